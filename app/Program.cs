@@ -1,0 +1,9 @@
+namespace Voidwright.App;
+
+internal static class Program
+{
+    private static int Main()
+    {
+        return 0;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orrery.Composition;
+
+/// <summary>Records bindings into its context's ledger.</summary>
+public abstract class Installer
+{
+    public abstract void InstallBindings();
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Orrery.Logging;
+
+namespace Orrery;
+
+/// <summary>
+/// The engine's log. Entries go to the sink of the current execution context, so every host (and every test) captures
+/// its own entries, including those written by threads and tasks started from that context.
+/// </summary>
+public static class Log
+{
+    private static readonly AsyncLocal<ILogSink?> CurrentSink = new();
+
+    /// <summary>The sink of the current execution context, or null when nothing listens.</summary>
+    public static ILogSink? Sink
+    {
+        get => CurrentSink.Value;
+        set => CurrentSink.Value = value;
+    }
+
+    public static void Message(string text) => Write(LogLevel.Message, text, null);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text, null);
+
+    public static void Error(string text) => Write(LogLevel.Error, text, null);
+
+    public static void Exception(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Write(LogLevel.Exception, exception.ToString(), exception);
+    }
+
+    /// <summary>Stops in the debugger when one is attached; does nothing otherwise.</summary>
+    public static void Break()
+    {
+        if (Debugger.IsAttached)
+            Debugger.Break();
+    }
+
+    private static void Write(LogLevel level, string text, Exception? exception) =>
+        CurrentSink.Value?.Write(level, text, exception);
+}
