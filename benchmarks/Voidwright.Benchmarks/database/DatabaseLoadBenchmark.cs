@@ -33,6 +33,9 @@ public class DatabaseLoadBenchmark
         }
 
         _database = new ContentDatabase(new FolderTextAssets(_root), null);
+        // A load that stopped early would be measured as a fast one.
+        if (DatabaseLoad() != 2 * Groups || _database.ShipSettings == null)
+            throw new InvalidOperationException("DatabaseLoadBenchmark: the generated content did not load whole");
     }
 
     [GlobalCleanup]

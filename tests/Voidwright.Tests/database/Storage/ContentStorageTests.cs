@@ -97,6 +97,14 @@ public sealed class ContentStorageTests
     }
 
     [Fact]
+    public void ReaderAcceptsNestingDeeperThanTheLibraryDefault()
+    {
+        var text = new string('[', 200) + new string(']', 200);
+
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, _serializer.FromJson<System.Text.Json.JsonElement>(text).ValueKind);
+    }
+
+    [Fact]
     public void WriterPutsTheEnvelopeFirstAndIndentsTwoSpacesPerLevel()
     {
         var item = new ShipBuildSerializable
