@@ -1,6 +1,5 @@
 using Voidwright.Database;
 using Voidwright.Database.Values;
-using Voidwright.DataModel;
 
 namespace Voidwright.Tests.Database;
 

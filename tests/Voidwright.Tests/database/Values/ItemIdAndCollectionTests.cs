@@ -69,15 +69,15 @@ public sealed class ItemIdAndCollectionTests
     }
 
     [Fact]
-    public void SetOperatorsReturnTheSameSetWhenNothingChanges()
+    public void SetCollapsesDuplicatesAndItsOperatorsLeaveTheSourceAlone()
     {
         var set = new ImmutableSet<SizeClass>([SizeClass.Frigate, SizeClass.Frigate]);
 
-        Assert.Equal(1, set.Count);
+        Assert.Single(set);
         Assert.True(set.Contains(SizeClass.Frigate));
         Assert.True(new ImmutableSet<int>(null).IsEmpty);
         Assert.Equal(2, (set + SizeClass.Titan).Count);
         Assert.True((set - SizeClass.Frigate).IsEmpty);
-        Assert.Equal(1, set.Count);
+        Assert.Single(set);
     }
 }

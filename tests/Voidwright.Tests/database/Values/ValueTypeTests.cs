@@ -1,6 +1,4 @@
-using Voidwright.Database.Model;
 using Voidwright.Database.Values;
-using Voidwright.DataModel;
 
 namespace Voidwright.Tests.Database.Values;
 
