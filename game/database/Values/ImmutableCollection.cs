@@ -16,7 +16,8 @@ public readonly struct ImmutableCollection<T> : IReadOnlyCollection<T>
 
     public ImmutableCollection(IEnumerable<T>? items) => _items = items == null ? null : [.. items];
 
-    private ImmutableCollection(List<T> items, bool owned) => _items = owned ? items : [.. items];
+    // Takes the list over: only the operators call it, with lists nobody else holds.
+    private ImmutableCollection(List<T> items) => _items = items;
 
     public int Count => _items?.Count ?? 0;
 
@@ -70,5 +71,5 @@ public readonly struct ImmutableCollection<T> : IReadOnlyCollection<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static ImmutableCollection<T> Own(List<T> items) => new(items, owned: true);
+    private static ImmutableCollection<T> Own(List<T> items) => new(items);
 }
