@@ -1,9 +1,9 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 using Voidwright.Storage;
 
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 public sealed partial class Database
 {

@@ -1,11 +1,11 @@
 using Orrery;
 using Orrery.Composition.Abstractions;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 using Voidwright.Foundation.Signals;
 using Voidwright.Storage;
 
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// The content database. The container's initialisation (<see cref="LoadDefault"/>) loads the built-in content synchronously: a fresh raw content store

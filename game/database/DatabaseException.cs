@@ -1,4 +1,4 @@
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>A failure the content database raises by itself while it loads; the message names the culprit.</summary>
 public class DatabaseException : Exception

@@ -1,7 +1,7 @@
 using Orrery.Composition;
 using Voidwright.Foundation.Signals;
 
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// Binds the content database as one single made at start, under all its interfaces (so the container's

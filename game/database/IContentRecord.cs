@@ -1,6 +1,6 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// What the loader needs of a record class with ids. <see cref="Create"/> makes a record whose constructor registers it

@@ -1,7 +1,7 @@
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// The game's read-only content: the settings records, and per record kind a list in registration order and a lookup

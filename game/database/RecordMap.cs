@@ -1,4 +1,4 @@
-namespace Voidwright.Database;
+namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// The built records of one kind by id, in registration order. <see cref="Values"/> is a live view, so a list handed

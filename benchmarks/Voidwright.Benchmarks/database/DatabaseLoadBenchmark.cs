@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using ContentDatabase = Voidwright.Database.Database;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using ContentDatabase = Voidwright.GameDatabase.Database;
 
 namespace Voidwright.Benchmarks.Database;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.DataModel;
 
@@ -56,7 +56,7 @@ public sealed class Barrel
 
     public float Size { get; }
 
-    public static Barrel Create(BarrelSerializable item, Database.Database.Loader? loader)
+    public static Barrel Create(BarrelSerializable item, GameDatabase.Database.Loader? loader)
     {
         ArgumentNullException.ThrowIfNull(item);
         return new Barrel(item, 0);

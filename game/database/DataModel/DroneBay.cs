@@ -1,16 +1,16 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.DataModel;
 
 /// <summary>A drone bay a component brings; the drones themselves are the component's drone build.</summary>
-public sealed class DroneBay : Database.IContentRecord<DroneBay, DroneBaySerializable>
+public sealed class DroneBay : GameDatabase.IContentRecord<DroneBay, DroneBaySerializable>
 {
     public readonly ItemId<DroneBay> Id;
     public readonly DroneBayStats Stats;
 
-    private DroneBay(DroneBaySerializable item, Database.Database.Loader loader)
+    private DroneBay(DroneBaySerializable item, GameDatabase.Database.Loader loader)
     {
         Id = new ItemId<DroneBay>(item.Id);
         loader.AddDroneBay(item.Id, this);
@@ -19,5 +19,5 @@ public sealed class DroneBay : Database.IContentRecord<DroneBay, DroneBaySeriali
 
     public static DroneBay? DefaultValue => null;
 
-    public static DroneBay Create(DroneBaySerializable item, Database.Database.Loader loader) => new(item, loader);
+    public static DroneBay Create(DroneBaySerializable item, GameDatabase.Database.Loader loader) => new(item, loader);
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
 namespace Voidwright.DataModel;
 
@@ -18,7 +18,7 @@ public sealed class Engine
     /// <summary>Size of the flame, 0..1.</summary>
     public float Size { get; }
 
-    public static Engine Create(EngineSerializable item, Database.Database.Loader? loader)
+    public static Engine Create(EngineSerializable item, GameDatabase.Database.Loader? loader)
     {
         ArgumentNullException.ThrowIfNull(item);
         return new Engine(item.Position, item.Size);

@@ -1,14 +1,14 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.DataModel;
 
 /// <summary>A satellite hull: its sprite, size class, cell layout and barrels.</summary>
-public sealed class Satellite : Database.IContentRecord<Satellite, SatelliteSerializable>
+public sealed class Satellite : GameDatabase.IContentRecord<Satellite, SatelliteSerializable>
 {
     public readonly ItemId<Satellite> Id;
 
-    private Satellite(SatelliteSerializable item, Database.Database.Loader loader)
+    private Satellite(SatelliteSerializable item, GameDatabase.Database.Loader loader)
     {
         Id = new ItemId<Satellite>(item.Id);
         loader.AddSatellite(item.Id, this);
@@ -28,11 +28,11 @@ public sealed class Satellite : Database.IContentRecord<Satellite, SatelliteSeri
 
     public float ModelScale { get; }
 
-    public Database.Model.SizeClass SizeClass { get; }
+    public GameDatabase.Model.SizeClass SizeClass { get; }
 
     public Layout Layout { get; }
 
     public ImmutableCollection<Barrel> Barrels { get; }
 
-    public static Satellite Create(SatelliteSerializable item, Database.Database.Loader loader) => new(item, loader);
+    public static Satellite Create(SatelliteSerializable item, GameDatabase.Database.Loader loader) => new(item, loader);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.DataModel;
 
@@ -9,14 +9,14 @@ namespace Voidwright.DataModel;
 /// A ship hull: category, size class, faction, sprites, resistances, engines, built-in devices, its cell layout and
 /// the barrels paired with the layout's weapon-cell groups.
 /// </summary>
-public sealed class Ship : Database.IContentRecord<Ship, ShipSerializable>
+public sealed class Ship : GameDatabase.IContentRecord<Ship, ShipSerializable>
 {
     public readonly ItemId<Ship> Id;
 
     private readonly Vector2 _enginePosition;
     private readonly float _engineSize;
 
-    private Ship(ShipSerializable item, Database.Database.Loader loader)
+    private Ship(ShipSerializable item, GameDatabase.Database.Loader loader)
     {
         Id = new ItemId<Ship>(item.Id);
         loader.AddShip(item.Id, this);
@@ -88,5 +88,5 @@ public sealed class Ship : Database.IContentRecord<Ship, ShipSerializable>
 
     public ImmutableCollection<Barrel> Barrels { get; }
 
-    public static Ship Create(ShipSerializable item, Database.Database.Loader loader) => new(item, loader);
+    public static Ship Create(ShipSerializable item, GameDatabase.Database.Loader loader) => new(item, loader);
 }

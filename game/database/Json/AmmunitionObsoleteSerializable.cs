@@ -1,7 +1,7 @@
 using System.Numerics;
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one ammunition record of the older model.</summary>
 public class AmmunitionObsoleteSerializable : SerializableItem

@@ -1,6 +1,6 @@
 using Voidwright.Enums;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: the physical body of an ammunition's bullets.</summary>
 public class BulletBodySerializable

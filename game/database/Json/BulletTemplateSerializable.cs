@@ -1,6 +1,6 @@
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one bullet look.</summary>
 public class BulletTemplateSerializable : SerializableItem

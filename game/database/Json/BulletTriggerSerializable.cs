@@ -1,7 +1,7 @@
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Enums;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one bullet trigger; every kind reads only its own keys.</summary>
 public class BulletTriggerSerializable

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: the identity of a content set.</summary>
 public class DatabaseSettingsSerializable : SerializableItem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one engine nozzle of a hull.</summary>
 public class EngineSerializable

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: the records named for exploration encounters.</summary>
 public class ExplorationSettingsSerializable : SerializableItem

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one faction.</summary>
 public class FactionSerializable : SerializableItem

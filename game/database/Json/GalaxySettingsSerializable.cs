@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: galaxy-wide values.</summary>
 public class GalaxySettingsSerializable : SerializableItem

@@ -1,6 +1,6 @@
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: a ready satellite design.</summary>
 public class SatelliteBuildSerializable : SerializableItem

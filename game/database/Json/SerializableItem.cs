@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>The envelope every content record carries; the kinds' JSON classes derive from it.</summary>
 public class SerializableItem

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: the constants of the ship stat formulas.</summary>
 public class ShipSettingsSerializable : SerializableItem

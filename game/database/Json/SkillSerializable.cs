@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one player skill; its id is its skill type.</summary>
 public class SkillSerializable : SerializableItem

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Json;
+namespace Voidwright.GameDatabase.Json;
 
 /// <summary>JSON form: one composite visual effect.</summary>
 public class VisualEffectSerializable : SerializableItem

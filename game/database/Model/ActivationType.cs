@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>How a device, drone bay or weapon is triggered. Content stores the integer value, so values never change.</summary>
 public enum ActivationType

@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>
 /// What a weapon fires: the bullet's body, the effects of its hits and the triggers that answer its events. It

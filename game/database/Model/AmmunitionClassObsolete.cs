@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The class that chooses an obsolete ammunition's bullet behaviour. Content stores the integer value, so values never change.</summary>
 public enum AmmunitionClassObsolete

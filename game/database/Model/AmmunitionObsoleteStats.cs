@@ -1,8 +1,8 @@
 using System.Numerics;
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The parameters of an obsolete ammunition. A plain value: readers change only their own copies.</summary>
 public struct AmmunitionObsoleteStats

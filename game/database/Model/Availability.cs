@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Where a component comes from. Content stores the integer value, so values never change.</summary>
 public enum Availability

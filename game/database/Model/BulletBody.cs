@@ -1,8 +1,8 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 using Voidwright.Enums;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The physical body of an ammunition's bullets.</summary>
 public sealed class BulletBody

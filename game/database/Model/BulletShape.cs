@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Which bullet template a bullet look uses. Content stores the integer value, so values never change.</summary>
 public enum BulletShape

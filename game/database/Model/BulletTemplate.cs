@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A bullet's look: its shape, sprite, size, margins and two colours.</summary>
 public sealed class BulletTemplate : IContentRecord<BulletTemplate, BulletTemplateSerializable>

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 using Voidwright.Enums;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Makes a bullet play an effect, spawn bullets or detonate when one of its events happens.</summary>
 public abstract class BulletTrigger

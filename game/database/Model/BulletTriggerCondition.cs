@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The bullet event a trigger answers; Undefined never fires. Content stores the integer value, so values never change.</summary>
 public enum BulletTriggerCondition

@@ -1,6 +1,6 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A trigger that detonates the bullet.</summary>
 public sealed class BulletTrigger_Detonate : BulletTrigger

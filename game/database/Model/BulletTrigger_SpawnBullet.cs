@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A trigger that spawns bullets of an ammunition, possibly the one that holds it.</summary>
 public sealed class BulletTrigger_SpawnBullet : BulletTrigger

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The cell characters of hull and component layouts; each value is the character's code. Content stores the integer value, so values never change.</summary>
 public enum CellType

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>How a bullet's or effect's own colour combines with its owner's colour. Content stores the integer value, so values never change.</summary>
 public enum ColorMode

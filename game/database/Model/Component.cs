@@ -1,8 +1,8 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 using Voidwright.DataModel;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>
 /// A module a ship carries in the cells of its hull: what it is, the cells it covers, the numbers it adds and the

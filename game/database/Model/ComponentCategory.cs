@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The group a component is listed under. Content stores the integer value, so values never change.</summary>
 public enum ComponentCategory

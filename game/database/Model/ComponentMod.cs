@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A kind of component modification; its quality and effect are the ship model's.</summary>
 public sealed class ComponentMod : IContentRecord<ComponentMod, ComponentModSerializable>

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The kind of a component modification. Content stores the integer value, so values never change.</summary>
 public enum ComponentModType

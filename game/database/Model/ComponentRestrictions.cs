@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Where a component may not be installed.</summary>
 public sealed class ComponentRestrictions

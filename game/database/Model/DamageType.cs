@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The kind of damage a weapon deals. Content stores the integer value, so values never change.</summary>
 public enum DamageType

@@ -1,6 +1,6 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The identity of the content set, when it is a mod; one per database.</summary>
 public sealed class DatabaseSettings

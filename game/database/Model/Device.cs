@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A device a component brings; readers get a copy of its <see cref="Stats"/>.</summary>
 public sealed class Device : IContentRecord<Device, DeviceSerializable>

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The kind of a device; chooses the system combat builds. Content stores the integer value, so values never change.</summary>
 public enum DeviceClass

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The parameters of a device. A plain value: the ship model changes its own copies.</summary>
 public struct DeviceStats

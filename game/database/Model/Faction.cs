@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>
 /// A faction. Two static factions exist apart from the content and are compared by identity: <see cref="Neutral"/>,

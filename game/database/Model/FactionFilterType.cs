@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>How a faction filter admits factions. Content stores the integer value, so values never change.</summary>
 public enum FactionFilterType

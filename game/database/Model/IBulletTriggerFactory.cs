@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Turns each kind of bullet trigger into a <typeparamref name="T"/> without type tests.</summary>
 public interface IBulletTriggerFactory<out T>

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>
 /// What the content editor's conversion back to <see cref="InstalledComponent"/> reads of a component the ship model

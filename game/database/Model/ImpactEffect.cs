@@ -1,6 +1,6 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>One effect of a bullet's hit.</summary>
 public sealed class ImpactEffect

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>What a hit does. Content stores the integer value, so values never change.</summary>
 public enum ImpactEffectType

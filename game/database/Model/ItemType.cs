@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The kind of a content record: the ItemType key of every JSON record. Content stores the integer value, so values never change.</summary>
 public enum ItemType

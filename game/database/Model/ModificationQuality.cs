@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The grade of a component modification, from the worst to the best. Content stores the integer value, so values never change.</summary>
 public enum ModificationQuality

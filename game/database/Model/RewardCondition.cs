@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The loot and experience conditions of a fleet. Content stores the integer value, so values never change.</summary>
 public enum RewardCondition

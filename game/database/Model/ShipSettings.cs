@@ -1,6 +1,6 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The constants of the ship stat formulas; one per database.</summary>
 public sealed class ShipSettings

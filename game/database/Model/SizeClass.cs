@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The size class of a hull, and the sizes a component may be restricted to. Content stores the integer value, so values never change.</summary>
 public enum SizeClass

@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A player skill; its id is its <see cref="SkillType"/>. Level L costs the base plus (L − 1) per level.</summary>
 public sealed class Skill : IContentRecord<Skill, SkillSerializable>

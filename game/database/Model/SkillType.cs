@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A player skill; the value is the id of the skill's record. Content stores the integer value, so values never change.</summary>
 public enum SkillType

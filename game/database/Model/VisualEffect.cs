@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A composite effect of timed elements shown on one timeline.</summary>
 public sealed class VisualEffect : IContentRecord<VisualEffect, VisualEffectSerializable>

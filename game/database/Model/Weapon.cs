@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A weapon a component brings; the component names its ammunition, so one weapon can fire several.</summary>
 public sealed class Weapon : IContentRecord<Weapon, WeaponSerializable>

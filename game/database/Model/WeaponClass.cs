@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The kind of a weapon system. Content stores the integer value, so values never change.</summary>
 public enum WeaponClass

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The slot letter a weapon component needs; each value but Default is the letter's code. Content stores the integer value, so values never change.</summary>
 public enum WeaponSlotType

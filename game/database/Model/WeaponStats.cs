@@ -1,7 +1,7 @@
-using Voidwright.Database.Json;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Database.Model;
+namespace Voidwright.GameDatabase.Model;
 
 /// <summary>The parameters of a weapon. A plain value: the ship model changes its own copies.</summary>
 public struct WeaponStats

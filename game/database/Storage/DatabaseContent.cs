@@ -1,7 +1,7 @@
-using Voidwright.Database;
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Storage;
 

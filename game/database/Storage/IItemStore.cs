@@ -1,4 +1,4 @@
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase.Json;
 
 namespace Voidwright.Storage;
 

@@ -1,6 +1,6 @@
-using Voidwright.Database;
-using Voidwright.Database.Json;
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Storage;
 

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>A sound delivered with content. Reading sounds from content bytes is not supported.</summary>
 public readonly struct AudioClipData

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>Names a sound. In content it is one text in which a '*' anywhere marks a looping sound.</summary>
 public readonly struct AudioClipId

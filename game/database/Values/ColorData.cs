@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orrery;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// An RGBA colour of four floats. Content writes it as "#" and a hexadecimal number, RRGGBB or AARRGGBB; a number

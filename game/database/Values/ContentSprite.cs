@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// A sprite over a whole decoded content image: pivot at the centre and as many pixels per unit as the image is wide,

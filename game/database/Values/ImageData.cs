@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>An image delivered with content, decoded headlessly. Only square PNG or JPEG images make a sprite.</summary>
 public readonly struct ImageData

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// Read-only list held by content records. Copies share one list that nothing changes after it is built, and the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>Read-only set held by content records; items compare by the type's default equality.</summary>
 public readonly struct ImmutableSet<T> : IReadOnlyCollection<T>

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// Typed identifier of a content record: ids of different record classes cannot be mixed up although both are ints.

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// A square grid of cell characters kept row by row in one text. A text whose length is not a square is padded at its

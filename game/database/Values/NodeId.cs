@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>The number of a quest node, always within 0..1000.</summary>
 public readonly struct NodeId : IEquatable<NodeId>

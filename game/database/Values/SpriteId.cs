@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>
 /// Names a sprite: a name within a category. The category tells the resource lookup where the sprite is found; in

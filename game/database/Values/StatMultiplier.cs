@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>A factor applied to a statistic, kept as its bonus (factor − 1) so that the zero value is the factor 1.</summary>
 public readonly struct StatMultiplier

@@ -1,4 +1,4 @@
-namespace Voidwright.Database.Values;
+namespace Voidwright.GameDatabase.Values;
 
 /// <summary>Names an object template that combat instantiates; its text form is the template's resource path.</summary>
 public readonly struct TemplateId

@@ -1,9 +1,9 @@
 using Orrery.Composition.Abstractions;
 using Orrery.Logging;
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Tests.Database;
+namespace Voidwright.Tests.GameDatabase;
 
 public sealed class DatabaseServiceTests
 {
@@ -105,7 +105,7 @@ public sealed class DatabaseServiceTests
     public void EditorInstanceWithoutTriggerLoadsAndLogsNothing()
     {
         using var log = new LogCapture();
-        var database = new Voidwright.Database.Database(new TestContent.Assets(["""{"ItemType":13,"Id":1}"""]), null);
+        var database = new Voidwright.GameDatabase.Database(new TestContent.Assets(["""{"ItemType":13,"Id":1}"""]), null);
 
         database.LoadDefault();
 

@@ -1,7 +1,7 @@
-using Voidwright.Database;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Tests.Database;
+namespace Voidwright.Tests.GameDatabase;
 
 public sealed class LoaderTests
 {
@@ -14,8 +14,8 @@ public sealed class LoaderTests
             """{"ItemType":4,"Id":1,"CoupledAmmunitionId":2,"Damage":10}""",
             """{"ItemType":4,"Id":2,"CoupledAmmunitionId":1,"Damage":20}""");
 
-        var first = database.GetAmmunitionObsolete(new ItemId<Voidwright.Database.Model.AmmunitionObsolete>(1))!;
-        var second = database.GetAmmunitionObsolete(new ItemId<Voidwright.Database.Model.AmmunitionObsolete>(2))!;
+        var first = database.GetAmmunitionObsolete(new ItemId<Voidwright.GameDatabase.Model.AmmunitionObsolete>(1))!;
+        var second = database.GetAmmunitionObsolete(new ItemId<Voidwright.GameDatabase.Model.AmmunitionObsolete>(2))!;
         Assert.Same(second, first.Stats.CoupledAmmunition);
         Assert.Same(first, second.Stats.CoupledAmmunition);
         Assert.Equal(10, second.Stats.CoupledAmmunition!.Stats.Damage);
@@ -67,9 +67,9 @@ public sealed class LoaderTests
         var database = TestContent.Load("""{"ItemType":3,"Id":2,"Disabled":true}""", """{"ItemType":14,"Id":4,"Disabled":true}""");
 
         Assert.Empty(database.WeaponList);
-        Assert.Null(database.GetWeapon(new ItemId<Voidwright.Database.Model.Weapon>(2)));
-        Assert.Same(Voidwright.Database.Model.Faction.Undefined,
-            database.GetFaction(new ItemId<Voidwright.Database.Model.Faction>(4)));
+        Assert.Null(database.GetWeapon(new ItemId<Voidwright.GameDatabase.Model.Weapon>(2)));
+        Assert.Same(Voidwright.GameDatabase.Model.Faction.Undefined,
+            database.GetFaction(new ItemId<Voidwright.GameDatabase.Model.Faction>(4)));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Logging;
 
-namespace Voidwright.Tests.Database;
+namespace Voidwright.Tests.GameDatabase;
 
 /// <summary>Collects the log entries of the current test and restores the previous sink when disposed.</summary>
 internal sealed class LogCapture : ILogSink, IDisposable

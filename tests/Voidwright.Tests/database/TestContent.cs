@@ -2,9 +2,9 @@ using System.Reflection;
 using Orrery.Composition.Abstractions;
 using Voidwright.Foundation.Signals;
 using Voidwright.Storage;
-using ContentDatabase = Voidwright.Database.Database;
+using ContentDatabase = Voidwright.GameDatabase.Database;
 
-namespace Voidwright.Tests.Database;
+namespace Voidwright.Tests.GameDatabase;
 
 /// <summary>Builds databases over content given as JSON texts, in the order given.</summary>
 internal static class TestContent

@@ -1,8 +1,8 @@
-using Voidwright.Database;
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Enums;
 
-namespace Voidwright.Tests.Database.Model;
+namespace Voidwright.Tests.GameDatabase.Model;
 
 public sealed class AmmunitionTests
 {

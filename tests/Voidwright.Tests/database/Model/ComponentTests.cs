@@ -1,7 +1,7 @@
-using Voidwright.Database;
-using Voidwright.Database.Model;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Tests.Database.Model;
+namespace Voidwright.Tests.GameDatabase.Model;
 
 public sealed class ComponentTests
 {

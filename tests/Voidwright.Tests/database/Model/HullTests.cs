@@ -1,7 +1,7 @@
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Values;
 using Voidwright.DataModel;
 
-namespace Voidwright.Tests.Database.Model;
+namespace Voidwright.Tests.GameDatabase.Model;
 
 public sealed class HullTests
 {
@@ -68,12 +68,12 @@ public sealed class HullTests
 
     private static BarrelSerializableList Barrels(int count) => new(count);
 
-    private sealed class BarrelSerializableList : List<Voidwright.Database.Json.BarrelSerializable>
+    private sealed class BarrelSerializableList : List<Voidwright.GameDatabase.Json.BarrelSerializable>
     {
         public BarrelSerializableList(int count)
         {
             for (var i = 0; i < count; i++)
-                Add(new Voidwright.Database.Json.BarrelSerializable { Rotation = i });
+                Add(new Voidwright.GameDatabase.Json.BarrelSerializable { Rotation = i });
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using ContentDatabase = Voidwright.Database.Database;
+using ContentDatabase = Voidwright.GameDatabase.Database;
 
-namespace Voidwright.Tests.Database.Model;
+namespace Voidwright.Tests.GameDatabase.Model;
 
 /// <summary>Every number read from content is clamped into its record's range; one table per record kind.</summary>
 public sealed class RecordClampTests

@@ -1,8 +1,8 @@
-using Voidwright.Database;
-using Voidwright.Database.Json;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Json;
 using Voidwright.Storage;
 
-namespace Voidwright.Tests.Database.Storage;
+namespace Voidwright.Tests.GameDatabase.Storage;
 
 public sealed class ContentStorageTests
 {
@@ -109,7 +109,7 @@ public sealed class ContentStorageTests
     {
         var item = new ShipBuildSerializable
         {
-            ItemType = Voidwright.Database.Model.ItemType.ShipBuild,
+            ItemType = Voidwright.GameDatabase.Model.ItemType.ShipBuild,
             Id = 4,
             FileName = "build.json",
             ShipId = 2,

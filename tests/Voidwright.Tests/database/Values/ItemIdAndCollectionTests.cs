@@ -1,8 +1,8 @@
-using Voidwright.Database.Model;
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 using Voidwright.DataModel;
 
-namespace Voidwright.Tests.Database.Values;
+namespace Voidwright.Tests.GameDatabase.Values;
 
 public sealed class ItemIdAndCollectionTests
 {

@@ -1,6 +1,6 @@
-using Voidwright.Database.Values;
+using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Tests.Database.Values;
+namespace Voidwright.Tests.GameDatabase.Values;
 
 public sealed class ValueTypeTests
 {
