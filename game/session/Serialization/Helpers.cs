@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using Voidwright.Utils;
 
 namespace Voidwright.GameModel.Serialization;
 
@@ -77,6 +78,14 @@ public static class Helpers
 
     public static byte[] Serialize(IReadOnlyDictionary<int, float> values) =>
         SerializeMap(values, static (w, k) => w.Write(k), static (w, v) => w.Write(v));
+
+    /// <summary>Count, then each key and quantity; reads back with <see cref="DeserializeDictionary"/>.</summary>
+    public static byte[] Serialize(IReadOnlyGameItemCollection<int> collection) =>
+        SerializeItems(collection, static (w, k) => w.Write(k));
+
+    /// <summary>Count, then each key and quantity; reads back with <see cref="DeserializeDictionaryLongInt"/>.</summary>
+    public static byte[] Serialize(IReadOnlyGameItemCollection<long> collection) =>
+        SerializeItems(collection, static (w, k) => w.Write(k));
 
     public static int DeserializeInt(byte[] data, ref int index) =>
         BinaryPrimitives.ReadInt32LittleEndian(Take(data, ref index, sizeof(int)));
@@ -163,6 +172,20 @@ public static class Helpers
         {
             writeKey(writer, key);
             writeValue(writer, value);
+        }
+        return writer.ToArray();
+    }
+
+    private static byte[] SerializeItems<TKey>(IReadOnlyGameItemCollection<TKey> collection, Action<SaveWriter, TKey> writeKey)
+        where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(collection);
+        var writer = new SaveWriter();
+        writer.Write(collection.Count);
+        foreach (var (key, quantity) in collection.Items)
+        {
+            writeKey(writer, key);
+            writer.Write(quantity);
         }
         return writer.ToArray();
     }

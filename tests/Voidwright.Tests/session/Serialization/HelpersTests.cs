@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voidwright.GameModel.Serialization;
+using Voidwright.Utils;
 
 namespace Voidwright.Tests.Session.Serialization;
 
@@ -243,6 +244,26 @@ public sealed class HelpersTests
     }
 
     [Fact]
+    public void ItemCollectionsReadBackAsDictionariesInTheirOwnOrder()
+    {
+        var ints = new GameItemCollection<int>();
+        ints.Add(9, 3);
+        ints.Add(-4, 0);
+        ints[2] = -7;
+        var longs = new GameItemCollection<long>();
+        longs.Add(long.MaxValue, 1);
+        byte[] data = [.. Helpers.Serialize(ints), .. Helpers.Serialize(longs)];
+        var index = 0;
+
+        var readInts = Helpers.DeserializeDictionary(data, ref index);
+        var readLongs = Helpers.DeserializeDictionaryLongInt(data, ref index);
+
+        Assert.Equal(ints.Items, readInts);
+        Assert.Equal(longs.Items, readLongs);
+        Assert.Equal(Helpers.Serialize(new Dictionary<int, int> { [9] = 3, [-4] = 0, [2] = -7 }), data[..(4 + 3 * 8)]);
+    }
+
+    [Fact]
     public void ReadBytesAreCopiedOutOfTheInput()
     {
         var data = Helpers.Serialize(new byte[] { 1, 2 });
@@ -258,6 +279,7 @@ public sealed class HelpersTests
     public void EncodersRefuseNullMapsAndNullByteArrayElements()
     {
         Assert.Throws<ArgumentNullException>(() => Helpers.Serialize((IReadOnlyDictionary<int, int>)null!));
+        Assert.Throws<ArgumentNullException>(() => Helpers.Serialize((IReadOnlyGameItemCollection<long>)null!));
         Assert.Throws<ArgumentException>(() => Helpers.Serialize(new[] { new byte[1], null! }));
     }
 }
