@@ -1,4 +1,5 @@
 using Voidwright.Session;
+using Voidwright.Session.Cloud;
 using Voidwright.Session.Storage;
 using Voidwright.Tests.Session.Fakes;
 
@@ -50,5 +51,21 @@ public sealed class DesktopLocalStorageTests : IDisposable
         Assert.Equal(legacyBytes, File.ReadAllBytes(Path.Join(legacy, "savegame")));
         Assert.Equal(["savegame"], Directory.GetFiles(legacy).Select(Path.GetFileName));
         Assert.True(File.Exists(_folder.File("user/savegame")));
+    }
+
+    [Fact]
+    public void DesktopCloudStorageIsUnavailableAndTouchesNothing()
+    {
+        var storage = new EmptyCloudStorage();
+        var game = FakeGameData.Make(GameId, 1, 1);
+        game.SerializeFailure = new InvalidOperationException("must not be written");
+
+        storage.Synchronize();
+        storage.Save(game);
+        storage.Load(game);
+
+        Assert.Equal(CloudStorageStatus.NotAvailable, storage.Status);
+        Assert.Same(EmptySavedGameInfo.Instance, storage.SavedGame);
+        Assert.Equal((GameId, 1L), (game.GameId, game.DataVersion));
     }
 }
