@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orrery;
+using Voidwright.Foundation.Threading;
 using Voidwright.Session.Cloud.Android;
 using Voidwright.Shell;
 
@@ -18,7 +19,7 @@ public sealed class GoogleCloudStorage : ICloudStorage
     private readonly CloudTriggers _triggers;
     private readonly ISavedGamesClient _client;
     private readonly IAccount _account;
-    private readonly IMainThreadDispatcher _mainThread;
+    private readonly IEngineThread _mainThread;
 
     private CloudStorageStatus _status;
     private SavedGameInfo? _savedGameInfo;
@@ -29,7 +30,7 @@ public sealed class GoogleCloudStorage : ICloudStorage
         ISavedGamesClient client,
         IAccount account,
         AccountStatusChangedSignal accountStatusChangedSignal,
-        IMainThreadDispatcher mainThread)
+        IEngineThread mainThread)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(accountStatusChangedSignal);

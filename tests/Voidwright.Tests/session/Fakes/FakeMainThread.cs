@@ -1,9 +1,9 @@
-using Voidwright.Session.Cloud;
+using Voidwright.Foundation.Threading;
 
 namespace Voidwright.Tests.Session.Fakes;
 
 /// <summary>Queues handed-over work until the test runs the "next frame".</summary>
-internal sealed class FakeMainThread : IMainThreadDispatcher
+internal sealed class FakeMainThread : IEngineThread
 {
     private readonly Queue<Action> _queue = new();
 
