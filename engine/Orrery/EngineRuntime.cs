@@ -139,10 +139,16 @@ public sealed partial class EngineRuntime
     }
 
     /// <summary>Makes this runtime the thread's ambient runtime until the returned scope is disposed.</summary>
-    public IDisposable EnterScope()
+    public IDisposable EnterScope() => EnterScope(withSynchronizationContext: true);
+
+    /// <summary>
+    /// Makes this runtime the thread's ambient runtime until the scope is disposed; the queue becomes the thread's
+    /// synchronization context only when asked (a test thread between frames keeps its own).
+    /// </summary>
+    public IDisposable EnterScope(bool withSynchronizationContext)
     {
         CheckMainThread(typeof(EngineRuntime));
-        return new AmbientScope(this);
+        return new AmbientScope(this, withSynchronizationContext);
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
@@ -157,14 +163,17 @@ public sealed partial class EngineRuntime
     {
         private readonly EngineRuntime? _previous;
         private readonly SynchronizationContext? _previousContext;
+        private readonly bool _setContext;
         private bool _disposed;
 
-        public AmbientScope(EngineRuntime runtime)
+        public AmbientScope(EngineRuntime runtime, bool setContext)
         {
             _previous = t_current;
             _previousContext = SynchronizationContext.Current;
+            _setContext = setContext;
             t_current = runtime;
-            SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
+            if (setContext)
+                SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
         }
 
         public void Dispose()
@@ -173,7 +182,8 @@ public sealed partial class EngineRuntime
                 return;
             _disposed = true;
             t_current = _previous;
-            SynchronizationContext.SetSynchronizationContext(_previousContext);
+            if (_setContext)
+                SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
     }
 }
