@@ -2,7 +2,7 @@ namespace Voidwright.Utils;
 
 /// <summary>
 /// Item-to-quantity counts as their writers see them. Every change marks the collection dirty, except a
-/// <see cref="Remove"/> of an absent item and a <see cref="Clear"/> of an empty collection. Main thread only.
+/// <see cref="Remove"/> of an absent item and a <see cref="Clear"/> of an empty collection. Not synchronised: one thread at a time.
 /// </summary>
 public interface IGameItemCollection<T> : IReadOnlyGameItemCollection<T> where T : notnull
 {

@@ -1,6 +1,6 @@
 namespace Voidwright.Utils;
 
-/// <summary>Item-to-quantity counts as their readers see them. Main thread only.</summary>
+/// <summary>Item-to-quantity counts as their readers see them. Not synchronised: one thread at a time.</summary>
 public interface IReadOnlyGameItemCollection<T> where T : notnull
 {
     /// <summary>The pairs in storage order, as a live view: a key added after removals takes the last freed place.</summary>

@@ -6,7 +6,7 @@ namespace Voidwright.Foundation.Collections;
 /// <summary>
 /// A list that reports its changes: added, removed, or whole content replaced, each followed by
 /// <see cref="DataChangedEvent"/>. A read-only view shares the list and passes on a kind of change only when it has a
-/// handler for that kind. Handlers are held strongly and are not caught. Main thread only.
+/// handler for that kind. Handlers are held strongly and are not caught. Not synchronised: one thread at a time.
 /// </summary>
 public sealed class ObservableCollection<T> : IItemCollection<T>
 {
