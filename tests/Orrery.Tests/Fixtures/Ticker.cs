@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Orrery.Tests.Fixtures;
 
-/// <summary>Records Awake, OnEnable, Start, Update and OnDisable as "Name.Callback" and counts coroutine steps.</summary>
+/// <summary>Records every callback as "Name.Callback" and counts coroutine steps.</summary>
 public sealed class Ticker : Behaviour
 {
     public Recorder? Recorder { get; set; }
@@ -26,6 +26,8 @@ public sealed class Ticker : Behaviour
     protected override void Update() => Note("Update");
 
     protected override void OnDisable() => Note("OnDisable");
+
+    protected override void OnDestroy() => Note("OnDestroy");
 
     private IEnumerator Count()
     {
