@@ -82,12 +82,15 @@ public sealed class ResourceLoaderTests : IDisposable
     {
         using var host = Start();
 
-        var request = host.Runtime.Resources.LoadAsync<TextAsset>("Database/Sub/c");
-        Assert.False(request.IsDone);
-        host.RunUntil(() => request.IsDone, maxFrames: 100);
+        var loader = host.Runtime.Resources;
 
+        var request = loader.LoadAsync<TextAsset>("Database/Sub/c");
+        Assert.True(SpinWait.SpinUntil(() => loader.PendingReads == 0, TimeSpan.FromSeconds(30)));
+        Assert.False(request.IsDone);
+        host.Step();
+
+        Assert.True(request.IsDone);
         Assert.Equal("three", ((TextAsset)request.Asset!).Text);
-        Assert.True(host.Runtime.Time.FrameCount >= 1);
     }
 
     [Fact]
