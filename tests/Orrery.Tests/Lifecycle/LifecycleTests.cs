@@ -60,7 +60,7 @@ public sealed class LifecycleTests
             child.AddComponent<Ticker>().Recorder = recorder;
             var idle = child.AddComponent<Ticker>();
             idle.Recorder = recorder;
-            idle.Name2 = "Idle";
+            idle.Label = "Idle";
             idle.Enabled = false;
         });
         var parent = host.Find("Parent")!;
