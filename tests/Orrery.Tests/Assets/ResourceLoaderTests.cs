@@ -73,7 +73,7 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Equal((2, 3), (sprite.Texture.Width, sprite.Texture.Height));
         Assert.Equal(new System.Numerics.Vector2(0f, 1f), sprite.Pivot);
         Assert.Equal(10f, sprite.PixelsPerUnit);
-        Assert.Equal(new Mathematics.Rect(0f, -0.3f, 0.2f, 0.3f), sprite.LocalRect);
+        Assert.Equal(new Orrery.Mathematics.Rect(0f, -0.3f, 0.2f, 0.3f), sprite.LocalRect);
         Assert.Same(sprite.Texture, loader.Load<Texture2D>("Sprites/dot"));
     }
 
