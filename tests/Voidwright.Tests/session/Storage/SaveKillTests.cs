@@ -36,7 +36,8 @@ public sealed class SaveKillTests : IDisposable
 
             Assert.True(newestSaved == 0 || run.Loaded != LoadingResult.Failed, $"lane {lane}, start {kill}: nothing loaded");
             Assert.True(run.LoadedVersion >= newestSaved, $"lane {lane}, start {kill}: loaded {run.LoadedVersion}, but {newestSaved} was saved");
-            newestSaved = Math.Max(newestSaved, run.NewestSaved);
+            // A save may finish just before the kill and never be reported; the next start then loads it.
+            newestSaved = Math.Max(newestSaved, Math.Max(run.LoadedVersion, run.NewestSaved));
         }
 
         var final = new ProbeGame();
@@ -55,6 +56,7 @@ public sealed class SaveKillTests : IDisposable
         start.ArgumentList.Add(folder);
         var lines = new List<string>();
         var loaded = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var savedOnce = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
@@ -64,11 +66,16 @@ public sealed class SaveKillTests : IDisposable
                 lines.Add(e.Data);
             if (e.Data.StartsWith("loaded ", StringComparison.Ordinal))
                 loaded.TrySetResult(e.Data);
+            else
+                savedOnce.TrySetResult();
         };
 
         process.Start();
         process.BeginOutputReadLine();
         var first = await loaded.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        // Let the first save of the run finish, so that on a slow machine every lane still makes progress and the
+        // kills fall among saves rather than all before the first one.
+        await savedOnce.Task.WaitAsync(TimeSpan.FromSeconds(60));
         await Task.Delay(killAfter);
         process.Kill();
         await process.WaitForExitAsync();
