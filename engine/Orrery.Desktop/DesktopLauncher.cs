@@ -16,6 +16,7 @@ public sealed class DesktopLauncher : IDisposable
     private readonly string _product;
     private readonly Action<AppBuilder> _configure;
     private readonly ConsoleLogSink _console = new();
+    private ILogSink? _previousSink;
     private FileLogSink? _file;
     private DesktopHost? _host;
 
@@ -37,13 +38,14 @@ public sealed class DesktopLauncher : IDisposable
     /// <summary>Runs the app and returns the process's exit code.</summary>
     public int Run(IReadOnlyList<string> args)
     {
+        _previousSink = Log.Sink;
         Log.Sink = _console;
         DesktopOptions options;
         AppBuilder app;
         try
         {
             options = DesktopOptions.Parse(args);
-            app = BuildApp(options);
+            app = BuildApp(_configure, options);
         }
         catch (CommandLineException e)
         {
@@ -72,14 +74,15 @@ public sealed class DesktopLauncher : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = _console;
+        Log.Sink = _previousSink;
         _file?.Dispose();
     }
 
-    private AppBuilder BuildApp(DesktopOptions options)
+    /// <summary>The app as configured, opening <see cref="DesktopOptions.FirstScene"/> when given; an unknown scene is refused.</summary>
+    internal static AppBuilder BuildApp(Action<AppBuilder> configure, DesktopOptions options)
     {
         var app = new AppBuilder();
-        _configure(app);
+        configure(app);
         if (options.FirstScene is { } scene)
         {
             if (!app.Scenes.Contains(scene))

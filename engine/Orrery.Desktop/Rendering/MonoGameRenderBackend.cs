@@ -53,13 +53,17 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         FontCache.Release(font);
     }
 
-    public void Dispose() => _spriteBatch?.Dispose();
+    public void Dispose()
+    {
+        _camera?.Dispose();
+        _spriteBatch?.Dispose();
+    }
 
     /// <summary>Called by the host once the graphics device exists.</summary>
     internal void Attach(GraphicsDevice device)
     {
         _spriteBatch = new SpriteBatch(device);
-        _camera = new CameraState(device);
+        _camera = new CameraState(device, _spriteBatch);
         _sprites = new SpriteCommands(_spriteBatch, new TextureCache(device));
         _text = new TextCommands(_spriteBatch);
     }

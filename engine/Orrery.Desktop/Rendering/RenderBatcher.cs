@@ -23,12 +23,10 @@ internal static class RenderBatcher
 
     public static BatchKey KeyOf(in RenderCommand command) => command.Kind switch
     {
-        RenderCommandKind.SetCamera => new BatchKey(BatchFamily.Camera, null, default, default),
-        RenderCommandKind.Clear => new BatchKey(BatchFamily.Clear, null, default, default),
-        RenderCommandKind.DrawSprite when command.Texture is { } texture =>
-            new BatchKey(BatchFamily.Sprite, texture, texture.FilterMode, texture.WrapMode),
-        RenderCommandKind.DrawText when command.Font is { } font =>
-            new BatchKey(BatchFamily.Text, font, FilterMode.Bilinear, WrapMode.Clamp),
-        _ => new BatchKey(BatchFamily.Unsupported, null, default, default),
+        RenderCommandKind.SetCamera => new BatchKey(BatchFamily.Camera, null),
+        RenderCommandKind.Clear => new BatchKey(BatchFamily.Clear, null),
+        RenderCommandKind.DrawSprite when command.Texture is { } texture => new BatchKey(BatchFamily.Sprite, texture),
+        RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
+        _ => new BatchKey(BatchFamily.Unsupported, null),
     };
 }

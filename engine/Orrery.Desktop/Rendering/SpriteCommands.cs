@@ -17,9 +17,9 @@ internal sealed class SpriteCommands
 
     public void Draw(RenderQueue queue, RenderBatch batch, CameraState camera)
     {
-        var key = batch.Key;
-        var texture = _textures.Get((Orrery.Rendering.Texture2D)key.Resource!);
-        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, XnaConvert.Sampler(key.Filter, key.Wrap),
+        var source = (Orrery.Rendering.Texture2D)batch.Key.Resource!;
+        var texture = _textures.Get(source);
+        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, XnaConvert.Sampler(source.FilterMode, source.WrapMode),
             DepthStencilState.None, RasterizerState.CullNone, null, camera.WorldToPixels);
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {
