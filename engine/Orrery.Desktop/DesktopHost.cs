@@ -27,8 +27,9 @@ public sealed class DesktopHost : Game
     private readonly FramePacer _pacer = new();
     private readonly HostHotkeys _hotkeys = new();
     private readonly WindowSizer _sizer;
-    private double _lastFrameStart;
+    private double? _lastFrameStart;
     private bool _pendingScreenshot;
+    private bool _screenshotAttempted;
 
     public DesktopHost(AppBuilder app, DesktopOptions options, DesktopHostSettings settings)
     {
@@ -129,7 +130,7 @@ public sealed class DesktopHost : Game
         if (!_options.IsScreenshotRun)
             WaitForFrameBoundary();
         var now = _clock.Elapsed.TotalSeconds;
-        var delta = _lastFrameStart == 0 ? 0 : now - _lastFrameStart;
+        var delta = now - (_lastFrameStart ?? now);
         _lastFrameStart = now;
         return delta;
     }
@@ -157,6 +158,7 @@ public sealed class DesktopHost : Game
 
     private void FinishScreenshotRun()
     {
+        _screenshotAttempted = true;
         if (TryWriteScreenshot(_options.ScreenshotPath!))
             ExitCode = 0;
         Runtime.Shutdown();
@@ -187,7 +189,7 @@ public sealed class DesktopHost : Game
 
     private void OnExiting()
     {
-        if (_options.IsScreenshotRun && ExitCode != 0)
+        if (_options.IsScreenshotRun && !_screenshotAttempted)
             Log.Error($"DesktopHost: closed before frame {_options.Frames}; no screenshot was written");
         Runtime.Shutdown();
     }

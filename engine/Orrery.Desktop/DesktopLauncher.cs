@@ -56,7 +56,7 @@ public sealed class DesktopLauncher : IDisposable
         var userData = Path.GetFullPath(options.UserDataPath ?? DefaultUserDataPath());
         if (!TryOpenLogFile(userData))
             return Failed;
-        Log.Message($"{_product} {Version}; user data in {userData}");
+        Log.Message($"DesktopLauncher: {_product} {Version}, user data in {userData}");
         using var host = new DesktopHost(app, options, new DesktopHostSettings
         {
             Title = _product,

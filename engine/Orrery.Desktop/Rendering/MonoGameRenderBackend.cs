@@ -94,6 +94,6 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private void ReportOnce(RenderCommandKind kind)
     {
         if (_reported.Add(kind))
-            Log.Warning($"MonoGameRenderBackend: {kind} commands without a texture or font, or of a kind not drawn yet, are skipped");
+            Log.Warning($"MonoGameRenderBackend: skipping {kind} commands it cannot draw (no texture or font, or a kind it does not draw yet)");
     }
 }
