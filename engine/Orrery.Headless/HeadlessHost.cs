@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly CaptureLogSink _sink;
     private readonly IDisposable _ambient;
     private readonly bool _ownsUserData;
+    private readonly EngineRuntime? _runtime;
     private bool _disposed;
 
     private HeadlessHost(Action<AppBuilder> configure, HeadlessOptions options)
@@ -34,7 +35,10 @@ public sealed class HeadlessHost : IDisposable
         RenderBackend = new NullRenderBackend(options.CollectRenderQueues);
         Audio = new NullAudioBackend();
         _previousSink = Orrery.Log.Sink;
-        Runtime = new EngineRuntime(app, new RuntimeOptions
+        _sink = new CaptureLogSink(() => _runtime?.Time.FrameCount ?? 0);
+        Log = new HeadlessLog(_sink);
+        Orrery.Log.Sink = _sink;
+        _runtime = new EngineRuntime(app, new RuntimeOptions
         {
             Render = RenderBackend,
             Input = Input,
@@ -43,13 +47,10 @@ public sealed class HeadlessHost : IDisposable
             ContentRoot = Path.IsPathRooted(options.ContentRoot) ? options.ContentRoot : Path.Combine(AppContext.BaseDirectory, options.ContentRoot),
             UserDataPath = UserDataPath,
         });
-        _sink = new CaptureLogSink(() => Runtime.Time.FrameCount);
-        Log = new HeadlessLog(_sink);
-        Orrery.Log.Sink = _sink;
         _ambient = Runtime.EnterScope(withSynchronizationContext: false);
     }
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => _runtime!;
 
     public SceneManager Scenes => Runtime.Scenes;
 

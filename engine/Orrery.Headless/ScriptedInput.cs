@@ -4,9 +4,10 @@ using Orrery.InputSystem;
 namespace Orrery.Headless;
 
 /// <summary>
-/// Input that tests script. Each call takes effect at the next frame; a call that touches a key, button or finger already
-/// changed in that frame goes to the frame after, so <c>PressKey(k); ReleaseKey(k)</c> is a press in one frame and a
-/// release in the next. Positions are screen pixels with the origin at the bottom left.
+/// Input that tests script. Calls are played in order from the next frame on, one script frame per engine frame:
+/// consecutive calls share a frame unless one touches a key, button, pointer or finger that the frame already changes,
+/// which opens the next frame. So <c>PressKey(k); ReleaseKey(k)</c> is a press in one frame and a release in the next.
+/// Positions are screen pixels with the origin at the bottom left.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {

@@ -19,13 +19,22 @@ public sealed class Transform : SceneComponent
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
+    private int _worldVersion;
 
     public Transform? Parent { get; private set; }
 
     public int ChildCount => _children.Count;
 
     /// <summary>Increases whenever the world pose of this transform may have changed.</summary>
-    public int WorldVersion { get; private set; }
+    public int WorldVersion
+    {
+        get
+        {
+            // Reading the version brings the world pose up to date, so the next change upstream reaches this transform.
+            UpdateWorld();
+            return _worldVersion;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -296,7 +305,7 @@ public sealed class Transform : SceneComponent
 
     private void MarkDirty()
     {
-        WorldVersion++;
+        _worldVersion++;
         if (_worldDirty)
             return;
         _worldDirty = true;

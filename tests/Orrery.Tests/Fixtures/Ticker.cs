@@ -2,16 +2,16 @@ using System.Collections;
 
 namespace Orrery.Tests.Fixtures;
 
-/// <summary>Records Awake, OnEnable, Start, Update and OnDisable as "Name.Callback" and counts coroutine steps.</summary>
+/// <summary>Records every callback as "Name.Callback" and counts coroutine steps.</summary>
 public sealed class Ticker : Behaviour
 {
     public Recorder? Recorder { get; set; }
 
-    public string Name2 { get; set; } = "Ticker";
+    public string Label { get; set; } = "Ticker";
 
     public int CoroutineTicks { get; private set; }
 
-    public void Setup(Recorder recorder, string name) => (Recorder, Name2) = (recorder, name);
+    public void Setup(Recorder recorder, string name) => (Recorder, Label) = (recorder, name);
 
     protected override void Awake() => Note("Awake");
 
@@ -27,6 +27,8 @@ public sealed class Ticker : Behaviour
 
     protected override void OnDisable() => Note("OnDisable");
 
+    protected override void OnDestroy() => Note("OnDestroy");
+
     private IEnumerator Count()
     {
         while (true)
@@ -36,5 +38,5 @@ public sealed class Ticker : Behaviour
         }
     }
 
-    private void Note(string what) => Recorder?.Add(Runtime, $"{Name2}.{what}");
+    private void Note(string what) => Recorder?.Add(Runtime, $"{Label}.{what}");
 }
