@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orrery.Composition;
 using Orrery.Logging;
 
 namespace Orrery.Desktop;
@@ -83,6 +84,7 @@ public sealed class DesktopLauncher : IDisposable
     {
         var app = new AppBuilder();
         configure(app);
+        app.ContextHooks ??= new ContextHooks();
         if (options.FirstScene is { } scene)
         {
             if (!app.Scenes.Contains(scene))
