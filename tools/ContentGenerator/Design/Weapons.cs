@@ -32,7 +32,7 @@ public static class Weapons
 
     public static void Define(ContentSet set)
     {
-        Add(set, Autocannon, "Autocannon", WeaponClass.Common, 2.5, 2, 0, "shot_autocannon", "Flash", "action_cannon");
+        Add(set, Autocannon, "Autocannon", WeaponClass.Common, 2.5, 2, 1, "shot_autocannon", "Flash", "action_cannon");
         Add(set, PulseDriver, "PulseDriver", WeaponClass.Common, 1.2, 1, 0, "shot_pulse", "FlashAdditive", "action_cannon");
         Add(set, BeamProjector, "BeamProjector", WeaponClass.Continuous, 1, 0, 0, "beam_laser", "OrbAdditive", "action_laser", loop: true);
         Add(set, ArcProjector, "ArcProjector", WeaponClass.Continuous, 1.5, 4, 0, "beam_arc", "FlashAdditive", "action_laser", loop: true);

@@ -153,6 +153,8 @@ public static class HullShaper
                 break;
             case 3:
                 Block(grid, n, n - 3, keel, 2, keel > 0 ? 1 : 2, bow, true);
+                if (plan.Variant % 2 == 1)
+                    Block(grid, n, n - 2, keel, 1, keel > 0 ? 1 : 2, side == bow ? other : side, true);
                 Block(grid, n, At(0.62), 0.85, 2, 1, side, true);
                 Block(grid, n, At(0.36), 0.88, 2, 1, other, true);
                 Block(grid, n, At(0.48), 0.4, 1, 1, 'a', true);
@@ -162,7 +164,7 @@ public static class HullShaper
                 Block(grid, n, At(0.66), 0.82, 2, 2, side, true);
                 Block(grid, n, At(0.44), 0.9, 2, 1, other, true);
                 Block(grid, n, At(0.28), 0.5, 2, 2, 'a', true);
-                Block(grid, n, At(0.56), 0.3, 2, 1, 'f', true);
+                Block(grid, n, At(0.56), 0.3, 2, 1, plan.Variant % 2 == 1 ? 'u' : 'f', true);
                 break;
         }
     }

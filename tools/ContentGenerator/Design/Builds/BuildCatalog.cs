@@ -106,7 +106,7 @@ public sealed class BuildCatalog
             LevelCap = 60,
             FillRatio = 0.95,
             Archetype = Archetype.Carrier,
-            Named = [(82, 1), (87, 1), (90, 1), (85, 1), (63, 2), (172, 2)],
+            Named = [(82, 1), (87, 1), (90, 1), (128, 1), (63, 2), (172, 2)],
         };
         yield return new BuildSpec
         {
@@ -193,7 +193,7 @@ public sealed class BuildCatalog
                         archetype = Archetype.Cloner;
                     yield return Spec(id++, hull.Key + Suffix(type), hull, type, LevelCap(hull, type), archetype,
                         fill: type switch { DifficultyClass.Default => 0.7, DifficultyClass.Class1 => 0.85, _ => 1 },
-                        automaticMixed: id % 2 == 0);
+                        named: hull.Category == ShipCategory.Flagship ? [(162, 1)] : null, automaticMixed: id % 2 == 0);
                 }
             }
         }

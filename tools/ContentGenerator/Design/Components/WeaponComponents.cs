@@ -55,6 +55,8 @@ public static class WeaponComponents
             mods: ModSets.None),
         Gun(112, "RepairProjector", "Repair Projector", 20, "44", '\0', W.RepairProjector, Ammo.RepairBeam, 16,
             mods: ModSets.Beam),
+        Gun(128, "RepairArray", "Repair Array", 25, "44/44", '\0', W.RepairProjector, Ammo.RepairBeam, 30,
+            mods: ModSets.Beam),
         Gun(109, "NullLance", "Null Lance", 90, "44/44", '\0', W.NullLance, Ammo.NullLance, 50, faction: 14,
             availability: Availability.Hidden, mods: ModSets.Beam),
         Gun(213, "StarfallCannon", "Starfall Cannon", 15, "44", '\0', W.StarfallLauncher, Ammo.StarfallShell, 16,
