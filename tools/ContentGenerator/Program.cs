@@ -22,6 +22,8 @@ try
     writer.Write("TemplateNames.txt", AssetList.Templates(content.Set.Assets));
     writer.RemoveStale("Database", "*.json");
     writer.Report();
+    if (LocalizationChecks.Run(root, content.Set.Texts) > 0)
+        return 1;
     if (args.Contains("--report"))
         BalanceReport.Write(content);
     return 0;
