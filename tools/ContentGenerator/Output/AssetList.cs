@@ -40,6 +40,14 @@ public static class AssetList
         text.Append("[named by records]\n");
         foreach (var (path, users) in assets.Templates)
             text.Append(path).Append('\t').Append(Users(users)).Append('\n');
+        text.Append("\n[named after record images]\n");
+        text.Append("Combat/Ships/<ModelImage of a hull>\toptional per hull (Ship sprites in AssetNames.txt); ")
+            .Append("Combat/Ships/Default serves every hull\n");
+        foreach (var (_, name, users) in assets.Sprites.Where(s => s.Category == SpriteCategory.Satellite))
+        {
+            if (name.StartsWith("satellite_", StringComparison.Ordinal))
+                text.Append("Combat/Satellites/").Append(name).Append('\t').Append(Users(users)).Append('\n');
+        }
         text.Append("\n[named by the game's code]\n");
         foreach (var line in CodeNames.Templates)
             text.Append(line).Append('\n');
