@@ -8,6 +8,7 @@ namespace Voidwright.Tools.ContentGenerator;
 public sealed class ContentSet
 {
     private readonly List<SerializableItem> _records = [];
+    private readonly Dictionary<(Type, int), SerializableItem> _byId = [];
     private readonly SortedDictionary<string, string> _texts = new(StringComparer.Ordinal);
 
     public IReadOnlyList<SerializableItem> Records => _records;
@@ -21,6 +22,7 @@ public sealed class ContentSet
         where T : SerializableItem
     {
         _records.Add(record);
+        _byId.TryAdd((record.GetType(), record.Id), record);
         return record;
     }
 
@@ -37,5 +39,8 @@ public sealed class ContentSet
         where T : SerializableItem => _records.OfType<T>();
 
     public T Get<T>(int id)
-        where T : SerializableItem => _records.OfType<T>().Single(r => r.Id == id);
+        where T : SerializableItem => Find<T>(id) ?? throw new InvalidOperationException($"ContentSet: no {typeof(T).Name} {id}");
+
+    public T? Find<T>(int id)
+        where T : SerializableItem => _byId.TryGetValue((typeof(T), id), out var record) ? (T)record : null;
 }

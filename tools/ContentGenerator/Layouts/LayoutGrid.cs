@@ -43,23 +43,21 @@ public sealed class LayoutGrid
 
     public int BarrelAt(int index) => _barrel[index];
 
-    public IEnumerable<int> Covered(ComponentDef component, int x, int y)
+    public IEnumerable<int> Covered(ComponentDef component, int x, int y) =>
+        component.Cells.Select(c => Index(x + c.X, y + c.Y));
+
+    public bool CanPlace(ComponentDef component, int x, int y)
     {
-        var size = component.Side;
-        for (var i = 0; i < size; i++)
+        foreach (var (cx, cy) in component.Cells)
         {
-            for (var j = 0; j < size; j++)
-            {
-                if (component.Layout[i * size + j] == '0')
-                    continue;
-                int cx = x + j, cy = y + i;
-                yield return cx < 0 || cy < 0 || cx >= Side || cy >= Side ? -1 : cy * Side + cx;
-            }
+            var index = Index(x + cx, y + cy);
+            if (index < 0 || !Accepts(index, component))
+                return false;
         }
+        return true;
     }
 
-    public bool CanPlace(ComponentDef component, int x, int y) =>
-        Covered(component, x, y).All(index => index >= 0 && Accepts(index, component));
+    private int Index(int x, int y) => x < 0 || y < 0 || x >= Side || y >= Side ? -1 : y * Side + x;
 
     /// <summary>Places the component and returns the barrel it sits on, -1 for none.</summary>
     public int Place(ComponentDef component, int x, int y)
@@ -82,11 +80,16 @@ public sealed class LayoutGrid
     {
         var mid = (Side - 1) / 2.0;
         var reach = component.Side - 1;
-        return Enumerable.Range(-reach, Side + reach)
-            .OrderBy(y => Math.Abs(y + reach / 2.0 - mid)).ThenBy(y => y)
-            .SelectMany(y => Enumerable.Range(-reach, Side + reach).Select(x => (X: x, Y: y)))
-            .Where(p => CanPlace(component, p.X, p.Y)
-                && (within == null || Covered(component, p.X, p.Y).All(within)));
+        var rows = Enumerable.Range(-reach, Side + reach)
+            .OrderBy(y => Math.Abs(y + reach / 2.0 - mid)).ThenBy(y => y).ToList();
+        foreach (var y in rows)
+        {
+            for (var x = -reach; x < Side; x++)
+            {
+                if (CanPlace(component, x, y) && (within == null || Covered(component, x, y).All(within)))
+                    yield return (x, y);
+            }
+        }
     }
 
     // The cell rule of the ship layout: occupied cells take nothing; a weapon cell takes a weapon whose slot letter

@@ -124,14 +124,15 @@ public sealed class BuildFitter
         var grid = fitted.Grid;
         var total = grid.Cells(cell);
         var keepFree = (int)Math.Round(total * (1 - fitted.Spec.FillRatio));
+        var choices = cycle.Distinct().ToDictionary(role => role, role => allowed
+            .Where(c => c.Role == role && c.Cell == cell)
+            .OrderByDescending(c => c.Level).ThenByDescending(c => c.CellCount).ToList());
         var turn = 0;
         var misses = 0;
         while (grid.FreeCells(cell) > keepFree && misses < cycle.Length)
         {
             var role = cycle[turn++ % cycle.Length];
-            var choices = allowed.Where(c => c.Role == role && c.Cell == cell && !fitted.IsUnique(c))
-                .OrderByDescending(c => c.Level).ThenByDescending(c => c.CellCount);
-            if (choices.Any(c => fitted.TryPlace(c, i => grid.CellAt(i) == cell)))
+            if (choices[role].Any(c => !fitted.IsUnique(c) && fitted.TryPlace(c, i => grid.CellAt(i) == cell)))
                 misses = 0;
             else
                 misses++;

@@ -42,6 +42,6 @@ public sealed record BuildStats(
     }
 
     private static double ShotCost(ComponentDef c, ContentSet set) =>
-        set.OfType<AmmunitionSerializable>().FirstOrDefault(a => a.Id == c.AmmunitionId)?.Body.EnergyCost
+        set.Find<AmmunitionSerializable>(c.AmmunitionId)?.Body.EnergyCost
         ?? set.Get<AmmunitionObsoleteSerializable>(c.AmmunitionId).EnergyCost;
 }

@@ -23,6 +23,7 @@ public enum Role
 public sealed class ComponentDef
 {
     private string _layout = "1";
+    private (int X, int Y)[]? _cells;
 
     public required int Id { get; init; }
     public required string Key { get; init; }
@@ -56,6 +57,10 @@ public sealed class ComponentDef
     public string? Color { get; init; }
 
     public int Side => (int)Math.Sqrt(_layout.Length);
+
+    /// <summary>The covered cells as column and row offsets from the top-left corner, row by row.</summary>
+    public IReadOnlyList<(int X, int Y)> Cells => _cells ??=
+        [.. Enumerable.Range(0, _layout.Length).Where(i => _layout[i] != '0').Select(i => (i % Side, i / Side))];
     public int CellCount => _layout.Count(c => c != '0' && c != '*');
     public bool IsWeapon => WeaponId != 0;
 
