@@ -56,6 +56,29 @@ public sealed class BindingSyntax<T>
         return this;
     }
 
+    /// <summary>
+    /// Adds the class, a component, to a new object named <paramref name="name"/> (default: the class name) in the
+    /// context's scene under its default parent; it is injected before its Awake.
+    /// </summary>
+    public BindingSyntax<T> FromNewComponentOnNewGameObject(string? name = null)
+    {
+        _entry.Source = BindingSource.NewComponentOnNewGameObject;
+        _entry.SourceText = name;
+        return this;
+    }
+
+    /// <summary>
+    /// Instantiates the template at <paramref name="path"/> with injection into the context's scene and hands out its
+    /// first component of the class.
+    /// </summary>
+    public BindingSyntax<T> FromTemplate(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _entry.Source = BindingSource.Template;
+        _entry.SourceText = path;
+        return this;
+    }
+
     /// <summary>One instance for the context's scope ("single").</summary>
     public BindingSyntax<T> AsSingle()
     {

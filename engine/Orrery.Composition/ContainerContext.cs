@@ -26,6 +26,9 @@ public abstract class ContainerContext : IResolver, IDisposable
 
     internal RoleRegistry Roles { get; } = new();
 
+    /// <summary>Makes the context's objects; null for a context built without a runtime (plain service tests).</summary>
+    internal Instantiator? Instantiator { get; private protected set; }
+
     internal ILifetimeScope Scope =>
         _scope ?? throw new InvalidOperationException($"{GetType().Name}: the context is not built yet");
 
@@ -70,28 +73,43 @@ public abstract class ContainerContext : IResolver, IDisposable
         }
     }
 
-    /// <summary>Runs the installers into a new ledger, opens the scope with its registrations, makes the non-lazy ones.</summary>
+    /// <summary>
+    /// Runs the installers into a new ledger, opens the scope with its registrations and makes the non-lazy ones; a
+    /// context that fails to build is disposed again before the exception leaves.
+    /// </summary>
     private protected void Build(IEnumerable<Installer> installers, Func<Action<ContainerBuilder>, ILifetimeScope> open)
     {
-        var ledger = new BindingLedger();
-        var binder = new Binder(ledger, this);
-        foreach (var installer in installers)
+        try
         {
-            PrepareInstaller(installer);
-            installer.Install(binder);
+            var ledger = new BindingLedger();
+            var binder = new Binder(ledger, this);
+            foreach (var installer in installers)
+            {
+                PrepareInstaller(installer);
+                installer.Install(binder);
+            }
+            ledger.Close();
+            Rules = CompositionRules.From(ledger, Parent?.Rules);
+            var translator = new LedgerTranslator(this, ledger);
+            _scope = open(builder =>
+            {
+                builder.RegisterInstance(this).As<ContainerContext>().ExternallyOwned();
+                translator.Translate(builder);
+            });
+            translator.ResolveNonLazy(_scope);
         }
-        ledger.Close();
-        Rules = CompositionRules.From(ledger, Parent?.Rules);
-        var translator = new LedgerTranslator(this, ledger);
-        _scope = open(builder =>
+        catch
         {
-            builder.RegisterInstance(this).As<ContainerContext>().ExternallyOwned();
-            translator.Translate(builder);
-        });
-        translator.ResolveNonLazy(_scope);
+            Dispose();
+            throw;
+        }
     }
 
     private protected virtual void PrepareInstaller(Installer installer)
     {
     }
+
+    private protected static IEnumerable<Installer> AsInstallers(IEnumerable<object> installers) =>
+        installers.Select(installer => installer as Installer ?? throw new InvalidOperationException(
+            $"{installer.GetType().Name}: a context installer must derive from {nameof(Installer)}"));
 }

@@ -87,6 +87,9 @@ internal sealed class BindingEntry
         }
         if (Source == BindingSource.New && (Concrete.IsAbstract || Concrete.IsInterface))
             throw new InvalidOperationException($"{Concrete.Name}: FromNew needs a concrete class (use To<>() or a From method)");
+        if (Source == BindingSource.NewComponentOnNewGameObject
+            && (!typeof(SceneComponent).IsAssignableFrom(Concrete) || Concrete.IsAbstract))
+            throw new InvalidOperationException($"{Concrete.Name}: FromNewComponentOnNewGameObject needs a concrete component class");
         if (TakesRoles && !IsSingle && HasRoles(LimitType))
             throw new InvalidOperationException($"{Concrete.Name}: container roles need a single binding");
     }

@@ -88,7 +88,7 @@ internal sealed class LedgerTranslator
         return [.. services];
     }
 
-    private static Func<IComponentContext, IEnumerable<Parameter>, object> Activator(BindingEntry entry) =>
+    private Func<IComponentContext, IEnumerable<Parameter>, object> Activator(BindingEntry entry) =>
         entry.Source switch
         {
             BindingSource.Instance => (_, _) => entry.Instance!,
@@ -96,8 +96,14 @@ internal sealed class LedgerTranslator
                 ?? throw new InvalidOperationException($"{entry.Concrete.Name}: FromMethod returned null"),
             BindingSource.Resolve => (c, _) => c.Resolve(entry.ResolveType!),
             BindingSource.Factory => (c, _) => MakeFactory(c, entry),
-            _ => throw new InvalidOperationException($"{entry.Concrete.Name}: {entry.Source} is not supported here"),
+            BindingSource.NewComponentOnNewGameObject => (c, _) => Site(entry)
+                .AddComponent(Site(entry).CreateEmpty(entry.SourceText ?? entry.Concrete.Name), entry.Concrete, c),
+            _ => (c, _) => Site(entry).ComponentFromTemplate(entry.SourceText!, entry.Concrete, c),
         };
+
+    private Instantiator Site(BindingEntry entry) =>
+        _context.Instantiator ?? throw new InvalidOperationException(
+            $"{entry.Concrete.Name}: {entry.Source} needs a context of a running engine");
 
     private static PlaceholderFactoryBase MakeFactory(IComponentContext context, BindingEntry entry)
     {

@@ -1,0 +1,116 @@
+using Orrery.Assets;
+using Orrery.Headless;
+using Orrery.Rendering;
+using Orrery.Tests.Fixtures;
+
+namespace Orrery.Tests.Assets;
+
+public sealed class ResourceLoaderTests : IDisposable
+{
+    private readonly string _content = Directory.CreateTempSubdirectory("orrery-content-").FullName;
+
+    public ResourceLoaderTests()
+    {
+        Write("Database/b.json", "{\"Id\": 2}");
+        Write("Database/a.json", "{\"Id\": 1}");
+        Write("Database/Sub/c.txt", "three");
+        Write("Database/readme.md", "not an asset type");
+        Write("secret.txt", "outside the folder asked for");
+        Write("Sprites/dot.sprite.json", "{\"pivot\": [0, 1], \"pixelsPerUnit\": 10}");
+        File.WriteAllBytes(Path.Combine(_content, "Sprites", "dot.png"), ImageCodec.EncodePng(2, 3, new byte[2 * 3 * 4]));
+    }
+
+    public void Dispose() => Directory.Delete(_content, recursive: true);
+
+    [Fact]
+    public void TextLoadsByPathWithoutExtensionAndIsCached()
+    {
+        using var host = Start();
+        var loader = host.Runtime.Resources;
+
+        var asset = loader.Load<TextAsset>("Database/a")!;
+
+        Assert.Equal("{\"Id\": 1}", asset.Text);
+        Assert.Same(asset, loader.Load<TextAsset>("Database/a"));
+        loader.Unload(asset);
+        Assert.NotSame(asset, loader.Load<TextAsset>("Database/a"));
+    }
+
+    [Theory]
+    [InlineData("Database/missing")]
+    [InlineData("Database/readme")]
+    [InlineData("../secret")]
+    [InlineData("Database/../secret")]
+    [InlineData("/secret")]
+    [InlineData("Database\\a")]
+    [InlineData("")]
+    public void MissingOrEscapingPathsGiveNullAndLogNothing(string path)
+    {
+        using var host = Start();
+
+        Assert.Null(host.Runtime.Resources.Load<TextAsset>(path));
+        Assert.Empty(host.Log.Entries);
+    }
+
+    [Fact]
+    public void LoadAllIsRecursiveInOrdinalPathOrder()
+    {
+        using var host = Start();
+
+        var texts = host.Runtime.Resources.LoadAll<TextAsset>("Database").Select(t => t.Text);
+
+        Assert.Equal(["three", "{\"Id\": 1}", "{\"Id\": 2}"], texts);
+    }
+
+    [Fact]
+    public void ASpriteTakesItsSizeAndSidecarSettingsAndSharesItsTexture()
+    {
+        using var host = Start();
+        var loader = host.Runtime.Resources;
+
+        var sprite = loader.Load<Sprite>("Sprites/dot")!;
+
+        Assert.Equal((2, 3), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(new System.Numerics.Vector2(0f, 1f), sprite.Pivot);
+        Assert.Equal(10f, sprite.PixelsPerUnit);
+        Assert.Equal(new Orrery.Mathematics.Rect(0f, -0.3f, 0.2f, 0.3f), sprite.LocalRect);
+        Assert.Same(sprite.Texture, loader.Load<Texture2D>("Sprites/dot"));
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadCompletesInALaterFrame()
+    {
+        using var host = Start();
+
+        var loader = host.Runtime.Resources;
+
+        var request = loader.LoadAsync<TextAsset>("Database/Sub/c");
+        Assert.True(SpinWait.SpinUntil(() => loader.PendingReads == 0, TimeSpan.FromSeconds(30)));
+        Assert.False(request.IsDone);
+        host.Step();
+
+        Assert.True(request.IsDone);
+        Assert.Equal("three", ((TextAsset)request.Asset!).Text);
+    }
+
+    [Fact]
+    public void TheShippedFontMeasuresTextWithItsOwnMetrics()
+    {
+        using var host = TestApps.Host(s => s.Root("Empty"));
+
+        var font = host.Runtime.Resources.Load<Font>("Fonts/DejaVuSans")!;
+
+        Assert.Equal(54f, font.MeasureWidth("Hello", 24));
+        Assert.True(font.MeasureWidth("Hello", 48) > font.MeasureWidth("Hello", 24) * 1.9f);
+        Assert.True(font.GetMetrics(24).LineHeight >= 24);
+    }
+
+    private HeadlessHost Start() => TestApps.Host(s => s.Root("Empty"), new HeadlessOptions { ContentRoot = _content });
+
+    private void Write(string path, string text)
+    {
+        var full = Path.Combine(_content, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+}

@@ -1,0 +1,75 @@
+using Orrery.Headless;
+using Orrery.Storage;
+using Orrery.Tests.Fixtures;
+
+namespace Orrery.Tests.Headless;
+
+public sealed class ApplicationLifeCycleTests
+{
+    private readonly Recorder _recorder = new();
+
+    [Theory]
+    [InlineData(false, "Focus False,FocusChanged False,Pause True,PauseChanged True", 2)] // the frame that saw the loss completes
+    [InlineData(true, "Focus False,FocusChanged False", 4)]
+    public void LosingFocusPausesUnlessRunningInBackground(bool runInBackground, string expected, int framesWhileUnfocused)
+    {
+        using var host = Start();
+        host.Runtime.Application.RunInBackground = runInBackground;
+        host.Step();
+
+        host.SetFocus(false);
+        host.Step(3);
+        var frames = host.Runtime.Time.FrameCount;
+        var whileUnfocused = string.Join(",", _recorder.Lines.Select(Strip));
+        host.SetFocus(true);
+        host.Step();
+
+        Assert.Equal(expected, whileUnfocused);
+        Assert.Equal(framesWhileUnfocused, frames);
+        Assert.True(host.Runtime.Time.FrameCount > frames);
+        Assert.False(host.Runtime.Application.IsPaused);
+    }
+
+    [Fact]
+    public void QuitRunsTheQuitSequenceAtTheEndOfTheFrame()
+    {
+        using var host = Start();
+        host.Runtime.KeyValueStore.SetInt("launches", 1);
+        host.Runtime.Application.Quitting += () => _recorder.Add(host.Runtime, "Quitting");
+
+        host.Quit();
+
+        Assert.Equal("Quit,Quitting,OnDisable,OnDestroy", string.Join(",", _recorder.Lines.Select(Strip)));
+        Assert.True(host.Runtime.HasQuit);
+        Assert.True(host.Platform.IsShutDown);
+        Assert.True(File.Exists(Path.Combine(host.UserDataPath, KeyValueStore.FileName)));
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+    }
+
+    private static string Strip(string line) => line[(line.IndexOf(':') + 1)..];
+
+    private HeadlessHost Start() => TestApps.Host(s => s.Root("Listener").AddComponent<Listener>().Setup(_recorder), more: null);
+
+    private sealed class Listener : Behaviour
+    {
+        private Recorder _recorder = new();
+
+        public void Setup(Recorder recorder) => _recorder = recorder;
+
+        protected override void Start()
+        {
+            Runtime.Application.FocusChanged += focus => _recorder.Add(Runtime, $"FocusChanged {focus}");
+            Runtime.Application.PauseChanged += paused => _recorder.Add(Runtime, $"PauseChanged {paused}");
+        }
+
+        protected override void OnApplicationFocus(bool hasFocus) => _recorder.Add(Runtime, $"Focus {hasFocus}");
+
+        protected override void OnApplicationPause(bool paused) => _recorder.Add(Runtime, $"Pause {paused}");
+
+        protected override void OnApplicationQuit() => _recorder.Add(Runtime, "Quit");
+
+        protected override void OnDisable() => _recorder.Add(Runtime, "OnDisable");
+
+        protected override void OnDestroy() => _recorder.Add(Runtime, "OnDestroy");
+    }
+}

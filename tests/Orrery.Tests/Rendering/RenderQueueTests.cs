@@ -1,0 +1,87 @@
+using System.Numerics;
+using Orrery.Boot;
+using Orrery.Headless;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Orrery.Scenes;
+using Orrery.Tests.Fixtures;
+
+namespace Orrery.Tests.Rendering;
+
+public sealed class RenderQueueTests
+{
+    private static readonly HeadlessOptions Collect = new() { CollectRenderQueues = true };
+
+    [Fact]
+    public void RenderersDrawByLayerThenOrderThenFarthestFirstAndCulledOnesAreLeftOut()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            s.Runtime.SortingLayers.Add("Front");
+            var sprite = Sprite.Create(new Texture2D(10, 10), new Rect(0f, 0f, 10f, 10f), new Vector2(0.5f));
+            AddSprite(s, "Front0", sprite, "Front", 0, 0f);
+            AddSprite(s, "Near5", sprite, "Default", 5, 0f);
+            AddSprite(s, "Far5", sprite, "Default", 5, 4f);
+            AddSprite(s, "Low", sprite, "Default", -1, 0f);
+            AddSprite(s, "OutOfView", sprite, "Default", 0, 0f).Transform.LocalPosition = new Vector3(40f, 0f, 0f);
+            AddSprite(s, "Masked", sprite, "Default", 0, 0f).GameObject.Layer = 3;
+            s.Find<Camera>()!.CullingMask = ~(1 << 3);
+        }, Collect);
+
+        host.Step();
+
+        var queue = host.LastRenderQueue!;
+        Assert.Equal(
+            ["SetCamera", "Clear", "Low", "Far5", "Near5", "Front0"],
+            queue.Commands.Select(c => c.Source?.Name ?? c.Kind.ToString()));
+        Assert.False(host.Find("OutOfView")!.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.True(host.Find("Low")!.GetComponent<SpriteRenderer>()!.IsVisible);
+    }
+
+    [Fact]
+    public void CamerasDrawInDepthOrder()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera().Depth = 1f;
+            var overlay = s.Root("Overlay").AddComponent<Camera>();
+            overlay.Depth = -1f;
+            overlay.BackgroundColor = Color.Red;
+        }, Collect);
+
+        host.Step();
+
+        var clears = host.LastRenderQueue!.Commands.Where(c => c.Kind == RenderCommandKind.Clear).Select(c => c.Color);
+        Assert.Equal([Color.Red, host.Runtime.Cameras.Main!.BackgroundColor], clears);
+    }
+
+    [Fact]
+    public void TheBootSceneShowsTheTitleCentredInFrontOfItsCamera()
+    {
+        using var host = HeadlessHost.Start(app => BootScene.Register(app, "Voidwright"), Collect);
+
+        host.Step();
+
+        var queue = host.LastRenderQueue!;
+        Assert.Equal([RenderCommandKind.SetCamera, RenderCommandKind.Clear, RenderCommandKind.DrawText], queue.Commands.Select(c => c.Kind));
+        var text = queue.Commands[2];
+        var run = Assert.Single(queue.GetRuns(text).ToArray());
+        Assert.Equal("Voidwright", run.Text);
+        var width = text.Font!.MeasureWidth("Voidwright", text.FontSize);
+        Assert.Equal(-width / 2f, run.Position.X, 1e-3f);
+        var title = host.Find("Title")!.GetComponent<TextRenderer>()!;
+        Assert.Equal(Vector2.Zero, title.LocalBlock.Center);
+        Assert.True(title.Bounds.Size.X is > 4f and < 17f);
+    }
+
+    private static SpriteRenderer AddSprite(SceneBuilder s, string name, Sprite sprite, string layer, int order, float z)
+    {
+        var renderer = s.Root(name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        renderer.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        return renderer;
+    }
+}
