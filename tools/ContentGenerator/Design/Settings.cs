@@ -6,7 +6,8 @@ namespace Voidwright.Tools.ContentGenerator.Design;
 /// <summary>The four settings records.</summary>
 public static class Settings
 {
-    public static readonly ShipSettingsSerializable Ship = new()
+    /// <summary>A fresh record each time, so that no run can change another's.</summary>
+    public static ShipSettingsSerializable Ship => new()
     {
         Key = "ShipSettings",
         DefaultWeightPerCell = 60,
