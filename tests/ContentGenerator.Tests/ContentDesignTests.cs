@@ -50,16 +50,16 @@ public sealed class ContentDesignTests
     {
         foreach (var build in Design.Value.Builds.Builds)
         {
-            var layout = build.Spec.Hull.Layout;
-            var side = build.Spec.Hull.Sketch.Side;
+            var layout = build.Plan.Hull.Layout;
+            var side = build.Plan.Hull.Sketch.Side;
             var taken = new HashSet<int>();
             foreach (var (component, record) in build.Placed)
             {
-                var grid = new LayoutGrid(layout, build.Spec.Hull.Sketch.Groups, build.Spec.Hull.Sketch.ClassOf);
+                var grid = new LayoutGrid(layout, build.Plan.Hull.Sketch.Groups, build.Plan.Hull.Sketch.ClassOf);
                 foreach (var index in grid.Covered(component, record.X, record.Y))
                 {
                     Assert.InRange(index, 0, side * side - 1);
-                    Assert.True(taken.Add(index), $"build {build.Spec.Id} uses cell {index} twice");
+                    Assert.True(taken.Add(index), $"build {build.Plan.Id} uses cell {index} twice");
                 }
             }
         }

@@ -146,9 +146,9 @@ public static class ContentChecks
         foreach (var build in design.Builds.Builds)
         {
             var stats = BuildStats.Of(build, design.Set);
-            var unarmed = build.Spec.Id is BuildIds.WispDrone or BuildIds.PointDefenseDrone or BuildIds.SalvageDrone;
+            var unarmed = build.Plan.Id is BuildIds.WispDrone or BuildIds.PointDefenseDrone or BuildIds.SalvageDrone;
             need(unarmed || stats.Viable,
-                $"ShipBuild {build.Spec.Id} {build.Spec.Key}: cannot fight (recharge {stats.Recharge:0.##}, " +
+                $"ShipBuild {build.Plan.Id} {build.Plan.Key}: cannot fight (recharge {stats.Recharge:0.##}, " +
                 $"energy {stats.Energy:0}, shot {stats.WeaponCost:0.#}, weapons {stats.Weapons}, bays {stats.DroneBays})");
         }
     }

@@ -18,38 +18,38 @@ public sealed class BuildCatalog
     {
         _hulls = hulls;
         var fitter = new BuildFitter(components, set);
-        Builds = [.. Specs().Select(fitter.Fit)];
+        Builds = [.. Plans().Select(fitter.Fit)];
     }
 
     public IReadOnlyList<FittedBuild> Builds { get; }
 
     public void Define(ContentSet set)
     {
-        foreach (var build in Builds.OrderBy(b => b.Spec.Id))
+        foreach (var build in Builds.OrderBy(b => b.Plan.Id))
         {
             set.Add(new ShipBuildSerializable
             {
-                Id = build.Spec.Id,
-                Key = build.Spec.Key,
-                ShipId = build.Spec.Hull.Id,
-                NotAvailableInGame = build.Spec.NotAvailableInGame,
-                DifficultyClass = (int)build.Spec.Class,
-                BuildFaction = build.Spec.BuildFaction,
+                Id = build.Plan.Id,
+                Key = build.Plan.Key,
+                ShipId = build.Plan.Hull.Id,
+                NotAvailableInGame = build.Plan.NotAvailableInGame,
+                DifficultyClass = (int)build.Plan.Class,
+                BuildFaction = build.Plan.BuildFaction,
                 Components = [.. build.Placed.Select(p => p.Record)],
             });
         }
     }
 
-    private IEnumerable<BuildSpec> Specs() =>
+    private IEnumerable<BuildPlan> Plans() =>
         [.. Starters(), .. Drones(), .. Starbases(), .. Stations(), .. Encounters(), .. Tutorial(), .. Lines()];
 
-    private IEnumerable<BuildSpec> Starters()
+    private IEnumerable<BuildPlan> Starters()
     {
         yield return Named(B.StarterScout, "StarterScout", H.Pathfinder,
             [(80, 2), (163, 1), (61, 1), (60, 1), (20, 2), (1, 4)]);
         yield return Named(B.StarterLancer, "StarterLancer", H.Wayfarer,
             [(86, 2), (61, 2), (178, 2), (60, 2), (20, 2), (1, 6)]);
-        yield return new BuildSpec
+        yield return new BuildPlan
         {
             Id = 3,
             Key = "ArkArmada",
@@ -61,7 +61,7 @@ public sealed class BuildCatalog
         };
     }
 
-    private IEnumerable<BuildSpec> Drones()
+    private IEnumerable<BuildPlan> Drones()
     {
         yield return Drone(B.GunDrone, "GunDrone", H.Gnat, [(124, 1), (20, 1), (1, 2)]);
         yield return Drone(B.HeavyGunDrone, "HeavyGunDrone", H.Hornet, [(81, 2), (20, 2), (1, 2)]);
@@ -74,10 +74,10 @@ public sealed class BuildCatalog
         yield return Drone(B.SalvageDrone, "SalvageDrone", H.Scrapper, [(20, 1), (61, 1), (1, 4)]);
     }
 
-    private IEnumerable<BuildSpec> Starbases()
+    private IEnumerable<BuildPlan> Starbases()
     {
         var haven = _hulls[H.Starbase];
-        yield return new BuildSpec
+        yield return new BuildPlan
         {
             Id = B.TutorialStarbase,
             Key = "TutorialStarbase",
@@ -86,7 +86,7 @@ public sealed class BuildCatalog
             AutoFill = false,
             Named = [(40, 1), (61, 2), (60, 2), (178, 1), (1, 6)],
         };
-        yield return new BuildSpec
+        yield return new BuildPlan
         {
             Id = B.DefaultStarbase,
             Key = "DefaultStarbase",
@@ -96,7 +96,7 @@ public sealed class BuildCatalog
             FillRatio = 0.5,
             Named = [(85, 2), (76, 1), (65, 2), (10, 4), (179, 2), (40, 1), (52, 1)],
         };
-        yield return new BuildSpec
+        yield return new BuildPlan
         {
             Id = B.DemoStarbase,
             Key = "DemoStarbase",
@@ -108,7 +108,7 @@ public sealed class BuildCatalog
             Archetype = Archetype.Carrier,
             Named = [(82, 1), (87, 1), (90, 1), (128, 1), (63, 2), (172, 2)],
         };
-        yield return new BuildSpec
+        yield return new BuildPlan
         {
             Id = 269,
             Key = "CitadelStarbase",
@@ -118,13 +118,13 @@ public sealed class BuildCatalog
             FillRatio = 0.8,
             Archetype = Archetype.Carrier,
         };
-        yield return Spec(B.ColonyStarbase, "ColonyStarbase", _hulls[H.ColonyStarbase], DifficultyClass.Class1, 40,
+        yield return Plan(B.ColonyStarbase, "ColonyStarbase", _hulls[H.ColonyStarbase], DifficultyClass.Class1, 40,
             Archetype.Carrier, notAvailable: true);
-        yield return Spec(B.HardColonyStarbase, "HardColonyStarbase", _hulls[H.ColonyStarbase], DifficultyClass.Class2,
+        yield return Plan(B.HardColonyStarbase, "HardColonyStarbase", _hulls[H.ColonyStarbase], DifficultyClass.Class2,
             85, Archetype.Carrier, notAvailable: true);
     }
 
-    private IEnumerable<BuildSpec> Stations()
+    private IEnumerable<BuildPlan> Stations()
     {
         (int Id, string Key, int Hull)[] stations =
         [
@@ -136,46 +136,46 @@ public sealed class BuildCatalog
             (B.ScavengerStation, "ScavengerStation", H.ScavengerStation),
         ];
         foreach (var (id, key, hull) in stations)
-            yield return Spec(id, key, _hulls[hull], DifficultyClass.Default, 30, Archetype.Defender, notAvailable: true);
+            yield return Plan(id, key, _hulls[hull], DifficultyClass.Default, 30, Archetype.Defender, notAvailable: true);
     }
 
-    private IEnumerable<BuildSpec> Encounters()
+    private IEnumerable<BuildPlan> Encounters()
     {
         var turret = _hulls[H.Turret];
         var outpost = _hulls[H.Outpost];
         var worm = _hulls[H.Wormship];
-        yield return Spec(B.EasyTurret, "EasyTurret", turret, DifficultyClass.Default, 10, Archetype.Gunship, notAvailable: true);
-        yield return Spec(B.NormalTurret, "NormalTurret", turret, DifficultyClass.Class1, 30, Archetype.Gunship, notAvailable: true);
-        yield return Spec(B.HardTurret, "HardTurret", turret, DifficultyClass.Class2, 60, Archetype.Gunship, notAvailable: true);
-        yield return Spec(B.EasyOutpost, "EasyOutpost", outpost, DifficultyClass.Default, 12, Archetype.Defender, notAvailable: true);
-        yield return Spec(B.NormalOutpost, "NormalOutpost", outpost, DifficultyClass.Class1, 32, Archetype.Defender, notAvailable: true);
-        yield return Spec(B.HardOutpost, "HardOutpost", outpost, DifficultyClass.Class2, 65, Archetype.Gravity, notAvailable: true);
-        yield return Spec(B.EasyWormship, "EasyWormship", worm, DifficultyClass.Default, 20, Archetype.Brawler,
+        yield return Plan(B.EasyTurret, "EasyTurret", turret, DifficultyClass.Default, 10, Archetype.Gunship, notAvailable: true);
+        yield return Plan(B.NormalTurret, "NormalTurret", turret, DifficultyClass.Class1, 30, Archetype.Gunship, notAvailable: true);
+        yield return Plan(B.HardTurret, "HardTurret", turret, DifficultyClass.Class2, 60, Archetype.Gunship, notAvailable: true);
+        yield return Plan(B.EasyOutpost, "EasyOutpost", outpost, DifficultyClass.Default, 12, Archetype.Defender, notAvailable: true);
+        yield return Plan(B.NormalOutpost, "NormalOutpost", outpost, DifficultyClass.Class1, 32, Archetype.Defender, notAvailable: true);
+        yield return Plan(B.HardOutpost, "HardOutpost", outpost, DifficultyClass.Class2, 65, Archetype.Gravity, notAvailable: true);
+        yield return Plan(B.EasyWormship, "EasyWormship", worm, DifficultyClass.Default, 20, Archetype.Brawler,
             notAvailable: true, named: [(145, 1)]);
-        yield return Spec(B.NormalWormship, "NormalWormship", worm, DifficultyClass.Class1, 45, Archetype.Brawler,
+        yield return Plan(B.NormalWormship, "NormalWormship", worm, DifficultyClass.Class1, 45, Archetype.Brawler,
             notAvailable: true, named: [(145, 1)]);
-        yield return Spec(B.HardWormship, "HardWormship", worm, DifficultyClass.Class2, 80, Archetype.Brawler,
+        yield return Plan(B.HardWormship, "HardWormship", worm, DifficultyClass.Class2, 80, Archetype.Brawler,
             notAvailable: true, named: [(145, 1)]);
-        yield return Spec(B.Hive, "Hive", _hulls[H.Hive], DifficultyClass.Class1, 40, Archetype.Carrier,
+        yield return Plan(B.Hive, "Hive", _hulls[H.Hive], DifficultyClass.Class1, 40, Archetype.Carrier,
             notAvailable: true, named: [(46, 3)]);
     }
 
-    private IEnumerable<BuildSpec> Tutorial()
+    private IEnumerable<BuildPlan> Tutorial()
     {
         HullDef Line(string key) => _hulls.All.Single(h => h.Key == key);
-        yield return Spec(B.TutorialRaider1, "TutorialRaider1", Line("RedtideCutlass"), DifficultyClass.Default, 2,
+        yield return Plan(B.TutorialRaider1, "TutorialRaider1", Line("RedtideCutlass"), DifficultyClass.Default, 2,
             Archetype.Gunship, fill: 0.5);
-        yield return Spec(B.TutorialRaider2, "TutorialRaider2", Line("RedtideDirk"), DifficultyClass.Default, 4,
+        yield return Plan(B.TutorialRaider2, "TutorialRaider2", Line("RedtideDirk"), DifficultyClass.Default, 4,
             Archetype.Gunship, fill: 0.5);
-        yield return Spec(B.TutorialRaider3, "TutorialRaider3", Line("KestrelTalon"), DifficultyClass.Default, 6,
+        yield return Plan(B.TutorialRaider3, "TutorialRaider3", Line("KestrelTalon"), DifficultyClass.Default, 6,
             Archetype.Missileer, fill: 0.6);
-        yield return Spec(B.TutorialBoss, "TutorialBoss", _hulls[25], DifficultyClass.Default, 10, Archetype.Brawler,
+        yield return Plan(B.TutorialBoss, "TutorialBoss", _hulls[25], DifficultyClass.Default, 10, Archetype.Brawler,
             fill: 0.7);
     }
 
     // Three builds per faction hull: the line ship, the veteran and the elite, each a little better equipped and
     // each in the next fighting style of the faction's palette.
-    private IEnumerable<BuildSpec> Lines()
+    private IEnumerable<BuildPlan> Lines()
     {
         var id = 300;
         var factions = Factions.All.Select(f => f.Id).Prepend(0);
@@ -191,7 +191,7 @@ public sealed class BuildCatalog
                     var archetype = palette[(i + (int)type) % palette.Length];
                     if (faction == 9 && hull.Size == SizeClass.Titan && type == DifficultyClass.Class2)
                         archetype = Archetype.Cloner;
-                    yield return Spec(id++, hull.Key + Suffix(type), hull, type, LevelCap(hull, type), archetype,
+                    yield return Plan(id++, hull.Key + Suffix(type), hull, type, LevelCap(hull, type), archetype,
                         fill: type switch { DifficultyClass.Default => 0.7, DifficultyClass.Class1 => 0.85, _ => 1 },
                         named: hull.Category == ShipCategory.Flagship ? [(162, 1)] : null, automaticMixed: id % 2 == 0);
                 }
@@ -225,7 +225,7 @@ public sealed class BuildCatalog
         return cap + type switch { DifficultyClass.Default => 0, DifficultyClass.Class1 => 20, _ => 45 };
     }
 
-    private BuildSpec Named(int id, string key, int hull, (int, int)[] named) => new()
+    private BuildPlan Named(int id, string key, int hull, (int, int)[] named) => new()
     {
         Id = id,
         Key = key,
@@ -234,7 +234,7 @@ public sealed class BuildCatalog
         Named = named,
     };
 
-    private BuildSpec Drone(int id, string key, int hull, (int, int)[] named) => new()
+    private BuildPlan Drone(int id, string key, int hull, (int, int)[] named) => new()
     {
         Id = id,
         Key = key,
@@ -244,7 +244,7 @@ public sealed class BuildCatalog
         Named = named,
     };
 
-    private static BuildSpec Spec(
+    private static BuildPlan Plan(
         int id, string key, HullDef hull, DifficultyClass type, int cap, Archetype archetype, bool notAvailable = false,
         double fill = 0.8, (int, int)[]? named = null, bool automaticMixed = false) =>
         new()

@@ -15,31 +15,31 @@ public sealed class BuildFitter
         _set = set;
     }
 
-    public FittedBuild Fit(BuildSpec spec)
+    public FittedBuild Fit(BuildPlan plan)
     {
-        var hull = spec.Hull;
+        var hull = plan.Hull;
         var sketch = hull.Sketch;
         var grid = new LayoutGrid(hull.Layout, sketch.Groups, sketch.ClassOf);
-        var fitted = new FittedBuild(spec, grid);
-        foreach (var (id, count) in spec.Named)
+        var fitted = new FittedBuild(plan, grid);
+        foreach (var (id, count) in plan.Named)
         {
             for (var i = 0; i < count; i++)
                 fitted.TryPlace(_components[id]);
         }
-        if (spec.AutoFill)
+        if (plan.AutoFill)
             AutoFill(fitted);
         return fitted;
     }
 
     private void AutoFill(FittedBuild fitted)
     {
-        var spec = fitted.Spec;
-        var rules = new ComponentRules(spec);
+        var plan = fitted.Plan;
+        var rules = new ComponentRules(plan);
         var allowed = _components.All.Where(rules.Allows).ToList();
         ArmWeaponGroups(fitted, allowed);
         FillEngines(fitted, allowed);
-        var bays = 1 + (int)spec.Hull.Size;
-        foreach (var id in Archetypes.Systems(spec.Archetype))
+        var bays = 1 + (int)plan.Hull.Size;
+        foreach (var id in Archetypes.Systems(plan.Archetype))
         {
             var system = _components[id];
             if (system.Role == Role.DroneBay && fitted.Placed.Count(p => p.Component.Role == Role.DroneBay) >= bays)
@@ -55,7 +55,7 @@ public sealed class BuildFitter
     // holds a few of its costliest shots.
     private void PowerUp(FittedBuild fitted, List<ComponentDef> allowed)
     {
-        var cells = fitted.Spec.Hull.CellCount;
+        var cells = fitted.Plan.Hull.CellCount;
         var reactors = allowed.Where(c => c.Role == Role.Reactor && c.Stats.EnergyRechargeRate > 0)
             .OrderByDescending(c => c.Stats.EnergyRechargeRate).ToList();
         while (BuildStats.Of(fitted, _set).Recharge < 4 + 0.12 * cells && reactors.Any(r => fitted.TryPlace(r)))
@@ -71,7 +71,7 @@ public sealed class BuildFitter
 
     private void ArmWeaponGroups(FittedBuild fitted, List<ComponentDef> allowed)
     {
-        var slots = Archetypes.Slots(fitted.Spec.Archetype);
+        var slots = Archetypes.Slots(fitted.Plan.Archetype);
         var weapons = allowed.Where(c => c.IsWeapon)
             .OrderBy(c => c.Slot == '\0' ? slots.Length : slots.IndexOf(c.Slot, StringComparison.Ordinal))
             .ThenByDescending(c => c.CellCount)
@@ -79,9 +79,9 @@ public sealed class BuildFitter
             .ToList();
         // A mount that nothing of the build's level fits takes the lowest-level weapon that does.
         var fallback = _components.All.Where(c => c.IsWeapon && c.Availability == Availability.Common
-                && new ComponentRules(fitted.Spec).Suits(c))
+                && new ComponentRules(fitted.Plan).Suits(c))
             .OrderBy(c => c.Level).ToList();
-        var groups = fitted.Spec.Hull.Sketch.Groups;
+        var groups = fitted.Plan.Hull.Sketch.Groups;
         for (var g = 0; g < groups.Count; g++)
         {
             var cells = groups[g].ToHashSet();
@@ -109,8 +109,8 @@ public sealed class BuildFitter
     // the skin takes armour, and resistance plates on the better builds.
     private static void Fill(FittedBuild fitted, List<ComponentDef> allowed)
     {
-        var spec = fitted.Spec;
-        var resist = spec.Class != DifficultyClass.Default;
+        var plan = fitted.Plan;
+        var resist = plan.Class != DifficultyClass.Default;
         var inner = new[] { Role.Reactor, Role.Shield, Role.Battery, Role.Reactor, Role.Shield };
         var mixed = new[] { Role.Battery, Role.Armor };
         var skin = resist ? new[] { Role.Armor, Role.Resistance, Role.Armor } : [Role.Armor];
@@ -123,7 +123,7 @@ public sealed class BuildFitter
     {
         var grid = fitted.Grid;
         var total = grid.Cells(cell);
-        var keepFree = (int)Math.Round(total * (1 - fitted.Spec.FillRatio));
+        var keepFree = (int)Math.Round(total * (1 - fitted.Plan.FillRatio));
         var choices = cycle.Distinct().ToDictionary(role => role, role => allowed
             .Where(c => c.Role == role && c.Cell == cell)
             .OrderByDescending(c => c.Level).ThenByDescending(c => c.CellCount).ToList());
@@ -148,13 +148,13 @@ public sealed class FittedBuild
     private readonly HashSet<string> _uniqueKeys = [];
     private int _nextKey;
 
-    public FittedBuild(BuildSpec spec, LayoutGrid grid)
+    public FittedBuild(BuildPlan plan, LayoutGrid grid)
     {
-        Spec = spec;
+        Plan = plan;
         Grid = grid;
     }
 
-    public BuildSpec Spec { get; }
+    public BuildPlan Plan { get; }
     public LayoutGrid Grid { get; }
     public IReadOnlyList<(ComponentDef Component, InstalledComponentSerializable Record)> Placed => _placed;
 
@@ -195,14 +195,14 @@ public sealed class FittedBuild
     // Better classes carry modified weapons: the first modification a weapon allows, of a higher grade.
     private (ModType Type, int Quality) Modification(ComponentDef component)
     {
-        if (!component.IsWeapon || component.Mods.Length == 0 || Spec.Class == DifficultyClass.Default)
+        if (!component.IsWeapon || component.Mods.Length == 0 || Plan.Class == DifficultyClass.Default)
             return (ModType.Empty, 0);
-        return ((ModType)component.Mods[0], Spec.Class == DifficultyClass.Class1 ? 3 : 4);
+        return ((ModType)component.Mods[0], Plan.Class == DifficultyClass.Class1 ? 3 : 4);
     }
 
     private int KeyFor(ComponentDef component)
     {
-        var limit = Spec.WideKeys ? 9 : 5;
+        var limit = Plan.WideKeys ? 9 : 5;
         if (component.IsWeapon)
         {
             if (!_weaponKeys.TryGetValue(component.Id, out var key))
@@ -212,7 +212,7 @@ public sealed class FittedBuild
         var activated = component.DeviceId != 0 || component.DroneBayId != 0;
         if (!activated || IsPassiveDevice(component))
             return 0;
-        if (Spec.AutomaticMixed && IsMixedDevice(component))
+        if (Plan.AutomaticMixed && IsMixedDevice(component))
             return -1;
         return Math.Min(_nextKey++, limit);
     }

@@ -16,8 +16,8 @@ public sealed record BuildStats(
     public static BuildStats Of(FittedBuild build, ContentSet set)
     {
         var s = Settings.Ship;
-        var cells = build.Spec.Hull.CellCount;
-        var w = 1 + build.Spec.Hull.BaseWeightModifier;
+        var cells = build.Plan.Hull.CellCount;
+        var w = 1 + build.Plan.Hull.BaseWeightModifier;
         double Sum(Func<ComponentStatsSerializable, double> pick) =>
             build.Placed.Sum(p => pick(p.Component.Stats) * (p.Component.Stats.Type == 1 ? p.Component.CellCount : 1));
         var weight = Math.Max(w * s.MinimumWeightPerCell * cells, Sum(x => x.Weight) + w * s.DefaultWeightPerCell * cells) / 1000;

@@ -5,30 +5,30 @@ namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 /// <summary>Which components a build may take on its own: level, availability, faction and hull restrictions.</summary>
 public sealed class ComponentRules
 {
-    private readonly BuildSpec _spec;
+    private readonly BuildPlan _plan;
 
-    public ComponentRules(BuildSpec spec) => _spec = spec;
+    public ComponentRules(BuildPlan plan) => _plan = plan;
 
-    private bool IsStarbase => _spec.Hull.Category == ShipCategory.Starbase;
+    private bool IsStarbase => _plan.Hull.Category == ShipCategory.Starbase;
 
     public bool Allows(ComponentDef c) =>
-        c.Level <= _spec.LevelCap && AvailabilityAllowed(c) && Suits(c);
+        c.Level <= _plan.LevelCap && AvailabilityAllowed(c) && Suits(c);
 
     /// <summary>Systems of the build's style may come from a little above the level cap.</summary>
     public bool AllowsSystem(ComponentDef c) =>
-        c.Level <= _spec.LevelCap + 15 && (AvailabilityAllowed(c) || _spec.Archetype == Archetype.Cloner) && Suits(c);
+        c.Level <= _plan.LevelCap + 15 && (AvailabilityAllowed(c) || _plan.Archetype == Archetype.Cloner) && Suits(c);
 
     private bool AvailabilityAllowed(ComponentDef c) => c.Availability switch
     {
         Availability.Common => true,
-        Availability.Rare => _spec.Class != DifficultyClass.Default,
+        Availability.Rare => _plan.Class != DifficultyClass.Default,
         _ => false,
     };
 
     public bool Suits(ComponentDef c)
     {
-        var hull = _spec.Hull;
-        var faction = _spec.BuildFaction != 0 ? _spec.BuildFaction : hull.Faction;
+        var hull = _plan.Hull;
+        var faction = _plan.BuildFaction != 0 ? _plan.BuildFaction : hull.Faction;
         if (c.Faction != 0 && c.Faction != faction)
             return false;
         if (!c.Fits(hull.Size))
@@ -44,6 +44,6 @@ public sealed class ComponentRules
 
     // A device whose family a hull already has built in would not count.
     private bool BuiltInClash(ComponentDef c) =>
-        _spec.Hull.BuiltinDevices.Any(d => Devices.UniqueKey(Devices.ClassOf(d)) is { } key
+        _plan.Hull.BuiltinDevices.Any(d => Devices.UniqueKey(Devices.ClassOf(d)) is { } key
             && key == Devices.UniqueKey(Devices.ClassOf(c.DeviceId)));
 }

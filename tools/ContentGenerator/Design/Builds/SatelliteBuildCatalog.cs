@@ -26,7 +26,7 @@ public sealed class SatelliteBuildCatalog
             };
             foreach (var type in Enum.GetValues<DifficultyClass>())
             {
-                var spec = new BuildSpec
+                var plan = new BuildPlan
                 {
                     Id = id++,
                     Key = satellite.Key + type,
@@ -36,7 +36,7 @@ public sealed class SatelliteBuildCatalog
                     FillRatio = 1,
                     Archetype = Archetype.Gunship,
                 };
-                builds.Add((satellite.Id, fitter.Fit(spec)));
+                builds.Add((satellite.Id, fitter.Fit(plan)));
             }
         }
         Builds = builds;
@@ -50,10 +50,10 @@ public sealed class SatelliteBuildCatalog
         {
             set.Add(new SatelliteBuildSerializable
             {
-                Id = build.Spec.Id,
-                Key = build.Spec.Key,
+                Id = build.Plan.Id,
+                Key = build.Plan.Key,
                 SatelliteId = satellite,
-                DifficultyClass = (int)build.Spec.Class,
+                DifficultyClass = (int)build.Plan.Class,
                 Components = [.. build.Placed.Select(p => p.Record)],
             });
         }

@@ -6,7 +6,7 @@ namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 /// What a build should be; the fitter turns it into placed components. Named components go first, in order; with
 /// <see cref="AutoFill"/> the fitter then arms the ship, fits engines and the style's systems, and fills the rest.
 /// </summary>
-public sealed class BuildSpec
+public sealed class BuildPlan
 {
     public required int Id { get; init; }
     public required string Key { get; init; }
