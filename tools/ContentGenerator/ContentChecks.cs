@@ -1,0 +1,161 @@
+using Orrery;
+using Voidwright.Tools.ContentGenerator.Design;
+using Voidwright.Tools.ContentGenerator.Design.Builds;
+using Voidwright.Tools.ContentGenerator.Json;
+
+namespace Voidwright.Tools.ContentGenerator;
+
+/// <summary>
+/// Checks the generated set before anything is written: ids, references, barrels against layouts, the ids the
+/// game's code names, and that every build can fight. Each problem is logged with its record; the run fails on any.
+/// </summary>
+public static class ContentChecks
+{
+    public static int Run(ContentDesign design)
+    {
+        var problems = new List<string>();
+        var set = design.Set;
+        var ids = set.Records.Where(r => (int)r.Kind < 100).ToLookup(r => r.Kind);
+        bool Has(ItemType kind, int id) => ids[kind].Any(r => r.Id == id);
+        void Need(bool condition, string text)
+        {
+            if (!condition)
+                problems.Add(text);
+        }
+
+        foreach (var kind in ids)
+        {
+            foreach (var duplicate in kind.GroupBy(r => r.Id).Where(g => g.Count() > 1))
+                problems.Add($"{kind.Key} {duplicate.Key}: id used {duplicate.Count()} times");
+            Need(kind.All(r => r.Id > 0), $"{kind.Key}: a record has id 0 or below");
+        }
+        CheckComponents(set, Has, Need);
+        CheckAmmunition(set, Has, Need);
+        CheckHulls(set, Has, Need);
+        CheckBuilds(set, Has, Need);
+        CheckTexts(set, Need);
+        FixedIds.Check(set, Need);
+        CheckViability(design, Need);
+        foreach (var problem in problems)
+            Log.Error("ContentChecks: " + problem);
+        return problems.Count;
+    }
+
+    private static void CheckComponents(ContentSet set, Func<ItemType, int, bool> has, Action<bool, string> need)
+    {
+        foreach (var c in set.OfType<ComponentSerializable>())
+        {
+            var name = $"Component {c.Id} {c.Key}";
+            need(has(ItemType.ComponentStats, c.ComponentStatsId), name + ": no statistics " + c.ComponentStatsId);
+            need(c.DeviceId == 0 || has(ItemType.Device, c.DeviceId), name + ": no device " + c.DeviceId);
+            need(c.WeaponId == 0 || has(ItemType.Weapon, c.WeaponId), name + ": no weapon " + c.WeaponId);
+            need(c.WeaponId == 0 || has(ItemType.Ammunition, c.AmmunitionId) || has(ItemType.AmmunitionObsolete, c.AmmunitionId),
+                name + ": no ammunition " + c.AmmunitionId);
+            need(c.DroneBayId == 0 || has(ItemType.DroneBay, c.DroneBayId), name + ": no drone bay " + c.DroneBayId);
+            need(c.DroneBayId == 0 || DroneHull(set, c.DroneId), name + ": drone build " + c.DroneId + " is not a drone");
+            need(c.PossibleModifications.All(m => has(ItemType.ComponentMod, m)), name + ": unknown modification");
+            need(c.Faction == 0 || has(ItemType.Faction, c.Faction), name + ": unknown faction " + c.Faction);
+            need(IsSquare(c.Layout), name + ": layout is not square");
+            need(c.CellType.Length == 1, name + ": no cell type");
+        }
+    }
+
+    private static bool DroneHull(ContentSet set, int build)
+    {
+        var record = set.OfType<ShipBuildSerializable>().FirstOrDefault(b => b.Id == build);
+        return record != null && set.Get<ShipSerializable>(record.ShipId).ShipCategory == (int)ShipCategory.Drone;
+    }
+
+    private static void CheckAmmunition(ContentSet set, Func<ItemType, int, bool> has, Action<bool, string> need)
+    {
+        foreach (var a in set.OfType<AmmunitionSerializable>())
+        {
+            var name = $"Ammunition {a.Id} {a.Key}";
+            need(a.Body.BulletTemplate == 0 || has(ItemType.BulletTemplate, a.Body.BulletTemplate), name + ": no bullet look");
+            foreach (var t in a.Triggers)
+            {
+                need(t.EffectType != (int)TriggerEffect.PlaySfx || has(ItemType.VisualEffect, t.VisualEffect),
+                    name + ": trigger names no visual effect");
+                need(t.EffectType != (int)TriggerEffect.SpawnBullet || has(ItemType.Ammunition, t.Ammunition),
+                    name + ": trigger spawns unknown ammunition " + t.Ammunition);
+            }
+        }
+        foreach (var a in set.OfType<AmmunitionObsoleteSerializable>())
+        {
+            need(a.CoupledAmmunitionId == 0 || has(ItemType.AmmunitionObsolete, a.CoupledAmmunitionId),
+                $"AmmunitionObsolete {a.Id}: unknown coupled ammunition");
+            need(!has(ItemType.Ammunition, a.Id), $"AmmunitionObsolete {a.Id}: shares its id with an ammunition record");
+        }
+    }
+
+    private static void CheckHulls(ContentSet set, Func<ItemType, int, bool> has, Action<bool, string> need)
+    {
+        foreach (var s in set.OfType<ShipSerializable>())
+        {
+            var name = $"Ship {s.Id} {s.Key}";
+            need(IsSquare(s.Layout), name + ": layout is not square");
+            need(s.Barrels.Length == BarrelGroups.Of(s.Layout).Count, name + ": barrels do not fit layout");
+            need(s.BuiltinDevices.All(d => has(ItemType.Device, d)), name + ": unknown built-in device");
+            need(s.Faction == 0 || has(ItemType.Faction, s.Faction), name + ": unknown faction " + s.Faction);
+            need(s.ShipCategory != (int)ShipCategory.Drone || s.ModelScale < 0.9, name + ": drone larger than 0.9");
+        }
+        foreach (var s in set.OfType<SatelliteSerializable>())
+        {
+            var groups = BarrelGroups.Of(s.Layout).Count;
+            need(groups <= 1 && s.Barrels.Length == groups, $"Satellite {s.Id}: barrels do not fit layout");
+        }
+    }
+
+    private static void CheckBuilds(ContentSet set, Func<ItemType, int, bool> has, Action<bool, string> need)
+    {
+        foreach (var b in set.OfType<ShipBuildSerializable>())
+        {
+            var name = $"ShipBuild {b.Id} {b.Key}";
+            need(has(ItemType.Ship, b.ShipId), name + ": no hull " + b.ShipId);
+            need(b.Components.All(c => has(ItemType.Component, c.ComponentId)), name + ": unknown component");
+            var hull = set.Get<ShipSerializable>(b.ShipId);
+            if (hull.ShipCategory != (int)ShipCategory.Starbase)
+                continue;
+            foreach (var c in b.Components.Select(c => set.Get<ComponentSerializable>(c.ComponentId)))
+            {
+                need(c.DeviceId == 0, name + ": a starbase takes no device, " + c.Key);
+                need(c.WeaponId == 0 || c.Layout.Count(x => x != '0') > 3, name + ": a starbase weapon of 3 cells, " + c.Key);
+            }
+        }
+        foreach (var b in set.OfType<SatelliteBuildSerializable>())
+        {
+            need(has(ItemType.Satellite, b.SatelliteId), $"SatelliteBuild {b.Id}: no satellite");
+            need(b.Components.All(c => has(ItemType.Component, c.ComponentId)), $"SatelliteBuild {b.Id}: unknown component");
+        }
+    }
+
+    private static void CheckTexts(ContentSet set, Action<bool, string> need)
+    {
+        var keys = set.OfType<ComponentSerializable>().Select(c => c.Name)
+            .Concat(set.OfType<ShipSerializable>().Select(s => s.Name))
+            .Concat(set.OfType<SatelliteSerializable>().Select(s => s.Name))
+            .Concat(set.OfType<FactionSerializable>().Select(f => f.Name))
+            .Concat(set.OfType<SkillSerializable>().SelectMany(s => new[] { s.Name, s.Description }));
+        foreach (var key in keys)
+            need(key.StartsWith('$') && set.Texts.ContainsKey(key[1..]), "no English text for " + key);
+    }
+
+    // Unarmed drones and the bare tutorial base are meant so; every other build must be able to fight.
+    private static void CheckViability(ContentDesign design, Action<bool, string> need)
+    {
+        foreach (var build in design.Builds.Builds)
+        {
+            var stats = BuildStats.Of(build, design.Set);
+            var unarmed = build.Plan.Id is BuildIds.WispDrone or BuildIds.PointDefenseDrone or BuildIds.SalvageDrone;
+            need(unarmed || stats.Viable,
+                $"ShipBuild {build.Plan.Id} {build.Plan.Key}: cannot fight (recharge {stats.Recharge:0.##}, " +
+                $"energy {stats.Energy:0}, shot {stats.WeaponCost:0.#}, weapons {stats.Weapons}, bays {stats.DroneBays})");
+        }
+    }
+
+    private static bool IsSquare(string layout)
+    {
+        var side = (int)Math.Sqrt(layout.Length);
+        return layout.Length > 0 && side * side == layout.Length;
+    }
+}

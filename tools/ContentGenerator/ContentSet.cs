@@ -1,0 +1,46 @@
+using Voidwright.Tools.ContentGenerator.Json;
+
+namespace Voidwright.Tools.ContentGenerator;
+
+/// <summary>
+/// Everything one run produces: the records, the English texts they and the screens name, and the assets they use.
+/// </summary>
+public sealed class ContentSet
+{
+    private readonly List<SerializableItem> _records = [];
+    private readonly Dictionary<(Type, int), SerializableItem> _byId = [];
+    private readonly SortedDictionary<string, string> _texts = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<SerializableItem> Records => _records;
+
+    /// <summary>English texts by key, without the leading "$".</summary>
+    public IReadOnlyDictionary<string, string> Texts => _texts;
+
+    public AssetRegistry Assets { get; } = new();
+
+    public T Add<T>(T record)
+        where T : SerializableItem
+    {
+        _records.Add(record);
+        _byId.TryAdd((record.GetType(), record.Id), record);
+        return record;
+    }
+
+    /// <summary>Registers an English text and returns its "$" key, so a record and its text cannot drift apart.</summary>
+    public string Text(string key, string english)
+    {
+        if (_texts.TryGetValue(key, out var existing) && existing != english)
+            throw new InvalidOperationException($"ContentSet: the text {key} is defined twice with different wording");
+        _texts[key] = english;
+        return "$" + key;
+    }
+
+    public IEnumerable<T> OfType<T>()
+        where T : SerializableItem => _records.OfType<T>();
+
+    public T Get<T>(int id)
+        where T : SerializableItem => Find<T>(id) ?? throw new InvalidOperationException($"ContentSet: no {typeof(T).Name} {id}");
+
+    public T? Find<T>(int id)
+        where T : SerializableItem => _byId.TryGetValue((typeof(T), id), out var record) ? (T)record : null;
+}
