@@ -2,11 +2,13 @@ namespace Orrery.Assets;
 
 /// <summary>
 /// Maps content paths to files under the content root. Paths that are rooted, use backslashes or "." and ".." segments,
-/// or would resolve outside the root are refused, so a path from data can never reach another file.
+/// or would resolve outside the root are refused, so a path from data can never reach another file. Paths match files
+/// ignoring case, as content names are written by hand; the content folder is taken as fixed while the game runs.
 /// </summary>
 internal sealed class ContentFiles
 {
     private readonly string? _root;
+    private Dictionary<string, string>? _byFoldedPath;
 
     public ContentFiles(string? root) =>
         _root = root is not null && Directory.Exists(root) ? Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) : null;
@@ -23,7 +25,24 @@ internal sealed class ContentFiles
                 return full;
         }
 
+        foreach (var extension in extensions)
+        {
+            if (FoldedIndex().TryGetValue(path + extension, out var file))
+                return file;
+        }
+
         return null;
+    }
+
+    /// <summary>Every file under the root by its content path with extension, ignoring case; built on the first miss.</summary>
+    private Dictionary<string, string> FoldedIndex()
+    {
+        if (_byFoldedPath is not null)
+            return _byFoldedPath;
+        var index = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var file in Directory.EnumerateFiles(_root!, "*", SearchOption.AllDirectories))
+            index.TryAdd(Path.GetRelativePath(_root!, file).Replace(Path.DirectorySeparatorChar, '/'), file);
+        return _byFoldedPath = index;
     }
 
     /// <summary>Content paths (no extension) of files under <paramref name="folder"/> with one of the extensions, ordinal order.</summary>

@@ -37,6 +37,16 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("database/A")]
+    [InlineData("DATABASE/sub/C")]
+    public void PathsMatchFilesIgnoringCase(string path)
+    {
+        using var host = Start();
+
+        Assert.NotNull(host.Runtime.Resources.Load<TextAsset>(path));
+    }
+
+    [Theory]
     [InlineData("Database/missing")]
     [InlineData("Database/readme")]
     [InlineData("../secret")]
