@@ -1,18 +1,18 @@
 using Orrery.Composition;
-using Voidwright.Foundation.Signals;
+using Voidwright.Storage;
 
 namespace Voidwright.GameDatabase;
 
 /// <summary>
-/// Binds the content database as one single made at start, under all its interfaces (so the container's
-/// initialisation loads the content), and its loaded signal right after it. The database reads the built-in content
-/// through an <see cref="Storage.ITextAssetSource"/> bound by the engine's resources.
+/// Binds the content database as one single made at start, under all its interfaces, so the container's
+/// initialisation loads the built-in content, which it reads through the engine's resources. Its loaded signal is
+/// bound with the foundation's signals.
 /// </summary>
 public sealed class DatabaseInstaller : Installer
 {
     public override void InstallBindings()
     {
+        Container.Bind<ITextAssetSource>().To<ResourceTextAssetSource>().AsSingle();
         Container.BindInterfacesTo<Database>().AsSingle().NonLazy();
-        Container.BindSignal<GameDatabaseLoadedSignal, GameDatabaseLoadedSignal.Trigger>();
     }
 }
