@@ -1,0 +1,170 @@
+using System.Xml.Linq;
+using Orrery.Headless;
+using Orrery.Logging;
+using Voidwright.DataModel;
+using Voidwright.Foundation;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
+
+namespace Voidwright.Tests.Content;
+
+/// <summary>
+/// The shipped content loads with the real database without a single complaint, and holds every record the code names
+/// by number with the shape the code needs. When code starts to rely on a new id or key, it is added here.
+/// </summary>
+public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.LoadedContent>
+{
+    private readonly LoadedContent _content;
+
+    public BuiltInContentTests(LoadedContent content) => _content = content;
+
+    private IDatabase Database => _content.Database;
+
+    [Fact]
+    public void LoadsWithoutErrorsOrWarnings()
+    {
+        Assert.Empty(_content.Complaints);
+        Assert.NotEmpty(Database.ShipBuildList);
+        Assert.NotNull(Database.ShipSettings);
+        Assert.NotNull(Database.GalaxySettings);
+        Assert.NotNull(Database.ExplorationSettings);
+        Assert.Equal(1, Database.DatabaseSettings?.DatabaseVersion);
+        Assert.True(string.IsNullOrEmpty(Database.DatabaseSettings?.ModName));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 16, 18, 19, 24, 25, 30, 35, 39, 40, 41, 45, 51, 67, 70, 81, 82, 94)]
+    [InlineData(95, 97, 99, 102, 103, 109, 111, 112, 113, 117, 119, 123)]
+    public void HullsTheCodeNamesExist(params int[] ids) =>
+        Assert.All(ids, id => Assert.NotNull(Database.GetShip(new ItemId<Ship>(id))));
+
+    [Fact]
+    public void ComponentsDeviceAndSatelliteTheCodeNamesExist()
+    {
+        Assert.All([10, 52, 65, 76, 85, 96, 179, 213, 215, 219, 220], id => Assert.NotNull(Database.GetComponent(new ItemId<Component>(id))));
+        Assert.NotNull(Database.GetDevice(new ItemId<Device>(18)));
+        Assert.Equal(SizeClass.Titan, Database.GetSatellite(new ItemId<Satellite>(22))?.SizeClass);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 13, 15, 16)]
+    public void FactionsTheCodeNamesExist(params int[] ids) =>
+        Assert.All(ids, id => Assert.NotSame(Faction.Undefined, Database.GetFaction(new ItemId<Faction>(id))));
+
+    [Theory]
+    [InlineData(192, ShipCategory.Starbase)]
+    [InlineData(193, ShipCategory.Starbase)]
+    [InlineData(194, ShipCategory.Starbase)]
+    [InlineData(199, ShipCategory.Starbase)]
+    [InlineData(200, ShipCategory.Starbase)]
+    [InlineData(261, ShipCategory.Drone)]
+    public void BuildsTheCodeNamesStandOnHullsOfTheirCategory(int build, ShipCategory category) =>
+        Assert.Equal(category, Build(build).Ship.ShipCategory);
+
+    [Theory]
+    [InlineData(214)]
+    [InlineData(215)]
+    [InlineData(216)]
+    public void TutorialBuildsAreSmallDefaultClassShips(int build)
+    {
+        Assert.Equal(DifficultyClass.Default, Build(build).DifficultyClass);
+        Assert.True(Build(build).Ship.SizeClass <= SizeClass.Destroyer);
+    }
+
+    [Theory]
+    [InlineData(38, 16)]
+    [InlineData(217, 81)]
+    [InlineData(218, 82)]
+    [InlineData(233, 97)]
+    [InlineData(234, 99)]
+    [InlineData(267, 117)]
+    public void StationBuildsStandOnTheirHulls(int build, int hull) => Assert.Equal(hull, Build(build).Ship.Id.Value);
+
+    [Theory]
+    [InlineData(229, 236, 237, 238, 239, 240, 241, 242, 244, 245)]
+    public void OtherBuildsTheCodeNamesExist(params int[] ids) => Assert.All(ids, id => Build(id));
+
+    [Theory]
+    [InlineData(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 19, 25, 39, 41, 95, 109)]
+    public void DuelHullsAreCommonOrFlagshipsWithAClass1Build(params int[] ids) => Assert.All(ids, id =>
+    {
+        Assert.Contains(Database.GetShip(new ItemId<Ship>(id))!.ShipCategory, new[] { ShipCategory.Common, ShipCategory.Flagship });
+        Assert.Contains(Database.ShipBuildList, b => b.Ship.Id.Value == id && b.DifficultyClass == DifficultyClass.Class1);
+    });
+
+    [Fact]
+    public void StarbaseDestroyerAndStartingShipsHaveTheirShape()
+    {
+        Assert.Equal(ShipCategory.Starbase, Database.GetShip(new ItemId<Ship>(94))!.ShipCategory);
+        Assert.Equal(ShipCategory.Starbase, Database.GetShip(new ItemId<Ship>(111))!.ShipCategory);
+        Assert.Equal(SizeClass.Destroyer, Database.GetShip(new ItemId<Ship>(70))!.SizeClass);
+        var starts = Database.GalaxySettings!.StartingShipBuilds;
+        Assert.InRange(starts.Count, 1, 3);
+        Assert.All(starts, b => Assert.Equal(ShipCategory.Common, b.Ship.ShipCategory));
+    }
+
+    [Fact]
+    public void NoOptionallyLinkedKindHasARecordZero()
+    {
+        Assert.DoesNotContain(Database.DeviceList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.WeaponList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.AmmunitionList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.AmmunitionObsoleteList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.DroneBayList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.ShipBuildList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.BulletTemplateList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.VisualEffectList, r => r.Id.Value == 0);
+        Assert.DoesNotContain(Database.ShipList, r => r.Id.Value == 0);
+    }
+
+    [Fact]
+    public void EveryNameKeyARecordGivesHasAnEnglishText()
+    {
+        var names = Database.ComponentList.Select(c => c.Name)
+            .Concat(Database.ShipList.Select(s => s.Name))
+            .Concat(Database.SatelliteList.Select(s => s.Name))
+            .Concat(Database.FactionList.Select(f => f.Name))
+            .Concat(Database.SkillList.Select(s => s.Name))
+            .OfType<string>()
+            .Where(n => n.StartsWith('$'));
+
+        Assert.All(names, key => Assert.Contains(key[1..], _content.EnglishKeys));
+    }
+
+    private ShipBuild Build(int id) => Database.GetShipBuild(new ItemId<ShipBuild>(id)) ?? throw new Xunit.Sdk.XunitException($"missing build {id}");
+
+    /// <summary>The content loaded once for all the checks, with what the load logged at warning level or above.</summary>
+    public sealed class LoadedContent : IDisposable
+    {
+        private readonly HeadlessHost _host;
+
+        public LoadedContent()
+        {
+            _host = HeadlessHost.Start(
+                app =>
+                {
+                    app.ProjectInstallers.Add(new FoundationInstaller());
+                    app.ProjectInstallers.Add(new DatabaseInstaller());
+                },
+                new HeadlessOptions { ContentRoot = ContentRoot, ThrowOnLoggedException = false });
+            _host.Step(); // the container initialises its services, and so loads the content, in the first frame
+            Database = _host.Resolve<IDatabase>();
+            Complaints = _host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Text).ToList();
+            EnglishKeys = Directory.EnumerateFiles(Path.Join(ContentRoot, "Localization", "English"), "*.xml")
+                .SelectMany(f => XDocument.Load(f).Descendants("string"))
+                .Select(s => (string)s.Attribute("name")!)
+                .ToHashSet(StringComparer.Ordinal);
+        }
+
+        public static string ContentRoot => Path.Join(AppContext.BaseDirectory, "content");
+
+        public IDatabase Database { get; }
+
+        public List<string> Complaints { get; }
+
+        public HashSet<string> EnglishKeys { get; }
+
+        public void Dispose() => _host.Dispose();
+    }
+}
