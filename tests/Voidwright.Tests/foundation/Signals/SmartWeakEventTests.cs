@@ -8,11 +8,14 @@ public sealed class SmartWeakEventTests
 {
     private readonly List<string> _calls = [];
 
+    // Subscribers a test expects to stay alive: other tests collect garbage at any time.
+    private readonly List<object> _alive = [];
+
     [Fact]
     public void DiscardedSubscriberIsNotCalledAndItsEntryIsGoneAfterTheRaise()
     {
         var weakEvent = new SmartWeakEvent<Action>();
-        var live = new Subscriber("live", _calls);
+        var live = Live(new Subscriber("live", _calls));
         weakEvent.Add(live.OnFired);
         AddDiscardedSubscribers(weakEvent, 1);
         Collect();
@@ -21,7 +24,6 @@ public sealed class SmartWeakEventTests
 
         Assert.Equal(["live"], _calls);
         Assert.Equal(1, weakEvent.Count);
-        GC.KeepAlive(live);
     }
 
     [Fact]
@@ -32,7 +34,7 @@ public sealed class SmartWeakEventTests
         Collect();
         Assert.Equal((4, 4), (weakEvent.Count, weakEvent.Capacity));
 
-        var fifth = new Subscriber("fifth", _calls);
+        var fifth = Live(new Subscriber("fifth", _calls));
         weakEvent.Add(fifth.OnFired);
 
         Assert.Equal((1, 4), (weakEvent.Count, weakEvent.Capacity));
@@ -44,8 +46,8 @@ public sealed class SmartWeakEventTests
     public void HandlerAddedTwiceIsCalledTwiceAndRemoveTakesTheLaterCopy()
     {
         var weakEvent = new SmartWeakEvent<Action>();
-        var a = new Subscriber("a", _calls);
-        var b = new Subscriber("b", _calls);
+        var a = Live(new Subscriber("a", _calls));
+        var b = Live(new Subscriber("b", _calls));
         weakEvent.Add(a.OnFired);
         weakEvent.Add(b.OnFired);
         weakEvent.Add(a.OnFired);
@@ -64,7 +66,7 @@ public sealed class SmartWeakEventTests
     {
         var weakEvent = new SmartWeakEvent<Action>();
         AddDiscardedSubscribers(weakEvent, 2);
-        var live = new Subscriber("live", _calls);
+        var live = Live(new Subscriber("live", _calls));
         weakEvent.Add(live.OnFired);
         weakEvent.Add(StaticHandler.OnFired);
         Collect();
@@ -107,10 +109,10 @@ public sealed class SmartWeakEventTests
     {
         using var log = new LogCapture();
         var weakEvent = new SmartWeakEvent<Action>();
-        var failing = new ThrowingSubscriber();
-        weakEvent.Add(new Subscriber("first", _calls).OnFired);
+        var failing = Live(new ThrowingSubscriber());
+        weakEvent.Add(Live(new Subscriber("first", _calls)).OnFired);
         weakEvent.Add(failing.OnFired);
-        weakEvent.Add(new Subscriber("third", _calls).OnFired);
+        weakEvent.Add(Live(new Subscriber("third", _calls)).OnFired);
 
         weakEvent.Raise([]);
 
@@ -126,9 +128,9 @@ public sealed class SmartWeakEventTests
     public void ChangesDuringARaiseTakeEffectFromTheNextRaise()
     {
         var weakEvent = new SmartWeakEvent<Action>();
-        var late = new Subscriber("late", _calls);
-        var added = new Subscriber("added", _calls);
-        var editor = new EditingSubscriber(weakEvent, late, added, _calls);
+        var late = Live(new Subscriber("late", _calls));
+        var added = Live(new Subscriber("added", _calls));
+        var editor = Live(new EditingSubscriber(weakEvent, late, added, _calls));
         weakEvent.Add(editor.OnFired);
         weakEvent.Add(late.OnFired);
 
@@ -142,8 +144,8 @@ public sealed class SmartWeakEventTests
     public void HandlersReceiveTheRaisedArguments()
     {
         var weakEvent = new SmartWeakEvent<Action<int, string?>>();
-        var first = new PairSubscriber(_calls);
-        var second = new PairSubscriber(_calls);
+        var first = Live(new PairSubscriber(_calls));
+        var second = Live(new PairSubscriber(_calls));
         weakEvent.Add(first.OnFired);
         weakEvent.Add(second.OnFired);
 
@@ -165,6 +167,12 @@ public sealed class SmartWeakEventTests
     {
         var error = Assert.Throws<ArgumentException>(create);
         Assert.Equal(message, error.Message);
+    }
+
+    private T Live<T>(T subscriber) where T : class
+    {
+        _alive.Add(subscriber);
+        return subscriber;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

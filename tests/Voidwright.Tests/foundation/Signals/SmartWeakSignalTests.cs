@@ -6,14 +6,15 @@ namespace Voidwright.Tests.Foundation.Signals;
 public sealed class SmartWeakSignalTests
 {
     private readonly List<string> _calls = [];
+    private readonly List<Listener> _alive = [];
 
     [Fact]
     public void TriggerReachesTheHandlersAddedThroughItsSignal()
     {
         var signal = new PairSignal();
         var trigger = Connected<PairSignal.Trigger>(signal);
-        var first = new Listener("first", _calls);
-        var second = new Listener("second", _calls);
+        var first = Live("first");
+        var second = Live("second");
         signal.Event += first.OnPair;
         signal.Event += second.OnPair;
 
@@ -27,7 +28,7 @@ public sealed class SmartWeakSignalTests
     {
         var signal = new GameDatabaseLoadedSignal();
         var trigger = Connected<GameDatabaseLoadedSignal.Trigger>(signal);
-        var listener = new Listener("loaded", _calls);
+        var listener = Live("loaded");
         signal.Event += listener.OnFired;
 
         trigger.Fire();
@@ -68,6 +69,13 @@ public sealed class SmartWeakSignalTests
         Assert.True(signalType.IsSealed && triggerType.IsSealed);
         var trigger = (ITrigger)Activator.CreateInstance(triggerType)!;
         trigger.Connect((ISignal)Activator.CreateInstance(signalType)!);
+    }
+
+    private Listener Live(string name)
+    {
+        var listener = new Listener(name, _calls);
+        _alive.Add(listener);
+        return listener;
     }
 
     private static T Connected<T>(ISignal signal) where T : ITrigger, new()

@@ -1,0 +1,3 @@
+namespace Voidwright.Session.Cloud.Apple;
+
+public sealed record AppleCloudError(int Code, string Message);

@@ -1,0 +1,53 @@
+namespace Voidwright.Session.Storage;
+
+/// <summary>
+/// The desktop save: the main file and its copies live in the per-user data folder, which is created when missing.
+/// Older builds kept saves in a "SavesDir" folder near the program; those files are only ever read, as backups.
+/// </summary>
+public class DesktopLocalStorage : LocalStorage
+{
+    protected const string LegacySavesFolderName = "SavesDir";
+
+    private readonly string _persistentDataPath;
+    private readonly string? _legacySavesFolder;
+
+    public DesktopLocalStorage(ISaveFolders folders)
+        : this(folders, legacySavesFolder: null)
+    {
+    }
+
+    protected DesktopLocalStorage(ISaveFolders folders, string? legacySavesFolder)
+        : base(folders)
+    {
+        _persistentDataPath = folders.PersistentDataPath;
+        _legacySavesFolder = legacySavesFolder;
+    }
+
+    /// <summary>The storage of the running desktop platform over <paramref name="folders"/>.</summary>
+    public static DesktopLocalStorage ForCurrentPlatform(ISaveFolders folders)
+    {
+        if (OperatingSystem.IsWindows())
+            return new WindowsLocalStorage(folders);
+        if (OperatingSystem.IsMacOS())
+            return new MacLocalStorage(folders);
+        return new DesktopLocalStorage(folders);
+    }
+
+    protected override IEnumerable<byte[]> LoadAllBackupFiles(bool skipMainFile)
+    {
+        foreach (var data in base.LoadAllBackupFiles(skipMainFile))
+            yield return data;
+        if (_legacySavesFolder is null)
+            yield break;
+        if (TryLoadFile(Path.Join(_legacySavesFolder, SaveFileName), out var main))
+            yield return main;
+        if (TryLoadFile(Path.Join(_legacySavesFolder, SaveFileName + BackupExtension), out var backup))
+            yield return backup;
+    }
+
+    protected override bool TrySaveMainFile(byte[] data)
+    {
+        TryCreateDirectory(_persistentDataPath);
+        return base.TrySaveMainFile(data);
+    }
+}

@@ -1,0 +1,19 @@
+using Voidwright.Session;
+
+namespace Voidwright.Services.Storage;
+
+/// <summary>
+/// Where a game is saved and read back. Implementations never throw to their callers: failures are logged and turn
+/// into nothing written or <see cref="LoadingResult.Failed"/>. Main thread only; every call completes synchronously.
+/// </summary>
+public interface IDataStorage
+{
+    /// <summary>Writes the game, unless <paramref name="forced"/> is false and it is the one last written or read.</summary>
+    void Save(ISerializableGameData data, bool forced);
+
+    /// <summary>Reads the first copy that loads, the main one first; <see cref="LoadingResult.Failed"/> leaves <paramref name="data"/> as it was.</summary>
+    LoadingResult Load(ISerializableGameData data);
+
+    /// <summary>Reads the first backup copy that loads, leaving the main copies out.</summary>
+    LoadingResult LoadBackup(ISerializableGameData data);
+}

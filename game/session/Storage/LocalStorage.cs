@@ -1,0 +1,201 @@
+using System.Diagnostics.CodeAnalysis;
+using Orrery;
+using Voidwright.GameModel.Serialization;
+using Voidwright.Services.Storage;
+
+namespace Voidwright.Session.Storage;
+
+/// <summary>
+/// The save on the device: one scrambled, checksummed file with a zlib body, a ".bak" copy of the last main file that
+/// loaded, an ".err" copy of a main file that did not. Platforms override where the files go and which backups are
+/// tried. Main thread only; nothing throws to the caller.
+/// </summary>
+public class LocalStorage : IDataStorage
+{
+    protected const string SaveFileName = "savegame";
+    protected const string BackupExtension = ".bak";
+    protected const string ErrorExtension = ".err";
+    protected const string AvatarExtension = ".img";
+
+    private readonly string _mainFileName;
+    private readonly string _backupFileName;
+    private readonly string _errorFileName;
+    private readonly string _avatarFileName;
+
+    private long _currentGameId;
+    private long _currentVersion;
+    private bool _mainFileLoaded;
+
+    public LocalStorage(ISaveFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        _mainFileName = Path.Join(folders.PersistentDataPath, SaveFileName);
+        _backupFileName = _mainFileName + BackupExtension;
+        _errorFileName = _mainFileName + ErrorExtension;
+        _avatarFileName = _mainFileName + AvatarExtension;
+    }
+
+    public void Save(ISerializableGameData data, bool forced)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        try
+        {
+            WriteSave(data, forced);
+        }
+        catch (Exception e)
+        {
+            // A failing body producer or compressor must not take the caller down; the previous file stays.
+            Log.Error("LocalStorageBase.Save: " + e.Message);
+        }
+    }
+
+    public LoadingResult Load(ISerializableGameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _mainFileLoaded = false;
+        if (TryLoadMainFile(out var buffer))
+        {
+            var result = DeserializeData(data, buffer);
+            if (result != LoadingResult.Failed)
+            {
+                _mainFileLoaded = true;
+                return result;
+            }
+            TryStoreErrorFile(buffer);
+        }
+        return LoadBackupInternal(data, skipMainFile: false);
+    }
+
+    public LoadingResult LoadBackup(ISerializableGameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return LoadBackupInternal(data, skipMainFile: true);
+    }
+
+    protected virtual bool TryLoadMainFile([NotNullWhen(true)] out byte[]? data) => TryLoadFile(_mainFileName, out data);
+
+    /// <summary>Backup candidates in the order they are tried, read lazily one by one; never throws.</summary>
+    protected virtual IEnumerable<byte[]> LoadAllBackupFiles(bool skipMainFile)
+    {
+        if (TryLoadFile(_backupFileName, out var data))
+            yield return data;
+    }
+
+    protected virtual bool TrySaveMainFile(byte[] data) => TrySaveFile(_mainFileName, data);
+
+    protected virtual bool TryBackupMainFile() => TryCopyFile(_mainFileName, _backupFileName);
+
+    protected virtual bool TryStoreErrorFile(byte[] data) => TrySaveFile(_errorFileName, data);
+
+    /// <summary>Called with the descrambled file when its version text is another program version's.</summary>
+    protected virtual bool TryBackupOldVersion(byte[] data, string version) => false;
+
+    protected internal virtual bool TrySaveAvatarFile(byte[] data) => TrySaveFile(_avatarFileName, data);
+
+    protected internal virtual bool TryLoadAvatarFile([NotNullWhen(true)] out byte[]? data) =>
+        TryLoadFile(_avatarFileName, out data);
+
+    /// <summary>False without a log when the file is missing; a read error is logged.</summary>
+    protected static bool TryLoadFile(string? filename, [NotNullWhen(true)] out byte[]? data) =>
+        SaveFiles.TryLoad(filename, out data);
+
+    /// <summary>Replaces the file atomically, so a crash mid-write leaves the old file whole.</summary>
+    protected static bool TrySaveFile(string? filename, byte[] data) => SaveFiles.TrySave(filename, data);
+
+    /// <summary>False when the source is missing; the destination is replaced atomically.</summary>
+    protected static bool TryCopyFile(string? source, string? destination) => SaveFiles.TryCopy(source, destination);
+
+    protected static bool TryCreateDirectory(string? path) => SaveFiles.TryCreateDirectory(path);
+
+    private void WriteSave(ISerializableGameData data, bool forced)
+    {
+        if (!forced && data.GameId == _currentGameId && data.DataVersion == _currentVersion)
+        {
+            Log.Message($"LocalStorageBase.Save: Game data not changed: {data.GameId}/{data.DataVersion}");
+            return;
+        }
+
+        Log.Message($"LocalStorageBase.Save: writing data {data.GameId}/{data.DataVersion}");
+        if (_mainFileLoaded)
+            TryBackupMainFile();
+
+        var bytes = SaveFileFormat.Encode(data);
+        _mainFileLoaded = false;
+        if (!TrySaveMainFile(bytes))
+        {
+            Log.Error("LocalStorageBase.Save: failed");
+            return;
+        }
+
+        _currentGameId = data.GameId;
+        _currentVersion = data.DataVersion;
+    }
+
+    private LoadingResult LoadBackupInternal(ISerializableGameData data, bool skipMainFile)
+    {
+        // A game loaded from a backup must never be copied over ".bak" by the next save.
+        _mainFileLoaded = false;
+        foreach (var buffer in LoadAllBackupFiles(skipMainFile))
+        {
+            var result = DeserializeData(data, buffer);
+            if (result != LoadingResult.Failed)
+                return result;
+        }
+        return LoadingResult.Failed;
+    }
+
+    private LoadingResult DeserializeData(ISerializableGameData data, byte[] buffer)
+    {
+        // A failed attempt must never let a later unforced save be skipped.
+        _currentGameId = -1;
+        try
+        {
+            return ReadFile(data, buffer);
+        }
+        catch (Exception e)
+        {
+            Log.Error("LocalStorageBase.TryDeserializeData: " + e.Message);
+            return LoadingResult.Failed;
+        }
+    }
+
+    private LoadingResult ReadFile(ISerializableGameData data, byte[] buffer)
+    {
+        if (buffer.Length == 0)
+            throw new InvalidDataException("empty file");
+
+        var plainLength = buffer.Length - 1;
+        var computed = SaveFileScrambler.Descramble(buffer.AsSpan(0, plainLength));
+        if (computed != buffer[plainLength])
+            return Fail($"CheckSumm error - {computed} {buffer[plainLength]}");
+
+        var index = 0;
+        var format = Helpers.DeserializeInt(buffer, ref index);
+        var gameId = Helpers.DeserializeLong(buffer, ref index);
+        var timePlayed = Helpers.DeserializeLong(buffer, ref index);
+        var dataVersion = Helpers.DeserializeLong(buffer, ref index);
+        var version = Helpers.DeserializeString(buffer, ref index);
+        if (format < SaveFileFormat.OldestReadableFormat)
+            return Fail("Unknown data format");
+
+        if (version != SaveFileFormat.ProgramVersion)
+            TryBackupOldVersion(buffer, version);
+
+        var result = format == SaveFileFormat.OldestReadableFormat
+            ? data.Deserialize(gameId, timePlayed, dataVersion, buffer, index)
+            : data.Deserialize(gameId, timePlayed, dataVersion, SaveFileFormat.Inflate(buffer, index), 0);
+        if (result == LoadingResult.Failed)
+            return Fail("Data deserialization failed");
+
+        _currentGameId = gameId;
+        _currentVersion = dataVersion;
+        Log.Message($"LocalStorageBase.TryDeserializeData: done - {data.GameId}");
+        return result;
+    }
+
+    private static LoadingResult Fail(string reason)
+    {
+        Log.Exception(new IOException("LocalStorageBase.TryDeserializeData: " + reason));
+        return LoadingResult.Failed;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Voidwright.Session.Storage;
+
+public sealed record SaveFolders(string PersistentDataPath, string ApplicationDataPath) : ISaveFolders;

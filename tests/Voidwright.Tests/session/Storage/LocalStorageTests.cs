@@ -1,0 +1,209 @@
+using Orrery.Logging;
+using Voidwright.GameModel.Serialization;
+using Voidwright.Session;
+using Voidwright.Session.Storage;
+using Voidwright.Tests.Session.Fakes;
+
+namespace Voidwright.Tests.Session.Storage;
+
+public sealed class LocalStorageTests : IDisposable
+{
+    private const long GameId = 638_500_000_000_000_001;
+
+    private readonly TemporaryFolder _folder = new();
+    private readonly LogCapture _log = new();
+
+    private string MainFile => _folder.File("savegame");
+
+    private string BackupFile => _folder.File("savegame.bak");
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void RoundTripRestoresHeaderAndBody()
+    {
+        var saved = FakeGameData.Make(GameId, timePlayed: 3600, dataVersion: 7, bodyLength: 4096);
+
+        new LocalStorage(_folder.Folders).Save(saved, forced: false);
+        var loaded = new FakeGameData();
+        var result = new LocalStorage(_folder.Folders).Load(loaded);
+
+        var file = File.ReadAllBytes(MainFile);
+        var compressed = SaveFileBytes.Compress([.. saved.Serialize()]);
+        Assert.Equal(32 + 5 + compressed.Length + 1, file.Length);
+        byte[] header = [.. Helpers.Serialize(3), .. Helpers.Serialize(GameId), .. Helpers.Serialize(3600L), .. Helpers.Serialize(7L), .. Helpers.Serialize("2.6.0")];
+        Assert.Equal(header, SaveFileBytes.Open(file)[..37]);
+        Assert.Equal(-1, file.AsSpan().IndexOf("2.6.0"u8));
+        Assert.Equal(LoadingResult.Ok, result);
+        Assert.Equal((GameId, 3600L, 7L), (loaded.GameId, loaded.TimePlayed, loaded.DataVersion));
+        Assert.Equal(saved.Body, loaded.Body);
+        Assert.True(_log.Has(LogLevel.Message, $"LocalStorageBase.TryDeserializeData: done - {GameId}"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SecondSaveWithoutChangesWritesOnlyWhenForced(bool forced)
+    {
+        var storage = new LocalStorage(_folder.Folders);
+        var data = FakeGameData.Make(GameId, 10, 3);
+        storage.Save(data, forced: false);
+        File.WriteAllBytes(MainFile, [1, 2, 3]);
+
+        storage.Save(data, forced);
+
+        Assert.Equal(forced, File.ReadAllBytes(MainFile).Length > 3);
+        Assert.Equal(!forced, _log.Has(LogLevel.Message, $"LocalStorageBase.Save: Game data not changed: {GameId}/3"));
+    }
+
+    [Fact]
+    public void FirstSaveAfterLoadingTheMainFileBacksItUpOnce()
+    {
+        new LocalStorage(_folder.Folders).Save(FakeGameData.Make(GameId, 10, 1), forced: false);
+        var loadedFile = File.ReadAllBytes(MainFile);
+        var storage = new LocalStorage(_folder.Folders);
+        storage.Load(new FakeGameData());
+
+        storage.Save(FakeGameData.Make(GameId, 20, 2), forced: false);
+        Assert.Equal(loadedFile, File.ReadAllBytes(BackupFile));
+
+        storage.Save(FakeGameData.Make(GameId, 30, 3), forced: false);
+        Assert.Equal(loadedFile, File.ReadAllBytes(BackupFile));
+        Assert.Equal(3, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
+    }
+
+    [Theory]
+    [InlineData(0)]     // format id
+    [InlineData(30)]    // header
+    [InlineData(40)]    // body
+    [InlineData(-1)]    // the checksum byte itself
+    public void FlippedByteLogsChecksumKeepsErrorCopyAndLoadsBackup(int position)
+    {
+        MakeMainAndBackup(backupVersion: 1, mainVersion: 2);
+        var main = File.ReadAllBytes(MainFile);
+        var at = position < 0 ? main.Length + position : position;
+        main[at] ^= 0x10;
+        File.WriteAllBytes(MainFile, main);
+        var stored = main[^1];
+        var computed = ExpectedChecksum(main);
+
+        var storage = new LocalStorage(_folder.Folders);
+        var loaded = new FakeGameData();
+        var result = storage.Load(loaded);
+
+        Assert.True(_log.Has(LogLevel.Exception, $"LocalStorageBase.TryDeserializeData: CheckSumm error - {computed} {stored}"));
+        Assert.Equal([.. SaveFileBytes.Open(main), stored], File.ReadAllBytes(_folder.File("savegame.err")));
+        Assert.Equal((LoadingResult.Ok, 1L), (result, loaded.DataVersion));
+
+        var backup = File.ReadAllBytes(BackupFile);
+        storage.Save(FakeGameData.Make(GameId, 50, 5), forced: false);
+        Assert.Equal(backup, File.ReadAllBytes(BackupFile));
+    }
+
+    [Theory]
+    [InlineData(1, "2.6.0", LoadingResult.Failed)]
+    [InlineData(2, "2.6.0", LoadingResult.Ok)]
+    [InlineData(3, "", LoadingResult.Ok)]
+    [InlineData(3, "2.5.9", LoadingResult.Ok)]
+    [InlineData(4, "2.6.0", LoadingResult.Ok)]
+    public void FormatIdDecidesHowTheBodyIsRead(int format, string version, LoadingResult expected)
+    {
+        var body = Helpers.Serialize(new byte[] { 4, 5, 6 });
+        File.WriteAllBytes(MainFile, SaveFileBytes.Build(format, GameId, 9, 4, version, format == 2 ? body : SaveFileBytes.Compress(body)));
+        var loaded = new FakeGameData();
+
+        var result = new LocalStorage(_folder.Folders).Load(loaded);
+
+        Assert.Equal(expected, result);
+        Assert.Equal(expected == LoadingResult.Ok ? [4, 5, 6] : [], loaded.Body);
+        Assert.Equal(format < 2, _log.Has(LogLevel.Exception, "LocalStorageBase.TryDeserializeData: Unknown data format"));
+        Assert.Equal(["savegame"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Where(n => n != "savegame.err"));
+    }
+
+    public static TheoryData<string, byte[]> BrokenFiles => new()
+    {
+        { "empty", [] },
+        { "only a checksum", [0x55] },
+        { "shorter than the header", SaveFileBytes.Seal([3, 0, 0, 0, 1, 2]) },
+        { "negative text length", SaveFileBytes.Seal([.. Helpers.Serialize(3), .. new byte[24], .. Helpers.Serialize(-1)]) },
+        { "text longer than the file", SaveFileBytes.Seal([.. Helpers.Serialize(3), .. new byte[24], .. Helpers.Serialize(99)]) },
+        { "broken zlib stream", SaveFileBytes.Build(3, GameId, 1, 1, "2.6.0", [0x78, 0xDA, 0xFF, 0xFF, 0xFF]) },
+        { "bad Adler-32", SaveFileBytes.Build(3, GameId, 1, 1, "2.6.0", [.. SaveFileBytes.Compress(Helpers.Serialize(new byte[8]))[..^1], 0]) },
+        { "damaged body count", SaveFileBytes.Build(3, GameId, 1, 1, "2.6.0", SaveFileBytes.Compress([0xFF, 0xFF, 0xFF, 0x7F])) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void BrokenFileFailsCleanlyAndTheNextSaveWrites(string name, byte[] file)
+    {
+        var storage = new LocalStorage(_folder.Folders);
+        var data = FakeGameData.Make(GameId, 1, 1);
+        storage.Save(data, forced: false);
+        File.WriteAllBytes(MainFile, file);
+
+        var result = storage.Load(new FakeGameData());
+        storage.Save(data, forced: false);
+
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.True(_log.Entries.Count(e => e.Level is LogLevel.Error or LogLevel.Exception) > 0, name);
+        Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
+    }
+
+    [Fact]
+    public void BodyReaderFailureFailsTheFile()
+    {
+        new LocalStorage(_folder.Folders).Save(FakeGameData.Make(GameId, 1, 1), forced: false);
+
+        var result = new LocalStorage(_folder.Folders).Load(new FakeGameData { ReadResult = LoadingResult.Failed });
+
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.True(_log.Has(LogLevel.Exception, "LocalStorageBase.TryDeserializeData: Data deserialization failed"));
+    }
+
+    [Fact]
+    public void FailingBodyProducerWritesNothingAndDoesNotThrow()
+    {
+        var data = FakeGameData.Make(GameId, 1, 1);
+        data.SerializeFailure = new InvalidOperationException("block broke");
+
+        new LocalStorage(_folder.Folders).Save(data, forced: true);
+
+        Assert.False(File.Exists(MainFile));
+        Assert.True(_log.Has(LogLevel.Error, "block broke"));
+    }
+
+    [Fact]
+    public void LoadBackupLeavesTheMainFileOut()
+    {
+        MakeMainAndBackup(backupVersion: 1, mainVersion: 2);
+
+        Assert.Equal(LoadingResult.Ok, new LocalStorage(_folder.Folders).LoadBackup(new FakeGameData()));
+        Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders), backup: true).DataVersion);
+        Assert.Equal(2, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
+    }
+
+    [Fact]
+    public void NothingToLoadFails() =>
+        Assert.Equal(LoadingResult.Failed, new LocalStorage(_folder.Folders).Load(new FakeGameData()));
+
+    private void MakeMainAndBackup(long backupVersion, long mainVersion)
+    {
+        new LocalStorage(_folder.Folders).Save(FakeGameData.Make(GameId, 10, backupVersion), forced: false);
+        var storage = new LocalStorage(_folder.Folders);
+        storage.Load(new FakeGameData());
+        storage.Save(FakeGameData.Make(GameId, 20, mainVersion), forced: false);
+    }
+
+    private static FakeGameData LoadInto(LocalStorage storage, bool backup = false)
+    {
+        var data = new FakeGameData();
+        Assert.NotEqual(LoadingResult.Failed, backup ? storage.LoadBackup(data) : storage.Load(data));
+        return data;
+    }
+
+    private static byte ExpectedChecksum(byte[] file) => SaveFileScrambler.Descramble(file[..^1]);
+}
