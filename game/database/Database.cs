@@ -10,7 +10,8 @@ namespace Voidwright.GameDatabase;
 /// <summary>
 /// The content database. The container's initialisation (<see cref="LoadDefault"/>) loads the built-in content synchronously: a fresh raw content store
 /// reads every record, the neutral faction is registered as faction 0, the loader links the records kind by kind, and
-/// <see cref="GameDatabaseLoadedSignal"/> fires before the load returns. A failed load is logged and keeps what was built.
+/// <see cref="GameDatabaseLoadedSignal"/> fires before the load returns. A failed default load is logged and keeps what
+/// was built; a failed <see cref="TryLoad"/> leaves the content as it was.
 /// </summary>
 public sealed partial class Database : IDatabase, IInitializable
 {
@@ -18,123 +19,135 @@ public sealed partial class Database : IDatabase, IInitializable
 
     private readonly IJsonSerializer _jsonSerializer = new EngineJsonSerializer();
     private readonly IDataStorage _defaultStorage;
+    private readonly string _modsFolder;
     private readonly GameDatabaseLoadedSignal.Trigger? _dataLoadedTrigger;
-
-    // Kind order; the technology, character, fleet, loot, quest and quest item maps join between Skill and
-    // Ammunition when their records exist.
-    private readonly RecordMap<AmmunitionObsolete> _ammunitionObsoleteMap = new();
-    private readonly RecordMap<Component> _componentMap = new();
-    private readonly RecordMap<ComponentMod> _componentModMap = new();
-    private readonly RecordMap<ComponentStats> _componentStatsMap = new();
-    private readonly RecordMap<Device> _deviceMap = new();
-    private readonly RecordMap<DataModel.DroneBay> _droneBayMap = new();
-    private readonly RecordMap<Faction> _factionMap = new();
-    private readonly RecordMap<DataModel.Satellite> _satelliteMap = new();
-    private readonly RecordMap<SatelliteBuild> _satelliteBuildMap = new();
-    private readonly RecordMap<DataModel.Ship> _shipMap = new();
-    private readonly RecordMap<ShipBuild> _shipBuildMap = new();
-    private readonly RecordMap<Skill> _skillMap = new();
-    private readonly RecordMap<Ammunition> _ammunitionMap = new();
-    private readonly RecordMap<BulletTemplate> _bulletTemplateMap = new();
-    private readonly RecordMap<VisualEffect> _visualEffectMap = new();
-    private readonly RecordMap<Weapon> _weaponMap = new();
-    private readonly OrderedDictionary<string, ImageData> _images = new(StringComparer.OrdinalIgnoreCase);
-    private readonly OrderedDictionary<string, AudioClipData> _audioClips = new(StringComparer.OrdinalIgnoreCase);
-    private readonly OrderedDictionary<string, string> _localizations = new(StringComparer.OrdinalIgnoreCase);
+    private readonly ContentRecords _records = new();
+    private readonly List<ModInfo> _mods = [];
 
     private IDataStorage? _storage;
     private DatabaseContent? _content;
 
     /// <summary>Loads nothing yet. Without a trigger (the content editor's own instance) a load fires nothing.</summary>
-    public Database(ITextAssetSource assets, GameDatabaseLoadedSignal.Trigger? dataLoadedTrigger)
+    public Database(ITextAssetSource assets, IPersistentDataFolder dataFolder, GameDatabaseLoadedSignal.Trigger? dataLoadedTrigger)
     {
+        ArgumentNullException.ThrowIfNull(dataFolder);
         _dataLoadedTrigger = dataLoadedTrigger;
         _defaultStorage = new ResourceDatabaseStorage(assets, DefaultPath);
+        _modsFolder = dataFolder.PersistentDataPath + "/Mods/";
     }
 
-    public DatabaseSettings? DatabaseSettings { get; private set; }
+    public DatabaseSettings? DatabaseSettings => _records.DatabaseSettings;
 
-    public ExplorationSettings? ExplorationSettings { get; private set; }
+    public ExplorationSettings? ExplorationSettings => _records.ExplorationSettings;
 
-    public GalaxySettings? GalaxySettings { get; private set; }
+    public GalaxySettings? GalaxySettings => _records.GalaxySettings;
 
-    public ShipSettings? ShipSettings { get; private set; }
+    public ShipSettings? ShipSettings => _records.ShipSettings;
 
-    public IReadOnlyList<AmmunitionObsolete> AmmunitionObsoleteList => _ammunitionObsoleteMap.Values;
+    public IReadOnlyList<AmmunitionObsolete> AmmunitionObsoleteList => _records.AmmunitionObsoleteMap.Values;
 
-    public IReadOnlyList<Component> ComponentList => _componentMap.Values;
+    public IReadOnlyList<Component> ComponentList => _records.ComponentMap.Values;
 
-    public IReadOnlyList<ComponentMod> ComponentModList => _componentModMap.Values;
+    public IReadOnlyList<ComponentMod> ComponentModList => _records.ComponentModMap.Values;
 
-    public IReadOnlyList<ComponentStats> ComponentStatsList => _componentStatsMap.Values;
+    public IReadOnlyList<ComponentStats> ComponentStatsList => _records.ComponentStatsMap.Values;
 
-    public IReadOnlyList<Device> DeviceList => _deviceMap.Values;
+    public IReadOnlyList<Device> DeviceList => _records.DeviceMap.Values;
 
-    public IReadOnlyList<DataModel.DroneBay> DroneBayList => _droneBayMap.Values;
+    public IReadOnlyList<DataModel.DroneBay> DroneBayList => _records.DroneBayMap.Values;
 
-    public IReadOnlyList<Faction> FactionList => _factionMap.Values;
+    public IReadOnlyList<Faction> FactionList => _records.FactionMap.Values;
 
-    public IReadOnlyList<DataModel.Satellite> SatelliteList => _satelliteMap.Values;
+    public IReadOnlyList<DataModel.Satellite> SatelliteList => _records.SatelliteMap.Values;
 
-    public IReadOnlyList<SatelliteBuild> SatelliteBuildList => _satelliteBuildMap.Values;
+    public IReadOnlyList<SatelliteBuild> SatelliteBuildList => _records.SatelliteBuildMap.Values;
 
-    public IReadOnlyList<DataModel.Ship> ShipList => _shipMap.Values;
+    public IReadOnlyList<DataModel.Ship> ShipList => _records.ShipMap.Values;
 
-    public IReadOnlyList<ShipBuild> ShipBuildList => _shipBuildMap.Values;
+    public IReadOnlyList<ShipBuild> ShipBuildList => _records.ShipBuildMap.Values;
 
-    public IReadOnlyList<Skill> SkillList => _skillMap.Values;
+    public IReadOnlyList<Skill> SkillList => _records.SkillMap.Values;
 
-    public IReadOnlyList<Ammunition> AmmunitionList => _ammunitionMap.Values;
+    public IReadOnlyList<Technology> TechnologyList => _records.TechnologyMap.Values;
 
-    public IReadOnlyList<BulletTemplate> BulletTemplateList => _bulletTemplateMap.Values;
+    public IReadOnlyList<Character> CharacterList => _records.CharacterMap.Values;
 
-    public IReadOnlyList<VisualEffect> VisualEffectList => _visualEffectMap.Values;
+    public IReadOnlyList<Fleet> FleetList => _records.FleetMap.Values;
 
-    public IReadOnlyList<Weapon> WeaponList => _weaponMap.Values;
+    public IReadOnlyList<LootModel> LootList => _records.LootMap.Values;
 
-    /// <summary>The storage of the last load that ran to its end; null for the built-in content.</summary>
-    internal IDataStorage? Storage => _storage;
+    public IReadOnlyList<QuestModel> QuestList => _records.QuestMap.Values;
 
-    /// <summary>The raw content of the most recent load; builds are written back from its items.</summary>
-    internal DatabaseContent? Content => _content;
+    public IReadOnlyList<QuestItem> QuestItemList => _records.QuestItemMap.Values;
 
-    public AmmunitionObsolete? GetAmmunitionObsolete(ItemId<AmmunitionObsolete> id) => _ammunitionObsoleteMap.Find(id.Value) ?? AmmunitionObsolete.DefaultValue;
+    public IReadOnlyList<Ammunition> AmmunitionList => _records.AmmunitionMap.Values;
 
-    public Component? GetComponent(ItemId<Component> id) => _componentMap.Find(id.Value) ?? Component.DefaultValue;
+    public IReadOnlyList<BulletTemplate> BulletTemplateList => _records.BulletTemplateMap.Values;
 
-    public ComponentMod? GetComponentMod(ItemId<ComponentMod> id) => _componentModMap.Find(id.Value) ?? ComponentMod.DefaultValue;
+    public IReadOnlyList<VisualEffect> VisualEffectList => _records.VisualEffectMap.Values;
 
-    public ComponentStats? GetComponentStats(ItemId<ComponentStats> id) => _componentStatsMap.Find(id.Value) ?? ComponentStats.DefaultValue;
+    public IReadOnlyList<Weapon> WeaponList => _records.WeaponMap.Values;
 
-    public Device? GetDevice(ItemId<Device> id) => _deviceMap.Find(id.Value) ?? Device.DefaultValue;
+    public IReadOnlyList<ModInfo> AvailableMods => _mods;
 
-    public DataModel.DroneBay? GetDroneBay(ItemId<DataModel.DroneBay> id) => _droneBayMap.Find(id.Value) ?? DataModel.DroneBay.DefaultValue;
+    public string Id => Storage.Id;
 
-    public Faction GetFaction(ItemId<Faction> id) => _factionMap.Find(id.Value) ?? Faction.DefaultValue!;
+    public string Name => DatabaseSettings?.ModName ?? Storage.Name;
 
-    public DataModel.Satellite? GetSatellite(ItemId<DataModel.Satellite> id) => _satelliteMap.Find(id.Value) ?? DataModel.Satellite.DefaultValue;
+    public bool IsEditable => Storage.IsEditable;
 
-    public SatelliteBuild? GetSatelliteBuild(ItemId<SatelliteBuild> id) => _satelliteBuildMap.Find(id.Value) ?? SatelliteBuild.DefaultValue;
+    /// <summary>The storage of the last load that ran to its end, else the built-in one.</summary>
+    private IDataStorage Storage => _storage ?? _defaultStorage;
 
-    public DataModel.Ship? GetShip(ItemId<DataModel.Ship> id) => _shipMap.Find(id.Value) ?? DataModel.Ship.DefaultValue;
+    public AmmunitionObsolete? GetAmmunitionObsolete(ItemId<AmmunitionObsolete> id) => _records.AmmunitionObsoleteMap.Find(id.Value) ?? AmmunitionObsolete.DefaultValue;
 
-    public ShipBuild? GetShipBuild(ItemId<ShipBuild> id) => _shipBuildMap.Find(id.Value) ?? ShipBuild.DefaultValue;
+    public Component? GetComponent(ItemId<Component> id) => _records.ComponentMap.Find(id.Value) ?? Component.DefaultValue;
 
-    public Skill? GetSkill(ItemId<Skill> id) => _skillMap.Find(id.Value) ?? Skill.DefaultValue;
+    public ComponentMod? GetComponentMod(ItemId<ComponentMod> id) => _records.ComponentModMap.Find(id.Value) ?? ComponentMod.DefaultValue;
 
-    public Ammunition? GetAmmunition(ItemId<Ammunition> id) => _ammunitionMap.Find(id.Value) ?? Ammunition.DefaultValue;
+    public ComponentStats? GetComponentStats(ItemId<ComponentStats> id) => _records.ComponentStatsMap.Find(id.Value) ?? ComponentStats.DefaultValue;
 
-    public BulletTemplate? GetBulletTemplate(ItemId<BulletTemplate> id) => _bulletTemplateMap.Find(id.Value) ?? BulletTemplate.DefaultValue;
+    public Device? GetDevice(ItemId<Device> id) => _records.DeviceMap.Find(id.Value) ?? Device.DefaultValue;
 
-    public VisualEffect? GetVisualEffect(ItemId<VisualEffect> id) => _visualEffectMap.Find(id.Value) ?? VisualEffect.DefaultValue;
+    public DataModel.DroneBay? GetDroneBay(ItemId<DataModel.DroneBay> id) => _records.DroneBayMap.Find(id.Value) ?? DataModel.DroneBay.DefaultValue;
 
-    public Weapon? GetWeapon(ItemId<Weapon> id) => _weaponMap.Find(id.Value) ?? Weapon.DefaultValue;
+    public Faction GetFaction(ItemId<Faction> id) => _records.FactionMap.Find(id.Value) ?? Faction.DefaultValue!;
 
-    public ImageData GetImage(string name) => _images.GetValueOrDefault(name);
+    public DataModel.Satellite? GetSatellite(ItemId<DataModel.Satellite> id) => _records.SatelliteMap.Find(id.Value) ?? DataModel.Satellite.DefaultValue;
 
-    public AudioClipData GetAudioClip(string name) => _audioClips.GetValueOrDefault(name);
+    public SatelliteBuild? GetSatelliteBuild(ItemId<SatelliteBuild> id) => _records.SatelliteBuildMap.Find(id.Value) ?? SatelliteBuild.DefaultValue;
 
-    public string? GetLocalization(string language) => _localizations.GetValueOrDefault(language);
+    public DataModel.Ship? GetShip(ItemId<DataModel.Ship> id) => _records.ShipMap.Find(id.Value) ?? DataModel.Ship.DefaultValue;
+
+    public ShipBuild? GetShipBuild(ItemId<ShipBuild> id) => _records.ShipBuildMap.Find(id.Value) ?? ShipBuild.DefaultValue;
+
+    public Skill? GetSkill(ItemId<Skill> id) => _records.SkillMap.Find(id.Value) ?? Skill.DefaultValue;
+
+    public Technology? GetTechnology(ItemId<Technology> id) => _records.TechnologyMap.Find(id.Value) ?? Technology.DefaultValue;
+
+    public Character? GetCharacter(ItemId<Character> id) => _records.CharacterMap.Find(id.Value) ?? Character.DefaultValue;
+
+    public Fleet? GetFleet(ItemId<Fleet> id) => _records.FleetMap.Find(id.Value) ?? Fleet.DefaultValue;
+
+    public LootModel? GetLoot(ItemId<LootModel> id) => _records.LootMap.Find(id.Value) ?? LootModel.DefaultValue;
+
+    public QuestModel? GetQuest(ItemId<QuestModel> id) => _records.QuestMap.Find(id.Value) ?? QuestModel.DefaultValue;
+
+    public QuestItem? GetQuestItem(ItemId<QuestItem> id) => _records.QuestItemMap.Find(id.Value) ?? QuestItem.DefaultValue;
+
+    public Ammunition? GetAmmunition(ItemId<Ammunition> id) => _records.AmmunitionMap.Find(id.Value) ?? Ammunition.DefaultValue;
+
+    public BulletTemplate? GetBulletTemplate(ItemId<BulletTemplate> id) => _records.BulletTemplateMap.Find(id.Value) ?? BulletTemplate.DefaultValue;
+
+    public VisualEffect? GetVisualEffect(ItemId<VisualEffect> id) => _records.VisualEffectMap.Find(id.Value) ?? VisualEffect.DefaultValue;
+
+    public Weapon? GetWeapon(ItemId<Weapon> id) => _records.WeaponMap.Find(id.Value) ?? Weapon.DefaultValue;
+
+    public ImageData GetImage(string name) => _records.Images.GetValueOrDefault(name);
+
+    public AudioClipData GetAudioClip(string name) => _records.AudioClips.GetValueOrDefault(name);
+
+    public string? GetLocalization(string language) => _records.Localizations.GetValueOrDefault(language);
 
     void IInitializable.Initialize() => LoadDefault();
 
@@ -151,44 +164,118 @@ public sealed partial class Database : IDatabase, IInitializable
         }
     }
 
-    /// <summary>One complete load from <paramref name="storage"/>, over the built-in content unless it replaces it.</summary>
-    internal void Load(IDataStorage? storage)
+    public bool TryLoad(string id, out string error)
     {
-        Clear();
-        _storage = null;
-        _content = new DatabaseContent(_jsonSerializer, storage);
-        if (_content.DatabaseSettings is not { UnloadOriginalDatabase: true })
-            _content.LoadParent(_defaultStorage);
-        _factionMap.Add(Faction.Neutral.Id.Value, Faction.Neutral);
-        Loader.Load(this, _content);
-        _storage = storage;
+        error = string.Empty;
+        try
+        {
+            if (string.IsNullOrEmpty(id))
+            {
+                Load(null, keepPartial: false);
+                return true;
+            }
+
+            var index = _mods.FindIndex(mod => string.Equals(mod.Id, id, StringComparison.OrdinalIgnoreCase));
+            if (index < 0)
+            {
+                error = "Mod " + id + " is not found";
+                return false;
+            }
+
+            Load(OpenMod(_mods[index].Path), keepPartial: false);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            // Any failure of a mod is the caller's answer; the content stays as it was.
+            Log.Error("Database.TryLoad() Error: " + exception.Message);
+            error = exception.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Refills <see cref="AvailableMods"/> from the mods folder; unreadable mods are logged and skipped.</summary>
+    public void ScanForMods()
+    {
+        _mods.Clear();
+        ModScanner.Scan(_modsFolder, _mods);
+    }
+
+    public void SaveShipBuild(ItemId<ShipBuild> id)
+    {
+        var item = _content?.GetShipBuild(id.Value);
+        if (item == null)
+        {
+            Log.Error("SaveShipBuild: not found " + id);
+            return;
+        }
+
+        var build = GetShipBuild(id);
+        if (build == null)
+            return;
+        item.Components = [.. build.Components.Select(static c => c.Serialize())];
+        Storage.UpdateItem(item.FileName, _jsonSerializer.ToJson(item));
+    }
+
+    public void SaveSatelliteBuild(ItemId<SatelliteBuild> id)
+    {
+        var item = _content?.GetSatelliteBuild(id.Value);
+        if (item == null)
+        {
+            Log.Error("SaveSatelliteBuild: not found " + id);
+            return;
+        }
+
+        var build = GetSatelliteBuild(id);
+        if (build == null)
+            return;
+        item.Components = [.. build.Components.Select(static c => c.Serialize())];
+        Storage.UpdateItem(item.FileName, _jsonSerializer.ToJson(item));
+    }
+
+    private static IDataStorage OpenMod(string path)
+    {
+        if (File.Exists(path))
+            return new FileDatabaseStorage(path);
+        if (Directory.Exists(path))
+            return new FolderDatabaseStorage(path);
+        throw new FileNotFoundException("Mod not found - " + path, path);
+    }
+
+    /// <summary>One complete load from <paramref name="storage"/>; what it built before a failure stays, and the failure is thrown.</summary>
+    internal void Load(IDataStorage? storage) => Load(storage, keepPartial: true);
+
+    /// <summary>
+    /// One complete load from <paramref name="storage"/>, over the built-in content unless it replaces it, built into
+    /// fresh maps. They replace the current content when the load runs to its end, or when it fails and
+    /// <paramref name="keepPartial"/> is set.
+    /// </summary>
+    private void Load(IDataStorage? storage, bool keepPartial)
+    {
+        var records = new ContentRecords();
+        DatabaseContent? content = null;
+        try
+        {
+            content = new DatabaseContent(_jsonSerializer, storage);
+            if (content.DatabaseSettings is not { UnloadOriginalDatabase: true })
+                content.LoadParent(_defaultStorage);
+            records.FactionMap.Add(Faction.Neutral.Id.Value, Faction.Neutral);
+            Loader.Load(records, content);
+        }
+        catch when (keepPartial)
+        {
+            Commit(records, content, null);
+            throw;
+        }
+
+        Commit(records, content, storage);
         _dataLoadedTrigger?.Fire();
     }
 
-    private void Clear()
+    private void Commit(ContentRecords records, DatabaseContent? content, IDataStorage? storage)
     {
-        _ammunitionObsoleteMap.Clear();
-        _componentMap.Clear();
-        _componentModMap.Clear();
-        _componentStatsMap.Clear();
-        _deviceMap.Clear();
-        _droneBayMap.Clear();
-        _factionMap.Clear();
-        _satelliteMap.Clear();
-        _satelliteBuildMap.Clear();
-        _shipMap.Clear();
-        _shipBuildMap.Clear();
-        _skillMap.Clear();
-        _ammunitionMap.Clear();
-        _bulletTemplateMap.Clear();
-        _visualEffectMap.Clear();
-        _weaponMap.Clear();
-        _images.Clear();
-        _audioClips.Clear();
-        _localizations.Clear();
-        DatabaseSettings = null;
-        ExplorationSettings = null;
-        GalaxySettings = null;
-        ShipSettings = null;
+        _records.TakeFrom(records);
+        _content = content ?? _content;
+        _storage = storage;
     }
 }

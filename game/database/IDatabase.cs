@@ -5,7 +5,8 @@ namespace Voidwright.GameDatabase;
 
 /// <summary>
 /// The game's read-only content: the settings records, and per record kind a list in registration order and a lookup
-/// by typed id. Lists are live views that show the content of the latest load. Used on the main thread only.
+/// by typed id. Lists are live views that show the content of the latest load. It can also load a mod instead of the
+/// built-in content and write edited builds back to where they came from. Used on the main thread only.
 /// </summary>
 public interface IDatabase
 {
@@ -42,6 +43,18 @@ public interface IDatabase
 
     IReadOnlyList<Skill> SkillList { get; }
 
+    IReadOnlyList<Technology> TechnologyList { get; }
+
+    IReadOnlyList<Character> CharacterList { get; }
+
+    IReadOnlyList<Fleet> FleetList { get; }
+
+    IReadOnlyList<LootModel> LootList { get; }
+
+    IReadOnlyList<QuestModel> QuestList { get; }
+
+    IReadOnlyList<QuestItem> QuestItemList { get; }
+
     IReadOnlyList<Ammunition> AmmunitionList { get; }
 
     IReadOnlyList<BulletTemplate> BulletTemplateList { get; }
@@ -75,6 +88,18 @@ public interface IDatabase
 
     Skill? GetSkill(ItemId<Skill> id);
 
+    Technology? GetTechnology(ItemId<Technology> id);
+
+    Character? GetCharacter(ItemId<Character> id);
+
+    Fleet? GetFleet(ItemId<Fleet> id);
+
+    LootModel? GetLoot(ItemId<LootModel> id);
+
+    QuestModel? GetQuest(ItemId<QuestModel> id);
+
+    QuestItem? GetQuestItem(ItemId<QuestItem> id);
+
     Ammunition? GetAmmunition(ItemId<Ammunition> id);
 
     BulletTemplate? GetBulletTemplate(ItemId<BulletTemplate> id);
@@ -94,4 +119,32 @@ public interface IDatabase
 
     /// <summary>Loads the built-in content again; logs a failure and never throws.</summary>
     void LoadDefault();
+
+    /// <summary>
+    /// Loads the built-in content (an empty id) or the mod of <see cref="AvailableMods"/> with that id, ignoring case.
+    /// On failure returns false with the reason in <paramref name="error"/>, and the content stays as it was.
+    /// </summary>
+    bool TryLoad(string id, out string error);
+
+    /// <summary>The mods found by the last scan.</summary>
+    IReadOnlyList<ModInfo> AvailableMods { get; }
+
+    /// <summary>Id of the loaded mod; empty for the built-in content.</summary>
+    string Id { get; }
+
+    /// <summary>The mod name of the database settings when set, else the name of the loaded storage.</summary>
+    string Name { get; }
+
+    /// <summary>Whether <see cref="SaveShipBuild"/> and <see cref="SaveSatelliteBuild"/> write anywhere.</summary>
+    bool IsEditable { get; }
+
+    /// <summary>
+    /// Writes the build's current components back to the storage it was loaded from: the built-in content keeps the
+    /// change in memory only, a folder mod writes the record's file. Throws the storage's error when it cannot write
+    /// (always for a packed mod); a build not in the content is logged and skipped.
+    /// </summary>
+    void SaveShipBuild(ItemId<ShipBuild> id);
+
+    /// <summary>As <see cref="SaveShipBuild"/>, for a satellite build.</summary>
+    void SaveSatelliteBuild(ItemId<SatelliteBuild> id);
 }

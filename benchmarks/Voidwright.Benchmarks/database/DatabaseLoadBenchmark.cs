@@ -3,6 +3,7 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Storage;
 using ContentDatabase = Voidwright.GameDatabase.Database;
 
 namespace Voidwright.Benchmarks.Database;
@@ -32,7 +33,7 @@ public class DatabaseLoadBenchmark
                 File.WriteAllText(Path.Combine(folder, name), text);
         }
 
-        _database = new ContentDatabase(new FolderTextAssets(_root), null);
+        _database = new ContentDatabase(new FolderTextAssets(_root), new PersistentDataFolder(_root), null);
         // A load that stopped early would be measured as a fast one.
         if (DatabaseLoad() != 2 * Groups || _database.ShipSettings == null)
             throw new InvalidOperationException("DatabaseLoadBenchmark: the generated content did not load whole");

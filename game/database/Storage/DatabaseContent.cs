@@ -14,8 +14,7 @@ public sealed class DatabaseContent : IContentLoader
 {
     private readonly IJsonSerializer _serializer;
 
-    // Kind order; the technology, character, fleet, loot, quest and quest item stores join between Skill and
-    // Ammunition when their records exist.
+    // Kind order, shared with the database's maps and the loader's passes.
     private readonly ItemStore<AmmunitionObsoleteSerializable> _ammunitionObsolete = new(ItemType.AmmunitionObsolete);
     private readonly ItemStore<ComponentSerializable> _component = new(ItemType.Component);
     private readonly ItemStore<ComponentModSerializable> _componentMod = new(ItemType.ComponentMod);
@@ -28,6 +27,12 @@ public sealed class DatabaseContent : IContentLoader
     private readonly ItemStore<ShipSerializable> _ship = new(ItemType.Ship);
     private readonly ItemStore<ShipBuildSerializable> _shipBuild = new(ItemType.ShipBuild);
     private readonly ItemStore<SkillSerializable> _skill = new(ItemType.Skill);
+    private readonly ItemStore<TechnologySerializable> _technology = new(ItemType.Technology);
+    private readonly ItemStore<CharacterSerializable> _character = new(ItemType.Character);
+    private readonly ItemStore<FleetSerializable> _fleet = new(ItemType.Fleet);
+    private readonly ItemStore<LootSerializable> _loot = new(ItemType.Loot);
+    private readonly ItemStore<QuestSerializable> _quest = new(ItemType.Quest);
+    private readonly ItemStore<QuestItemSerializable> _questItem = new(ItemType.QuestItem);
     private readonly ItemStore<AmmunitionSerializable> _ammunition = new(ItemType.Ammunition);
     private readonly ItemStore<BulletTemplateSerializable> _bulletTemplate = new(ItemType.BulletTemplate);
     private readonly ItemStore<VisualEffectSerializable> _visualEffect = new(ItemType.VisualEffect);
@@ -62,6 +67,12 @@ public sealed class DatabaseContent : IContentLoader
             [ItemType.Ship] = _ship,
             [ItemType.ShipBuild] = _shipBuild,
             [ItemType.Skill] = _skill,
+            [ItemType.Technology] = _technology,
+            [ItemType.Character] = _character,
+            [ItemType.Fleet] = _fleet,
+            [ItemType.Loot] = _loot,
+            [ItemType.Quest] = _quest,
+            [ItemType.QuestItem] = _questItem,
             [ItemType.Ammunition] = _ammunition,
             [ItemType.BulletTemplate] = _bulletTemplate,
             [ItemType.VisualEffect] = _visualEffect,
@@ -107,6 +118,18 @@ public sealed class DatabaseContent : IContentLoader
 
     public IReadOnlyList<SkillSerializable> SkillList => _skill.Items;
 
+    public IReadOnlyList<TechnologySerializable> TechnologyList => _technology.Items;
+
+    public IReadOnlyList<CharacterSerializable> CharacterList => _character.Items;
+
+    public IReadOnlyList<FleetSerializable> FleetList => _fleet.Items;
+
+    public IReadOnlyList<LootSerializable> LootList => _loot.Items;
+
+    public IReadOnlyList<QuestSerializable> QuestList => _quest.Items;
+
+    public IReadOnlyList<QuestItemSerializable> QuestItemList => _questItem.Items;
+
     public IReadOnlyList<AmmunitionSerializable> AmmunitionList => _ammunition.Items;
 
     public IReadOnlyList<BulletTemplateSerializable> BulletTemplateList => _bulletTemplate.Items;
@@ -147,6 +170,18 @@ public sealed class DatabaseContent : IContentLoader
     public ShipBuildSerializable? GetShipBuild(int id) => _shipBuild.Find(id);
 
     public SkillSerializable? GetSkill(int id) => _skill.Find(id);
+
+    public TechnologySerializable? GetTechnology(int id) => _technology.Find(id);
+
+    public CharacterSerializable? GetCharacter(int id) => _character.Find(id);
+
+    public FleetSerializable? GetFleet(int id) => _fleet.Find(id);
+
+    public LootSerializable? GetLoot(int id) => _loot.Find(id);
+
+    public QuestSerializable? GetQuest(int id) => _quest.Find(id);
+
+    public QuestItemSerializable? GetQuestItem(int id) => _questItem.Find(id);
 
     public AmmunitionSerializable? GetAmmunition(int id) => _ammunition.Find(id);
 

@@ -105,7 +105,8 @@ public sealed class DatabaseServiceTests
     public void EditorInstanceWithoutTriggerLoadsAndLogsNothing()
     {
         using var log = new LogCapture();
-        var database = new Voidwright.GameDatabase.Database(new TestContent.Assets(["""{"ItemType":13,"Id":1}"""]), null);
+        var database = new Voidwright.GameDatabase.Database(
+            new TestContent.Assets(["""{"ItemType":13,"Id":1}"""]), new Voidwright.Storage.PersistentDataFolder(string.Empty), null);
 
         database.LoadDefault();
 

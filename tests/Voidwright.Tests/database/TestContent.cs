@@ -17,7 +17,7 @@ internal static class TestContent
     }
 
     /// <summary>A database over the texts whose trigger counts how often the loaded signal fires.</summary>
-    public static ContentDatabase Create(IReadOnlyList<string> records, out Func<int> firedCount)
+    public static ContentDatabase Create(IReadOnlyList<string> records, out Func<int> firedCount, string dataFolder = "")
     {
         var signal = new GameDatabaseLoadedSignal();
         var trigger = new GameDatabaseLoadedSignal.Trigger();
@@ -25,7 +25,7 @@ internal static class TestContent
         var counter = new FireCounter();
         signal.Event += counter.OnFired;
         firedCount = () => counter.Count;
-        return new ContentDatabase(new Assets(records), trigger);
+        return new ContentDatabase(new Assets(records), new PersistentDataFolder(dataFolder), trigger);
     }
 
     /// <summary>Reads a public field or property by name, for tables over many numeric fields.</summary>

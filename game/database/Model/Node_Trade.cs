@@ -1,0 +1,27 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Values;
+
+namespace Voidwright.GameDatabase.Model;
+
+/// <summary>Opens a trade of loot.</summary>
+public sealed class Node_Trade : Node
+{
+    public Node_Trade(NodeSerializable item, Database.Loader loader)
+        : base(item)
+    {
+        Transition = ClampTransition(item.DefaultTransition);
+        Loot = loader.GetLoot(new ItemId<LootModel>(item.Loot), false);
+    }
+
+    /// <summary>The node that follows.</summary>
+    public int Transition { get; }
+
+    /// <summary>Null when the content names no existing loot model.</summary>
+    public LootModel? Loot { get; }
+
+    public override T Create<T>(INodeFactory<T> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        return factory.Create(this);
+    }
+}

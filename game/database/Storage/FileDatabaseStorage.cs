@@ -1,0 +1,122 @@
+using System.IO.Compression;
+using Voidwright.GameModel.Serialization;
+
+namespace Voidwright.Storage;
+
+/// <summary>
+/// A mod packed into one file: a zlib stream of the mod's content, scrambled with a keystream and closed by a checksum
+/// byte. The whole file is read, checked and unpacked when the storage is made, so a storage that exists is readable.
+/// It never writes.
+/// </summary>
+public sealed class FileDatabaseStorage : IDataStorage
+{
+    // Every writer of packed mods scrambles with this pair.
+    internal const uint KeystreamMultiplier = 36969;
+    internal const uint KeystreamSeed = 0x5EEDC0DE;
+
+    private const byte EndOfRecords = 0;
+    private const byte JsonRecord = 1;
+    private const byte ImageRecord = 2;
+    private const byte LocalizationRecord = 3;
+    private const byte AudioClipRecord = 4;
+
+    private readonly byte[] _content;
+    private readonly int _startIndex;
+
+    /// <summary>Throws <see cref="InvalidDataException"/> for a file whose checksum or stream is broken.</summary>
+    public FileDatabaseStorage(string fileName)
+    {
+        _content = Unpack(File.ReadAllBytes(fileName));
+        var index = 0;
+        Name = Helpers.DeserializeString(_content, ref index);
+        Id = Helpers.DeserializeString(_content, ref index);
+        SchemaVersion = 1;
+        if (index < _content.Length && _content[index] == 0)
+        {
+            index++;
+            SchemaVersion = Helpers.DeserializeInt(_content, ref index);
+        }
+
+        _startIndex = index;
+    }
+
+    public string Name { get; }
+
+    public string Id { get; }
+
+    public int SchemaVersion { get; }
+
+    public bool IsEditable => false;
+
+    /// <summary>Throws <see cref="FileNotFoundException"/> when the mod holds no JSON record.</summary>
+    public void LoadContent(IContentLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var index = _startIndex;
+        var records = 0;
+        for (var kind = ReadKind(ref index); kind != EndOfRecords; kind = ReadKind(ref index))
+        {
+            switch (kind)
+            {
+                case JsonRecord:
+                    loader.LoadJson(string.Empty, Helpers.DeserializeString(_content, ref index));
+                    records++;
+                    break;
+                case ImageRecord:
+                    loader.LoadImage(Helpers.DeserializeString(_content, ref index), ReadBytes(ref index));
+                    break;
+                case LocalizationRecord:
+                    loader.LoadLocalization(Helpers.DeserializeString(_content, ref index), Helpers.DeserializeString(_content, ref index));
+                    break;
+                case AudioClipRecord:
+                    loader.LoadAudioClip(Helpers.DeserializeString(_content, ref index), ReadBytes(ref index));
+                    break;
+            }
+        }
+
+        if (records == 0)
+            throw new FileNotFoundException("Invalid database - ", Name);
+    }
+
+    public void UpdateItem(string name, string content) =>
+        throw new InvalidOperationException("FileDatabaseStorage.UpdateItem is not supported");
+
+    private static byte[] Unpack(byte[] data)
+    {
+        if (data.Length == 0)
+            throw new InvalidDataException("FileDatabaseStorage: the file is empty");
+        var last = data.Length - 1;
+        var state = (uint)last ^ KeystreamSeed;
+        byte sum = 0;
+        for (var i = 0; i < last; i++)
+        {
+            data[i] ^= NextKey(ref state);
+            sum += data[i];
+        }
+
+        var computed = (byte)(sum ^ NextKey(ref state));
+        if (computed != data[last])
+            throw new InvalidDataException(FormattableString.Invariant($"FileDatabaseStorage: CheckSumm error - {computed} {data[last]}"));
+        using var zlib = new ZLibStream(new MemoryStream(data, 0, last), CompressionMode.Decompress);
+        using var content = new MemoryStream();
+        zlib.CopyTo(content);
+        return content.ToArray();
+    }
+
+    // A 16-bit multiply-with-carry step; the key is the low byte of the new state.
+    private static byte NextKey(ref uint state)
+    {
+        state = ((state & 0xFFFF) * KeystreamMultiplier) + (state >> 16);
+        return (byte)state;
+    }
+
+    private byte ReadKind(ref int index)
+    {
+        if (index >= _content.Length)
+            throw new InvalidDataException("FileDatabaseStorage: the content ends before its end marker");
+        return _content[index++];
+    }
+
+    // A count below 1 reads as an empty array.
+    private byte[] ReadBytes(ref int index) => Helpers.DeserializeByteArray(_content, ref index, false)!;
+}

@@ -1,0 +1,70 @@
+using Voidwright.GameDatabase.Model;
+
+namespace Voidwright.Tests.GameDatabase.Model;
+
+/// <summary>Answers every visit with the name of the kind whose overload ran.</summary>
+internal sealed class KindNames : ILootContentFactory<string>, INodeFactory<string>, IRequirementFactory<string>, ITechnologyFactory<string>
+{
+    public string Create(LootContent_None content) => nameof(LootContent_None);
+    public string Create(LootContent_SomeMoney content) => nameof(LootContent_SomeMoney);
+    public string Create(LootContent_Fuel content) => nameof(LootContent_Fuel);
+    public string Create(LootContent_Money content) => nameof(LootContent_Money);
+    public string Create(LootContent_Stars content) => nameof(LootContent_Stars);
+    public string Create(LootContent_StarMap content) => nameof(LootContent_StarMap);
+    public string Create(LootContent_RandomComponents content) => nameof(LootContent_RandomComponents);
+    public string Create(LootContent_RandomItems content) => nameof(LootContent_RandomItems);
+    public string Create(LootContent_AllItems content) => nameof(LootContent_AllItems);
+    public string Create(LootContent_ItemsWithChance content) => nameof(LootContent_ItemsWithChance);
+    public string Create(LootContent_QuestItem content) => nameof(LootContent_QuestItem);
+    public string Create(LootContent_Ship content) => nameof(LootContent_Ship);
+    public string Create(LootContent_EmptyShip content) => nameof(LootContent_EmptyShip);
+    public string Create(LootContent_Component content) => nameof(LootContent_Component);
+    public string Create(Node_Undefined node) => nameof(Node_Undefined);
+    public string Create(Node_ComingSoon node) => nameof(Node_ComingSoon);
+    public string Create(Node_ShowDialog node) => nameof(Node_ShowDialog);
+    public string Create(Node_OpenShipyard node) => nameof(Node_OpenShipyard);
+    public string Create(Node_Switch node) => nameof(Node_Switch);
+    public string Create(Node_Random node) => nameof(Node_Random);
+    public string Create(Node_Condition node) => nameof(Node_Condition);
+    public string Create(Node_AttackFleet node) => nameof(Node_AttackFleet);
+    public string Create(Node_AttackOccupants node) => nameof(Node_AttackOccupants);
+    public string Create(Node_DestroyOccupants node) => nameof(Node_DestroyOccupants);
+    public string Create(Node_SuppressOccupants node) => nameof(Node_SuppressOccupants);
+    public string Create(Node_Retreat node) => nameof(Node_Retreat);
+    public string Create(Node_ReceiveItem node) => nameof(Node_ReceiveItem);
+    public string Create(Node_RemoveItem node) => nameof(Node_RemoveItem);
+    public string Create(Node_Trade node) => nameof(Node_Trade);
+    public string Create(Node_CompleteQuest node) => nameof(Node_CompleteQuest);
+    public string Create(Node_FailQuest node) => nameof(Node_FailQuest);
+    public string Create(Node_CancelQuest node) => nameof(Node_CancelQuest);
+    public string Create(Node_StartQuest node) => nameof(Node_StartQuest);
+    public string Create(Node_SetCharacterRelations node) => nameof(Node_SetCharacterRelations);
+    public string Create(Node_SetFactionRelations node) => nameof(Node_SetFactionRelations);
+    public string Create(Node_ChangeCharacterRelations node) => nameof(Node_ChangeCharacterRelations);
+    public string Create(Node_ChangeFactionRelations node) => nameof(Node_ChangeFactionRelations);
+    public string Create(Node_CaptureStarBase node) => nameof(Node_CaptureStarBase);
+    public string Create(Node_LiberateStarBase node) => nameof(Node_LiberateStarBase);
+    public string Create(Node_ChangeFaction node) => nameof(Node_ChangeFaction);
+    public string Create(Requirement_Empty requirement) => nameof(Requirement_Empty);
+    public string Create(Requirement_Any requirement) => nameof(Requirement_Any);
+    public string Create(Requirement_All requirement) => nameof(Requirement_All);
+    public string Create(Requirement_None requirement) => nameof(Requirement_None);
+    public string Create(Requirement_PlayerPosition requirement) => nameof(Requirement_PlayerPosition);
+    public string Create(Requirement_RandomStarSystem requirement) => nameof(Requirement_RandomStarSystem);
+    public string Create(Requirement_AggressiveOccupants requirement) => nameof(Requirement_AggressiveOccupants);
+    public string Create(Requirement_QuestCompleted requirement) => nameof(Requirement_QuestCompleted);
+    public string Create(Requirement_QuestActive requirement) => nameof(Requirement_QuestActive);
+    public string Create(Requirement_CharacterRelations requirement) => nameof(Requirement_CharacterRelations);
+    public string Create(Requirement_FactionRelations requirement) => nameof(Requirement_FactionRelations);
+    public string Create(Requirement_StarbaseCaptured requirement) => nameof(Requirement_StarbaseCaptured);
+    public string Create(Requirement_Faction requirement) => nameof(Requirement_Faction);
+    public string Create(Requirement_HaveQuestItem requirement) => nameof(Requirement_HaveQuestItem);
+    public string Create(Requirement_HaveItem requirement) => nameof(Requirement_HaveItem);
+    public string Create(Requirement_HaveItemById requirement) => nameof(Requirement_HaveItemById);
+    public string Create(Requirement_ComeToOrigin requirement) => nameof(Requirement_ComeToOrigin);
+    public string Create(Requirement_TimeSinceQuestStart requirement) => nameof(Requirement_TimeSinceQuestStart);
+    public string Create(Requirement_TimeSinceLastCompletion requirement) => nameof(Requirement_TimeSinceLastCompletion);
+    public string Create(Technology_Component technology) => nameof(Technology_Component);
+    public string Create(Technology_Ship technology) => nameof(Technology_Ship);
+    public string Create(Technology_Satellite technology) => nameof(Technology_Satellite);
+}
