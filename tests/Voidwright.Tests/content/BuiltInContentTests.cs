@@ -5,7 +5,9 @@ using Voidwright.DataModel;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Queries;
+using Voidwright.Storage;
 using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Tests.Content;
@@ -132,6 +134,28 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
             .Where(n => n.StartsWith('$'));
 
         Assert.All(names, key => Assert.Contains(key[1..], _content.EnglishKeys));
+    }
+
+    [Fact]
+    public void EveryRecordFileIsWhatTheDatabaseWriterWrites()
+    {
+        // A key the database does not know, or a value of another form, would not survive the rewrite.
+        var serializer = new EngineJsonSerializer();
+        var fromJson = typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.FromJson))!;
+        var toJson = typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.ToJson))!;
+        var differing = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Join(LoadedContent.ContentRoot, "Database"), "*.json", SearchOption.AllDirectories))
+        {
+            var text = File.ReadAllText(file);
+            var kind = serializer.FromJson<SerializableItem>(text).ItemType;
+            var type = typeof(SerializableItem).Assembly.GetType($"{typeof(SerializableItem).Namespace}.{kind}Serializable")!;
+            var item = fromJson.MakeGenericMethod(type).Invoke(serializer, [text]);
+            var rewritten = (string)toJson.MakeGenericMethod(type).Invoke(serializer, [item])!;
+            if (rewritten.TrimEnd() != text.TrimEnd())
+                differing.Add(Path.GetRelativePath(LoadedContent.ContentRoot, file));
+        }
+
+        Assert.Empty(differing);
     }
 
     private ShipBuild Build(int id) => Database.GetShipBuild(new ItemId<ShipBuild>(id)) ?? throw new Xunit.Sdk.XunitException($"missing build {id}");
