@@ -1,0 +1,27 @@
+namespace Orrery.Headless;
+
+/// <summary>How a <see cref="HeadlessHost"/> runs.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Overrides the app's first scene when set.</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>Seconds of virtual time per frame (default 0.02, one fixed step per frame).</summary>
+    public double FrameTime { get; init; } = 0.02;
+
+    public (int Width, int Height) ScreenSize { get; init; } = (1280, 720);
+
+    /// <summary>The content folder; a relative path is taken from the test assembly's folder.</summary>
+    public string ContentRoot { get; init; } = "content";
+
+    /// <summary>Fails the frame (throws from Step) in which an exception was logged, unless it was expected.</summary>
+    public bool ThrowOnLoggedException { get; init; } = true;
+
+    /// <summary>Builds the render queue each frame, for <see cref="HeadlessHost.LastRenderQueue"/>.</summary>
+    public bool CollectRenderQueues { get; init; }
+
+    /// <summary>The user data folder; null makes a fresh temporary folder, deleted on dispose unless <see cref="KeepUserData"/>.</summary>
+    public string? UserDataPath { get; init; }
+
+    public bool KeepUserData { get; init; }
+}

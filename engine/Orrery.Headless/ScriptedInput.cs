@@ -1,0 +1,132 @@
+using System.Numerics;
+using Orrery.InputSystem;
+
+namespace Orrery.Headless;
+
+/// <summary>
+/// Input that tests script. Each call takes effect at the next frame; a call that touches a key, button or finger already
+/// changed in that frame goes to the frame after, so <c>PressKey(k); ReleaseKey(k)</c> is a press in one frame and a
+/// release in the next. Positions are screen pixels with the origin at the bottom left.
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly List<ScriptFrame> _script = [];
+    private readonly HashSet<KeyCode> _keys = [];
+    private readonly List<(int FingerId, Vector2 Position, RawTouchState State)> _touches = [];
+    private readonly HashSet<int> _buttons = [];
+    private Vector2 _mouse;
+    private Vector2 _scroll;
+    private string _text = string.Empty;
+
+    public bool TouchSupported => true;
+
+    /// <summary>Frames of script not yet played.</summary>
+    public int PendingFrames => _script.Count;
+
+    public void PressKey(KeyCode key) => Enqueue($"key {key}", () => _keys.Add(key));
+
+    public void ReleaseKey(KeyCode key) => Enqueue($"key {key}", () => _keys.Remove(key));
+
+    public void MoveMouseTo(Vector2 position) => Enqueue("mouse", () => _mouse = position);
+
+    /// <summary>Button 0 is the left, 1 the right, 2 the middle button.</summary>
+    public void PressMouse(int button) => Enqueue($"button {button}", () => _buttons.Add(button));
+
+    public void ReleaseMouse(int button) => Enqueue($"button {button}", () => _buttons.Remove(button));
+
+    /// <summary>Moves there and presses and releases the left button over two frames.</summary>
+    public void Click(Vector2 position)
+    {
+        MoveMouseTo(position);
+        PressMouse(0);
+        ReleaseMouse(0);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        MoveMouseTo(from);
+        PressMouse(0);
+        for (var i = 1; i <= frames; i++)
+            MoveMouseTo(Vector2.Lerp(from, to, (float)i / frames));
+        ReleaseMouse(0);
+    }
+
+    public void Scroll(Vector2 delta) => Enqueue("scroll", () => _scroll += delta);
+
+    /// <summary>Types the characters in one frame (they appear in <c>Input.InputString</c>).</summary>
+    public void TypeText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Enqueue("text", () => _text += text);
+    }
+
+    public void BeginTouch(int fingerId, Vector2 position) =>
+        Enqueue($"touch {fingerId}", () => SetTouch(fingerId, position, RawTouchState.Down));
+
+    public void MoveTouch(int fingerId, Vector2 position) =>
+        Enqueue($"touch {fingerId}", () => SetTouch(fingerId, position, RawTouchState.Down));
+
+    public void EndTouch(int fingerId) => Enqueue($"touch {fingerId}", () => Lift(fingerId, RawTouchState.Lifted));
+
+    public void CancelTouch(int fingerId) => Enqueue($"touch {fingerId}", () => Lift(fingerId, RawTouchState.Canceled));
+
+    void IInputBackend.Poll(InputSnapshot snapshot)
+    {
+        if (_script.Count > 0)
+        {
+            foreach (var operation in _script[0].Operations)
+                operation();
+            _script.RemoveAt(0);
+        }
+
+        foreach (var key in _keys)
+            snapshot.SetKey(key, true);
+        foreach (var button in _buttons)
+            snapshot.SetMouseButton(button, true);
+        snapshot.MousePosition = _mouse;
+        snapshot.ScrollDelta = _scroll;
+        snapshot.AppendText(_text);
+        foreach (var (finger, position, state) in _touches)
+            snapshot.AddTouch(finger, position, state);
+        _scroll = Vector2.Zero;
+        _text = string.Empty;
+        _touches.RemoveAll(t => t.State != RawTouchState.Down);
+    }
+
+    private void SetTouch(int fingerId, Vector2 position, RawTouchState state)
+    {
+        var index = _touches.FindIndex(t => t.FingerId == fingerId);
+        if (index >= 0)
+            _touches[index] = (fingerId, position, state);
+        else
+            _touches.Add((fingerId, position, state));
+    }
+
+    private void Lift(int fingerId, RawTouchState state)
+    {
+        var index = _touches.FindIndex(t => t.FingerId == fingerId);
+        if (index >= 0)
+            _touches[index] = _touches[index] with { State = state };
+    }
+
+    private void Enqueue(string channel, Action operation)
+    {
+        if (_script.Count == 0 || !_script[^1].Channels.Add(channel))
+        {
+            var frame = new ScriptFrame();
+            frame.Channels.Add(channel);
+            _script.Add(frame);
+        }
+
+        _script[^1].Operations.Add(operation);
+    }
+
+    private sealed class ScriptFrame
+    {
+        public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
+
+        public List<Action> Operations { get; } = [];
+    }
+}

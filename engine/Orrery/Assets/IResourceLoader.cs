@@ -1,0 +1,30 @@
+namespace Orrery.Assets;
+
+/// <summary>
+/// Loads assets by content path: relative to the content folder, forward slashes, no extension ("Fonts/DejaVuSans").
+/// A missing path returns null and logs nothing, so callers log in their own words. Assets are cached by type and path.
+/// Main thread only.
+/// </summary>
+public interface IResourceLoader
+{
+    /// <summary>
+    /// <see cref="GameObject"/> gives a template prototype; <see cref="TextAsset"/> a .json, .txt, .xml or .bytes file;
+    /// <c>Texture2D</c> and <c>Sprite</c> a .png or .jpg; <c>Font</c> a .ttf or .otf.
+    /// </summary>
+    T? Load<T>(string path)
+        where T : class;
+
+    /// <summary>
+    /// Everything of type <typeparamref name="T"/> under <paramref name="folder"/>, recursively, in ordinal order of path.
+    /// For a component type, the component of every template under the folder that has one.
+    /// </summary>
+    T[] LoadAll<T>(string folder)
+        where T : class;
+
+    /// <summary>Reads and decodes on the thread pool; completes on the main thread in a later frame.</summary>
+    ResourceRequest LoadAsync<T>(string path)
+        where T : EngineObject;
+
+    /// <summary>Drops one asset from the cache, so the next load reads it again.</summary>
+    void Unload(EngineObject asset);
+}

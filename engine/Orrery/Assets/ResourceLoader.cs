@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Text.Json;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+
+namespace Orrery.Assets;
+
+/// <summary>The runtime's resources from the content folder and the template registry; see <see cref="IResourceLoader"/>.</summary>
+public sealed class ResourceLoader : IResourceLoader
+{
+    private static readonly string[] TextExtensions = [".json", ".txt", ".xml", ".bytes"];
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    private readonly EngineRuntime _runtime;
+    private readonly ContentFiles _files;
+    private readonly Dictionary<(Type, string), EngineObject> _cache = [];
+
+    internal ResourceLoader(EngineRuntime runtime, string? contentRoot)
+    {
+        _runtime = runtime;
+        _files = new ContentFiles(contentRoot);
+    }
+
+    public T? Load<T>(string path)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        if (typeof(T) == typeof(GameObject))
+            return _runtime.Templates.GetPrototype(path) as T;
+        if (_cache.TryGetValue((typeof(T), path), out var cached))
+            return cached as T;
+        var asset = LoadFile(typeof(T), path, null);
+        if (asset is not null)
+            _cache[(typeof(T), path)] = asset;
+        return asset as T;
+    }
+
+    public T[] LoadAll<T>(string folder)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        var type = typeof(T);
+        if (type == typeof(GameObject) || typeof(SceneComponent).IsAssignableFrom(type) || type.IsInterface)
+            return LoadAllTemplates<T>(folder);
+        var extensions = ExtensionsFor(type);
+        if (extensions is null)
+            return [];
+        var result = new List<T>();
+        foreach (var path in _files.List(folder, extensions))
+        {
+            var asset = Load<T>(path);
+            if (asset is not null)
+                result.Add(asset);
+        }
+
+        return [.. result];
+    }
+
+    public ResourceRequest LoadAsync<T>(string path)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        var request = new ResourceRequest();
+        var frame = _runtime.Time.FrameCount;
+        var extensions = ExtensionsFor(typeof(T));
+        var file = extensions is null || _cache.ContainsKey((typeof(T), path)) ? null : _files.Find(path, extensions);
+        _ = ReadThenFinish<T>(request, path, file, frame);
+        return request;
+    }
+
+    public void Unload(EngineObject asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        foreach (var (key, value) in _cache)
+        {
+            if (value == asset)
+            {
+                _cache.Remove(key);
+                return;
+            }
+        }
+    }
+
+    private void Finish<T>(ResourceRequest request, string path, byte[]? bytes, int requestFrame)
+        where T : EngineObject
+    {
+        if (_runtime.Time.FrameCount == requestFrame)
+        {
+            // Loads complete in a later frame than the one that asked, however fast the read was.
+            _runtime.MainThread.Post(() => Finish<T>(request, path, bytes, requestFrame));
+            return;
+        }
+
+        if (bytes is not null && !_cache.ContainsKey((typeof(T), path)))
+        {
+            var asset = LoadFile(typeof(T), path, bytes);
+            if (asset is not null)
+                _cache[(typeof(T), path)] = asset;
+        }
+
+        request.Asset = Load<T>(path);
+        request.Complete();
+    }
+
+    private async Task ReadThenFinish<T>(ResourceRequest request, string path, string? file, int frame)
+        where T : EngineObject
+    {
+        byte[]? bytes = null;
+        try
+        {
+            if (file is not null)
+                bytes = await Task.Run(() => File.ReadAllBytes(file)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Finish reads again on the main thread and reports the asset as missing if that fails too.
+        }
+
+        _runtime.MainThread.Post(() => Finish<T>(request, path, bytes, frame));
+    }
+
+    private T[] LoadAllTemplates<T>(string folder)
+        where T : class
+    {
+        var prefix = folder.Trim('/');
+        var paths = _runtime.Templates.Registry.Paths
+            .Where(p => prefix.Length == 0 || p.StartsWith(prefix + "/", StringComparison.Ordinal))
+            .OrderBy(p => p, StringComparer.Ordinal);
+        var result = new List<T>();
+        foreach (var path in paths)
+        {
+            var prototype = _runtime.Templates.GetPrototype(path);
+            var item = typeof(T) == typeof(GameObject) ? prototype as T : prototype?.GetComponent<T>();
+            if (item is not null)
+                result.Add(item);
+        }
+
+        return [.. result];
+    }
+
+    private static string[]? ExtensionsFor(Type type) =>
+        type == typeof(TextAsset) ? TextExtensions
+        : type == typeof(Texture2D) || type == typeof(Sprite) ? ImageExtensions
+        : type == typeof(Font) ? FontExtensions
+        : null;
+
+    private EngineObject? LoadFile(Type type, string path, byte[]? preloaded)
+    {
+        var extensions = ExtensionsFor(type);
+        if (extensions is null)
+            return null;
+        if (type == typeof(Sprite))
+            return LoadSprite(path);
+        var file = preloaded is null ? _files.Find(path, extensions) : null;
+        if (preloaded is null && file is null)
+            return null;
+        var bytes = preloaded ?? File.ReadAllBytes(file!);
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        if (type == typeof(TextAsset))
+            return new TextAsset(_runtime, name, bytes);
+        if (type == typeof(Font))
+            return new Font(_runtime, name, bytes);
+        if (!ImageCodec.TryReadSize(bytes, out var width, out var height))
+        {
+            Log.Warning($"ResourceLoader: '{path}' is not a readable image");
+            return null;
+        }
+
+        return new Texture2D(_runtime, name, width, height, bytes);
+    }
+
+    private Sprite? LoadSprite(string path)
+    {
+        var texture = Load<Texture2D>(path);
+        if (texture is null)
+            return null;
+        var sidecar = ReadSidecar(path);
+        var pivot = sidecar?.Pivot is [var px, var py] ? new Vector2(px, py) : new Vector2(0.5f);
+        var ppu = sidecar?.PixelsPerUnit is > 0f and var p ? p : 100f;
+        var border = sidecar?.Border is [var l, var b, var r, var t] ? new Vector4(l, b, r, t) : Vector4.Zero;
+        return new Sprite(_runtime, texture.Name, texture, new Rect(0f, 0f, texture.Width, texture.Height), pivot, ppu, border);
+    }
+
+    private SpriteSidecar? ReadSidecar(string path)
+    {
+        var file = _files.Find(path, [".sprite.json"]);
+        if (file is null)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllBytes(file), AssetsJsonContext.Default.SpriteSidecar);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"ResourceLoader: sprite settings of '{path}' are unreadable ({e.Message}); defaults used");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+
+namespace Orrery;
+
+/// <summary>Makes components by type with their parameterless constructors, compiled once per type.</summary>
+internal static class ComponentFactory
+{
+    private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> Factories = new();
+
+    public static SceneComponent Create(Type type) => Factories.GetOrAdd(type, Build)();
+
+    private static Func<SceneComponent> Build(Type type)
+    {
+        if (!typeof(SceneComponent).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
+        if (type == typeof(Transform))
+            throw new ArgumentException("A transform cannot be added, every object has one", nameof(type));
+        if (type.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
+        return Expression.Lambda<Func<SceneComponent>>(Expression.Convert(Expression.New(type), typeof(SceneComponent))).Compile();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orrery.Coroutines;
+
+internal enum CoroutinePhase
+{
+    Update,
+    Fixed,
+    EndOfFrame,
+}

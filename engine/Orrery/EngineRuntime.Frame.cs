@@ -1,0 +1,164 @@
+using Orrery.Coroutines;
+
+namespace Orrery;
+
+public sealed partial class EngineRuntime
+{
+    /// <summary>
+    /// Start-up: builds the first scene (its objects still inactive), builds the project context, activates the persistent
+    /// scene, then builds the first scene's context and activates its objects. Start runs in the first frame.
+    /// </summary>
+    public void Start()
+    {
+        CheckMainThread(typeof(EngineRuntime));
+        if (_started)
+            throw new InvalidOperationException("EngineRuntime: already started");
+        _started = true;
+        using var scope = EnterScope();
+        _firstScene = Scenes.BuildFirstScene(_app.FirstScene);
+        Hooks?.BuildProjectContext(this, _app.ProjectInstallers);
+        Scenes.Activate(Scenes.PersistentScene);
+        if (_firstScene is null)
+            return;
+        Hooks?.BuildSceneContext(_firstScene, _firstScene.Installers, _firstScene.ParentContext);
+        Scenes.Activate(_firstScene);
+        Scenes.RaiseLoaded(_firstScene, Orrery.Scenes.LoadSceneMode.Single);
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds: time, platform and input, the main-thread queue, scene
+    /// operations, start pass, fixed steps, start pass, Update, LateUpdate, destroy flush, render. While the application
+    /// is paused only the platform is polled. A quit requested during the frame runs at its end.
+    /// </summary>
+    public void RunFrame(double realDelta)
+    {
+        CheckMainThread(typeof(EngineRuntime));
+        if (!_started)
+            throw new InvalidOperationException("EngineRuntime: Start must run before the first frame");
+        if (HasQuit)
+            return;
+        using var scope = EnterScope();
+        if (IsVirtualTime)
+            Volatile.Write(ref _virtualClock, _virtualClock + Math.Max(0.0, realDelta));
+        if (Application.IsPaused)
+        {
+            Application.DispatchRequests();
+            if (Application.IsPaused)
+            {
+                QuitIfRequested();
+                return;
+            }
+        }
+
+        Time.BeginFrame(realDelta);
+        Input.Update();
+        Application.DispatchRequests();
+        MainThread.Drain();
+        Scenes.ProcessOperations();
+        StartPass();
+        FixedPhase();
+        StartPass();
+        UpdatePhase();
+        Lifecycle.LateUpdates.Run();
+        Destroyer.Flush();
+        Render();
+        QuitIfRequested();
+    }
+
+    /// <summary>Runs the quit sequence now (a host whose window closed); does nothing when it already ran.</summary>
+    public void Shutdown()
+    {
+        CheckMainThread(typeof(EngineRuntime));
+        if (HasQuit || !_started)
+            return;
+        using var scope = EnterScope();
+        RunQuit();
+    }
+
+    private void StartPass()
+    {
+        if (!_initialized)
+        {
+            _initialized = true;
+            Hooks?.Initialize(null);
+            if (_firstScene is not null)
+                Hooks?.Initialize(_firstScene);
+        }
+
+        if (Lifecycle.HasPendingStarts)
+            Lifecycle.RunStartPass();
+    }
+
+    private void FixedPhase()
+    {
+        while (Time.TryBeginFixedStep())
+        {
+            try
+            {
+                Hooks?.FixedTick();
+                Lifecycle.FixedUpdates.Run();
+                Coroutines.Step(CoroutinePhase.Fixed);
+                StartPass();
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        Destroyer.Flush();
+    }
+
+    private void UpdatePhase()
+    {
+        FrameProvider.Run();
+        TimeProvider.Run();
+        Hooks?.Tick();
+        Lifecycle.Updates.Run();
+        Coroutines.Step(CoroutinePhase.Update);
+    }
+
+    private void Render()
+    {
+        if (RenderBackend.WantsRenderQueue)
+        {
+            RenderQueueBuilder.Build();
+            try
+            {
+                RenderBackend.Render(RenderQueueBuilder.Queue);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        Coroutines.Step(CoroutinePhase.EndOfFrame);
+    }
+
+    private void QuitIfRequested()
+    {
+        if (Application.IsQuitRequested)
+            RunQuit();
+    }
+
+    private void RunQuit()
+    {
+        HasQuit = true;
+        Application.RaiseQuitting();
+        Scenes.UnloadAllForQuit();
+        Destroyer.Flush();
+        Hooks?.DisposeProjectContext();
+        try
+        {
+            KeyValueStore.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e);
+        }
+
+        AudioBackend.Shutdown();
+        PlatformBackend.Shutdown();
+    }
+}

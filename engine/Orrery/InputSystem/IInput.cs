@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Orrery.InputSystem;
+
+/// <summary>
+/// This frame's input, fixed for the whole frame. "Down" and "Up" are true only in the frame the change was seen. Screen
+/// positions are pixels with the origin at the bottom left. Main thread only.
+/// </summary>
+public interface IInput
+{
+    bool AnyKey { get; }
+
+    bool AnyKeyDown { get; }
+
+    /// <summary>Characters typed this frame.</summary>
+    string InputString { get; }
+
+    Vector3 MousePosition { get; }
+
+    Vector2 MouseScrollDelta { get; }
+
+    int TouchCount { get; }
+
+    bool TouchSupported { get; }
+
+    bool MultiTouchEnabled { get; set; }
+
+    bool GetKey(KeyCode key);
+
+    bool GetKeyDown(KeyCode key);
+
+    bool GetKeyUp(KeyCode key);
+
+    /// <summary>By key name ("escape", "left shift"); throws <see cref="ArgumentException"/> for an unknown name.</summary>
+    bool GetKey(string name);
+
+    bool GetKeyDown(string name);
+
+    bool GetKeyUp(string name);
+
+    /// <summary>Button 0 is the left, 1 the right, 2 the middle button.</summary>
+    bool GetMouseButton(int button);
+
+    bool GetMouseButtonDown(int button);
+
+    bool GetMouseButtonUp(int button);
+
+    Touch GetTouch(int index);
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Orrery.InputSystem;
+
+/// <summary>The runtime's input; see <see cref="IInput"/>.</summary>
+public sealed class Input : IInput
+{
+    private readonly IInputBackend _backend;
+    private readonly List<Touch> _touches = [];
+    private readonly Dictionary<int, Vector2> _lastTouchPositions = [];
+    private readonly HashSet<int> _seenFingers = [];
+    private InputSnapshot _current = new();
+    private InputSnapshot _previous = new();
+    private string _inputString = string.Empty;
+    private bool _anyKeyDown;
+
+    internal Input(IInputBackend backend) => _backend = backend;
+
+    public bool AnyKey => _current.AnyKey() || _current.MouseButtons != 0;
+
+    public bool AnyKeyDown => _anyKeyDown;
+
+    public string InputString => _inputString;
+
+    public Vector3 MousePosition => new(_current.MousePosition, 0f);
+
+    public Vector2 MouseScrollDelta => _current.ScrollDelta;
+
+    public int TouchCount => _touches.Count;
+
+    public bool TouchSupported => _backend.TouchSupported;
+
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public bool GetKey(KeyCode key) => _current.IsKeyDown(key);
+
+    public bool GetKeyDown(KeyCode key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
+
+    public bool GetKeyUp(KeyCode key) => !_current.IsKeyDown(key) && _previous.IsKeyDown(key);
+
+    public bool GetKey(string name) => GetKey(KeyNames.Parse(name));
+
+    public bool GetKeyDown(string name) => GetKeyDown(KeyNames.Parse(name));
+
+    public bool GetKeyUp(string name) => GetKeyUp(KeyNames.Parse(name));
+
+    public bool GetMouseButton(int button) => _current.IsMouseButtonDown(button);
+
+    public bool GetMouseButtonDown(int button) => _current.IsMouseButtonDown(button) && !_previous.IsMouseButtonDown(button);
+
+    public bool GetMouseButtonUp(int button) => !_current.IsMouseButtonDown(button) && _previous.IsMouseButtonDown(button);
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Frame step 2: polls the backend and derives this frame's edges and touch phases.</summary>
+    internal void Update()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _backend.Poll(_current);
+        _inputString = _current.Text.Length == 0 ? string.Empty : _current.Text.ToString();
+        _anyKeyDown = (_current.MouseButtons & ~_previous.MouseButtons) != 0 || AnyNewKey();
+        UpdateTouches();
+    }
+
+    private bool AnyNewKey()
+    {
+        for (var key = 1; key < 512; key++)
+        {
+            if (_current.IsKeyDown((KeyCode)key) && !_previous.IsKeyDown((KeyCode)key))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void UpdateTouches()
+    {
+        _touches.Clear();
+        _seenFingers.Clear();
+        foreach (var (finger, position, state) in _current.Touches)
+        {
+            if (!MultiTouchEnabled && _touches.Count > 0)
+                break;
+            var known = _lastTouchPositions.TryGetValue(finger, out var last);
+            var delta = known ? position - last : Vector2.Zero;
+            var phase = state switch
+            {
+                RawTouchState.Lifted => TouchPhase.Ended,
+                RawTouchState.Canceled => TouchPhase.Canceled,
+                _ when !known => TouchPhase.Began,
+                _ => delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
+            };
+            _touches.Add(new Touch(finger, position, delta, phase, 1));
+            _seenFingers.Add(finger);
+            if (state == RawTouchState.Down)
+                _lastTouchPositions[finger] = position;
+            else
+                _lastTouchPositions.Remove(finger);
+        }
+
+        // A finger that vanished without a lift report has ended; forget it so it begins again next time.
+        if (_lastTouchPositions.Count > _seenFingers.Count)
+        {
+            foreach (var finger in _lastTouchPositions.Keys.Where(f => !_seenFingers.Contains(f)).ToList())
+                _lastTouchPositions.Remove(finger);
+        }
+    }
+}

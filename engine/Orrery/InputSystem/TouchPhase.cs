@@ -1,0 +1,10 @@
+namespace Orrery.InputSystem;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

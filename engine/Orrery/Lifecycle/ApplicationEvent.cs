@@ -1,0 +1,8 @@
+namespace Orrery.Lifecycle;
+
+internal enum ApplicationEvent
+{
+    Focus,
+    Pause,
+    Quit,
+}

@@ -1,0 +1,8 @@
+namespace Orrery.Lifecycle;
+
+internal enum UpdateKind
+{
+    Fixed,
+    Update,
+    Late,
+}

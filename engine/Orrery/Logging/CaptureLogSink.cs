@@ -1,0 +1,28 @@
+namespace Orrery.Logging;
+
+/// <summary>Keeps every entry in memory, tagged with the frame; thread-safe.</summary>
+public sealed class CaptureLogSink : ILogSink
+{
+    private readonly object _gate = new();
+    private readonly List<LogEntry> _entries = [];
+    private readonly Func<int> _frame;
+
+    public CaptureLogSink(Func<int> frame) => _frame = frame ?? throw new ArgumentNullException(nameof(frame));
+
+    /// <summary>A copy of the entries so far, in writing order.</summary>
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _entries];
+        }
+    }
+
+    public void Write(LogLevel level, string text, Exception? exception)
+    {
+        var entry = new LogEntry(level, text, _frame(), exception);
+        lock (_gate)
+            _entries.Add(entry);
+    }
+}

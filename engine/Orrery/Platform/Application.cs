@@ -1,0 +1,111 @@
+using Orrery.Lifecycle;
+
+namespace Orrery.Platform;
+
+/// <summary>
+/// The runtime's application life cycle; see <see cref="IApplication"/>. Hosts report focus, pause and quit through the
+/// request methods; the runtime dispatches them at the start of the next frame (frame step 2).
+/// </summary>
+public sealed class Application : IApplication
+{
+    private readonly EngineRuntime _runtime;
+    private bool? _requestedFocus;
+    private bool? _requestedPause;
+    private bool _pausedByFocus;
+    private bool _hostPaused;
+
+    internal Application(EngineRuntime runtime, string persistentDataPath, string version, string platform)
+    {
+        _runtime = runtime;
+        PersistentDataPath = persistentDataPath;
+        Version = version;
+        Platform = platform;
+    }
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    public event Action? Quitting;
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool RunInBackground { get; set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public string PersistentDataPath { get; }
+
+    public string Version { get; }
+
+    public string Platform { get; }
+
+    /// <summary>True once <see cref="Quit"/> was called; the quit sequence runs at the end of the frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>The host's window gained or lost focus.</summary>
+    public void RequestFocus(bool hasFocus) => _requestedFocus = hasFocus;
+
+    /// <summary>The host was minimised or suspended (true) or restored (false).</summary>
+    public void RequestPause(bool paused) => _requestedPause = paused;
+
+    internal void RaiseQuitting()
+    {
+        _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Quit, true);
+        Guard(() => Quitting?.Invoke());
+    }
+
+    /// <summary>Frame step 2: focus first, then a pause that follows from it or from the host.</summary>
+    internal void DispatchRequests()
+    {
+        if (_requestedFocus is { } focus)
+        {
+            _requestedFocus = null;
+            if (focus != IsFocused)
+                ChangeFocus(focus);
+        }
+
+        if (_requestedPause is { } pause)
+        {
+            _requestedPause = null;
+            _hostPaused = pause;
+            UpdatePause();
+        }
+    }
+
+    private void ChangeFocus(bool focus)
+    {
+        IsFocused = focus;
+        _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Focus, focus);
+        Guard(() => FocusChanged?.Invoke(focus));
+        _pausedByFocus = !focus && !RunInBackground;
+        UpdatePause();
+    }
+
+    private void UpdatePause()
+    {
+        var paused = _pausedByFocus || _hostPaused;
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        _runtime.AudioBackend.SetPaused(paused);
+        _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Pause, paused);
+        Guard(() => PauseChanged?.Invoke(paused));
+    }
+
+    private static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}

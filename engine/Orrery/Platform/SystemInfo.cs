@@ -1,0 +1,44 @@
+namespace Orrery.Platform;
+
+/// <summary>What the device says about itself.</summary>
+public sealed class SystemInfo
+{
+    private const string IdFileName = "device.id";
+
+    private readonly IPlatformBackend _platform;
+    private readonly string? _userDataPath;
+    private string? _deviceId;
+
+    internal SystemInfo(IPlatformBackend platform, string? userDataPath)
+    {
+        _platform = platform;
+        _userDataPath = userDataPath;
+    }
+
+    public string DeviceModel => _platform.DeviceModel;
+
+    public string OperatingSystem => _platform.OperatingSystem;
+
+    /// <summary>A random identifier made on first use and kept in the user data folder ("device.id").</summary>
+    public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateId();
+
+    private string LoadOrCreateId()
+    {
+        if (_userDataPath is null)
+            return Guid.NewGuid().ToString("N");
+        var path = Path.Combine(_userDataPath, IdFileName);
+        if (File.Exists(path))
+        {
+            var stored = File.ReadAllText(path).Trim();
+            if (Guid.TryParse(stored, out _))
+                return stored;
+        }
+
+        var id = Guid.NewGuid().ToString("N");
+        Directory.CreateDirectory(_userDataPath);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, id);
+        File.Move(temporary, path, overwrite: true);
+        return id;
+    }
+}

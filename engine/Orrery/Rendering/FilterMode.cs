@@ -1,0 +1,8 @@
+namespace Orrery.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

@@ -1,0 +1,114 @@
+using Orrery.Assets;
+using Orrery.Mathematics;
+
+namespace Orrery.Rendering;
+
+/// <summary>
+/// An image asset. Pixels are decoded on first use (a loaded texture knows its size from the file header). The render
+/// backend uploads it lazily and again after <see cref="Apply"/> (it compares <see cref="Version"/>).
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    private byte[]? _encoded;
+    private byte[]? _rgba;
+
+    /// <summary>A blank (transparent) texture of the given size, on the runtime of this thread.</summary>
+    public Texture2D(int width, int height)
+        : this(EngineRuntime.Current ?? throw NotOnMainThread(typeof(Texture2D)), "Texture", width, height, null)
+    {
+    }
+
+    internal Texture2D(EngineRuntime runtime, string name, int width, int height, byte[]? encoded)
+        : base(runtime, name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        _encoded = encoded;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    public WrapMode WrapMode { get; set; } = WrapMode.Clamp;
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it uploaded.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The render backend's device texture; null until the backend makes one.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>The pixels as RGBA bytes, rows from the top of the image down (the layout devices take).</summary>
+    public ReadOnlySpan<byte> GetRawRgba() => Pixels;
+
+    /// <summary>All pixels, rows from the bottom up (as <see cref="Sprite.Rect"/> counts them).</summary>
+    public Color[] GetPixels()
+    {
+        var pixels = Pixels;
+        var result = new Color[Width * Height];
+        for (var y = 0; y < Height; y++)
+        {
+            var row = (Height - 1 - y) * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                var i = row + (x * 4);
+                result[(y * Width) + x] = new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Replaces all pixels (rows from the bottom up); call <see cref="Apply"/> to show them.</summary>
+    public void SetPixels(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        CheckMainThread();
+        if (colors.Length != Width * Height)
+            throw new ArgumentException($"Texture2D '{Name}': expected {Width * Height} pixels, got {colors.Length}", nameof(colors));
+        var pixels = Pixels;
+        for (var y = 0; y < Height; y++)
+        {
+            var row = (Height - 1 - y) * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                Color32 c = colors[(y * Width) + x];
+                var i = row + (x * 4);
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.R, c.G, c.B, c.A);
+            }
+        }
+    }
+
+    public void Apply()
+    {
+        CheckMainThread();
+        Version++;
+    }
+
+    internal override void ReleaseAsset() => RuntimeOrNull?.RenderBackend.ReleaseTexture(this);
+
+    private byte[] Pixels
+    {
+        get
+        {
+            if (_rgba is not null)
+                return _rgba;
+            if (_encoded is not null)
+            {
+                var image = ImageCodec.Decode(_encoded);
+                _encoded = null;
+                _rgba = image.Rgba;
+            }
+            else
+            {
+                _rgba = new byte[Width * Height * 4];
+            }
+
+            return _rgba;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orrery.Rendering;
+
+public enum WrapMode
+{
+    Repeat,
+    Clamp,
+}

@@ -1,0 +1,9 @@
+namespace Orrery.Scenes;
+
+internal enum SceneState
+{
+    Building,
+    Loaded,
+    Unloading,
+    Unloaded,
+}

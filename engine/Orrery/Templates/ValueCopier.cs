@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Orrery.Templates;
+
+/// <summary>
+/// How one value of type <typeparamref name="T"/> is copied into a clone: engine objects are remapped (assets map to
+/// themselves, so they stay shared), arrays and lists are copied element by element, <see cref="DesignerDataAttribute"/>
+/// types are deep-copied, anything else is shared. <see cref="Copy"/> is null when plain assignment is enough.
+/// </summary>
+internal static class ValueCopier<T>
+{
+    public static readonly Func<T, CloneRemap, T>? Copy = Build();
+
+    private static Func<T, CloneRemap, T>? Build()
+    {
+        var type = typeof(T);
+        if (typeof(EngineObject).IsAssignableFrom(type))
+            return Create(nameof(ValueCopiers.MapEngineObject), type);
+        if (type.IsInterface || type == typeof(object))
+            return (value, remap) => (T)remap.MapAny(value)!;
+        if (type.IsArray && type.GetArrayRank() == 1)
+            return ValueCopiers.HasCopier(type.GetElementType()!) ? Create(nameof(ValueCopiers.CopyArray), type.GetElementType()!) : Create(nameof(ValueCopiers.CloneArray), type.GetElementType()!);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return Create(nameof(ValueCopiers.CopyList), type.GetGenericArguments()[0]);
+        if (type.GetCustomAttribute<DesignerDataAttribute>() is not null)
+            return DataCopier<T>.Copy;
+        return null;
+    }
+
+    private static Func<T, CloneRemap, T> Create(string method, Type argument) =>
+        typeof(ValueCopiers).GetMethod(method, BindingFlags.Static | BindingFlags.Public)!
+            .MakeGenericMethod(argument)
+            .CreateDelegate<Func<T, CloneRemap, T>>();
+}
