@@ -189,11 +189,13 @@ public sealed class ShipStatsCalculator : IShipStats
 
     private float Percentage(float resistance) => Ratio(resistance, BaseArmor * ArmorFactor + resistance);
 
-    // A hull without cells or weight has no speed, rather than an undefined one.
+    // A hull without cells or weight has no speed, rather than an infinite or undefined one.
     private float Propulsion(float power, float max)
     {
-        var value = Bonuses.VelocityMultiplier.Value * power * EngineScale / (MathF.Sqrt(Weight) * CellCount);
-        return float.IsNaN(value) ? 0 : Math.Clamp(value, 0, max);
+        var denominator = MathF.Sqrt(Weight) * CellCount;
+        if (!(denominator > 0))
+            return 0;
+        return Math.Clamp(Bonuses.VelocityMultiplier.Value * power * EngineScale / denominator, 0, max);
     }
 
     private static float Cooldown(float cooldown, StatMultiplier multiplier) => cooldown * Math.Max(multiplier.Value, 0);
