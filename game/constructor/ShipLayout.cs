@@ -49,7 +49,7 @@ public sealed class ShipLayout
     public int UsedSpace { get; private set; }
 
     /// <summary>The installed components in slot order; a live view that shows later changes.</summary>
-    public IEnumerable<IntegratedComponent> Components => _components.Where(c => c != null)!;
+    public IEnumerable<IntegratedComponent> Components => _components.OfType<IntegratedComponent>();
 
     /// <summary>The slot ids and components of the non-empty slots, read from the current slots step by step.</summary>
     public IEnumerable<(int Id, IntegratedComponent Component)> ComponentsIndex
@@ -65,7 +65,7 @@ public sealed class ShipLayout
     }
 
     /// <summary>A copy of the cell; outside the grid a free empty cell with barrel 0.</summary>
-    public LayoutElement Item(int x, int y) =>
+    public LayoutElement this[int x, int y] =>
         IsInside(x, y) ? _grid[x + y * Size] : new LayoutElement(CellType.Empty, -1, 0, null);
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class ShipLayoutTests
         var layout = Grid(text);
 
         Assert.Equal((size, cells, 0), (layout.Size, layout.CellCount, layout.UsedSpace));
-        Assert.Equal(CellType.Empty, layout.Item(size - 1, size - 1).Type);
+        Assert.Equal(CellType.Empty, layout[size - 1, size - 1].Type);
     }
 
     [Theory]
@@ -44,8 +44,8 @@ public sealed class ShipLayoutTests
 
         var layout = new ShipLayout(new Layout(new string(cells)), [Barrel(first, "C"), Barrel(second, "L")], [], null);
 
-        Assert.Equal(barrels, strip.Select(i => layout.Item(i % 4, i / 4).BarrelId));
-        Assert.Equal(barrels.Select(b => b == 0 ? "C" : "L"), strip.Select(i => layout.Item(i % 4, i / 4).WeaponClass));
+        Assert.Equal(barrels, strip.Select(i => layout[i % 4, i / 4].BarrelId));
+        Assert.Equal(barrels.Select(b => b == 0 ? "C" : "L"), strip.Select(i => layout[i % 4, i / 4].WeaponClass));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class ShipLayoutTests
         // Barrel 0 sits on an outer cell and marks that cell only; no weapon cell is reached from it.
         var layout = new ShipLayout(new Layout("144104410"), [Barrel(0, null)], [], null);
 
-        Assert.Equal([0, -1, -1, -1, -1], new[] { (0, 0), (1, 0), (2, 0), (2, 1), (0, 2) }.Select(c => layout.Item(c.Item1, c.Item2).BarrelId));
+        Assert.Equal([0, -1, -1, -1, -1], new[] { (0, 0), (1, 0), (2, 0), (2, 1), (0, 2) }.Select(c => layout[c.Item1, c.Item2].BarrelId));
         Assert.Equal(-1, layout.GetComponent(layout.InstallComponent(Info(32), 1, 0))!.BarrelId);
     }
 
@@ -126,7 +126,7 @@ public sealed class ShipLayoutTests
 
         Assert.Equal(-1, layout.InstallComponent(Info(20), 0, 0));
         Assert.Equal((1, 1), (layout.UsedSpace, layout.Components.Count()));
-        Assert.Equal(-1, layout.Item(0, 0).ComponentId);
+        Assert.Equal(-1, layout[0, 0].ComponentId);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class ShipLayoutTests
         var id = layout.InstallComponent(new ComponentInfo(wide), 0, 0);
 
         Assert.Equal((0, 4), (id, layout.UsedSpace));
-        Assert.Equal([0, 0, -1, 0, 0], new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) }.Select(c => layout.Item(c.Item1, c.Item2).ComponentId));
+        Assert.Equal([0, 0, -1, 0, 0], new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) }.Select(c => layout[c.Item1, c.Item2].ComponentId));
         var installed = layout.GetComponent(id)!;
         Assert.Equal((0, 0, 0, 0, 0, false), (installed.X, installed.Y, installed.BarrelId, installed.KeyBinding, installed.Behaviour, installed.Locked));
     }
@@ -169,7 +169,7 @@ public sealed class ShipLayoutTests
         Assert.Equal([(0, a!), (2, c!)], index);
         Assert.Null(layout.GetComponent(1));
         Assert.Null(layout.GetComponent(3));
-        Assert.Equal((2, -1), (layout.UsedSpace, layout.Item(1, 0).ComponentId));
+        Assert.Equal((2, -1), (layout.UsedSpace, layout[1, 0].ComponentId));
         Assert.NotNull(b);
     }
 
@@ -218,7 +218,7 @@ public sealed class ShipLayoutTests
     [Fact]
     public void CellOutsideTheGridIsAFreeEmptyCell()
     {
-        Assert.Equal(new ShipLayout.LayoutElement(CellType.Empty, -1, 0, null), Grid("1").Item(-1, 0));
+        Assert.Equal(new ShipLayout.LayoutElement(CellType.Empty, -1, 0, null), Grid("1")[-1, 0]);
     }
 
     [Fact]

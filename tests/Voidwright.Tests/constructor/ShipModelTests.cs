@@ -222,7 +222,7 @@ public sealed class ShipModelTests
     {
         Assert.Equal(description, Factory.Create(type, 0).GetDescription(new FakeLocalization()));
         Assert.Equal((icon, SpriteId.Type.GuiIcon), (type.GetIconId().Id, type.GetIconId().Category));
-        Assert.Equal((stars, Player.Currency.Stars), (type.GetInstallPrice().Amount, type.GetInstallPrice().Currency));
+        Assert.Equal((stars, Voidwright.Player.Currency.Stars), (type.GetInstallPrice().Amount, type.GetInstallPrice().Currency));
     }
 
     [Fact]
