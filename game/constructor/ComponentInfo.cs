@@ -1,4 +1,5 @@
 using System.Globalization;
+using Voidwright.Constructor.Modification;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.Foundation.Values;
@@ -186,7 +187,23 @@ public readonly struct ComponentInfo : IEquatable<ComponentInfo>
         return new ComponentInfo(data, type, quality, level);
     }
 
+    /// <summary>The component model for a ship of that size, with this modification and level.</summary>
+    /// <exception cref="InvalidOperationException">The descriptor has no content component.</exception>
+    public IComponent CreateComponent(int shipSize)
+    {
+        if (_data == null)
+            throw new InvalidOperationException("ComponentInfo: no content component to create");
+        var component = _data.Create(shipSize);
+        component.Modification = ModificationType.Create(ModificationQuality);
+        component.UpgradeLevel = UpgradeLevel;
+        return component;
+    }
+
+    /// <summary>The modification, or the shared empty one when the type has none.</summary>
+    public IModification CreateModification() =>
+        ModificationType.Create(ModificationQuality) ?? EmptyModification.Instance;
+
     // The modification types the content component accepts, in its order, repeats kept.
     internal static List<ComponentModType> SuitableModifications(Component component) =>
-        [.. component.PossibleModifications.Select(m => m.Type)];
+        [.. component.Create(ComponentExtension.DefaultShipSize).SuitableModifications];
 }

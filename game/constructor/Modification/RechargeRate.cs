@@ -1,0 +1,20 @@
+using Voidwright.GameDatabase.Model;
+using Voidwright.Shell;
+
+namespace Voidwright.Constructor.Modification;
+
+public sealed class RechargeRate : ModificationBase
+{
+    private readonly float _multiplier;
+
+    public RechargeRate(ModificationQuality quality)
+        : base(quality) => _multiplier = quality.PowerMultiplier(0.5f, 0.7f, 0.8f, 1.1f, 1.25f, 1.5f);
+
+    public override string GetDescription(ILocalization localization) => Describe(localization, "$EnergyRechargeMod", _multiplier);
+
+    public override void Apply(ref ShipEquipmentStats stats)
+    {
+        stats.EnergyRechargeRate = ScalePositive(stats.EnergyRechargeRate, _multiplier);
+        stats.ShieldRechargeRate = ScalePositive(stats.ShieldRechargeRate, _multiplier);
+    }
+}
