@@ -31,7 +31,10 @@ internal static class FleetContent
         public const int Modifiable = 12;
     }
 
-    public static readonly Voidwright.GameDatabase.Database Database = Load(
+    public static readonly Voidwright.GameDatabase.Database Database = Create();
+
+    /// <summary>A database of its own, for tests that edit builds.</summary>
+    public static Voidwright.GameDatabase.Database Create() => Load(
         PlainStats,
         Stats(2, """ "ArmorPoints":10,"ShieldPoints":5,"KineticResistance":2,"EnergyResistance":2,"ThermalResistance":2 """),
         """{"ItemType":3,"Id":1,"ActivationType":1}""",
