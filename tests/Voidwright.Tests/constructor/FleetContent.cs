@@ -9,7 +9,7 @@ using static Voidwright.Tests.Constructor.ShipContent;
 namespace Voidwright.Tests.Constructor;
 
 /// <summary>
-/// A small fleet's content: hull 1 (16 cells, one barrel over cells 0-1), a starbase and a bionic hull, weapons,
+/// A small fleet's content: hull 1 (16 cells, one barrel over cells 0-1), a starbase, a bionic hull, a drone and a hull with room around it, weapons,
 /// armour, devices, a drone bay, satellites with 1, 2 and no barrels, and builds.
 /// </summary>
 internal static class FleetContent
@@ -59,6 +59,7 @@ internal static class FleetContent
         Hull(2, "4444444444444444", """ "ShipCategory":4,"Barrels":[{}] """),
         Hull(3, "1111", """ "Regeneration":true """),
         Hull(4, "4111", """ "ShipCategory":6,"Barrels":[{}] """),
+        Hull(5, "0000000" + "0111110" + "0111110" + "0111110" + "0111110" + "0000000" + "0000000", """ "ModelScale":4 """),
         """{"ItemType":7,"Id":1,"Layout":"4111","ModelScale":1,"SizeClass":-1,"Barrels":[{}]}""",
         """{"ItemType":7,"Id":2,"Layout":"4004","Barrels":[{},{}]}""",
         """{"ItemType":7,"Id":3,"Layout":"222222222","SizeClass":2}""",
