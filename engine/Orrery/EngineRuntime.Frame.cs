@@ -97,6 +97,7 @@ public sealed partial class EngineRuntime
             {
                 Hooks?.FixedTick();
                 Lifecycle.FixedUpdates.Run();
+                Physics2D.Step(Time.FixedDeltaTime);
                 Coroutines.Step(CoroutinePhase.Fixed);
                 StartPass();
             }

@@ -86,6 +86,9 @@ public sealed partial class EngineRuntime
 
     public SortingLayers SortingLayers { get; } = new();
 
+    /// <summary>The 2D physics of every scene of this runtime.</summary>
+    public Physics2D.Physics2D Physics2D { get; } = new();
+
     /// <summary>The main-thread queue, also installed as the main thread's <see cref="SynchronizationContext"/> during frames.</summary>
     public MainThreadQueue MainThread { get; }
 
