@@ -14,7 +14,7 @@ public sealed partial class EngineRuntime
         if (_started)
             throw new InvalidOperationException("EngineRuntime: already started");
         _started = true;
-        using var scope = EnterScope();
+        using var scope = new AmbientScope(this, true);
         _firstScene = Scenes.BuildFirstScene(_app.FirstScene);
         Hooks?.BuildProjectContext(this, _app.ProjectInstallers);
         Scenes.Activate(Scenes.PersistentScene);
@@ -37,7 +37,7 @@ public sealed partial class EngineRuntime
             throw new InvalidOperationException("EngineRuntime: Start must run before the first frame");
         if (HasQuit)
             return;
-        using var scope = EnterScope();
+        using var scope = new AmbientScope(this, true);
         if (IsVirtualTime)
             Volatile.Write(ref _virtualClock, _virtualClock + Math.Max(0.0, realDelta));
         if (Application.IsPaused)
@@ -71,7 +71,7 @@ public sealed partial class EngineRuntime
         CheckMainThread(typeof(EngineRuntime));
         if (HasQuit || !_started)
             return;
-        using var scope = EnterScope();
+        using var scope = new AmbientScope(this, true);
         RunQuit();
     }
 

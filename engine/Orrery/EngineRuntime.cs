@@ -137,7 +137,8 @@ public sealed partial class EngineRuntime
     public void Run(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        using var scope = EnterScope();
+        CheckMainThread(typeof(EngineRuntime));
+        using var scope = new AmbientScope(this, true);
         action();
     }
 
@@ -151,7 +152,7 @@ public sealed partial class EngineRuntime
     public IDisposable EnterScope(bool withSynchronizationContext)
     {
         CheckMainThread(typeof(EngineRuntime));
-        return new AmbientScope(this, withSynchronizationContext);
+        return new ScopeHandle(new AmbientScope(this, withSynchronizationContext));
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
@@ -162,7 +163,8 @@ public sealed partial class EngineRuntime
             throw EngineObject.NotOnMainThread(type);
     }
 
-    private sealed class AmbientScope : IDisposable
+    /// <summary>A struct, so entering a frame allocates nothing.</summary>
+    private struct AmbientScope : IDisposable
     {
         private readonly EngineRuntime? _previous;
         private readonly SynchronizationContext? _previousContext;
@@ -171,6 +173,7 @@ public sealed partial class EngineRuntime
 
         public AmbientScope(EngineRuntime runtime, bool setContext)
         {
+            _disposed = false;
             _previous = t_current;
             _previousContext = SynchronizationContext.Current;
             _setContext = setContext;
@@ -188,5 +191,14 @@ public sealed partial class EngineRuntime
             if (_setContext)
                 SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
+    }
+
+    private sealed class ScopeHandle : IDisposable
+    {
+        private AmbientScope _scope;
+
+        public ScopeHandle(AmbientScope scope) => _scope = scope;
+
+        public void Dispose() => _scope.Dispose();
     }
 }
