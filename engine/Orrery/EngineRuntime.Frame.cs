@@ -51,6 +51,7 @@ public sealed partial class EngineRuntime
         }
 
         Time.BeginFrame(realDelta);
+        ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
         Input.Update();
         Application.DispatchRequests();
         MainThread.Drain();
@@ -59,6 +60,7 @@ public sealed partial class EngineRuntime
         FixedPhase();
         StartPass();
         UpdatePhase();
+        Animated.Advance(Time.DeltaTime);
         Lifecycle.LateUpdates.Run();
         Destroyer.Flush();
         Render();

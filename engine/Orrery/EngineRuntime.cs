@@ -86,6 +86,9 @@ public sealed partial class EngineRuntime
 
     public SortingLayers SortingLayers { get; } = new();
 
+    /// <summary>Shader values every material sees ("_UnscaledTime" is kept up to date by the runtime).</summary>
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
     /// <summary>The 2D physics of every scene of this runtime.</summary>
     public Physics2D.Physics2D Physics2D { get; } = new();
 
@@ -127,6 +130,7 @@ public sealed partial class EngineRuntime
     internal Cloner Cloner { get; }
     internal TemplateStore Templates { get; }
     internal RendererRegistry Renderers { get; } = new();
+    internal AnimationRegistry Animated { get; } = new();
     internal GuardedHooks? Hooks { get; }
     internal RenderQueueBuilder RenderQueueBuilder { get; }
 
