@@ -186,6 +186,23 @@ public sealed class RenderModelTests
     }
 
     [Fact]
+    public void TheRenderTestSceneDrawsEveryKindOfRenderer()
+    {
+        using var host = HeadlessHost.Start(app =>
+        {
+            Boot.RenderTestScene.Register(app);
+            app.FirstScene = Boot.RenderTestScene.Name;
+        }, Collect);
+
+        host.Step(10);
+
+        var kinds = host.LastRenderQueue!.Commands.Where(c => c.Source is not null).Select(c => c.Source!.GetType().Name).Distinct();
+        Assert.Equal(
+            ["LineRenderer", "MeshRenderer", "ParticleSystemRenderer", "SpriteRenderer", "TextRenderer", "TrailRenderer"],
+            kinds.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void TheUnscaledTimeReachesShadersEvenWhenTimeIsStopped()
     {
         var runtime = EngineRuntime.CreateHeadless();
