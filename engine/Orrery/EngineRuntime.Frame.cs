@@ -52,7 +52,7 @@ public sealed partial class EngineRuntime
 
         Time.BeginFrame(realDelta);
         ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
-        Input.Update();
+        Input.Update(Time.UnscaledDeltaTime);
         Application.DispatchRequests();
         MainThread.Drain();
         Scenes.ProcessOperations();
