@@ -61,6 +61,7 @@ public sealed partial class EngineRuntime
         StartPass();
         UpdatePhase();
         Animated.Advance(Time.DeltaTime);
+        Audio.Advance(Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.Run();
         Destroyer.Flush();
         Render();

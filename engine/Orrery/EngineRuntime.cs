@@ -62,6 +62,7 @@ public sealed partial class EngineRuntime
         SystemInfo = new SystemInfo(PlatformBackend, options.UserDataPath);
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);
         RenderQueueBuilder = new RenderQueueBuilder(this);
+        Audio = new Audio.Audio(this);
     }
 
     public EngineTime Time { get; }
@@ -85,6 +86,9 @@ public sealed partial class EngineRuntime
     public CameraRegistry Cameras { get; } = new();
 
     public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The sound model: listener and voices.</summary>
+    public Audio.Audio Audio { get; }
 
     /// <summary>Shader values every material sees ("_UnscaledTime" is kept up to date by the runtime).</summary>
     public ShaderGlobals ShaderGlobals { get; } = new();
