@@ -125,8 +125,8 @@ public sealed partial class EngineRuntime
     /// <summary>True when the clock is the sum of frame deltas rather than the host's real time.</summary>
     public bool IsVirtualTime { get; }
 
-    /// <summary>The runtime whose frame or <see cref="Run"/> is under way on this thread.</summary>
-    internal static EngineRuntime? Current => t_current;
+    /// <summary>The runtime whose frame or <see cref="Run"/> is under way on this thread, or null (for static helpers that need one).</summary>
+    public static EngineRuntime? Current => t_current;
 
     internal ObjectLifecycle Lifecycle { get; }
     internal DestroyQueue Destroyer { get; }

@@ -79,6 +79,15 @@ public sealed class ResourceLoader : IResourceLoader
         return request;
     }
 
+    public void Register<T>(string path, T asset)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(asset);
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        _cache[(typeof(T), path)] = asset;
+    }
+
     public void Unload(EngineObject asset)
     {
         ArgumentNullException.ThrowIfNull(asset);

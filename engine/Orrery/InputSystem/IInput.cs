@@ -25,6 +25,9 @@ public interface IInput
 
     bool MultiTouchEnabled { get; set; }
 
+    /// <summary>When set, the first touch also acts as the mouse (position and left button) while no mouse button is held. Off by default.</summary>
+    bool SimulateMouseWithTouches { get; set; }
+
     bool GetKey(KeyCode key);
 
     bool GetKeyDown(KeyCode key);

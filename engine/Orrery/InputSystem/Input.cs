@@ -46,6 +46,8 @@ public sealed class Input : IInput
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    public bool SimulateMouseWithTouches { get; set; }
+
     public bool GetKey(KeyCode key) => _current.IsKeyDown(key);
 
     public bool GetKeyDown(KeyCode key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
@@ -99,6 +101,8 @@ public sealed class Input : IInput
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _backend.Poll(_current);
+        if (SimulateMouseWithTouches)
+            SimulateMouse();
         _inputString = _current.Text.Length == 0 ? string.Empty : _current.Text.ToString();
         _anyKeyDown = (_current.MouseButtons & ~_previous.MouseButtons) != 0 || AnyNewKey();
         UpdateTouches();
@@ -150,6 +154,15 @@ public sealed class Input : IInput
         }
 
         return best;
+    }
+
+    private void SimulateMouse()
+    {
+        if (_current.MouseButtons != 0 || _current.Touches.Count == 0)
+            return;
+        var (_, position, state) = _current.Touches[0];
+        _current.MousePosition = position;
+        _current.SetMouseButton(0, state == RawTouchState.Down);
     }
 
     private bool AnyNewKey()
