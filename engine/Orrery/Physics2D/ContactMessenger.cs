@@ -18,6 +18,9 @@ internal sealed class ContactMessenger
     {
         NotifyEffectors(phase, pair.A, pair.B);
         NotifyEffectors(phase, pair.B, pair.A);
+        // Most pairs (a pile of debris) have no listener: build no message for them.
+        if (!Listens(pair.A) && !Listens(pair.B))
+            return;
         if (pair.IsTrigger)
         {
             SendSide(phase, pair.A, pair.B, null);
@@ -40,6 +43,27 @@ internal sealed class ContactMessenger
             effector.OnColliderEnter(other);
         else
             effector.OnColliderExit(other);
+    }
+
+    private static bool Listens(Collider2D collider)
+    {
+        if (collider.RuntimeOrNull is null)
+            return false;
+        var go = collider.GameObject;
+        return Listens(go) || (collider.AttachedRigidbody is { } rb && rb.GameObject != go && Listens(rb.GameObject));
+    }
+
+    private static bool Listens(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+            return false;
+        foreach (var component in go.Components)
+        {
+            if (component is Behaviour { TypeInfo.HasContactMessages: true })
+                return true;
+        }
+
+        return false;
     }
 
     private static void SendSide(ContactPhase phase, Collider2D own, Collider2D other, Collision2D? collision)

@@ -14,6 +14,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<(int, int), ContactPair> _pairs = [];
     private readonly List<ContactPair> _begun = [];
     private readonly List<ContactPair> _ended = [];
+    private readonly List<ContactPair> _stays = [];
     private readonly ContactMessenger _messenger = new();
     private int _dispatch;
 
@@ -40,25 +41,37 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>
+    /// Sends the step's messages. Handlers may disable or destroy colliders: the lists are walked by index so ends they
+    /// cause are reported in the same dispatch, and stays are gathered before any is sent.
+    /// </summary>
     public void Dispatch()
     {
         _dispatch++;
-        foreach (var pair in _begun)
-        {
-            if (!pair.WasTouching)
-                _messenger.Send(ContactPhase.Enter, pair);
-        }
-
+        _stays.Clear();
         foreach (var contact in _world.ContactList)
         {
             if (!contact.IsTouching || Find(contact) is not { } pair || !pair.WasTouching || pair.Count == 0 || pair.StayDispatch == _dispatch)
                 continue;
             pair.StayDispatch = _dispatch;
-            _messenger.Send(ContactPhase.Stay, pair);
+            _stays.Add(pair);
         }
 
-        foreach (var pair in _ended)
+        for (var i = 0; i < _begun.Count; i++)
         {
+            if (!_begun[i].WasTouching)
+                _messenger.Send(ContactPhase.Enter, _begun[i]);
+        }
+
+        foreach (var pair in _stays)
+        {
+            if (pair.Count > 0)
+                _messenger.Send(ContactPhase.Stay, pair);
+        }
+
+        for (var i = 0; i < _ended.Count; i++)
+        {
+            var pair = _ended[i];
             if (pair.Count == 0 && (pair.WasTouching || pair.Begun))
                 _messenger.Send(ContactPhase.Exit, pair);
         }

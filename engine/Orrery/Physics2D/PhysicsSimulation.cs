@@ -303,6 +303,7 @@ internal sealed class PhysicsSimulation
         _found.Clear();
     }
 
+    // Gravity acts on awake bodies only and wakes none, so a settled pile can sleep.
     private void ApplyGravity()
     {
         var gravity = _physics.Gravity;
@@ -310,8 +311,9 @@ internal sealed class PhysicsSimulation
             return;
         foreach (var holder in _bodies)
         {
-            if (holder.Rigidbody is { } rb && rb.BodyType == RigidbodyType2D.Dynamic && holder.Body.Enabled && rb.GravityScale != 0f)
-                rb.AddForce(gravity * rb.GravityScale * holder.Body.Mass);
+            var body = holder.Body;
+            if (holder.Rigidbody is { } rb && body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && rb.GravityScale != 0f)
+                rb.AddPendingForce(gravity * rb.GravityScale * body.Mass);
         }
     }
 

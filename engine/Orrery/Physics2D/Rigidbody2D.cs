@@ -299,6 +299,13 @@ public sealed class Rigidbody2D : Behaviour
         GravityScale = other.GravityScale;
     }
 
+    /// <summary>Adds to the coming step's force without waking the body.</summary>
+    internal void AddPendingForce(Vector2 force)
+    {
+        PendingForce += force;
+        HasPendingForce = true;
+    }
+
     internal void ClearPendingForce()
     {
         PendingForce = Vector2.Zero;

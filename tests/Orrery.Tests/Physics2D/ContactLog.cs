@@ -12,7 +12,15 @@ internal sealed class ContactLog : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Enter("CollisionEnter", collision.Collider);
 
-    protected override void OnCollisionStay2D(Collision2D collision) => Add("CollisionStay", collision.Collider);
+    /// <summary>Deactivates the other object on its first stay.</summary>
+    public bool DeactivateOtherOnStay { get; set; }
+
+    protected override void OnCollisionStay2D(Collision2D collision)
+    {
+        Add("CollisionStay", collision.Collider);
+        if (DeactivateOtherOnStay)
+            collision.GameObject.SetActive(false);
+    }
 
     protected override void OnCollisionExit2D(Collision2D collision) => Add("CollisionExit", collision.Collider);
 

@@ -91,6 +91,24 @@ public sealed class ContactMessageTests
         Assert.Null(scene.Physics.OverlapCircle(Vector2.Zero, 0.3f));
     }
 
+    [Fact]
+    public void AStayHandlerMayDeactivateWhatItTouchesAndItsExitFollowsAtOnce()
+    {
+        var scene = new PhysicsScene();
+        var keeper = scene.Circle("Keeper", Vector2.Zero)!;
+        scene.Circle("Target", new Vector2(0.99f, 0f), body: RigidbodyType2D.Kinematic);
+        var log = scene.Run(() =>
+        {
+            var l = keeper.GameObject.AddComponent<ContactLog>();
+            l.DeactivateOtherOnStay = true;
+            return l;
+        });
+
+        scene.Step(4);
+
+        Assert.Equal(["1:CollisionEnter:Target", "2:CollisionStay:Target", "2:CollisionExit:Target"], log.Entries);
+    }
+
     private sealed class CollisionProbe : Behaviour
     {
         public Action<Collision2D>? Seen { get; set; }
