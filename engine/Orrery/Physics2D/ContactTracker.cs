@@ -25,22 +25,6 @@ internal sealed class ContactTracker
         world.ContactManager.EndContact = OnEnd;
     }
 
-    /// <summary>Pairs currently touching (for tests and diagnostics).</summary>
-    public int TouchingPairCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var pair in _pairs.Values)
-            {
-                if (pair.Count > 0)
-                    count++;
-            }
-
-            return count;
-        }
-    }
-
     /// <summary>
     /// Sends the step's messages. Handlers may disable or destroy colliders: the lists are walked by index so ends they
     /// cause are reported in the same dispatch, and stays are gathered before any is sent.

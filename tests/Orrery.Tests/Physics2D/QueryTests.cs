@@ -59,6 +59,44 @@ public sealed class QueryTests
         Assert.DoesNotContain(results, r => r?.Name == "Far");
     }
 
+    [Theory]
+    [InlineData(1f, 5f, true)]        // in the upright arm (the object is scaled by 2)
+    [InlineData(5f, 1f, true)]        // in the foot
+    [InlineData(5f, 5f, false)]       // in the notch a convex hull would have filled
+    [InlineData(5.9f, 1f, true)]
+    [InlineData(6.1f, 1f, false)]     // the foot ends at 3 × 2
+    public void AConcavePolygonIsSplitIntoConvexPartsAndScaledWithItsObject(float x, float y, bool inside)
+    {
+        var scene = new PhysicsScene();
+        scene.Run(() =>
+        {
+            var go = new GameObject("L");
+            go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            go.AddComponent<PolygonCollider2D>().Points =
+                [new(0f, 0f), new(3f, 0f), new(3f, 1f), new(1f, 1f), new(1f, 3f), new(0f, 3f)];
+        });
+
+        var hit = scene.Physics.OverlapPoint(new Vector2(x, y));
+
+        Assert.Equal(inside, hit is not null);
+    }
+
+    [Fact]
+    public void AnEdgeStopsARayButEnclosesNothing()
+    {
+        var scene = new PhysicsScene();
+        scene.Run(() =>
+        {
+            var go = new GameObject("Edge");
+            go.AddComponent<EdgeCollider2D>().Points = [new(2f, -1f), new(2f, 1f), new(4f, 1f)];
+        });
+
+        var hit = scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f);
+
+        Assert.Equal(2f, hit.Distance, 1e-3f);
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(3f, 0f)));
+    }
+
     [Fact]
     public void QueriesSeeTriggersAndMovedObjectsAtOnce()
     {
