@@ -55,6 +55,18 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>The rotational inertia about the centre of mass (mass × units²); 0 without a dynamic body.</summary>
+    public float Inertia
+    {
+        get
+        {
+            if (Holder is not { } h || _bodyType != RigidbodyType2D.Dynamic)
+                return 0f;
+            var centre = h.Body.LocalCenter;
+            return h.Body.Inertia - (h.Body.Mass * ((centre.X * centre.X) + (centre.Y * centre.Y)));
+        }
+    }
+
     /// <summary>Whether the mass follows from the colliders' areas and densities.</summary>
     public bool UseAutoMass
     {

@@ -29,14 +29,15 @@ public sealed class BodyTests
         var body = scene.Circle("Body", Vector2.Zero, radius: 1f)!;
         scene.Run(() => body.Mass = 2f);
         scene.Step();
-        var inertia = body.Holder!.Body.Inertia;
+        var inertia = body.Inertia;
 
         scene.Run(() => body.GetComponent<CircleCollider2D>()!.Radius = 2f);
         scene.Step();
 
         Assert.Equal(2f, body.Mass, 1e-4f);
         // a circle's inertia is m r² / 2: the same mass at twice the radius has four times the inertia
-        Assert.Equal(inertia * 4f, body.Holder!.Body.Inertia, 1e-3f);
+        Assert.Equal(inertia * 4f, body.Inertia, 1e-3f);
+        Assert.Equal(2f * 2f * 2f / 2f, body.Inertia, 1e-3f);
     }
 
     [Fact]
