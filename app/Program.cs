@@ -22,7 +22,11 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name.
-    private static void Configure(AppBuilder app) => BootScene.Register(app, GameInfo.Name);
+    private static void Configure(AppBuilder app)
+    {
+        BootScene.Register(app, GameInfo.Name);
+        RenderTestScene.Register(app);
+    }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
     {

@@ -1,4 +1,5 @@
 using Orrery.Assets;
+using Orrery.Audio;
 using Orrery.InputSystem;
 using Orrery.Platform;
 using Orrery.Scenes;
@@ -26,6 +27,8 @@ internal sealed class EngineInstaller : Installer
         Container.Bind<IKeyValueStore>().FromInstance(_runtime.KeyValueStore);
         Container.Bind<TimeProvider>().FromInstance(_runtime.TimeProvider);
         Container.Bind<FrameProvider>().FromInstance(_runtime.FrameProvider);
-        // The physics world, the audio service and the event system are bound here once the core provides them.
+        Container.Bind<Physics2D.IPhysics2D>().FromInstance(_runtime.Physics2D);
+        Container.Bind<IAudio>().FromInstance(_runtime.Audio);
+        // The event system is bound here once the core provides it.
     }
 }

@@ -37,7 +37,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Platform = new HeadlessPlatform(options.ScreenSize.Width, options.ScreenSize.Height);
         RenderBackend = new NullRenderBackend(options.CollectRenderQueues);
-        Audio = new NullAudioBackend();
+        Audio = new RecordingAudioBackend();
         _previousSink = Orrery.Log.Sink;
         _sink = new CaptureLogSink(() => _runtime?.Time.FrameCount ?? 0);
         Log = new HeadlessLog(_sink);
@@ -62,7 +62,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessLog Log { get; }
 
-    public NullAudioBackend Audio { get; }
+    public RecordingAudioBackend Audio { get; }
 
     public HeadlessPlatform Platform { get; }
 

@@ -51,7 +51,8 @@ public sealed partial class EngineRuntime
         }
 
         Time.BeginFrame(realDelta);
-        Input.Update();
+        ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
+        Input.Update(Time.UnscaledDeltaTime);
         Application.DispatchRequests();
         MainThread.Drain();
         Scenes.ProcessOperations();
@@ -59,6 +60,8 @@ public sealed partial class EngineRuntime
         FixedPhase();
         StartPass();
         UpdatePhase();
+        Animated.Advance(Time.DeltaTime);
+        Audio.Advance(Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.Run();
         Destroyer.Flush();
         Render();
@@ -97,6 +100,7 @@ public sealed partial class EngineRuntime
             {
                 Hooks?.FixedTick();
                 Lifecycle.FixedUpdates.Run();
+                Physics2D.Step(Time.FixedDeltaTime);
                 Coroutines.Step(CoroutinePhase.Fixed);
                 StartPass();
             }

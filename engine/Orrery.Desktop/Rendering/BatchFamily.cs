@@ -14,6 +14,9 @@ internal enum BatchFamily
     /// <summary>Glyph quads of one font in one sprite batch.</summary>
     Text,
 
+    /// <summary>Triangles of meshes (lines, trails, particles, mesh renderers); plain ones of one texture merge into one draw.</summary>
+    Mesh,
+
     /// <summary>A command kind this backend does not draw yet; skipped.</summary>
     Unsupported,
 }

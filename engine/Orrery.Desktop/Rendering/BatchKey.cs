@@ -1,11 +1,15 @@
+using Orrery.Rendering;
+
 namespace Orrery.Desktop.Rendering;
 
 /// <summary>
-/// What consecutive draws must share to go into one batch: the family and the texture or font (a texture also fixes the
-/// sampling, through its filter and wrap modes).
+/// What consecutive draws must share to go into one batch: the family, the texture, font or mesh (a texture also fixes
+/// the sampling, through its filter and wrap modes), the draw style and, for styles that derive a look from a
+/// material's values, that material.
 /// </summary>
-internal readonly record struct BatchKey(BatchFamily Family, EngineObject? Resource)
+internal readonly record struct BatchKey(BatchFamily Family, EngineObject? Resource, DrawStyle Style = default, Material? Variant = null)
 {
-    /// <summary>Only draws batch; camera, clear and unsupported commands each stand alone.</summary>
-    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text;
+    /// <summary>Sprites, text and plain meshes batch; everything else stands alone.</summary>
+    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text
+        || (Family == BatchFamily.Mesh && Style.Kind is ShaderKind.Plain or ShaderKind.Hsv);
 }

@@ -5,7 +5,7 @@ namespace Orrery.Desktop.Rendering;
 
 /// <summary>
 /// Draws the core's <see cref="RenderQueue"/> on the MonoGame device, exactly in queue order: consecutive draws of one
-/// kind, texture and sampling share a sprite batch, and anything else flushes it. Each command family has its own
+/// kind, texture, sampling and blend share a sprite batch (or one mesh draw), and anything else flushes it. Each command family has its own
 /// drawer. Main thread only; draws nothing until the host attaches the device.
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
@@ -16,6 +16,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private CameraState? _camera;
     private SpriteCommands? _sprites;
     private TextCommands? _text;
+    private MeshCommands? _meshes;
 
     public bool WantsRenderQueue => true;
 
@@ -56,6 +57,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _camera?.Dispose();
+        _meshes?.Dispose();
         _spriteBatch?.Dispose();
     }
 
@@ -64,7 +66,10 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _spriteBatch = new SpriteBatch(device);
         _camera = new CameraState(device, _spriteBatch);
-        _sprites = new SpriteCommands(_spriteBatch, new TextureCache(device));
+        var textures = new TextureCache(device);
+        var variants = new HsvVariants(device);
+        _sprites = new SpriteCommands(_spriteBatch, textures, variants);
+        _meshes = new MeshCommands(device, textures, variants);
         _text = new TextCommands(_spriteBatch);
     }
 
@@ -81,6 +86,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                 break;
             case BatchFamily.Sprite when _camera!.IsVisible:
                 _sprites!.Draw(queue, batch, _camera);
+                break;
+            case BatchFamily.Mesh when _camera!.IsVisible:
+                _meshes!.Draw(queue, batch, _camera);
                 break;
             case BatchFamily.Text when _camera!.IsVisible:
                 _text!.Draw(queue, batch, _camera);

@@ -24,4 +24,11 @@ public enum RenderCommandKind
     /// pixels, x right and y up; <see cref="RenderCommand.Model"/> maps font pixels to world.
     /// </summary>
     DrawText,
+
+    /// <summary>
+    /// The triangles of <see cref="RenderCommand.Mesh"/> mapped to world by <see cref="RenderCommand.Model"/>, drawn with
+    /// <see cref="RenderCommand.Material"/> and <see cref="RenderCommand.Texture"/> (its main texture, or none for plain
+    /// colour), vertex colours × <see cref="RenderCommand.Color"/>.
+    /// </summary>
+    DrawMesh,
 }

@@ -128,6 +128,8 @@ public sealed class ContextHooksTests
         { typeof(Orrery.Storage.IKeyValueStore), r => r.KeyValueStore },
         { typeof(TimeProvider), r => r.TimeProvider },
         { typeof(R3.FrameProvider), r => r.FrameProvider },
+        { typeof(Orrery.Physics2D.IPhysics2D), r => r.Physics2D },
+        { typeof(Orrery.Audio.IAudio), r => r.Audio },
     };
 
     [Theory]
