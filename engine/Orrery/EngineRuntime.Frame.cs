@@ -60,6 +60,7 @@ public sealed partial class EngineRuntime
         StartPass();
         UpdatePhase();
         Lifecycle.LateUpdates.Run();
+        Canvases.Update();
         Destroyer.Flush();
         Render();
         QuitIfRequested();

@@ -11,6 +11,7 @@ using Orrery.Storage;
 using Orrery.Templates;
 using Orrery.Threading;
 using Orrery.Timing;
+using Orrery.UI;
 
 namespace Orrery;
 
@@ -62,6 +63,7 @@ public sealed partial class EngineRuntime
         SystemInfo = new SystemInfo(PlatformBackend, options.UserDataPath);
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);
         RenderQueueBuilder = new RenderQueueBuilder(this);
+        Canvases = new CanvasUpdateRegistry(this);
     }
 
     public EngineTime Time { get; }
@@ -126,6 +128,7 @@ public sealed partial class EngineRuntime
     internal RendererRegistry Renderers { get; } = new();
     internal GuardedHooks? Hooks { get; }
     internal RenderQueueBuilder RenderQueueBuilder { get; }
+    internal CanvasUpdateRegistry Canvases { get; }
 
     /// <summary>
     /// Runs <paramref name="action"/> with this runtime as the thread's ambient runtime (for <c>new GameObject(name)</c>)
