@@ -41,11 +41,11 @@ public sealed class Sprite : EngineObject
         }
     }
 
-    /// <summary>A sprite over <paramref name="rect"/> of <paramref name="texture"/>.</summary>
-    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    /// <summary>A sprite over <paramref name="rect"/> of <paramref name="texture"/>, with optional slicing borders (left, bottom, right, top pixels).</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         texture.CheckMainThread();
-        return new Sprite(texture.Runtime, texture.Name, texture, rect, pivot, pixelsPerUnit, Vector4.Zero);
+        return new Sprite(texture.Runtime, texture.Name, texture, rect, pivot, pixelsPerUnit, border);
     }
 }
