@@ -112,6 +112,7 @@ public sealed partial class EngineRuntime
 
     private void UpdatePhase()
     {
+        EventSystem.Process();
         FrameProvider.Run();
         TimeProvider.Run();
         Hooks?.Tick();

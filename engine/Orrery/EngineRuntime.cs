@@ -2,6 +2,7 @@ using Orrery.Assets;
 using Orrery.Audio;
 using Orrery.Composition.Abstractions;
 using Orrery.Coroutines;
+using Orrery.EventSystems;
 using Orrery.InputSystem;
 using Orrery.Lifecycle;
 using Orrery.Platform;
@@ -64,6 +65,7 @@ public sealed partial class EngineRuntime
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);
         RenderQueueBuilder = new RenderQueueBuilder(this);
         Canvases = new CanvasUpdateRegistry(this);
+        EventSystem = new EventSystem(this);
     }
 
     public EngineTime Time { get; }
@@ -87,6 +89,9 @@ public sealed partial class EngineRuntime
     public CameraRegistry Cameras { get; } = new();
 
     public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The UI event system: pointers, selection, "is the pointer over UI".</summary>
+    public EventSystem EventSystem { get; }
 
     /// <summary>The main-thread queue, also installed as the main thread's <see cref="SynchronizationContext"/> during frames.</summary>
     public MainThreadQueue MainThread { get; }
