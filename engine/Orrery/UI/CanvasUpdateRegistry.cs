@@ -210,6 +210,13 @@ internal sealed class CanvasUpdateRegistry
         _graphicQueue.Clear();
     }
 
+    /// <summary>Rebuilds the queued layouts now (a scroll view reading its content's size before the canvas update).</summary>
+    public void FlushLayouts()
+    {
+        if (!_performingLayout)
+            RunLayoutQueue();
+    }
+
     public void RebuildLayout(RectTransform root)
     {
         var wasPerforming = _performingLayout;
