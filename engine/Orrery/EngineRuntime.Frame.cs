@@ -59,6 +59,7 @@ public sealed partial class EngineRuntime
         FixedPhase();
         StartPass();
         UpdatePhase();
+        Animators.Step();
         Lifecycle.LateUpdates.Run();
         Canvases.Update();
         Destroyer.Flush();

@@ -1,3 +1,4 @@
+using Orrery.Animation;
 using Orrery.Assets;
 using Orrery.Audio;
 using Orrery.Composition.Abstractions;
@@ -134,6 +135,7 @@ public sealed partial class EngineRuntime
     internal GuardedHooks? Hooks { get; }
     internal RenderQueueBuilder RenderQueueBuilder { get; }
     internal CanvasUpdateRegistry Canvases { get; }
+    internal AnimatorRegistry Animators { get; } = new();
 
     /// <summary>
     /// Runs <paramref name="action"/> with this runtime as the thread's ambient runtime (for <c>new GameObject(name)</c>)
