@@ -1,9 +1,33 @@
+using Orrery;
+using Orrery.Boot;
+using Orrery.Desktop;
+
 namespace Voidwright.App;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        return 0;
+        using var launcher = new DesktopLauncher(GameInfo.Name, Configure);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(launcher, e.ExceptionObject as Exception);
+        try
+        {
+            return launcher.Run(args);
+        }
+        catch (Exception e)
+        {
+            ReportCrash(launcher, e);
+            return DesktopLauncher.Failed;
+        }
+    }
+
+    // Until the game's own start-up exists, the engine's boot scene shows the game's name.
+    private static void Configure(AppBuilder app) => BootScene.Register(app, GameInfo.Name);
+
+    private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
+    {
+        Log.Error(launcher.DescribeCrash());
+        if (exception is not null)
+            Log.Exception(exception);
     }
 }

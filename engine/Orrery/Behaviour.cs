@@ -31,7 +31,7 @@ public abstract class Behaviour : SceneComponent
             if (_enabled == value)
                 return;
             _enabled = value;
-            Runtime.Lifecycle.OnEnabledChanged(this);
+            RuntimeOrNull?.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -57,8 +57,8 @@ public abstract class Behaviour : SceneComponent
     /// <summary>This frame's input.</summary>
     protected Input Input => Runtime.Input;
 
-    /// <summary>The engine log (the same as <see cref="Orrery.Log"/>).</summary>
-    protected LogWriter Log => LogWriter.Instance;
+    /// <summary>The engine log (the same as <see cref="Orrery.Log"/>); static, so static helpers of behaviours can log too.</summary>
+    protected static LogWriter Log => LogWriter.Instance;
 
     /// <summary>
     /// Starts a coroutine and runs it to its first yield at once. It is stepped after the Update phase (or where its yield

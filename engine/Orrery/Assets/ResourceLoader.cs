@@ -15,6 +15,7 @@ public sealed class ResourceLoader : IResourceLoader
     private readonly EngineRuntime _runtime;
     private readonly ContentFiles _files;
     private readonly Dictionary<(Type, string), EngineObject> _cache = [];
+    private int _pendingReads;
 
     internal ResourceLoader(EngineRuntime runtime, string? contentRoot)
     {
@@ -59,6 +60,9 @@ public sealed class ResourceLoader : IResourceLoader
         return [.. result];
     }
 
+    /// <summary>Background reads not yet handed to the main thread (lets tests wait for them without guessing frames).</summary>
+    internal int PendingReads => Volatile.Read(ref _pendingReads);
+
     public ResourceRequest LoadAsync<T>(string path)
         where T : EngineObject
     {
@@ -68,6 +72,7 @@ public sealed class ResourceLoader : IResourceLoader
         var frame = _runtime.Time.FrameCount;
         var extensions = ExtensionsFor(typeof(T));
         var file = extensions is null || _cache.ContainsKey((typeof(T), path)) ? null : _files.Find(path, extensions);
+        Interlocked.Increment(ref _pendingReads);
         _ = ReadThenFinish<T>(request, path, file, frame);
         return request;
     }
@@ -121,6 +126,7 @@ public sealed class ResourceLoader : IResourceLoader
         }
 
         _runtime.MainThread.Post(() => Finish<T>(request, path, bytes, frame));
+        Interlocked.Decrement(ref _pendingReads);
     }
 
     private T[] LoadAllTemplates<T>(string folder)

@@ -21,4 +21,5 @@ public sealed class Coroutine
     internal double ResumeAt { get; set; }
     internal int YieldFrame { get; set; }
     internal object? Awaited { get; set; }
+    internal Coroutine? Waiter { get; set; }
 }

@@ -85,19 +85,36 @@ internal sealed class CoroutineScheduler
     {
         try
         {
-            if (!coroutine.Routine!.MoveNext())
+            while (true)
             {
-                Finish(coroutine);
-                return;
-            }
+                if (!coroutine.Routine!.MoveNext())
+                {
+                    Finish(coroutine);
+                    ResumeWaiter(coroutine);
+                    return;
+                }
 
-            SetWait(coroutine, coroutine.Routine.Current);
+                SetWait(coroutine, coroutine.Routine.Current);
+
+                // Waiting for a coroutine that is already over (a nested one that ended in its first step) goes straight on.
+                if (coroutine.Wait != WaitKind.Coroutine || !((Coroutine)coroutine.Awaited!).IsDone)
+                    return;
+            }
         }
         catch (Exception e)
         {
             Log.Exception(e);
             Finish(coroutine);
         }
+    }
+
+    /// <summary>A coroutine that waits for one that just ended resumes at once, as if the two were one routine.</summary>
+    private void ResumeWaiter(Coroutine finished)
+    {
+        var waiter = finished.Waiter;
+        finished.Waiter = null;
+        if (waiter is { IsDone: false, Wait: WaitKind.Coroutine } && waiter.Awaited == finished)
+            Advance(waiter);
     }
 
     private void SetWait(Coroutine c, object? yielded)
@@ -127,8 +144,9 @@ internal sealed class CoroutineScheduler
             case WaitWhile:
                 c.Wait = WaitKind.While;
                 break;
-            case Coroutine:
+            case Coroutine awaited:
                 c.Wait = WaitKind.Coroutine;
+                awaited.Waiter = c;
                 break;
             case AsyncOperation:
                 c.Wait = WaitKind.Operation;
@@ -138,7 +156,9 @@ internal sealed class CoroutineScheduler
                 break;
             case IEnumerator nested when c.Owner is not null:
                 c.Wait = WaitKind.Coroutine;
-                c.Awaited = Start(c.Owner, nested);
+                var child = Start(c.Owner, nested);
+                c.Awaited = child;
+                child.Waiter = c;
                 break;
             default:
                 c.Wait = WaitKind.NextFrame;

@@ -73,7 +73,7 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Equal((2, 3), (sprite.Texture.Width, sprite.Texture.Height));
         Assert.Equal(new System.Numerics.Vector2(0f, 1f), sprite.Pivot);
         Assert.Equal(10f, sprite.PixelsPerUnit);
-        Assert.Equal(new Mathematics.Rect(0f, -0.3f, 0.2f, 0.3f), sprite.LocalRect);
+        Assert.Equal(new Orrery.Mathematics.Rect(0f, -0.3f, 0.2f, 0.3f), sprite.LocalRect);
         Assert.Same(sprite.Texture, loader.Load<Texture2D>("Sprites/dot"));
     }
 
@@ -82,12 +82,15 @@ public sealed class ResourceLoaderTests : IDisposable
     {
         using var host = Start();
 
-        var request = host.Runtime.Resources.LoadAsync<TextAsset>("Database/Sub/c");
-        Assert.False(request.IsDone);
-        host.RunUntil(() => request.IsDone, maxFrames: 100);
+        var loader = host.Runtime.Resources;
 
+        var request = loader.LoadAsync<TextAsset>("Database/Sub/c");
+        Assert.True(SpinWait.SpinUntil(() => loader.PendingReads == 0, TimeSpan.FromSeconds(30)));
+        Assert.False(request.IsDone);
+        host.Step();
+
+        Assert.True(request.IsDone);
         Assert.Equal("three", ((TextAsset)request.Asset!).Text);
-        Assert.True(host.Runtime.Time.FrameCount >= 1);
     }
 
     [Fact]

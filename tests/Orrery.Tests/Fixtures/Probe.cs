@@ -17,7 +17,12 @@ public sealed class Probe : Behaviour
 
     protected override void Start() => Note("Start");
 
-    protected override void FixedUpdate() => Note("FixedUpdate");
+    /// <summary>Noted with the fixed time in milliseconds, which tells the fixed steps of one frame apart.</summary>
+    protected override void FixedUpdate()
+    {
+        if (_seen.Add("FixedUpdate"))
+            Recorder?.Add(Runtime, $"FixedUpdate@{Math.Round(Time.FixedTime * 1000)}");
+    }
 
     protected override void Update()
     {

@@ -7,11 +7,11 @@ public sealed class Ticker : Behaviour
 {
     public Recorder? Recorder { get; set; }
 
-    public string Name2 { get; set; } = "Ticker";
+    public string Label { get; set; } = "Ticker";
 
     public int CoroutineTicks { get; private set; }
 
-    public void Setup(Recorder recorder, string name) => (Recorder, Name2) = (recorder, name);
+    public void Setup(Recorder recorder, string name) => (Recorder, Label) = (recorder, name);
 
     protected override void Awake() => Note("Awake");
 
@@ -38,5 +38,5 @@ public sealed class Ticker : Behaviour
         }
     }
 
-    private void Note(string what) => Recorder?.Add(Runtime, $"{Name2}.{what}");
+    private void Note(string what) => Recorder?.Add(Runtime, $"{Label}.{what}");
 }

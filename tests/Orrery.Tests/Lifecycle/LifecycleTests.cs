@@ -1,3 +1,4 @@
+using Orrery.Headless;
 using System.Collections;
 using Orrery.Tests.Fixtures;
 
@@ -6,21 +7,23 @@ namespace Orrery.Tests.Lifecycle;
 public sealed class LifecycleTests
 {
     [Theory]
-    [InlineData("SceneBuild", "0:Awake 0:OnEnable 1:Start 1:FixedUpdate 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
-    [InlineData("Awake", "0:Awake 0:OnEnable 1:Start 1:FixedUpdate 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
-    [InlineData("Start", "1:Awake 1:OnEnable 1:Start 1:FixedUpdate 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
-    [InlineData("FixedUpdate", "1:Awake 1:OnEnable 1:Start 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
-    [InlineData("Update", "1:Awake 1:OnEnable 2:Start 2:FixedUpdate 2:Update 2:LateUpdate 2:OnDisable 2:OnDestroy")]
-    [InlineData("Coroutine", "2:Awake 2:OnEnable 3:Start 3:FixedUpdate 3:Update 3:LateUpdate 3:OnDisable 3:OnDestroy")]
+    [InlineData("SceneBuild", "0:Awake 0:OnEnable 1:Start 1:FixedUpdate@20 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
+    [InlineData("Awake", "0:Awake 0:OnEnable 1:Start 1:FixedUpdate@20 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
+    [InlineData("Start", "1:Awake 1:OnEnable 1:Start 1:FixedUpdate@20 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
+    [InlineData("FixedUpdate", "1:Awake 1:OnEnable 1:Start 1:FixedUpdate@40 1:Update 1:LateUpdate 1:OnDisable 1:OnDestroy")]
+    [InlineData("Update", "1:Awake 1:OnEnable 2:Start 2:FixedUpdate@60 2:Update 2:LateUpdate 2:OnDisable 2:OnDestroy")]
+    [InlineData("Coroutine", "2:Awake 2:OnEnable 3:Start 3:FixedUpdate@100 3:Update 3:LateUpdate 3:OnDisable 3:OnDestroy")]
     public void CallbacksRunInTheFramesTheRulesGive(string createdIn, string expected)
     {
         var recorder = new Recorder();
+
+        // Two fixed steps per frame: an object made in the first starts in the pass after it and ticks in the second.
         using var host = TestApps.Host(s =>
         {
             s.Root("Spawner").AddComponent<Spawner>().Setup(createdIn, recorder);
             if (createdIn == "SceneBuild")
                 s.Root("Probe").AddComponent<Probe>().Recorder = recorder;
-        });
+        }, new HeadlessOptions { FrameTime = 0.04 });
 
         host.Step(6);
 
@@ -57,7 +60,7 @@ public sealed class LifecycleTests
             child.AddComponent<Ticker>().Recorder = recorder;
             var idle = child.AddComponent<Ticker>();
             idle.Recorder = recorder;
-            idle.Name2 = "Idle";
+            idle.Label = "Idle";
             idle.Enabled = false;
         });
         var parent = host.Find("Parent")!;

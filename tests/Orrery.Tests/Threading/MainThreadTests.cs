@@ -60,8 +60,11 @@ public sealed class MainThreadTests
     {
         using var host = TestApps.Host(s => s.Root("Waiter").AddComponent<Waiter>());
         var waiter = host.Find("Waiter")!.GetComponent<Waiter>()!;
+        host.Step();
 
-        host.RunUntil(() => waiter.ContinuedOnThread != 0, maxFrames: 200);
+        OnWorker(() => waiter.Source.SetResult(Environment.CurrentManagedThreadId));
+        Assert.Equal(0, waiter.ContinuedOnThread);
+        host.Step();
 
         Assert.Equal(Environment.CurrentManagedThreadId, waiter.ContinuedOnThread);
         Assert.NotEqual(waiter.ContinuedOnThread, waiter.WorkerThread);
@@ -88,13 +91,15 @@ public sealed class MainThreadTests
 
     private sealed class Waiter : Behaviour
     {
+        public TaskCompletionSource<int> Source { get; } = new();
+
         public int WorkerThread { get; private set; }
 
         public int ContinuedOnThread { get; private set; }
 
         protected override async void Start()
         {
-            WorkerThread = await Task.Run(() => Environment.CurrentManagedThreadId);
+            WorkerThread = await Source.Task;
             ContinuedOnThread = Environment.CurrentManagedThreadId;
         }
     }

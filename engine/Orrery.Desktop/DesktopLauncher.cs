@@ -1,0 +1,118 @@
+using System.Reflection;
+using Orrery.Logging;
+
+namespace Orrery.Desktop;
+
+/// <summary>
+/// Starts a desktop app: reads the command line (a refused one is reported on the console, exit code 2), logs to the
+/// console and to "log.txt" in the user data folder, then runs a <see cref="DesktopHost"/> until its window closes. Keep
+/// it alive while reporting a crash, so the report still reaches the log file.
+/// </summary>
+public sealed class DesktopLauncher : IDisposable
+{
+    public const int BadCommandLine = 2;
+    public const int Failed = 1;
+
+    private readonly string _product;
+    private readonly Action<AppBuilder> _configure;
+    private readonly ConsoleLogSink _console = new();
+    private ILogSink? _previousSink;
+    private FileLogSink? _file;
+    private DesktopHost? _host;
+
+    /// <summary>An app called <paramref name="product"/> (the window title and the user data folder's name).</summary>
+    public DesktopLauncher(string product, Action<AppBuilder> configure)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(product);
+        ArgumentNullException.ThrowIfNull(configure);
+        _product = product;
+        _configure = configure;
+        Version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+    }
+
+    public string Version { get; }
+
+    /// <summary>The running host's runtime; null before it is made.</summary>
+    public EngineRuntime? Runtime => _host?.Runtime;
+
+    /// <summary>Runs the app and returns the process's exit code.</summary>
+    public int Run(IReadOnlyList<string> args)
+    {
+        _previousSink = Log.Sink;
+        Log.Sink = _console;
+        DesktopOptions options;
+        AppBuilder app;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+            app = BuildApp(_configure, options);
+        }
+        catch (CommandLineException e)
+        {
+            Log.Error(e.Message);
+            return BadCommandLine;
+        }
+
+        var userData = Path.GetFullPath(options.UserDataPath ?? DefaultUserDataPath());
+        if (!TryOpenLogFile(userData))
+            return Failed;
+        Log.Message($"DesktopLauncher: {_product} {Version}, user data in {userData}");
+        using var host = new DesktopHost(app, options, new DesktopHostSettings
+        {
+            Title = _product,
+            UserDataPath = userData,
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            Version = Version,
+        });
+        _host = host;
+        host.Run();
+        return host.ExitCode;
+    }
+
+    /// <summary>The line to log before a crash's exception.</summary>
+    public string DescribeCrash() => CrashReport.Describe(_product, Version, Runtime);
+
+    public void Dispose()
+    {
+        Log.Sink = _previousSink;
+        _file?.Dispose();
+    }
+
+    /// <summary>The app as configured, opening <see cref="DesktopOptions.FirstScene"/> when given; an unknown scene is refused.</summary>
+    internal static AppBuilder BuildApp(Action<AppBuilder> configure, DesktopOptions options)
+    {
+        var app = new AppBuilder();
+        configure(app);
+        if (options.FirstScene is { } scene)
+        {
+            if (!app.Scenes.Contains(scene))
+            {
+                var known = string.Join(", ", app.Scenes.Names.Order(StringComparer.Ordinal));
+                throw new CommandLineException($"Option '--first-scene': no scene is called '{scene}' (the scenes are: {known})");
+            }
+
+            app.FirstScene = scene;
+        }
+
+        return app;
+    }
+
+    private string DefaultUserDataPath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), _product);
+
+    private bool TryOpenLogFile(string userData)
+    {
+        try
+        {
+            _file = new FileLogSink(userData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DesktopLauncher: cannot keep files in {userData}: {e.Message}");
+            return false;
+        }
+
+        Log.Sink = new FanOutLogSink(_console, _file);
+        return true;
+    }
+}
