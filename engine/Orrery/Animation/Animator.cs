@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour
     private AnimatorTransition? _transition;
     private float _nextTime;
     private float _transitionTime;
+    private bool _settled;
 
     public AnimatorController? Controller
     {
@@ -58,6 +59,7 @@ public sealed class Animator : Behaviour
         _current = state;
         _currentTime = 0f;
         _transition = null;
+        _settled = false;
         Apply();
     }
 
@@ -83,17 +85,29 @@ public sealed class Animator : Behaviour
         if (_controller is null || _current is null)
             return;
         var dt = (float)(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
+        if (_transition is null)
+            TryStartTransition();
         _currentTime += dt * _current.Speed;
         if (_transition is not null)
         {
             _nextTime += dt * _transition.Destination.Speed;
             _transitionTime += dt;
-            if (_transitionTime >= _transition.Duration)
+
+            // Frame times summed in floats fall a hair short of the duration they add up to.
+            if (_transitionTime >= _transition.Duration - 1e-5f)
                 Finish();
+        }
+
+        // A finished, non-looping clip holds its last values: applying them again every frame would only dirty what they drive.
+        if (_transition is null && _current.Clip is { Loop: false } clip && _currentTime >= clip.Length)
+        {
+            if (_settled)
+                return;
+            _settled = true;
         }
         else
         {
-            TryStartTransition();
+            _settled = false;
         }
 
         Apply();
@@ -123,6 +137,7 @@ public sealed class Animator : Behaviour
         _current = _controller?.DefaultState;
         _currentTime = 0f;
         _transition = null;
+        _settled = false;
         if (_current is null)
             return;
         TryStartTransition();
@@ -147,7 +162,7 @@ public sealed class Animator : Behaviour
 
     private bool Begin(AnimatorTransition transition)
     {
-        if (transition.ExitTime is { } exit && Info(_current, _currentTime).NormalizedTime < exit)
+        if (transition.ExitTime is { } exit && Info(_current, _currentTime).NormalizedTime < exit - 1e-4f)
             return false;
         foreach (var condition in transition.Conditions)
         {
