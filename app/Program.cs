@@ -21,8 +21,13 @@ internal static class Program
         }
     }
 
-    // Until the game's own start-up exists, the engine's boot scene shows the game's name.
-    private static void Configure(AppBuilder app) => BootScene.Register(app, GameInfo.Name);
+    // Until the game's own start-up exists, the engine's boot scene shows the game's name; the UI showcase is a
+    // --first-scene away.
+    private static void Configure(AppBuilder app)
+    {
+        BootScene.Register(app, GameInfo.Name);
+        UiShowcaseScene.Register(app);
+    }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
     {

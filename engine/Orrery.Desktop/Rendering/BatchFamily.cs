@@ -14,6 +14,12 @@ internal enum BatchFamily
     /// <summary>Glyph quads of one font in one sprite batch.</summary>
     Text,
 
+    /// <summary>Coloured, textured triangles of one texture (or none) with one effect pass.</summary>
+    Mesh,
+
+    /// <summary>Pushes or pops a clip rectangle.</summary>
+    Scissor,
+
     /// <summary>A command kind this backend does not draw yet; skipped.</summary>
     Unsupported,
 }

@@ -6,6 +6,6 @@ namespace Orrery.Desktop.Rendering;
 /// </summary>
 internal readonly record struct BatchKey(BatchFamily Family, EngineObject? Resource)
 {
-    /// <summary>Only draws batch; camera, clear and unsupported commands each stand alone.</summary>
-    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text;
+    /// <summary>Only draws batch; camera, clear, clip and unsupported commands each stand alone.</summary>
+    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text or BatchFamily.Mesh;
 }

@@ -16,6 +16,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private CameraState? _camera;
     private SpriteCommands? _sprites;
     private TextCommands? _text;
+    private MeshCommands? _meshes;
 
     public bool WantsRenderQueue => true;
 
@@ -56,6 +57,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _camera?.Dispose();
+        _meshes?.Dispose();
         _spriteBatch?.Dispose();
     }
 
@@ -66,6 +68,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _camera = new CameraState(device, _spriteBatch);
         _sprites = new SpriteCommands(_spriteBatch, new TextureCache(device));
         _text = new TextCommands(_spriteBatch);
+        _meshes = new MeshCommands(device, _sprites.Textures);
     }
 
     private void Execute(RenderQueue queue, RenderBatch batch)
@@ -84,6 +87,15 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                 break;
             case BatchFamily.Text when _camera!.IsVisible:
                 _text!.Draw(queue, batch, _camera);
+                break;
+            case BatchFamily.Mesh when _camera!.IsVisible:
+                _meshes!.Draw(queue, batch, _camera);
+                break;
+            case BatchFamily.Scissor when command.Kind == RenderCommandKind.PushScissor:
+                _camera!.PushScissor(command);
+                break;
+            case BatchFamily.Scissor:
+                _camera!.PopScissor();
                 break;
             case BatchFamily.Unsupported:
                 ReportOnce(command.Kind);

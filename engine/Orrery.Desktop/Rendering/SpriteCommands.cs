@@ -15,12 +15,14 @@ internal sealed class SpriteCommands
         _textures = textures;
     }
 
+    public TextureCache Textures => _textures;
+
     public void Draw(RenderQueue queue, RenderBatch batch, CameraState camera)
     {
         var source = (Orrery.Rendering.Texture2D)batch.Key.Resource!;
         var texture = _textures.Get(source);
         _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, XnaConvert.Sampler(source.FilterMode, source.WrapMode),
-            DepthStencilState.None, RasterizerState.CullNone, null, camera.WorldToPixels);
+            DepthStencilState.None, camera.Rasterizer, null, camera.WorldToPixels);
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {
             var command = queue.Commands[i];

@@ -17,14 +17,18 @@ public static class UiPlacement
         return rect;
     }
 
-    /// <summary>Gives the element a preferred size for the layout group it sits in.</summary>
-    public static RectTransform Prefer(this RectTransform rect, float width = -1f, float height = -1f, float flexibleWidth = -1f)
+    /// <summary>
+    /// Gives the element a fixed size in the layout group it sits in: a preferred size on each axis given, and no share of
+    /// spare room there (its own children's flexibility would otherwise make it grow).
+    /// </summary>
+    public static RectTransform Prefer(this RectTransform rect, float width = -1f, float height = -1f)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var element = rect.GameObject.GetComponent<LayoutElement>() ?? rect.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = width;
         element.PreferredHeight = height;
-        element.FlexibleWidth = flexibleWidth;
+        element.FlexibleWidth = width >= 0f ? 0f : -1f;
+        element.FlexibleHeight = height >= 0f ? 0f : -1f;
         return rect;
     }
 }
