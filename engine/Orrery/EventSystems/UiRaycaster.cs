@@ -21,7 +21,7 @@ internal sealed class UiRaycaster
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var entries = canvases[c].DrawList.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--)
+            for (var i = entries.Count - 1; i >= 0; i = Previous(entries, i, point))
             {
                 if (entries[i].Graphic is { } graphic && Hits(graphic, point))
                     return new RaycastResult(graphic.GameObject, graphic, canvases[c], point, i, canvases[c].SortingOrder);
@@ -37,7 +37,7 @@ internal sealed class UiRaycaster
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var entries = canvases[c].DrawList.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--)
+            for (var i = entries.Count - 1; i >= 0; i = Previous(entries, i, point))
             {
                 if (entries[i].Graphic is { } graphic && Hits(graphic, point))
                     results.Add(new RaycastResult(graphic.GameObject, graphic, canvases[c], point, i, canvases[c].SortingOrder));
@@ -45,9 +45,22 @@ internal sealed class UiRaycaster
         }
     }
 
+    /// <summary>The next entry back; a mask that does not hold the point skips everything it clips (a long list's hidden rows).</summary>
+    private static int Previous(IReadOnlyList<CanvasDrawList.Entry> entries, int i, Vector2 point)
+    {
+        var entry = entries[i];
+        if (entry.Kind == CanvasDrawList.EntryKind.PopMask && !entry.Mask!.RectTransform.ContainsScreenPoint(point))
+            return entry.Partner - 1;
+        return i - 1;
+    }
+
     private static bool Hits(Graphic graphic, Vector2 point) =>
-        graphic.RaycastTarget && !graphic.IsDestroyed && graphic.IsActiveAndEnabled && graphic.Raycast(point)
+        graphic.RaycastTarget && !graphic.IsDestroyed && graphic.IsActiveAndEnabled && Inside(graphic.ScreenBounds, point) && graphic.Raycast(point)
         && !IsClipped(graphic, point) && PassesFilters(graphic, point);
+
+    /// <summary>A cheap bounds test before the exact one (which inverts the element's matrix); edges count as inside.</summary>
+    private static bool Inside(Mathematics.Rect bounds, Vector2 point) =>
+        point.X >= bounds.XMin - 0.01f && point.X <= bounds.XMax + 0.01f && point.Y >= bounds.YMin - 0.01f && point.Y <= bounds.YMax + 0.01f;
 
     private static bool IsClipped(Graphic graphic, Vector2 point)
     {

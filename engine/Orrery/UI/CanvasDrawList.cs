@@ -37,12 +37,16 @@ internal sealed class CanvasDrawList
                 mask = found;
         }
 
+        var push = _entries.Count;
         if (mask is not null)
             _entries.Add(new Entry(EntryKind.PushMask, null, mask));
         for (var i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i), root);
         if (mask is not null)
-            _entries.Add(new Entry(EntryKind.PopMask, null, mask));
+        {
+            _entries[push] = _entries[push] with { Partner = _entries.Count };
+            _entries.Add(new Entry(EntryKind.PopMask, null, mask, push));
+        }
     }
 
     internal enum EntryKind
@@ -52,5 +56,6 @@ internal sealed class CanvasDrawList
         PopMask,
     }
 
-    internal readonly record struct Entry(EntryKind Kind, Graphic? Graphic, RectMask2D? Mask);
+    /// <summary>A draw, or a mask opening or closing; <see cref="Partner"/> is the index of the other end of a mask.</summary>
+    internal readonly record struct Entry(EntryKind Kind, Graphic? Graphic, RectMask2D? Mask, int Partner = -1);
 }

@@ -170,7 +170,7 @@ internal sealed class CanvasUpdateRegistry
                     var graphic = entry.Graphic!;
                     if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled)
                         break;
-                    if (_scissors.Count > 0 && !_scissors.Peek().Overlaps(graphic.RectTransform.GetScreenRect()))
+                    if (_scissors.Count > 0 && !_scissors.Peek().Overlaps(graphic.ScreenBounds))
                         break;
                     var alpha = CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
                     if (alpha > 0f)

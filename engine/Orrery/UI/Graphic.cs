@@ -27,6 +27,9 @@ public abstract class Graphic : UIBehaviour
     private int _worldVersion = -1;
     private int _meshVersion;
     private int _worldMeshVersion = -1;
+    private int _boundsVersion = -1;
+    private Rect _boundsRect;
+    private Rect _screenBounds;
 
     /// <summary>The base colour of the vertices.</summary>
     public Color Color
@@ -96,6 +99,24 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>True when the screen point falls on this graphic (inside its rectangle); override for other shapes.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+
+    /// <summary>The screen rectangle bounding the graphic's element, kept until the element moves or resizes.</summary>
+    internal Rect ScreenBounds
+    {
+        get
+        {
+            var rect = RectTransform;
+            var version = rect.WorldVersion;
+            if (version != _boundsVersion || rect.Rect != _boundsRect)
+            {
+                _boundsVersion = version;
+                _boundsRect = rect.Rect;
+                _screenBounds = rect.GetScreenRect();
+            }
+
+            return _screenBounds;
+        }
+    }
 
     /// <summary>Fills the mesh; the default is one quad over the rectangle in <see cref="Color"/>.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)
