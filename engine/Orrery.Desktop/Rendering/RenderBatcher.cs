@@ -27,7 +27,7 @@ internal static class RenderBatcher
         RenderCommandKind.Clear => new BatchKey(BatchFamily.Clear, null),
         RenderCommandKind.DrawSprite when command.Texture is { } texture => new BatchKey(BatchFamily.Sprite, texture),
         RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
-        RenderCommandKind.DrawMesh => new BatchKey(BatchFamily.Mesh, command.Texture),
+        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Mesh, command.Texture),
         RenderCommandKind.PushScissor or RenderCommandKind.PopScissor => new BatchKey(BatchFamily.Scissor, null),
         _ => new BatchKey(BatchFamily.Unsupported, null),
     };

@@ -26,11 +26,12 @@ public enum RenderCommandKind
     DrawText,
 
     /// <summary>
-    /// Triangles (<see cref="RenderQueue.GetIndices"/>, three per triangle, into <see cref="RenderQueue.GetVertices"/>) in
-    /// world space of the current camera, textured with <see cref="RenderCommand.Texture"/> (plain white when null) with
-    /// alpha blending. Texture coordinates have their origin at the texture's bottom-left corner.
+    /// Triangles carried in the queue (<see cref="RenderQueue.GetIndices"/>, three per triangle, into
+    /// <see cref="RenderQueue.GetVertices"/>) in world space of the current camera, textured with
+    /// <see cref="RenderCommand.Texture"/> (plain white when null) with alpha blending; UI graphics draw this way.
+    /// Texture coordinates have their origin at the texture's bottom-left corner.
     /// </summary>
-    DrawMesh,
+    DrawVertices,
 
     /// <summary>
     /// Clips the draws that follow to <see cref="RenderCommand.PixelRect"/> (screen pixels, origin bottom left), which the

@@ -19,11 +19,11 @@ public sealed class RenderQueue
     public ReadOnlySpan<TextRun> GetRuns(in RenderCommand command) =>
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs).Slice(command.RunStart, command.RunCount);
 
-    /// <summary>The vertices of a <see cref="RenderCommandKind.DrawMesh"/> command.</summary>
+    /// <summary>The vertices of a <see cref="RenderCommandKind.DrawVertices"/> command.</summary>
     public ReadOnlySpan<RenderVertex> GetVertices(in RenderCommand command) =>
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices).Slice(command.VertexStart, command.VertexCount);
 
-    /// <summary>The triangle indices of a <see cref="RenderCommandKind.DrawMesh"/> command, relative to its first vertex.</summary>
+    /// <summary>The triangle indices of a <see cref="RenderCommandKind.DrawVertices"/> command, relative to its first vertex.</summary>
     public ReadOnlySpan<int> GetIndices(in RenderCommand command) =>
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices).Slice(command.IndexStart, command.IndexCount);
 
@@ -67,7 +67,7 @@ public sealed class RenderQueue
             _indices.Add(i);
         _commands.Add(command with
         {
-            Kind = RenderCommandKind.DrawMesh,
+            Kind = RenderCommandKind.DrawVertices,
             VertexStart = vertexStart,
             VertexCount = vertices.Length,
             IndexStart = indexStart,

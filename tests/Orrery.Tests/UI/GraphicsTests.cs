@@ -50,7 +50,7 @@ public sealed class GraphicsTests
         host.Step();
 
         var queue = host.LastRenderQueue!;
-        var mesh = queue.Commands.Single(c => c.Kind == RenderCommandKind.DrawMesh);
+        var mesh = queue.Commands.Single(c => c.Kind == RenderCommandKind.DrawVertices);
         Assert.All(queue.GetVertices(mesh).ToArray(), v => Assert.Equal(new Color(1f, 0f, 0f, 0.4f), v.Color));
     }
 
