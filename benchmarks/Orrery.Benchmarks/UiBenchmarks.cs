@@ -79,7 +79,7 @@ public class UiBenchmarks
             var row = ui.Panel(list.Content!, $"Row{i}");
             row.RectTransform.Prefer(height: 60f);
             ui.Label(row.Transform, "Name", $"Ship {i}").RectTransform.Stretch(12f, 0f, 200f, 0f);
-            ui.Label(row.Transform, "Level", $"Lv {i % 30}", alignment: Rendering.TextAnchor.MiddleRight).RectTransform.Stretch(0f, 0f, 120f, 0f);
+            ui.Label(row.Transform, "Level", $"Lv {i % 30}", alignment: Orrery.Rendering.TextAnchor.MiddleRight).RectTransform.Stretch(0f, 0f, 120f, 0f);
             ui.Button(row.Transform, "Select", "Select").RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(100f, 44f));
         }
     }

@@ -1,3 +1,4 @@
+using Orrery.Composition;
 using Orrery.Logging;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly IDisposable _ambient;
     private readonly bool _ownsUserData;
     private readonly EngineRuntime? _runtime;
+    private readonly ContextHooks? _contexts;
     private bool _disposed;
 
     private HeadlessHost(Action<AppBuilder> configure, HeadlessOptions options)
@@ -26,6 +28,8 @@ public sealed class HeadlessHost : IDisposable
         _options = options;
         var app = new AppBuilder();
         configure(app);
+        app.ContextHooks ??= new ContextHooks();
+        _contexts = app.ContextHooks as ContextHooks;
         if (options.FirstScene is not null)
             app.FirstScene = options.FirstScene;
         _ownsUserData = options.UserDataPath is null;
@@ -33,7 +37,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Platform = new HeadlessPlatform(options.ScreenSize.Width, options.ScreenSize.Height);
         RenderBackend = new NullRenderBackend(options.CollectRenderQueues);
-        Audio = new NullAudioBackend();
+        Audio = new RecordingAudioBackend();
         _previousSink = Orrery.Log.Sink;
         _sink = new CaptureLogSink(() => _runtime?.Time.FrameCount ?? 0);
         Log = new HeadlessLog(_sink);
@@ -58,7 +62,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessLog Log { get; }
 
-    public NullAudioBackend Audio { get; }
+    public RecordingAudioBackend Audio { get; }
 
     public HeadlessPlatform Platform { get; }
 
@@ -121,6 +125,18 @@ public sealed class HeadlessHost : IDisposable
         var seconds = (maxFrames * _options.FrameTime).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
         throw new TimeoutException($"condition not met after {maxFrames} frames ({seconds} s){Environment.NewLine}{Log.Tail(TailLines)}");
     }
+
+    /// <summary>Resolves from the project context.</summary>
+    public T Resolve<T>()
+        where T : notnull => ProjectContext.Resolve<T>();
+
+    /// <summary>The context of the loaded scene named <paramref name="name"/>; throws when it has none.</summary>
+    public IResolver Scene(string name) =>
+        Scenes.GetSceneByName(name)?.Context as SceneContext
+        ?? throw new InvalidOperationException($"HeadlessHost: scene '{name}' is not loaded or has no context");
+
+    private ProjectContext ProjectContext =>
+        _contexts?.Project ?? throw new InvalidOperationException("HeadlessHost: the app has no project context");
 
     /// <summary>Runs code with this host's runtime as the ambient one and its queue as the synchronization context.</summary>
     public void Run(Action action) => Runtime.Run(action);

@@ -18,6 +18,8 @@ public sealed class ScriptedInput : IInputBackend
     private Vector2 _mouse;
     private Vector2 _scroll;
     private string _text = string.Empty;
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly GamepadReport?[] _gamepads = new GamepadReport?[InputSnapshot.GamepadSlots];
 
     public bool TouchSupported => true;
 
@@ -77,6 +79,26 @@ public sealed class ScriptedInput : IInputBackend
 
     public void CancelTouch(int fingerId) => Enqueue($"touch {fingerId}", () => Lift(fingerId, RawTouchState.Canceled));
 
+    /// <summary>Holds the named axis at <paramref name="value"/> from the next frame on, whatever its bindings say.</summary>
+    public void SetAxis(string name, float value) => Enqueue($"axis {name}", () => _axes[name] = value);
+
+    /// <summary>Lets the named axis follow its bindings again.</summary>
+    public void ClearAxis(string name) => Enqueue($"axis {name}", () => _axes.Remove(name));
+
+    /// <summary>Plugs a gamepad into slot <paramref name="index"/> (0 to 3), at rest.</summary>
+    public void ConnectGamepad(int index, string name = "Scripted Gamepad") =>
+        Enqueue($"pad {index}", () => _gamepads[index] = new GamepadReport { IsConnected = true, Name = name });
+
+    public void DisconnectGamepad(int index) => Enqueue($"pad {index}", () => _gamepads[index] = null);
+
+    public void PressGamepadButton(int index, GamepadButton button) => Pad(index, p => p.SetButton(button, true));
+
+    public void ReleaseGamepadButton(int index, GamepadButton button) => Pad(index, p => p.SetButton(button, false));
+
+    public void SetGamepadSticks(int index, Vector2 left, Vector2 right) => Pad(index, p => (p.LeftStick, p.RightStick) = (left, right));
+
+    public void SetGamepadTriggers(int index, float left, float right) => Pad(index, p => (p.LeftTrigger, p.RightTrigger) = (left, right));
+
     void IInputBackend.Poll(InputSnapshot snapshot)
     {
         if (_script.Count > 0)
@@ -95,10 +117,24 @@ public sealed class ScriptedInput : IInputBackend
         snapshot.AppendText(_text);
         foreach (var (finger, position, state) in _touches)
             snapshot.AddTouch(finger, position, state);
+        foreach (var (name, value) in _axes)
+            snapshot.ForceAxis(name, value);
+        for (var i = 0; i < _gamepads.Length; i++)
+        {
+            if (_gamepads[i] is { } pad)
+                snapshot.Gamepad(i).CopyFrom(pad);
+        }
         _scroll = Vector2.Zero;
         _text = string.Empty;
         _touches.RemoveAll(t => t.State != RawTouchState.Down);
     }
+
+    private void Pad(int index, Action<GamepadReport> change) => Enqueue($"pad {index}", () =>
+    {
+        if (_gamepads[index] is not { } pad)
+            throw new InvalidOperationException($"ScriptedInput: no gamepad is connected in slot {index}");
+        change(pad);
+    });
 
     private void SetTouch(int fingerId, Vector2 position, RawTouchState state)
     {

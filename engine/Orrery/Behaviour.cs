@@ -2,6 +2,7 @@ using System.Collections;
 using Orrery.Coroutines;
 using Orrery.InputSystem;
 using Orrery.Lifecycle;
+using Orrery.Physics2D;
 using Orrery.Templates;
 using Orrery.Timing;
 
@@ -129,6 +130,47 @@ public abstract class Behaviour : SceneComponent
     /// <summary>The application is quitting; sent before the scenes are unloaded.</summary>
     protected virtual void OnApplicationQuit()
     {
+    }
+
+    /// <summary>A solid contact began in the last physics step. Sent to disabled behaviours of active objects too.</summary>
+    protected virtual void OnCollisionEnter2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A solid contact that began earlier still touches after the last physics step.</summary>
+    protected virtual void OnCollisionStay2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A solid contact ended (also when one side was disabled or destroyed); it carries no contact points.</summary>
+    protected virtual void OnCollisionExit2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A trigger overlap with <paramref name="other"/> began.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    protected virtual void OnTriggerStay2D(Collider2D other)
+    {
+    }
+
+    protected virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
+    internal void InvokeContact(ContactPhase phase, Collider2D other, Collision2D? collision)
+    {
+        switch (phase, collision)
+        {
+            case (ContactPhase.Enter, null): OnTriggerEnter2D(other); break;
+            case (ContactPhase.Stay, null): OnTriggerStay2D(other); break;
+            case (ContactPhase.Exit, null): OnTriggerExit2D(other); break;
+            case (ContactPhase.Enter, not null): OnCollisionEnter2D(collision); break;
+            case (ContactPhase.Stay, not null): OnCollisionStay2D(collision); break;
+            default: OnCollisionExit2D(collision!); break;
+        }
     }
 
     internal void InvokeAwake() => Awake();

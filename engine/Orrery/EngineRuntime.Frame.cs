@@ -51,7 +51,8 @@ public sealed partial class EngineRuntime
         }
 
         Time.BeginFrame(realDelta);
-        Input.Update();
+        ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
+        Input.Update(Time.UnscaledDeltaTime);
         Application.DispatchRequests();
         MainThread.Drain();
         Scenes.ProcessOperations();
@@ -60,6 +61,8 @@ public sealed partial class EngineRuntime
         StartPass();
         UpdatePhase();
         Animators.Step();
+        Animated.Advance(Time.DeltaTime);
+        Audio.Advance(Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.Run();
         Canvases.Update();
         Destroyer.Flush();
@@ -99,6 +102,7 @@ public sealed partial class EngineRuntime
             {
                 Hooks?.FixedTick();
                 Lifecycle.FixedUpdates.Run();
+                Physics2D.Step(Time.FixedDeltaTime);
                 Coroutines.Step(CoroutinePhase.Fixed);
                 StartPass();
             }

@@ -59,6 +59,22 @@ public sealed partial class EngineRuntime
         {
         }
 
+        public void Start(AudioVoice voice)
+        {
+        }
+
+        public void Update(AudioVoice voice)
+        {
+        }
+
+        public void Stop(AudioVoice voice)
+        {
+        }
+
+        public void ReleaseClip(AudioClip clip)
+        {
+        }
+
         public void Poll(InputSnapshot snapshot)
         {
         }

@@ -67,6 +67,7 @@ public sealed partial class EngineRuntime
         RenderQueueBuilder = new RenderQueueBuilder(this);
         Canvases = new CanvasUpdateRegistry(this);
         EventSystem = new EventSystem(this);
+        Audio = new Audio.Audio(this);
     }
 
     public EngineTime Time { get; }
@@ -93,6 +94,15 @@ public sealed partial class EngineRuntime
 
     /// <summary>The UI event system: pointers, selection, "is the pointer over UI".</summary>
     public EventSystem EventSystem { get; }
+
+    /// <summary>The sound model: listener and voices.</summary>
+    public Audio.Audio Audio { get; }
+
+    /// <summary>Shader values every material sees ("_UnscaledTime" is kept up to date by the runtime).</summary>
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
+    /// <summary>The 2D physics of every scene of this runtime.</summary>
+    public Physics2D.Physics2D Physics2D { get; } = new();
 
     /// <summary>The main-thread queue, also installed as the main thread's <see cref="SynchronizationContext"/> during frames.</summary>
     public MainThreadQueue MainThread { get; }
@@ -123,8 +133,8 @@ public sealed partial class EngineRuntime
     /// <summary>True when the clock is the sum of frame deltas rather than the host's real time.</summary>
     public bool IsVirtualTime { get; }
 
-    /// <summary>The runtime whose frame or <see cref="Run"/> is under way on this thread.</summary>
-    internal static EngineRuntime? Current => t_current;
+    /// <summary>The runtime whose frame or <see cref="Run"/> is under way on this thread, or null (for static helpers that need one).</summary>
+    public static EngineRuntime? Current => t_current;
 
     internal ObjectLifecycle Lifecycle { get; }
     internal DestroyQueue Destroyer { get; }
@@ -132,6 +142,7 @@ public sealed partial class EngineRuntime
     internal Cloner Cloner { get; }
     internal TemplateStore Templates { get; }
     internal RendererRegistry Renderers { get; } = new();
+    internal AnimationRegistry Animated { get; } = new();
     internal GuardedHooks? Hooks { get; }
     internal RenderQueueBuilder RenderQueueBuilder { get; }
     internal CanvasUpdateRegistry Canvases { get; }

@@ -9,7 +9,7 @@ using Orrery.Platform;
 namespace Orrery.Desktop.Input;
 
 /// <summary>
-/// Polls MonoGame's keyboard, mouse and touch panel once per frame and collects the window's typed text between polls.
+/// Polls MonoGame's keyboard, mouse, touch panel and gamepads once per frame and collects the window's typed text between polls.
 /// Positions are pixels with the origin at the bottom left (MonoGame's y is flipped); the wheel is in notches. Main thread only.
 /// </summary>
 public sealed class MonoGameInputBackend : IInputBackend, IDisposable
@@ -39,6 +39,7 @@ public sealed class MonoGameInputBackend : IInputBackend, IDisposable
             snapshot.SetKey(KeyMap.ToKeyCode(key), true);
         PollMouse(snapshot);
         PollTouches(snapshot);
+        GamepadPoller.Poll(snapshot);
         snapshot.AppendText(_typed.ToString());
         _typed.Clear();
     }

@@ -14,8 +14,11 @@ internal enum BatchFamily
     /// <summary>Glyph quads of one font in one sprite batch.</summary>
     Text,
 
-    /// <summary>Coloured, textured triangles of one texture (or none) with one effect pass.</summary>
+    /// <summary>Triangles of meshes (lines, trails, particles, mesh renderers); plain ones of one texture merge into one draw.</summary>
     Mesh,
+
+    /// <summary>Queue-carried triangles (UI graphics) of one texture (or none) in one draw.</summary>
+    Vertices,
 
     /// <summary>Pushes or pops a clip rectangle.</summary>
     Scissor,

@@ -56,6 +56,12 @@ internal sealed class CameraState : IDisposable
             _device.ScissorRectangle = _scissors.Peek();
     }
 
+    /// <summary><see cref="WorldToPixels"/> for work on the CPU.</summary>
+    public System.Numerics.Matrix4x4 WorldToPixelsNumerics { get; private set; }
+
+    /// <summary>The current viewport's size in pixels.</summary>
+    public (int Width, int Height) ViewportSize => (_viewport.Width, _viewport.Height);
+
     /// <summary>Starts a frame: the whole back buffer, cleared to black so that a frame without cameras shows no leftovers.</summary>
     public void BeginFrame()
     {
@@ -73,7 +79,8 @@ internal sealed class CameraState : IDisposable
         if (!IsVisible)
             return;
         _device.Viewport = new Viewport(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
-        WorldToPixels = XnaConvert.Matrix(CameraMath.WorldToViewportPixels(command.View, command.Projection, command.PixelRect, _viewport, height));
+        WorldToPixelsNumerics = CameraMath.WorldToViewportPixels(command.View, command.Projection, command.PixelRect, _viewport, height);
+        WorldToPixels = XnaConvert.Matrix(WorldToPixelsNumerics);
     }
 
     /// <summary>Clears the current camera's viewport, and only that.</summary>

@@ -5,7 +5,7 @@ namespace Orrery.Desktop.Rendering;
 
 /// <summary>
 /// Draws the core's <see cref="RenderQueue"/> on the MonoGame device, exactly in queue order: consecutive draws of one
-/// kind, texture and sampling share a sprite batch, and anything else flushes it. Each command family has its own
+/// kind, texture, sampling and blend share a sprite batch (or one mesh draw), and anything else flushes it. Each command family has its own
 /// drawer. Main thread only; draws nothing until the host attaches the device.
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
@@ -17,6 +17,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private SpriteCommands? _sprites;
     private TextCommands? _text;
     private MeshCommands? _meshes;
+    private VertexCommands? _vertices;
 
     public bool WantsRenderQueue => true;
 
@@ -58,6 +59,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _camera?.Dispose();
         _meshes?.Dispose();
+        _vertices?.Dispose();
         _spriteBatch?.Dispose();
     }
 
@@ -66,9 +68,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _spriteBatch = new SpriteBatch(device);
         _camera = new CameraState(device, _spriteBatch);
-        _sprites = new SpriteCommands(_spriteBatch, new TextureCache(device));
+        var textures = new TextureCache(device);
+        var variants = new HsvVariants(device);
+        _sprites = new SpriteCommands(_spriteBatch, textures, variants);
+        _meshes = new MeshCommands(device, textures, variants);
         _text = new TextCommands(_spriteBatch);
-        _meshes = new MeshCommands(device, _sprites.Textures);
+        _vertices = new VertexCommands(device, textures);
     }
 
     private void Execute(RenderQueue queue, RenderBatch batch)
@@ -85,11 +90,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             case BatchFamily.Sprite when _camera!.IsVisible:
                 _sprites!.Draw(queue, batch, _camera);
                 break;
+            case BatchFamily.Mesh when _camera!.IsVisible:
+                _meshes!.Draw(queue, batch, _camera);
+                break;
             case BatchFamily.Text when _camera!.IsVisible:
                 _text!.Draw(queue, batch, _camera);
                 break;
-            case BatchFamily.Mesh when _camera!.IsVisible:
-                _meshes!.Draw(queue, batch, _camera);
+            case BatchFamily.Vertices when _camera!.IsVisible:
+                _vertices!.Draw(queue, batch, _camera);
                 break;
             case BatchFamily.Scissor when command.Kind == RenderCommandKind.PushScissor:
                 _camera!.PushScissor(command);

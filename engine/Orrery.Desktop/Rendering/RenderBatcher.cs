@@ -25,10 +25,24 @@ internal static class RenderBatcher
     {
         RenderCommandKind.SetCamera => new BatchKey(BatchFamily.Camera, null),
         RenderCommandKind.Clear => new BatchKey(BatchFamily.Clear, null),
-        RenderCommandKind.DrawSprite when command.Texture is { } texture => new BatchKey(BatchFamily.Sprite, texture),
+        RenderCommandKind.DrawSprite when command.Texture is { } texture => Styled(BatchFamily.Sprite, texture, command.Material),
         RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
-        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Mesh, command.Texture),
+        RenderCommandKind.DrawMesh when command.Mesh is { IndexCount: > 0 } mesh => MeshKey(command, mesh),
+        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Vertices, command.Texture),
         RenderCommandKind.PushScissor or RenderCommandKind.PopScissor => new BatchKey(BatchFamily.Scissor, null),
         _ => new BatchKey(BatchFamily.Unsupported, null),
+    };
+
+    private static BatchKey Styled(BatchFamily family, EngineObject? resource, Material? material)
+    {
+        var style = DrawStyle.Of(material);
+        return new BatchKey(family, resource, style, style.Kind == ShaderKind.Plain ? null : material);
+    }
+
+    // Plain meshes batch by texture; a lit or layered mesh is drawn on its own, so its mesh is the key.
+    private static BatchKey MeshKey(in RenderCommand command, Mesh mesh) => DrawStyle.Of(command.Material).Kind switch
+    {
+        ShaderKind.Lit or ShaderKind.Layered => Styled(BatchFamily.Mesh, mesh, command.Material),
+        _ => Styled(BatchFamily.Mesh, command.Texture, command.Material),
     };
 }

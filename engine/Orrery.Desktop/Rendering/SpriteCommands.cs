@@ -3,25 +3,25 @@ using Orrery.Rendering;
 
 namespace Orrery.Desktop.Rendering;
 
-/// <summary>Draws a batch of sprite commands of one texture with one sprite batch.</summary>
+/// <summary>Draws a batch of sprite commands of one texture and style with one sprite batch.</summary>
 internal sealed class SpriteCommands
 {
     private readonly SpriteBatch _spriteBatch;
     private readonly TextureCache _textures;
+    private readonly HsvVariants _variants;
 
-    public SpriteCommands(SpriteBatch spriteBatch, TextureCache textures)
+    public SpriteCommands(SpriteBatch spriteBatch, TextureCache textures, HsvVariants variants)
     {
         _spriteBatch = spriteBatch;
         _textures = textures;
+        _variants = variants;
     }
-
-    public TextureCache Textures => _textures;
 
     public void Draw(RenderQueue queue, RenderBatch batch, CameraState camera)
     {
         var source = (Orrery.Rendering.Texture2D)batch.Key.Resource!;
-        var texture = _textures.Get(source);
-        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, XnaConvert.Sampler(source.FilterMode, source.WrapMode),
+        var texture = batch.Key.Variant is { } material ? _variants.Get(source, material) : _textures.Get(source);
+        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendStates.Of(batch.Key.Style), XnaConvert.Sampler(source.FilterMode, source.WrapMode),
             DepthStencilState.None, camera.Rasterizer, null, camera.WorldToPixels);
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {

@@ -25,6 +25,10 @@ public interface IResourceLoader
     ResourceRequest LoadAsync<T>(string path)
         where T : EngineObject;
 
+    /// <summary>Makes <paramref name="asset"/> what <see cref="Load{T}"/> returns for <paramref name="path"/> (materials made in code).</summary>
+    void Register<T>(string path, T asset)
+        where T : EngineObject;
+
     /// <summary>Drops one asset from the cache, so the next load reads it again.</summary>
     void Unload(EngineObject asset);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Orrery.Audio;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 
@@ -11,6 +12,7 @@ public sealed class ResourceLoader : IResourceLoader
     private static readonly string[] TextExtensions = [".json", ".txt", ".xml", ".bytes"];
     private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg"];
 
     private readonly EngineRuntime _runtime;
     private readonly ContentFiles _files;
@@ -75,6 +77,15 @@ public sealed class ResourceLoader : IResourceLoader
         Interlocked.Increment(ref _pendingReads);
         _ = ReadThenFinish<T>(request, path, file, frame);
         return request;
+    }
+
+    public void Register<T>(string path, T asset)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(asset);
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        _cache[(typeof(T), path)] = asset;
     }
 
     public void Unload(EngineObject asset)
@@ -152,6 +163,7 @@ public sealed class ResourceLoader : IResourceLoader
         type == typeof(TextAsset) ? TextExtensions
         : type == typeof(Texture2D) || type == typeof(Sprite) ? ImageExtensions
         : type == typeof(Font) ? FontExtensions
+        : type == typeof(AudioClip) ? AudioExtensions
         : null;
 
     private EngineObject? LoadFile(Type type, string path, byte[]? preloaded)
@@ -170,6 +182,8 @@ public sealed class ResourceLoader : IResourceLoader
             return new TextAsset(_runtime, name, bytes);
         if (type == typeof(Font))
             return new Font(_runtime, name, bytes);
+        if (type == typeof(AudioClip))
+            return AudioClip.FromFile(_runtime, name, bytes);
         if (!ImageCodec.TryReadSize(bytes, out var width, out var height))
         {
             Log.Warning($"ResourceLoader: '{path}' is not a readable image");

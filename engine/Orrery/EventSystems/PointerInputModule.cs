@@ -38,7 +38,10 @@ internal sealed class PointerInputModule
     public void Process(Input input)
     {
         ProcessTouches(input);
-        ProcessMouse(input);
+
+        // A mouse that the input derives from the first finger would repeat that finger's events.
+        if (!(input.SimulateMouseWithTouches && input.TouchCount > 0))
+            ProcessMouse(input);
     }
 
     private void ProcessTouches(Input input)

@@ -25,6 +25,9 @@ public interface IInput
 
     bool MultiTouchEnabled { get; set; }
 
+    /// <summary>When set, the first touch also acts as the mouse (position and left button) while no mouse button is held. Off by default.</summary>
+    bool SimulateMouseWithTouches { get; set; }
+
     bool GetKey(KeyCode key);
 
     bool GetKeyDown(KeyCode key);
@@ -46,4 +49,23 @@ public interface IInput
     bool GetMouseButtonUp(int button);
 
     Touch GetTouch(int index);
+
+    /// <summary>A named axis, smoothed (see <see cref="InputAxis"/>); throws <see cref="ArgumentException"/> for an undefined name.</summary>
+    float GetAxis(string name);
+
+    /// <summary>A named axis without smoothing: -1, 0 or 1 from keys, or the gamepad axis.</summary>
+    float GetAxisRaw(string name);
+
+    /// <summary>Whether the named button (the axis's positive bindings) is held.</summary>
+    bool GetButton(string name);
+
+    bool GetButtonDown(string name);
+
+    bool GetButtonUp(string name);
+
+    /// <summary>One name per gamepad slot, an empty string for an unplugged one.</summary>
+    string[] GetJoystickNames();
+
+    /// <summary>Gamepad slot 0 to 3.</summary>
+    Gamepad Gamepad(int index);
 }

@@ -14,7 +14,21 @@ public sealed class Input : IInput
     private string _inputString = string.Empty;
     private bool _anyKeyDown;
 
-    internal Input(IInputBackend backend) => _backend = backend;
+    private readonly Gamepad[] _gamepads;
+
+    internal Input(IInputBackend backend)
+    {
+        _backend = backend;
+        _gamepads = new Gamepad[InputSnapshot.GamepadSlots];
+        for (var i = 0; i < _gamepads.Length; i++)
+        {
+            var slot = i;
+            _gamepads[i] = new Gamepad(() => _current.Gamepad(slot), () => _previous.Gamepad(slot));
+        }
+    }
+
+    /// <summary>The named axes and buttons and their bindings.</summary>
+    public InputAxes Axes { get; } = new();
 
     public bool AnyKey => _current.AnyKey() || _current.MouseButtons != 0;
 
@@ -31,6 +45,8 @@ public sealed class Input : IInput
     public bool TouchSupported => _backend.TouchSupported;
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    public bool SimulateMouseWithTouches { get; set; }
 
     public bool GetKey(KeyCode key) => _current.IsKeyDown(key);
 
@@ -52,15 +68,101 @@ public sealed class Input : IInput
 
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>Frame step 2: polls the backend and derives this frame's edges and touch phases.</summary>
-    internal void Update()
+    public float GetAxis(string name) => Axes.Get(name).Value;
+
+    public float GetAxisRaw(string name) => Axes.Get(name).Raw;
+
+    public bool GetButton(string name) => Axes.Get(name).Held;
+
+    public bool GetButtonDown(string name)
+    {
+        var axis = Axes.Get(name);
+        return axis.Held && !axis.WasHeld;
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        var axis = Axes.Get(name);
+        return !axis.Held && axis.WasHeld;
+    }
+
+    public string[] GetJoystickNames() => [.. _gamepads.Select(g => g.Name)];
+
+    public Gamepad Gamepad(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _gamepads.Length);
+        return _gamepads[index];
+    }
+
+    /// <summary>Frame step 2: polls the backend and derives this frame's edges, touch phases and axes (over <paramref name="deltaTime"/> unscaled seconds).</summary>
+    internal void Update(float deltaTime)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _backend.Poll(_current);
+        if (SimulateMouseWithTouches)
+            SimulateMouse();
         _inputString = _current.Text.Length == 0 ? string.Empty : _current.Text.ToString();
         _anyKeyDown = (_current.MouseButtons & ~_previous.MouseButtons) != 0 || AnyNewKey();
         UpdateTouches();
+        UpdateAxes(deltaTime);
+    }
+
+    private void UpdateAxes(float dt)
+    {
+        foreach (var state in Axes.All)
+        {
+            var axis = state.Axis;
+            var positive = IsHeld(axis.PositiveKey) || IsHeld(axis.AltPositiveKey) || PadButton(axis, axis.GamepadPositiveButton);
+            var negative = IsHeld(axis.NegativeKey) || IsHeld(axis.AltNegativeKey) || PadButton(axis, axis.GamepadNegativeButton);
+            var digital = (positive ? 1 : 0) - (negative ? 1 : 0);
+            state.Update(dt, digital, positive, PadAxis(axis), _current.ForcedAxis(state.Name));
+        }
+    }
+
+    private bool IsHeld(KeyCode key) => key != KeyCode.None && _current.IsKeyDown(key);
+
+    private bool PadButton(InputAxis axis, GamepadButton? button)
+    {
+        if (button is not { } b)
+            return false;
+        for (var i = 0; i < _gamepads.Length; i++)
+        {
+            if ((axis.GamepadIndex < 0 || axis.GamepadIndex == i) && _gamepads[i].IsConnected && _gamepads[i].GetButton(b))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The bound gamepad axis, dead zone taken off and the rest rescaled; the pad furthest from rest wins.</summary>
+    private float PadAxis(InputAxis axis)
+    {
+        if (axis.GamepadAxis is not { } which)
+            return 0f;
+        var best = 0f;
+        for (var i = 0; i < _gamepads.Length; i++)
+        {
+            if ((axis.GamepadIndex >= 0 && axis.GamepadIndex != i) || !_gamepads[i].IsConnected)
+                continue;
+            var raw = _gamepads[i].GetAxis(which) * (axis.InvertGamepadAxis ? -1f : 1f);
+            var magnitude = MathF.Abs(raw);
+            var value = magnitude <= axis.DeadZone ? 0f : MathF.Sign(raw) * MathF.Min(1f, (magnitude - axis.DeadZone) / (1f - axis.DeadZone));
+            if (MathF.Abs(value) > MathF.Abs(best))
+                best = value;
+        }
+
+        return best;
+    }
+
+    private void SimulateMouse()
+    {
+        if (_current.MouseButtons != 0 || _current.Touches.Count == 0)
+            return;
+        var (_, position, state) = _current.Touches[0];
+        _current.MousePosition = position;
+        _current.SetMouseButton(0, state == RawTouchState.Down);
     }
 
     private bool AnyNewKey()

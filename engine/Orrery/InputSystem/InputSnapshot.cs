@@ -12,6 +12,11 @@ public sealed class InputSnapshot
 {
     private readonly bool[] _keys = new bool[512];
     private readonly List<(int FingerId, Vector2 Position, RawTouchState State)> _touches = [];
+    private readonly GamepadReport[] _gamepads = [new(), new(), new(), new()];
+    private readonly Dictionary<string, float> _forcedAxes = new(StringComparer.Ordinal);
+
+    /// <summary>How many gamepad slots there are.</summary>
+    public const int GamepadSlots = 4;
 
     public Vector2 MousePosition { get; set; }
 
@@ -50,6 +55,18 @@ public sealed class InputSnapshot
     public void AddTouch(int fingerId, Vector2 position, RawTouchState state = RawTouchState.Down) =>
         _touches.Add((fingerId, position, state));
 
+    /// <summary>The gamepad slot <paramref name="index"/> (0 to 3) to report into; it arrives unconnected.</summary>
+    public GamepadReport Gamepad(int index) => _gamepads[index];
+
+    /// <summary>Forces a named axis to <paramref name="value"/> this frame, whatever its bindings say (scripted input).</summary>
+    public void ForceAxis(string name, float value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _forcedAxes[name] = value;
+    }
+
+    internal float? ForcedAxis(string name) => _forcedAxes.TryGetValue(name, out var value) ? value : null;
+
     internal bool AnyKey()
     {
         foreach (var down in _keys)
@@ -70,6 +87,9 @@ public sealed class InputSnapshot
         ScrollDelta = Vector2.Zero;
         Text.Clear();
         _touches.Clear();
+        foreach (var pad in _gamepads)
+            pad.Clear();
+        _forcedAxes.Clear();
     }
 
     internal void CopyFrom(InputSnapshot other)
@@ -81,5 +101,10 @@ public sealed class InputSnapshot
         Text.Clear().Append(other.Text);
         _touches.Clear();
         _touches.AddRange(other._touches);
+        for (var i = 0; i < _gamepads.Length; i++)
+            _gamepads[i].CopyFrom(other._gamepads[i]);
+        _forcedAxes.Clear();
+        foreach (var (name, value) in other._forcedAxes)
+            _forcedAxes[name] = value;
     }
 }

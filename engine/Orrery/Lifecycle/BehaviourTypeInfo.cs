@@ -17,6 +17,12 @@ internal sealed class BehaviourTypeInfo
         HasFocus = Overrides(type, "OnApplicationFocus", typeof(bool));
         HasPause = Overrides(type, "OnApplicationPause", typeof(bool));
         HasQuit = Overrides(type, "OnApplicationQuit");
+        HasContactMessages = Overrides(type, "OnCollisionEnter2D", typeof(Physics2D.Collision2D))
+            || Overrides(type, "OnCollisionStay2D", typeof(Physics2D.Collision2D))
+            || Overrides(type, "OnCollisionExit2D", typeof(Physics2D.Collision2D))
+            || Overrides(type, "OnTriggerEnter2D", typeof(Physics2D.Collider2D))
+            || Overrides(type, "OnTriggerStay2D", typeof(Physics2D.Collider2D))
+            || Overrides(type, "OnTriggerExit2D", typeof(Physics2D.Collider2D));
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
@@ -26,6 +32,7 @@ internal sealed class BehaviourTypeInfo
     public bool HasFocus { get; }
     public bool HasPause { get; }
     public bool HasQuit { get; }
+    public bool HasContactMessages { get; }
     public int ExecutionOrder { get; }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));

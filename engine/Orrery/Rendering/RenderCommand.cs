@@ -36,6 +36,12 @@ public readonly record struct RenderCommand
 
     public Font? Font { get; init; }
 
+    /// <summary>The mesh of a <see cref="RenderCommandKind.DrawMesh"/> command.</summary>
+    public Mesh? Mesh { get; init; }
+
+    /// <summary>The material a draw uses (shader, textures, values); null draws as "Sprites/Default".</summary>
+    public Material? Material { get; init; }
+
     public int FontSize { get; init; }
 
     internal int RunStart { get; init; }

@@ -26,6 +26,13 @@ public enum RenderCommandKind
     DrawText,
 
     /// <summary>
+    /// The triangles of <see cref="RenderCommand.Mesh"/> mapped to world by <see cref="RenderCommand.Model"/>, drawn with
+    /// <see cref="RenderCommand.Material"/> and <see cref="RenderCommand.Texture"/> (its main texture, or none for plain
+    /// colour), vertex colours × <see cref="RenderCommand.Color"/>.
+    /// </summary>
+    DrawMesh,
+
+    /// <summary>
     /// Triangles carried in the queue (<see cref="RenderQueue.GetIndices"/>, three per triangle, into
     /// <see cref="RenderQueue.GetVertices"/>) in world space of the current camera, textured with
     /// <see cref="RenderCommand.Texture"/> (plain white when null) with alpha blending; UI graphics draw this way.

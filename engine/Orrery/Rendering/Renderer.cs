@@ -11,6 +11,8 @@ namespace Orrery.Rendering;
 public abstract class Renderer : Behaviour
 {
     private int _sortingLayerId;
+    private Material[] _sharedMaterials = [];
+    private List<Material>? _owned;
 
     /// <summary>The id of the sorting layer (see <see cref="SortingLayers"/>); 0 is "Default".</summary>
     public int SortingLayerId
@@ -28,6 +30,55 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Order within the sorting layer: higher draws on top.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>The first material, shared with whatever else uses it; null draws as "Sprites/Default".</summary>
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
+        set
+        {
+            if (value is null)
+                _sharedMaterials = _sharedMaterials.Length > 1 ? _sharedMaterials[1..] : [];
+            else if (_sharedMaterials.Length == 0)
+                _sharedMaterials = [value];
+            else
+                _sharedMaterials[0] = value;
+        }
+    }
+
+    /// <summary>All materials; a mesh is drawn once with each. Reading copies the array.</summary>
+    public Material[] SharedMaterials
+    {
+        get => (Material[])_sharedMaterials.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _sharedMaterials = (Material[])value.Clone();
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own copy of the first material, made on first access (from the shared one, or a new
+    /// "Sprites/Default") and destroyed with the renderer; changing it changes nothing else.
+    /// </summary>
+    public Material Material
+    {
+        get => Own(0);
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Own copies of all materials, made as for <see cref="Material"/>.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (_sharedMaterials.Length == 0)
+                return [Own(0)];
+            for (var i = 0; i < _sharedMaterials.Length; i++)
+                Own(i);
+            return SharedMaterials;
+        }
+    }
 
     /// <summary>The world-space box of what is drawn.</summary>
     public abstract Bounds Bounds { get; }
@@ -48,10 +99,37 @@ public abstract class Renderer : Behaviour
         IsVisible = false;
     }
 
+    internal override void OnDestroyInternal()
+    {
+        if (_owned is null)
+            return;
+        foreach (var material in _owned)
+            Destroy(material);
+        _owned = null;
+    }
+
+    /// <summary>The colour a sprite-like draw gets: <paramref name="tint"/> × the material's colour.</summary>
+    private protected Color Tint(Color tint) => SharedMaterial is { } material ? tint * material.Color : tint;
+
+    private Material Own(int index)
+    {
+        if (index < _sharedMaterials.Length && _owned?.Contains(_sharedMaterials[index]) == true)
+            return _sharedMaterials[index];
+        var source = index < _sharedMaterials.Length ? _sharedMaterials[index] : null;
+        var copy = source is null ? new Material(Runtime, Shaders.SpritesDefault) : new Material(source) { Name = source.Name + " (Instance)" };
+        (_owned ??= []).Add(copy);
+        if (index < _sharedMaterials.Length)
+            _sharedMaterials[index] = copy;
+        else
+            _sharedMaterials = [copy];
+        return copy;
+    }
+
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {
         base.CopyFrom(source, remap);
         var other = (Renderer)source;
+        _sharedMaterials = (Material[])other._sharedMaterials.Clone();
         _sortingLayerId = other._sortingLayerId;
         SortingOrder = other.SortingOrder;
     }

@@ -41,7 +41,7 @@ public sealed class Sprite : EngineObject
         }
     }
 
-    /// <summary>A sprite over <paramref name="rect"/> of <paramref name="texture"/>, with optional slicing borders (left, bottom, right, top pixels).</summary>
+    /// <summary>A sprite over <paramref name="rect"/> of <paramref name="texture"/>; <paramref name="border"/> (left, bottom, right, top pixels) is kept when sliced.</summary>
     public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);

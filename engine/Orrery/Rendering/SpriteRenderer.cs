@@ -4,7 +4,11 @@ using Orrery.Templates;
 
 namespace Orrery.Rendering;
 
-/// <summary>Draws a <see cref="Rendering.Sprite"/> as one quad at its transform, tinted by <see cref="Color"/>.</summary>
+/// <summary>
+/// Draws a <see cref="Rendering.Sprite"/> at its transform, tinted by <see cref="Color"/> × the material's colour: as one
+/// quad (<see cref="SpriteDrawMode.Simple"/>) or as nine slices stretched to <see cref="Size"/> with the sprite's
+/// border kept (<see cref="SpriteDrawMode.Sliced"/>).
+/// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
@@ -15,33 +19,47 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY { get; set; }
 
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>The drawn size in local units when sliced.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
     public override Bounds Bounds
     {
         get
         {
-            var position = Transform.Position;
             if (Sprite is null)
-                return new Bounds(position, Vector3.Zero);
-            return RenderMath.WorldBounds(Sprite.LocalRect, Transform.LocalToWorld);
+                return new Bounds(Transform.Position, Vector3.Zero);
+            return RenderMath.WorldBounds(LocalRect, Transform.LocalToWorld);
         }
     }
 
+    /// <summary>The drawn quad in local units, the pivot at the origin.</summary>
+    private Rect LocalRect => DrawMode == SpriteDrawMode.Sliced && Sprite is { } sprite
+        ? new Rect(-sprite.Pivot * Size, Size)
+        : Sprite?.LocalRect ?? default;
+
     internal override void Emit(RenderQueue queue)
     {
-        if (Sprite is null)
+        if (Sprite is not { } sprite)
             return;
-        queue.Add(new RenderCommand
+        var command = new RenderCommand
         {
             Kind = RenderCommandKind.DrawSprite,
-            Texture = Sprite.Texture,
-            SourceRect = Sprite.Rect,
-            LocalRect = Sprite.LocalRect,
+            Texture = sprite.Texture,
+            SourceRect = sprite.Rect,
+            LocalRect = LocalRect,
             Model = Transform.LocalToWorld,
-            Color = Color,
+            Color = Tint(Color),
             FlipX = FlipX,
             FlipY = FlipY,
+            Material = SharedMaterial,
             Source = this,
-        });
+        };
+        if (DrawMode == SpriteDrawMode.Sliced)
+            EmitSliced(queue, command, sprite);
+        else
+            queue.Add(command);
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
@@ -52,5 +70,34 @@ public sealed class SpriteRenderer : Renderer
         Color = other.Color;
         FlipX = other.FlipX;
         FlipY = other.FlipY;
+        DrawMode = other.DrawMode;
+        Size = other.Size;
+    }
+
+    private static void EmitSliced(RenderQueue queue, RenderCommand command, Sprite sprite)
+    {
+        var source = sprite.Rect;
+        var local = command.LocalRect;
+        var border = sprite.Border;
+        // Borders in local units, shrunk together when the drawn size is smaller than both borders.
+        var shrinkX = MathF.Min(1f, local.Width * sprite.PixelsPerUnit / MathF.Max(border.X + border.Z, 1e-5f));
+        var shrinkY = MathF.Min(1f, local.Height * sprite.PixelsPerUnit / MathF.Max(border.Y + border.W, 1e-5f));
+        Span<float> sx = [source.XMin, source.XMin + border.X, source.XMax - border.Z, source.XMax];
+        Span<float> sy = [source.YMin, source.YMin + border.Y, source.YMax - border.W, source.YMax];
+        Span<float> lx = [local.XMin, local.XMin + (border.X * shrinkX / sprite.PixelsPerUnit), local.XMax - (border.Z * shrinkX / sprite.PixelsPerUnit), local.XMax];
+        Span<float> ly = [local.YMin, local.YMin + (border.Y * shrinkY / sprite.PixelsPerUnit), local.YMax - (border.W * shrinkY / sprite.PixelsPerUnit), local.YMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (sx[column + 1] - sx[column] <= 0f || sy[row + 1] - sy[row] <= 0f || lx[column + 1] - lx[column] <= 0f || ly[row + 1] - ly[row] <= 0f)
+                    continue;
+                queue.Add(command with
+                {
+                    SourceRect = Rect.MinMaxRect(sx[column], sy[row], sx[column + 1], sy[row + 1]),
+                    LocalRect = Rect.MinMaxRect(lx[column], ly[row], lx[column + 1], ly[row + 1]),
+                });
+            }
+        }
     }
 }

@@ -57,6 +57,21 @@ public sealed class EventSystemTests
         Assert.True(_events.IndexOf("Fire:Down:1") < _events.IndexOf("Joystick:Up:0"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFingerGivesOneStreamEvenWhenTheInputMirrorsItOnTheMouse(bool simulateMouse)
+    {
+        using var host = UiFixture.Host((s, canvas) => Panel<ClickProbe>(s, canvas, "Button", Vector2.Zero, new Vector2(200f)));
+        host.Runtime.Input.SimulateMouseWithTouches = simulateMouse;
+
+        host.Input.BeginTouch(2, new Vector2(800f, 450f));
+        host.Input.EndTouch(2);
+        host.Step(4);
+
+        Assert.Equal(["Button:Down", "Button:Up", "Button:Click"], _events);
+    }
+
     [Fact]
     public void ABeginDragPassedUpFromARowGoesOnToTheParent()
     {

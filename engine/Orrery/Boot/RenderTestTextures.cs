@@ -1,0 +1,83 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+
+namespace Orrery.Boot;
+
+/// <summary>The render test scene's assets, made in code.</summary>
+internal static class RenderTestTextures
+{
+    /// <summary>An arrow-shaped hull, red to yellow, on transparency.</summary>
+    public static Texture2D Ship(EngineRuntime runtime) => Paint(runtime, 64, 64, (x, y) =>
+    {
+        var (u, v) = ((x / 63f) - 0.5f, y / 63f);
+        var inside = MathF.Abs(u) < 0.45f * (1f - v) && v > 0.05f;
+        return inside ? new Color(0.9f, 0.25f + (0.6f * v), 0.15f) : Color.Clear;
+    });
+
+    /// <summary>A soft white dot for particles.</summary>
+    public static Texture2D Dot(EngineRuntime runtime) => Paint(runtime, 32, 32, (x, y) =>
+    {
+        var d = Vector2.Distance(new Vector2(x, y), new Vector2(15.5f)) / 16f;
+        return new Color(1f, 1f, 1f, MathEx.Clamp01(1f - d) * MathEx.Clamp01(1f - d));
+    });
+
+    /// <summary>Soft purple and blue clouds, opaque.</summary>
+    public static Texture2D Nebula(EngineRuntime runtime) => Paint(runtime, 128, 128, (x, y) =>
+    {
+        var (u, v) = (x / 128f * MathF.Tau, y / 128f * MathF.Tau);
+        var cloud = 0.5f + (0.25f * MathF.Sin(u + (2f * MathF.Sin(v)))) + (0.25f * MathF.Sin((2f * v) - u));
+        return new Color(0.08f + (0.18f * cloud), 0.04f + (0.05f * cloud), 0.12f + (0.22f * cloud));
+    }, WrapMode.Repeat);
+
+    /// <summary>Scattered white stars on transparency.</summary>
+    public static Texture2D Stars(EngineRuntime runtime) => Paint(runtime, 128, 128, (x, y) =>
+    {
+        var hash = (uint)((x * 73856093) ^ (y * 19349663));
+        hash ^= hash >> 13;
+        hash *= 0x5bd1e995;
+        return (hash & 0x3ff) < 6 ? Color.White : Color.Clear;
+    }, WrapMode.Repeat);
+
+    /// <summary>A cube of side 2 × <paramref name="half"/> with outward normals, each face wound clockwise from outside.</summary>
+    public static Mesh Cube(EngineRuntime runtime, float half)
+    {
+        (Vector3 N, Vector3 U, Vector3 V)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        ];
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var (n, u, v) in faces)
+        {
+            var first = vertices.Count;
+            foreach (var (a, b) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            {
+                vertices.Add((n + (u * a) + (v * b)) * half);
+                normals.Add(n);
+            }
+
+            triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+
+        return new Mesh(runtime) { Name = "Cube", Vertices = [.. vertices], Normals = [.. normals], Triangles = [.. triangles] };
+    }
+
+    private static Texture2D Paint(EngineRuntime runtime, int width, int height, Func<int, int, Color> pixel, WrapMode wrap = WrapMode.Clamp)
+    {
+        var texture = new Texture2D(runtime, "Generated", width, height, null) { WrapMode = wrap };
+        var colors = new Color[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                colors[(y * width) + x] = pixel(x, y);
+        }
+
+        texture.SetPixels(colors);
+        texture.Apply();
+        return texture;
+    }
+}

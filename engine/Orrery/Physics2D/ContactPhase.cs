@@ -1,0 +1,8 @@
+namespace Orrery.Physics2D;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,406 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Orrery.Physics2D;
+
+/// <summary>
+/// The bookkeeping between components and the Aether world: bodies, fixtures, joints and effectors, the sync of poses in
+/// and out, and the step. Fixture changes are collected and applied at the next sync, which runs before every step and
+/// every query, never while the world is locked.
+/// </summary>
+internal sealed class PhysicsSimulation
+{
+    private readonly Physics2D _physics;
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly Dictionary<GameObject, PhysicsBody> _statics = [];
+    private readonly List<Shape> _shapes = [];
+    private readonly List<Collider2D> _found = [];
+    private readonly JointSet _joints;
+    private readonly List<Effector2D> _effectors = [];
+
+    // Aether's per-step translation limit is a compile-time constant (2 units) and it slows faster bodies down, so a step
+    // is split into sub-steps whenever a body would move further. Aether clears forces after each of its steps, so the
+    // engine keeps the step's forces itself and hands them over before every sub-step.
+    private const float MaxTranslation = 1.9f;
+
+    public PhysicsSimulation(Physics2D physics)
+    {
+        _physics = physics;
+        World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        Contacts = new ContactTracker(World);
+        _joints = new JointSet(World);
+    }
+
+    public World World { get; }
+
+    public ContactTracker Contacts { get; }
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>One fixed step: sync, effectors, gravity, pose sync in, the Aether step, pose sync out, contact messages.</summary>
+    public void Step(float dt)
+    {
+        SyncShapes();
+        _joints.CreatePending(this);
+        foreach (var effector in _effectors)
+            effector.Apply(dt);
+        ApplyGravity();
+        SyncIn(dt);
+        var substeps = Substeps(dt);
+        for (var i = 0; i < substeps; i++)
+        {
+            HandOverForces();
+            World.Step(dt / substeps);
+        }
+
+        ClearForces();
+        SyncOut();
+        Contacts.Dispatch();
+    }
+
+    /// <summary>Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now.</summary>
+    public void PrepareQueries()
+    {
+        if (World.IsLocked)
+            return;
+        SyncShapes();
+        SyncIn(0f);
+    }
+
+    /// <summary>How many sub-steps keep the fastest body under the translation limit, capped by the speed limit.</summary>
+    private int Substeps(float dt)
+    {
+        var fastest = 0f;
+        foreach (var holder in _bodies)
+        {
+            if (holder.Body.BodyType != BodyType.Static && holder.Body.Enabled)
+                fastest = MathF.Max(fastest, holder.Body.LinearVelocity.LengthSquared());
+        }
+
+        var wanted = (int)MathF.Ceiling(MathF.Sqrt(fastest) * 1.1f * dt / MaxTranslation);
+        var cap = (int)MathF.Ceiling(_physics.Settings.MaxSpeed * dt / MaxTranslation);
+        return Math.Clamp(wanted, 1, Math.Max(1, cap));
+    }
+
+    public void EnableBody(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Holder is { } holder)
+        {
+            holder.Body.Enabled = true;
+            holder.Body.SetTransform(rigidbody.Transform.Position2D.ToAether(), AetherConvert.AngleZ(rigidbody.Transform));
+            holder.SyncedVersion = rigidbody.Transform.WorldVersion;
+            return;
+        }
+
+        var transform = rigidbody.Transform;
+        var body = World.CreateBody(transform.Position2D.ToAether(), AetherConvert.AngleZ(transform));
+        rigidbody.Configure(body);
+        var created = new PhysicsBody(body, transform, rigidbody);
+        body.Tag = rigidbody;
+        rigidbody.Holder = created;
+        AddBody(created);
+        rigidbody.ApplyMass();
+        ReattachBelow(rigidbody.GameObject);
+    }
+
+    public void DisableBody(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Holder is { } holder)
+            holder.Body.Enabled = false;
+    }
+
+    /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
+    public void RemoveBody(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Holder is not { } holder)
+            return;
+        holder.Body.Enabled = false;
+        foreach (var collider in holder.Colliders.ToArray())
+        {
+            DropFixtures(collider);
+            collider.Holder = null;
+            if (collider.Index >= 0)
+                collider.IsDirty = true;
+        }
+
+        holder.Colliders.Clear();
+        _joints.OnBodyRemoving(holder.Body, rigidbody);
+        World.Remove(holder.Body);
+        RemoveBodyEntry(holder);
+        rigidbody.Holder = null;
+    }
+
+    public void AddCollider(Collider2D collider)
+    {
+        if (collider.Index >= 0)
+            return;
+        PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
+        collider.Index = _colliders.Count;
+        collider.IsDirty = true;
+        _colliders.Add(collider);
+    }
+
+    public void RemoveCollider(Collider2D collider)
+    {
+        if (collider.Index < 0)
+            return;
+        Detach(collider);
+        var last = _colliders[^1];
+        _colliders[collider.Index] = last;
+        last.Index = collider.Index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.Index = -1;
+        collider.IsDirty = false;
+    }
+
+    public void AddJoint(Joint2D joint) => _joints.Queue(joint);
+
+    public void RemoveJoint(Joint2D joint) => _joints.Remove(joint);
+
+    public void AddEffector(Effector2D effector) => _effectors.Add(effector);
+
+    public void RemoveEffector(Effector2D effector) => _effectors.Remove(effector);
+
+    /// <summary>The body a collider belongs on: the nearest created rigidbody upwards, else its object's hidden static body.</summary>
+    private PhysicsBody HolderFor(Collider2D collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Holder: { } holder })
+                return holder;
+        }
+
+        var go = collider.GameObject;
+        if (_statics.TryGetValue(go, out var existing))
+            return existing;
+        var body = World.CreateBody(go.Transform.Position2D.ToAether(), AetherConvert.AngleZ(go.Transform), BodyType.Static);
+        var created = new PhysicsBody(body, go.Transform, null);
+        _statics.Add(go, created);
+        AddBody(created);
+        return created;
+    }
+
+    private void SyncShapes()
+    {
+        var version = _physics.Settings.Version;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            try
+            {
+                if (collider.IsDirty || HasMoved(collider))
+                    Rebuild(collider);
+                else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
+                    RefreshFilter(collider);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                collider.IsDirty = false;
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private bool HasMoved(Collider2D collider)
+    {
+        var version = collider.Transform.WorldVersion;
+        if (version == collider.SeenVersion)
+            return false;
+        collider.SeenVersion = version;
+        return !NearlyEqual(ToBody(collider, collider.Holder!), collider.BuiltPose);
+    }
+
+    private void Rebuild(Collider2D collider)
+    {
+        var layer = collider.GameObject.Layer;
+        PhysicsSettings2D.CheckLayer(layer, "Layer");
+        var holder = HolderFor(collider);
+        if (collider.Holder != holder)
+        {
+            Detach(collider);
+            collider.Holder = holder;
+            holder.Colliders.Add(collider);
+        }
+        else
+        {
+            DropFixtures(collider);
+        }
+
+        var pose = ToBody(collider, holder);
+        _shapes.Clear();
+        collider.AddShapes(pose, _shapes);
+        foreach (var shape in _shapes)
+        {
+            var fixture = holder.Body.CreateFixture(shape);
+            fixture.Tag = collider;
+            fixture.IsSensor = collider.IsTrigger;
+            fixture.Friction = collider.SharedMaterial?.Friction ?? 0.4f;
+            fixture.Restitution = collider.SharedMaterial?.Bounciness ?? 0f;
+            collider.Fixtures.Add(fixture);
+        }
+
+        collider.BuiltPose = pose;
+        collider.SeenVersion = collider.Transform.WorldVersion;
+        collider.IsDirty = false;
+        RefreshFilter(collider);
+        holder.Rigidbody?.ApplyMass();
+    }
+
+    private void RefreshFilter(Collider2D collider)
+    {
+        var layer = collider.GameObject.Layer;
+        PhysicsSettings2D.CheckLayer(layer, "Layer");
+        var category = (Category)(1 << layer);
+        var mask = (Category)_physics.Settings.GetLayerCollisionMask(layer);
+        foreach (var fixture in collider.Fixtures)
+        {
+            fixture.CollisionCategories = category;
+            fixture.CollidesWith = mask;
+        }
+
+        collider.BuiltLayer = layer;
+        collider.BuiltFilterVersion = _physics.Settings.Version;
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        DropFixtures(collider);
+        if (collider.Holder is not { } holder)
+            return;
+        holder.Colliders.Remove(collider);
+        collider.Holder = null;
+        if (holder.Rigidbody is { } rigidbody)
+        {
+            rigidbody.ApplyMass();
+        }
+        else if (holder.Colliders.Count == 0)
+        {
+            _statics.Remove(holder.Transform.GameObject);
+            World.Remove(holder.Body);
+            RemoveBodyEntry(holder);
+        }
+    }
+
+    private static void DropFixtures(Collider2D collider)
+    {
+        foreach (var fixture in collider.Fixtures)
+            fixture.Body?.Remove(fixture);
+        collider.Fixtures.Clear();
+    }
+
+    /// <summary>Colliders below a new rigidbody move onto it at the next sync.</summary>
+    private void ReattachBelow(GameObject root)
+    {
+        root.GetComponentsInChildren(_found);
+        foreach (var collider in _found)
+        {
+            if (collider.Index >= 0)
+                collider.IsDirty = true;
+        }
+
+        _found.Clear();
+    }
+
+    // Gravity acts on awake bodies only and wakes none, so a settled pile can sleep.
+    private void ApplyGravity()
+    {
+        var gravity = _physics.Gravity;
+        if (gravity == Vector2.Zero)
+            return;
+        foreach (var holder in _bodies)
+        {
+            var body = holder.Body;
+            if (holder.Rigidbody is { } rb && body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && rb.GravityScale != 0f)
+                rb.AddPendingForce(gravity * rb.GravityScale * body.Mass);
+        }
+    }
+
+    private void HandOverForces()
+    {
+        foreach (var holder in _bodies)
+        {
+            if (holder.Rigidbody is not { HasPendingForce: true } rb)
+                continue;
+            holder.Body.ApplyForce(rb.PendingForce.ToAether());
+            holder.Body.ApplyTorque(rb.PendingTorque);
+        }
+    }
+
+    private void ClearForces()
+    {
+        foreach (var holder in _bodies)
+            holder.Rigidbody?.ClearPendingForce();
+    }
+
+    private void SyncIn(float dt)
+    {
+        foreach (var holder in _bodies)
+        {
+            if (holder.Rigidbody is { PendingMove: var move } rb && (move.Position is not null || move.Rotation is not null))
+            {
+                if (dt <= 0f)
+                    continue;
+                rb.PendingMove = default;
+                var position = move.Position ?? holder.Body.Position.ToNumerics();
+                var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
+                holder.Body.SetTransform(position.ToAether(), angle);
+                holder.SyncedVersion = -1;
+                continue;
+            }
+
+            var version = holder.Transform.WorldVersion;
+            if (version == holder.SyncedVersion)
+                continue;
+            holder.SyncedVersion = version;
+            holder.Body.SetTransform(holder.Transform.Position2D.ToAether(), AetherConvert.AngleZ(holder.Transform));
+        }
+    }
+
+    private void SyncOut()
+    {
+        foreach (var holder in _bodies)
+        {
+            var body = holder.Body;
+            if (holder.Rigidbody is null || body.BodyType == BodyType.Static || !body.Enabled || (!body.Awake && holder.SyncedVersion >= 0))
+                continue;
+            var transform = holder.Transform;
+            transform.Position2D = body.Position.ToNumerics();
+            transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            holder.SyncedVersion = transform.WorldVersion;
+        }
+    }
+
+    private static Matrix4x4 ToBody(Collider2D collider, PhysicsBody holder)
+    {
+        var bodyTransform = holder.Transform;
+        var rigid = Matrix4x4.CreateRotationZ(AetherConvert.AngleZ(bodyTransform)) * Matrix4x4.CreateTranslation(bodyTransform.Position);
+        Matrix4x4.Invert(rigid, out var inverse);
+        return collider.Transform.LocalToWorld * inverse;
+    }
+
+    private static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b)
+    {
+        const float e = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
+            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e;
+    }
+
+    private void AddBody(PhysicsBody holder)
+    {
+        holder.Index = _bodies.Count;
+        _bodies.Add(holder);
+    }
+
+    private void RemoveBodyEntry(PhysicsBody holder)
+    {
+        if (holder.Index < 0)
+            return;
+        var last = _bodies[^1];
+        _bodies[holder.Index] = last;
+        last.Index = holder.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        holder.Index = -1;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Orrery.Mathematics;
+
+namespace Orrery.Rendering;
+
+/// <summary>
+/// How something is drawn: a built-in shader by name (see <see cref="Shaders"/>) and its named values (textures with
+/// their offset and scale, colours, floats). "_MainTex" and "_Color" are the main texture and colour. The backend
+/// compares <see cref="Version"/> to know when a look it derived from the values must be made again.
+/// </summary>
+public sealed class Material : EngineObject
+{
+    public const string MainTextureName = "_MainTex";
+    public const string ColorName = "_Color";
+
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private string _shader;
+
+    /// <summary>A material of a built-in shader, on the runtime of this thread.</summary>
+    public Material(string shader)
+        : base(EngineRuntime.Current ?? throw NotOnMainThread(typeof(Material)), shader)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(shader);
+        _shader = shader;
+    }
+
+    internal Material(EngineRuntime runtime, string shader)
+        : base(runtime, shader)
+    {
+        _shader = shader;
+    }
+
+    /// <summary>A copy of <paramref name="source"/> with all its values.</summary>
+    public Material(Material source)
+        : base(source?.Runtime ?? throw new ArgumentNullException(nameof(source)), source.Name)
+    {
+        _shader = source._shader;
+        CopyAll(source._textures, _textures);
+        CopyAll(source._offsets, _offsets);
+        CopyAll(source._scales, _scales);
+        CopyAll(source._colors, _colors);
+        CopyAll(source._floats, _floats);
+    }
+
+    /// <summary>The built-in shader's name; unknown names draw as "Sprites/Default".</summary>
+    public string Shader
+    {
+        get => _shader;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            _shader = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Bumped by every change.</summary>
+    public int Version { get; private set; }
+
+    public Color Color
+    {
+        get => GetColor(ColorName);
+        set => SetColor(ColorName, value);
+    }
+
+    public Texture2D? MainTexture
+    {
+        get => GetTexture(MainTextureName);
+        set => SetTexture(MainTextureName, value);
+    }
+
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureName);
+        set => SetTextureOffset(MainTextureName, value);
+    }
+
+    /// <summary>The main texture's tiling (default (1, 1)).</summary>
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(MainTextureName);
+        set => SetTextureScale(MainTextureName, value);
+    }
+
+    public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture2D? texture) => Set(_textures, name, texture);
+
+    public Vector2 GetTextureOffset(string name) => _offsets.GetValueOrDefault(name);
+
+    public void SetTextureOffset(string name, Vector2 offset) => Set(_offsets, name, offset);
+
+    public Vector2 GetTextureScale(string name) => _scales.TryGetValue(name, out var scale) ? scale : Vector2.One;
+
+    public void SetTextureScale(string name, Vector2 scale) => Set(_scales, name, scale);
+
+    /// <summary>A named colour; white when never set.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var color) ? color : Color.White;
+
+    public void SetColor(string name, Color color) => Set(_colors, name, color);
+
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    public void SetFloat(string name, float value) => Set(_floats, name, value);
+
+    /// <summary>Whether any value of that name was set.</summary>
+    public bool HasProperty(string name) =>
+        _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _offsets.ContainsKey(name) || _scales.ContainsKey(name);
+
+    private void Set<T>(Dictionary<string, T> values, string name, T value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        CheckMainThread();
+        values[name] = value;
+        Version++;
+    }
+
+    private static void CopyAll<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        foreach (var (key, value) in from)
+            to[key] = value;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Orrery.Templates;
+
+namespace Orrery.Rendering;
+
+/// <summary>
+/// A fading strip behind a moving object. In the animation phase it records the transform's world position whenever it
+/// has moved more than <see cref="MinVertexDistance"/> since the last point, and drops points older than
+/// <see cref="Time"/> seconds of scaled time; the newest end always follows the transform. Width and colour go from the
+/// start values at the head to the end values at age <see cref="Time"/>.
+/// </summary>
+public sealed class TrailRenderer : Renderer, IFrameAnimated
+{
+    private readonly List<(Vector3 Position, double Time)> _points = [];
+    private readonly MeshBuffers _buffers = new();
+    private Vector3[] _strip = [];
+    private float[] _ages = [];
+    private Mesh? _mesh;
+
+    /// <summary>How long a point lives, in seconds.</summary>
+    public new float Time { get; set; } = 5f;
+
+    public float StartWidth { get; set; } = 1f;
+
+    public float EndWidth { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White;
+
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    /// <summary>Whether new points are recorded; existing ones still fade when off.</summary>
+    public bool Emitting { get; set; } = true;
+
+    /// <summary>Recorded points (the live head not included).</summary>
+    public int PositionCount => _points.Count;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var min = Transform.Position;
+            var max = min;
+            foreach (var (p, _) in _points)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            var pad = new Vector3(MathF.Max(StartWidth, EndWidth) / 2f);
+            return Bounds.FromMinMax(min - pad, max + pad);
+        }
+    }
+
+    public Vector3 GetPosition(int index) => _points[index].Position;
+
+    /// <summary>Drops every recorded point, as when a pooled trail is reused.</summary>
+    public void Clear() => _points.Clear();
+
+    void IFrameAnimated.Advance(float deltaTime)
+    {
+        var now = Runtime.Time.TimeExact;
+        while (_points.Count > 0 && now - _points[0].Time > Time)
+            _points.RemoveAt(0);
+        if (!Emitting)
+            return;
+        var head = Transform.Position;
+        if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, head) > MinVertexDistance)
+            _points.Add((head, now));
+    }
+
+    internal override void OnEnabledInternal()
+    {
+        base.OnEnabledInternal();
+        Runtime.Animated.Register(this);
+    }
+
+    internal override void OnDisabledInternal()
+    {
+        base.OnDisabledInternal();
+        Runtime.Animated.Unregister(this);
+    }
+
+    internal override void Emit(RenderQueue queue)
+    {
+        var count = _points.Count + 1;
+        if (count < 2)
+            return;
+        if (_strip.Length < count)
+        {
+            _strip = new Vector3[count * 2];
+            _ages = new float[count * 2];
+        }
+
+        var now = Runtime.Time.TimeExact;
+        var life = MathF.Max(Time, 1e-5f);
+        // Newest first: the live head at the transform, then the recorded points back in time.
+        _strip[0] = Transform.Position;
+        _ages[0] = 0f;
+        for (var i = 0; i < _points.Count; i++)
+        {
+            var point = _points[_points.Count - 1 - i];
+            _strip[i + 1] = point.Position;
+            _ages[i + 1] = Math.Clamp((float)(now - point.Time) / life, 0f, 1f);
+        }
+
+        StripBuilder.Strip(_buffers, _strip.AsSpan(0, count), _ages.AsSpan(0, count), t => float.Lerp(StartWidth, EndWidth, t),
+            t => Color.Lerp(StartColor, EndColor, t));
+        _mesh ??= new Mesh(Runtime) { Name = "Trail" };
+        _mesh.SetBuffers(_buffers);
+        var material = SharedMaterial;
+        queue.Add(new RenderCommand
+        {
+            Kind = RenderCommandKind.DrawMesh,
+            Mesh = _mesh,
+            Model = Matrix4x4.Identity,
+            Material = material,
+            Texture = material?.MainTexture,
+            Color = material?.Color ?? Color.White,
+            Source = this,
+        });
+    }
+
+    internal override void CopyFrom(SceneComponent source, CloneRemap remap)
+    {
+        base.CopyFrom(source, remap);
+        var other = (TrailRenderer)source;
+        (Time, StartWidth, EndWidth) = (other.Time, other.StartWidth, other.EndWidth);
+        (StartColor, EndColor, MinVertexDistance, Emitting) = (other.StartColor, other.EndColor, other.MinVertexDistance, other.Emitting);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Voidwright.GameDatabase.Model;
+
+/// <summary>The class that chooses an obsolete ammunition's bullet behaviour. Content stores the integer value, so values never change.</summary>
+public enum AmmunitionClassObsolete
+{
+    Common = 0,
+    Acid = 1,
+    Aura = 2,
+    Carrier = 3,
+    Bomb = 4,
+    DamageOverTime = 5,
+    DroneControl = 6,
+    Emp = 7,
+    EmpMissile = 8,
+    EnergyBeam = 9,
+    EnergySiphon = 10,
+    Explosion = 11,
+    Fireworks = 12,
+    FragBomb = 13,
+    Fragment = 14,
+    HomingImmobilizer = 15,
+    HomingTorpedo = 16,
+    Immobilizer = 17,
+    LaserBeam = 18,
+    Rocket = 19,
+    Singularity = 20,
+    TractorBeam = 21,
+    VampiricRay = 22,
+    SmallVampiricRay = 23,
+    RepairRay = 24,
+    PlasmaWeb = 25,
+    UnguidedRocket = 26,
+    IonBeam = 27,
+    AcidRocket = 28,
+    BlackHole = 29,
+    ClusterMissile = 30,
+    HomingCarrier = 31,
+}

@@ -1,0 +1,17 @@
+namespace Voidwright.Storage;
+
+/// <summary>The sink a storage feeds its items into.</summary>
+public interface IContentLoader
+{
+    /// <summary>One JSON record delivered under a name (empty for the built-in content).</summary>
+    void LoadJson(string name, string text);
+
+    /// <summary>One localisation table, under its language name.</summary>
+    void LoadLocalization(string name, string text);
+
+    /// <summary>One image file's bytes.</summary>
+    void LoadImage(string name, byte[] bytes);
+
+    /// <summary>One sound file's bytes; not supported, throws <see cref="NotImplementedException"/>.</summary>
+    void LoadAudioClip(string name, byte[] bytes);
+}

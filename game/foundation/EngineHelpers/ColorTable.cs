@@ -1,0 +1,76 @@
+using Orrery;
+using Orrery.Mathematics;
+using Voidwright.GameDatabase.Model;
+
+namespace Voidwright.Foundation;
+
+/// <summary>
+/// The scene's colours, set by the designers; the last constructed table is the one served by the static getters.
+/// A faction or quality past the end of its array (or the undefined faction, -1) gets the default UI colour.
+/// </summary>
+public sealed class ColorTable : Behaviour
+{
+    private static ColorTable? _instance;
+
+    [Designer]
+    internal Color _defaultUiColor;
+
+    [Designer]
+    internal Color _defaultTextColor;
+
+    [Designer]
+    internal Color _shipWarpColor;
+
+    [Designer]
+    internal Color _shipExplosionColor;
+
+    [Designer]
+    internal Color _creditsColor;
+
+    [Designer]
+    internal Color _premiumItemColor;
+
+    [Designer]
+    internal Color _snowflakesColor;
+
+    [Designer]
+    internal Color _tokensColor;
+
+    /// <summary>Indexed by faction id.</summary>
+    [Designer]
+    internal Color[] _factionColors = [];
+
+    /// <summary>Indexed by <see cref="ItemQuality"/>.</summary>
+    [Designer]
+    internal Color[] _qualityColors = [];
+
+    public ColorTable() => _instance = this;
+
+    public static Color ShipExplosionColor => Served._shipExplosionColor;
+
+    public static Color ShipWarpColor => Served._shipWarpColor;
+
+    public static Color DefaultUiColor => Served._defaultUiColor;
+
+    public static Color DefaultTextColor => Served._defaultTextColor;
+
+    public static Color CreditsColor => Served._creditsColor;
+
+    public static Color SnowflakesColor => Served._snowflakesColor;
+
+    public static Color PremiumItemColor => Served._premiumItemColor;
+
+    public static Color TokensColor => Served._tokensColor;
+
+    public static Color FactionColor(Faction faction)
+    {
+        ArgumentNullException.ThrowIfNull(faction);
+        return Served.Pick(Served._factionColors, faction.Id.Value);
+    }
+
+    public static Color QualityColor(ItemQuality quality) => Served.Pick(Served._qualityColors, (int)quality);
+
+    private static ColorTable Served => _instance ?? throw new InvalidOperationException("ColorTable: no colour table exists");
+
+    private Color Pick(Color[] colors, int index) => index >= 0 && index < colors.Length ? colors[index] : _defaultUiColor;
+}

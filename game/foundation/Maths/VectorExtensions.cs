@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Voidwright.Foundation.Maths;
+
+public static class VectorExtensions
+{
+    /// <summary>The displacement from source to target, not normalised.</summary>
+    public static Vector2 Direction(this Vector2 source, Vector2 target) => target - source;
+
+    public static float Distance(this Vector2 source, Vector2 target) => (source - target).Length();
+
+    public static float SqrDistance(this Vector2 source, Vector2 target) => (source - target).LengthSquared();
+}

@@ -1,0 +1,8 @@
+namespace Voidwright.Foundation.Signals;
+
+public sealed class GameDatabaseLoadedSignal : SmartWeakSignal
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Voidwright.Foundation.Signals;
+
+public sealed class PlayerShipChangedSignal : SmartWeakSignal<int>
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}

@@ -1,0 +1,39 @@
+using Orrery.Composition.Abstractions;
+
+namespace Voidwright.Foundation.Signals;
+
+/// <summary>A signal with one argument; declared, bound and used like <see cref="SmartWeakSignal"/>.</summary>
+public abstract class SmartWeakSignal<TParam1> : ISignal
+{
+    private readonly SmartWeakEvent<Action<TParam1>> _event = new();
+
+    public event Action<TParam1> Event
+    {
+        add => _event.Add(value);
+        remove => _event.Remove(value);
+    }
+
+    /// <summary>Fires the signal it is connected to; the container connects it to the enclosing signal's instance.</summary>
+    public abstract class TriggerBase : ITrigger
+    {
+        private SmartWeakSignal<TParam1>? _signal;
+
+        protected TriggerBase()
+        {
+        }
+
+        public event Action<TParam1> Event
+        {
+            add => Signal._event.Add(value);
+            remove => Signal._event.Remove(value);
+        }
+
+        private SmartWeakSignal<TParam1> Signal => _signal ?? throw SignalConnection.NotConnected(this);
+
+        /// <summary>Calls every live handler with the same arguments and returns when the last has run.</summary>
+        public void Fire(TParam1 param1) => Signal._event.Raise([param1]);
+
+        void ITrigger.Connect(ISignal signal) =>
+            _signal = SignalConnection.Connect<SmartWeakSignal<TParam1>>(this, _signal, signal);
+    }
+}

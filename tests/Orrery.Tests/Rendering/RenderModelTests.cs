@@ -1,0 +1,249 @@
+using System.Numerics;
+using Orrery.Headless;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Orrery.Tests.Fixtures;
+
+namespace Orrery.Tests.Rendering;
+
+public sealed class RenderModelTests
+{
+    private static readonly HeadlessOptions Collect = new() { CollectRenderQueues = true };
+
+    [Fact]
+    public void EveryRendererKindDrawsBySortingLayerThenOrderThenHierarchyAndACulledOneEmitsNothing()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            s.Runtime.SortingLayers.Add("Effects");
+            var parent = s.Root("Parent");
+            Line(parent, "Effects", 0);
+            var child = s.Root("Child");
+            child.Transform.SetParent(parent.Transform);
+            Line(child, "Effects", 0);
+            Line(s.Root("Behind"), "Default", 0);
+            Line(s.Root("Above"), "Default", 3);
+            var far = s.Root("Far");
+            Line(far, "Effects", 9).SetPositions([new Vector3(50f, 0f, 0f), new Vector3(51f, 0f, 0f)]);
+            var mesh = s.Root("Quad");
+            mesh.AddComponent<MeshFilter>().Mesh.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+            mesh.GetComponent<MeshFilter>()!.Mesh.Triangles = [0, 1, 2];
+            mesh.AddComponent<MeshRenderer>().SortingOrder = 1;
+        }, Collect);
+
+        host.Step();
+
+        var draws = host.LastRenderQueue!.Commands.Where(c => c.Source is not null).Select(c => c.Source!.Name);
+        Assert.Equal(["Behind", "Quad", "Above", "Parent", "Child"], draws);
+        Assert.False(host.Find("Far")!.GetComponent<LineRenderer>()!.IsVisible);
+        Assert.All(host.LastRenderQueue.Commands.Where(c => c.Source is not null), c => Assert.Equal(RenderCommandKind.DrawMesh, c.Kind));
+    }
+
+    [Theory]
+    [InlineData(2f, 1f, 9, 0.1f)]     // stretched: corners keep their 10 px at 100 px per unit
+    [InlineData(0.1f, 0.1f, 4, 0.05f)] // smaller than both borders: they shrink together and the middle goes
+    public void ASlicedSpriteKeepsItsBorders(float width, float height, int slices, float corner)
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera();
+            var texture = new Texture2D(40, 40);
+            var sprite = Sprite.Create(texture, new Rect(0f, 0f, 40f, 40f), new Vector2(0.5f), 100f, new Vector4(10f));
+            var renderer = s.Root("Panel").AddComponent<SpriteRenderer>();
+            (renderer.Sprite, renderer.DrawMode, renderer.Size) = (sprite, SpriteDrawMode.Sliced, new Vector2(width, height));
+        }, Collect);
+
+        host.Step();
+
+        var quads = host.LastRenderQueue!.Commands.Where(c => c.Kind == RenderCommandKind.DrawSprite).ToList();
+        Assert.Equal(slices, quads.Count);
+        var first = quads[0];
+        Assert.Equal(new Rect(0f, 0f, 10f, 10f), first.SourceRect);
+        Assert.Equal(corner, first.LocalRect.Width, 1e-5f);
+        Assert.Equal(-width / 2f, first.LocalRect.XMin, 1e-5f);
+        Assert.Equal(width / 2f, quads[^1].LocalRect.XMax, 1e-5f);
+    }
+
+    [Fact]
+    public void ALineIsOneQuadPerSegmentWithWidthAndColourAlongItsLength()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var line = Make(runtime, go =>
+        {
+            var l = go.AddComponent<LineRenderer>();
+            l.SetPositions([Vector3.Zero, new Vector3(1f, 0f, 0f), new Vector3(1f, 3f, 0f)]);
+            (l.StartWidth, l.EndWidth, l.WidthMultiplier) = (0.2f, 1f, 2f);
+            (l.StartColor, l.EndColor) = (Color.Red, Color.Blue);
+            return l;
+        });
+        var queue = new RenderQueue();
+
+        line.Emit(queue);
+
+        var mesh = queue.Commands.Single().Mesh!;
+        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal(12, mesh.IndexCount);
+        Assert.Equal(new Vector3(0f, -0.2f, 0f), mesh.Vertices[0]);
+        // a quarter of the way along, the width is 0.2 + 0.25 × 0.8, doubled
+        Assert.Equal(-0.4f, mesh.Vertices[1].Y, 1e-5f);
+        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.25f), mesh.Colors[1]);
+        Assert.Equal(Color.Blue, mesh.Colors[6]);
+    }
+
+    [Fact]
+    public void ATrailRecordsWhereItsObjectWentAndLetsOldPointsFade()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var trail = Make(runtime, go =>
+        {
+            var t = go.AddComponent<TrailRenderer>();
+            (t.Time, t.MinVertexDistance) = (0.1f, 0.5f);
+            return t;
+        });
+
+        for (var i = 0; i < 4; i++)
+        {
+            runtime.Run(() => trail.Transform.Position = new Vector3(i, 0f, 0f));
+            runtime.Step();
+        }
+
+        Assert.Equal(4, trail.PositionCount);
+        runtime.Run(() => trail.Transform.Position = new Vector3(3.2f, 0f, 0f));
+        runtime.Step();
+        Assert.Equal(4, trail.PositionCount);
+
+        runtime.Run(() => trail.Emitting = false);
+        runtime.Step(6);
+        Assert.Equal(0, trail.PositionCount);
+    }
+
+    [Fact]
+    public void ParticleSystemsAreDeterministicAndHonourBurstsLifetimeAndTheirCap()
+    {
+        var a = ParticlePositions(out var countA, out var aliveAfter);
+        var b = ParticlePositions(out var countB, out _);
+
+        Assert.Equal(a, b);
+        Assert.Equal(countA, countB);
+        Assert.Equal(5, countA);
+        Assert.False(aliveAfter);
+    }
+
+    [Fact]
+    public void ARenderersOwnMaterialIsACopyDestroyedWithIt()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        Material shared = null!;
+        var renderer = Make(runtime, go =>
+        {
+            shared = new Material(Shaders.SpritesAdditive) { Color = Color.Red };
+            var r = go.AddComponent<SpriteRenderer>();
+            r.SharedMaterial = shared;
+            return r;
+        });
+
+        var own = renderer.Material;
+        runtime.Run(() => own.Color = Color.Green);
+
+        Assert.NotSame(shared, own);
+        Assert.Same(own, renderer.Material);
+        Assert.Equal(Shaders.SpritesAdditive, own.Shader);
+        Assert.Equal(Color.Red, shared.Color);
+        runtime.Run(() => EngineObject.Destroy(renderer.GameObject));
+        runtime.Step();
+        Assert.True(own.IsDestroyed);
+        Assert.False(shared.IsDestroyed);
+    }
+
+    [Fact]
+    public void AMeshFiltersOwnMeshCopiesBothUvSetsAndLeavesTheSharedOneAlone()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var filter = Make(runtime, go =>
+        {
+            var shared = new Mesh
+            {
+                Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+                Triangles = [0, 1, 2],
+                Uv = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY],
+                Uv2 = [Vector2.One, Vector2.One, Vector2.Zero],
+            };
+            var f = go.AddComponent<MeshFilter>();
+            f.SharedMesh = shared;
+            return f;
+        });
+        var shared = filter.SharedMesh!;
+
+        Mesh own = null!;
+        runtime.Run(() => own = filter.Mesh);
+        runtime.Run(() => own.Vertices = [Vector3.One, Vector3.One, Vector3.One]);
+
+        Assert.NotSame(shared, own);
+        Assert.Equal(shared.Uv2, own.Uv2);
+        Assert.Equal(Vector3.Zero, shared.Vertices[0]);
+        Assert.True(filter.HasOwnMesh);
+    }
+
+    [Fact]
+    public void TheRenderTestSceneDrawsEveryKindOfRenderer()
+    {
+        using var host = HeadlessHost.Start(app =>
+        {
+            Boot.RenderTestScene.Register(app);
+            app.FirstScene = Boot.RenderTestScene.Name;
+        }, Collect);
+
+        host.Step(10);
+
+        var kinds = host.LastRenderQueue!.Commands.Where(c => c.Source is not null).Select(c => c.Source!.GetType().Name).Distinct();
+        Assert.Equal(
+            ["LineRenderer", "MeshRenderer", "ParticleSystemRenderer", "SpriteRenderer", "TextRenderer", "TrailRenderer"],
+            kinds.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void TheUnscaledTimeReachesShadersEvenWhenTimeIsStopped()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        runtime.Time.TimeScale = 0f;
+
+        runtime.Step(50);
+
+        Assert.Equal(1f, runtime.ShaderGlobals.GetFloat(ShaderGlobals.UnscaledTimeName), 1e-4f);
+    }
+
+    private static Vector3[] ParticlePositions(out int count, out bool aliveAfter)
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var system = Make(runtime, go =>
+        {
+            var p = go.AddComponent<ParticleSystem>();
+            (p.Main.Loop, p.Main.Duration, p.Main.StartLifetime, p.Main.StartSpeed, p.Main.MaxParticles) = (false, 0.5f, new MinMax(0.2f, 0.3f), new MinMax(1f, 4f), 5);
+            p.Emission.RateOverTime = 0f;
+            p.Emission.Bursts.Add(new ParticleBurst(0f, 8));
+            return p;
+        });
+        runtime.Step(5);
+        count = system.ParticleCount;
+        var positions = system.Particles.ToArray().Select(p => p.Position).ToArray();
+        runtime.Step(20);
+        aliveAfter = system.IsAlive;
+        return positions;
+    }
+
+    private static T Make<T>(EngineRuntime runtime, Func<GameObject, T> build)
+    {
+        T result = default!;
+        runtime.Run(() => result = build(new GameObject(typeof(T).Name)));
+        return result;
+    }
+
+    private static LineRenderer Line(GameObject go, string layer, int order)
+    {
+        var line = go.AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
+        (line.SortingLayerName, line.SortingOrder) = (layer, order);
+        return line;
+    }
+}

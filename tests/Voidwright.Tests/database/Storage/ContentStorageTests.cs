@@ -1,0 +1,172 @@
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Json;
+using Voidwright.Storage;
+
+namespace Voidwright.Tests.GameDatabase.Storage;
+
+public sealed class ContentStorageTests
+{
+    private readonly EngineJsonSerializer _serializer = new();
+
+    [Fact]
+    public void RepeatedIdInTheBuiltInContentKeepsTheFirstSilently()
+    {
+        var content = new DatabaseContent(_serializer, null);
+
+        content.LoadParent(Storage(
+            """{"ItemType":14,"Id":3,"Name":"first"}""",
+            """{"ItemType":14,"Id":3,"Name":"second"}""",
+            """{"ItemType":13,"Id":3,"Name":"other kind"}"""));
+
+        Assert.Equal("first", Assert.Single(content.FactionList).Name);
+        Assert.Single(content.SkillList);
+    }
+
+    [Fact]
+    public void DisabledItemStillBlocksALaterItemOfItsId()
+    {
+        var content = new DatabaseContent(_serializer, null);
+
+        content.LoadParent(Storage("""{"ItemType":14,"Id":3,"Disabled":true}""", """{"ItemType":14,"Id":3}"""));
+
+        Assert.True(Assert.Single(content.FactionList).Disabled);
+    }
+
+    [Theory]
+    [InlineData("""{"ItemType":14,"Id":3}""", "Duplicate Faction ID - 3 (b)")]
+    [InlineData("""{"ItemType":100}""", "Duplicate ShipSettings file found - b")]
+    public void RepeatedItemInTheFirstStorageFails(string text, string message)
+    {
+        var error = Assert.Throws<DatabaseException>(() =>
+            new DatabaseContent(_serializer, Storage(("a", text), ("b", text))));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void FirstStorageHidesTheParentsItemOfTheSameKindAndId()
+    {
+        var content = new DatabaseContent(_serializer, Storage("""{"ItemType":14,"Id":3,"Name":"mod"}"""));
+
+        content.LoadParent(Storage("""{"ItemType":14,"Id":3,"Name":"built-in"}""", """{"ItemType":14,"Id":4}"""));
+
+        Assert.Equal(["mod", null], content.FactionList.Select(f => f.Name));
+    }
+
+    [Theory]
+    [InlineData("""{"Id":1}""", "Unknown file type - Undefined()")]
+    [InlineData("""{"ItemType":17}""", "Unknown file type - 17()")]
+    [InlineData("""{"ItemType":-2}""", "Unknown file type - -2()")]
+    public void UnknownItemTypeFails(string text, string message)
+    {
+        var content = new DatabaseContent(_serializer, null);
+
+        var error = Assert.Throws<DatabaseException>(() => content.LoadParent(Storage(text)));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void ImagesOfOneNameInAnyCaseFail()
+    {
+        var content = new DatabaseContent(_serializer, null);
+        content.LoadImage("icon.png", []);
+
+        Assert.Throws<ArgumentException>(() => content.LoadImage("ICON.PNG", []));
+    }
+
+    [Fact]
+    public void AbsentAndNullArraysAndObjectsReadAsEmpty()
+    {
+        var ship = _serializer.FromJson<ShipSerializable>("""{"ItemType":6,"Barrels":null,"EnginePosition":{"x":-3,"y":2000}}""");
+        var component = _serializer.FromJson<ComponentSerializable>("""{"ItemType":1,"Restrictions":null}""");
+
+        Assert.Empty(ship.Barrels);
+        Assert.Empty(ship.Engines);
+        Assert.Equal((-3f, 2000f), (ship.EnginePosition.X, ship.EnginePosition.Y));
+        Assert.Empty(component.Restrictions.ShipSizes);
+        Assert.Empty(component.PossibleModifications);
+    }
+
+    [Fact]
+    public void KeysAreCaseSensitiveAndFileNameIsNeverRead()
+    {
+        var item = _serializer.FromJson<FactionSerializable>("""{"itemtype":14,"Name":"a","name":"b","FileName":"x"}""");
+
+        Assert.Equal((0, "a", string.Empty), ((int)item.ItemType, item.Name, item.FileName));
+    }
+
+    [Fact]
+    public void ReaderAcceptsNestingDeeperThanTheLibraryDefault()
+    {
+        var text = new string('[', 200) + new string(']', 200);
+
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, _serializer.FromJson<System.Text.Json.JsonElement>(text).ValueKind);
+    }
+
+    [Fact]
+    public void WriterPutsTheEnvelopeFirstAndIndentsTwoSpacesPerLevel()
+    {
+        var item = new ShipBuildSerializable
+        {
+            ItemType = Voidwright.GameDatabase.Model.ItemType.ShipBuild,
+            Id = 4,
+            FileName = "build.json",
+            ShipId = 2,
+            Components = [new InstalledComponentSerializable { ComponentId = 9 }],
+        };
+
+        var lines = _serializer.ToJson(item).Split('\n');
+
+        Assert.Equal(["{", "  \"ItemType\": 8,", "  \"Id\": 4,", "  \"Disabled\": false,", "  \"ShipId\": 2,"], lines[..5]);
+        Assert.Contains("  \"Components\": [", lines);
+        Assert.Contains("    {", lines);
+        Assert.Contains("      \"ComponentId\": 9,", lines);
+        Assert.DoesNotContain(lines, line => line.Contains("FileName", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WriterKeepsRunsOfBlanksInsideTexts()
+    {
+        var text = _serializer.ToJson(new FactionSerializable { Name = "a    b" });
+
+        Assert.Equal("a    b", _serializer.FromJson<FactionSerializable>(text).Name);
+    }
+
+    [Fact]
+    public void BuiltInStorageIsNamedAfterItsFolderAndNeverWrites()
+    {
+        var storage = new ResourceDatabaseStorage(new TestContent.Assets([]), "Content/Database");
+
+        Assert.Equal(("Database", string.Empty, false, 1), (storage.Name, storage.Id, storage.IsEditable, storage.SchemaVersion));
+    }
+
+    private static ListStorage Storage(params string[] texts) => new(texts.Select(t => (string.Empty, t)).ToArray());
+
+    private static ListStorage Storage(params (string Name, string Text)[] items) => new(items);
+
+    private sealed class ListStorage : IDataStorage
+    {
+        private readonly (string Name, string Text)[] _items;
+
+        public ListStorage((string Name, string Text)[] items) => _items = items;
+
+        public string Name => "list";
+
+        public string Id => "list";
+
+        public int SchemaVersion => 1;
+
+        public bool IsEditable => false;
+
+        public void LoadContent(IContentLoader loader)
+        {
+            foreach (var (name, text) in _items)
+                loader.LoadJson(name, text);
+        }
+
+        public void UpdateItem(string name, string content)
+        {
+        }
+    }
+}
