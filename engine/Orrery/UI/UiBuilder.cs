@@ -194,6 +194,7 @@ public sealed class UiBuilder
         t.AnchorMin = Vector2.Zero;
         t.AnchorMax = new Vector2(1f, 0f);
         t.Pivot = new Vector2(0.5f, 1f);
+        t.SizeDelta = Vector2.Zero;
         t.AnchoredPosition = new Vector2(0f, -4f);
         var column = template.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectOffset(4);

@@ -45,6 +45,10 @@ public sealed class UiBuilderTests
         Assert.True(host.Find("Canvas/Settings/Damage")!.GetComponent<Toggle>()!.IsOn);
         Assert.Equal("English", host.Find("Canvas/Settings/Language/Label")!.GetComponent<Text>()!.Value);
         Assert.NotNull(host.Find("Canvas/Settings/Language/Dropdown List/Item 1: Русский"));
+        var list = host.Find("Canvas/Settings/Language/Dropdown List")!.GetRectTransform().GetScreenRect();
+        var field = host.Find("Canvas/Settings/Language")!.GetRectTransform().GetScreenRect();
+        Assert.Equal((field.XMin, field.Width), (list.XMin, list.Width));
+        Assert.True(list.YMax <= field.YMin, "the list opens below the dropdown");
     }
 
     [Fact]
