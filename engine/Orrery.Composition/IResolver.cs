@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Orrery.Composition;
 
 /// <summary>
@@ -18,7 +20,7 @@ public interface IResolver
     object Resolve(Type type);
 
     /// <summary>Resolves the plain binding of <typeparamref name="T"/>, or returns false when there is none.</summary>
-    bool TryResolve<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value)
+    bool TryResolve<T>([NotNullWhen(true)] out T? value)
         where T : class;
 
     /// <summary>Fills the <see cref="InjectAttribute"/> members of an object made outside the container.</summary>

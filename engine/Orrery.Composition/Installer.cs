@@ -9,22 +9,18 @@ public abstract class Installer
 {
     private Binder? _container;
 
-    /// <summary>The binder of the context being installed; only valid inside <see cref="InstallBindings"/>.</summary>
+    /// <summary>
+    /// The binder of the context this installer runs in; set when <see cref="InstallBindings"/> is called and kept, so
+    /// that callbacks may use its <see cref="Binder.Resolver"/> once the context is built.
+    /// </summary>
     protected Binder Container =>
-        _container ?? throw new InvalidOperationException($"{GetType().Name}: Container is only valid inside InstallBindings");
+        _container ?? throw new InvalidOperationException($"{GetType().Name}: Container is only set once the context installs");
 
     public abstract void InstallBindings();
 
     internal void Install(Binder binder)
     {
         _container = binder;
-        try
-        {
-            InstallBindings();
-        }
-        finally
-        {
-            _container = null;
-        }
+        InstallBindings();
     }
 }
