@@ -72,7 +72,6 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
             _group.RegisterToggle(this);
             if (_isOn)
                 _group.NotifyToggleOn(this, notify: false);
-            _group.EnsureValidState();
         }
 
         ShowGraphic(instant: true);

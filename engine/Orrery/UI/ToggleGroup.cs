@@ -3,8 +3,8 @@ using Orrery.Templates;
 namespace Orrery.UI;
 
 /// <summary>
-/// Keeps at most one of its toggles on; without <see cref="AllowSwitchOff"/> exactly one (the first registered is
-/// switched on when none is, and the last one on cannot be switched off).
+/// Keeps at most one of its toggles on; without <see cref="AllowSwitchOff"/> exactly one (at its Start the first
+/// registered is switched on when none is, and the last one on cannot be switched off).
 /// </summary>
 public sealed class ToggleGroup : UIBehaviour
 {

@@ -25,9 +25,12 @@ public sealed class WidgetTests
 
         host.Input.Click(button.GameObject);
         host.Step(3);
-
         Assert.Equal(clicks, count);
-        Assert.Equal(interactable ? SelectionState.Selected : SelectionState.Disabled, button.CurrentSelectionState);
+        host.Step(5);
+
+        var state = interactable ? SelectionState.Selected : SelectionState.Disabled;
+        Assert.Equal(state, button.CurrentSelectionState);
+        Assert.Equal(button.Colors.ColorOf(state), button.TargetGraphic!.TintColor);
     }
 
     [Theory]
