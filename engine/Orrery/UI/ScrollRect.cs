@@ -197,9 +197,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (_movementType == MovementType.Elastic)
         {
             if (offset.X != 0f)
-                position.X -= RubberDelta(offset.X, ViewBounds.Width);
+                position.X -= ScrollMotion.RubberDelta(offset.X, ViewBounds.Width);
             if (offset.Y != 0f)
-                position.Y -= RubberDelta(offset.Y, ViewBounds.Height);
+                position.Y -= ScrollMotion.RubberDelta(offset.Y, ViewBounds.Height);
         }
 
         SetContentAnchoredPosition(position);
@@ -329,56 +329,12 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         }
 
         var toView = _content.LocalToWorld * view.WorldToLocal;
-        var bounds = RectTransform.WorldRectOf(toView, _content.Rect);
-        var size = bounds.Size;
-        var centre = bounds.Center;
-        var excess = ViewBounds.Size - size;
-        var pivot = _content.Pivot;
-        if (excess.X > 0f)
-        {
-            centre.X -= excess.X * (pivot.X - 0.5f);
-            size.X = ViewBounds.Width;
-        }
-
-        if (excess.Y > 0f)
-        {
-            centre.Y -= excess.Y * (pivot.Y - 0.5f);
-            size.Y = ViewBounds.Height;
-        }
-
-        ContentBounds = new Rect(centre - (size / 2f), size);
+        ContentBounds = ScrollMotion.GrowToView(RectTransform.WorldRectOf(toView, _content.Rect), ViewBounds, _content.Pivot);
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, lies past the viewport's edges (zero when unrestricted).</summary>
-    protected Vector2 CalculateOffset(Vector2 delta)
-    {
-        var offset = Vector2.Zero;
-        if (_movementType == MovementType.Unrestricted)
-            return offset;
-        var min = ContentBounds.Min + delta;
-        var max = ContentBounds.Max + delta;
-        if (_horizontal)
-        {
-            var minOffset = ViewBounds.XMin - min.X;
-            var maxOffset = ViewBounds.XMax - max.X;
-            if (minOffset < -0.001f)
-                offset.X = minOffset;
-            else if (maxOffset > 0.001f)
-                offset.X = maxOffset;
-        }
-
-        if (_vertical)
-        {
-            var minOffset = ViewBounds.YMin - min.Y;
-            var maxOffset = ViewBounds.YMax - max.Y;
-            if (maxOffset > 0.001f)
-                offset.Y = maxOffset;
-            else if (minOffset < -0.001f)
-                offset.Y = minOffset;
-        }
-
-        return offset;
-    }
+    protected Vector2 CalculateOffset(Vector2 delta) =>
+        _movementType == MovementType.Unrestricted ? Vector2.Zero : ScrollMotion.Offset(ViewBounds, ContentBounds, delta, _horizontal, _vertical);
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {
@@ -398,9 +354,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         _onValueChanged = other._onValueChanged.CopyFor(remap);
     }
 
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        (1f - (1f / ((MathF.Abs(overStretching) * 0.55f / viewSize) + 1f))) * viewSize * MathF.Sign(overStretching);
-
     private static float Size(Rect r, int axis) => axis == 0 ? r.Width : r.Height;
 
     private static float Min(Rect r, int axis) => axis == 0 ? r.XMin : r.YMin;
@@ -408,29 +361,18 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private Vector2 Move(Vector2 position, Vector2 offset, float dt)
     {
         var velocity = Velocity;
+        var smoothTime = _scrolling ? _elasticity * 3f : _elasticity;
         for (var axis = 0; axis < 2; axis++)
         {
             var p = RectTransform.Component(position, axis);
             var v = RectTransform.Component(velocity, axis);
             var o = RectTransform.Component(offset, axis);
             if (_movementType == MovementType.Elastic && o != 0f)
-            {
-                p = MathEx.SmoothDamp(p, p + o, ref v, _scrolling ? _elasticity * 3f : _elasticity, dt);
-                if (MathF.Abs(v) < 1f)
-                    v = 0f;
-            }
+                ScrollMotion.SpringBack(ref p, ref v, o, smoothTime, dt);
             else if (_inertia)
-            {
-                v *= MathF.Pow(_decelerationRate, dt);
-                if (MathF.Abs(v) < 1f)
-                    v = 0f;
-                p += v * dt;
-            }
+                ScrollMotion.Coast(ref p, ref v, _decelerationRate, dt);
             else
-            {
                 v = 0f;
-            }
-
             RectTransform.SetComponent(ref position, axis, p);
             RectTransform.SetComponent(ref velocity, axis, v);
         }
