@@ -191,5 +191,13 @@ public sealed class RectLayoutTests
         rt.Step();
         Assert.Equal(90f, list.Rect.Height, 3);
         Assert.Equal(-50f, UiFixture.InParent(rows[2].GetRectTransform()).YMax, 3);
+
+        // A forced rebuild lays the list out at once, without waiting for the frame.
+        rt.Run(() =>
+        {
+            rows[1].SetActive(true);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(list);
+        });
+        Assert.Equal(140f, list.Rect.Height, 3);
     }
 }
