@@ -21,11 +21,13 @@ internal static class Program
         }
     }
 
-    // Until the game's own start-up exists, the engine's boot scene shows the game's name.
+    // Until the game's own start-up exists, the engine's boot scene shows the game's name; the render test and the UI
+    // showcase are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
+        UiShowcaseScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

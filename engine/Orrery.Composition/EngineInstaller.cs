@@ -29,6 +29,6 @@ internal sealed class EngineInstaller : Installer
         Container.Bind<FrameProvider>().FromInstance(_runtime.FrameProvider);
         Container.Bind<Physics2D.IPhysics2D>().FromInstance(_runtime.Physics2D);
         Container.Bind<IAudio>().FromInstance(_runtime.Audio);
-        // The event system is bound here once the core provides it.
+        Container.Bind<EventSystems.EventSystem>().FromInstance(_runtime.EventSystem);
     }
 }

@@ -45,7 +45,10 @@ public sealed class ScriptedInput : IInputBackend
         ReleaseMouse(0);
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, then
+    /// releases in a frame of its own, so the last step is seen as movement with the button still down.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
@@ -53,6 +56,7 @@ public sealed class ScriptedInput : IInputBackend
         PressMouse(0);
         for (var i = 1; i <= frames; i++)
             MoveMouseTo(Vector2.Lerp(from, to, (float)i / frames));
+        MoveMouseTo(to);
         ReleaseMouse(0);
     }
 

@@ -7,15 +7,29 @@ namespace Orrery;
 internal static class ComponentFactory
 {
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> Factories = new();
+    private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> TransformFactories = new();
 
     public static SceneComponent Create(Type type) => Factories.GetOrAdd(type, Build)();
+
+    /// <summary>Makes a derived transform for a clone's shell; plain component creation refuses transforms.</summary>
+    public static SceneComponent Create(Type type, bool allowTransform)
+    {
+        if (!allowTransform || !typeof(Transform).IsAssignableFrom(type) || type == typeof(Transform))
+            return Create(type);
+        return TransformFactories.GetOrAdd(type, Compile)();
+    }
 
     private static Func<SceneComponent> Build(Type type)
     {
         if (!typeof(SceneComponent).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
-        if (type == typeof(Transform))
+        if (typeof(Transform).IsAssignableFrom(type))
             throw new ArgumentException("A transform cannot be added, every object has one", nameof(type));
+        return Compile(type);
+    }
+
+    private static Func<SceneComponent> Compile(Type type)
+    {
         if (type.GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
         return Expression.Lambda<Func<SceneComponent>>(Expression.Convert(Expression.New(type), typeof(SceneComponent))).Compile();

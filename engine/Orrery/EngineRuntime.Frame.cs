@@ -60,9 +60,11 @@ public sealed partial class EngineRuntime
         FixedPhase();
         StartPass();
         UpdatePhase();
+        Animators.Step();
         Animated.Advance(Time.DeltaTime);
         Audio.Advance(Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.Run();
+        Canvases.Update();
         Destroyer.Flush();
         Render();
         QuitIfRequested();
@@ -115,6 +117,7 @@ public sealed partial class EngineRuntime
 
     private void UpdatePhase()
     {
+        EventSystem.Process();
         FrameProvider.Run();
         TimeProvider.Run();
         Hooks?.Tick();

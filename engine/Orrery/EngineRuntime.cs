@@ -1,7 +1,9 @@
+using Orrery.Animation;
 using Orrery.Assets;
 using Orrery.Audio;
 using Orrery.Composition.Abstractions;
 using Orrery.Coroutines;
+using Orrery.EventSystems;
 using Orrery.InputSystem;
 using Orrery.Lifecycle;
 using Orrery.Platform;
@@ -11,6 +13,7 @@ using Orrery.Storage;
 using Orrery.Templates;
 using Orrery.Threading;
 using Orrery.Timing;
+using Orrery.UI;
 
 namespace Orrery;
 
@@ -62,6 +65,8 @@ public sealed partial class EngineRuntime
         SystemInfo = new SystemInfo(PlatformBackend, options.UserDataPath);
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);
         RenderQueueBuilder = new RenderQueueBuilder(this);
+        Canvases = new CanvasUpdateRegistry(this);
+        EventSystem = new EventSystem(this);
         Audio = new Audio.Audio(this);
     }
 
@@ -86,6 +91,9 @@ public sealed partial class EngineRuntime
     public CameraRegistry Cameras { get; } = new();
 
     public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The UI event system: pointers, selection, "is the pointer over UI".</summary>
+    public EventSystem EventSystem { get; }
 
     /// <summary>The sound model: listener and voices.</summary>
     public Audio.Audio Audio { get; }
@@ -137,6 +145,8 @@ public sealed partial class EngineRuntime
     internal AnimationRegistry Animated { get; } = new();
     internal GuardedHooks? Hooks { get; }
     internal RenderQueueBuilder RenderQueueBuilder { get; }
+    internal CanvasUpdateRegistry Canvases { get; }
+    internal AnimatorRegistry Animators { get; } = new();
 
     /// <summary>
     /// Runs <paramref name="action"/> with this runtime as the thread's ambient runtime (for <c>new GameObject(name)</c>)

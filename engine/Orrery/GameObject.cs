@@ -35,7 +35,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The tag objects get by default.</summary>
     public const string Untagged = "Untagged";
 
-    public Transform Transform { get; }
+    public Transform Transform { get; private set; }
 
     /// <summary>The scene the object belongs to; null for template prototypes and detached clones.</summary>
     public SceneInstance? Scene { get; internal set; }
@@ -189,6 +189,17 @@ public sealed class GameObject : EngineObject
     }
 
     internal void RemoveComponent(SceneComponent component) => _components.Remove(component);
+
+    /// <summary>Swaps the plain transform for a derived one (a UI element's), keeping its place and pose.</summary>
+    internal void ReplaceTransform(Transform replacement)
+    {
+        if (replacement.GetType() == Transform.GetType())
+            return;
+        replacement.AttachTo(this);
+        Transform.HandOverTo(replacement);
+        _components[0] = replacement;
+        Transform = replacement;
+    }
 
     internal void SetActiveSelfSilently(bool value) => ActiveSelf = value;
 

@@ -8,7 +8,7 @@ namespace Orrery;
 /// setting a local value marks the subtree dirty and bumps <see cref="WorldVersion"/>, which consumers compare instead
 /// of listening for changes. Conventions: y up, angles in degrees, Euler order z, then x, then y.
 /// </summary>
-public sealed class Transform : SceneComponent
+public class Transform : SceneComponent
 {
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
@@ -44,6 +44,7 @@ public sealed class Transform : SceneComponent
             CheckMainThread();
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionAssigned();
         }
     }
 
@@ -91,6 +92,7 @@ public sealed class Transform : SceneComponent
             CheckMainThread();
             _localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
             MarkDirty();
+            OnLocalPositionAssigned();
         }
     }
 
@@ -180,6 +182,8 @@ public sealed class Transform : SceneComponent
         if (worldPositionStays)
             SetWorldPose(position, rotation, scale);
         MarkDirty();
+        OnParentChanged(worldPositionStays);
+        parent?.OnChildrenChanged();
         Runtime.Lifecycle.RefreshActivation(go);
     }
 
@@ -223,6 +227,7 @@ public sealed class Transform : SceneComponent
 
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.OnChildrenChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -240,13 +245,57 @@ public sealed class Transform : SceneComponent
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
+    /// <summary>Puts <paramref name="replacement"/> where this transform is in the hierarchy, with the same local pose.</summary>
+    internal void HandOverTo(Transform replacement)
+    {
+        replacement._localPosition = _localPosition;
+        replacement._localRotation = _localRotation;
+        replacement._localEuler = _localEuler;
+        replacement._localScale = _localScale;
+        replacement.Parent = Parent;
+        if (Parent is not null)
+            Parent._children[Parent._children.IndexOf(this)] = replacement;
+        replacement._children.AddRange(_children);
+        foreach (var child in _children)
+            child.Parent = replacement;
+        _children.Clear();
+        Parent = null;
+        replacement.MarkDirty();
+    }
+
+    /// <summary>Called after <see cref="LocalPosition"/> or <see cref="Position"/> was assigned.</summary>
+    private protected virtual void OnLocalPositionAssigned()
+    {
+    }
+
+    /// <summary>Called after the transform moved to another parent.</summary>
+    private protected virtual void OnParentChanged(bool worldPositionStays)
+    {
+    }
+
+    /// <summary>Called after a child was added, removed or moved among its siblings.</summary>
+    private protected virtual void OnChildrenChanged()
+    {
+    }
+
+    /// <summary>Sets the local position that a derived transform works out itself, without <see cref="OnLocalPositionAssigned"/>.</summary>
+    private protected void SetComputedLocalPosition(Vector3 value)
+    {
+        if (_localPosition == value)
+            return;
+        _localPosition = value;
+        MarkDirty();
+    }
+
     /// <summary>Takes the transform out of its parent's children or its scene's roots.</summary>
     internal void Detach()
     {
         if (Parent is not null)
         {
-            Parent._children.Remove(this);
+            var parent = Parent;
+            parent._children.Remove(this);
             Parent = null;
+            parent.OnChildrenChanged();
         }
         else
         {

@@ -17,6 +17,12 @@ internal enum BatchFamily
     /// <summary>Triangles of meshes (lines, trails, particles, mesh renderers); plain ones of one texture merge into one draw.</summary>
     Mesh,
 
+    /// <summary>Queue-carried triangles (UI graphics) of one texture (or none) in one draw.</summary>
+    Vertices,
+
+    /// <summary>Pushes or pops a clip rectangle.</summary>
+    Scissor,
+
     /// <summary>A command kind this backend does not draw yet; skipped.</summary>
     Unsupported,
 }

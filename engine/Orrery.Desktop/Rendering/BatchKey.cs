@@ -9,7 +9,7 @@ namespace Orrery.Desktop.Rendering;
 /// </summary>
 internal readonly record struct BatchKey(BatchFamily Family, EngineObject? Resource, DrawStyle Style = default, Material? Variant = null)
 {
-    /// <summary>Sprites, text and plain meshes batch; everything else stands alone.</summary>
-    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text
+    /// <summary>Sprites, text, UI triangles and plain meshes batch; everything else (clips included) stands alone.</summary>
+    public bool CanMerge => Family is BatchFamily.Sprite or BatchFamily.Text or BatchFamily.Vertices
         || (Family == BatchFamily.Mesh && Style.Kind is ShaderKind.Plain or ShaderKind.Hsv);
 }

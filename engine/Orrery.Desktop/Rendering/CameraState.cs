@@ -11,6 +11,8 @@ internal sealed class CameraState : IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _spriteBatch;
     private readonly XnaTexture _white;
+    private readonly Stack<Microsoft.Xna.Framework.Rectangle> _scissors = new();
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private PixelViewport _viewport;
 
     public CameraState(GraphicsDevice device, SpriteBatch spriteBatch)
@@ -26,6 +28,34 @@ internal sealed class CameraState : IDisposable
 
     public Microsoft.Xna.Framework.Matrix WorldToPixels { get; private set; }
 
+    /// <summary>Pixels of the current viewport (x right, y down) to clip space, for effects.</summary>
+    public Microsoft.Xna.Framework.Matrix PixelsToClip =>
+        Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0f, _viewport.Width, _viewport.Height, 0f, -1f, 1f);
+
+    /// <summary>A plain white texel, for untextured draws.</summary>
+    public XnaTexture White => _white;
+
+    /// <summary>What draws rasterise with: no culling, and the clip rectangle while one is pushed.</summary>
+    public RasterizerState Rasterizer => _scissors.Count > 0 ? _clipped : RasterizerState.CullNone;
+
+    /// <summary>Clips what follows to a rectangle of screen pixels (origin bottom left), already intersected by the core.</summary>
+    public void PushScissor(in RenderCommand command)
+    {
+        var (width, height) = ScreenSize;
+        var clip = CameraMath.Viewport(command.PixelRect, width, height);
+        var rect = new Microsoft.Xna.Framework.Rectangle(clip.X, clip.Y, clip.Width, clip.Height);
+        _scissors.Push(rect);
+        _device.ScissorRectangle = rect;
+    }
+
+    public void PopScissor()
+    {
+        if (_scissors.Count > 0)
+            _scissors.Pop();
+        if (_scissors.Count > 0)
+            _device.ScissorRectangle = _scissors.Peek();
+    }
+
     /// <summary><see cref="WorldToPixels"/> for work on the CPU.</summary>
     public System.Numerics.Matrix4x4 WorldToPixelsNumerics { get; private set; }
 
@@ -36,6 +66,7 @@ internal sealed class CameraState : IDisposable
     public void BeginFrame()
     {
         IsVisible = false;
+        _scissors.Clear();
         ResetViewport();
         _device.Clear(XnaColor.Black);
     }
@@ -81,7 +112,11 @@ internal sealed class CameraState : IDisposable
         _device.Viewport = new Viewport(0, 0, width, height);
     }
 
-    public void Dispose() => _white.Dispose();
+    public void Dispose()
+    {
+        _white.Dispose();
+        _clipped.Dispose();
+    }
 
     private (int Width, int Height) ScreenSize =>
         (_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);

@@ -148,7 +148,7 @@ internal sealed class MeshCommands : IDisposable
         var (width, height) = camera.ViewportSize;
         _device.BlendState = blend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
+        _device.RasterizerState = camera.Rasterizer;
         _device.SamplerStates[0] = sampler;
         _effect.Texture = texture;
         _effect.World = Microsoft.Xna.Framework.Matrix.Identity;

@@ -17,6 +17,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private SpriteCommands? _sprites;
     private TextCommands? _text;
     private MeshCommands? _meshes;
+    private VertexCommands? _vertices;
 
     public bool WantsRenderQueue => true;
 
@@ -58,6 +59,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _camera?.Dispose();
         _meshes?.Dispose();
+        _vertices?.Dispose();
         _spriteBatch?.Dispose();
     }
 
@@ -71,6 +73,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _sprites = new SpriteCommands(_spriteBatch, textures, variants);
         _meshes = new MeshCommands(device, textures, variants);
         _text = new TextCommands(_spriteBatch);
+        _vertices = new VertexCommands(device, textures);
     }
 
     private void Execute(RenderQueue queue, RenderBatch batch)
@@ -92,6 +95,15 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                 break;
             case BatchFamily.Text when _camera!.IsVisible:
                 _text!.Draw(queue, batch, _camera);
+                break;
+            case BatchFamily.Vertices when _camera!.IsVisible:
+                _vertices!.Draw(queue, batch, _camera);
+                break;
+            case BatchFamily.Scissor when command.Kind == RenderCommandKind.PushScissor:
+                _camera!.PushScissor(command);
+                break;
+            case BatchFamily.Scissor:
+                _camera!.PopScissor();
                 break;
             case BatchFamily.Unsupported:
                 ReportOnce(command.Kind);

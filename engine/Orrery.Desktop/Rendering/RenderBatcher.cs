@@ -28,6 +28,8 @@ internal static class RenderBatcher
         RenderCommandKind.DrawSprite when command.Texture is { } texture => Styled(BatchFamily.Sprite, texture, command.Material),
         RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
         RenderCommandKind.DrawMesh when command.Mesh is { IndexCount: > 0 } mesh => MeshKey(command, mesh),
+        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Vertices, command.Texture),
+        RenderCommandKind.PushScissor or RenderCommandKind.PopScissor => new BatchKey(BatchFamily.Scissor, null),
         _ => new BatchKey(BatchFamily.Unsupported, null),
     };
 

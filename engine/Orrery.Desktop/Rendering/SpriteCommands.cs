@@ -22,7 +22,7 @@ internal sealed class SpriteCommands
         var source = (Orrery.Rendering.Texture2D)batch.Key.Resource!;
         var texture = batch.Key.Variant is { } material ? _variants.Get(source, material) : _textures.Get(source);
         _spriteBatch.Begin(SpriteSortMode.Deferred, BlendStates.Of(batch.Key.Style), XnaConvert.Sampler(source.FilterMode, source.WrapMode),
-            DepthStencilState.None, RasterizerState.CullNone, null, camera.WorldToPixels);
+            DepthStencilState.None, camera.Rasterizer, null, camera.WorldToPixels);
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {
             var command = queue.Commands[i];

@@ -14,7 +14,7 @@ internal sealed class TextCommands
     {
         var font = (Font)batch.Key.Resource!;
         _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
-            DepthStencilState.None, RasterizerState.CullNone, null, camera.WorldToPixels);
+            DepthStencilState.None, camera.Rasterizer, null, camera.WorldToPixels);
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {
             var command = queue.Commands[i];

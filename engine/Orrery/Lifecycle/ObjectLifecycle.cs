@@ -41,6 +41,7 @@ internal sealed class ObjectLifecycle
             Activate(go);
         else
             Deactivate(go);
+        _runtime.Canvases.OnActivityChanged(go);
     }
 
     public void OnComponentAdded(SceneComponent component)

@@ -30,6 +30,9 @@ public sealed class Font : EngineObject
         return new FontMetrics(ascent, descent, lineHeight);
     }
 
+    /// <summary>Whether the font has a glyph of its own for the Unicode code point (missing ones draw as '?').</summary>
+    public bool HasGlyph(int codePoint) => _source.GetGlyphId(codePoint) is not null;
+
     /// <summary>The advance width of one line of text at <paramref name="size"/> pixels, kerning included.</summary>
     public float MeasureWidth(string text, int size)
     {

@@ -48,6 +48,14 @@ public readonly record struct RenderCommand
 
     internal int RunCount { get; init; }
 
-    /// <summary>The renderer that emitted a draw command; null for camera commands.</summary>
-    public Renderer? Source { get; init; }
+    internal int VertexStart { get; init; }
+
+    internal int VertexCount { get; init; }
+
+    internal int IndexStart { get; init; }
+
+    internal int IndexCount { get; init; }
+
+    /// <summary>The renderer or UI graphic that emitted a draw command; null for camera and clip commands.</summary>
+    public SceneComponent? Source { get; init; }
 }

@@ -31,4 +31,21 @@ public enum RenderCommandKind
     /// colour), vertex colours × <see cref="RenderCommand.Color"/>.
     /// </summary>
     DrawMesh,
+
+    /// <summary>
+    /// Triangles carried in the queue (<see cref="RenderQueue.GetIndices"/>, three per triangle, into
+    /// <see cref="RenderQueue.GetVertices"/>) in world space of the current camera, textured with
+    /// <see cref="RenderCommand.Texture"/> (plain white when null) with alpha blending; UI graphics draw this way.
+    /// Texture coordinates have their origin at the texture's bottom-left corner.
+    /// </summary>
+    DrawVertices,
+
+    /// <summary>
+    /// Clips the draws that follow to <see cref="RenderCommand.PixelRect"/> (screen pixels, origin bottom left), which the
+    /// core has already intersected with the clip rectangles pushed before it, until the matching <see cref="PopScissor"/>.
+    /// </summary>
+    PushScissor,
+
+    /// <summary>Restores the clip rectangle in force before the matching <see cref="PushScissor"/>.</summary>
+    PopScissor,
 }

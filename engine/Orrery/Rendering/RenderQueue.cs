@@ -8,6 +8,8 @@ public sealed class RenderQueue
 {
     private readonly List<RenderCommand> _commands = [];
     private readonly List<TextRun> _runs = [];
+    private readonly List<RenderVertex> _vertices = [];
+    private readonly List<int> _indices = [];
 
     public IReadOnlyList<RenderCommand> Commands => _commands;
 
@@ -17,12 +19,22 @@ public sealed class RenderQueue
     public ReadOnlySpan<TextRun> GetRuns(in RenderCommand command) =>
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs).Slice(command.RunStart, command.RunCount);
 
+    /// <summary>The vertices of a <see cref="RenderCommandKind.DrawVertices"/> command.</summary>
+    public ReadOnlySpan<RenderVertex> GetVertices(in RenderCommand command) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices).Slice(command.VertexStart, command.VertexCount);
+
+    /// <summary>The triangle indices of a <see cref="RenderCommandKind.DrawVertices"/> command, relative to its first vertex.</summary>
+    public ReadOnlySpan<int> GetIndices(in RenderCommand command) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices).Slice(command.IndexStart, command.IndexCount);
+
     /// <summary>An independent copy, for tests that keep a frame's queue.</summary>
     public RenderQueue Snapshot()
     {
         var copy = new RenderQueue();
         copy._commands.AddRange(_commands);
         copy._runs.AddRange(_runs);
+        copy._vertices.AddRange(_vertices);
+        copy._indices.AddRange(_indices);
         return copy;
     }
 
@@ -30,6 +42,8 @@ public sealed class RenderQueue
     {
         _commands.Clear();
         _runs.Clear();
+        _vertices.Clear();
+        _indices.Clear();
     }
 
     internal void Add(in RenderCommand command) => _commands.Add(command);
@@ -40,5 +54,24 @@ public sealed class RenderQueue
         for (var i = 0; i < runs.Count; i++)
             _runs.Add(runs[i]);
         _commands.Add(command with { Kind = RenderCommandKind.DrawText, RunStart = start, RunCount = runs.Count });
+    }
+
+    /// <summary>Appends a mesh, multiplying each vertex colour by <paramref name="tint"/> as it is copied.</summary>
+    internal void AddMesh(RenderCommand command, ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<int> indices, Mathematics.Color tint)
+    {
+        var vertexStart = _vertices.Count;
+        var indexStart = _indices.Count;
+        foreach (var v in vertices)
+            _vertices.Add(v with { Color = v.Color * tint });
+        foreach (var i in indices)
+            _indices.Add(i);
+        _commands.Add(command with
+        {
+            Kind = RenderCommandKind.DrawVertices,
+            VertexStart = vertexStart,
+            VertexCount = vertices.Length,
+            IndexStart = indexStart,
+            IndexCount = indices.Length,
+        });
     }
 }

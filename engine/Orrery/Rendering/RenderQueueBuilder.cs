@@ -24,6 +24,7 @@ internal sealed class RenderQueueBuilder
         _cameras.Sort(CameraOrder.Instance);
         foreach (var camera in _cameras)
             EmitCamera(camera);
+        _runtime.Canvases.Emit(Queue);
     }
 
     private void EmitCamera(Camera camera)

@@ -60,6 +60,8 @@ internal sealed class Cloner
     private GameObject MakeShell(GameObject original, Transform? parent, CloneRemap remap, List<(SceneComponent, SceneComponent)> pairs)
     {
         var copy = new GameObject(_runtime, original.Name, null) { Tag = original.Tag, Layer = original.Layer };
+        if (original.Transform.GetType() != typeof(Transform))
+            copy.ReplaceTransform((Transform)ComponentFactory.Create(original.Transform.GetType(), allowTransform: true));
         copy.SetActiveSelfSilently(original.ActiveSelf);
         remap.Add(original, copy);
         remap.Add(original.Transform, copy.Transform);

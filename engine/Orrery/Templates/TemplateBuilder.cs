@@ -19,6 +19,9 @@ public sealed class TemplateBuilder
     /// <summary>The template's resource path.</summary>
     public string Path { get; }
 
+    /// <summary>The runtime the prototype belongs to (for builders that make assets such as UI styles).</summary>
+    public EngineRuntime Runtime => _runtime;
+
     internal GameObject? RootObject { get; private set; }
 
     /// <summary>The prototype's root; a template has exactly one.</summary>

@@ -16,6 +16,8 @@ internal static class ValueCopier<T>
         var type = typeof(T);
         if (typeof(EngineObject).IsAssignableFrom(type))
             return Create(nameof(ValueCopiers.MapEngineObject), type);
+        if (typeof(IRemappedCopy).IsAssignableFrom(type))
+            return static (value, remap) => value is null ? value : (T)((IRemappedCopy)value).CopyFor(remap);
         if (type.IsInterface || type == typeof(object))
             return (value, remap) => (T)remap.MapAny(value)!;
         if (type.IsArray && type.GetArrayRank() == 1)

@@ -130,6 +130,7 @@ public sealed class ContextHooksTests
         { typeof(R3.FrameProvider), r => r.FrameProvider },
         { typeof(Orrery.Physics2D.IPhysics2D), r => r.Physics2D },
         { typeof(Orrery.Audio.IAudio), r => r.Audio },
+        { typeof(Orrery.EventSystems.EventSystem), r => r.EventSystem },
     };
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Orrery.Tests.Desktop;
 
 public sealed class RenderBatcherTests
 {
-    // C = camera, K = clear, Sa/Sb = sprites of textures a and b, S_ = a sprite without texture, Tf = text of font f.
+    // C = camera, K = clear, Sa/Sb = sprites of textures a and b, S_ = a sprite without texture, Tf = text of font f,
+    // Va/V_ = UI triangles of texture a or none, P/Q = push/pop a clip rectangle.
     [Theory]
     [InlineData("C K Sa Sa Sa", "C K Sa*3")]
     [InlineData("C K Sa Sb Sa", "C K Sa Sb Sa")]                       // never reordered to save a batch
@@ -13,6 +14,8 @@ public sealed class RenderBatcherTests
     [InlineData("C K Sa Sa C K Sa", "C K Sa*2 C K Sa")]                // a camera ends the batch
     [InlineData("C K Sa S_ Sa", "C K Sa S_ Sa")]                       // a skipped command still splits
     [InlineData("C C K K", "C C K K")]                                 // camera and clear never merge
+    [InlineData("C V_ V_ Va Va V_", "C V_*2 Va*2 V_")]                 // plain UI quads merge, as do those of one texture
+    [InlineData("C V_ P V_ V_ Q V_", "C V_ P V_*2 Q V_")]              // a clip change ends the batch
     public void ConsecutiveCompatibleDrawsShareABatchInQueueOrder(string commands, string expected)
     {
         var runtime = EngineRuntime.CreateHeadless();
@@ -37,6 +40,9 @@ public sealed class RenderBatcherTests
         'C' => new RenderCommand { Kind = RenderCommandKind.SetCamera },
         'K' => new RenderCommand { Kind = RenderCommandKind.Clear },
         'S' => new RenderCommand { Kind = RenderCommandKind.DrawSprite, Texture = resources.GetValueOrDefault(code[1..]) as Texture2D },
+        'V' => new RenderCommand { Kind = RenderCommandKind.DrawVertices, Texture = resources.GetValueOrDefault(code[1..]) as Texture2D },
+        'P' => new RenderCommand { Kind = RenderCommandKind.PushScissor },
+        'Q' => new RenderCommand { Kind = RenderCommandKind.PopScissor },
         _ => new RenderCommand { Kind = RenderCommandKind.DrawText, Font = (Font)resources[code[1..]], FontSize = 12 },
     };
 
@@ -49,6 +55,9 @@ public sealed class RenderBatcherTests
             RenderCommandKind.SetCamera => "C",
             RenderCommandKind.Clear => "K",
             RenderCommandKind.DrawSprite => "S" + (name ?? "_"),
+            RenderCommandKind.DrawVertices => "V" + (name ?? "_"),
+            RenderCommandKind.PushScissor => "P",
+            RenderCommandKind.PopScissor => "Q",
             _ => "T" + name,
         };
         return count > 1 ? $"{code}*{count}" : code;

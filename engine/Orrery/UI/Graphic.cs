@@ -1,0 +1,229 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Orrery.Templates;
+
+namespace Orrery.UI;
+
+/// <summary>
+/// Something a canvas draws: its mesh comes from <see cref="OnPopulateMesh"/> (override it for custom shapes), built in
+/// the element's local space and rebuilt only after <see cref="SetVerticesDirty"/> (the engine calls it when the colour,
+/// the size or a setting changes). Drawn colours are the vertex colours times a transition tint times the alphas of the
+/// canvas groups above. With <see cref="RaycastTarget"/> the graphic receives pointer hits inside its rectangle.
+/// </summary>
+public abstract class Graphic : UIBehaviour
+{
+    private readonly VertexHelper _mesh = new();
+    private Color _color = Color.White;
+    private bool _raycastTarget = true;
+    private bool _verticesDirty = true;
+    private Color _tint = Color.White;
+    private Color _tintFrom = Color.White;
+    private Color _tintTo = Color.White;
+    private float _tintElapsed;
+    private float _tintDuration;
+    private bool _tintUnscaled = true;
+    private RenderVertex[] _world = [];
+    private int _worldVersion = -1;
+    private int _meshVersion;
+    private int _worldMeshVersion = -1;
+    private int _boundsVersion = -1;
+    private Rect _boundsRect;
+    private Rect _screenBounds;
+
+    /// <summary>The base colour of the vertices.</summary>
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Whether pointers can hit the graphic.</summary>
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
+
+    /// <summary>The texture the mesh is drawn with; null draws it plain.</summary>
+    public virtual Texture2D? MainTexture => null;
+
+    /// <summary>The nearest enabled canvas above (or on) the graphic's object.</summary>
+    public Canvas? Canvas => FindEnabledCanvas();
+
+    /// <summary>The colour the selectable transitions currently multiply the graphic by.</summary>
+    public Color TintColor => _tint;
+
+    internal bool IsTinting { get; private set; }
+
+    internal bool IsQueuedForRebuild { get; set; }
+
+    /// <summary>Asks for the mesh to be rebuilt in the next canvas update.</summary>
+    public void SetVerticesDirty()
+    {
+        _verticesDirty = true;
+        if (RuntimeOrNull is not null && IsActiveAndEnabled)
+            Runtime.Canvases.QueueGraphic(this);
+    }
+
+    /// <summary>Asks for the layout the graphic belongs to to be rebuilt.</summary>
+    public void SetLayoutDirty()
+    {
+        if (RuntimeOrNull is not null && Transform is RectTransform rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
+    public void SetAllDirty()
+    {
+        SetLayoutDirty();
+        SetVerticesDirty();
+    }
+
+    /// <summary>Fades the tint to <paramref name="target"/> over <paramref name="duration"/> seconds (at once when 0).</summary>
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        if (!useAlpha)
+            target = target with { A = _tint.A };
+        StartTint(target, duration, ignoreTimeScale);
+    }
+
+    /// <summary>Fades only the tint's alpha.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        StartTint(_tint with { A = alpha }, duration, ignoreTimeScale);
+
+    /// <summary>True when the screen point falls on this graphic (inside its rectangle); override for other shapes.</summary>
+    public virtual bool Raycast(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+
+    /// <summary>The screen rectangle bounding the graphic's element, kept until the element moves or resizes.</summary>
+    internal Rect ScreenBounds
+    {
+        get
+        {
+            var rect = RectTransform;
+            var version = rect.WorldVersion;
+            if (version != _boundsVersion || rect.Rect != _boundsRect)
+            {
+                _boundsVersion = version;
+                _boundsRect = rect.Rect;
+                _screenBounds = rect.GetScreenRect();
+            }
+
+            return _screenBounds;
+        }
+    }
+
+    /// <summary>Fills the mesh; the default is one quad over the rectangle in <see cref="Color"/>.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        ArgumentNullException.ThrowIfNull(vh);
+        vh.Clear();
+        var r = RectTransform.Rect;
+        vh.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, _color);
+    }
+
+    protected override void OnEnable()
+    {
+        Runtime.Canvases.MarkHierarchyChanged();
+        SetAllDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        Runtime.Canvases.MarkHierarchyChanged();
+        SetLayoutDirty();
+    }
+
+    protected override void OnRectTransformDimensionsChange() => SetVerticesDirty();
+
+    protected override void OnTransformParentChanged() => SetAllDirty();
+
+    /// <summary>Rebuilds the mesh now when it is dirty.</summary>
+    internal void Rebuild()
+    {
+        if (!_verticesDirty)
+            return;
+        _verticesDirty = false;
+        OnPopulateMesh(_mesh);
+        _meshVersion++;
+    }
+
+    /// <summary>Appends the draw commands; <paramref name="alpha"/> is the canvas groups' alpha.</summary>
+    internal virtual void Emit(RenderQueue queue, float alpha)
+    {
+        Rebuild();
+        if (_mesh.CurrentIndexCount == 0)
+            return;
+        var version = Transform.WorldVersion;
+        if (version != _worldVersion || _meshVersion != _worldMeshVersion)
+            TransformMesh(version);
+        queue.AddMesh(new RenderCommand { Texture = MainTexture, Source = this }, _world, _mesh.Indices, _tint * new Color(1f, 1f, 1f, alpha));
+    }
+
+    /// <summary>Advances a tint fade; false once it has finished.</summary>
+    internal bool StepTint(float scaledDelta, float unscaledDelta)
+    {
+        _tintElapsed += _tintUnscaled ? unscaledDelta : scaledDelta;
+        var t = _tintDuration <= 0f ? 1f : Math.Clamp(_tintElapsed / _tintDuration, 0f, 1f);
+        _tint = Color.Lerp(_tintFrom, _tintTo, t);
+        IsTinting = t < 1f;
+        return IsTinting;
+    }
+
+    internal override void CopyFrom(SceneComponent source, CloneRemap remap)
+    {
+        base.CopyFrom(source, remap);
+        var other = (Graphic)source;
+        _color = other._color;
+        _raycastTarget = other._raycastTarget;
+        _tint = other._tint;
+        _tintTo = other._tint;
+        _verticesDirty = true;
+    }
+
+    private void StartTint(Color target, float duration, bool ignoreTimeScale)
+    {
+        if (duration <= 0f || RuntimeOrNull is null || !IsActiveAndEnabled)
+        {
+            _tint = _tintTo = target;
+            IsTinting = false;
+            return;
+        }
+
+        _tintFrom = _tint;
+        _tintTo = target;
+        _tintElapsed = 0f;
+        _tintDuration = duration;
+        _tintUnscaled = ignoreTimeScale;
+        IsTinting = true;
+        Runtime.Canvases.QueueTint(this);
+    }
+
+    private void TransformMesh(int version)
+    {
+        var local = _mesh.Vertices;
+        if (_world.Length != local.Length)
+            _world = new RenderVertex[local.Length];
+        var matrix = Transform.LocalToWorld;
+        for (var i = 0; i < local.Length; i++)
+            _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix) };
+        _worldVersion = version;
+        _worldMeshVersion = _meshVersion;
+    }
+
+    private Canvas? FindEnabledCanvas()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+                return canvas;
+        }
+
+        return null;
+    }
+}

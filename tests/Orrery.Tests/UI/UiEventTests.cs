@@ -1,0 +1,54 @@
+using Orrery.UI;
+
+namespace Orrery.Tests.UI;
+
+public sealed class UiEventTests
+{
+    [Fact]
+    public void APersistentListenerFollowsItsTargetIntoACloneAndRunTimeListenersStayBehind()
+    {
+        var rt = EngineRuntime.CreateHeadless();
+        rt.Run(() =>
+        {
+            var row = new GameObject("Row");
+            row.AddRectTransform();
+            var counter = row.AddComponent<Counter>();
+            var button = row.AddComponent<Button>();
+            button.OnClick.AddPersistentListener(counter, c => c.Count++);
+            var runTime = 0;
+            button.OnClick.AddListener(() => runTime++);
+
+            var copy = EngineObject.Instantiate(row);
+            copy.GetComponent<Button>()!.OnClick.Invoke();
+
+            Assert.Equal(0, counter.Count);
+            Assert.Equal(1, copy.GetComponent<Counter>()!.Count);
+            Assert.Equal(0, runTime);
+            Assert.Equal(0, copy.GetComponent<Button>()!.OnClick.RuntimeListenerCount);
+        });
+    }
+
+    [Fact]
+    public void ListenersRunInOrderPastAThrowingOneAndRemoveAllKeepsThePersistentOnes()
+    {
+        using var host = Fixtures.TestApps.Host(s => { });
+        host.Log.Expect("boom");
+        var calls = new List<string>();
+        var changed = new UiEvent<int>();
+        changed.AddPersistentListener(v => calls.Add($"persistent {v}"));
+        changed.AddListener(_ => throw new InvalidOperationException("boom"));
+        changed.AddListener(v => calls.Add($"runtime {v}"));
+
+        host.Run(() => changed.Invoke(3));
+        changed.RemoveAllListeners();
+        host.Run(() => changed.Invoke(4));
+
+        Assert.Equal(["persistent 3", "runtime 3", "persistent 4"], calls);
+        Assert.Single(host.Log.Entries, e => e.Text.Contains("boom", StringComparison.Ordinal));
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Count { get; set; }
+    }
+}
