@@ -50,7 +50,7 @@ public sealed class ArtRun(ArtOptions options)
         var font = Path.Combine(options.ContentRoot, "Fonts", "DejaVuSans.ttf");
         foreach (var group in files.Select((f, k) => (File: f, Picture: pictures[k])).GroupBy(p => p.File.Group))
         {
-            var tiles = group.Select(p => (p.File.Name, p.Picture, (SKColor?)null)).ToList();
+            var tiles = group.Select(p => (p.File.Name, p.Picture, p.File.Tint is { } t ? SKColor.Parse(t) : (SKColor?)null)).ToList();
             var tile = options.Tile ?? (group.Key is "hulls" or "satellites" ? 200 : 128);
             var columns = Math.Min(tiles.Count, Math.Clamp((int)Math.Ceiling(Math.Sqrt(tiles.Count * 1.6)), 4, 14));
             var path = Path.Combine(folder, (group.Key.Length > 0 ? group.Key : "misc") + ".png");

@@ -18,6 +18,9 @@ public sealed record ArtFile(string Path, Func<Canvas> Paint, ArtFormat Format =
     /// <summary>The group the contact sheet and the report list it under.</summary>
     public string Group { get; init; } = "";
 
+    /// <summary>The colour the game multiplies over the picture ("#RRGGBB"), shown so on the contact sheet.</summary>
+    public string? Tint { get; init; }
+
     public string Extension => Format == ArtFormat.Png ? ".png" : ".jpg";
 
     public string Name => System.IO.Path.GetFileName(Path);
