@@ -1,4 +1,5 @@
 using Voidwright.Tools.ArtGenerator.Hulls;
+using Voidwright.Tools.ArtGenerator.Icons;
 using Voidwright.Tools.ArtGenerator.Items;
 using Voidwright.Tools.ArtGenerator.Output;
 using Voidwright.Tools.ArtGenerator.Records;
@@ -12,12 +13,13 @@ public static class ArtCatalog
     public const string Satellites = "Sprites/Satellites/";
     public const string Components = "Sprites/Components/";
 
-    public static IReadOnlyList<ArtFile> All(ContentRecords records)
+    public static IReadOnlyList<ArtFile> All(ContentRecords records, AssetNames names)
     {
         var files = new List<ArtFile>();
         files.AddRange(HullFiles(records));
         files.AddRange(records.Components.DistinctBy(c => c.Icon).Select(c =>
             new ArtFile(Components + c.Icon, () => ComponentPainter.Paint(c)) { Group = "components", Tint = c.Color }));
+        files.AddRange(IconCatalog.All(names.Of("ActionButton"), names.Of("SkillIcon")));
         return files;
     }
 

@@ -15,7 +15,8 @@ public sealed class ArtRun(ArtOptions options)
     public int Execute()
     {
         var records = ContentRecords.Load(options.ContentRoot);
-        var files = ArtCatalog.All(records).Where(f => options.Only is null || options.Only.Split(',').Any(o => f.Path.Contains(o, StringComparison.Ordinal))).ToList();
+        var names = AssetNames.Load(options.ContentRoot);
+        var files = ArtCatalog.All(records, names).Where(f => options.Only is null || options.Only.Split(',').Any(o => f.Path.Contains(o, StringComparison.Ordinal))).ToList();
         var pictures = Paint(files);
         if (options.ContactSheets is { } folder)
             return WriteSheets(folder, files, pictures);
