@@ -16,7 +16,13 @@ public sealed class ArtRun(ArtOptions options)
     {
         var records = ContentRecords.Load(options.ContentRoot);
         var names = AssetNames.Load(options.ContentRoot);
-        var files = ArtCatalog.All(records, names).Where(f => options.Only is null || options.Only.Split(',').Any(o => f.Path.Contains(o, StringComparison.Ordinal))).ToList();
+        var catalogue = ArtCatalog.All(records, names);
+        var missing = ArtCatalog.Missing(names, catalogue);
+        foreach (var path in missing)
+            Log.Error($"ArtGenerator: nothing paints {path}, which the asset list names");
+        if (missing.Count > 0)
+            return 1;
+        var files = catalogue.Where(f => options.Only is null || options.Only.Split(',').Any(o => f.Path.Contains(o, StringComparison.Ordinal))).ToList();
         var pictures = Paint(files);
         if (options.ContactSheets is { } folder)
             return WriteSheets(folder, files, pictures);
