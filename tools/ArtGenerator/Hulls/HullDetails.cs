@@ -76,7 +76,7 @@ public sealed class HullDetails(Canvas canvas, HullShape shape, HullPicture hull
         var turn = -barrel.Rotation;
         if (barrel.Image.Length > 0)
         {
-            TurretRing(x, y, reach * 0.4f);
+            TurretRing(x, y, Math.Min(reach * 0.4f, 0.42f));
             return;
         }
         var cls = barrel.WeaponClass.Length > 0 ? barrel.WeaponClass[0] : 'W';

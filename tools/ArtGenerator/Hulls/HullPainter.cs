@@ -23,16 +23,16 @@ public static class HullPainter
         var shape = new HullShape(hull.Grid, size, look);
         var surface = new HullSurface(shape, look, seed);
         var canvas = new Canvas(size, size);
-        var height = Heights(shape);
+        var height = Heights(shape, look.Surface switch { Surface.Organic => 0.5f, Surface.Enamel => 0.34f, _ => 0.26f });
         Light(canvas, shape, surface, height, look);
         canvas.SetFrame(0, 0, shape.Cell);
         new HullDetails(canvas, shape, hull, new Rng((ulong)seed)).Paint();
         return canvas.Downsample(Supersample);
     }
 
-    // Height in pixels: the hull's rounded rim, then the deck, the core and the engine housings raised on it and the
+    // Height in pixels: the hull's rounded rim (wide on living hulls, which swell), then the deck, the core and the engine housings raised on it and the
     // gun mounts sunk into it.
-    private static float[] Heights(HullShape s)
+    private static float[] Heights(HullShape s, float rim)
     {
         var c = s.Cell;
         var h = new float[s.Width * s.Width];
@@ -40,7 +40,7 @@ public static class HullPainter
         {
             if (!s.Hull[i])
                 continue;
-            h[i] = c * (0.3f * Bevel(s.HullDepth[i], 0.26f * c) + 0.2f * Bevel(s.DeckDepth[i], 0.1f * c)
+            h[i] = c * (0.3f * Bevel(s.HullDepth[i], rim * c) + 0.2f * Bevel(s.DeckDepth[i], 0.1f * c)
                 + 0.1f * Bevel(s.CoreDepth[i], 0.09f * c) + 0.1f * Bevel(s.EngineDepth[i], 0.08f * c)
                 - 0.06f * Bevel(s.WeaponDepth[i], 0.06f * c));
         }

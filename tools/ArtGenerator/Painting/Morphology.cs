@@ -9,19 +9,20 @@ public sealed class Morphology(int width, int height)
 
     public bool[] Dilate(bool[] mask, float r, bool chamfer = false)
     {
-        var d = chamfer ? CityBlock(mask) : DistanceField.ToSet(mask, Width, Height);
+        var d = chamfer ? CityBlock(mask, edgeIsSet: false) : DistanceField.ToSet(mask, Width, Height);
         var result = new bool[d.Length];
         for (var i = 0; i < d.Length; i++)
             result[i] = d[i] <= r;
         return result;
     }
 
+    /// <summary>Shrinks the mask; beyond the picture's edge counts as outside, so parts at the edge shrink too.</summary>
     public bool[] Erode(bool[] mask, float r, bool chamfer = false)
     {
         var outside = new bool[mask.Length];
         for (var i = 0; i < mask.Length; i++)
             outside[i] = !mask[i];
-        var d = chamfer ? CityBlock(outside) : DistanceField.ToSet(outside, Width, Height);
+        var d = chamfer ? CityBlock(outside, edgeIsSet: true) : DistanceField.Inside(mask, Width, Height);
         var result = new bool[d.Length];
         for (var i = 0; i < d.Length; i++)
             result[i] = d[i] > r;
@@ -45,12 +46,17 @@ public sealed class Morphology(int width, int height)
     }
 
     // Distance in steps along rows and columns: dilating by it grows diamonds, so corners come out cut at 45°.
-    private float[] CityBlock(bool[] mask)
+    private float[] CityBlock(bool[] mask, bool edgeIsSet)
     {
         const float far = 1e9f;
         var d = new float[mask.Length];
         for (var i = 0; i < mask.Length; i++)
-            d[i] = mask[i] ? 0f : far;
+        {
+            var x = i % Width;
+            var y = i / Width;
+            var edge = edgeIsSet ? 1 + Math.Min(Math.Min(x, Width - 1 - x), Math.Min(y, Height - 1 - y)) : far;
+            d[i] = mask[i] ? 0f : Math.Min(far, edge);
+        }
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
