@@ -75,8 +75,8 @@ public static class HullPainter
                 // A broad top-to-bottom fall-off gives the whole hull volume besides its bevels.
                 shade *= 1.08f - 0.16f * y / w;
                 var lit = albedo.Shade(shade);
-                var spec = MathF.Pow(Math.Max(0, lambert), 24) * gloss * 0.35f;
-                lit = new Rgba(lit.R + spec + glow.R * glow.A, lit.G + spec + glow.G * glow.A, lit.B + spec + glow.B * glow.A);
+                var highlight = MathF.Pow(Math.Max(0, lambert), 24) * gloss * 0.35f;
+                lit = new Rgba(lit.R + highlight + glow.R * glow.A, lit.G + highlight + glow.G * glow.A, lit.B + highlight + glow.B * glow.A);
                 var depth = s.HullDepth[i];
                 if (depth < outline)
                     lit = Rgba.Lerp(look.Dark, lit, 0.35f * depth / outline);
