@@ -16,13 +16,13 @@ public sealed class Morphology(int width, int height)
         return result;
     }
 
-    /// <summary>Shrinks the mask; beyond the picture's edge counts as outside, so parts at the edge shrink too.</summary>
-    public bool[] Erode(bool[] mask, float r, bool chamfer = false)
+    /// <summary>Shrinks the mask; unless <paramref name="edgeIsOutside"/> is false, beyond the picture's edge counts as outside, so parts at the edge shrink too.</summary>
+    public bool[] Erode(bool[] mask, float r, bool chamfer = false, bool edgeIsOutside = true)
     {
         var outside = new bool[mask.Length];
         for (var i = 0; i < mask.Length; i++)
             outside[i] = !mask[i];
-        var d = chamfer ? CityBlock(outside, edgeIsSet: true) : DistanceField.Inside(mask, Width, Height);
+        var d = chamfer ? CityBlock(outside, edgeIsOutside) : edgeIsOutside ? DistanceField.Inside(mask, Width, Height) : DistanceField.ToSet(outside, Width, Height);
         var result = new bool[d.Length];
         for (var i = 0; i < d.Length; i++)
             result[i] = d[i] > r;
@@ -32,8 +32,8 @@ public sealed class Morphology(int width, int height)
     /// <summary>Rounds (or with <paramref name="chamfer"/>, cuts at 45°) the outer corners; parts thinner than 2r go.</summary>
     public bool[] Open(bool[] mask, float r, bool chamfer = false) => Dilate(Erode(mask, r, chamfer), r, chamfer);
 
-    /// <summary>Fills inner corners and narrow notches.</summary>
-    public bool[] Close(bool[] mask, float r, bool chamfer = false) => Erode(Dilate(mask, r, chamfer), r, chamfer);
+    /// <summary>Fills inner corners and narrow notches; the growth stops at the picture's edge, so the shrink does too.</summary>
+    public bool[] Close(bool[] mask, float r, bool chamfer = false) => Erode(Dilate(mask, r, chamfer), r, chamfer, edgeIsOutside: false);
 
     public float[] Inside(bool[] mask) => DistanceField.Inside(mask, Width, Height);
 
