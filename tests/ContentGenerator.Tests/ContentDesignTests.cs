@@ -1,5 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Design;
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator.Tests;

@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
 /// <summary>
