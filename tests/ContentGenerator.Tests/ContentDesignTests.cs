@@ -23,6 +23,16 @@ public sealed class ContentDesignTests
     }
 
     [Fact]
+    public void ARecordWithAnUnsetStringIsReported()
+    {
+        var set = new ContentSet();
+        set.Add("Named", new FactionSerializable { Id = 1, Name = "$Faction_Named", Color = "#FFFFFF" });
+        set.Add("Unnamed", new FactionSerializable { Id = 2, Color = "#FFFFFF" });
+
+        Assert.Equal(["Factions/002_Unnamed.json"], ContentChecks.Unset(set));
+    }
+
+    [Fact]
     public void RecordsStartWithTheirEnvelopeAndIndentByTwo()
     {
         var text = RecordFiles.Text(Design.Value.Set.Get<FactionSerializable>(1));

@@ -4,6 +4,7 @@ using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design;
 using Voidwright.Tools.ContentGenerator.Design.Builds;
+using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator;
 
@@ -36,6 +37,8 @@ public static class ContentChecks
         CheckHulls(set, Has, Need);
         CheckBuilds(set, Has, Need);
         CheckTexts(set, Need);
+        foreach (var record in Unset(set))
+            problems.Add(record + ": a value is left null");
         FixedIds.Check(set, Need);
         CheckViability(design, Need);
         foreach (var problem in problems)
@@ -130,6 +133,10 @@ public static class ContentChecks
             need(b.Components.All(c => has(ItemType.Component, c.ComponentId)), $"SatelliteBuild {b.Id}: unknown component");
         }
     }
+
+    /// <summary>The files of the records that would write a null: the game's classes leave unset strings null, content never holds one.</summary>
+    public static IEnumerable<string> Unset(ContentSet set) =>
+        set.Records.Where(r => RecordFiles.Text(r).Contains(": null", StringComparison.Ordinal)).Select(r => r.FileName);
 
     private static void CheckTexts(ContentSet set, Action<bool, string> need)
     {
