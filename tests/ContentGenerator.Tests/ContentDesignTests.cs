@@ -1,5 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Design;
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator.Tests;
@@ -20,6 +20,16 @@ public sealed class ContentDesignTests
             Design.Value.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))),
             again.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))));
         Assert.Equal(LocalizationFile.Text(Design.Value.Set.Texts), LocalizationFile.Text(again.Set.Texts));
+    }
+
+    [Fact]
+    public void ARecordWithAnUnsetStringIsReported()
+    {
+        var set = new ContentSet();
+        set.Add("Named", new FactionSerializable { Id = 1, Name = "$Faction_Named", Color = "#FFFFFF" });
+        set.Add("Unnamed", new FactionSerializable { Id = 2, Color = "#FFFFFF" });
+
+        Assert.Equal(["Factions/002_Unnamed.json"], ContentChecks.Unset(set));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Voidwright.Tools.ContentGenerator.Design;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
 
 namespace Voidwright.Tools.ContentGenerator.Tests;

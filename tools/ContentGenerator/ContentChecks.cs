@@ -1,7 +1,10 @@
 using Orrery;
+using Voidwright.Enums;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design;
 using Voidwright.Tools.ContentGenerator.Design.Builds;
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator;
 
@@ -15,7 +18,7 @@ public static class ContentChecks
     {
         var problems = new List<string>();
         var set = design.Set;
-        var ids = set.Records.Where(r => (int)r.Kind < 100).ToLookup(r => r.Kind);
+        var ids = set.Records.Where(r => (int)r.ItemType < 100).ToLookup(r => r.ItemType);
         bool Has(ItemType kind, int id) => ids[kind].Any(r => r.Id == id);
         void Need(bool condition, string text)
         {
@@ -34,6 +37,8 @@ public static class ContentChecks
         CheckHulls(set, Has, Need);
         CheckBuilds(set, Has, Need);
         CheckTexts(set, Need);
+        foreach (var record in Unset(set))
+            problems.Add(record + ": a value is left null");
         FixedIds.Check(set, Need);
         CheckViability(design, Need);
         foreach (var problem in problems)
@@ -45,7 +50,7 @@ public static class ContentChecks
     {
         foreach (var c in set.OfType<ComponentSerializable>())
         {
-            var name = $"Component {c.Id} {c.Key}";
+            var name = c.FileName;
             need(has(ItemType.ComponentStats, c.ComponentStatsId), name + ": no statistics " + c.ComponentStatsId);
             need(c.DeviceId == 0 || has(ItemType.Device, c.DeviceId), name + ": no device " + c.DeviceId);
             need(c.WeaponId == 0 || has(ItemType.Weapon, c.WeaponId), name + ": no weapon " + c.WeaponId);
@@ -55,28 +60,28 @@ public static class ContentChecks
             need(c.DroneBayId == 0 || DroneHull(set, c.DroneId), name + ": drone build " + c.DroneId + " is not a drone");
             need(c.PossibleModifications.All(m => has(ItemType.ComponentMod, m)), name + ": unknown modification");
             need(c.Faction == 0 || has(ItemType.Faction, c.Faction), name + ": unknown faction " + c.Faction);
-            need(IsSquare(c.Layout), name + ": layout is not square");
-            need(c.CellType.Length == 1, name + ": no cell type");
+            need(IsSquare(c.Layout ?? ""), name + ": layout is not square");
+            need(c.CellType?.Length == 1, name + ": no cell type");
         }
     }
 
     private static bool DroneHull(ContentSet set, int build)
     {
         var record = set.OfType<ShipBuildSerializable>().FirstOrDefault(b => b.Id == build);
-        return record != null && set.Get<ShipSerializable>(record.ShipId).ShipCategory == (int)ShipCategory.Drone;
+        return record != null && set.Get<ShipSerializable>(record.ShipId).ShipCategory == ShipCategory.Drone;
     }
 
     private static void CheckAmmunition(ContentSet set, Func<ItemType, int, bool> has, Action<bool, string> need)
     {
         foreach (var a in set.OfType<AmmunitionSerializable>())
         {
-            var name = $"Ammunition {a.Id} {a.Key}";
+            var name = a.FileName;
             need(a.Body.BulletTemplate == 0 || has(ItemType.BulletTemplate, a.Body.BulletTemplate), name + ": no bullet look");
             foreach (var t in a.Triggers)
             {
-                need(t.EffectType != (int)TriggerEffect.PlaySfx || has(ItemType.VisualEffect, t.VisualEffect),
+                need(t.EffectType != BulletEffectType.PlaySfx || has(ItemType.VisualEffect, t.VisualEffect),
                     name + ": trigger names no visual effect");
-                need(t.EffectType != (int)TriggerEffect.SpawnBullet || has(ItemType.Ammunition, t.Ammunition),
+                need(t.EffectType != BulletEffectType.SpawnBullet || has(ItemType.Ammunition, t.Ammunition),
                     name + ": trigger spawns unknown ammunition " + t.Ammunition);
             }
         }
@@ -92,16 +97,16 @@ public static class ContentChecks
     {
         foreach (var s in set.OfType<ShipSerializable>())
         {
-            var name = $"Ship {s.Id} {s.Key}";
-            need(IsSquare(s.Layout), name + ": layout is not square");
-            need(s.Barrels.Length == BarrelGroups.Of(s.Layout).Count, name + ": barrels do not fit layout");
+            var name = s.FileName;
+            need(IsSquare(s.Layout ?? ""), name + ": layout is not square");
+            need(s.Barrels.Length == BarrelGroups.Of(s.Layout ?? "").Count, name + ": barrels do not fit layout");
             need(s.BuiltinDevices.All(d => has(ItemType.Device, d)), name + ": unknown built-in device");
             need(s.Faction == 0 || has(ItemType.Faction, s.Faction), name + ": unknown faction " + s.Faction);
-            need(s.ShipCategory != (int)ShipCategory.Drone || s.ModelScale < 0.9, name + ": drone larger than 0.9");
+            need(s.ShipCategory != ShipCategory.Drone || s.ModelScale < 0.9, name + ": drone larger than 0.9");
         }
         foreach (var s in set.OfType<SatelliteSerializable>())
         {
-            var groups = BarrelGroups.Of(s.Layout).Count;
+            var groups = BarrelGroups.Of(s.Layout ?? "").Count;
             need(groups <= 1 && s.Barrels.Length == groups, $"Satellite {s.Id}: barrels do not fit layout");
         }
     }
@@ -110,16 +115,16 @@ public static class ContentChecks
     {
         foreach (var b in set.OfType<ShipBuildSerializable>())
         {
-            var name = $"ShipBuild {b.Id} {b.Key}";
+            var name = b.FileName;
             need(has(ItemType.Ship, b.ShipId), name + ": no hull " + b.ShipId);
             need(b.Components.All(c => has(ItemType.Component, c.ComponentId)), name + ": unknown component");
             var hull = set.Get<ShipSerializable>(b.ShipId);
-            if (hull.ShipCategory != (int)ShipCategory.Starbase)
+            if (hull.ShipCategory != ShipCategory.Starbase)
                 continue;
             foreach (var c in b.Components.Select(c => set.Get<ComponentSerializable>(c.ComponentId)))
             {
-                need(c.DeviceId == 0, name + ": a starbase takes no device, " + c.Key);
-                need(c.WeaponId == 0 || c.Layout.Count(x => x != '0') > 3, name + ": a starbase weapon of 3 cells, " + c.Key);
+                need(c.DeviceId == 0, name + ": a starbase takes no device, " + c.FileName);
+                need(c.WeaponId == 0 || (c.Layout ?? "").Count(x => x != '0') > 3, name + ": a starbase weapon of 3 cells, " + c.FileName);
             }
         }
         foreach (var b in set.OfType<SatelliteBuildSerializable>())
@@ -129,6 +134,10 @@ public static class ContentChecks
         }
     }
 
+    /// <summary>The files of the records that would write a null: the game's classes leave unset strings null, content never holds one.</summary>
+    public static IEnumerable<string> Unset(ContentSet set) =>
+        set.Records.Where(r => RecordFiles.Text(r).Contains(": null", StringComparison.Ordinal)).Select(r => r.FileName);
+
     private static void CheckTexts(ContentSet set, Action<bool, string> need)
     {
         var keys = set.OfType<ComponentSerializable>().Select(c => c.Name)
@@ -137,7 +146,7 @@ public static class ContentChecks
             .Concat(set.OfType<FactionSerializable>().Select(f => f.Name))
             .Concat(set.OfType<SkillSerializable>().SelectMany(s => new[] { s.Name, s.Description }));
         foreach (var key in keys)
-            need(key.StartsWith('$') && set.Texts.ContainsKey(key[1..]), "no English text for " + key);
+            need(key != null && key.StartsWith('$') && set.Texts.ContainsKey(key[1..]), "no English text for " + key);
     }
 
     // Unarmed drones and the bare tutorial base are meant so; every other build must be able to fight.

@@ -32,7 +32,7 @@ public sealed class ContentDesign
         ComponentMods.Define(set);
         VisualEffects.Define(set);
         BulletLooks.Define(set);
-        Ammunition.Define(set);
+        Design.Ammunition.Define(set);
         ObsoleteAmmunition.Define(set);
         Weapons.Define(set);
         Devices.Define(set);

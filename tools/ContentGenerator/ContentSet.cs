@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator;
 
@@ -18,9 +19,12 @@ public sealed class ContentSet
 
     public AssetRegistry Assets { get; } = new();
 
-    public T Add<T>(T record)
+    /// <summary>Adds a record of the kind its class names, written under its id and the readable key.</summary>
+    public T Add<T>(string key, T record)
         where T : SerializableItem
     {
+        record.ItemType = RecordFiles.KindOf(record);
+        record.FileName = RecordFiles.FileName(record, key);
         _records.Add(record);
         _byId.TryAdd((record.GetType(), record.Id), record);
         return record;

@@ -1,4 +1,6 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.Enums;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -54,150 +56,150 @@ public static class Ammunition
     {
         var a = new Builder(set);
         a.Add(LightShell, "LightShell", a.Body(BulletType.Projectile, 0.2, 40, 24, 1.5, BulletLooks.Shell, "#FFE2A0", weight: 0.2),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 6)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.SparkHit, "hit_small"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 6)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SparkHit, "hit_small"));
         a.Add(HeavyShell, "HeavyShell", a.Body(BulletType.Projectile, 0.3, 36, 26, 3, BulletLooks.Shell, "#FFD070", weight: 0.5),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 14)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.SparkHit, "hit_small"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 14)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SparkHit, "hit_small"));
         a.Add(SiegeShell, "SiegeShell", a.Body(BulletType.Projectile, 0.5, 30, 34, 9, BulletLooks.Shell, "#FFC050", weight: 1.5),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 45), Push(2)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.Blast, "hit_heavy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 45), Push(2)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.Blast, "hit_heavy"));
         a.Add(LightPulse, "LightPulse", a.Body(BulletType.Projectile, 0.3, 32, 24, 2.5, BulletLooks.Pulse, "#80D0FF"),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Energy, 9)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.IonCrackle, ""));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 9)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, ""));
         a.Add(HeavyPulse, "HeavyPulse", a.Body(BulletType.Projectile, 0.45, 30, 28, 5, BulletLooks.Pulse, "#60B8FF", weight: 0.3),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Energy, 20)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 20)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
         a.Add(LaserBeam, "LaserBeam", a.Body(BulletType.Continuous, 0.3, 0, 22, 8, BulletLooks.Laser, "#FF5050", lifetime: 0.3),
-            ImpactType.DamageOverTime, [Damage(DamageType.Heat, 30)]);
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Heat, 30)]);
         a.Add(LanceBeam, "LanceBeam", a.Body(BulletType.Continuous, 0.5, 0, 30, 20, BulletLooks.Laser, "#FF3080", lifetime: 0.3),
-            ImpactType.DamageOverTime, [Damage(DamageType.Heat, 75)]);
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Heat, 75)]);
         a.Add(ArcLightning, "ArcLightning", a.Body(BulletType.Continuous, 0.25, 0, 18, 10, BulletLooks.Lightning, "#A0D8FF", lifetime: 0.2),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Energy, 25), Drain(10)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 25), Drain(10)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
         a.Add(PhotonStream, "PhotonStream", a.Body(BulletType.Continuous, 0.6, 0, 26, 18, BulletLooks.EnergyBeam, "#FFE060", lifetime: 0.4),
-            ImpactType.DamageOverTime, [Damage(DamageType.Energy, 60)]);
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Energy, 60)]);
         a.Add(SeekerMissile, "SeekerMissile", a.Body(BulletType.Homing, 0.4, 18, 40, 6, BulletLooks.Missile, "#FFFFFF", weight: 0.5, hitPoints: 4, disarm: true),
-            ImpactType.HitFirstTarget, [],
-            a.Nothing(TriggerCondition.Created),
-            a.Spawn(TriggerCondition.Hit, MissileBlast, 1, ""),
-            a.Spawn(TriggerCondition.Expired, MissileBlast, 1, ""),
-            a.Sfx(TriggerCondition.Destroyed, VisualEffects.SparkHit, "hit_small"),
-            a.Sfx(TriggerCondition.Disarmed, VisualEffects.MineBlink, ""));
+            BulletImpactType.HitFirstTarget, [],
+            a.Nothing(BulletTriggerCondition.Created),
+            a.Spawn(BulletTriggerCondition.Hit, MissileBlast, 1, ""),
+            a.Spawn(BulletTriggerCondition.Expired, MissileBlast, 1, ""),
+            a.Sfx(BulletTriggerCondition.Destroyed, VisualEffects.SparkHit, "hit_small"),
+            a.Sfx(BulletTriggerCondition.Disarmed, VisualEffects.MineBlink, ""));
         a.Add(MissileBlast, "MissileBlast", a.Body(BulletType.Static, 2.5, 0, 0, 0, 0, "#FF9040", lifetime: 0.15),
-            ImpactType.HitAllTargets, [Damage(DamageType.Heat, 30)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.Blast, "explosion_small"));
+            BulletImpactType.HitAllTargets, [Damage(DamageType.Heat, 30)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.Blast, "explosion_small"));
         a.Add(SwarmRocket, "SwarmRocket", a.Body(BulletType.Homing, 0.25, 20, 32, 2, BulletLooks.Missile, "#FFE0C0", weight: 0.2, hitPoints: 1, disarm: true),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Heat, 6)],
-            a.Spawn(TriggerCondition.Hit, SwarmBlast, 1, ""));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 6)],
+            a.Spawn(BulletTriggerCondition.Hit, SwarmBlast, 1, ""));
         a.Add(SwarmBlast, "SwarmBlast", a.Body(BulletType.Static, 1.2, 0, 0, 0, 0, "#FFB060", lifetime: 0.1),
-            ImpactType.HitAllTargets, [Damage(DamageType.Heat, 6)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.SparkHit, ""));
+            BulletImpactType.HitAllTargets, [Damage(DamageType.Heat, 6)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.SparkHit, ""));
         a.Add(GuidedTorpedo, "GuidedTorpedo", a.Body(BulletType.Projectile, 0.6, 12, 60, 15, BulletLooks.Torpedo, "#C0D0FF", weight: 1, hitPoints: 15, disarm: true),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 40)],
-            a.Detonate(TriggerCondition.Hit),
-            a.Spawn(TriggerCondition.Detonated, TorpedoBlast, 1, "explosion_heavy"),
-            a.Sfx(TriggerCondition.Destroyed, VisualEffects.Blast, ""));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 40)],
+            a.Detonate(BulletTriggerCondition.Hit),
+            a.Spawn(BulletTriggerCondition.Detonated, TorpedoBlast, 1, "explosion_heavy"),
+            a.Sfx(BulletTriggerCondition.Destroyed, VisualEffects.Blast, ""));
         a.Add(DartTorpedo, "DartTorpedo", a.Body(BulletType.Projectile, 0.4, 14, 36, 6, BulletLooks.Torpedo, "#D0E0FF", weight: 0.5, hitPoints: 4, disarm: true),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 22), Push(1)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.Blast, "explosion_small"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 22), Push(1)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.Blast, "explosion_small"));
         a.Add(TorpedoBlast, "TorpedoBlast", a.Body(BulletType.Static, 4, 0, 0, 0, 0, "#A0C0FF", lifetime: 0.2),
-            ImpactType.HitAllTargets, [Damage(DamageType.Impact, 60), Push(4)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.HeavyBlast, ""));
+            BulletImpactType.HitAllTargets, [Damage(DamageType.Impact, 60), Push(4)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.HeavyBlast, ""));
         a.Add(ClusterBomb, "ClusterBomb", a.Body(BulletType.Projectile, 0.45, 14, 20, 7, BulletLooks.Shell, "#FFC080", weight: 0.6),
-            ImpactType.HitFirstTarget, [],
-            a.Detonate(TriggerCondition.Hit),
-            a.Spawn(TriggerCondition.Detonated, Shrapnel, 10, "explosion_small", randomFactor: 0.5),
-            a.Spawn(TriggerCondition.Expired, Shrapnel, 10, "explosion_small", randomFactor: 0.5));
+            BulletImpactType.HitFirstTarget, [],
+            a.Detonate(BulletTriggerCondition.Hit),
+            a.Spawn(BulletTriggerCondition.Detonated, Shrapnel, 10, "explosion_small", randomFactor: 0.5),
+            a.Spawn(BulletTriggerCondition.Expired, Shrapnel, 10, "explosion_small", randomFactor: 0.5));
         a.Add(Shrapnel, "Shrapnel", a.Body(BulletType.Projectile, 0.12, 25, 6, 0, BulletLooks.Spark, "#FFD080", weight: 0.05),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 4)]);
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 4)]);
         a.Add(FractalSeeker, "FractalSeeker", a.Body(BulletType.Homing, 0.35, 16, 24, 9, BulletLooks.Plasma, "#C080FF", weight: 0.3, hitPoints: 2),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Energy, 10)],
-            a.Spawn(TriggerCondition.Hit, FractalSeeker, 2, "", size: 0.8, power: 0.6, nesting: 3, randomFactor: 0.3),
-            a.Sfx(TriggerCondition.OutOfAmmo, VisualEffects.PlasmaBurst, "hit_energy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 10)],
+            a.Spawn(BulletTriggerCondition.Hit, FractalSeeker, 2, "", size: 0.8, power: 0.6, nesting: 3, randomFactor: 0.3),
+            a.Sfx(BulletTriggerCondition.OutOfAmmo, VisualEffects.PlasmaBurst, "hit_energy"));
         a.Add(PlasmaCharge, "PlasmaCharge", a.Body(BulletType.Projectile, 0.6, 22, 30, 25, BulletLooks.Plasma, "#FF60E0", weight: 1.5),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Heat, 90), Push(3)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.PlasmaBurst, "hit_heavy", color: "#FFA0FF", mode: ColorMode.Blend, size: 1.5));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 90), Push(3)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.PlasmaBurst, "hit_heavy", color: "#FFA0FF", mode: ColorMode.Blend, size: 1.5));
         a.Add(IonPulse, "IonPulse", a.Body(BulletType.Projectile, 0.3, 34, 22, 3, BulletLooks.Pulse, "#70E0FF"),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Energy, 6), Drain(12)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 6), Drain(12)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, "hit_energy"));
         a.Add(DrainBolt, "DrainBolt", a.Body(BulletType.Projectile, 0.3, 30, 20, 2, BulletLooks.Pulse, "#B0FFB0"),
-            ImpactType.HitFirstTarget, [Drain(25)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.IonCrackle, ""));
+            BulletImpactType.HitFirstTarget, [Drain(25)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, ""));
         a.Add(LeechRay, "LeechRay", a.Body(BulletType.Continuous, 0.4, 0, 18, 9, BulletLooks.EnergyBeam, "#C03060", lifetime: 0.3),
-            ImpactType.DamageOverTime, [Siphon(DamageType.Energy, 20, 0.35)]);
+            BulletImpactType.DamageOverTime, [Siphon(DamageType.Energy, 20, 0.35)]);
         a.Add(TractorBeam, "TractorBeam", a.Body(BulletType.Continuous, 0.4, 0, 20, 5, BulletLooks.TractorBeam, "#80FFD0", lifetime: 0.3),
-            ImpactType.DamageOverTime, [Pull(8)]);
+            BulletImpactType.DamageOverTime, [Pull(8)]);
         a.Add(RepulsorWave, "RepulsorWave", a.Body(BulletType.Static, 5, 0, 0, 10, 0, "#A0FFFF", lifetime: 0.3),
-            ImpactType.HitAllTargets, [Push(12), Damage(DamageType.Impact, 4)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.Blast, "wave_push", color: "#80FFFF", mode: ColorMode.UseMyOwn));
+            BulletImpactType.HitAllTargets, [Push(12), Damage(DamageType.Impact, 4)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.Blast, "wave_push", color: "#80FFFF", mode: ColorMode.UseMyOwn));
         a.Add(StasisMine, "StasisMine", a.Body(BulletType.Static, 0.6, 0, 0, 8, BulletLooks.Mine, "#80FFFF", lifetime: 30, hitPoints: 3, disarm: true),
-            ImpactType.HitFirstTarget, [],
-            a.Detonate(TriggerCondition.Hit),
-            a.Spawn(TriggerCondition.Detonated, StasisField, 1, "mine_burst"),
-            a.Sfx(TriggerCondition.Disarmed, VisualEffects.MineBlink, ""),
-            a.Sfx(TriggerCondition.Expired, VisualEffects.MineBlink, ""));
+            BulletImpactType.HitFirstTarget, [],
+            a.Detonate(BulletTriggerCondition.Hit),
+            a.Spawn(BulletTriggerCondition.Detonated, StasisField, 1, "mine_burst"),
+            a.Sfx(BulletTriggerCondition.Disarmed, VisualEffects.MineBlink, ""),
+            a.Sfx(BulletTriggerCondition.Expired, VisualEffects.MineBlink, ""));
         a.Add(StasisField, "StasisField", a.Body(BulletType.Static, 3, 0, 0, 0, 0, "#60E0FF", lifetime: 2),
-            ImpactType.DamageOverTime, [Slow(4), Damage(DamageType.Energy, 3)]);
+            BulletImpactType.DamageOverTime, [Slow(4), Damage(DamageType.Energy, 3)]);
         a.Add(HijackDart, "HijackDart", a.Body(BulletType.Projectile, 0.2, 30, 20, 6, BulletLooks.Spark, "#FF60A0"),
-            ImpactType.HitFirstTarget, [Capture()]);
+            BulletImpactType.HitFirstTarget, [Capture()]);
         a.Add(RepairBeam, "RepairBeam", a.Body(BulletType.Continuous, 0.35, 0, 16, 4, BulletLooks.RepairBeam, "#60FF80", lifetime: 0.3, friendly: true),
-            ImpactType.DamageOverTime, [Repair(15)]);
+            BulletImpactType.DamageOverTime, [Repair(15)]);
         a.Add(DroneRepair, "DroneRepair", a.Body(BulletType.Continuous, 0.25, 0, 10, 1, BulletLooks.RepairBeam, "#80FFA0", lifetime: 0.3, friendly: true),
-            ImpactType.DamageOverTime, [Repair(6)]);
+            BulletImpactType.DamageOverTime, [Repair(6)]);
         a.Add(RailSlug, "RailSlug", a.Body(BulletType.Static, 0.2, 80, 40, 12, BulletLooks.Slug, "#C0E0FF", weight: 2.5),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Direct, 40)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.SparkHit, "hit_heavy"));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Direct, 40)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SparkHit, "hit_heavy"));
         a.Add(FlakShell, "FlakShell", a.Body(BulletType.Projectile, 0.2, 30, 14, 1, BulletLooks.Shell, "#FFF0B0", weight: 0.1),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 3)],
-            a.Spawn(TriggerCondition.Hit, FlakBurst, 1, ""),
-            a.Spawn(TriggerCondition.Expired, FlakBurst, 1, ""));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 3)],
+            a.Spawn(BulletTriggerCondition.Hit, FlakBurst, 1, ""),
+            a.Spawn(BulletTriggerCondition.Expired, FlakBurst, 1, ""));
         a.Add(FlakBurst, "FlakBurst", a.Body(BulletType.Static, 1.6, 0, 0, 0, 0, "#FFE080", lifetime: 0.1),
-            ImpactType.HitAllTargets, [Damage(DamageType.Impact, 8)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.SparkHit, "explosion_small"));
+            BulletImpactType.HitAllTargets, [Damage(DamageType.Impact, 8)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.SparkHit, "explosion_small"));
         a.Add(StarfallShell, "StarfallShell", a.Body(BulletType.Projectile, 0.35, 26, 26, 4, BulletLooks.Firework, "#FFFFFF"),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Heat, 14)],
-            a.Sfx(TriggerCondition.Created, VisualEffects.FireworkBloom, "", color: "#FFF8C0", mode: ColorMode.UseMyOwn, size: 0.5, lifetime: 0.3),
-            a.Spawn(TriggerCondition.Hit, FireworkSpark, 6, "firework_pop", color: "#FFD040", mode: ColorMode.Blend, randomFactor: 0.8),
-            a.Spawn(TriggerCondition.Expired, FireworkSpark, 6, "firework_pop", color: "#40D0FF", mode: ColorMode.UseMyOwn, randomFactor: 0.8));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 14)],
+            a.Sfx(BulletTriggerCondition.Created, VisualEffects.FireworkBloom, "", color: "#FFF8C0", mode: ColorMode.UseMyOwn, size: 0.5, lifetime: 0.3),
+            a.Spawn(BulletTriggerCondition.Hit, FireworkSpark, 6, "firework_pop", color: "#FFD040", mode: ColorMode.Blend, randomFactor: 0.8),
+            a.Spawn(BulletTriggerCondition.Expired, FireworkSpark, 6, "firework_pop", color: "#40D0FF", mode: ColorMode.UseMyOwn, randomFactor: 0.8));
         a.Add(FireworkSpark, "FireworkSpark", a.Body(BulletType.Projectile, 0.15, 14, 5, 0, BulletLooks.Firework, "#FFFFFF", weight: 0.02),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Heat, 3)],
-            a.Sfx(TriggerCondition.Expired, VisualEffects.FireworkBloom, "", mode: ColorMode.TakeFromOwner, size: 0.4));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 3)],
+            a.Sfx(BulletTriggerCondition.Expired, VisualEffects.FireworkBloom, "", mode: ColorMode.TakeFromOwner, size: 0.4));
         a.Add(FireworkRocket, "FireworkRocket", a.Body(BulletType.Homing, 0.3, 16, 28, 3, BulletLooks.Missile, "#FF80C0", weight: 0.2, hitPoints: 1),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Heat, 8)],
-            a.Spawn(TriggerCondition.Hit, FireworkSpark, 8, "firework_pop", color: "#FF60C0", mode: ColorMode.Multiply, randomFactor: 1),
-            a.Spawn(TriggerCondition.Expired, FireworkSpark, 8, "firework_pop", color: "#60FF80", mode: ColorMode.UseMyOwn, randomFactor: 1));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 8)],
+            a.Spawn(BulletTriggerCondition.Hit, FireworkSpark, 8, "firework_pop", color: "#FF60C0", mode: ColorMode.Multiply, randomFactor: 1),
+            a.Spawn(BulletTriggerCondition.Expired, FireworkSpark, 8, "firework_pop", color: "#60FF80", mode: ColorMode.UseMyOwn, randomFactor: 1));
         a.Add(SporeGlob, "SporeGlob", a.Body(BulletType.Projectile, 0.35, 12, 16, 2, BulletLooks.Spore, "#A0E050", weight: 0.3),
-            ImpactType.DamageOverTime, [Damage(DamageType.Heat, 10), Slow(1)],
-            a.Sfx(TriggerCondition.Hit, VisualEffects.SporePuff, "hit_organic"));
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Heat, 10), Slow(1)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SporePuff, "hit_organic"));
         a.Add(NullLance, "NullLance", a.Body(BulletType.Continuous, 0.5, 0, 28, 16, BulletLooks.Laser, "#FF30C0", lifetime: 0.4),
-            ImpactType.DamageOverTime, [Damage(DamageType.Direct, 50)]);
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Direct, 50)]);
         a.Add(PointLaser, "PointLaser", a.Body(BulletType.Continuous, 0.15, 0, 14, 3, BulletLooks.Laser, "#FFA0A0", lifetime: 0.2),
-            ImpactType.DamageOverTime, [Damage(DamageType.Heat, 12)]);
+            BulletImpactType.DamageOverTime, [Damage(DamageType.Heat, 12)]);
         a.Add(DroneShell, "DroneShell", a.Body(BulletType.Projectile, 0.15, 36, 14, 0.5, BulletLooks.Shell, "#FFF0C0", weight: 0.05),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 3)]);
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 3)]);
         a.Add(ScatterPellet, "ScatterPellet", a.Body(BulletType.Projectile, 0.15, 35, 16, 0.6, BulletLooks.Spark, "#FFE8B0", weight: 0.05),
-            ImpactType.HitFirstTarget, [Damage(DamageType.Impact, 4)]);
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 4)]);
     }
 
     private static ImpactEffectSerializable Damage(DamageType type, double power) =>
-        new() { Type = (int)ImpactEffectType.Damage, DamageType = (int)type, Power = power };
+        new() { Type = ImpactEffectType.Damage, DamageType = type, Power = (float)power };
 
-    private static ImpactEffectSerializable Push(double power) => new() { Type = (int)ImpactEffectType.Push, Power = power };
+    private static ImpactEffectSerializable Push(double power) => new() { Type = ImpactEffectType.Push, Power = (float)power };
 
-    private static ImpactEffectSerializable Pull(double power) => new() { Type = (int)ImpactEffectType.Pull, Power = power };
+    private static ImpactEffectSerializable Pull(double power) => new() { Type = ImpactEffectType.Pull, Power = (float)power };
 
     private static ImpactEffectSerializable Drain(double power) =>
-        new() { Type = (int)ImpactEffectType.DrainEnergy, Power = power };
+        new() { Type = ImpactEffectType.DrainEnergy, Power = (float)power };
 
     private static ImpactEffectSerializable Siphon(DamageType type, double power, double factor) =>
-        new() { Type = (int)ImpactEffectType.SiphonHitPoints, DamageType = (int)type, Power = power, Factor = factor };
+        new() { Type = ImpactEffectType.SiphonHitPoints, DamageType = type, Power = (float)power, Factor = (float)factor };
 
-    private static ImpactEffectSerializable Slow(double power) => new() { Type = (int)ImpactEffectType.SlowDown, Power = power };
+    private static ImpactEffectSerializable Slow(double power) => new() { Type = ImpactEffectType.SlowDown, Power = (float)power };
 
-    private static ImpactEffectSerializable Capture() => new() { Type = (int)ImpactEffectType.CaptureDrones, Power = 1 };
+    private static ImpactEffectSerializable Capture() => new() { Type = ImpactEffectType.CaptureDrones, Power = 1 };
 
-    private static ImpactEffectSerializable Repair(double power) => new() { Type = (int)ImpactEffectType.Repair, Power = power };
+    private static ImpactEffectSerializable Repair(double power) => new() { Type = ImpactEffectType.Repair, Power = (float)power };
 
     private sealed class Builder
     {
@@ -210,74 +212,73 @@ public static class Ammunition
             double weight = 0.1, double lifetime = 0, int hitPoints = 0, bool disarm = false, bool friendly = false) =>
             new()
             {
-                Type = (int)type,
-                Size = size,
-                Velocity = velocity,
-                Range = range,
-                Lifetime = lifetime,
-                Weight = weight,
+                Type = type,
+                Size = (float)size,
+                Velocity = (float)velocity,
+                Range = (float)range,
+                Lifetime = (float)lifetime,
+                Weight = (float)weight,
                 HitPoints = hitPoints,
                 Color = color,
                 BulletTemplate = look,
-                EnergyCost = energyCost,
+                EnergyCost = (float)energyCost,
                 CanBeDisarmed = disarm,
                 FriendlyFire = friendly,
             };
 
-        public BulletTriggerSerializable Nothing(TriggerCondition condition) =>
-            new() { Condition = (int)condition, EffectType = (int)TriggerEffect.None };
+        public BulletTriggerSerializable Nothing(BulletTriggerCondition condition) =>
+            new() { Condition = condition, EffectType = BulletEffectType.None, AudioClip = "", Color = "" };
 
-        public BulletTriggerSerializable Detonate(TriggerCondition condition) =>
-            new() { Condition = (int)condition, EffectType = (int)TriggerEffect.Detonate };
+        public BulletTriggerSerializable Detonate(BulletTriggerCondition condition) =>
+            new() { Condition = condition, EffectType = BulletEffectType.Detonate, AudioClip = "", Color = "" };
 
         public BulletTriggerSerializable Sfx(
-            TriggerCondition condition, int effect, string sound, string color = "#FFFFFF",
+            BulletTriggerCondition condition, int effect, string sound, string color = "#FFFFFF",
             ColorMode mode = ColorMode.TakeFromOwner, double size = 0, double lifetime = 0) =>
             new()
             {
-                Condition = (int)condition,
-                EffectType = (int)TriggerEffect.PlaySfx,
+                Condition = condition,
+                EffectType = BulletEffectType.PlaySfx,
                 VisualEffect = effect,
                 AudioClip = sound,
                 Color = color,
-                ColorMode = (int)mode,
-                Size = size,
-                Lifetime = lifetime,
+                ColorMode = mode,
+                Size = (float)size,
+                Lifetime = (float)lifetime,
             };
 
         public BulletTriggerSerializable Spawn(
-            TriggerCondition condition, int ammunition, int quantity, string sound, string color = "#FFFFFF",
+            BulletTriggerCondition condition, int ammunition, int quantity, string sound, string color = "#FFFFFF",
             ColorMode mode = ColorMode.TakeFromOwner, double size = 0, double power = 0, int nesting = 0,
             double randomFactor = 0, double cooldown = 0) =>
             new()
             {
-                Condition = (int)condition,
-                EffectType = (int)TriggerEffect.SpawnBullet,
+                Condition = condition,
+                EffectType = BulletEffectType.SpawnBullet,
                 AudioClip = sound,
                 Ammunition = ammunition,
                 Color = color,
-                ColorMode = (int)mode,
+                ColorMode = mode,
                 Quantity = quantity,
-                Size = size,
-                Cooldown = cooldown,
-                RandomFactor = randomFactor,
-                PowerMultiplier = power,
+                Size = (float)size,
+                Cooldown = (float)cooldown,
+                RandomFactor = (float)randomFactor,
+                PowerMultiplier = (float)power,
                 MaxNestingLevel = nesting,
             };
 
         public void Add(
-            int id, string key, BulletBodySerializable body, ImpactType impact, ImpactEffectSerializable[] effects,
+            int id, string key, BulletBodySerializable body, BulletImpactType impact, ImpactEffectSerializable[] effects,
             params BulletTriggerSerializable[] triggers)
         {
             foreach (var trigger in triggers)
-                trigger.AudioClip = _set.Assets.Sound(trigger.AudioClip, "Ammunition " + id);
-            _set.Add(new AmmunitionSerializable
+                trigger.AudioClip = _set.Assets.Sound(trigger.AudioClip ?? "", "Ammunition " + id);
+            _set.Add(key, new AmmunitionSerializable
             {
                 Id = id,
-                Key = key,
                 Body = body,
                 Triggers = triggers,
-                ImpactType = (int)impact,
+                ImpactType = impact,
                 Effects = effects,
             });
         }

@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -44,18 +45,17 @@ public static class BulletLooks
         ContentSet set, int id, string key, BulletShape shape, string image, double size, double margins,
         string main, ColorMode mainMode, string second, ColorMode secondMode)
     {
-        set.Add(new BulletTemplateSerializable
+        set.Add(key, new BulletTemplateSerializable
         {
             Id = id,
-            Key = key,
-            Shape = (int)shape,
+            Shape = shape,
             Image = set.Assets.Sprite(SpriteCategory.Ammunition, image, "BulletTemplate " + id),
-            Size = size,
-            Margins = margins,
+            Size = (float)size,
+            Margins = (float)margins,
             MainColor = main,
-            MainColorMode = (int)mainMode,
+            MainColorMode = mainMode,
             SecondColor = second,
-            SecondColorMode = (int)secondMode,
+            SecondColorMode = secondMode,
         });
     }
 }

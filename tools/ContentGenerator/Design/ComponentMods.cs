@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -7,9 +8,9 @@ public static class ComponentMods
 {
     public static void Define(ContentSet set)
     {
-        foreach (var type in Enum.GetValues<ModType>().Where(t => t != ModType.Empty))
-            set.Add(new ComponentModSerializable { Id = (int)type, Key = type.ToString(), Type = (int)type });
+        foreach (var type in Enum.GetValues<ComponentModType>().Where(t => t != ComponentModType.Empty))
+            set.Add(type.ToString(), new ComponentModSerializable { Id = (int)type, Type = type });
     }
 
-    public static int[] Ids(params ModType[] types) => [.. types.Select(t => (int)t)];
+    public static int[] Ids(params ComponentModType[] types) => [.. types.Select(t => (int)t)];
 }

@@ -1,4 +1,6 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using System.Numerics;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -106,20 +108,19 @@ public static class Devices
             double passive = 0, string effect = "", string template = "")
         {
             var user = "Device " + id;
-            _set.Add(new DeviceSerializable
+            _set.Add(key, new DeviceSerializable
             {
                 Id = id,
-                Key = key,
-                DeviceClass = (int)type,
-                EnergyConsumption = energy,
-                PassiveEnergyConsumption = passive,
-                Power = power,
-                Range = range,
-                Size = size,
-                Cooldown = cooldown,
-                Lifetime = lifetime,
-                Offset = new Vector2Json(offset.X, offset.Y),
-                ActivationType = (int)activation,
+                DeviceClass = type,
+                EnergyConsumption = (float)energy,
+                PassiveEnergyConsumption = (float)passive,
+                Power = (float)power,
+                Range = (float)range,
+                Size = (float)size,
+                Cooldown = (float)cooldown,
+                Lifetime = (float)lifetime,
+                Offset = new Vector2((float)offset.X, (float)offset.Y),
+                ActivationType = activation,
                 Color = color,
                 Sound = _set.Assets.Sound(sound, user),
                 EffectTemplate = _set.Assets.Template(TemplateKind.Effect, effect, user),

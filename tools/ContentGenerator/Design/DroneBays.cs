@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -27,19 +28,18 @@ public static class DroneBays
         double defense, double speed, string effect, bool improvedAi = false)
     {
         var user = "DroneBay " + id;
-        set.Add(new DroneBaySerializable
+        set.Add(key, new DroneBaySerializable
         {
             Id = id,
-            Key = key,
-            EnergyConsumption = energy,
-            PassiveEnergyConsumption = passive,
-            Range = range,
-            DamageMultiplier = damage,
-            DefenseMultiplier = defense,
-            SpeedMultiplier = speed,
+            EnergyConsumption = (float)energy,
+            PassiveEnergyConsumption = (float)passive,
+            Range = (float)range,
+            DamageMultiplier = (float)damage,
+            DefenseMultiplier = (float)defense,
+            SpeedMultiplier = (float)speed,
             ImprovedAi = improvedAi,
             Capacity = capacity,
-            ActivationType = (int)ActivationType.Manual,
+            ActivationType = ActivationType.Manual,
             LaunchSound = set.Assets.Sound("drone_launch", user),
             LaunchEffectTemplate = set.Assets.Template(TemplateKind.Effect, effect, user),
             ControlButtonIcon = set.Assets.Sprite(SpriteCategory.ActionButton, "action_drones", user),

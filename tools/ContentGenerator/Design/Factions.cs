@@ -1,4 +1,4 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -42,10 +42,9 @@ public static class Factions
     {
         foreach (var faction in All)
         {
-            set.Add(new FactionSerializable
+            set.Add(faction.Key, new FactionSerializable
             {
                 Id = faction.Id,
-                Key = faction.Key,
                 Name = set.Text("Faction_" + faction.Key, faction.Name),
                 Color = faction.Color,
                 HomeStarDistance = faction.Home,

@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -24,70 +25,69 @@ public static class ObsoleteAmmunition
 
     public static void Define(ContentSet set)
     {
-        Add(set, FlakRound, "FlakRound", ObsoleteClass.Common, DamageType.Impact, damage: 5, range: 18, velocity: 32,
+        Add(set, FlakRound, "FlakRound", AmmunitionClassObsolete.Common, DamageType.Impact, damage: 5, range: 18, velocity: 32,
             size: 0.2, energy: 1, impulse: 0.5, recoil: 4.5, color: "#FFE8A0", fire: "shot_flak", hit: "hit_small",
             hitEffect: "Flash", bullet: "Plasma2");
-        Add(set, PulseLaser, "PulseLaser", ObsoleteClass.LaserBeam, DamageType.Heat, damage: 18, range: 20, velocity: 0,
+        Add(set, PulseLaser, "PulseLaser", AmmunitionClassObsolete.LaserBeam, DamageType.Heat, damage: 18, range: 20, velocity: 0,
             size: 0.3, energy: 4, lifeTime: 0.25, color: "#FF6060", fire: "shot_laser", hit: "",
             hitEffect: "FlashAdditive", bullet: "Laser");
-        Add(set, Rocket, "Rocket", ObsoleteClass.Rocket, DamageType.Heat, damage: 20, range: 30, velocity: 16,
+        Add(set, Rocket, "Rocket", AmmunitionClassObsolete.Rocket, DamageType.Heat, damage: 20, range: 30, velocity: 16,
             size: 0.35, energy: 4, aoe: 1.5, hitPoints: 2, color: "#FFFFFF", fire: "launch_missile",
             hit: "explosion_small", hitEffect: "Wave", bullet: "CommonRocket");
-        Add(set, HomingTorpedo, "HomingTorpedo", ObsoleteClass.HomingTorpedo, DamageType.Impact, damage: 70, range: 45,
+        Add(set, HomingTorpedo, "HomingTorpedo", AmmunitionClassObsolete.HomingTorpedo, DamageType.Impact, damage: 70, range: 45,
             velocity: 10, size: 0.6, energy: 14, aoe: 3, hitPoints: 10, impulse: 3, color: "#B0C8FF",
             fire: "launch_torpedo", hit: "explosion_heavy", hitEffect: "WaveStrong", bullet: "Torpedo");
-        Add(set, CarrierRocket, "CarrierRocket", ObsoleteClass.Carrier, DamageType.Heat, damage: 10, range: 26,
+        Add(set, CarrierRocket, "CarrierRocket", AmmunitionClassObsolete.Carrier, DamageType.Heat, damage: 10, range: 26,
             velocity: 14, size: 0.45, energy: 8, hitPoints: 3, coupled: Detonation, color: "#FFB080",
             fire: "launch_missile", hit: "", hitEffect: "Smoke", bullet: "CommonRocket");
-        Add(set, Fragment, "Fragment", ObsoleteClass.Fragment, DamageType.Impact, damage: 4, range: 8, velocity: 22,
+        Add(set, Fragment, "Fragment", AmmunitionClassObsolete.Fragment, DamageType.Impact, damage: 4, range: 8, velocity: 22,
             size: 0.12, energy: 0, color: "#FFD080", fire: "", hit: "", hitEffect: "", bullet: "Spark");
-        Add(set, FragBomb, "FragBomb", ObsoleteClass.FragBomb, DamageType.Impact, damage: 12, range: 18, velocity: 12,
+        Add(set, FragBomb, "FragBomb", AmmunitionClassObsolete.FragBomb, DamageType.Impact, damage: 12, range: 18, velocity: 12,
             size: 0.5, energy: 6, aoe: 2, coupled: Fragment, color: "#FFC070", fire: "drop_mine",
             hit: "explosion_small", hitEffect: "SmokeAdditive", bullet: "Mine");
-        Add(set, EmpBurst, "EmpBurst", ObsoleteClass.Emp, DamageType.Energy, damage: 15, range: 12, velocity: 0,
+        Add(set, EmpBurst, "EmpBurst", AmmunitionClassObsolete.Emp, DamageType.Energy, damage: 15, range: 12, velocity: 0,
             size: 3, energy: 12, aoe: 6, lifeTime: 0.4, color: "#80C0FF", fire: "wave_push", hit: "",
             hitEffect: "WaveThin", bullet: "AreaOfEffect");
-        Add(set, PlasmaWeb, "PlasmaWeb", ObsoleteClass.PlasmaWeb, DamageType.Energy, damage: 4, range: 20, velocity: 10,
+        Add(set, PlasmaWeb, "PlasmaWeb", AmmunitionClassObsolete.PlasmaWeb, DamageType.Energy, damage: 4, range: 20, velocity: 10,
             size: 1.5, energy: 8, aoe: 3, lifeTime: 6, color: "#C080FF", fire: "shot_web", hit: "",
             hitEffect: "EnergyField", bullet: "PlasmaWeb");
-        Add(set, Singularity, "Singularity", ObsoleteClass.BlackHole, DamageType.Direct, damage: 30, range: 24,
+        Add(set, Singularity, "Singularity", AmmunitionClassObsolete.BlackHole, DamageType.Direct, damage: 30, range: 24,
             velocity: 6, size: 1, energy: 30, aoe: 5, lifeTime: 4, impulse: 6, color: "#400060",
             fire: "shot_singularity", hit: "explosion_heavy", hitEffect: "WaveStrong", bullet: "BlackHole");
-        Add(set, MendingRay, "MendingRay", ObsoleteClass.RepairRay, DamageType.Energy, damage: 10, range: 14, velocity: 0,
+        Add(set, MendingRay, "MendingRay", AmmunitionClassObsolete.RepairRay, DamageType.Energy, damage: 10, range: 14, velocity: 0,
             size: 0.3, energy: 3, lifeTime: 0.3, color: "#60FF90", fire: "beam_repair", loopFire: true, hit: "",
             hitEffect: "OrbAdditive", bullet: "EnergyBeam");
-        Add(set, FlameAura, "FlameAura", ObsoleteClass.Aura, DamageType.Heat, damage: 8, range: 0, velocity: 0,
+        Add(set, FlameAura, "FlameAura", AmmunitionClassObsolete.Aura, DamageType.Heat, damage: 8, range: 0, velocity: 0,
             size: 4, energy: 6, aoe: 4, lifeTime: 0.5, color: "#FF7030", fire: "", hit: "", hitEffect: "Smoke",
             bullet: "AreaOfEffect");
-        Add(set, Detonation, "Detonation", ObsoleteClass.Explosion, DamageType.Heat, damage: 25, range: 0, velocity: 0,
+        Add(set, Detonation, "Detonation", AmmunitionClassObsolete.Explosion, DamageType.Heat, damage: 25, range: 0, velocity: 0,
             size: 2.5, energy: 0, aoe: 2.5, lifeTime: 0.2, color: "#FF9040", fire: "", hit: "explosion_small",
             hitEffect: "Wave", bullet: "AreaOfEffect");
     }
 
     private static void Add(
-        ContentSet set, int id, string key, ObsoleteClass type, DamageType damageType, double damage, double range, double velocity,
+        ContentSet set, int id, string key, AmmunitionClassObsolete type, DamageType damageType, double damage, double range, double velocity,
         double size, double energy, string color, string fire, string hit, string hitEffect, string bullet,
         double aoe = 0, double lifeTime = 0, int hitPoints = 0, double impulse = 0, double recoil = 0,
         int coupled = 0, bool loopFire = false)
     {
         var user = "AmmunitionObsolete " + id;
-        set.Add(new AmmunitionObsoleteSerializable
+        set.Add(key, new AmmunitionObsoleteSerializable
         {
             Id = id,
-            Key = key,
-            AmmunitionClass = (int)type,
-            DamageType = (int)damageType,
-            Impulse = impulse,
-            Recoil = recoil,
-            Size = size,
-            AreaOfEffect = aoe,
-            Damage = damage,
-            Range = range,
-            Velocity = velocity,
-            LifeTime = lifeTime,
+            AmmunitionClass = type,
+            DamageType = damageType,
+            Impulse = (float)impulse,
+            Recoil = (float)recoil,
+            Size = (float)size,
+            AreaOfEffect = (float)aoe,
+            Damage = (float)damage,
+            Range = (float)range,
+            Velocity = (float)velocity,
+            LifeTime = (float)lifeTime,
             HitPoints = hitPoints,
-            IgnoresShipVelocity = type is ObsoleteClass.Rocket or ObsoleteClass.HomingTorpedo,
-            EnergyCost = energy,
+            IgnoresShipVelocity = type is AmmunitionClassObsolete.Rocket or AmmunitionClassObsolete.HomingTorpedo,
+            EnergyCost = (float)energy,
             CoupledAmmunitionId = coupled,
             Color = color,
             FireSound = set.Assets.Sound(fire, user, loopFire),

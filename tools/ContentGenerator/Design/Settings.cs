@@ -1,5 +1,5 @@
+using Voidwright.GameDatabase.Json;
 using Voidwright.Tools.ContentGenerator.Design.Hulls;
-using Voidwright.Tools.ContentGenerator.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -9,7 +9,6 @@ public static class Settings
     /// <summary>A fresh record each time, so that no run can change another's.</summary>
     public static ShipSettingsSerializable Ship => new()
     {
-        Key = "ShipSettings",
         DefaultWeightPerCell = 60,
         MinimumWeightPerCell = 40,
         BaseArmorPoints = 20,
@@ -20,24 +19,22 @@ public static class Settings
         EnergyRechargeCooldown = 1,
         BaseShieldRechargeRate = 1,
         ShieldRechargeCooldown = 3,
-        BaseDroneReconstructionSpeed = 0.05,
+        BaseDroneReconstructionSpeed = 0.05f,
         MaxVelocity = 30,
         MaxTurnRate = 30,
     };
 
     public static void Define(ContentSet set)
     {
-        set.Add(Ship);
-        set.Add(new GalaxySettingsSerializable
+        set.Add("ShipSettings", Ship);
+        set.Add("GalaxySettings", new GalaxySettingsSerializable
         {
-            Key = "GalaxySettings",
             AbandonedStarbaseFaction = 11,
             StartingShipBuilds = [BuildIds.StarterScout, BuildIds.StarterLancer],
         });
-        set.Add(new DatabaseSettingsSerializable { Key = "DatabaseSettings", DatabaseVersion = 1 });
-        set.Add(new ExplorationSettingsSerializable
+        set.Add("DatabaseSettings", new DatabaseSettingsSerializable { DatabaseVersion = 1, ModName = "", ModId = "" });
+        set.Add("ExplorationSettings", new ExplorationSettingsSerializable
         {
-            Key = "ExplorationSettings",
             OutpostShip = SpecialHulls.Outpost,
             TurretShip = SpecialHulls.Turret,
             InfectedPlanetFaction = 14,

@@ -1,4 +1,4 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -27,10 +27,9 @@ public static class Skills
     {
         foreach (var skill in All)
         {
-            set.Add(new SkillSerializable
+            set.Add(skill.Key, new SkillSerializable
             {
                 Id = skill.Id,
-                Key = skill.Key,
                 Name = set.Text("Skill_" + skill.Key, skill.Name),
                 Description = set.Text("SkillInfo_" + skill.Key, skill.Description),
                 Icon = set.Assets.Sprite(SpriteCategory.SkillIcon, "skill_" + Naming.Snake(skill.Key), "Skill " + skill.Id),

@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -52,19 +53,19 @@ public static class VisualEffects
         VisualEffectType type, string image, ColorMode mode, string color, double size, double start, double life) =>
         new()
         {
-            Type = (int)type,
+            Type = type,
             Image = image,
-            ColorMode = (int)mode,
+            ColorMode = mode,
             Color = color,
-            Size = size,
-            StartTime = start,
-            Lifetime = life,
+            Size = (float)size,
+            StartTime = (float)start,
+            Lifetime = (float)life,
         };
 
     private static void Add(ContentSet set, int id, string key, params VisualEffectElementSerializable[] elements)
     {
         foreach (var element in elements)
-            set.Assets.Sprite(SpriteCategory.Effect, element.Image, "VisualEffect " + id);
-        set.Add(new VisualEffectSerializable { Id = id, Key = key, Elements = elements });
+            set.Assets.Sprite(SpriteCategory.Effect, element.Image ?? "", "VisualEffect " + id);
+        set.Add(key, new VisualEffectSerializable { Id = id, Elements = elements });
     }
 }

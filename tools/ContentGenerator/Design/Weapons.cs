@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
@@ -64,15 +65,14 @@ public static class Weapons
         ActivationType activation = ActivationType.Manual)
     {
         var user = "Weapon " + id;
-        set.Add(new WeaponSerializable
+        set.Add(key, new WeaponSerializable
         {
             Id = id,
-            Key = key,
-            WeaponClass = (int)type,
-            FireRate = fireRate,
-            Spread = spread,
+            WeaponClass = type,
+            FireRate = (float)fireRate,
+            Spread = (float)spread,
             Magazine = magazine,
-            ActivationType = (int)activation,
+            ActivationType = activation,
             ShotSound = set.Assets.Sound(shot, user, loop),
             ChargeSound = set.Assets.Sound(charge, user, loop: charge.Length > 0),
             ShotEffectTemplate = set.Assets.Template(TemplateKind.Effect, effect, user),

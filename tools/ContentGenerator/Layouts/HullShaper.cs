@@ -1,7 +1,9 @@
+using Voidwright.GameDatabase.Model;
+
 namespace Voidwright.Tools.ContentGenerator;
 
 /// <summary>What a procedural hull should carry.</summary>
-public sealed record HullPlan(HullStyle Style, int Side, int Cells, int SizeClass, int Variant = 0);
+public sealed record HullPlan(HullStyle Style, int Side, int Cells, SizeClass SizeClass, int Variant = 0);
 
 /// <summary>
 /// Draws a hull sketch from a faction style: the silhouette is scaled until it holds about the wanted number of
@@ -102,18 +104,18 @@ public static class HullShaper
         var axisHeight = n % 2 == 0 ? 2 : 1;
         switch (plan.SizeClass)
         {
-            case 0:
+            case SizeClass.Frigate:
                 Stern(grid, n, 0, axisHeight == 1 ? 2 : 1, axisHeight);
                 break;
-            case 1:
+            case SizeClass.Destroyer:
                 Stern(grid, n, 0, 1, 2);
                 Stern(grid, n, 0.75, 1, 1);
                 break;
-            case 2:
+            case SizeClass.Cruiser:
                 Stern(grid, n, 0, 2, 2);
                 Stern(grid, n, 0.7, 2, 1);
                 break;
-            case 3:
+            case SizeClass.Battleship:
                 Stern(grid, n, 0, 2, 2);
                 Stern(grid, n, 0.65, 2, 2);
                 break;
@@ -134,16 +136,16 @@ public static class HullShaper
         var axis = n % 2 == 0 ? 2 : 1;
         switch (plan.SizeClass)
         {
-            case 0:
+            case SizeClass.Frigate:
                 Block(grid, n, n - 2, keel, 2, keel > 0 ? 1 : axis, bow, true);
                 if (plan.Variant % 2 == 1)
                     Block(grid, n, At(0.5), 1, 2, 1, side, true);
                 break;
-            case 1:
+            case SizeClass.Destroyer:
                 Block(grid, n, n - 3, keel, 2, keel > 0 ? 1 : 2, bow, true);
                 Block(grid, n, At(0.5), 0.8, 2, 1, side, true);
                 break;
-            case 2:
+            case SizeClass.Cruiser:
                 Block(grid, n, n - 3, keel, 2, keel > 0 ? 1 : 2, bow, true);
                 Block(grid, n, At(0.55), 0.85, 2, 1, side, true);
                 if (plan.Variant % 2 == 1)
@@ -151,7 +153,7 @@ public static class HullShaper
                 else
                     Block(grid, n, At(0.3), 0.45, 2, 1, turret, true);
                 break;
-            case 3:
+            case SizeClass.Battleship:
                 Block(grid, n, n - 3, keel, 2, keel > 0 ? 1 : 2, bow, true);
                 if (plan.Variant % 2 == 1)
                     Block(grid, n, n - 2, keel, 1, keel > 0 ? 1 : 2, side == bow ? other : side, true);

@@ -1,32 +1,39 @@
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
+using Voidwright.Storage;
 
 namespace Voidwright.Tools.ContentGenerator.Output;
 
-/// <summary>Where each record goes and how its text reads: two-space indents, the envelope first, LF line ends.</summary>
+/// <summary>Where each record goes and how its text reads: the database's own writer, with a closing line end.</summary>
 public static class RecordFiles
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        IndentSize = 2,
-        NewLine = "\n",
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    private static readonly EngineJsonSerializer Serializer = new();
 
-    public static string Text(SerializableItem item) => JsonSerializer.Serialize(item, item.GetType(), Options) + "\n";
+    // Declared as object, the writer takes the record's own type rather than the envelope's.
+    public static string Text(SerializableItem item) => Serializer.ToJson<object>(item) + "\n";
 
-    /// <summary>"Database/&lt;Kind&gt;/&lt;id&gt;_&lt;Key&gt;.json"; the settings records sit in one folder by kind name.</summary>
-    public static string RelativePath(SerializableItem item)
+    /// <summary>The kind named by the record's class, as "&lt;Kind&gt;Serializable" does for every kind.</summary>
+    public static ItemType KindOf(SerializableItem item)
     {
-        var kind = item.Kind;
-        if ((int)kind >= 100)
-            return $"Database/Settings/{kind}.json";
-        var id = item.Id.ToString("D3", CultureInfo.InvariantCulture);
-        return $"Database/{Folder(kind)}/{id}_{item.Key}.json";
+        var name = item.GetType().Name;
+        const string suffix = "Serializable";
+        if (name.EndsWith(suffix, StringComparison.Ordinal) && Enum.TryParse<ItemType>(name[..^suffix.Length], out var kind))
+            return kind;
+        throw new ArgumentException($"RecordFiles: {name} names no record kind", nameof(item));
     }
+
+    /// <summary>"&lt;Kind&gt;/&lt;id&gt;_&lt;key&gt;.json" under the database folder; the settings records sit in one folder by kind name.</summary>
+    public static string FileName(SerializableItem item, string key)
+    {
+        var kind = item.ItemType;
+        if ((int)kind >= 100)
+            return $"Settings/{kind}.json";
+        var id = item.Id.ToString("D3", CultureInfo.InvariantCulture);
+        return $"{Folder(kind)}/{id}_{key}.json";
+    }
+
+    public static string RelativePath(SerializableItem item) => "Database/" + item.FileName;
 
     private static string Folder(ItemType kind) => kind switch
     {
@@ -46,6 +53,6 @@ public static class RecordFiles
         ItemType.Ammunition => "Ammunition",
         ItemType.VisualEffect => "VisualEffects",
         ItemType.BulletTemplate => "BulletTemplates",
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "RecordFiles: no folder for this kind"),
     };
 }

@@ -1,6 +1,7 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
 using Voidwright.Tools.ContentGenerator.Design.Hulls;
-using Voidwright.Tools.ContentGenerator.Json;
 using B = Voidwright.Tools.ContentGenerator.Design.BuildIds;
 using H = Voidwright.Tools.ContentGenerator.Design.Hulls.SpecialHulls;
 
@@ -27,13 +28,12 @@ public sealed class BuildCatalog
     {
         foreach (var build in Builds.OrderBy(b => b.Plan.Id))
         {
-            set.Add(new ShipBuildSerializable
+            set.Add(build.Plan.Key, new ShipBuildSerializable
             {
                 Id = build.Plan.Id,
-                Key = build.Plan.Key,
                 ShipId = build.Plan.Hull.Id,
                 NotAvailableInGame = build.Plan.NotAvailableInGame,
-                DifficultyClass = (int)build.Plan.Class,
+                DifficultyClass = build.Plan.Class,
                 BuildFaction = build.Plan.BuildFaction,
                 Components = [.. build.Placed.Select(p => p.Record)],
             });

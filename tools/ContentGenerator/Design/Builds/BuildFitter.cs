@@ -1,5 +1,6 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
-using Voidwright.Tools.ContentGenerator.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 
@@ -181,7 +182,7 @@ public sealed class FittedBuild
         return new InstalledComponentSerializable
         {
             ComponentId = component.Id,
-            Modification = (int)modification,
+            Modification = modification,
             Quality = quality,
             Locked = component.Availability == Availability.Special,
             X = x,
@@ -193,11 +194,11 @@ public sealed class FittedBuild
     }
 
     // Better classes carry modified weapons: the first modification a weapon allows, of a higher grade.
-    private (ModType Type, int Quality) Modification(ComponentDef component)
+    private (ComponentModType Type, ModificationQuality Quality) Modification(ComponentDef component)
     {
         if (!component.IsWeapon || component.Mods.Length == 0 || Plan.Class == DifficultyClass.Default)
-            return (ModType.Empty, 0);
-        return ((ModType)component.Mods[0], Plan.Class == DifficultyClass.Class1 ? 3 : 4);
+            return (ComponentModType.Empty, ModificationQuality.N3);
+        return ((ComponentModType)component.Mods[0], Plan.Class == DifficultyClass.Class1 ? ModificationQuality.P1 : ModificationQuality.P2);
     }
 
     private int KeyFor(ComponentDef component)

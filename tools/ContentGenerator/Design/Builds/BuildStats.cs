@@ -1,5 +1,6 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
-using Voidwright.Tools.ContentGenerator.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 
@@ -19,7 +20,7 @@ public sealed record BuildStats(
         var cells = build.Plan.Hull.CellCount;
         var w = 1 + build.Plan.Hull.BaseWeightModifier;
         double Sum(Func<ComponentStatsSerializable, double> pick) =>
-            build.Placed.Sum(p => pick(p.Component.Stats) * (p.Component.Stats.Type == 1 ? p.Component.CellCount : 1));
+            build.Placed.Sum(p => pick(p.Component.Stats) * (p.Component.Stats.Type == ComponentStatsType.PerOneCell ? p.Component.CellCount : 1));
         var weight = Math.Max(w * s.MinimumWeightPerCell * cells, Sum(x => x.Weight) + w * s.DefaultWeightPerCell * cells) / 1000;
         var speed = Math.Clamp(Sum(x => x.EnginePower) * 50 / (Math.Sqrt(weight) * cells), 0, s.MaxVelocity);
         var turn = Math.Clamp(Sum(x => x.TurnRate) * 50 / (Math.Sqrt(weight) * cells), 0, s.MaxTurnRate);

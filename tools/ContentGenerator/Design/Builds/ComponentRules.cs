@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Builds;

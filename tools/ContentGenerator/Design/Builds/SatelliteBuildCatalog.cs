@@ -1,6 +1,7 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design.Components;
 using Voidwright.Tools.ContentGenerator.Design.Hulls;
-using Voidwright.Tools.ContentGenerator.Json;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 
@@ -48,12 +49,11 @@ public sealed class SatelliteBuildCatalog
     {
         foreach (var (satellite, build) in Builds)
         {
-            set.Add(new SatelliteBuildSerializable
+            set.Add(build.Plan.Key, new SatelliteBuildSerializable
             {
                 Id = build.Plan.Id,
-                Key = build.Plan.Key,
                 SatelliteId = satellite,
-                DifficultyClass = (int)build.Plan.Class,
+                DifficultyClass = build.Plan.Class,
                 Components = [.. build.Placed.Select(p => p.Record)],
             });
         }

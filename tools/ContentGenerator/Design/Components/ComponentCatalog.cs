@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Components;
 
@@ -27,15 +28,14 @@ public sealed class ComponentCatalog
         {
             var user = "Component " + c.Id;
             c.Stats.Id = c.Id;
-            c.Stats.Key = c.Key;
-            set.Add(c.Stats);
-            set.Add(new ComponentSerializable
+            set.Add(c.Key, c.Stats);
+            set.Add(c.Key, new ComponentSerializable
             {
                 Id = c.Id,
-                Key = c.Key,
                 Name = set.Text("Component_" + c.Key, c.Name),
-                DisplayCategory = (int)c.Category,
-                Availability = (int)c.Availability,
+                Description = "",
+                DisplayCategory = c.Category,
+                Availability = c.Availability,
                 ComponentStatsId = c.Id,
                 Faction = c.Faction,
                 Level = c.Level,
@@ -51,7 +51,7 @@ public sealed class ComponentCatalog
                 DroneId = c.DroneId,
                 Restrictions = new ComponentRestrictionsSerializable
                 {
-                    ShipSizes = [.. c.ShipSizes.Select(s => (int)s)],
+                    ShipSizes = [.. c.ShipSizes],
                     NotForOrganicShips = c.NotForOrganicShips,
                     NotForMechanicShips = c.NotForMechanicShips,
                     UniqueComponentTag = c.UniqueTag,

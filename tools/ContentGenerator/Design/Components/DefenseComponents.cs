@@ -1,3 +1,5 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using static Voidwright.Tools.ContentGenerator.Design.Components.ComponentStat;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Components;
@@ -11,7 +13,7 @@ public static class DefenseComponents
     [
         Plate(1, "ArmorPlate", "Armour Plate", 0, "1", S(armor: 20, weight: 20)),
         Plate(2, "ReinforcedPlate", "Reinforced Plate", 8, "11", S(armor: 50, weight: 45)),
-        Plate(3, "CompositeArmor", "Composite Armour", 20, "11/11", S(armor: 32, weight: 20, type: StatsType.PerOneCell)),
+        Plate(3, "CompositeArmor", "Composite Armour", 20, "11/11", S(armor: 32, weight: 20, type: ComponentStatsType.PerOneCell)),
         Plate(10, "HeavyArmor", "Heavy Armour", 5, "11/11", S(armor: 100, weight: 110)),
         Plate(9, "Nanoweave", "Nanoweave Hull", 30, "1", S(armor: 30, repair: 0.5, weight: 18), mods: ModSets.Repair),
         Plate(12, "LightAlloyFrame", "Light Alloy Frame", 25, "1", S(armor: 12, weight: -12), cell: '3', mods: ModSets.Plating),
@@ -52,7 +54,7 @@ public static class DefenseComponents
     ];
 
     private static ComponentDef Plate(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         char cell = '1', int faction = 0, Availability availability = Availability.Common, string tag = "",
         SizeClass[]? sizes = null, bool organicOnly = false, int[]? mods = null) =>
         new()
@@ -75,7 +77,7 @@ public static class DefenseComponents
         };
 
     private static ComponentDef Resist(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         Availability availability = Availability.Common) =>
         new()
         {
@@ -93,7 +95,7 @@ public static class DefenseComponents
         };
 
     private static ComponentDef Shield(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         int faction = 0, Availability availability = Availability.Common, SizeClass[]? sizes = null) =>
         new()
         {
@@ -113,7 +115,7 @@ public static class DefenseComponents
         };
 
     private static ComponentDef Booster(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats) =>
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats) =>
         new()
         {
             Id = id,

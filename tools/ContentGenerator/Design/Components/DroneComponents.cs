@@ -1,3 +1,5 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using static Voidwright.Tools.ContentGenerator.Design.Components.ComponentStat;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Components;
@@ -50,7 +52,7 @@ public static class DroneComponents
         };
 
     private static ComponentDef Module(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         int[]? mods = null) =>
         new()
         {

@@ -1,4 +1,5 @@
-using static Voidwright.Tools.ContentGenerator.Design.ModType;
+using Voidwright.GameDatabase.Model;
+using static Voidwright.GameDatabase.Model.ComponentModType;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Components;
 
@@ -13,9 +14,9 @@ public static class ModSets
     public static readonly int[] Reactor = ComponentMods.Ids(RechargeRate, Lightweight);
     public static readonly int[] Engine = ComponentMods.Ids(EnginePower, Lightweight);
     public static readonly int[] Repair = ComponentMods.Ids(RepairRate);
-    public static readonly int[] Gun = ComponentMods.Ids(Damage, Cooldown, ModType.Range, BulletVelocity, LowEnergyCost, Recoil);
-    public static readonly int[] Beam = ComponentMods.Ids(Damage, Cooldown, ModType.Range, LowEnergyCost);
-    public static readonly int[] Missile = ComponentMods.Ids(Damage2, BulletVelocity2, AreaOfEffect, Cooldown, ModType.Range);
+    public static readonly int[] Gun = ComponentMods.Ids(Damage, Cooldown, ComponentModType.Range, BulletVelocity, LowEnergyCost, Recoil);
+    public static readonly int[] Beam = ComponentMods.Ids(Damage, Cooldown, ComponentModType.Range, LowEnergyCost);
+    public static readonly int[] Missile = ComponentMods.Ids(Damage2, BulletVelocity2, AreaOfEffect, Cooldown, ComponentModType.Range);
     public static readonly int[] Special = ComponentMods.Ids(Cooldown, LowEnergyCost);
     public static readonly int[] DroneBay = ComponentMods.Ids(DroneDamage, DroneDefense, DroneSpeed, DroneRange);
     public static readonly int[] DroneModule = ComponentMods.Ids(DroneDamage);

@@ -1,3 +1,5 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using static Voidwright.Tools.ContentGenerator.Design.Components.ComponentStat;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Components;
@@ -40,7 +42,7 @@ public static class PowerComponents
     ];
 
     private static ComponentDef Battery(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats, char cell = '3') =>
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats, char cell = '3') =>
         new()
         {
             Id = id,
@@ -56,7 +58,7 @@ public static class PowerComponents
         };
 
     private static ComponentDef Reactor(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         char cell = '2', int faction = 0, Availability availability = Availability.Common, bool organicOnly = false,
         int[]? mods = null) =>
         new()
@@ -77,7 +79,7 @@ public static class PowerComponents
         };
 
     private static ComponentDef Engine(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         int faction = 0, Availability availability = Availability.Common, bool organicOnly = false,
         SizeClass[]? sizes = null) =>
         new()

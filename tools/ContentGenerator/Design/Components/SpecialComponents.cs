@@ -1,3 +1,5 @@
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 using static Voidwright.Tools.ContentGenerator.Design.Components.ComponentStat;
 using D = Voidwright.Tools.ContentGenerator.Design.Devices;
 
@@ -39,7 +41,7 @@ public static class SpecialComponents
             tag: "targeting"),
         Utility(151, "TurretServo", "Turret Servo", 35, "4", S(platform: PlatformType.AutoTarget, weight: 12), cell: '4'),
         Utility(152, "AutopilotCore", "Autopilot Core", 15, "2", S(autopilot: true, weight: 6), tag: "autopilot"),
-        Utility(153, "FireControlUnit", "Fire Control Unit", 25, "2", S(fireRate: 0.15, weight: 10), mods: [(int)ModType.Lightweight]),
+        Utility(153, "FireControlUnit", "Fire Control Unit", 25, "2", S(fireRate: 0.15, weight: 10), mods: [(int)ComponentModType.Lightweight]),
         Utility(154, "WeaponAmplifier", "Weapon Amplifier", 40, "2", S(damage: 0.15, weight: 10)),
         Utility(155, "PowerRegulator", "Power Regulator", 30, "2", S(energyCost: -0.15, weight: 8)),
         Utility(156, "RangeFinder", "Range Finder", 18, "3", S(range: 0.15, weight: 6)),
@@ -58,7 +60,7 @@ public static class SpecialComponents
 
     private static ComponentDef Device(
         int id, string key, string name, int level, string layout, int device, char cell = '3', int faction = 0,
-        Availability availability = Availability.Common, Json.ComponentStatsSerializable? stats = null,
+        Availability availability = Availability.Common, ComponentStatsSerializable? stats = null,
         bool notForOrganic = false, bool organicOnly = false, int[]? mods = null) =>
         new()
         {
@@ -80,7 +82,7 @@ public static class SpecialComponents
         };
 
     private static ComponentDef Utility(
-        int id, string key, string name, int level, string layout, Json.ComponentStatsSerializable stats,
+        int id, string key, string name, int level, string layout, ComponentStatsSerializable stats,
         char cell = '2', string tag = "", Availability availability = Availability.Common, SizeClass[]? sizes = null,
         int[]? mods = null) =>
         new()

@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 using static Voidwright.Tools.ContentGenerator.Design.Components.ComponentStat;
 using Ammo = Voidwright.Tools.ContentGenerator.Design.Ammunition;
 using Old = Voidwright.Tools.ContentGenerator.Design.ObsoleteAmmunition;

@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
 /// <summary>
@@ -135,7 +136,7 @@ public static class FactionLines
             var faction = Factions.Get(entry.Faction);
             var flagship = entry.Category == ShipCategory.Flagship;
             var (side, cells) = Dimensions(entry.Size, flagship || entry.Category == ShipCategory.Rare);
-            var sketch = HullShaper.Shape(new HullPlan(faction.Style, side, cells, (int)entry.Size, entry.Variant));
+            var sketch = HullShaper.Shape(new HullPlan(faction.Style, side, cells, entry.Size, entry.Variant));
             if (entry.Faction == 10 && entry.Size == SizeClass.Frigate)
                 sketch = TurretsOnly(sketch);
             var key = faction.Key + entry.Noun;

@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
 /// <summary>Every hull and satellite, and their records.</summary>
@@ -28,9 +29,9 @@ public sealed class HullCatalog
     public void Define(ContentSet set)
     {
         foreach (var hull in All.OrderBy(h => h.Id))
-            set.Add(HullRecords.Ship(set, hull));
+            set.Add(hull.Key, HullRecords.Ship(set, hull));
         foreach (var satellite in Satellites.OrderBy(s => s.Id))
-            set.Add(SatelliteDefs.Record(set, satellite));
+            set.Add(satellite.Key, SatelliteDefs.Record(set, satellite));
     }
 
     // The fixed ids among the faction lines, known before the free ids are handed out.

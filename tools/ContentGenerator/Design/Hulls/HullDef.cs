@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
 /// <summary>One hull: its place in the game and its sketch, from which layout, barrels and engines follow.</summary>

@@ -1,4 +1,6 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using System.Numerics;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
@@ -12,22 +14,21 @@ public static class HullRecords
         return new ShipSerializable
         {
             Id = hull.Id,
-            Key = hull.Key,
-            ShipCategory = (int)hull.Category,
+            ShipCategory = hull.Category,
             Name = set.Text("Hull_" + hull.Key, hull.Name),
             Faction = hull.Faction,
-            SizeClass = (int)hull.Size,
+            SizeClass = hull.Size,
             IconImage = "",
             IconScale = 1,
             ModelImage = set.Assets.Sprite(SpriteCategory.Ship, Naming.Snake(hull.Key), user),
-            ModelScale = hull.ModelScale,
+            ModelScale = (float)hull.ModelScale,
             EngineColor = faction.EngineColor,
             Engines = Engines(hull.Sketch),
-            EnergyResistance = hull.EnergyResistance,
-            KineticResistance = hull.KineticResistance,
-            HeatResistance = hull.HeatResistance,
+            EnergyResistance = (float)hull.EnergyResistance,
+            KineticResistance = (float)hull.KineticResistance,
+            HeatResistance = (float)hull.HeatResistance,
             Regeneration = hull.Regeneration,
-            BaseWeightModifier = hull.BaseWeightModifier,
+            BaseWeightModifier = (float)hull.BaseWeightModifier,
             BuiltinDevices = hull.BuiltinDevices,
             Layout = hull.Layout,
             Barrels = Barrels(set, hull.Sketch, hull.Barrels, user),
@@ -56,15 +57,15 @@ public static class HullRecords
             };
             barrels.Add(new BarrelSerializable
             {
-                Position = new Vector2Json(Math.Round(x, 3), Math.Round(y, 3)),
-                Rotation = o?.Rotation ?? rotation,
-                Offset = Math.Round(0.5 / sketch.Side, 3),
-                PlatformType = (int)(o?.Platform ?? platform),
-                AutoAimingArc = o?.Arc ?? arc,
-                RotationSpeed = o?.RotationSpeed ?? speed,
+                Position = new Vector2((float)Math.Round(x, 3), (float)Math.Round(y, 3)),
+                Rotation = (float)(o?.Rotation ?? rotation),
+                Offset = (float)Math.Round(0.5 / sketch.Side, 3),
+                PlatformType = o?.Platform ?? platform,
+                AutoAimingArc = (float)(o?.Arc ?? arc),
+                RotationSpeed = (float)(o?.RotationSpeed ?? speed),
                 WeaponClass = sketch.ClassOf(g),
                 Image = set.Assets.Sprite(SpriteCategory.Satellite, o?.Image ?? image, user),
-                Size = size,
+                Size = (float)size,
             });
         }
         return [.. barrels];
@@ -83,8 +84,8 @@ public static class HullRecords
                 var (x, y) = sketch.ModelPosition(rear, cells.Average(i => i / sketch.Side));
                 return new EngineSerializable
                 {
-                    Position = new Vector2Json(Math.Round(x, 3), Math.Round(y, 3)),
-                    Size = Math.Round(Math.Min(1, 0.15 + 1.6 * rows / sketch.Side), 2),
+                    Position = new Vector2((float)Math.Round(x, 3), (float)Math.Round(y, 3)),
+                    Size = (float)Math.Round(Math.Min(1, 0.15 + 1.6 * rows / sketch.Side), 2),
                 };
             }),
         ];

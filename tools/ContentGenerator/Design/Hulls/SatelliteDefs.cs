@@ -1,4 +1,5 @@
-using Voidwright.Tools.ContentGenerator.Json;
+using Voidwright.GameDatabase.Json;
+using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
@@ -38,11 +39,10 @@ public static class SatelliteDefs
         return new SatelliteSerializable
         {
             Id = satellite.Id,
-            Key = satellite.Key,
             Name = set.Text("Satellite_" + satellite.Key, satellite.Name),
             ModelImage = set.Assets.Sprite(SpriteCategory.Satellite, "satellite_" + Naming.Snake(satellite.Key), user),
-            ModelScale = satellite.ModelScale,
-            SizeClass = (int)satellite.Size,
+            ModelScale = (float)satellite.ModelScale,
+            SizeClass = satellite.Size,
             Layout = satellite.Sketch.Layout,
             Barrels = HullRecords.Barrels(set, satellite.Sketch, aim, user),
         };

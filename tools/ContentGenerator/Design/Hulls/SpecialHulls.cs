@@ -1,3 +1,4 @@
+using Voidwright.GameDatabase.Model;
 namespace Voidwright.Tools.ContentGenerator.Design.Hulls;
 
 /// <summary>
@@ -64,19 +65,19 @@ public static class SpecialHulls
         yield return Station(WorkshopStation, "FoundryArk", "Foundry Ark", HullStyle.Brick, 12, 86);
         yield return Station(ScavengerStation, "SalvageHauler", "Salvage Hauler", HullStyle.Hammer, 10, 60);
         yield return Shaped(Wormship, "Wormship", "Wormship", 0, ShipCategory.Special, SizeClass.Titan,
-            new HullPlan(HullStyle.Organic, 16, 170, (int)SizeClass.Titan, 1), regeneration: true);
+            new HullPlan(HullStyle.Organic, 16, 170, SizeClass.Titan, 1), regeneration: true);
         yield return Hand(Turret, "OutpostTurret", "Outpost Turret", 14, ShipCategory.Hidden, SizeClass.Frigate,
             "......./..111../.11a11./.1aaa1./.11a11./..111../.......");
         yield return Hand(Outpost, "AlienOutpost", "Alien Outpost", 14, ShipCategory.Hidden, SizeClass.Cruiser,
             ".......... /..aa..aa../.a11111a../..122221../.1123SS1../.1123SS1../..122221../.a11111a../..aa..aa../..........".Replace(" ", ""));
         yield return Shaped(Hive, "HiveMother", "Hive Mother", 14, ShipCategory.Hidden, SizeClass.Battleship,
-            new HullPlan(HullStyle.Organic, 12, 94, (int)SizeClass.Battleship), regeneration: true);
+            new HullPlan(HullStyle.Organic, 12, 94, SizeClass.Battleship), regeneration: true);
         yield return Shaped(NullShard, "NullShard", "Null Shard", 14, ShipCategory.Hidden, SizeClass.Frigate,
-            new HullPlan(HullStyle.Spiral, 6, 18, (int)SizeClass.Frigate, 1));
+            new HullPlan(HullStyle.Spiral, 6, 18, SizeClass.Frigate, 1));
         yield return Shaped(NullWraith, "NullWraith", "Null Wraith", 14, ShipCategory.Hidden, SizeClass.Cruiser,
-            new HullPlan(HullStyle.Spiral, 10, 64, (int)SizeClass.Cruiser, 1));
+            new HullPlan(HullStyle.Spiral, 10, 64, SizeClass.Cruiser, 1));
         yield return Shaped(NullMaw, "NullMaw", "Null Maw", 14, ShipCategory.Hidden, SizeClass.Titan,
-            new HullPlan(HullStyle.Spiral, 16, 190, (int)SizeClass.Titan, 1));
+            new HullPlan(HullStyle.Spiral, 16, 190, SizeClass.Titan, 1));
         yield return Drone(Gnat, "Gnat", "Gnat", ".5C/.11/...", 0.5);
         yield return Drone(Hornet, "Hornet", "Hornet", "..../51CC/51CC/....", 0.6);
         yield return Drone(Skylance, "Skylance", "Skylance", "..../51MM/5311/....", 0.6);
@@ -118,7 +119,7 @@ public static class SpecialHulls
 
     private static HullDef Station(int id, string key, string name, HullStyle style, int side, int cells) =>
         Shaped(id, key, name, 0, ShipCategory.Special, SizeClass.Cruiser,
-            new HullPlan(style, side, cells, (int)SizeClass.Cruiser, 1));
+            new HullPlan(style, side, cells, SizeClass.Cruiser, 1));
 
     private static HullDef Drone(
         int id, string key, string name, string sketch, double scale, bool regeneration = false, int faction = 0) =>
