@@ -137,6 +137,38 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
     }
 
     [Fact]
+    public void EverySpriteARecordNamesHasItsPicture()
+    {
+        var sprites = Database.ShipList.Select(s => s.ModelImage)
+            .Concat(Database.ComponentList.Select(c => c.Icon))
+            .Concat(Database.SatelliteList.Select(s => s.ModelImage))
+            .Concat(Database.ShipList.SelectMany(s => s.Barrels).Select(b => b.Image))
+            .Concat(Database.SkillList.Select(s => s.Icon))
+            .Concat(Database.BulletTemplateList.Select(b => b.Image))
+            .Concat(Database.WeaponList.Select(w => w.Stats.ControlButtonIcon))
+            .Concat(Database.DeviceList.Select(d => d.Stats.ControlButtonIcon))
+            .Where(id => id)
+            .ToList();
+
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, id => Assert.True(PictureExists(id), $"no picture for {id.Category} sprite '{id.Id}'"));
+    }
+
+    [Fact]
+    public void EverySoundARecordNamesHasItsClip()
+    {
+        var sounds = Database.WeaponList.SelectMany(w => new[] { w.Stats.ShotSound, w.Stats.ChargeSound })
+            .Concat(Database.DeviceList.Select(d => d.Stats.Sound))
+            .Concat(Database.DroneBayList.Select(d => d.Stats.LaunchSound))
+            .Where(id => id)
+            .ToList();
+
+        Assert.NotEmpty(sounds);
+        Assert.All(sounds, id => Assert.True(
+            File.Exists(Path.Join(LoadedContent.ContentRoot, "Audio", "Sounds", id.Id + ".wav")), $"no clip for sound '{id.Id}'"));
+    }
+
+    [Fact]
     public void EveryRecordFileIsWhatTheDatabaseWriterWrites()
     {
         // A key the database does not know, or a value of another form, would not survive the rewrite.
@@ -156,6 +188,25 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
         }
 
         Assert.Empty(differing);
+    }
+
+    /// <summary>Where the resource lookup finds a sprite of each category.</summary>
+    private static bool PictureExists(SpriteId id)
+    {
+        var folder = id.Category switch
+        {
+            SpriteId.Type.Ship => "Sprites/Ships",
+            SpriteId.Type.Component => "Sprites/Components",
+            SpriteId.Type.Satellite => "Sprites/Satellites",
+            SpriteId.Type.ActionButton => "Sprites/ActionButtons",
+            SpriteId.Type.GuiIcon => "Sprites/GuiIcons",
+            SpriteId.Type.SkillIcon => "Sprites/SkillIcons",
+            SpriteId.Type.Ammunition => "Textures/Bullets",
+            SpriteId.Type.Effect => "Textures/Effects",
+            _ => "",
+        };
+        var path = Path.Join(LoadedContent.ContentRoot, folder, id.Id);
+        return File.Exists(path + ".png") || File.Exists(path + ".jpg");
     }
 
     private ShipBuild Build(int id) => Database.GetShipBuild(new ItemId<ShipBuild>(id)) ?? throw new Xunit.Sdk.XunitException($"missing build {id}");
