@@ -12,6 +12,8 @@ namespace Orrery.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private readonly MeshBuffers _buffers = new();
+    private Func<float, float>? _widthAt;
+    private Func<float, Color>? _colorAt;
     private Vector3[] _positions = [Vector3.Zero, new(0f, 0f, 1f)];
     private Vector3[] _world = [];
     private Mesh? _mesh;
@@ -74,24 +76,20 @@ public sealed class LineRenderer : Renderer
 
     internal override void Emit(RenderQueue queue)
     {
-        StripBuilder.Segments(_buffers, WorldPoints(), t => float.Lerp(StartWidth, EndWidth, t) * WidthMultiplier,
-            t => Color.Lerp(StartColor, EndColor, t), TextureMode);
+        // The delegates are made once: a lambda over this renderer would allocate every frame.
+        _widthAt ??= WidthAt;
+        _colorAt ??= ColorAt;
+        StripBuilder.Segments(_buffers, WorldPoints(), _widthAt, _colorAt, TextureMode);
         if (_buffers.IndexCount == 0)
             return;
         _mesh ??= new Mesh(Runtime) { Name = "Line" };
         _mesh.SetBuffers(_buffers);
-        var material = SharedMaterial;
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = _mesh,
-            Model = Matrix4x4.Identity,
-            Material = material,
-            Texture = material?.MainTexture,
-            Color = material?.Color ?? Color.White,
-            Source = this,
-        });
+        EmitWorldMesh(queue, _mesh);
     }
+
+    private float WidthAt(float t) => float.Lerp(StartWidth, EndWidth, t) * WidthMultiplier;
+
+    private Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {

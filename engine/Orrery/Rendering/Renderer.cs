@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.Templates;
 
@@ -106,6 +107,22 @@ public abstract class Renderer : Behaviour
         foreach (var material in _owned)
             Destroy(material);
         _owned = null;
+    }
+
+    /// <summary>Queues a mesh built in world space this frame, drawn with the shared material.</summary>
+    private protected void EmitWorldMesh(RenderQueue queue, Mesh mesh)
+    {
+        var material = SharedMaterial;
+        queue.Add(new RenderCommand
+        {
+            Kind = RenderCommandKind.DrawMesh,
+            Mesh = mesh,
+            Model = Matrix4x4.Identity,
+            Material = material,
+            Texture = material?.MainTexture,
+            Color = material?.Color ?? Color.White,
+            Source = this,
+        });
     }
 
     /// <summary>The colour a sprite-like draw gets: <paramref name="tint"/> × the material's colour.</summary>

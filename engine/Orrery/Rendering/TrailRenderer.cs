@@ -14,6 +14,8 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
 {
     private readonly List<(Vector3 Position, double Time)> _points = [];
     private readonly MeshBuffers _buffers = new();
+    private Func<float, float>? _widthAt;
+    private Func<float, Color>? _colorAt;
     private Vector3[] _strip = [];
     private float[] _ages = [];
     private Mesh? _mesh;
@@ -106,22 +108,18 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
             _ages[i + 1] = Math.Clamp((float)(now - point.Time) / life, 0f, 1f);
         }
 
-        StripBuilder.Strip(_buffers, _strip.AsSpan(0, count), _ages.AsSpan(0, count), t => float.Lerp(StartWidth, EndWidth, t),
-            t => Color.Lerp(StartColor, EndColor, t));
+        // The delegates are made once: a lambda over this renderer would allocate every frame.
+        _widthAt ??= WidthAt;
+        _colorAt ??= ColorAt;
+        StripBuilder.Strip(_buffers, _strip.AsSpan(0, count), _ages.AsSpan(0, count), _widthAt, _colorAt);
         _mesh ??= new Mesh(Runtime) { Name = "Trail" };
         _mesh.SetBuffers(_buffers);
-        var material = SharedMaterial;
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = _mesh,
-            Model = Matrix4x4.Identity,
-            Material = material,
-            Texture = material?.MainTexture,
-            Color = material?.Color ?? Color.White,
-            Source = this,
-        });
+        EmitWorldMesh(queue, _mesh);
     }
+
+    private float WidthAt(float t) => float.Lerp(StartWidth, EndWidth, t);
+
+    private Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {

@@ -51,16 +51,6 @@ public sealed class ParticleSystemRenderer : Renderer
 
         _mesh ??= new Mesh(Runtime) { Name = "Particles" };
         _mesh.SetBuffers(_buffers);
-        var material = SharedMaterial;
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = _mesh,
-            Model = Matrix4x4.Identity,
-            Material = material,
-            Texture = material?.MainTexture,
-            Color = material?.Color ?? Color.White,
-            Source = this,
-        });
+        EmitWorldMesh(queue, _mesh);
     }
 }
