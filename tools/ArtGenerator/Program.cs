@@ -2,7 +2,7 @@ using Orrery;
 using Orrery.Logging;
 using Voidwright.Tools.ArtGenerator;
 
-Log.Sink = new ConsoleSink();
+Log.Sink = new ConsoleLogSink();
 try
 {
     var options = ArtOptions.Parse(args);
@@ -12,11 +12,4 @@ catch (Exception exception) when (exception is IOException or InvalidOperationEx
 {
     Log.Exception(exception);
     return 1;
-}
-
-/// <summary>Log entries to the standard error stream, one line each.</summary>
-internal sealed class ConsoleSink : ILogSink
-{
-    public void Write(LogLevel level, string text, Exception? exception) =>
-        Console.Error.WriteLine(level == LogLevel.Message ? text : $"{level}: {text}");
 }

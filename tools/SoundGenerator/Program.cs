@@ -1,12 +1,13 @@
 using Orrery;
 using Orrery.Logging;
+using Voidwright.Tools;
 using Voidwright.Tools.SoundGenerator;
 using Voidwright.Tools.SoundGenerator.Sounds;
 
-Log.Sink = new ConsoleSink();
+Log.Sink = new ConsoleLogSink();
 try
 {
-    var root = ContentRoot(args);
+    var root = ToolCommandLine.ContentRoot(args, "SoundGenerator");
     var list = File.ReadAllLines(Path.Combine(root, "AssetNames.txt"));
     foreach (var (name, _) in SoundCatalog.Names(list).Where(n => !SoundBook.Knows(n.Name)))
         Log.Warning($"SoundGenerator: no recipe for {name}; it gets a sound of its family");
@@ -43,24 +44,4 @@ catch (Exception exception) when (exception is IOException or InvalidOperationEx
 {
     Log.Exception(exception);
     return 1;
-}
-
-static string ContentRoot(string[] args)
-{
-    var index = Array.IndexOf(args, "--content");
-    if (index >= 0 && index + 1 < args.Length)
-        return Path.GetFullPath(args[index + 1]);
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Voidwright.slnx")))
-            return Path.Combine(dir.FullName, "content");
-    }
-    throw new InvalidOperationException("SoundGenerator: no repository above the tool; pass --content DIR");
-}
-
-/// <summary>Log entries to the standard error stream, one line each.</summary>
-internal sealed class ConsoleSink : ILogSink
-{
-    public void Write(LogLevel level, string text, Exception? exception) =>
-        Console.Error.WriteLine(level == LogLevel.Message ? text : $"{level}: {text}");
 }
