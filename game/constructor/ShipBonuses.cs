@@ -18,4 +18,13 @@ public struct ShipBonuses
     public StatMultiplier RammingDamageMultiplier { get; set; }
 
     public StatMultiplier ShieldRechargeMultiplier { get; set; }
+
+    /// <summary>Scales armour and shield by <paramref name="defense"/>, and weapon and ramming damage by <paramref name="attack"/>.</summary>
+    public void Scale(float defense, float attack)
+    {
+        ArmorPointsMultiplier *= defense;
+        ShieldPointsMultiplier *= defense;
+        DamageMultiplier *= attack;
+        RammingDamageMultiplier *= attack;
+    }
 }

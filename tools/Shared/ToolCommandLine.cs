@@ -1,7 +1,7 @@
 namespace Voidwright.Tools;
 
 /// <summary>The command line the content tools share: "--content DIR", by default the repository's content folder.</summary>
-internal static class ToolCommandLine
+public static class ToolCommandLine
 {
     /// <summary>The text after <paramref name="name"/>, or null when the option is absent or has no value.</summary>
     public static string? Value(string[] args, string name)

@@ -56,10 +56,7 @@ public sealed class PlayerShip : CommonShip
         var power = Experience.PowerMultiplier;
         var defense = power + _playerSkills.ShipDefenseBonus;
         var attack = power + _playerSkills.ShipAttackBonus;
-        builder.Bonuses.ArmorPointsMultiplier *= defense;
-        builder.Bonuses.ShieldPointsMultiplier *= defense;
-        builder.Bonuses.DamageMultiplier *= attack;
-        builder.Bonuses.RammingDamageMultiplier *= attack;
+        builder.Bonuses.Scale(defense, attack);
         return builder;
     }
 

@@ -30,10 +30,7 @@ public sealed class Starbase : CommonShip
         var builder = base.CreateBuilder();
         var defense = 1 + _playerSkills.StarbaseDefenseBonus;
         var attack = 1 + _playerSkills.StarbaseAttackBonus;
-        builder.Bonuses.ArmorPointsMultiplier *= defense;
-        builder.Bonuses.ShieldPointsMultiplier *= defense;
-        builder.Bonuses.DamageMultiplier *= attack;
-        builder.Bonuses.RammingDamageMultiplier *= attack;
+        builder.Bonuses.Scale(defense, attack);
         return builder;
     }
 
