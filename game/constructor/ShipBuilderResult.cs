@@ -2,7 +2,7 @@ using Voidwright.Constructor.Detail;
 
 namespace Voidwright.Constructor;
 
-/// <summary>The specification one build made; nothing in it is shared with another build's.</summary>
+/// <summary>What one build made: a battle specification sharing nothing with another build's.</summary>
 public sealed class ShipBuilderResult : IShipSpecification
 {
     public ShipType Type { get; set; }

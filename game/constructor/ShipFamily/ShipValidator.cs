@@ -23,12 +23,12 @@ public static class ShipValidator
     public static bool IsShipViable(IShip ship, ShipSettings settings)
     {
         ArgumentNullException.ThrowIfNull(ship);
-        var specification = ship.CreateBuilder().Build(settings);
-        var stats = specification.Stats;
+        var built = ship.CreateBuilder().Build(settings);
+        var stats = built.Stats;
         if (stats.EnergyRechargeRate <= 0)
             return false;
         var weapons = 0;
-        foreach (var platform in specification.Platforms)
+        foreach (var platform in built.Platforms)
         {
             foreach (var weapon in platform.WeaponsObsolete)
             {
@@ -45,7 +45,7 @@ public static class ShipValidator
             }
         }
 
-        return weapons > 0 || specification.DroneBays.Any();
+        return weapons > 0 || built.DroneBays.Any();
     }
 
     public static bool IsAllowedOnArena(IShip ship, ShipSettings settings) => IsAvailableForPlayer(ship);
