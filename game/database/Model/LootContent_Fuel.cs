@@ -3,20 +3,12 @@ using Voidwright.GameDatabase.Json;
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Gives fuel.</summary>
-public sealed class LootContent_Fuel : LootContent
+public sealed class LootContent_Fuel : AmountLootContent
 {
     internal LootContent_Fuel(LootContentSerializable item)
         : base(item)
     {
-        MinAmount = ClampAmount(item.MinAmount);
-        MaxAmount = ClampAmount(item.MaxAmount);
     }
-
-    /// <summary>The least amount given.</summary>
-    public int MinAmount { get; }
-
-    /// <summary>The greatest amount given; not checked against the least.</summary>
-    public int MaxAmount { get; }
 
     public override T Create<T>(ILootContentFactory<T> factory)
     {

@@ -1,19 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Gives each entry with its own chance.</summary>
-public sealed class LootContent_ItemsWithChance : LootContent
+public sealed class LootContent_ItemsWithChance : ItemListLootContent
 {
     internal LootContent_ItemsWithChance(LootContentSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Items = LootItem.CreateAll(item.Items, loader);
     }
-
-    /// <summary>The weighted entries, in content order.</summary>
-    public ImmutableCollection<LootItem> Items { get; }
 
     public override T Create<T>(ILootContentFactory<T> factory)
     {

@@ -1,27 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Changes a character's relation by a value.</summary>
-public sealed class Node_ChangeCharacterRelations : Node
+public sealed class Node_ChangeCharacterRelations : CharacterRelationNode
 {
     public Node_ChangeCharacterRelations(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
-        Character = loader.GetCharacter(new ItemId<Character>(item.Character), false);
-        Value = ClampRelation(item.Value);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
-
-    /// <summary>Null when the content names no existing character.</summary>
-    public Character? Character { get; }
-
-    /// <summary>A relation value, from -100 to 100.</summary>
-    public int Value { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

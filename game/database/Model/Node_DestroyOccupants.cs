@@ -3,16 +3,12 @@ using Voidwright.GameDatabase.Json;
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Destroys the occupants of the star.</summary>
-public sealed class Node_DestroyOccupants : Node
+public sealed class Node_DestroyOccupants : ContinuingNode
 {
     public Node_DestroyOccupants(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

@@ -1,23 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Takes loot from the player.</summary>
-public sealed class Node_RemoveItem : Node
+public sealed class Node_RemoveItem : LootNode
 {
     public Node_RemoveItem(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
-        Loot = loader.GetLoot(new ItemId<LootModel>(item.Loot), false);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
-
-    /// <summary>Null when the content names no existing loot model.</summary>
-    public LootModel? Loot { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

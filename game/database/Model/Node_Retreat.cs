@@ -3,16 +3,12 @@ using Voidwright.GameDatabase.Json;
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Leaves the star.</summary>
-public sealed class Node_Retreat : Node
+public sealed class Node_Retreat : ContinuingNode
 {
     public Node_Retreat(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

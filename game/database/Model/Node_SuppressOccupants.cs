@@ -3,16 +3,12 @@ using Voidwright.GameDatabase.Json;
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Suppresses the occupants of the star.</summary>
-public sealed class Node_SuppressOccupants : Node
+public sealed class Node_SuppressOccupants : ContinuingNode
 {
     public Node_SuppressOccupants(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

@@ -1,23 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Opens a trade of loot.</summary>
-public sealed class Node_Trade : Node
+public sealed class Node_Trade : LootNode
 {
     public Node_Trade(NodeSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Transition = ClampTransition(item.DefaultTransition);
-        Loot = loader.GetLoot(new ItemId<LootModel>(item.Loot), false);
     }
-
-    /// <summary>The node that follows.</summary>
-    public int Transition { get; }
-
-    /// <summary>Null when the content names no existing loot model.</summary>
-    public LootModel? Loot { get; }
 
     public override T Create<T>(INodeFactory<T> factory)
     {

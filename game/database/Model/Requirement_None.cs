@@ -1,19 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>Holds when none of its children does.</summary>
-public sealed class Requirement_None : Requirement
+public sealed class Requirement_None : CompositeRequirement
 {
     public Requirement_None(RequirementSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Requirements = CreateAll(item.Requirements, loader);
     }
-
-    /// <summary>The child requirements, in content order.</summary>
-    public ImmutableCollection<Requirement> Requirements { get; }
 
     public override T Create<T>(IRequirementFactory<T> factory)
     {

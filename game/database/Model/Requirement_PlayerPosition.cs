@@ -3,19 +3,12 @@ using Voidwright.GameDatabase.Json;
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A range over the player's position.</summary>
-public sealed class Requirement_PlayerPosition : Requirement
+public sealed class Requirement_PlayerPosition : RangeRequirement
 {
     public Requirement_PlayerPosition(RequirementSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        MinValue = Math.Clamp(item.MinValue, 0, 10000);
-        MaxValue = Math.Clamp(item.MaxValue, 0, 10000);
     }
-
-    public int MinValue { get; }
-
-    /// <summary>Not checked against <see cref="MinValue"/>.</summary>
-    public int MaxValue { get; }
 
     public override T Create<T>(IRequirementFactory<T> factory)
     {

@@ -1,19 +1,14 @@
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.GameDatabase.Model;
 
 /// <summary>A quest has been completed.</summary>
-public sealed class Requirement_QuestCompleted : Requirement
+public sealed class Requirement_QuestCompleted : QuestRequirement
 {
     public Requirement_QuestCompleted(RequirementSerializable item, Database.Loader loader)
-        : base(item)
+        : base(item, loader)
     {
-        Quest = loader.GetQuest(new ItemId<QuestModel>(item.ItemId), false);
     }
-
-    /// <summary>Null when the content names no existing quest.</summary>
-    public QuestModel? Quest { get; }
 
     public override T Create<T>(IRequirementFactory<T> factory)
     {
