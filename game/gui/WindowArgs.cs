@@ -17,10 +17,6 @@ public sealed class WindowArgs : IReadOnlyList<object>
 
     public object this[int index] => _args[index];
 
-    /// <summary>The argument at <paramref name="index"/> as a <typeparamref name="T"/>.</summary>
-    /// <exception cref="InvalidCastException">The argument is of another type.</exception>
-    public T Get<T>(int index) => (T)_args[index];
-
     public IEnumerator<object> GetEnumerator() => ((IEnumerable<object>)_args).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -24,10 +24,11 @@ internal static class ShellHost
                     app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager)); // the later binding wins
             },
             options);
-        // The time service asks in the first frame: keep the question on this machine, at a port nobody listens on.
+        // The time service asks in the first frame: keep the question on this machine, at port 0, where nobody can
+        // listen, so it never reaches a test's own server.
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = ClosedPort();
+        settings.TimeServerPort = 0;
         return host;
     }
 

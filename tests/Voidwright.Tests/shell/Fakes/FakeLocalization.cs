@@ -6,8 +6,6 @@ namespace Voidwright.Tests.Shell.Fakes;
 /// <summary>Gives back what was asked for in angle brackets (the key and its parameters), so tests see the request.</summary>
 internal sealed class FakeLocalization : ILocalization
 {
-    public int Reloads { get; private set; }
-
     public string Localize(string text) => "<" + text + ">";
 
     public string GetString(string key, params object[] parameters) =>
@@ -15,5 +13,7 @@ internal sealed class FakeLocalization : ILocalization
             ? "<" + key + ">"
             : "<" + key + "|" + string.Join("|", parameters.Select(p => Convert.ToString(p, CultureInfo.InvariantCulture))) + ">";
 
-    public void Reload() => Reloads++;
+    public void Reload()
+    {
+    }
 }
