@@ -21,36 +21,64 @@ public sealed class MessengerContext : IMessengerContext
     {
         if (!_events.TryGetValue(eventType, out var list))
             return;
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-            ((Callback)list[i])();
+        var walk = list.BeginWalk();
+        try
+        {
+            while (list.TryNext(walk, out var entry))
+                ((Callback)entry)();
+        }
+        finally
+        {
+            list.EndWalk();
+        }
     }
 
     public void Broadcast<T>(EventType eventType, T arg1)
     {
         if (!_events.TryGetValue(eventType, out var list))
             return;
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-            ((Callback<T>)list[i])(arg1);
+        var walk = list.BeginWalk();
+        try
+        {
+            while (list.TryNext(walk, out var entry))
+                ((Callback<T>)entry)(arg1);
+        }
+        finally
+        {
+            list.EndWalk();
+        }
     }
 
     public void Broadcast<T, U>(EventType eventType, T arg1, U arg2)
     {
         if (!_events.TryGetValue(eventType, out var list))
             return;
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-            ((Callback<T, U>)list[i])(arg1, arg2);
+        var walk = list.BeginWalk();
+        try
+        {
+            while (list.TryNext(walk, out var entry))
+                ((Callback<T, U>)entry)(arg1, arg2);
+        }
+        finally
+        {
+            list.EndWalk();
+        }
     }
 
     public void Broadcast<T, U, V>(EventType eventType, T arg1, U arg2, V arg3)
     {
         if (!_events.TryGetValue(eventType, out var list))
             return;
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-            ((Callback<T, U, V>)list[i])(arg1, arg2, arg3);
+        var walk = list.BeginWalk();
+        try
+        {
+            while (list.TryNext(walk, out var entry))
+                ((Callback<T, U, V>)entry)(arg1, arg2, arg3);
+        }
+        finally
+        {
+            list.EndWalk();
+        }
     }
 
     public void Cleanup(GameScene scene)
@@ -72,17 +100,17 @@ public sealed class MessengerContext : IMessengerContext
     }
 
     /// <summary>
-    /// One event's handlers: one combined delegate per scene, sorted by scene. Broadcasts walk it by position over the
-    /// entries counted when they began, and stop early where a clean-up meanwhile has shortened it, so they never read
-    /// past its end and never call a removed entry.
+    /// One event's handlers: one combined delegate per scene, sorted by scene. A broadcast walks it by position over the
+    /// entries there were when it began: a scene entry inserted meanwhile moves the later ones on, and those pushed past
+    /// the end of the walk wait for the next broadcast. A clean-up meanwhile moves the walks over the removed entry, so
+    /// a removed entry is never called, a live one is never skipped and no walk reads past the end of the list.
     /// </summary>
     private sealed class DelegateList
     {
         private readonly SortedList<GameScene, Delegate> _delegates = [];
 
-        public int Count => _delegates.Count;
-
-        public Delegate this[int position] => _delegates.Values[position];
+        // The broadcasts under way, innermost last: the next position each reads and where each stops.
+        private readonly List<(int Next, int End)> _walks = [];
 
         /// <exception cref="ArgumentException">The scene's entry is of another delegate type; nothing changes.</exception>
         public void Add(GameScene scene, Delegate handler)
@@ -93,6 +121,39 @@ public sealed class MessengerContext : IMessengerContext
                 _delegates.Add(scene, handler);
         }
 
-        public void Remove(GameScene scene) => _delegates.Remove(scene);
+        public void Remove(GameScene scene)
+        {
+            var index = _delegates.IndexOfKey(scene);
+            if (index < 0)
+                return;
+            _delegates.RemoveAt(index);
+            for (var i = 0; i < _walks.Count; i++)
+            {
+                var (next, end) = _walks[i];
+                _walks[i] = (index < next ? next - 1 : next, index < end ? end - 1 : end);
+            }
+        }
+
+        public int BeginWalk()
+        {
+            _walks.Add((0, _delegates.Count));
+            return _walks.Count - 1;
+        }
+
+        public bool TryNext(int walk, out Delegate entry)
+        {
+            var (next, end) = _walks[walk];
+            if (next >= end)
+            {
+                entry = null!;
+                return false;
+            }
+
+            entry = _delegates.Values[next];
+            _walks[walk] = (next + 1, end);
+            return true;
+        }
+
+        public void EndWalk() => _walks.RemoveAt(_walks.Count - 1);
     }
 }
