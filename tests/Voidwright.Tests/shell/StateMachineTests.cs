@@ -149,6 +149,7 @@ public sealed class StateMachineTests : IDisposable
         Assert.Equal(StateType.Undefined, _app.Machine.ActiveState);
         Assert.Equal(["manager Loading", "before unload Loader", "manager Ready"], _app.Journal.Signals);
         Assert.False(loader.IsLoaded);
+        Assert.Throws<InvalidOperationException>(_app.Machine.UnloadActiveState);
         Assert.False(_app.Host.Runtime.HasQuit);
         _app.Host.Step();
         Assert.True(_app.Host.Runtime.HasQuit);
