@@ -1,0 +1,12 @@
+using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy;
+
+namespace Voidwright.Shell;
+
+/// <summary>Fired by a battle scene with the outcome once its battle is decided.</summary>
+public sealed class BattleIsOverSignal : SmartWeakSignal<CombatResult>
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}

@@ -1,0 +1,36 @@
+namespace Voidwright.Shell.Scenes;
+
+/// <summary>The game's scenes; <see cref="GameSceneExtension.ToSceneName"/> gives each one's engine scene name.</summary>
+public enum GameScene
+{
+    Undefined = 0,
+    Loader = 1,
+    Game = 2,
+    MainMenu = 3,
+    Constructor = 4,
+    Controls = 5,
+    Skills = 6,
+    Combat = 7,
+    Preparation = 8,
+    Demo = 9,
+    Notifications = 10,
+    CombatCompleted = 11,
+    Fleet = 12,
+    DailyEvent = 13,
+    GalaxyMap = 14,
+    Duel = 15,
+    Recruit = 16,
+    Merchant = 17,
+    Workshop = 18,
+    Exploration = 19,
+    Shipyard = 20,
+    Holiday = 21,
+    PvpCombat = 22,
+    CombatTooltips = 23,
+    InterfaceTooltips = 24,
+    NpcTooltips = 25,
+    Intro = 26,
+    Storyline = 27,
+    DailyReward = 28,
+    InfectedColony = 29,
+}
