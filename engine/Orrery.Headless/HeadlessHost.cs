@@ -51,6 +51,7 @@ public sealed class HeadlessHost : IDisposable
             ContentRoot = Path.IsPathRooted(options.ContentRoot) ? options.ContentRoot : Path.Combine(AppContext.BaseDirectory, options.ContentRoot),
             UserDataPath = UserDataPath,
         });
+        Runtime.SystemInfo.SystemLanguage = options.SystemLanguage;
         _ambient = Runtime.EnterScope(withSynchronizationContext: false);
     }
 

@@ -24,4 +24,7 @@ public sealed class HeadlessOptions
     public string? UserDataPath { get; init; }
 
     public bool KeepUserData { get; init; }
+
+    /// <summary>The system language the runtime reports (an ISO 639-1 code; "" for unknown), whatever the machine's.</summary>
+    public string SystemLanguage { get; init; } = "en";
 }

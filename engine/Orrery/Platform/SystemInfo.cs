@@ -8,6 +8,7 @@ public sealed class SystemInfo
     private readonly IPlatformBackend _platform;
     private readonly string? _userDataPath;
     private string? _deviceId;
+    private string? _language;
 
     internal SystemInfo(IPlatformBackend platform, string? userDataPath)
     {
@@ -18,6 +19,21 @@ public sealed class SystemInfo
     public string DeviceModel => _platform.DeviceModel;
 
     public string OperatingSystem => _platform.OperatingSystem;
+
+    /// <summary>
+    /// The system's language as a lowercase ISO 639-1 code ("en", "de", "zh"), or "" when it is unknown: read on first
+    /// use from LC_ALL, LC_MESSAGES or LANG, whichever is set first (the user's UI language on Windows). The headless
+    /// host sets it, so tests do not depend on the machine.
+    /// </summary>
+    public string SystemLanguage
+    {
+        get => _language ??= Platform.SystemLanguage.Detect();
+        internal set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _language = value;
+        }
+    }
 
     /// <summary>A random identifier made on first use and kept in the user data folder ("device.id").</summary>
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateId();

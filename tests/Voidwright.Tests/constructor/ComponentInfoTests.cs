@@ -4,6 +4,7 @@ using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;

@@ -4,6 +4,7 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Tests.Shell.Fakes;
 
 namespace Voidwright.Tests.Constructor;
 

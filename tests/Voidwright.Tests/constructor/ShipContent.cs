@@ -1,5 +1,4 @@
 using Voidwright.GameDatabase.Model;
-using Voidwright.Shell;
 using Voidwright.Tests.GameDatabase;
 using ContentDatabase = Voidwright.GameDatabase.Database;
 
@@ -28,11 +27,4 @@ internal static class ShipContent
     public static string Faction(int id) => $$"""{"ItemType":14,"Id":{{id}}}""";
 
     private static string Fields(string fields) => fields.Length == 0 ? string.Empty : "," + fields;
-}
-
-/// <summary>Gives back the key and its parameters, so tests see what was asked for.</summary>
-internal sealed class FakeLocalization : ILocalization
-{
-    public string GetString(string key, params object[] parameters) =>
-        parameters.Length == 0 ? "<" + key + ">" : "<" + key + "|" + string.Join("|", parameters) + ">";
 }

@@ -3,6 +3,7 @@ using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Tests.Shell.Fakes;
 
 namespace Voidwright.Tests.Constructor;
 

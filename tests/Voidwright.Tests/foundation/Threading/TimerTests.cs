@@ -1,3 +1,4 @@
+using Voidwright.Tests.Fakes;
 using Timer = Voidwright.Foundation.Threading.Timer;
 
 namespace Voidwright.Tests.Foundation.Threading;
@@ -42,16 +43,5 @@ public sealed class TimerTests
         _pause.Paused = false;
 
         Assert.Equal(TimeSpan.FromSeconds(6), _timer.TimeLeft);
-    }
-
-    private sealed class ManualClock : TimeProvider
-    {
-        private long _ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => _ticks;
-
-        public void Advance(double seconds) => _ticks += TimeSpan.FromSeconds(seconds).Ticks;
     }
 }

@@ -3,6 +3,7 @@ using Orrery.Logging;
 using Voidwright.Session.Cloud;
 using Voidwright.Session.Cloud.Apple;
 using Voidwright.Tests.Session.Fakes;
+using Voidwright.Tests.Shell.Fakes;
 
 namespace Voidwright.Tests.Session.Cloud;
 

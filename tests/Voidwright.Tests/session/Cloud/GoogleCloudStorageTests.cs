@@ -4,6 +4,7 @@ using Voidwright.Session.Cloud;
 using Voidwright.Session.Cloud.Android;
 using Voidwright.Shell;
 using Voidwright.Tests.Session.Fakes;
+using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Session.Cloud.Android.SavedGameRequestStatus;
 
 namespace Voidwright.Tests.Session.Cloud;

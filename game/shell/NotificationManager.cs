@@ -1,0 +1,61 @@
+using Orrery;
+using Voidwright.Foundation.Signals;
+using Voidwright.Gui;
+using Voidwright.Session;
+using Voidwright.Session.Cloud;
+
+namespace Voidwright.Shell;
+
+/// <summary>
+/// Opens the message windows that the notification signals and the cloud storage's results ask for. Lives for the
+/// whole run; its handlers are held weakly by the signals, so the container keeps it alive. Main thread only.
+/// </summary>
+public sealed class NotificationManager
+{
+    private readonly IGuiManager _guiManager;
+    private readonly ILocalization _localization;
+
+    public NotificationManager(
+        IGuiManager guiManager,
+        ILocalization localization,
+        ShowMessageSignal showMessageSignal,
+        ShowMessageBoxSignal showMessageBoxSignal,
+        CloudLoadingCompletedSignal cloudLoadingCompletedSignal,
+        CloudSavingCompletedSignal cloudSavingCompletedSignal,
+        CloudOperationFailedSignal cloudOperationFailedSignal)
+    {
+        _guiManager = guiManager;
+        _localization = localization;
+        showMessageSignal.Event += ShowMessage;
+        showMessageBoxSignal.Event += ShowMessageBox;
+        cloudLoadingCompletedSignal.Event += OnCloudGameLoaded;
+        cloudSavingCompletedSignal.Event += OnCloudGameSaved;
+        cloudOperationFailedSignal.Event += OnCloudOperationFailed;
+    }
+
+    private void ShowMessage(string text)
+    {
+        Log.Message("OnShowMessage: " + text);
+        _guiManager.OpenWindow(WindowNames.MessageWindow, new WindowArgs(text));
+    }
+
+    private void ShowMessageBox(string text)
+    {
+        Log.Message("OnShowMessageBox: " + text);
+        _guiManager.OpenWindow(WindowNames.MessageDialog, new WindowArgs(text));
+    }
+
+    // A load with errors or a failed one needs confirming, so that it is never passed off as a plain success.
+    private void OnCloudGameLoaded(LoadingResult result)
+    {
+        var text = result.ToMessageText();
+        if (text.Length > 0)
+            ShowMessageBox(_localization.GetString(text));
+        else
+            ShowMessage(_localization.GetString("$CloudGameLoaded"));
+    }
+
+    private void OnCloudGameSaved() => ShowMessage(_localization.GetString("$CloudGameSaved"));
+
+    private void OnCloudOperationFailed(string error) => ShowMessage(_localization.GetString("$CloudOperationFailed", error));
+}

@@ -1,0 +1,54 @@
+using System.Net;
+using System.Net.Sockets;
+using Orrery.Composition;
+using Orrery.Headless;
+using Voidwright.Foundation;
+using Voidwright.Gui;
+using Voidwright.Session;
+using Voidwright.Shell;
+
+namespace Voidwright.Tests.Shell;
+
+/// <summary>A host with the shell's services as the game composes them, the window manager replaced when one is given.</summary>
+internal static class ShellHost
+{
+    public static HeadlessHost Start(IGuiManager? guiManager = null, HeadlessOptions? options = null)
+    {
+        var host = HeadlessHost.Start(
+            app =>
+            {
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new SessionStorageInstaller());
+                app.ProjectInstallers.Add(new ShellServicesInstaller());
+                if (guiManager is not null)
+                    app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager)); // the later binding wins
+            },
+            options);
+        // The time service asks in the first frame: keep the question on this machine, at port 0, where nobody can
+        // listen, so it never reaches a test's own server.
+        var settings = host.Resolve<GameSettings>();
+        settings.TimeServer = IPAddress.Loopback.ToString();
+        settings.TimeServerPort = 0;
+        return host;
+    }
+
+    /// <summary>A loopback port that was free a moment ago, so connecting to it is refused.</summary>
+    public static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private sealed class InstanceInstaller<T> : Installer
+        where T : class
+    {
+        private readonly T _instance;
+
+        public InstanceInstaller(T instance) => _instance = instance;
+
+        public override void InstallBindings() => Container.Bind<T>().FromInstance(_instance);
+    }
+}
