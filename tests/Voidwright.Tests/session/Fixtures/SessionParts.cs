@@ -29,7 +29,7 @@ internal sealed class SessionParts
         moneySignal.Event += Signals.OnMoney;
         starsSignal.Event += Signals.OnStars;
         specialSignal.Event += Signals.OnSpecial;
-        (LoadedTrigger, CreatedTrigger) = (loaded, created);
+        (LoadedTrigger, CreatedTrigger, LoadedSignal, CreatedSignal) = (loaded, created, loadedSignal, createdSignal);
         Factory = new ContentFactory(Database, Clock, ship, progress, new ContentFactory.ResourceTriggers(money, stars, special));
     }
 
@@ -44,6 +44,10 @@ internal sealed class SessionParts
     public SessionDataLoadedSignal.Trigger LoadedTrigger { get; }
 
     public SessionCreatedSignal.Trigger CreatedTrigger { get; }
+
+    public SessionDataLoadedSignal LoadedSignal { get; }
+
+    public SessionCreatedSignal CreatedSignal { get; }
 
     public SessionData NewSession(IEngineTime time) => new(Factory, LoadedTrigger, CreatedTrigger, time, Clock);
 
