@@ -16,9 +16,6 @@ public sealed class FleetData : ISerializableData
     public const string Name = "fleet";
     public const int CurrentVersion = 3;
 
-    // A saved ship without components or satellites takes 59 bytes; a typical one a few hundred.
-    private const int ShipRecordEstimate = 256;
-
     private readonly ObservableCollection<ShipData> _ships = new();
 
     public FleetData(IDatabase database, byte[]? buffer = null)
@@ -37,7 +34,10 @@ public sealed class FleetData : ISerializableData
     public byte[] Serialize()
     {
         IsChanged = false;
-        var writer = BlockRecord.Begin(CurrentVersion, 8 + (_ships.Count * ShipRecordEstimate));
+        var size = 8;
+        foreach (var ship in _ships)
+            size += ship.EstimateSize();
+        var writer = BlockRecord.Begin(CurrentVersion, size);
         writer.Write(_ships.Count);
         foreach (var ship in _ships)
             ship.Write(writer);

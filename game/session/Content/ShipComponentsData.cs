@@ -20,6 +20,9 @@ public struct ShipComponentsData
         set => _components = value == null ? null : [.. value];
     }
 
+    /// <summary>The bytes the components take in the record.</summary>
+    internal readonly int Size => (_components?.Length ?? 0) * ComponentSize;
+
     /// <exception cref="ArgumentException">The version byte is not 1.</exception>
     /// <exception cref="InvalidDataException">The buffer ends inside the record.</exception>
     public static ShipComponentsData Deserialize(byte[] buffer, ref int index)

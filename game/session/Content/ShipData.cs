@@ -51,6 +51,11 @@ public struct ShipData
         return writer.ToArray();
     }
 
+    /// <summary>About the bytes the record takes, for sizing buffers before writing.</summary>
+    internal readonly int EstimateSize() =>
+        64 + ((Name?.Length ?? 0) * 3) + Components.Size + Satellite1.Components.Size + Satellite2.Components.Size
+        + Modifications.Size;
+
     // The name is written too: saves used to drop it, and a record with an empty name reads the same either way.
     internal readonly void Write(SaveWriter writer)
     {

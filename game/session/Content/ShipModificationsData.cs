@@ -26,6 +26,9 @@ public struct ShipModificationsData
         set => _modifications = value == null ? null : [.. value];
     }
 
+    /// <summary>The bytes the arrays take in the record.</summary>
+    internal readonly int Size => (_layout?.Length ?? 0) + ((_modifications?.Length ?? 0) * sizeof(long));
+
     /// <exception cref="ArgumentException">The version byte is not 1.</exception>
     /// <exception cref="InvalidDataException">The buffer ends inside the record.</exception>
     public static ShipModificationsData Deserialize(byte[] buffer, ref int index)

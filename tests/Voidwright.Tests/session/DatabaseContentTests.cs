@@ -1,7 +1,6 @@
 using Orrery.Logging;
 using Voidwright.Galaxy;
 using Voidwright.Session;
-using Voidwright.Session.Blocks;
 using Voidwright.Session.Blocks.Legacy;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Session.Fixtures;

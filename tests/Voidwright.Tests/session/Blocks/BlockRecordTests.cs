@@ -219,8 +219,17 @@ public sealed class BlockRecordTests : IDisposable
             case HeadquartersData headquarters:
                 headquarters.Captains.Add(new HeadquartersData.CaptainInfo
                 {
-                    Name = "Ådne", Experience = 1L << 33, AssignedShip = -1, ShipSizeClass = 2, AvatarType = 3, AvatarIndex = 4,
-                    AvatarColor = 5, AvatarOptions = 6, Perk1 = new(1, 10), Perk2 = new(2, 20), Perk3 = new(3, 30),
+                    Name = "Ådne",
+                    Experience = 1L << 33,
+                    AssignedShip = -1,
+                    ShipSizeClass = 2,
+                    AvatarType = 3,
+                    AvatarIndex = 4,
+                    AvatarColor = 5,
+                    AvatarOptions = 6,
+                    Perk1 = new(1, 10),
+                    Perk2 = new(2, 20),
+                    Perk3 = new(3, 30),
                 });
                 headquarters.RecruitListSeed = 77;
                 headquarters.RefreshRecruitList();

@@ -1,6 +1,5 @@
 using Voidwright.Content;
 using Voidwright.Galaxy;
-using Voidwright.Session.Blocks;
 using Voidwright.Tests.Session.Fixtures;
 
 namespace Voidwright.Tests.Session.Blocks;

@@ -1,7 +1,6 @@
 using Orrery.Logging;
 using Voidwright.Content;
 using Voidwright.Galaxy;
-using Voidwright.Session.Blocks;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Session.Fixtures;
 
