@@ -32,6 +32,15 @@ internal static class BlockRecord
         throw new ArgumentException(string.Empty);
     }
 
+    /// <summary>The upgrade of a block whose only older version is 1, rewritten into the current one by <paramref name="step"/>.</summary>
+    public static Upgrade FromVersionOne(Func<byte[], byte[]> step) => (ref byte[] data, int version) =>
+    {
+        if (version != 1)
+            return false;
+        data = step(data);
+        return true;
+    };
+
     /// <summary>A writer that has the version written.</summary>
     public static SaveWriter Begin(int version, int capacity = 64)
     {

@@ -125,7 +125,7 @@ public sealed class GameData : ISerializableData
 
     private void Deserialize(byte[] buffer)
     {
-        var data = BlockRecord.Open(buffer, CurrentVersion, TryUpgrade,
+        var data = BlockRecord.Open(buffer, CurrentVersion, BlockRecord.FromVersionOne(Upgrade_1_2),
             static version => Log.Message("GameData: incorrect data version - " + version.ToString(CultureInfo.InvariantCulture)));
         var index = BlockRecord.FieldsStart;
         _seed = Helpers.DeserializeInt(data, ref index);
@@ -136,14 +136,6 @@ public sealed class GameData : ISerializableData
         _adsLevel = Helpers.DeserializeInt(data, ref index);
         Log.Message("Start time: " + _gameStartTime.ToString(CultureInfo.InvariantCulture));
         IsChanged = false;
-    }
-
-    private static bool TryUpgrade(ref byte[] data, int version)
-    {
-        if (version != 1)
-            return false;
-        data = Upgrade_1_2(data);
-        return true;
     }
 
     // Version 2 added the advert cycle behind the fields of version 1, which stay as they were.

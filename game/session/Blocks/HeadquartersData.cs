@@ -85,7 +85,7 @@ public sealed class HeadquartersData : ISerializableData
 
     private void Deserialize(byte[] buffer)
     {
-        var data = BlockRecord.Open(buffer, CurrentVersion, TryUpgrade,
+        var data = BlockRecord.Open(buffer, CurrentVersion, BlockRecord.FromVersionOne(_ => Upgrade_1_2()),
             static _ => Log.Message("HeadquartersData: incorrect data version"));
         var index = BlockRecord.FieldsStart;
         _captains.Clear();
@@ -96,14 +96,6 @@ public sealed class HeadquartersData : ISerializableData
         RecruitListRefreshCounter = Helpers.DeserializeInt(data, ref index);
         _hiredRecruits.Value = Helpers.DeserializeLong(data, ref index);
         IsChanged = false;
-    }
-
-    private static bool TryUpgrade(ref byte[] data, int version)
-    {
-        if (version != 1)
-            return false;
-        data = Upgrade_1_2();
-        return true;
     }
 
     // Nothing of version 1 is kept: the headquarters start empty.

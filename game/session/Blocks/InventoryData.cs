@@ -56,7 +56,7 @@ public sealed class InventoryData : ISerializableData
 
     private void Deserialize(byte[] buffer)
     {
-        var data = BlockRecord.Open(buffer, CurrentVersion, TryUpgrade,
+        var data = BlockRecord.Open(buffer, CurrentVersion, BlockRecord.FromVersionOne(Upgrade_1_2),
             static _ => Log.Message("InventoryData: incorrect data version"));
         var index = BlockRecord.FieldsStart;
         _components.Clear();
@@ -66,14 +66,6 @@ public sealed class InventoryData : ISerializableData
         _blueprints.Clear();
         _blueprints.Assign(Helpers.DeserializeDictionary(data, ref index));
         IsChanged = false;
-    }
-
-    private static bool TryUpgrade(ref byte[] data, int version)
-    {
-        if (version != 1)
-            return false;
-        data = Upgrade_1_2(data);
-        return true;
     }
 
     // Version 1 kept the items in groups; the groups are merged, equal keys summing up.

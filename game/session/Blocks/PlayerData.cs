@@ -110,7 +110,7 @@ public sealed class PlayerData : ISerializableData
 
     private void Deserialize(byte[] buffer, IDatabase database)
     {
-        var data = BlockRecord.Open(buffer, CurrentVersion, (ref byte[] d, int v) => TryUpgrade(ref d, v, database),
+        var data = BlockRecord.Open(buffer, CurrentVersion, BlockRecord.FromVersionOne(d => Upgrade_1_2(d, database)),
             static _ => Log.Message(nameof(PlayerData) + ": incorrect data version"));
         var index = BlockRecord.FieldsStart;
         _playerShipIndex = Helpers.DeserializeInt(data, ref index);
@@ -122,14 +122,6 @@ public sealed class PlayerData : ISerializableData
         var level = stored.Level > MaxLevel ? ReplacementLevel : stored.Level;
         Progress = new LevelId(level, Math.Clamp(stored.Wave, 0, MaxWave));
         IsChanged = false;
-    }
-
-    private static bool TryUpgrade(ref byte[] data, int version, IDatabase database)
-    {
-        if (version != 1)
-            return false;
-        data = Upgrade_1_2(data, database);
-        return true;
     }
 
     // Version 1 kept the starbase as a hull id and old component records; it becomes a ship record.

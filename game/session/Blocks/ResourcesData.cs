@@ -96,7 +96,7 @@ public sealed class ResourcesData : ISerializableData
 
     private void Deserialize(byte[] buffer)
     {
-        var data = BlockRecord.Open(buffer, CurrentVersion, TryUpgrade,
+        var data = BlockRecord.Open(buffer, CurrentVersion, BlockRecord.FromVersionOne(Upgrade_1_2),
             static _ => Log.Message("ResourcesData: incorrect data version"));
         var index = BlockRecord.FieldsStart;
         _money = Helpers.DeserializeInt(data, ref index);
@@ -104,14 +104,6 @@ public sealed class ResourcesData : ISerializableData
         Helpers.DeserializeInt(data, ref index);
         _special.Assign(Helpers.DeserializeDictionary(data, ref index));
         IsChanged = false;
-    }
-
-    private static bool TryUpgrade(ref byte[] data, int version)
-    {
-        if (version != 1)
-            return false;
-        data = Upgrade_1_2(data);
-        return true;
     }
 
     // Version 1 kept money by kind; the kinds are summed into one amount.
