@@ -24,6 +24,8 @@ public sealed class DesktopRunsTests : IDisposable
             gameId = session.GameId;
             session.Game.GameStartTime = host.Resolve<TimeProvider>().GetUtcNow().UtcTicks;
             session.Resources.Money += 100;
+            host.Step(110);
+            Assert.Equal(2, session.TimePlayed);
             host.Quit();
         }
 
