@@ -60,10 +60,13 @@ internal class FakeUnit : IUnit
 
     public Action<FakeUnit>? OnDispose { get; set; }
 
+    public Action<FakeUnit, Impact>? OnImpact { get; set; }
+
     public void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
     {
         Impacts.Add((impact, target));
         Journal?.Add($"{Name}.OnCollision");
+        OnImpact?.Invoke(this, impact);
     }
 
     public void UpdatePhysics(float elapsedTime)
