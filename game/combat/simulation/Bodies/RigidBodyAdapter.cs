@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery;
 using Orrery.Physics2D;
 
 namespace Voidwright.Combat.Simulation.Bodies;
@@ -10,21 +9,18 @@ namespace Voidwright.Combat.Simulation.Bodies;
 /// velocity each physics step, so readers on the AI thread never touch the engine. Angular velocities are degrees per
 /// second.
 /// </summary>
-public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
+public sealed class RigidBodyAdapter : ObjectBody
 {
     // The engine refuses a mass of 0; content may give a unit no weight.
     private const float MinimumMass = 0.001f;
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private Rigidbody2D? _rigidbody;
-    private Vector2 _cachedPosition;
-    private float _cachedRotation;
     private Vector2 _cachedVelocity;
-    private float _scale;
     private IBody? _parent;
     private float _maxVelocity;
 
-    public IBody? Parent
+    public override IBody? Parent
     {
         get => _parent;
         set
@@ -37,45 +33,8 @@ public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
         }
     }
 
-    public Vector2 Position
-    {
-        get => _cachedPosition;
-        set
-        {
-            _cachedPosition = value;
-            if (!IsDestroyed)
-                BodyObject.SetPosition(Transform, BodyObject.LocalPosition(_parent, value), keepZ: true);
-        }
-    }
-
-    /// <summary>Stored unwrapped; the object shows it wrapped to 0..360.</summary>
-    public float Rotation
-    {
-        get => _cachedRotation;
-        set
-        {
-            _cachedRotation = value;
-            if (!IsDestroyed)
-                BodyObject.SetRotation(Transform, value);
-        }
-    }
-
-    /// <summary>Under a parent the object's scale is also multiplied by the parent's world scale.</summary>
-    public float Scale
-    {
-        get => _scale;
-        set
-        {
-            _scale = value;
-            if (!IsDestroyed)
-                BodyObject.SetScale(Transform, _parent is null ? value : value * _parent.WorldScale());
-        }
-    }
-
-    public float Offset { get; set; }
-
     /// <summary>Zero under a parent, else the velocity of the last physics step; setting it acts only without a parent.</summary>
-    public Vector2 Velocity
+    public override Vector2 Velocity
     {
         get => _parent is null ? _cachedVelocity : Vector2.Zero;
         set
@@ -88,7 +47,7 @@ public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
         }
     }
 
-    public float AngularVelocity
+    public override float AngularVelocity
     {
         get => _parent is null && !IsDestroyed ? Rigidbody.AngularVelocity : 0f;
         set
@@ -99,7 +58,7 @@ public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
     }
 
     /// <summary>The rigid body's mass; a weight of 0 or less gives it the smallest mass the engine takes.</summary>
-    public float Weight
+    public override float Weight
     {
         get => IsDestroyed ? 0f : Rigidbody.Mass;
         set
@@ -114,50 +73,27 @@ public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
     public Rigidbody2D Rigidbody => _rigidbody ??= GetComponent<Rigidbody2D>()
         ?? throw new InvalidOperationException($"RigidBodyAdapter: '{Name}' has no Rigidbody2D");
 
-    public void Initialize(IBody? parent, Vector2 position, float rotation, float scale, Vector2 velocity, float angularVelocity, float weight)
-    {
-        if (parent is null)
-            Transform.SetParent(null);
-        else
-            parent.AddChild(Transform);
-        Parent = parent;
-        Position = position;
-        Rotation = rotation;
-        Scale = scale;
-        Weight = weight;
-        if (Rigidbody.BodyType == RigidbodyType2D.Static)
-            return;
-        Velocity = velocity;
-        AngularVelocity = angularVelocity;
-    }
-
-    public void Move(Vector2 position) => Position = position;
-
-    public void Turn(float rotation) => Rotation = rotation;
-
-    public void SetSize(float size) => Scale = size;
-
-    public void ApplyAcceleration(Vector2 acceleration)
+    public override void ApplyAcceleration(Vector2 acceleration)
     {
         if (_parent is null && !IsDestroyed)
             Rigidbody.AddForce(acceleration * Rigidbody.Mass, ForceMode2D.Impulse);
     }
 
-    public void ApplyAngularAcceleration(float acceleration)
+    public override void ApplyAngularAcceleration(float acceleration)
     {
         if (_parent is null && !IsDestroyed)
             Rigidbody.AddTorque(acceleration * DegreesToRadians * Rigidbody.Inertia, ForceMode2D.Impulse);
     }
 
-    public void ApplyForce(Vector2 position, Vector2 force)
+    public override void ApplyForce(Vector2 position, Vector2 force)
     {
         if (_parent is null && !IsDestroyed)
             Rigidbody.AddForceAtPosition(force, position, ForceMode2D.Impulse);
     }
 
-    public void SetVelocityLimit(float value) => _maxVelocity = value;
+    public override void SetVelocityLimit(float value) => _maxVelocity = value;
 
-    public void UpdatePhysics(float elapsedTime)
+    public override void UpdatePhysics(float elapsedTime)
     {
         if (IsDestroyed)
             return;
@@ -171,20 +107,26 @@ public sealed class RigidBodyAdapter : Behaviour, IBodyComponent
         _cachedVelocity = velocity;
     }
 
-    public void UpdateView(float elapsedTime)
+    public override void UpdateView(float elapsedTime)
     {
         if (IsDestroyed)
             return;
         var local = Transform.LocalPosition;
-        _cachedPosition = new Vector2(local.X, local.Y);
-        _cachedRotation = Transform.LocalEulerAngles.Z;
-    }
-
-    public void AddChild(Transform child) => BodyObject.Attach(Transform, child);
-
-    public void Dispose()
-    {
+        StorePose(new Vector2(local.X, local.Y), Transform.LocalEulerAngles.Z);
     }
 
     protected override void Awake() => _rigidbody = GetComponent<Rigidbody2D>();
+
+    /// <summary>The weight first; a static body keeps no motion.</summary>
+    protected override void InitializeMotion(Vector2 velocity, float angularVelocity, float weight)
+    {
+        Weight = weight;
+        if (Rigidbody.BodyType == RigidbodyType2D.Static)
+            return;
+        Velocity = velocity;
+        AngularVelocity = angularVelocity;
+    }
+
+    /// <summary>Under a parent the object's scale is also multiplied by the parent's world scale.</summary>
+    protected override float ObjectScale(float scale) => _parent is null ? scale : scale * _parent.WorldScale();
 }

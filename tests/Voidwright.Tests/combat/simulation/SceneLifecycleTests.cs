@@ -1,4 +1,3 @@
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
