@@ -20,6 +20,7 @@ public sealed class ContentDesignTests
             Design.Value.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))),
             again.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))));
         Assert.Equal(LocalizationFile.Text(Design.Value.Set.Texts), LocalizationFile.Text(again.Set.Texts));
+        Assert.Equal(Design.Value.Set.GermanTexts, again.Set.GermanTexts);
     }
 
     [Fact]
