@@ -60,7 +60,7 @@ public static class HullShaper
         if (y < 1 || y > n - 2)
             return false;
         // Variants bend the style along the keel, so that two hulls of one faction and size do not share an outline.
-        var t = Math.Pow(x / (double)(n - 1), plan.Variant switch { 1 => 0.7, 2 => 1.3, _ => 1 });
+        var t = Math.Pow(x / (double)(n - 1), plan.Variant switch { 1 => 0.55, 2 => 1.6, _ => 1 });
         var u = Math.Abs(y - Mid(n)) / Math.Max(Half(n), 0.5);
         return HullStyles.Inside(plan.Style, t, u / girth);
     }
