@@ -28,12 +28,6 @@ public static class BalanceReport
                 $"{s.WeaponCost,4:0} {s.Weapons,3} {s.DroneBays,3} {(marks.Length > 0 ? "!" + marks : "")}"));
         }
         Log.Message(string.Create(CultureInfo.InvariantCulture, $"{breaches.Sum(g => g.Count())} rule breaches"));
-        foreach (var build in design.Builds.Builds.Where(b => b.Plan.Hull.CellCount <= 50 || b.Plan.Hull.Category == Voidwright.GameDatabase.Model.ShipCategory.Starbase))
-        {
-            var s = BuildStats.Of(build, design.Set);
-            Log.Message($"PARTS {build.Plan.Id} {string.Join(",", build.Placed.Select(p => p.Component.Key))}");
-            Log.Message($"ENG {build.Plan.Id} {build.Plan.Key} cells {s.Cells} w {s.Weight:0.00} ecells {build.Plan.Hull.Layout.Count(c => c == '5')} engines {string.Join(",", build.Placed.Where(p => p.Component.Role == Design.Components.Role.Engine).Select(p => p.Component.Key))} power {build.Placed.Where(p => p.Component.Role == Design.Components.Role.Engine).Sum(p => p.Component.Stats.EnginePower)}");
-        }
         Log.Message("id   weapon                    level cells effect          damage/s per cell");
         foreach (var weapon in design.Components.All.Where(c => c.IsWeapon).OrderBy(c => c.Level).ThenBy(c => c.Id))
         {
