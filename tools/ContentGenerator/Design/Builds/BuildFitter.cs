@@ -9,6 +9,7 @@ public sealed class BuildFitter
 {
     private readonly ComponentCatalog _components;
     private readonly ContentSet _set;
+    private readonly Dictionary<int, double> _damagePerCell = [];
 
     public BuildFitter(ComponentCatalog components, ContentSet set)
     {
@@ -109,7 +110,7 @@ public sealed class BuildFitter
         var slots = Archetypes.Slots(fitted.Plan.Archetype);
         var weapons = allowed.Where(c => c.IsWeapon)
             .OrderBy(c => c.Slot == '\0' ? slots.Length : slots.IndexOf(c.Slot, StringComparison.Ordinal))
-            .ThenByDescending(c => WeaponFigures.DamagePerSecond(c, _set) / c.CellCount)
+            .ThenByDescending(DamagePerCell)
             .ThenByDescending(c => c.CellCount)
             .ThenByDescending(c => c.Level)
             .ToList();
@@ -125,7 +126,10 @@ public sealed class BuildFitter
         {
             var cells = groups[g].ToHashSet();
             var before = fitted.Placed.Count;
-            var choice = supportMounts > 0 ? weapons : weapons.Where(w => !IsSupport(w)).ToList();
+            // Only weapons the mount's slot letters take, and no larger than the mount, are worth trying.
+            var classes = fitted.Plan.Hull.Sketch.ClassOf(g);
+            var choice = weapons.Where(w => w.CellCount <= cells.Count && (classes.Length == 0 || w.Slot == '\0' || classes.Contains(w.Slot))
+                && (supportMounts > 0 || !IsSupport(w))).ToList();
             while (choice.Any(w => fitted.TryPlace(w, cells.Contains)))
             {
             }
@@ -136,7 +140,14 @@ public sealed class BuildFitter
         }
     }
 
-    private bool IsSupport(ComponentDef weapon) => WeaponFigures.DamagePerSecond(weapon, _set) < 2 * weapon.CellCount;
+    private bool IsSupport(ComponentDef weapon) => DamagePerCell(weapon) < 2;
+
+    private double DamagePerCell(ComponentDef weapon)
+    {
+        if (!_damagePerCell.TryGetValue(weapon.Id, out var damage))
+            _damagePerCell[weapon.Id] = damage = WeaponFigures.DamagePerSecond(weapon, _set) / weapon.CellCount;
+        return damage;
+    }
 
     // An engine that would push the ship to the speed cap is left out: the cap would waste its power, and small hulls
     // keep top speeds of their own instead of all sitting at the cap.
@@ -147,14 +158,14 @@ public sealed class BuildFitter
             .ThenByDescending(c => Math.Sqrt(c.Stats.EnginePower * c.Stats.TurnRate))
             .ToList();
         var cap = Settings.Ship.MaxVelocity;
-        bool BelowCap(ComponentDef engine)
-        {
-            var stats = BuildStats.Of(fitted, _set);
-            return fitted.Plan.Hull.IsDrone || BuildStats.Propulsion(stats.Thrust + engine.Stats.EnginePower, stats.Weight, stats.Cells, cap) < cap;
-        }
         var placed = true;
         while (placed)
+        {
+            var stats = BuildStats.Of(fitted, _set);
+            bool BelowCap(ComponentDef engine) => fitted.Plan.Hull.IsDrone
+                || BuildStats.Propulsion(stats.Thrust + engine.Stats.EnginePower, stats.Weight, stats.Cells, cap) < cap;
             placed = engines.Any(e => BelowCap(e) && fitted.TryPlace(e));
+        }
     }
 
     // The rest of the hull: inner cells alternate reactors, shields and cells; mixed cells hold cells and armour;
