@@ -62,24 +62,36 @@ public static class BuildFigures
         {
             foreach (var weapon in platform.Weapons.Where(w => AttacksHulls(EffectOf(w.Ammunition))))
             {
-                var stats = weapon.Weapon.Stats;
-                var shots = stats.WeaponClass switch
-                {
-                    WeaponClass.MultiShot => stats.FireRate * Math.Max(stats.Magazine, 1),
-                    WeaponClass.Continuous when weapon.Ammunition.ImpactType == BulletImpactType.DamageOverTime => 1,
-                    _ => stats.FireRate,
-                };
-                total += shots * weapon.Stats.FireRateMultiplier.Value * weapon.Stats.DamageMultiplier.Value * Damage(weapon.Ammunition, 1, 0);
+                var multiplier = weapon.Stats.FireRateMultiplier.Value * weapon.Stats.DamageMultiplier.Value;
+                total += multiplier * ShotsPerSecond(weapon.Weapon.Stats, weapon.Ammunition) * Damage(weapon.Ammunition, 1, 0);
             }
             foreach (var weapon in platform.WeaponsObsolete.Where(w => AttacksHulls(EffectOf(w.Ammunition.AmmunitionClass))))
-            {
-                // A cluster bomb bursts into twenty fragments that each carry the bomb's damage.
-                var fragments = weapon.Ammunition.AmmunitionClass is AmmunitionClassObsolete.FragBomb or AmmunitionClassObsolete.ClusterMissile ? 20 : 1;
-                total += weapon.Weapon.FireRate * weapon.Ammunition.Damage * fragments;
-            }
+                total += weapon.Weapon.FireRate * ShotDamage(weapon.Ammunition);
         }
         return total;
     }
+
+    /// <summary>One weapon's hull damage per second at full power, without modifications.</summary>
+    public static double DamagePerSecond(Component weapon)
+    {
+        if (!AttacksHulls(EffectOf(weapon)))
+            return 0;
+        var stats = weapon.Weapon!.Stats;
+        return weapon.Ammunition is { } ammunition
+            ? ShotsPerSecond(stats, ammunition) * Damage(ammunition, 1, 0)
+            : stats.FireRate * ShotDamage(weapon.AmmunitionObsolete!.Stats);
+    }
+
+    private static double ShotsPerSecond(WeaponStats stats, Ammunition ammunition) => stats.WeaponClass switch
+    {
+        WeaponClass.MultiShot => stats.FireRate * Math.Max(stats.Magazine, 1),
+        WeaponClass.Continuous when ammunition.ImpactType == BulletImpactType.DamageOverTime => 1,
+        _ => stats.FireRate,
+    };
+
+    // A cluster bomb bursts into twenty fragments that each carry the bomb's damage.
+    private static double ShotDamage(AmmunitionObsoleteStats ammunition) =>
+        ammunition.Damage * (ammunition.AmmunitionClass is AmmunitionClassObsolete.FragBomb or AmmunitionClassObsolete.ClusterMissile ? 20 : 1);
 
     private static bool AttacksHulls(WeaponEffect effect) => effect is WeaponEffect.Common or WeaponEffect.DamageOverTime;
 

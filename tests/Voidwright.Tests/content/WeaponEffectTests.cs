@@ -7,7 +7,8 @@ namespace Voidwright.Tests.Content;
 
 /// <summary>
 /// Every weapon becomes the effect its job needs once combat classifies its ammunition: the AI sends repairers only
-/// to weapons it reads as repair, keeps drone-only weapons for drones, and every effect kind occurs in battle.
+/// to weapons it reads as repair, keeps drone-only weapons for drones, and every effect kind occurs in battle. The
+/// damage of the weapons is in line with their size and level.
 /// </summary>
 [Collection(nameof(DatabaseStatistics))]
 public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.LoadedContent>
@@ -62,6 +63,32 @@ public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.Loaded
         Assert.NotEmpty(weapons);
         Assert.NotEmpty(builds);
     }
+
+    [Fact]
+    public void AGunFiringASmallerGunsAmmunitionHitsAtLeastAsHardPerCell()
+    {
+        var weapons = _database.ComponentList.Where(c => c.Weapon != null && c.Ammunition != null).ToList();
+
+        var weaker = weapons.SelectMany(big => weapons.Where(small => small.Ammunition == big.Ammunition && small.Layout.CellCount < big.Layout.CellCount
+                && PerCell(big) < PerCell(small)).Select(small => $"component {big.Id.Value} against {small.Id.Value}"));
+
+        Assert.Empty(weaker);
+    }
+
+    [Fact]
+    public void AnEventWeaponIsNoStrongerPerCellThanTheShopsWeaponsUpToTenLevelsAbove()
+    {
+        // Weapons of holidays and events come as gifts; they must not outclass what a player of that level can buy.
+        var weapons = _database.ComponentList.Where(c => c.Weapon != null).ToList();
+
+        var outliers = weapons.Where(c => c.Availability == Availability.Hidden).Where(gift => PerCell(gift) > weapons
+                .Where(c => c.Availability == Availability.Common && c.Level <= gift.Level + 10).Max(PerCell))
+            .Select(c => $"component {c.Id.Value} at {PerCell(c):0.0} per cell");
+
+        Assert.Empty(outliers);
+    }
+
+    private static double PerCell(Component weapon) => BuildFigures.DamagePerSecond(weapon) / weapon.Layout.CellCount;
 
     private Component Component(int id) => _database.GetComponent(new ItemId<Component>(id)) ?? throw new Xunit.Sdk.XunitException($"no component {id}");
 }

@@ -23,6 +23,12 @@ public static class BalanceRules
     /// <summary>Hulls of at most this many cells are the small ships whose top speeds should differ.</summary>
     public const int SmallHull = 37;
 
+    private static readonly (int Easier, int Harder)[] EncounterSteps =
+    [
+        (BuildIds.EasyTurret, BuildIds.NormalTurret), (BuildIds.NormalTurret, BuildIds.HardTurret),
+        (BuildIds.EasyOutpost, BuildIds.NormalOutpost), (BuildIds.NormalOutpost, BuildIds.HardOutpost),
+    ];
+
     public static readonly BalanceRule VeteranHolds = new('V', "a Veteran build holds at least the durability of its Line build");
     public static readonly BalanceRule EliteHolds = new('D', "an Elite build holds at least the durability of its Veteran build");
     public static readonly BalanceRule EliteHits = new('F', "an Elite build has at least the firepower of its Veteran build");
@@ -51,14 +57,14 @@ public static class BalanceRules
             if (e.Firepower < Tolerance * v.Firepower)
                 breaches.Add(new(elite, EliteHits, $"firepower {e.Firepower:0} against {v.Firepower:0}"));
         }
-        foreach (var (easier, harder) in EncounterSteps)
+        var byId = builds.ToDictionary(b => b.Plan.Id);
+        foreach (var (easier, harder) in EncounterSteps.Where(e => byId.ContainsKey(e.Easier) && byId.ContainsKey(e.Harder)))
         {
-            var (a, b) = (stats[builds.Single(x => x.Plan.Id == easier)], builds.Single(x => x.Plan.Id == harder));
-            var s = stats[b];
-            if (s.Durability <= a.Durability || s.Firepower <= a.Firepower)
+            var (a, h) = (stats[byId[easier]], stats[byId[harder]]);
+            if (h.Durability <= a.Durability || h.Firepower <= a.Firepower)
             {
-                breaches.Add(new(b, EncounterLadder,
-                    $"durability {s.Durability:0} and firepower {s.Firepower:0} against {a.Durability:0} and {a.Firepower:0} of build {easier}"));
+                breaches.Add(new(byId[harder], EncounterLadder,
+                    $"durability {h.Durability:0} and firepower {h.Firepower:0} against {a.Durability:0} and {a.Firepower:0} of build {easier}"));
             }
         }
         foreach (var (build, s) in stats)
@@ -67,14 +73,8 @@ public static class BalanceRules
             if (hull.Category == ShipCategory.Starbase && s.Weapons > 0 && s.Armor < 5 * s.Cells)
                 breaches.Add(new(build, StarbaseArmour, $"{s.Armor:0} armour on {s.Cells} cells"));
             if (!hull.IsDrone && s.Cells <= SmallHull && s.Speed >= Settings.Ship.MaxVelocity)
-                breaches.Add(new(build, SmallShipSpeed, $"speed {s.Speed:0.0} on {s.Cells} cells"));
+                breaches.Add(new(build, SmallShipSpeed, FormattableString.Invariant($"speed {s.Speed:0.0} on {s.Cells} cells")));
         }
         return breaches;
     }
-
-    private static readonly (int Easier, int Harder)[] EncounterSteps =
-    [
-        (BuildIds.EasyTurret, BuildIds.NormalTurret), (BuildIds.NormalTurret, BuildIds.HardTurret),
-        (BuildIds.EasyOutpost, BuildIds.NormalOutpost), (BuildIds.NormalOutpost, BuildIds.HardOutpost),
-    ];
 }
