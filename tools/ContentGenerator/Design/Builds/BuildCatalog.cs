@@ -97,7 +97,7 @@ public sealed class BuildCatalog
             NotAvailableInGame = true,
             LevelCap = 12,
             FillRatio = 0.5,
-            Named = [(85, 2), (76, 1), (65, 2), (10, 4), (179, 2), (40, 1), (52, 1)],
+            Named = [(85, 2), (76, 1), (65, 2), (10, 4), (179, 2), (40, 1), (52, 1), (128, 1)],
         };
         yield return new BuildPlan
         {
