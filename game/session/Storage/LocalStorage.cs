@@ -175,6 +175,8 @@ public class LocalStorage : IDataStorage
         var timePlayed = Helpers.DeserializeLong(buffer, ref index);
         var dataVersion = Helpers.DeserializeLong(buffer, ref index);
         var version = Helpers.DeserializeString(buffer, ref index);
+        if (index > plainLength)
+            throw new InvalidDataException("the version text runs into the checksum byte");
         if (format < SaveFileFormat.OldestReadableFormat)
             return Fail("Unknown data format");
 

@@ -153,6 +153,67 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
     }
 
+    [Theory]
+    [InlineData("empty body", LoadingResult.Ok)]
+    [InlineData("cut stream", LoadingResult.Failed)]
+    [InlineData("no Adler-32", LoadingResult.Failed)]
+    public void OnlyAWholeZlibStreamLoads(string stream, LoadingResult expected)
+    {
+        var saved = new FakeGameData { GameId = GameId, DataVersion = 3, RawBody = true, Body = stream == "empty body" ? [] : FakeGameData.Pattern(3, 5000) };
+        new LocalStorage(_folder.Folders).Save(saved, forced: true);
+        var plain = SaveFileBytes.Open(File.ReadAllBytes(MainFile));
+        var written = plain[37..];
+        var body = stream switch
+        {
+            "cut stream" => written[..(written.Length / 2)],
+            "no Adler-32" => written[..^4],
+            _ => written,
+        };
+        File.WriteAllBytes(MainFile, SaveFileBytes.Seal([.. plain[..37], .. body]));
+        var loaded = new FakeGameData { RawBody = true, Body = [9] };
+
+        var result = new LocalStorage(_folder.Folders).Load(loaded);
+
+        Assert.Equal(expected, result);
+        Assert.Equal(expected == LoadingResult.Ok ? saved.Body : [9], loaded.Body);
+        if (stream == "empty body")
+            Assert.Equal([0x78, 0xDA, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01], written);
+        else
+            Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: zlib stream: ends before"));
+    }
+
+    [Fact]
+    public void VersionTextRunningIntoTheChecksumByteFailsTheFile()
+    {
+        // Format 2 with a body reader that takes whatever follows the header: only the header's own bound can refuse it.
+        File.WriteAllBytes(MainFile, SaveFileBytes.Seal([.. Helpers.Serialize(2), .. new byte[24], .. Helpers.Serialize(6), .. "2.6.0"u8]));
+
+        var result = new LocalStorage(_folder.Folders).Load(new FakeGameData { RawBody = true });
+
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: the version text runs into the checksum byte"));
+    }
+
+    [Fact]
+    public void BodyInflatingPastItsBoundIsRefusedBeforeItIsHeld()
+    {
+        var random = new byte[2_000_000];
+        new Random(17).NextBytes(random);
+        byte[] body = [.. random, .. new byte[SaveFileFormat.MaxBodyLength]];
+        File.WriteAllBytes(MainFile, SaveFileBytes.Build(3, GameId, 1, 1, "2.6.0", SaveFileBytes.Compress(body)));
+        var storage = new LocalStorage(_folder.Folders);
+        var loaded = new FakeGameData { RawBody = true };
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = storage.Load(loaded);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(new FileInfo(MainFile).Length, 2_000_000, 2_100_000);
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.InRange(allocated, 0, 2L * SaveFileFormat.MaxBodyLength);
+        Assert.True(_log.Has(LogLevel.Error, $"LocalStorageBase.TryDeserializeData: zlib stream: inflates past {SaveFileFormat.MaxBodyLength} bytes"));
+    }
+
     [Fact]
     public void BodyReaderFailureFailsTheFile()
     {
