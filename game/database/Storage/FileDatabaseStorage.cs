@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Storage;
@@ -14,6 +13,12 @@ public sealed class FileDatabaseStorage : IDataStorage
     internal const uint KeystreamMultiplier = 36969;
     internal const uint KeystreamSeed = 0x5EEDC0DE;
 
+    /// <summary>
+    /// The most a packed mod's content may inflate to: room for a large mod with many pictures, while a damaged or
+    /// hostile file can never make a scan hold more.
+    /// </summary>
+    internal const int MaxContentLength = 128 * 1024 * 1024;
+
     private const byte EndOfRecords = 0;
     private const byte JsonRecord = 1;
     private const byte ImageRecord = 2;
@@ -23,7 +28,10 @@ public sealed class FileDatabaseStorage : IDataStorage
     private readonly byte[] _content;
     private readonly int _startIndex;
 
-    /// <summary>Throws <see cref="InvalidDataException"/> for a file whose checksum or stream is broken.</summary>
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> for a file whose checksum is wrong or whose stream is cut, damaged or
+    /// inflates past <see cref="MaxContentLength"/>.
+    /// </summary>
     public FileDatabaseStorage(string fileName)
     {
         _content = Unpack(File.ReadAllBytes(fileName));
@@ -97,10 +105,14 @@ public sealed class FileDatabaseStorage : IDataStorage
         var computed = (byte)(sum ^ NextKey(ref state));
         if (computed != data[last])
             throw new InvalidDataException(FormattableString.Invariant($"FileDatabaseStorage: CheckSumm error - {computed} {data[last]}"));
-        using var zlib = new ZLibStream(new MemoryStream(data, 0, last), CompressionMode.Decompress);
-        using var content = new MemoryStream();
-        zlib.CopyTo(content);
-        return content.ToArray();
+        try
+        {
+            return ZlibInflater.Inflate(data.AsSpan(0, last), MaxContentLength);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("FileDatabaseStorage: " + e.Message, e);
+        }
     }
 
     // A 16-bit multiply-with-carry step; the key is the low byte of the new state.

@@ -39,14 +39,17 @@ internal sealed class PackedModWriter
     }
 
     /// <summary>The file's bytes, with the end marker unless <paramref name="terminate"/> is false.</summary>
-    public byte[] ToFile(bool terminate = true)
+    public byte[] ToFile(bool terminate = true) => Scramble(Stream(terminate));
+
+    /// <summary>The zlib stream of the content, before it is scrambled.</summary>
+    public byte[] Stream(bool terminate = true)
     {
         if (terminate)
             Kind(0);
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
             zlib.Write(_content.ToArray());
-        return Scramble(packed.ToArray());
+        return packed.ToArray();
     }
 
     public string Save(string path, bool terminate = true)
