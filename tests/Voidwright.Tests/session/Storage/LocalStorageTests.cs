@@ -1,4 +1,7 @@
+using Orrery;
+using Orrery.Assets;
 using Orrery.Logging;
+using Orrery.Rendering;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Session;
 using Voidwright.Session.Storage;
@@ -245,6 +248,41 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(LoadingResult.Ok, new LocalStorage(_folder.Folders).LoadBackup(new FakeGameData()));
         Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders), backup: true).DataVersion);
         Assert.Equal(2, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
+    }
+
+    [Fact]
+    public void AvatarSavedAsPngIsLoadedBackPixelForPixel()
+    {
+        byte[] rgba = [.. Enumerable.Range(0, 5 * 3 * 4).Select(i => (byte)(i * 17 + 3))];
+        (int, int, byte[])? loaded = null;
+
+        EngineRuntime.CreateHeadless().Run(() =>
+        {
+            var picture = new Texture2D(2, 2);
+            picture.LoadImage(ImageCodec.EncodePng(5, 3, rgba));
+            new LocalStorage(_folder.Folders).SaveUserAvatar(picture);
+            var avatar = new LocalStorage(_folder.Folders).LoadUserAvatar()!;
+            loaded = (avatar.Width, avatar.Height, avatar.GetRawRgba().ToArray());
+        });
+
+        Assert.Equal((5, 3, rgba), loaded);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(_folder.File("savegame.img"))[..4]);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0 }, true)]
+    [InlineData(new byte[] { 1, 2, 3 }, true)]
+    public void MissingOrUnreadableAvatarIsNone(byte[]? file, bool logged)
+    {
+        if (file != null)
+            File.WriteAllBytes(_folder.File("savegame.img"), file);
+        Texture2D? avatar = null;
+
+        EngineRuntime.CreateHeadless().Run(() => avatar = new LocalStorage(_folder.Folders).LoadUserAvatar());
+
+        Assert.Null(avatar);
+        Assert.Equal(logged, _log.Has(LogLevel.Error, "LocalStorageBase.LoadUserAvatar: the picture cannot be read"));
     }
 
     [Fact]
