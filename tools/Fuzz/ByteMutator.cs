@@ -28,6 +28,17 @@ public sealed class ByteMutator
         return bytes;
     }
 
+    /// <summary>
+    /// Damages all but the first <paramref name="head"/> bytes, which name what the rest is; the join takes its tail
+    /// from another input of the same shape.
+    /// </summary>
+    public byte[] MutateAfter(int head, IReadOnlyList<byte[]> inputs)
+    {
+        ArgumentNullException.ThrowIfNull(inputs);
+        var input = Pick(inputs);
+        return [.. input[..head], .. Mutate(input[head..], Pick(inputs)[head..])];
+    }
+
     private byte[] MutateOnce(byte[] bytes, byte[] other)
     {
         if (bytes.Length == 0)

@@ -107,12 +107,24 @@ public static class FuzzRunner
     private static bool ThrownByOwnCode()
     {
         var baseLibrary = typeof(object).Assembly;
-        foreach (var frame in new StackTrace(2, false).GetFrames())
+        // The stack starts in the handler of this class (however the compiler inlined it), then comes the thrower.
+        foreach (var frame in new StackTrace(false).GetFrames().SkipWhile(f => IsRunnerFrame(f.GetMethod()?.DeclaringType)))
         {
             var assembly = frame.GetMethod()?.DeclaringType?.Assembly;
             if (assembly == null || assembly == baseLibrary)
                 continue;
             return OwnAssemblies.Contains(assembly.GetName().Name);
+        }
+
+        return false;
+    }
+
+    private static bool IsRunnerFrame(Type? type)
+    {
+        for (; type != null; type = type.DeclaringType)
+        {
+            if (type == typeof(FuzzRunner))
+                return true;
         }
 
         return false;

@@ -9,9 +9,8 @@ namespace Voidwright.Storage;
 /// </summary>
 public sealed class FileDatabaseStorage : IDataStorage
 {
-    // Every writer of packed mods scrambles with this pair.
-    internal const uint KeystreamMultiplier = 36969;
-    internal const uint KeystreamSeed = 0x5EEDC0DE;
+    /// <summary>The keystream every writer of packed mods scrambles with.</summary>
+    internal static readonly Keystream Keystream = new(0x5EEDC0DE);
 
     /// <summary>
     /// The most a packed mod's content may inflate to: room for a large mod with many pictures, while a damaged or
@@ -94,15 +93,7 @@ public sealed class FileDatabaseStorage : IDataStorage
         if (data.Length == 0)
             throw new InvalidDataException("FileDatabaseStorage: the file is empty");
         var last = data.Length - 1;
-        var state = (uint)last ^ KeystreamSeed;
-        byte sum = 0;
-        for (var i = 0; i < last; i++)
-        {
-            data[i] ^= NextKey(ref state);
-            sum += data[i];
-        }
-
-        var computed = (byte)(sum ^ NextKey(ref state));
+        var computed = Keystream.Descramble(data.AsSpan(0, last));
         if (computed != data[last])
             throw new InvalidDataException(FormattableString.Invariant($"FileDatabaseStorage: CheckSumm error - {computed} {data[last]}"));
         try
@@ -113,13 +104,6 @@ public sealed class FileDatabaseStorage : IDataStorage
         {
             throw new InvalidDataException("FileDatabaseStorage: " + e.Message, e);
         }
-    }
-
-    // A 16-bit multiply-with-carry step; the key is the low byte of the new state.
-    private static byte NextKey(ref uint state)
-    {
-        state = ((state & 0xFFFF) * KeystreamMultiplier) + (state >> 16);
-        return (byte)state;
     }
 
     private byte ReadKind(ref int index)

@@ -39,12 +39,7 @@ internal static class SaveFileFormat
             using var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
             zlib.Write(body);
         }
-        file.WriteByte(0);
-
-        var bytes = file.ToArray();
-        var plainLength = bytes.Length - 1;
-        bytes[plainLength] = SaveFileScrambler.Scramble(bytes.AsSpan(0, plainLength));
-        return bytes;
+        return SaveFileScrambler.Seal(file.GetBuffer().AsSpan(0, (int)file.Length));
     }
 
     /// <summary>Inflates the zlib stream starting at <paramref name="offset"/>; bytes behind the stream are ignored.</summary>

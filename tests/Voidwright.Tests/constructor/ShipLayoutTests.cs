@@ -4,7 +4,6 @@ using Voidwright.DataModel;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Tests.GameDatabase;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;

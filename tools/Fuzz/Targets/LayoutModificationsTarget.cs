@@ -39,8 +39,7 @@ internal sealed class LayoutModificationsTarget : IDecoderTarget
     public byte[] NextInput(ByteMutator mutator)
     {
         ArgumentNullException.ThrowIfNull(mutator);
-        var seed = mutator.Pick(_seeds);
-        return [seed[0], seed[1], .. mutator.Mutate(seed[2..], mutator.Pick(_seeds)[2..])];
+        return mutator.MutateAfter(2, _seeds);
     }
 
     public bool Decode(byte[] input)

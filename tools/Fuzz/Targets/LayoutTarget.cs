@@ -35,8 +35,7 @@ internal sealed class LayoutTarget : IDecoderTarget
     public byte[] NextInput(ByteMutator mutator)
     {
         ArgumentNullException.ThrowIfNull(mutator);
-        var seed = mutator.Pick(_seeds);
-        return [seed[0], .. mutator.Mutate(seed[1..], mutator.Pick(_seeds)[1..])];
+        return mutator.MutateAfter(1, _seeds);
     }
 
     public bool Decode(byte[] input)

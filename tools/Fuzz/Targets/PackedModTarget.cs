@@ -113,27 +113,7 @@ internal sealed class PackedModTarget : IDecoderTarget, IDisposable
         return output.ToArray();
     }
 
-    // The keystream every writer of packed mods shares, then the checksum of the plain bytes.
-    private static byte[] Scramble(byte[] body)
-    {
-        var file = new byte[body.Length + 1];
-        var state = (uint)body.Length ^ FileDatabaseStorage.KeystreamSeed;
-        byte sum = 0;
-        for (var i = 0; i < body.Length; i++)
-        {
-            sum += body[i];
-            file[i] = (byte)(body[i] ^ Step(ref state));
-        }
-
-        file[^1] = (byte)(sum ^ Step(ref state));
-        return file;
-    }
-
-    private static byte Step(ref uint state)
-    {
-        state = ((state & 0xFFFF) * FileDatabaseStorage.KeystreamMultiplier) + (state >> 16);
-        return (byte)state;
-    }
+    private static byte[] Scramble(byte[] body) => FileDatabaseStorage.Keystream.Seal(body);
 
     /// <summary>One record of the content: its kind byte, the name pictures and localisations carry, and what it holds.</summary>
     private sealed record Record(byte Kind, string? Name, byte[] Payload);

@@ -60,13 +60,7 @@ internal sealed class SaveFileTarget : IDecoderTarget
     private static IEnumerable<byte> Header(int format, long gameId, string version) =>
         [.. Helpers.Serialize(format), .. Helpers.Serialize(gameId), .. Helpers.Serialize(3600L), .. Helpers.Serialize(7L), .. Helpers.Serialize(version)];
 
-    private static byte[] Seal(byte[] plain)
-    {
-        var file = new byte[plain.Length + 1];
-        plain.CopyTo(file, 0);
-        file[^1] = SaveFileScrambler.Scramble(file.AsSpan(0, plain.Length));
-        return file;
-    }
+    private static byte[] Seal(byte[] plain) => SaveFileScrambler.Seal(plain);
 
     private static byte[] Compress(byte[] bytes)
     {

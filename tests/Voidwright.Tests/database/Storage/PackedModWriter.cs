@@ -59,26 +59,7 @@ internal sealed class PackedModWriter
     }
 
     /// <summary>XORs each body byte with the next key byte and appends the checksum: the body's plain sum XOR one more key.</summary>
-    public static byte[] Scramble(byte[] body)
-    {
-        var file = new byte[body.Length + 1];
-        var state = (uint)body.Length ^ FileDatabaseStorage.KeystreamSeed;
-        byte sum = 0;
-        for (var i = 0; i < body.Length; i++)
-        {
-            sum += body[i];
-            file[i] = (byte)(body[i] ^ Step(ref state));
-        }
-
-        file[^1] = (byte)(sum ^ Step(ref state));
-        return file;
-    }
-
-    private static byte Step(ref uint state)
-    {
-        state = ((state & 0xFFFF) * FileDatabaseStorage.KeystreamMultiplier) + (state >> 16);
-        return (byte)(state & 0xFF);
-    }
+    public static byte[] Scramble(byte[] body) => FileDatabaseStorage.Keystream.Seal(body);
 
     private PackedModWriter Write(byte[] bytes)
     {
