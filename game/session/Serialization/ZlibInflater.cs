@@ -366,8 +366,19 @@ internal static class ZlibInflater
                 throw Damaged("a distance that reaches before its start");
             Reserve(length);
             var source = _length - distance;
-            for (var i = 0; i < length; i++, source++)
-                Append(_chunks[source >> ChunkBits][source & (ChunkSize - 1)]);
+            while (length > 0)
+            {
+                if (_used == _current.Length)
+                    NextChunk();
+                var offset = source & (ChunkSize - 1);
+                // A step copies no more than the distance, so it never reads a byte it writes itself.
+                var run = Math.Min(Math.Min(length, distance), Math.Min(ChunkSize - offset, _current.Length - _used));
+                _chunks[source >> ChunkBits].AsSpan(offset, run).CopyTo(_current.AsSpan(_used));
+                _used += run;
+                _length += run;
+                source += run;
+                length -= run;
+            }
         }
 
         public uint Adler32()
