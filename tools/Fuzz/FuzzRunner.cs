@@ -14,6 +14,9 @@ public static class FuzzRunner
     public static readonly TimeSpan SlowAfter = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(10);
 
+    private static readonly HashSet<string?> OwnAssemblies = new(StringComparer.Ordinal) { "Voidwright.Game", "Orrery", "Fuzz" };
+
+    /// <summary>Decodes <paramref name="count"/> inputs of the target, made from <paramref name="seed"/>, and reports on them.</summary>
     public static FuzzReport Run(IDecoderTarget target, int count, int seed)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -102,7 +105,8 @@ public static class FuzzRunner
     /// Whether the exception being thrown comes from the game's or the engine's code (or the fuzzer's), directly or
     /// through the base library it calls. A library that throws and handles an exception of its own, as the JSON reader
     /// and the picture decoder do before they report a refusal in their own way, is left to itself: only what leaves
-    /// the decoder counts then.
+    /// the decoder counts then. The compiler may fold a library's method into its caller's frame, so a target still
+    /// lists the refusals of the libraries it calls directly.
     /// </summary>
     private static bool ThrownByOwnCode()
     {
@@ -129,8 +133,6 @@ public static class FuzzRunner
 
         return false;
     }
-
-    private static readonly HashSet<string?> OwnAssemblies = new(StringComparer.Ordinal) { "Voidwright.Game", "Orrery", "Fuzz" };
 
     /// <summary>The input being decoded and since when; read by the watching thread.</summary>
     private sealed class Progress

@@ -29,7 +29,10 @@ internal sealed class ImageTarget : IDecoderTarget
     // The largest picture the header check lets through, 4096 × 4096, decodes in less than three times its pixels.
     public long AllocationLimit => 3L * ImageHeader.MaxSide * ImageHeader.MaxSide * 4;
 
-    /// <summary>The one exception by which the picture decoder refuses bytes; the content's picture catches it.</summary>
+    /// <summary>
+    /// The one exception by which the picture decoder refuses bytes; the content's picture catches it. Listed, as the
+    /// decoder's throwing methods may be compiled into the game's frames and so look like the game's own.
+    /// </summary>
     public static bool IsDecoderRefusal(Type exceptionType) => exceptionType == typeof(InvalidOperationException);
 
     public bool IsRejection(Type exceptionType) => IsDecoderRefusal(exceptionType);

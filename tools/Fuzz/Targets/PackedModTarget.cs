@@ -54,7 +54,8 @@ internal sealed class PackedModTarget : IDecoderTarget, IDisposable
         || exceptionType == typeof(DatabaseException)
         || exceptionType == typeof(NotImplementedException) // a sound record: sounds cannot be loaded
         || exceptionType == typeof(ArgumentException) // two pictures or two localisations of one name
-        || typeof(JsonException).IsAssignableFrom(exceptionType);
+        || typeof(JsonException).IsAssignableFrom(exceptionType)
+        || ImageTarget.IsDecoderRefusal(exceptionType);
 
     public byte[] NextInput(ByteMutator mutator)
     {
