@@ -130,7 +130,7 @@ public sealed class ShipBuilder
         {
             var barrels = satellite.Information.Barrels;
             if (barrels.Count >= 2)
-                throw new ArgumentException("companions should have one barrel", nameof(settings));
+                throw new ArgumentException("companions should have one barrel");
             var platform = barrels.Count == 1 ? new WeaponPlatform(barrels[0]) { BarrelId = id++ } : new WeaponPlatform(Barrel.Empty);
             platform.Companion = new CompanionSpec(satellite.Information, location, settings);
             platforms.Add(platform);

@@ -19,12 +19,12 @@ public sealed class ShipLayout
     private readonly List<IntegratedComponent?> _components = [];
 
     /// <summary>
-    /// Builds the grid, gives the barrels their cells and installs the predefined components in order. A predefined
-    /// component that does not fit is skipped: reported to <paramref name="debugLog"/> when there is one, otherwise
-    /// logged as an exception; construction always completes.
+    /// Builds the grid, gives the barrels their cells and installs the predefined components in order. A null entry or
+    /// one without a content component is skipped silently; one that does not fit is skipped, reported to
+    /// <paramref name="debugLog"/> when there is one, otherwise logged as an exception; construction always completes.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A barrel's cell lies outside the grid.</exception>
-    public ShipLayout(Layout layout, IEnumerable<Barrel> barrels, IEnumerable<IntegratedComponent> predefinedComponents, IDebugLog? debugLog)
+    public ShipLayout(Layout layout, IEnumerable<Barrel> barrels, IEnumerable<IntegratedComponent?> predefinedComponents, IDebugLog? debugLog)
     {
         ArgumentNullException.ThrowIfNull(barrels);
         ArgumentNullException.ThrowIfNull(predefinedComponents);
@@ -143,9 +143,9 @@ public sealed class ShipLayout
         UsedSpace = 0;
     }
 
-    private void InstallPredefined(IntegratedComponent component, IDebugLog? debugLog)
+    private void InstallPredefined(IntegratedComponent? component, IDebugLog? debugLog)
     {
-        if (component.Info.IsNull)
+        if (component == null || component.Info.IsNull)
             return;
         // One broken component must not leave the grid half-built: its error is logged and the next one goes on.
         try
@@ -162,7 +162,7 @@ public sealed class ShipLayout
 
             var name = component.Info.Data.Id.ToString();
             if (debugLog == null)
-                throw new ArgumentException("invalid predefined component: " + name, nameof(component));
+                throw new ArgumentException("invalid predefined component: " + name);
             debugLog.Write("wrong place for module - " + name);
         }
         catch (Exception e)

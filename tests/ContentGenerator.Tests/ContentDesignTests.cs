@@ -1,5 +1,6 @@
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Tools.ContentGenerator.Design.Builds;
 using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator.Tests;
@@ -20,6 +21,22 @@ public sealed class ContentDesignTests
             Design.Value.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))),
             again.Set.Records.Select(r => (RecordFiles.RelativePath(r), RecordFiles.Text(r))));
         Assert.Equal(LocalizationFile.Text(Design.Value.Set.Texts), LocalizationFile.Text(again.Set.Texts));
+        Assert.Equal(Design.Value.Set.GermanTexts, again.Set.GermanTexts);
+    }
+
+    [Fact]
+    public void ABuildThatFallsBehindTheOneBelowItIsNamedWithTheRule()
+    {
+        // A bare veteran and elite of one hull: hull armour only, no guns.
+        var line = Design.Value.Builds.Builds.Single(b => b.Plan.Key == "KestrelGyrfalconLine");
+        var sketch = line.Plan.Hull.Sketch;
+        FittedBuild Bare(int id, DifficultyClass type) =>
+            new(line.Plan with { Id = id, Key = "Bare" + type, Class = type }, new LayoutGrid(sketch.Layout, sketch.Groups, sketch.ClassOf));
+
+        var breaches = BalanceRules.Check([line, Bare(9001, DifficultyClass.Class1), Bare(9002, DifficultyClass.Class2)], Design.Value.Set);
+
+        Assert.Equal([(9001, BalanceRules.VeteranHolds)], breaches.Select(b => (b.Build.Plan.Id, b.Rule)));
+        Assert.StartsWith("ShipBuild 9001 BareClass1 breaks 'a Veteran build holds", breaches[0].ToString());
     }
 
     [Fact]

@@ -85,6 +85,49 @@ public sealed class SoundTests
     private static string Ascii(byte[] bytes, int at) => System.Text.Encoding.ASCII.GetString(bytes, at, 4);
 
     [Fact]
+    public void TheEffectsSitWithinSixDecibelsOfOneAnother()
+    {
+        var loudness = Directory.EnumerateFiles(Path.Combine(Repository.Content, SoundCatalog.Sounds), "*.wav")
+            .Select(f => (Name: Path.GetFileNameWithoutExtension(f), Decibels: Loudness(Samples(f))))
+            .OrderBy(s => s.Decibels)
+            .ToList();
+
+        var (quietest, loudest) = (loudness[0], loudness[^1]);
+        Assert.True(loudest.Decibels - quietest.Decibels <= 6,
+            $"{quietest.Name} at {quietest.Decibels:0.0} dB, {loudest.Name} at {loudest.Decibels:0.0} dB");
+    }
+
+    [Fact]
+    public void TheFleetsRepairAndARepairBotSoundApart()
+    {
+        var (a, b) = (Samples(Committed("repair")), Samples(Committed("device_repair")));
+        var n = Math.Min(a.Length, b.Length);
+
+        // Two takes of one sound correlate near 1; two different sounds near 0.
+        var dot = Enumerable.Range(0, n).Sum(i => (double)a[i] * b[i]);
+        var norm = Math.Sqrt(Enumerable.Range(0, n).Sum(i => (double)a[i] * a[i]) * Enumerable.Range(0, n).Sum(i => (double)b[i] * b[i]));
+        Assert.InRange(dot / norm, -0.5, 0.5);
+    }
+
+    private static string Committed(string name) => Path.Combine(Repository.Content, SoundCatalog.Sounds + name + ".wav");
+
+    private static float[] Samples(string wav)
+    {
+        var bytes = File.ReadAllBytes(wav);
+        return [.. Enumerable.Range(0, (bytes.Length - 44) / 2).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i) / 32767f)];
+    }
+
+    // The mean power of the loudest tenth of a second, in dB of full scale: what the ear takes for a short sound's loudness.
+    private static double Loudness(float[] samples)
+    {
+        var window = Math.Min(samples.Length, Sound.Rate / 10);
+        var best = 0.0;
+        for (var start = 0; start + window <= samples.Length; start += window / 4)
+            best = Math.Max(best, samples.AsSpan(start, window).ToArray().Sum(v => (double)v * v) / window);
+        return 10 * Math.Log10(best);
+    }
+
+    [Fact]
     public void AWaveFileHasTheHeaderOfSixteenBitMonoPcm()
     {
         var bytes = WavFile.Encode(new Sound([0f, 0.5f, -1f]));

@@ -4,18 +4,36 @@ using Voidwright.Tools.ContentGenerator.Design.Builds;
 
 namespace Voidwright.Tools.ContentGenerator;
 
-/// <summary>One line per build with the figures that balance rests on, for a designer to read.</summary>
+/// <summary>
+/// The figures that balance rests on, for a designer to read: the rules, one line per build with a mark for each rule
+/// it breaks, and one line per weapon with its damage per cell.
+/// </summary>
 public static class BalanceReport
 {
     public static void Write(ContentDesign design)
     {
-        Log.Message("id   key                              cells weight speed turn armour shield energy recharge shot wpn bay");
+        var breaches = BalanceRules.Check(design.Builds.Builds, design.Set).ToLookup(b => b.Build.Plan.Id);
+        Log.Message("Rules (durability is armour + shield, firepower hull damage per second; the ladder allows "
+            + string.Create(CultureInfo.InvariantCulture, $"{100 * (1 - BalanceRules.Tolerance):0}%):"));
+        foreach (var rule in BalanceRules.All)
+            Log.Message($"  {rule.Mark}  {rule.Text}");
+        Log.Message("id   key                              cells weight speed turn armour shield durab  fire energy recharge shot wpn bay rules");
         foreach (var build in design.Builds.Builds.OrderBy(b => b.Plan.Id))
         {
             var s = BuildStats.Of(build, design.Set);
+            var marks = string.Concat(breaches[build.Plan.Id].Select(b => b.Rule.Mark));
             Log.Message(string.Create(CultureInfo.InvariantCulture,
                 $"{build.Plan.Id,-4} {build.Plan.Key,-32} {s.Cells,5} {s.Weight,6:0.0} {s.Speed,5:0.0} {s.Turn,4:0.0} " +
-                $"{s.Armor,6:0} {s.Shield,6:0} {s.Energy,6:0} {s.Recharge,8:0.0} {s.WeaponCost,4:0} {s.Weapons,3} {s.DroneBays,3}"));
+                $"{s.Armor,6:0} {s.Shield,6:0} {s.Durability,5:0} {s.Firepower,5:0} {s.Energy,6:0} {s.Recharge,8:0.0} " +
+                $"{s.WeaponCost,4:0} {s.Weapons,3} {s.DroneBays,3} {(marks.Length > 0 ? "!" + marks : "")}"));
+        }
+        Log.Message(string.Create(CultureInfo.InvariantCulture, $"{breaches.Sum(g => g.Count())} rule breaches"));
+        Log.Message("id   weapon                    level cells effect          damage/s per cell");
+        foreach (var weapon in design.Components.All.Where(c => c.IsWeapon).OrderBy(c => c.Level).ThenBy(c => c.Id))
+        {
+            var dps = WeaponFigures.DamagePerSecond(weapon, design.Set);
+            Log.Message(string.Create(CultureInfo.InvariantCulture,
+                $"{weapon.Id,-4} {weapon.Key,-25} {weapon.Level,5} {weapon.CellCount,5} {WeaponFigures.Effect(weapon, design.Set),-15} {dps,8:0.0} {dps / weapon.CellCount,8:0.0}"));
         }
     }
 }

@@ -4,13 +4,14 @@ using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Tools.ContentGenerator.Design;
 using Voidwright.Tools.ContentGenerator.Design.Builds;
+using Voidwright.Tools.ContentGenerator.Design.Hulls;
 using Voidwright.Tools.ContentGenerator.Output;
 
 namespace Voidwright.Tools.ContentGenerator;
 
 /// <summary>
 /// Checks the generated set before anything is written: ids, references, barrels against layouts, the ids the
-/// game's code names, and that every build can fight. Each problem is logged with its record; the run fails on any.
+/// game's code names, that every build can fight and that the builds keep the balance rules. Each problem is logged with its record; the run fails on any.
 /// </summary>
 public static class ContentChecks
 {
@@ -41,6 +42,7 @@ public static class ContentChecks
             problems.Add(record + ": a value is left null");
         FixedIds.Check(set, Need);
         CheckViability(design, Need);
+        problems.AddRange(BalanceRules.Check(design.Builds.Builds, set).Select(b => b.ToString()));
         foreach (var problem in problems)
             Log.Error("ContentChecks: " + problem);
         return problems.Count;
@@ -102,8 +104,11 @@ public static class ContentChecks
             need(s.Barrels.Length == BarrelGroups.Of(s.Layout ?? "").Count, name + ": barrels do not fit layout");
             need(s.BuiltinDevices.All(d => has(ItemType.Device, d)), name + ": unknown built-in device");
             need(s.Faction == 0 || has(ItemType.Faction, s.Faction), name + ": unknown faction " + s.Faction);
-            need(s.ShipCategory != ShipCategory.Drone || s.ModelScale < 0.9, name + ": drone larger than 0.9");
+            need(s.ShipCategory != ShipCategory.Drone || s.ModelScale < (float)HullDef.WreckScale, name + ": a drone as large as a ship");
+            need(s.ShipCategory == ShipCategory.Drone || s.ModelScale >= (float)HullDef.WreckScale, name + ": a ship as small as a drone");
         }
+        foreach (var twins in set.OfType<ShipSerializable>().GroupBy(s => (s.Faction, Outline(s.Layout ?? ""))).Where(g => g.Count() > 1))
+            need(false, $"faction {twins.Key.Faction}: hulls {string.Join(", ", twins.Select(s => s.Id))} share one outline");
         foreach (var s in set.OfType<SatelliteSerializable>())
         {
             var groups = BarrelGroups.Of(s.Layout ?? "").Count;
@@ -161,6 +166,9 @@ public static class ContentChecks
                 $"energy {stats.Energy:0}, shot {stats.WeaponCost:0.#}, weapons {stats.Weapons}, bays {stats.DroneBays})");
         }
     }
+
+    /// <summary>Which cells a layout occupies, whatever they hold.</summary>
+    public static string Outline(string layout) => string.Concat(layout.Select(c => c == '0' ? '0' : '1'));
 
     private static bool IsSquare(string layout)
     {

@@ -11,11 +11,15 @@ public sealed class ContentSet
     private readonly List<SerializableItem> _records = [];
     private readonly Dictionary<(Type, int), SerializableItem> _byId = [];
     private readonly SortedDictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, string> _german = new(StringComparer.Ordinal);
 
     public IReadOnlyList<SerializableItem> Records => _records;
 
     /// <summary>English texts by key, without the leading "$".</summary>
     public IReadOnlyDictionary<string, string> Texts => _texts;
+
+    /// <summary>German texts by the same keys.</summary>
+    public IReadOnlyDictionary<string, string> GermanTexts => _german;
 
     public AssetRegistry Assets { get; } = new();
 
@@ -30,12 +34,15 @@ public sealed class ContentSet
         return record;
     }
 
-    /// <summary>Registers an English text and returns its "$" key, so a record and its text cannot drift apart.</summary>
-    public string Text(string key, string english)
+    /// <summary>
+    /// Registers a text in English and German and returns its "$" key, so a record and its texts cannot drift apart.
+    /// </summary>
+    public string Text(string key, string english, string german)
     {
-        if (_texts.TryGetValue(key, out var existing) && existing != english)
+        if (_texts.TryGetValue(key, out var existing) && (existing != english || _german[key] != german))
             throw new InvalidOperationException($"ContentSet: the text {key} is defined twice with different wording");
         _texts[key] = english;
+        _german[key] = german;
         return "$" + key;
     }
 

@@ -4,8 +4,8 @@ using Orrery;
 namespace Voidwright.Tools.ContentGenerator;
 
 /// <summary>
-/// Checks the hand-written localisation files beside the generated one: no key defined twice within a language, and
-/// no language with a key that English lacks (English is the fallback every other language leans on).
+/// Checks the localisation files, generated and hand-written: no key defined twice within a language, and every
+/// language with exactly the keys English has, file by file, so that no screen falls back to English unnoticed.
 /// </summary>
 public static class LocalizationChecks
 {
@@ -17,35 +17,48 @@ public static class LocalizationChecks
         if (languages[0] != "English")
             problems.Add("the language list must start with English");
         var english = Keys(Path.Combine(folder, "English"), problems);
-        foreach (var key in generated.Keys.Where(k => !english.Contains(k)))
+        foreach (var key in generated.Keys.Where(k => !english.Values.Any(keys => keys.Contains(k))))
             problems.Add("English lacks the generated key " + key);
         foreach (var language in languages.Skip(1))
         {
-            foreach (var key in Keys(Path.Combine(folder, language), problems).Where(k => !english.Contains(k)))
-                problems.Add($"{language} has the key {key}, which English lacks");
+            var other = Keys(Path.Combine(folder, language), problems);
+            foreach (var (file, keys) in english)
+            {
+                var theirs = other.GetValueOrDefault(file) ?? [];
+                foreach (var key in keys.Where(k => !theirs.Contains(k)))
+                    problems.Add($"{language}/{file} lacks the key {key}");
+                foreach (var key in theirs.Where(k => !keys.Contains(k)))
+                    problems.Add($"{language}/{file} has the key {key}, which English lacks");
+            }
+            foreach (var file in other.Keys.Where(f => !english.ContainsKey(f)))
+                problems.Add($"{language}/{file} has no English counterpart");
         }
         foreach (var problem in problems)
             Log.Error("LocalizationChecks: " + problem);
         return problems.Count;
     }
 
-    private static HashSet<string> Keys(string folder, List<string> problems)
+    /// <summary>The keys of each file of a language folder, by file name.</summary>
+    private static Dictionary<string, HashSet<string>> Keys(string folder, List<string> problems)
     {
-        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var files = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         if (!Directory.Exists(folder))
         {
             problems.Add("no folder " + Path.GetFileName(folder));
-            return keys;
+            return files;
         }
+        var all = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(folder, "*.xml").Order(StringComparer.Ordinal))
         {
+            var keys = files[Path.GetFileName(file)] = new HashSet<string>(StringComparer.Ordinal);
             foreach (var element in XDocument.Load(file).Root!.Elements("string"))
             {
                 var name = (string?)element.Attribute("name") ?? "";
-                if (!keys.Add(name))
+                keys.Add(name);
+                if (!all.Add(name))
                     problems.Add($"{Path.GetFileName(folder)}/{Path.GetFileName(file)} defines {name} twice");
             }
         }
-        return keys;
+        return files;
     }
 }

@@ -9,6 +9,8 @@ try
 {
     var root = ToolCommandLine.ContentRoot(args, "ContentGenerator");
     var content = ContentDesign.Build();
+    if (args.Contains("--report"))
+        BalanceReport.Write(content);
     var problems = ContentChecks.Run(content);
     if (problems > 0)
     {
@@ -19,15 +21,12 @@ try
     foreach (var record in content.Set.Records)
         writer.Write(RecordFiles.RelativePath(record), RecordFiles.Text(record));
     writer.Write("Localization/English/Content.xml", LocalizationFile.Text(content.Set.Texts));
+    writer.Write("Localization/German/Content.xml", LocalizationFile.Text(content.Set.GermanTexts, LocalizationFile.GermanNote));
     writer.Write("AssetNames.txt", AssetList.Text(content.Set.Assets));
     writer.Write("TemplateNames.txt", AssetList.Templates(content.Set.Assets));
     writer.RemoveStale("Database", "*.json");
     writer.Report();
-    if (LocalizationChecks.Run(root, content.Set.Texts) > 0)
-        return 1;
-    if (args.Contains("--report"))
-        BalanceReport.Write(content);
-    return 0;
+    return LocalizationChecks.Run(root, content.Set.Texts) > 0 ? 1 : 0;
 }
 catch (Exception exception) when (exception is IOException or InvalidOperationException or ArgumentException)
 {

@@ -6,7 +6,8 @@ namespace Orrery.Desktop.Rendering;
 
 /// <summary>
 /// The device textures of engine textures, kept in their <see cref="EngineTexture.BackendHandle"/>. A texture is
-/// uploaded on first use and again after each <see cref="EngineTexture.Apply"/>, with its alpha premultiplied.
+/// uploaded on first use and again after each <see cref="EngineTexture.Apply"/> or
+/// <see cref="EngineTexture.LoadImage"/>, with its alpha premultiplied.
 /// </summary>
 internal sealed class TextureCache
 {
@@ -18,7 +19,15 @@ internal sealed class TextureCache
     {
         if (texture.BackendHandle is DeviceTexture current && current.Version == texture.Version)
             return current.Texture;
-        var entry = texture.BackendHandle as DeviceTexture ?? new DeviceTexture(new XnaTexture(_device, texture.Width, texture.Height, false, SurfaceFormat.Color));
+        var entry = texture.BackendHandle as DeviceTexture;
+        // A texture that loaded another picture may have changed its size; the device texture cannot follow.
+        if (entry != null && (entry.Texture.Width != texture.Width || entry.Texture.Height != texture.Height))
+        {
+            entry.Texture.Dispose();
+            entry = null;
+        }
+
+        entry ??= new DeviceTexture(new XnaTexture(_device, texture.Width, texture.Height, false, SurfaceFormat.Color));
         entry.Texture.SetData(Premultiply(texture.GetRawRgba()));
         entry.Version = texture.Version;
         texture.BackendHandle = entry;

@@ -28,9 +28,9 @@ public sealed class Texture2D : EngineObject
         _encoded = encoded;
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 
@@ -81,6 +81,32 @@ public sealed class Texture2D : EngineObject
                 (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.R, c.G, c.B, c.A);
             }
         }
+    }
+
+    /// <summary>
+    /// Replaces the pixels with the decoded PNG or JPEG picture and takes on its size, as an <see cref="Apply"/> does
+    /// for the backend. False, with the texture as it was, when the bytes are no picture the decoder reads.
+    /// Main thread only.
+    /// </summary>
+    public bool LoadImage(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        CheckMainThread();
+        DecodedImage image;
+        try
+        {
+            image = ImageCodec.Decode(data);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+
+        (Width, Height) = (image.Width, image.Height);
+        _encoded = null;
+        _rgba = image.Rgba;
+        Version++;
+        return true;
     }
 
     public void Apply()

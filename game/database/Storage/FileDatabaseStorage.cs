@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Storage;
@@ -10,9 +9,14 @@ namespace Voidwright.Storage;
 /// </summary>
 public sealed class FileDatabaseStorage : IDataStorage
 {
-    // Every writer of packed mods scrambles with this pair.
-    internal const uint KeystreamMultiplier = 36969;
-    internal const uint KeystreamSeed = 0x5EEDC0DE;
+    /// <summary>The keystream every writer of packed mods scrambles with.</summary>
+    internal static readonly Keystream Keystream = new(0x5EEDC0DE);
+
+    /// <summary>
+    /// The most a packed mod's content may inflate to: room for a large mod with many pictures, while a damaged or
+    /// hostile file can never make a scan hold more.
+    /// </summary>
+    internal const int MaxContentLength = 128 * 1024 * 1024;
 
     private const byte EndOfRecords = 0;
     private const byte JsonRecord = 1;
@@ -23,7 +27,10 @@ public sealed class FileDatabaseStorage : IDataStorage
     private readonly byte[] _content;
     private readonly int _startIndex;
 
-    /// <summary>Throws <see cref="InvalidDataException"/> for a file whose checksum or stream is broken.</summary>
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> for a file whose checksum is wrong or whose stream is cut, damaged or
+    /// inflates past <see cref="MaxContentLength"/>.
+    /// </summary>
     public FileDatabaseStorage(string fileName)
     {
         _content = Unpack(File.ReadAllBytes(fileName));
@@ -86,28 +93,17 @@ public sealed class FileDatabaseStorage : IDataStorage
         if (data.Length == 0)
             throw new InvalidDataException("FileDatabaseStorage: the file is empty");
         var last = data.Length - 1;
-        var state = (uint)last ^ KeystreamSeed;
-        byte sum = 0;
-        for (var i = 0; i < last; i++)
-        {
-            data[i] ^= NextKey(ref state);
-            sum += data[i];
-        }
-
-        var computed = (byte)(sum ^ NextKey(ref state));
+        var computed = Keystream.Descramble(data.AsSpan(0, last));
         if (computed != data[last])
             throw new InvalidDataException(FormattableString.Invariant($"FileDatabaseStorage: CheckSumm error - {computed} {data[last]}"));
-        using var zlib = new ZLibStream(new MemoryStream(data, 0, last), CompressionMode.Decompress);
-        using var content = new MemoryStream();
-        zlib.CopyTo(content);
-        return content.ToArray();
-    }
-
-    // A 16-bit multiply-with-carry step; the key is the low byte of the new state.
-    private static byte NextKey(ref uint state)
-    {
-        state = ((state & 0xFFFF) * KeystreamMultiplier) + (state >> 16);
-        return (byte)state;
+        try
+        {
+            return ZlibInflater.Inflate(data.AsSpan(0, last), MaxContentLength);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("FileDatabaseStorage: " + e.Message, e);
+        }
     }
 
     private byte ReadKind(ref int index)

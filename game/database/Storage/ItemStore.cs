@@ -27,7 +27,7 @@ internal sealed class ItemStore<T> : IItemStore
             throw new DatabaseException(FormattableString.Invariant($"Duplicate {_type} ID - {envelope.Id} ({name})"));
         }
 
-        var item = serializer.FromJson<T>(text);
+        var item = JsonItemReader.Read<T>(serializer, text, envelope, name);
         item.FileName = name;
         _items.Add(envelope.Id, item);
     }

@@ -23,7 +23,7 @@ internal sealed class SettingsStore<T> : IItemStore
             throw new DatabaseException($"Duplicate {_type} file found - {name}");
         }
 
-        var item = serializer.FromJson<T>(text);
+        var item = JsonItemReader.Read<T>(serializer, text, envelope, name);
         item.FileName = name;
         Item = item;
     }

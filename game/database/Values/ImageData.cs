@@ -2,7 +2,10 @@ using StbImageSharp;
 
 namespace Voidwright.GameDatabase.Values;
 
-/// <summary>An image delivered with content, decoded headlessly. Only square PNG or JPEG images make a sprite.</summary>
+/// <summary>
+/// An image delivered with content, decoded headlessly. Only square PNG or JPEG images make a sprite; anything else,
+/// however damaged, simply has none.
+/// </summary>
 public readonly struct ImageData
 {
     public ImageData(byte[] bytes)
@@ -18,14 +21,17 @@ public readonly struct ImageData
 
     private static ContentSprite? Decode(byte[] bytes)
     {
+        // A picture that is not square would be thrown away after decoding: its header already says so.
+        if (!ImageHeader.TryReadSize(bytes, out var width, out var height) || width != height)
+            return null;
         ImageResult image;
         try
         {
             image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (InvalidOperationException)
+        catch (Exception)
         {
-            // The decoder reports bytes it cannot read this way; such an image simply has no sprite.
+            // Mods come from anywhere: whatever the decoder makes of their bytes, a picture it cannot read has no sprite.
             return null;
         }
 

@@ -76,11 +76,12 @@ public class GameItemCollection<T> : IGameItemCollection<T>, IReadOnlyGameItemCo
         Assign(collection.Items);
     }
 
+    /// <summary>Starts the order afresh, also when every entry was removed before; raises only when there were entries.</summary>
     public virtual void Clear()
     {
-        if (_collection.Count == 0)
-            return;
+        var hadEntries = _collection.Count > 0;
         _collection.Clear();
-        IsDirty = true;
+        if (hadEntries)
+            IsDirty = true;
     }
 }

@@ -9,6 +9,9 @@ public static class ThreadSafe
     /// <summary>Changes the value it is given; returns false to abandon the update.</summary>
     public delegate bool Function<T>(ref T value);
 
+    /// <summary>Changes the value it is given, with the caller's state; returns false to abandon the update.</summary>
+    public delegate bool Function<T, in TState>(ref T value, TState state);
+
     public static void Add(ref float target, float value)
     {
         var old = Volatile.Read(ref target);
@@ -41,11 +44,21 @@ public static class ThreadSafe
     public static bool ChangeValue(ref float target, Function<float> function)
     {
         ArgumentNullException.ThrowIfNull(function);
+        return ChangeValue(ref target, function, static (ref float value, Function<float> f) => f(ref value));
+    }
+
+    /// <summary>
+    /// <see cref="ChangeValue(ref float, Function{float})"/> with the function's arguments passed in, so that a static
+    /// function allocates nothing per call.
+    /// </summary>
+    public static bool ChangeValue<TState>(ref float target, TState state, Function<float, TState> function)
+    {
+        ArgumentNullException.ThrowIfNull(function);
         var old = Volatile.Read(ref target);
         while (true)
         {
             var copy = old;
-            if (!function(ref copy))
+            if (!function(ref copy, state))
                 return false;
             var found = Interlocked.CompareExchange(ref target, copy, old);
             if (BitEquals(found, old))

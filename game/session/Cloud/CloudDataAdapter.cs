@@ -1,4 +1,5 @@
 using Orrery;
+using Orrery.Rendering;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Services.Storage;
 
@@ -79,4 +80,10 @@ public sealed class CloudDataAdapter : IDataStorage
 
     public LoadingResult LoadBackup(ISerializableGameData data) =>
         throw new NotImplementedException("CloudDataAdapter: the cloud copy has no backups");
+
+    public void SaveUserAvatar(Texture2D image) =>
+        throw new NotImplementedException("CloudDataAdapter: the cloud copy holds no picture");
+
+    public Texture2D? LoadUserAvatar() =>
+        throw new NotImplementedException("CloudDataAdapter: the cloud copy holds no picture");
 }

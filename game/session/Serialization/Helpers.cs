@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using Voidwright.Foundation.Maths;
 using Voidwright.Utils;
 
 namespace Voidwright.GameModel.Serialization;
@@ -45,6 +46,15 @@ public static class Helpers
     }
 
     public static byte[] Serialize(Vector2 value)
+    {
+        var writer = new SaveWriter();
+        writer.Write(value.X);
+        writer.Write(value.Y);
+        return writer.ToArray();
+    }
+
+    /// <summary>The two coordinates as the position holds them, x first.</summary>
+    public static byte[] Serialize(Position value)
     {
         var writer = new SaveWriter();
         writer.Write(value.X);
@@ -119,6 +129,14 @@ public static class Helpers
         var x = DeserializeFloat(data, ref index);
         var y = DeserializeFloat(data, ref index);
         return new Vector2(x, y);
+    }
+
+    /// <summary>Made by the position's constructor, so coordinates outside the area come back wrapped into it.</summary>
+    public static Position DeserializePosition(byte[] data, ref int index)
+    {
+        var x = DeserializeFloat(data, ref index);
+        var y = DeserializeFloat(data, ref index);
+        return new Position(x, y);
     }
 
     public static int[] DeserializeIntArray(byte[] data, ref int index) =>

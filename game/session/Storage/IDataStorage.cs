@@ -1,3 +1,4 @@
+using Orrery.Rendering;
 using Voidwright.Session;
 
 namespace Voidwright.Services.Storage;
@@ -17,4 +18,10 @@ public interface IDataStorage
 
     /// <summary>Reads the first backup copy that loads, leaving the main copies out.</summary>
     LoadingResult LoadBackup(ISerializableGameData data);
+
+    /// <summary>Stores the player's picture as a PNG; a failure is logged.</summary>
+    void SaveUserAvatar(Texture2D image);
+
+    /// <summary>The stored picture as a new texture, or null when there is none or it cannot be read.</summary>
+    Texture2D? LoadUserAvatar();
 }

@@ -1,5 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Orrery;
+using Orrery.Assets;
+using Orrery.Rendering;
+using Voidwright.GameDatabase.Values;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Services.Storage;
 
@@ -79,6 +82,30 @@ public class LocalStorage : IDataStorage
         ArgumentNullException.ThrowIfNull(data);
         SaveQueue.WaitUntilIdle();
         return LoadBackupInternal(data, skipMainFile: true);
+    }
+
+    public void SaveUserAvatar(Texture2D image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        TrySaveAvatarFile(ImageCodec.EncodePng(image.Width, image.Height, image.GetRawRgba().ToArray()));
+    }
+
+    /// <summary>Main thread only: the picture becomes a texture of the runtime of this thread.</summary>
+    public Texture2D? LoadUserAvatar()
+    {
+        if (!TryLoadAvatarFile(out var bytes))
+            return null;
+        // The file may be damaged like any other: only a picture whose header holds up reaches the decoder.
+        if (ImageHeader.TryReadSize(bytes, out _, out _))
+        {
+            var texture = new Texture2D(2, 2);
+            if (texture.LoadImage(bytes))
+                return texture;
+            EngineObject.Destroy(texture);
+        }
+
+        Log.Error("LocalStorageBase.LoadUserAvatar: the picture cannot be read");
+        return null;
     }
 
     protected virtual bool TryLoadMainFile([NotNullWhen(true)] out byte[]? data) => TryLoadFile(_mainFileName, out data);
@@ -209,6 +236,8 @@ public class LocalStorage : IDataStorage
         var timePlayed = Helpers.DeserializeLong(buffer, ref index);
         var dataVersion = Helpers.DeserializeLong(buffer, ref index);
         var version = Helpers.DeserializeString(buffer, ref index);
+        if (index > plainLength)
+            throw new InvalidDataException("the version text runs into the checksum byte");
         if (format < SaveFileFormat.OldestReadableFormat)
             return Fail("Unknown data format");
 

@@ -10,6 +10,15 @@ internal static class SaveFileFormat
     public const int OldestReadableFormat = 2;
     public const string ProgramVersion = "2.6.0";
 
+    /// <summary>
+    /// The most a save body may inflate to: many times what the largest session writes, so a damaged or hostile file
+    /// can never make a load hold more than this.
+    /// </summary>
+    public const int MaxBodyLength = 16 * 1024 * 1024;
+
+    // What the compressor writes for no bytes at all, where the framework's stream writes nothing.
+    private static readonly byte[] EmptyStream = [0x78, 0xDA, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
+
     /// <summary>Header, zlib body and a trailing checksum byte, scrambled: the whole file.</summary>
     public static byte[] Encode(ISerializableGameData data) => Encode(Snapshot.Take(data));
 
@@ -26,25 +35,19 @@ internal static class SaveFileFormat
 
         using var file = new MemoryStream(header.Length + body.Length / 2 + 64);
         file.Write(header.ToArray());
-        using (var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
+        if (body.Length == 0)
+            file.Write(EmptyStream);
+        else
+        {
+            using var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
             zlib.Write(body);
-        file.WriteByte(0);
-
-        var bytes = file.ToArray();
-        var plainLength = bytes.Length - 1;
-        bytes[plainLength] = SaveFileScrambler.Scramble(bytes.AsSpan(0, plainLength));
-        return bytes;
+        }
+        return SaveFileScrambler.Seal(file.GetBuffer().AsSpan(0, (int)file.Length));
     }
 
-    /// <summary>Inflates one zlib stream starting at <paramref name="offset"/>; bytes behind the stream are ignored.</summary>
-    public static byte[] Inflate(byte[] buffer, int offset)
-    {
-        using var input = new MemoryStream(buffer, offset, buffer.Length - offset, writable: false);
-        using var zlib = new ZLibStream(input, CompressionMode.Decompress);
-        using var output = new MemoryStream();
-        zlib.CopyTo(output);
-        return output.ToArray();
-    }
+    /// <summary>Inflates the zlib stream starting at <paramref name="offset"/>; bytes behind the stream are ignored.</summary>
+    /// <exception cref="InvalidDataException">The stream is cut, damaged or inflates past <see cref="MaxBodyLength"/>.</exception>
+    public static byte[] Inflate(byte[] buffer, int offset) => ZlibInflater.Inflate(buffer.AsSpan(offset), MaxBodyLength);
 
     /// <summary>What the file of one save holds of the game: the header numbers and the body, as they were when taken.</summary>
     public sealed record Snapshot(long GameId, long TimePlayed, long DataVersion, byte[] Body)

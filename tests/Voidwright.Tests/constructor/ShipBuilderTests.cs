@@ -42,7 +42,7 @@ public sealed class ShipBuilderTests
 
         var error = Assert.ThrowsAny<ArgumentException>(() => builder.Build(Settings));
 
-        Assert.StartsWith("companions should have one barrel", error.Message, StringComparison.Ordinal);
+        Assert.Equal("companions should have one barrel", error.Message);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Voidwright.DataModel;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Tests.GameDatabase;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;
@@ -230,6 +229,7 @@ public sealed class ShipLayoutTests
             new IntegratedComponent(Info(10), 0, 0, -1, 4, 1, true),
             new IntegratedComponent(Info(12), 1, 0, -1, 0, 0, false), // needs an inner cell
             new IntegratedComponent(ComponentInfo.Empty, 1, 0, -1, 0, 0, false), // no component: skipped silently
+            null, // no entry at all: skipped silently too
             new IntegratedComponent(Info(11), 1, 0, -1, 2, 0, false),
         };
 
@@ -243,14 +243,14 @@ public sealed class ShipLayoutTests
     [Fact]
     public void MisplacedPredefinedComponentWithoutDebugLogIsLoggedAndSkipped()
     {
-        using var log = new LogCapture();
+        using var log = new Foundation.LogCapture(); // keeps the exception, whose message alone is checked
 
         var layout = new ShipLayout(new Layout("1111"),
             [], [new IntegratedComponent(Info(12), 0, 0, -1, 0, 0, false), new IntegratedComponent(Info(11), 0, 0, -1, 0, 0, false)], null);
 
         var entry = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Exception, entry.Level);
-        Assert.Contains("invalid predefined component: Component_12", entry.Text, StringComparison.Ordinal);
+        Assert.Equal("invalid predefined component: Component_12", entry.Exception?.Message);
         Assert.Equal(1, layout.UsedSpace);
     }
 

@@ -20,7 +20,7 @@ public sealed class GameStateFactoryTests : IDisposable
     [InlineData("MainMenu", StateType.MainMenu, new[] { Demo, MainMenu })]
     [InlineData("Preparation", StateType.Intermission, new[] { Game, Notifications, Preparation })]
     [InlineData("GalaxyMap", StateType.GalaxyMap, new[] { Notifications, GalaxyMap })]
-    [InlineData("Battle", StateType.Battle, new[] { Game, Notifications, Combat })]
+    [InlineData("Battle", StateType.Battle, new[] { Game, Notifications, GameScene.Combat })]
     [InlineData("Duel", StateType.Duel, new[] { Game, Notifications, Duel })]
     [InlineData("DailyEvent", StateType.DailyEvent, new[] { Game, Notifications, DailyEvent })]
     [InlineData("Exploration", StateType.Battle, new[] { Game, Notifications, Exploration })]
@@ -54,7 +54,7 @@ public sealed class GameStateFactoryTests : IDisposable
 
         var dialog = _app.Factory.CreateModalDialogState("DailyRewardDialog", scenes);
         scenes.Reverse();
-        scenes.Add(Combat);
+        scenes.Add(GameScene.Combat);
 
         Assert.Equal([DailyReward, Notifications], dialog.RequiredScenes);
     }

@@ -19,11 +19,13 @@ public static class BackgroundPainter
 
     public static Canvas Nebula(string name, Rgba deep, Rgba mid, Rgba bright, int size = 1024, float strength = 1)
     {
+        // Each field's period equals the span of its coordinates across the picture, so that every field, and the
+        // picture, wraps: the filaments are drawn at half scale and the hue at three quarters.
         const int period = 4;
         var seed = (uint)Rng.For(name).NextULong();
         var shape = new Noise(seed, period);
-        var detail = new Noise(seed + 17, period * 2);
-        var hue = new Noise(seed + 33, period);
+        var detail = new Noise(seed + 17, period / 2);
+        var hue = new Noise(seed + 33, period * 3 / 4);
         var canvas = new Canvas(size, size);
         canvas.Map((x, y, _) =>
         {
@@ -32,7 +34,7 @@ public static class BackgroundPainter
             var cloud = shape.Fbm(u, v, 6, 0.55f);
             var filament = detail.Ridged(u * 0.5f, v * 0.5f, 5);
             var density = Math.Clamp(0.5f + 0.9f * cloud + 0.35f * (filament - 0.5f), 0, 1) * strength;
-            var mix = Math.Clamp(0.5f + 0.8f * hue.Fbm(u * 0.7f, v * 0.7f, 3), 0, 1);
+            var mix = Math.Clamp(0.5f + 0.8f * hue.Fbm(u * 0.75f, v * 0.75f, 3), 0, 1);
             var tint = Rgba.Lerp(mid, bright, mix);
             var c = Rgba.Lerp(deep, tint.Shade(0.8f), MathF.Pow(density, 2.3f));
             var glow = MathF.Pow(Math.Max(0, density - 0.7f) / 0.3f, 2) * 0.35f;

@@ -51,6 +51,12 @@ public enum Livery
 public sealed record FactionLook(
     Rgba Hull, Rgba Deck, Rgba Trim, Rgba Dark, Rgba Light, Surface Surface, Edge Edge, Livery Livery, float Round = 0.42f)
 {
+    // Hulls darker than this vanish into the dark of space at battle size unless their edge catches the light.
+    private const float DarkHull = 0.26f;
+
+    /// <summary>The light along the edge of a dark hull, in its faction's light colour; null for a hull light enough to stand out.</summary>
+    public Rgba? RimLight => Hull.Luma < DarkHull ? Light : null;
+
     private static readonly Dictionary<int, FactionLook> ByFaction = new()
     {
         [0] = new(C("#9C978C"), C("#BDB6A6"), C("#D08A3A"), C("#34322E"), C("#FFE0A0"), Surface.Plated, Edge.Round, Livery.KeelStripe),
@@ -106,9 +112,24 @@ public sealed record FactionLook(
     private static readonly FactionLook Drones =
         new(C("#B8BEC6"), C("#DADFE4"), C("#F08A24"), C("#24282E"), C("#9FE8FF"), Surface.Plated, Edge.Round, Livery.None, 0.5f);
 
-    /// <summary>Companion satellites: pale steel with an amber eye, to sit beside any hull.</summary>
-    public static readonly FactionLook Satellite =
+    /// <summary>A companion satellite the table below does not know: pale steel with an amber eye.</summary>
+    private static readonly FactionLook Satellite =
         new(C("#A9B1BA"), C("#CDD3DA"), C("#F0A030"), C("#22262C"), C("#FFD080"), Surface.Plated, Edge.Round, Livery.None, 0.45f);
+
+    // Each satellite has a character of its own, so that a ship's companions read apart from the ship and each other.
+    private static readonly Dictionary<string, FactionLook> Satellites = new(StringComparer.Ordinal)
+    {
+        ["satellite_spark"] = new(C("#E8843A"), C("#F6C890"), C("#FFF2D0"), C("#3A1E0C"), C("#FFD27A"), Surface.Enamel, Edge.Round, Livery.KeelStripe, 0.5f),
+        ["satellite_glimmer"] = new(C("#6ED2EE"), C("#B4F0FC"), C("#F4FEFF"), C("#124656"), C("#C8FAFF"), Surface.Crystal, Edge.Sharp, Livery.None, 0.15f),
+        ["satellite_lancet"] = new(C("#D8DCE2"), C("#F2F4F6"), C("#D23A30"), C("#2A1A1A"), C("#FF9070"), Surface.Plated, Edge.Chamfer, Livery.Hazard),
+        ["satellite_bulwark"] = new(C("#5E6A78"), C("#7E8A98"), C("#E8C040"), C("#1A1E24"), C("#FFE080"), Surface.Plated, Edge.Sharp, Livery.UnitMarks, 0.2f),
+        ["satellite_sentinel"] = new(C("#7E8A4E"), C("#A8B074"), C("#F0E6B0"), C("#22260E"), C("#E8FF90"), Surface.Plated, Edge.Chamfer, Livery.TwinStripes),
+        ["satellite_beacon"] = new(C("#ECEFF4"), C("#FFFFFF"), C("#3AA8E8"), C("#2A3444"), C("#90E0FF"), Surface.Enamel, Edge.Round, Livery.Rings, 0.5f),
+        ["satellite_aegis_orb"] = new(C("#4A7ED0"), C("#A8C8F4"), C("#F2F6FF"), C("#14264A"), C("#A0D8FF"), Surface.Enamel, Edge.Round, Livery.Rings, 0.5f),
+        ["satellite_leviathan_eye"] = new(C("#3A2450"), C("#5A3A78"), C("#F0C040"), C("#0E0816"), C("#FFD060"), Surface.Glossy, Edge.Round, Livery.None, 0.5f),
+    };
+
+    public static FactionLook ForSatellite(string image) => Satellites.GetValueOrDefault(image, Satellite);
 
     private static Rgba C(string hex) => Rgba.Hex(hex);
 }

@@ -58,6 +58,8 @@ public static class HullPainter
         const float lx = -0.45f, ly = -0.62f, lz = 0.64f;
         var w = s.Width;
         var outline = 1.3f * Supersample;
+        // A rim wide enough to survive the hull being drawn a few dozen pixels across.
+        var rim = Math.Max(outline, 0.035f * w);
         var gloss = look.Surface is Surface.Glossy or Surface.Enamel or Surface.Crystal ? 1f : 0.45f;
         for (var y = 0; y < w; y++)
         {
@@ -78,7 +80,9 @@ public static class HullPainter
                 var highlight = MathF.Pow(Math.Max(0, lambert), 24) * gloss * 0.35f;
                 lit = new Rgba(lit.R + highlight + glow.R * glow.A, lit.G + highlight + glow.G * glow.A, lit.B + highlight + glow.B * glow.A);
                 var depth = s.HullDepth[i];
-                if (depth < outline)
+                if (look.RimLight is { } light && depth < rim)
+                    lit = Rgba.Lerp(lit, light, 0.9f * MathF.Pow(1 - depth / rim, 1.5f));
+                else if (depth < outline)
                     lit = Rgba.Lerp(look.Dark, lit, 0.35f * depth / outline);
                 canvas.Set(x, y, lit);
             }
@@ -101,7 +105,9 @@ public sealed record HullPicture(
             look.Surface == Surface.Organic);
     }
 
-    public static HullPicture Of(SatelliteRecord satellite) =>
-        new(satellite.Image, satellite.Grid, FactionLook.Satellite, HullKind.Drone, [], satellite.Barrels,
-            FactionLook.Satellite.Light, false);
+    public static HullPicture Of(SatelliteRecord satellite)
+    {
+        var look = FactionLook.ForSatellite(satellite.Image);
+        return new(satellite.Image, satellite.Grid, look, HullKind.Drone, [], satellite.Barrels, look.Light, false);
+    }
 }

@@ -29,7 +29,6 @@ public static class Ammunition
     public const int StasisMine = 17;
     public const int StasisField = 18;
     public const int HijackDart = 19;
-    public const int RepairBeam = 20;
     public const int RailSlug = 21;
     public const int FlakShell = 22;
     public const int FlakBurst = 23;
@@ -40,7 +39,6 @@ public static class Ammunition
     public const int DrainBolt = 28;
     public const int PointLaser = 29;
     public const int DroneShell = 30;
-    public const int DroneRepair = 31;
     public const int ScatterPellet = 32;
     public const int SwarmRocket = 33;
     public const int PhotonStream = 34;
@@ -51,6 +49,7 @@ public static class Ammunition
     public const int FireworkRocket = 39;
     public const int SwarmBlast = 40;
     public const int DartTorpedo = 41;
+    public const int SiegeRound = 42;
 
     public static void Define(ContentSet set)
     {
@@ -64,6 +63,9 @@ public static class Ammunition
         a.Add(SiegeShell, "SiegeShell", a.Body(BulletType.Projectile, 0.5, 30, 34, 9, BulletLooks.Shell, "#FFC050", weight: 1.5),
             BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 45), Push(2)],
             a.Sfx(BulletTriggerCondition.Hit, VisualEffects.Blast, "hit_heavy"));
+        a.Add(SiegeRound, "SiegeRound", a.Body(BulletType.Projectile, 0.7, 28, 38, 40, BulletLooks.Shell, "#FFB040", weight: 4),
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Impact, 320), Push(5)],
+            a.Sfx(BulletTriggerCondition.Hit, VisualEffects.HeavyBlast, "hit_heavy"));
         a.Add(LightPulse, "LightPulse", a.Body(BulletType.Projectile, 0.3, 32, 24, 2.5, BulletLooks.Pulse, "#80D0FF"),
             BulletImpactType.HitFirstTarget, [Damage(DamageType.Energy, 9)],
             a.Sfx(BulletTriggerCondition.Hit, VisualEffects.IonCrackle, ""));
@@ -143,10 +145,6 @@ public static class Ammunition
             BulletImpactType.DamageOverTime, [Slow(4), Damage(DamageType.Energy, 3)]);
         a.Add(HijackDart, "HijackDart", a.Body(BulletType.Projectile, 0.2, 30, 20, 6, BulletLooks.Spark, "#FF60A0"),
             BulletImpactType.HitFirstTarget, [Capture()]);
-        a.Add(RepairBeam, "RepairBeam", a.Body(BulletType.Continuous, 0.35, 0, 16, 4, BulletLooks.RepairBeam, "#60FF80", lifetime: 0.3, friendly: true),
-            BulletImpactType.DamageOverTime, [Repair(15)]);
-        a.Add(DroneRepair, "DroneRepair", a.Body(BulletType.Continuous, 0.25, 0, 10, 1, BulletLooks.RepairBeam, "#80FFA0", lifetime: 0.3, friendly: true),
-            BulletImpactType.DamageOverTime, [Repair(6)]);
         a.Add(RailSlug, "RailSlug", a.Body(BulletType.Static, 0.2, 80, 40, 12, BulletLooks.Slug, "#C0E0FF", weight: 2.5),
             BulletImpactType.HitFirstTarget, [Damage(DamageType.Direct, 40)],
             a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SparkHit, "hit_heavy"));
@@ -166,9 +164,9 @@ public static class Ammunition
             BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 3)],
             a.Sfx(BulletTriggerCondition.Expired, VisualEffects.FireworkBloom, "", mode: ColorMode.TakeFromOwner, size: 0.4));
         a.Add(FireworkRocket, "FireworkRocket", a.Body(BulletType.Homing, 0.3, 16, 28, 3, BulletLooks.Missile, "#FF80C0", weight: 0.2, hitPoints: 1),
-            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 8)],
-            a.Spawn(BulletTriggerCondition.Hit, FireworkSpark, 8, "firework_pop", color: "#FF60C0", mode: ColorMode.Multiply, randomFactor: 1),
-            a.Spawn(BulletTriggerCondition.Expired, FireworkSpark, 8, "firework_pop", color: "#60FF80", mode: ColorMode.UseMyOwn, randomFactor: 1));
+            BulletImpactType.HitFirstTarget, [Damage(DamageType.Heat, 2)],
+            a.Spawn(BulletTriggerCondition.Hit, FireworkSpark, 3, "firework_pop", color: "#FF60C0", mode: ColorMode.Multiply, randomFactor: 1),
+            a.Spawn(BulletTriggerCondition.Expired, FireworkSpark, 3, "firework_pop", color: "#60FF80", mode: ColorMode.UseMyOwn, randomFactor: 1));
         a.Add(SporeGlob, "SporeGlob", a.Body(BulletType.Projectile, 0.35, 12, 16, 2, BulletLooks.Spore, "#A0E050", weight: 0.3),
             BulletImpactType.DamageOverTime, [Damage(DamageType.Heat, 10), Slow(1)],
             a.Sfx(BulletTriggerCondition.Hit, VisualEffects.SporePuff, "hit_organic"));
@@ -198,8 +196,6 @@ public static class Ammunition
     private static ImpactEffectSerializable Slow(double power) => new() { Type = ImpactEffectType.SlowDown, Power = (float)power };
 
     private static ImpactEffectSerializable Capture() => new() { Type = ImpactEffectType.CaptureDrones, Power = 1 };
-
-    private static ImpactEffectSerializable Repair(double power) => new() { Type = ImpactEffectType.Repair, Power = (float)power };
 
     private sealed class Builder
     {

@@ -20,7 +20,6 @@ public static class BulletLooks
     public const int Firework = 12;
     public const int Spore = 13;
     public const int TractorBeam = 14;
-    public const int RepairBeam = 15;
 
     public static void Define(ContentSet set)
     {
@@ -38,7 +37,6 @@ public static class BulletLooks
         Add(set, Firework, "Firework", BulletShape.Spark, "firework", 0.2, 0, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
         Add(set, Spore, "Spore", BulletShape.Projectile, "spore", 0.3, 0, "#A0E050", ColorMode.UseMyOwn, "#608020", ColorMode.UseMyOwn);
         Add(set, TractorBeam, "TractorBeam", BulletShape.LaserBeam, "tractor_beam", 0.4, 0.3, "#80FFD0", ColorMode.UseMyOwn, "#FFFFFF", ColorMode.UseMyOwn);
-        Add(set, RepairBeam, "RepairBeam", BulletShape.EnergyBeam, "repair_beam", 0.35, 0.1, "#60FF80", ColorMode.UseMyOwn, "#FFFFFF", ColorMode.UseMyOwn);
     }
 
     private static void Add(

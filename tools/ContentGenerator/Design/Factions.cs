@@ -45,7 +45,7 @@ public static class Factions
             set.Add(faction.Key, new FactionSerializable
             {
                 Id = faction.Id,
-                Name = set.Text("Faction_" + faction.Key, faction.Name),
+                Name = set.Text("Faction_" + faction.Key, faction.Name, GermanNames.Faction(faction.Key)),
                 Color = faction.Color,
                 HomeStarDistance = faction.Home,
                 WanderingShipsDistance = faction.Wander,

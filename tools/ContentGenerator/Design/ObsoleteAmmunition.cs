@@ -22,6 +22,11 @@ public static class ObsoleteAmmunition
     public const int MendingRay = 111;
     public const int FlameAura = 112;
     public const int Detonation = 113;
+    public const int RepairRay = 114;
+    public const int HeavyRepairRay = 115;
+    public const int DroneRepairRay = 116;
+    public const int SiphonRay = 117;
+    public const int SnareDart = 118;
 
     public static void Define(ContentSet set)
     {
@@ -57,6 +62,20 @@ public static class ObsoleteAmmunition
         Add(set, MendingRay, "MendingRay", AmmunitionClassObsolete.RepairRay, DamageType.Energy, damage: 10, range: 14, velocity: 0,
             size: 0.3, energy: 3, lifeTime: 0.3, color: "#60FF90", fire: "beam_repair", loopFire: true, hit: "",
             hitEffect: "OrbAdditive", bullet: "EnergyBeam");
+        Add(set, RepairRay, "RepairRay", AmmunitionClassObsolete.RepairRay, DamageType.Energy, damage: 16, range: 16, velocity: 0,
+            size: 0.35, energy: 4, lifeTime: 0.3, color: "#60FF80", fire: "beam_repair", loopFire: true, hit: "",
+            hitEffect: "OrbAdditive", bullet: "EnergyBeam");
+        Add(set, HeavyRepairRay, "HeavyRepairRay", AmmunitionClassObsolete.RepairRay, DamageType.Energy, damage: 32, range: 18,
+            velocity: 0, size: 0.5, energy: 7, lifeTime: 0.3, color: "#50FF70", fire: "beam_repair", loopFire: true, hit: "",
+            hitEffect: "OrbAdditive", bullet: "EnergyBeam");
+        Add(set, DroneRepairRay, "DroneRepairRay", AmmunitionClassObsolete.RepairRay, DamageType.Energy, damage: 6, range: 10,
+            velocity: 0, size: 0.25, energy: 1, lifeTime: 0.3, color: "#80FFA0", fire: "beam_repair", loopFire: true, hit: "",
+            hitEffect: "OrbAdditive", bullet: "EnergyBeam");
+        Add(set, SiphonRay, "SiphonRay", AmmunitionClassObsolete.EnergySiphon, DamageType.Energy, damage: 6, range: 16, velocity: 0,
+            size: 0.35, energy: 3, lifeTime: 0.3, color: "#C060FF", fire: "beam_leech", loopFire: true, hit: "",
+            hitEffect: "EnergyField", bullet: "EnergyBeam");
+        Add(set, SnareDart, "SnareDart", AmmunitionClassObsolete.DroneControl, DamageType.Energy, damage: 2, range: 20, velocity: 28,
+            size: 0.2, energy: 5, color: "#FF80D0", fire: "shot_hijack", hit: "", hitEffect: "Flash", bullet: "Plasma2");
         Add(set, FlameAura, "FlameAura", AmmunitionClassObsolete.Aura, DamageType.Heat, damage: 8, range: 0, velocity: 0,
             size: 4, energy: 6, aoe: 4, lifeTime: 0.5, color: "#FF7030", fire: "", hit: "", hitEffect: "Smoke",
             bullet: "AreaOfEffect");

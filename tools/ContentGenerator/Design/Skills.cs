@@ -27,11 +27,12 @@ public static class Skills
     {
         foreach (var skill in All)
         {
+            var german = GermanNames.Skill(skill.Key);
             set.Add(skill.Key, new SkillSerializable
             {
                 Id = skill.Id,
-                Name = set.Text("Skill_" + skill.Key, skill.Name),
-                Description = set.Text("SkillInfo_" + skill.Key, skill.Description),
+                Name = set.Text("Skill_" + skill.Key, skill.Name, german.Name),
+                Description = set.Text("SkillInfo_" + skill.Key, skill.Description, german.Description),
                 Icon = set.Assets.Sprite(SpriteCategory.SkillIcon, "skill_" + Naming.Snake(skill.Key), "Skill " + skill.Id),
                 BaseRequirement = skill.BaseRequirement,
                 RequirementPerLevel = skill.RequirementPerLevel,

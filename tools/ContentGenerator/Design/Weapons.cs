@@ -30,6 +30,7 @@ public static class Weapons
     public const int DrainEmitter = 22;
     public const int HijackLauncher = 23;
     public const int Repulsor = 24;
+    public const int FireworkRack = 25;
 
     public static void Define(ContentSet set)
     {
@@ -56,6 +57,7 @@ public static class Weapons
         Add(set, NullLance, "NullLance", WeaponClass.Continuous, 1, 0, 0, "beam_null", "OrbAdditive", "action_laser", loop: true);
         Add(set, DrainEmitter, "DrainEmitter", WeaponClass.Common, 1, 3, 0, "shot_drain", "FlashAdditive", "action_special");
         Add(set, HijackLauncher, "HijackLauncher", WeaponClass.Common, 0.5, 0, 0, "shot_hijack", "Flash", "action_special");
+        Add(set, FireworkRack, "FireworkRack", WeaponClass.MultiShot, 0.5, 45, 3, "launch_swarm", "Smoke", "action_missile");
         Add(set, Repulsor, "Repulsor", WeaponClass.Common, 0.25, 0, 0, "wave_push", "WaveStrong", "action_special");
     }
 

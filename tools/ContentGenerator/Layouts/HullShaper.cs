@@ -59,7 +59,8 @@ public static class HullShaper
         var n = plan.Side;
         if (y < 1 || y > n - 2)
             return false;
-        var t = x / (double)(n - 1);
+        // Variants bend the style along the keel, so that two hulls of one faction and size do not share an outline.
+        var t = Math.Pow(x / (double)(n - 1), plan.Variant switch { 1 => 0.55, 2 => 1.6, _ => 1 });
         var u = Math.Abs(y - Mid(n)) / Math.Max(Half(n), 0.5);
         return HullStyles.Inside(plan.Style, t, u / girth);
     }

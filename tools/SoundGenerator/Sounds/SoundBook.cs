@@ -121,7 +121,14 @@ public static class SoundBook
         ["ship_retreat"] = r => new Sound(1.2f).Mix(Zap(1.2f, 150, 2400, Wave.Saw, 0.8f).Filter(Filters.Kind.Low, Sweep(500, 6000, 1f)), 0, 0.35f).Mix(Whoosh(r, 1.1f, 400, 6000, 1.5f), 0, 0.8f),
         ["ship_collision"] = r => new Sound(0.7f).Mix(Voices.Fm(0.7f, Constant(220), 2.76f, t => 2 * MathF.Exp(-t * 6)).Shape(Hit(0.001f, 0.15f)), 0, 0.5f).Mix(Thump(0.4f, 120, 50, 0.08f)).Mix(Burst(r, 0.3f, 3000, 800, 0.05f), 0, 0.5f),
         ["ship_warp"] = r => new Sound(1.3f).Mix(Zap(1.3f, 2400, 90, Wave.Saw, 0.7f).Filter(Filters.Kind.Low, Sweep(6000, 400, 1.2f)), 0, 0.35f).Mix(Whoosh(r, 1.2f, 6000, 300, 1.5f), 0, 0.8f).Mix(Thump(0.6f, 80, 35, 0.2f), 0.9f, 0.6f),
-        ["repair"] = _ => Make("device_repair", false),
+        // The fleet's repair, apart from a repair bot's patch-up: a wrench at work, then a rising chime.
+        ["repair"] = r =>
+        {
+            var s = new Sound(1.1f);
+            for (var k = 0; k < 3; k++)
+                s.Mix(Burst(r, 0.04f, 5200, 2600, 0.008f, Filters.Kind.Band, 4), k * 0.09f, 0.7f).Mix(Thump(0.06f, 500, 300, 0.015f), k * 0.09f, 0.3f);
+            return s.Mix(Chime([784, 1047, 1568], 0.07f, 0.16f, 0.7f), 0.3f, 0.6f);
+        },
         ["invitation"] = _ => Chime([1175, 1568, 1175, 1760], 0.12f, 0.2f, 0.5f),
     };
 
@@ -148,19 +155,33 @@ public static class SoundBook
     {
         var rng = Random64.For(name);
         if (Loops.TryGetValue(name, out var sustained))
-            return sustained(rng).Loop(0.3f).Normalize(0.7f);
+            return Level(sustained(rng).Loop(0.3f).Normalize(0.7f));
         var sound = Recipes.TryGetValue(name, out var recipe) ? recipe(rng) : Fallback(name, rng);
-        sound = Level(sound.Fades().Normalize(0.89f));
+        sound = Level(sound.Fades().Normalize(MaxPeak));
         return loop ? sound.Loop(Math.Min(0.2f, sound.Seconds / 4)) : sound;
     }
 
-    // Dense sounds (a square siren, a hiss) would sound far louder than a shot at the same peak: cap their power.
+    // Every effect is brought within one band of loudness, measured over its loudest tenth of a second, so that a
+    // click, a repair chime and an explosion sit together in the mix instead of at one peak; within the band each
+    // keeps its own weight. A sound raised so far that its peaks would clip has them rounded off, and is measured again.
     private static Sound Level(Sound sound)
     {
-        var power = sound.Samples.Sum(v => v * v) / sound.Length;
-        var rms = MathF.Sqrt(power);
-        return rms > 0.3f ? sound.Gain(0.3f / rms) : sound;
+        for (var round = 0; round < 6; round++)
+        {
+            var loudness = Sound.Loudness(sound);
+            if (!float.IsFinite(loudness))
+                break;
+            var step = Math.Clamp(loudness, Sound.TargetLoudness - Sound.LoudnessBand / 2, Sound.TargetLoudness + Sound.LoudnessBand / 2) - loudness;
+            if (MathF.Abs(step) < 0.25f)
+                break;
+            sound.Gain(MathF.Pow(10, step / 20));
+            if (sound.Peak() > MaxPeak)
+                sound.Limit(MaxPeak);
+        }
+        return sound.Peak() > MaxPeak ? sound.Normalize(MaxPeak) : sound;
     }
+
+    private const float MaxPeak = 0.89f;
 
     // Names the list adds later get a sound of their family instead of none.
     private static Sound Fallback(string name, Random64 rng) => name switch

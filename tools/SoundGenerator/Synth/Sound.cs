@@ -54,6 +54,35 @@ public sealed class Sound
         return this;
     }
 
+    /// <summary>Peaks above <paramref name="ceiling"/> round off towards it; quieter parts stay nearly as they are.</summary>
+    public Sound Limit(float ceiling)
+    {
+        for (var i = 0; i < Length; i++)
+            Samples[i] = ceiling * MathF.Tanh(Samples[i] / ceiling);
+        return this;
+    }
+
+    /// <summary>The middle of the loudness band the effects are levelled into, in dB of full scale.</summary>
+    public const float TargetLoudness = -11;
+
+    /// <summary>The width of that band in dB.</summary>
+    public const float LoudnessBand = 5;
+
+    /// <summary>Loudness in dB of full scale: the mean power of the loudest tenth of a second.</summary>
+    public static float Loudness(Sound sound)
+    {
+        var window = Math.Min(sound.Length, Rate / 10);
+        var best = 0.0;
+        for (var start = 0; start + window <= sound.Length; start += Math.Max(1, window / 4))
+        {
+            var power = 0.0;
+            for (var i = start; i < start + window; i++)
+                power += sound.Samples[i] * sound.Samples[i];
+            best = Math.Max(best, power / window);
+        }
+        return (float)(10 * Math.Log10(best));
+    }
+
     public float Peak()
     {
         var peak = 0f;

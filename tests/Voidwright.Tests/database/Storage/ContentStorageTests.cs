@@ -54,6 +54,39 @@ public sealed class ContentStorageTests
     }
 
     [Theory]
+    [InlineData("""{"ItemType":6,"Id":5,"Engines":[{},null]}""", "Engines[1] - Ship")]
+    [InlineData("""{"ItemType":6,"Id":5,"Barrels":[null]}""", "Barrels[0] - Ship")]
+    [InlineData("""{"ItemType":7,"Id":5,"Barrels":[null]}""", "Barrels[0] - Satellite")]
+    [InlineData("""{"ItemType":8,"Id":5,"Components":[null]}""", "Components[0] - ShipBuild")]
+    [InlineData("""{"ItemType":9,"Id":5,"Components":[{},null]}""", "Components[1] - SatelliteBuild")]
+    [InlineData("""{"ItemType":25,"Id":5,"Triggers":[null]}""", "Triggers[0] - Ammunition")]
+    [InlineData("""{"ItemType":25,"Id":5,"Effects":[null]}""", "Effects[0] - Ammunition")]
+    [InlineData("""{"ItemType":26,"Id":5,"Elements":[null]}""", "Elements[0] - VisualEffect")]
+    [InlineData("""{"ItemType":16,"Id":5,"Loot":{"Type":4,"Items":[null]}}""", "Loot.Items[0] - Loot")]
+    [InlineData("""{"ItemType":16,"Id":5,"Loot":{"Items":[{"Loot":{"Items":[{},null]}}]}}""", "Loot.Items[0].Loot.Items[1] - Loot")]
+    [InlineData("""{"ItemType":15,"Id":5,"Nodes":[null]}""", "Nodes[0] - Quest")]
+    [InlineData("""{"ItemType":15,"Id":5,"Nodes":[{"Actions":[null]}]}""", "Nodes[0].Actions[0] - Quest")]
+    [InlineData("""{"ItemType":15,"Id":5,"Nodes":[{"Transitions":[null]}]}""", "Nodes[0].Transitions[0] - Quest")]
+    [InlineData("""{"ItemType":15,"Id":5,"Requirement":{"Requirements":[null]}}""", "Requirement.Requirements[0] - Quest")]
+    public void NullElementOfARecordArrayEndsTheLoadNamingTheRecordAndTheField(string text, string field)
+    {
+        var database = TestContent.Create([text], out _);
+
+        var error = Assert.Throws<DatabaseException>(() => database.Load(null));
+
+        Assert.Equal("Null element in " + field + " ID 5", error.Message);
+    }
+
+    [Fact]
+    public void NullElementInAModRecordNamesItsFile()
+    {
+        var error = Assert.Throws<DatabaseException>(() =>
+            new DatabaseContent(_serializer, Storage(("engines", """{"ItemType":6,"Id":5,"Engines":[null]}"""))));
+
+        Assert.Equal("Null element in Engines[0] - Ship ID 5 (engines)", error.Message);
+    }
+
+    [Theory]
     [InlineData("""{"Id":1}""", "Unknown file type - Undefined()")]
     [InlineData("""{"ItemType":17}""", "Unknown file type - 17()")]
     [InlineData("""{"ItemType":-2}""", "Unknown file type - -2()")]

@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using System.Text.RegularExpressions;
+using Voidwright.GameModel.Serialization;
 using Voidwright.Storage;
 
 namespace Voidwright.Tests.GameDatabase.Storage;
@@ -68,6 +70,46 @@ public sealed partial class PackedModTests : IDisposable
     [Fact]
     public void BodyThatIsNoZlibStreamFails() =>
         Assert.ThrowsAny<InvalidDataException>(() => new FileDatabaseStorage(_folder.Write("mod.bin", PackedModWriter.Scramble([1, 2, 3, 4]))));
+
+    [Theory]
+    [InlineData("cut", "FileDatabaseStorage: zlib stream: ends before its last block")]
+    [InlineData("no Adler-32", "FileDatabaseStorage: zlib stream: ends before its Adler-32 check")]
+    [InlineData("wrong Adler-32", "FileDatabaseStorage: zlib stream: damaged, with an Adler-32 check that does not match what it holds")]
+    public void StreamThatIsNotWholeFails(string damage, string message)
+    {
+        var stream = new PackedModWriter("m", "m").Json(Record).Json(Record.Replace('3', '4')).Stream();
+        byte[] damaged = damage switch
+        {
+            "cut" => stream[..(stream.Length / 2)],
+            "no Adler-32" => stream[..^4],
+            _ => [.. stream[..^1], (byte)(stream[^1] ^ 0x40)],
+        };
+
+        var error = Assert.Throws<InvalidDataException>(() => new FileDatabaseStorage(_folder.Write("mod.bin", PackedModWriter.Scramble(damaged))));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void ContentInflatingPastItsBoundFailsBeforeItIsHeld()
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zlib.Write(Helpers.Serialize(new string('m', 1000)));
+            var zeros = new byte[1 << 20];
+            for (var written = 0; written <= FileDatabaseStorage.MaxContentLength; written += zeros.Length)
+                zlib.Write(zeros);
+        }
+        var file = _folder.Write("mod.bin", PackedModWriter.Scramble(packed.ToArray()));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<InvalidDataException>(() => new FileDatabaseStorage(file));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"FileDatabaseStorage: zlib stream: inflates past {FileDatabaseStorage.MaxContentLength} bytes", error.Message);
+        Assert.InRange(allocated, 0, 2L * FileDatabaseStorage.MaxContentLength);
+    }
 
     [Fact]
     public void ModWithoutJsonRecordIsInvalid()

@@ -39,14 +39,17 @@ internal sealed class PackedModWriter
     }
 
     /// <summary>The file's bytes, with the end marker unless <paramref name="terminate"/> is false.</summary>
-    public byte[] ToFile(bool terminate = true)
+    public byte[] ToFile(bool terminate = true) => Scramble(Stream(terminate));
+
+    /// <summary>The zlib stream of the content, before it is scrambled.</summary>
+    public byte[] Stream(bool terminate = true)
     {
         if (terminate)
             Kind(0);
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
             zlib.Write(_content.ToArray());
-        return Scramble(packed.ToArray());
+        return packed.ToArray();
     }
 
     public string Save(string path, bool terminate = true)
@@ -56,26 +59,7 @@ internal sealed class PackedModWriter
     }
 
     /// <summary>XORs each body byte with the next key byte and appends the checksum: the body's plain sum XOR one more key.</summary>
-    public static byte[] Scramble(byte[] body)
-    {
-        var file = new byte[body.Length + 1];
-        var state = (uint)body.Length ^ FileDatabaseStorage.KeystreamSeed;
-        byte sum = 0;
-        for (var i = 0; i < body.Length; i++)
-        {
-            sum += body[i];
-            file[i] = (byte)(body[i] ^ Step(ref state));
-        }
-
-        file[^1] = (byte)(sum ^ Step(ref state));
-        return file;
-    }
-
-    private static byte Step(ref uint state)
-    {
-        state = ((state & 0xFFFF) * FileDatabaseStorage.KeystreamMultiplier) + (state >> 16);
-        return (byte)(state & 0xFF);
-    }
+    public static byte[] Scramble(byte[] body) => FileDatabaseStorage.Keystream.Seal(body);
 
     private PackedModWriter Write(byte[] bytes)
     {

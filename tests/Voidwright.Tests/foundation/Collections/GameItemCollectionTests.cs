@@ -78,6 +78,7 @@ public sealed class GameItemCollectionTests
     [InlineData("+a +b +c -a -c +d +e", "e b d")]
     [InlineData("+a +b +c =a", "a b c")]
     [InlineData("+a +b -a ! +c +a", "c a")]
+    [InlineData("+a +b +c -a -b -c ! +d +e +f", "d e f")] // a clear of an emptied collection still forgets the freed places
     public void ItemsEnumerateInAdditionOrderWithFreedPlacesReusedLastFirst(string script, string expected)
     {
         OrderScript.Run(script, _collection.Add, key => _collection.Remove(key, int.MaxValue), (key, value) => _collection[key] = value, _collection.Clear);

@@ -19,6 +19,9 @@ internal sealed class FakeGameData : ISerializableGameData
 
     public Exception? SerializeFailure { get; set; }
 
+    /// <summary>The body goes out as it is and reads back as every byte after the header, so nothing checks its end.</summary>
+    public bool RawBody { get; init; }
+
     public static FakeGameData Make(long gameId, long timePlayed, long dataVersion, int bodyLength = 256) => new()
     {
         GameId = gameId,
@@ -40,13 +43,13 @@ internal sealed class FakeGameData : ISerializableGameData
     {
         if (SerializeFailure is not null)
             throw SerializeFailure;
-        return Helpers.Serialize(Body);
+        return RawBody ? Body : Helpers.Serialize(Body);
     }
 
     public LoadingResult Deserialize(long gameId, long timePlayed, long dataVersion, byte[] data, int startIndex)
     {
         var index = startIndex;
-        var body = Helpers.DeserializeByteArray(data, ref index, false)!;
+        var body = RawBody ? data[startIndex..] : Helpers.DeserializeByteArray(data, ref index, false)!;
         if (ReadResult == LoadingResult.Failed)
             return ReadResult;
         (GameId, TimePlayed, DataVersion, Body) = (gameId, timePlayed, dataVersion, body);

@@ -20,13 +20,7 @@ internal static class SaveFileBytes
     }
 
     /// <summary>Scrambles plain bytes and appends their checksum.</summary>
-    public static byte[] Seal(byte[] plain)
-    {
-        var file = new byte[plain.Length + 1];
-        plain.CopyTo(file, 0);
-        file[^1] = SaveFileScrambler.Scramble(file.AsSpan(0, plain.Length));
-        return file;
-    }
+    public static byte[] Seal(byte[] plain) => SaveFileScrambler.Seal(plain);
 
     /// <summary>The plain bytes of a written file (its checksum byte dropped).</summary>
     public static byte[] Open(byte[] file)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Foundation.Maths;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Utils;
 
@@ -22,6 +23,7 @@ public sealed class HelpersTests
         ["string lone surrogate"] = () => Helpers.Serialize("\uD800"),
         ["byte array null"] = () => Helpers.Serialize((byte[]?)null),
         ["vector"] = () => Helpers.Serialize(new Vector2(1f, -2f)),
+        ["position"] = () => Helpers.Serialize(new Position(0.5f, 0.25f)),
         ["int list null"] = () => Helpers.Serialize((IEnumerable<int>?)null),
         ["int set"] = () => Helpers.Serialize(new HashSet<int> { 3 }),
         ["int64 list 5"] = () => Helpers.Serialize(new[] { 5L }),
@@ -41,6 +43,7 @@ public sealed class HelpersTests
         ["string"] = (byte[] d, ref int i) => Helpers.DeserializeString(d, ref i),
         ["byte array"] = (byte[] d, ref int i) => Helpers.DeserializeByteArray(d, ref i, false),
         ["vector"] = (byte[] d, ref int i) => Helpers.DeserializeVector2(d, ref i),
+        ["position"] = (byte[] d, ref int i) => Helpers.DeserializePosition(d, ref i),
         ["int array"] = (byte[] d, ref int i) => Helpers.DeserializeIntArray(d, ref i),
         ["hash set"] = (byte[] d, ref int i) => Helpers.DeserializeHashSet(d, ref i),
         ["long array"] = (byte[] d, ref int i) => Helpers.DeserializeLongArray(d, ref i, false),
@@ -61,6 +64,7 @@ public sealed class HelpersTests
         ["string"] = Helpers.Serialize("héllo"),
         ["byte array"] = Helpers.Serialize(new byte[] { 1, 2, 3 }),
         ["vector"] = Helpers.Serialize(Vector2.One),
+        ["position"] = Helpers.Serialize(new Position(0.5f, 0.5f)),
         ["int array"] = Helpers.Serialize(new[] { 1, 2 }),
         ["hash set"] = Helpers.Serialize(new[] { 1, 2 }),
         ["long array"] = Helpers.Serialize(new[] { 1L, 2L }),
@@ -112,6 +116,7 @@ public sealed class HelpersTests
     [InlineData("string lone surrogate", "03 00 00 00 EF BF BD")]
     [InlineData("byte array null", "00 00 00 00")]
     [InlineData("vector", "00 00 80 3F 00 00 00 C0")]
+    [InlineData("position", "00 00 00 3F 00 00 80 3E")]
     [InlineData("int list null", "00 00 00 00")]
     [InlineData("int set", "01 00 00 00 03 00 00 00")]
     [InlineData("int64 list 5", "01 00 00 00 05 00 00 00 00 00 00 00")]
@@ -136,6 +141,32 @@ public sealed class HelpersTests
         var index = 0;
         var read = Helpers.DeserializeFloat(Helpers.Serialize(value), ref index);
         Assert.Equal(bits, BitConverter.SingleToUInt32Bits(read));
+    }
+
+    [Theory]
+    [InlineData(0x00000000u, 0x3F000000u)] // 0 and 0.5
+    [InlineData(0x80000000u, 0x3F7FFFFFu)] // negative zero and the largest value below 1
+    [InlineData(0x00000001u, 0x3E800000u)] // smallest subnormal and 0.25
+    [InlineData(0x7FC00001u, 0x3DCCCCCDu)] // a NaN with its payload and 0.1
+    public void PositionsRoundTripBitForBit(uint x, uint y)
+    {
+        var position = new Position(BitConverter.UInt32BitsToSingle(x), BitConverter.UInt32BitsToSingle(y));
+        var index = 0;
+
+        var read = Helpers.DeserializePosition(Helpers.Serialize(position), ref index);
+
+        Assert.Equal((x, y), (BitConverter.SingleToUInt32Bits(read.X), BitConverter.SingleToUInt32Bits(read.Y)));
+        Assert.Equal(8, index);
+    }
+
+    [Theory]
+    [InlineData(1.25f, 0.25f)]
+    [InlineData(-0.25f, 0.75f)]
+    public void PositionOutsideTheAreaReadsBackWrapped(float stored, float expected)
+    {
+        var index = 0;
+        var read = Helpers.DeserializePosition([.. Helpers.Serialize(stored), .. Helpers.Serialize(stored)], ref index);
+        Assert.Equal((expected, expected), (read.X, read.Y));
     }
 
     [Fact]

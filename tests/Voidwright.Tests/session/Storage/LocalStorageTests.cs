@@ -1,4 +1,7 @@
+using Orrery;
+using Orrery.Assets;
 using Orrery.Logging;
+using Orrery.Rendering;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Session;
 using Voidwright.Session.Storage;
@@ -153,6 +156,67 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
     }
 
+    [Theory]
+    [InlineData("empty body", LoadingResult.Ok)]
+    [InlineData("cut stream", LoadingResult.Failed)]
+    [InlineData("no Adler-32", LoadingResult.Failed)]
+    public void OnlyAWholeZlibStreamLoads(string stream, LoadingResult expected)
+    {
+        var saved = new FakeGameData { GameId = GameId, DataVersion = 3, RawBody = true, Body = stream == "empty body" ? [] : FakeGameData.Pattern(3, 5000) };
+        new LocalStorage(_folder.Folders).Save(saved, forced: true);
+        var plain = SaveFileBytes.Open(File.ReadAllBytes(MainFile));
+        var written = plain[37..];
+        var body = stream switch
+        {
+            "cut stream" => written[..(written.Length / 2)],
+            "no Adler-32" => written[..^4],
+            _ => written,
+        };
+        File.WriteAllBytes(MainFile, SaveFileBytes.Seal([.. plain[..37], .. body]));
+        var loaded = new FakeGameData { RawBody = true, Body = [9] };
+
+        var result = new LocalStorage(_folder.Folders).Load(loaded);
+
+        Assert.Equal(expected, result);
+        Assert.Equal(expected == LoadingResult.Ok ? saved.Body : [9], loaded.Body);
+        if (stream == "empty body")
+            Assert.Equal([0x78, 0xDA, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01], written);
+        else
+            Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: zlib stream: ends before"));
+    }
+
+    [Fact]
+    public void VersionTextRunningIntoTheChecksumByteFailsTheFile()
+    {
+        // Format 2 with a body reader that takes whatever follows the header: only the header's own bound can refuse it.
+        File.WriteAllBytes(MainFile, SaveFileBytes.Seal([.. Helpers.Serialize(2), .. new byte[24], .. Helpers.Serialize(6), .. "2.6.0"u8]));
+
+        var result = new LocalStorage(_folder.Folders).Load(new FakeGameData { RawBody = true });
+
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: the version text runs into the checksum byte"));
+    }
+
+    [Fact]
+    public void BodyInflatingPastItsBoundIsRefusedBeforeItIsHeld()
+    {
+        var random = new byte[2_000_000];
+        new Random(17).NextBytes(random);
+        byte[] body = [.. random, .. new byte[SaveFileFormat.MaxBodyLength]];
+        File.WriteAllBytes(MainFile, SaveFileBytes.Build(3, GameId, 1, 1, "2.6.0", SaveFileBytes.Compress(body)));
+        var storage = new LocalStorage(_folder.Folders);
+        var loaded = new FakeGameData { RawBody = true };
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = storage.Load(loaded);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(new FileInfo(MainFile).Length, 2_000_000, 2_100_000);
+        Assert.Equal(LoadingResult.Failed, result);
+        Assert.InRange(allocated, 0, 2L * SaveFileFormat.MaxBodyLength);
+        Assert.True(_log.Has(LogLevel.Error, $"LocalStorageBase.TryDeserializeData: zlib stream: inflates past {SaveFileFormat.MaxBodyLength} bytes"));
+    }
+
     [Fact]
     public void BodyReaderFailureFailsTheFile()
     {
@@ -184,6 +248,41 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(LoadingResult.Ok, new LocalStorage(_folder.Folders).LoadBackup(new FakeGameData()));
         Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders), backup: true).DataVersion);
         Assert.Equal(2, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
+    }
+
+    [Fact]
+    public void AvatarSavedAsPngIsLoadedBackPixelForPixel()
+    {
+        byte[] rgba = [.. Enumerable.Range(0, 5 * 3 * 4).Select(i => (byte)(i * 17 + 3))];
+        (int, int, byte[])? loaded = null;
+
+        EngineRuntime.CreateHeadless().Run(() =>
+        {
+            var picture = new Texture2D(2, 2);
+            picture.LoadImage(ImageCodec.EncodePng(5, 3, rgba));
+            new LocalStorage(_folder.Folders).SaveUserAvatar(picture);
+            var avatar = new LocalStorage(_folder.Folders).LoadUserAvatar()!;
+            loaded = (avatar.Width, avatar.Height, avatar.GetRawRgba().ToArray());
+        });
+
+        Assert.Equal((5, 3, rgba), loaded);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(_folder.File("savegame.img"))[..4]);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0 }, true)]
+    [InlineData(new byte[] { 1, 2, 3 }, true)]
+    public void MissingOrUnreadableAvatarIsNone(byte[]? file, bool logged)
+    {
+        if (file != null)
+            File.WriteAllBytes(_folder.File("savegame.img"), file);
+        Texture2D? avatar = null;
+
+        EngineRuntime.CreateHeadless().Run(() => avatar = new LocalStorage(_folder.Folders).LoadUserAvatar());
+
+        Assert.Null(avatar);
+        Assert.Equal(logged, _log.Has(LogLevel.Error, "LocalStorageBase.LoadUserAvatar: the picture cannot be read"));
     }
 
     [Fact]

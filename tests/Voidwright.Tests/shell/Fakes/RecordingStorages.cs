@@ -1,3 +1,4 @@
+using Orrery.Rendering;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
@@ -28,6 +29,10 @@ internal sealed class RecordingLocalStorage : IDataStorage
     public LoadingResult Load(ISerializableGameData data) => LoadingResult.Failed;
 
     public LoadingResult LoadBackup(ISerializableGameData data) => LoadingResult.Failed;
+
+    public void SaveUserAvatar(Texture2D image) => _journal.Entries.Add("avatar");
+
+    public Texture2D? LoadUserAvatar() => null;
 }
 
 /// <summary>A cloud whose status and stored game the test sets; saves and loads are recorded.</summary>

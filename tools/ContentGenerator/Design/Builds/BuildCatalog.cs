@@ -19,7 +19,10 @@ public sealed class BuildCatalog
     {
         _hulls = hulls;
         var fitter = new BuildFitter(components, set);
-        Builds = [.. Plans().Select(fitter.Fit)];
+        var fitted = new Dictionary<int, FittedBuild>();
+        foreach (var plan in Plans())
+            fitted[plan.Id] = fitter.Fit(plan, plan.Step is { } step ? fitted[step.Below] : null);
+        Builds = [.. fitted.Values];
     }
 
     public IReadOnlyList<FittedBuild> Builds { get; }
@@ -46,7 +49,7 @@ public sealed class BuildCatalog
     private IEnumerable<BuildPlan> Starters()
     {
         yield return Named(B.StarterScout, "StarterScout", H.Pathfinder,
-            [(80, 2), (163, 1), (61, 1), (60, 1), (20, 2), (1, 4)]);
+            [(80, 2), (163, 1), (61, 1), (60, 1), (20, 1), (24, 1), (1, 4)]);
         yield return Named(B.StarterLancer, "StarterLancer", H.Wayfarer,
             [(86, 2), (61, 2), (178, 2), (60, 2), (20, 2), (1, 6)]);
         yield return new BuildPlan
@@ -94,7 +97,7 @@ public sealed class BuildCatalog
             NotAvailableInGame = true,
             LevelCap = 12,
             FillRatio = 0.5,
-            Named = [(85, 2), (76, 1), (65, 2), (10, 4), (179, 2), (40, 1), (52, 1)],
+            Named = [(85, 2), (76, 1), (65, 2), (10, 4), (179, 2), (40, 1), (52, 1), (128, 1)],
         };
         yield return new BuildPlan
         {
@@ -144,12 +147,25 @@ public sealed class BuildCatalog
         var turret = _hulls[H.Turret];
         var outpost = _hulls[H.Outpost];
         var worm = _hulls[H.Wormship];
-        yield return Plan(B.EasyTurret, "EasyTurret", turret, DifficultyClass.Default, 10, Archetype.Gunship, notAvailable: true);
-        yield return Plan(B.NormalTurret, "NormalTurret", turret, DifficultyClass.Class1, 30, Archetype.Gunship, notAvailable: true);
-        yield return Plan(B.HardTurret, "HardTurret", turret, DifficultyClass.Class2, 60, Archetype.Gunship, notAvailable: true);
-        yield return Plan(B.EasyOutpost, "EasyOutpost", outpost, DifficultyClass.Default, 12, Archetype.Defender, notAvailable: true);
-        yield return Plan(B.NormalOutpost, "NormalOutpost", outpost, DifficultyClass.Class1, 32, Archetype.Defender, notAvailable: true);
-        yield return Plan(B.HardOutpost, "HardOutpost", outpost, DifficultyClass.Class2, 65, Archetype.Gravity, notAvailable: true);
+        // Each harder encounter is clearly stronger than the easier one in both respects. The outposts field the
+        // weapons that catch drones and drain a ship.
+        var stronger = (int below) => new LadderStep(below, true, 1.1);
+        yield return Plan(B.EasyTurret, "EasyTurret", turret, DifficultyClass.Default, 6, Archetype.Gunship, notAvailable: true);
+        yield return Plan(B.NormalTurret, "NormalTurret", turret, DifficultyClass.Class1, 12, Archetype.Gunship, notAvailable: true)
+            with
+        { Step = stronger(B.EasyTurret) };
+        yield return Plan(B.HardTurret, "HardTurret", turret, DifficultyClass.Class2, 60, Archetype.Gunship, notAvailable: true)
+            with
+        { Step = stronger(B.NormalTurret) };
+        yield return Plan(B.EasyOutpost, "EasyOutpost", outpost, DifficultyClass.Default, 6, Archetype.Defender, notAvailable: true);
+        yield return Plan(B.NormalOutpost, "NormalOutpost", outpost, DifficultyClass.Class1, 12, Archetype.Defender, notAvailable: true,
+            named: [(102, 1)])
+            with
+        { Step = stronger(B.EasyOutpost) };
+        yield return Plan(B.HardOutpost, "HardOutpost", outpost, DifficultyClass.Class2, 65, Archetype.Gravity, notAvailable: true,
+            named: [(129, 1)])
+            with
+        { Step = stronger(B.NormalOutpost) };
         yield return Plan(B.EasyWormship, "EasyWormship", worm, DifficultyClass.Default, 20, Archetype.Brawler,
             notAvailable: true, named: [(145, 1)]);
         yield return Plan(B.NormalWormship, "NormalWormship", worm, DifficultyClass.Class1, 45, Archetype.Brawler,
@@ -174,7 +190,8 @@ public sealed class BuildCatalog
     }
 
     // Three builds per faction hull: the line ship, the veteran and the elite, each a little better equipped and
-    // each in the next fighting style of the faction's palette.
+    // each in the next fighting style of the faction's palette. The veteran holds at least what the line ship holds,
+    // and the elite at least what the veteran holds and hits.
     private IEnumerable<BuildPlan> Lines()
     {
         var id = 300;
@@ -191,9 +208,12 @@ public sealed class BuildCatalog
                     var archetype = palette[(i + (int)type) % palette.Length];
                     if (faction == 9 && hull.Size == SizeClass.Titan && type == DifficultyClass.Class2)
                         archetype = Archetype.Cloner;
+                    var step = type == DifficultyClass.Default ? null : new LadderStep(id - 1, type == DifficultyClass.Class2);
                     yield return Plan(id++, hull.Key + Suffix(type), hull, type, LevelCap(hull, type), archetype,
                         fill: type switch { DifficultyClass.Default => 0.7, DifficultyClass.Class1 => 0.85, _ => 1 },
-                        named: hull.Category == ShipCategory.Flagship ? [(162, 1)] : null, automaticMixed: id % 2 == 0);
+                        named: hull.Category == ShipCategory.Flagship ? [(162, 1)] : null, automaticMixed: id % 2 == 0)
+                        with
+                    { Step = step };
                 }
             }
         }

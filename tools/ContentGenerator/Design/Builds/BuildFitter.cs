@@ -9,11 +9,46 @@ public sealed class BuildFitter
 {
     private readonly ComponentCatalog _components;
     private readonly ContentSet _set;
+    private readonly Dictionary<int, double> _damagePerCell = [];
 
     public BuildFitter(ComponentCatalog components, ContentSet set)
     {
         _components = components;
         _set = set;
+    }
+
+    /// <summary>
+    /// Fits the plan; a plan on a ladder step that falls behind the build below it is fitted again with a fuller fill,
+    /// then with fewer of its style's systems, then as a plain gunship, and the first that keeps up is taken (else the
+    /// one that comes closest).
+    /// </summary>
+    public FittedBuild Fit(BuildPlan plan, FittedBuild? below)
+    {
+        var first = Fit(plan);
+        if (plan.Step is not { } step || below == null)
+            return first;
+        var floor = BuildStats.Of(below, _set);
+        var best = first;
+        var reach = step.Reach(BuildStats.Of(first, _set), floor);
+        foreach (var variant in Variants(plan))
+        {
+            if (reach >= 1)
+                break;
+            var fitted = Fit(variant);
+            var r = step.Reach(BuildStats.Of(fitted, _set), floor);
+            if (r > reach)
+                (best, reach) = (fitted, r);
+        }
+        return best;
+    }
+
+    private static IEnumerable<BuildPlan> Variants(BuildPlan plan)
+    {
+        var full = plan with { FillRatio = 1 };
+        yield return full;
+        for (var k = Archetypes.Systems(plan.Archetype).Length - 1; k >= 0; k--)
+            yield return full with { SystemLimit = k };
+        yield return full with { Archetype = Archetype.Gunship };
     }
 
     public FittedBuild Fit(BuildPlan plan)
@@ -40,7 +75,7 @@ public sealed class BuildFitter
         ArmWeaponGroups(fitted, allowed);
         FillEngines(fitted, allowed);
         var bays = 1 + (int)plan.Hull.Size;
-        foreach (var id in Archetypes.Systems(plan.Archetype))
+        foreach (var id in Archetypes.Systems(plan.Archetype).Take(plan.SystemLimit ?? int.MaxValue))
         {
             var system = _components[id];
             if (system.Role == Role.DroneBay && fitted.Placed.Count(p => p.Component.Role == Role.DroneBay) >= bays)
@@ -75,9 +110,13 @@ public sealed class BuildFitter
         var slots = Archetypes.Slots(fitted.Plan.Archetype);
         var weapons = allowed.Where(c => c.IsWeapon)
             .OrderBy(c => c.Slot == '\0' ? slots.Length : slots.IndexOf(c.Slot, StringComparison.Ordinal))
+            .ThenByDescending(DamagePerCell)
             .ThenByDescending(c => c.CellCount)
             .ThenByDescending(c => c.Level)
             .ToList();
+        // Support weapons (beams that hold, drain or repair) take at most a third of the mounts, so that the better
+        // builds, which can reach more of them, still carry guns that hurt a hull.
+        var supportMounts = fitted.Plan.Hull.Sketch.Groups.Count / 3;
         // A mount that nothing of the build's level fits takes the lowest-level weapon that does.
         var fallback = _components.All.Where(c => c.IsWeapon && c.Availability == Availability.Common
                 && new ComponentRules(fitted.Plan).Suits(c))
@@ -87,23 +126,46 @@ public sealed class BuildFitter
         {
             var cells = groups[g].ToHashSet();
             var before = fitted.Placed.Count;
-            while (weapons.Any(w => fitted.TryPlace(w, cells.Contains)))
+            // Only weapons the mount's slot letters take, and no larger than the mount, are worth trying.
+            var classes = fitted.Plan.Hull.Sketch.ClassOf(g);
+            var choice = weapons.Where(w => w.CellCount <= cells.Count && (classes.Length == 0 || w.Slot == '\0' || classes.Contains(w.Slot))
+                && (supportMounts > 0 || !IsSupport(w))).ToList();
+            while (choice.Any(w => fitted.TryPlace(w, cells.Contains)))
             {
             }
+            if (fitted.Placed.Skip(before).Any(p => IsSupport(p.Component)))
+                supportMounts--;
             if (fitted.Placed.Count == before)
                 fallback.Any(w => fitted.TryPlace(w, cells.Contains));
         }
     }
 
-    private static void FillEngines(FittedBuild fitted, List<ComponentDef> allowed)
+    private bool IsSupport(ComponentDef weapon) => DamagePerCell(weapon) < 2;
+
+    private double DamagePerCell(ComponentDef weapon)
+    {
+        if (!_damagePerCell.TryGetValue(weapon.Id, out var damage))
+            _damagePerCell[weapon.Id] = damage = WeaponFigures.DamagePerSecond(weapon, _set) / weapon.CellCount;
+        return damage;
+    }
+
+    // An engine that would push the ship to the speed cap is left out: the cap would waste its power, and small hulls
+    // keep top speeds of their own instead of all sitting at the cap.
+    private void FillEngines(FittedBuild fitted, List<ComponentDef> allowed)
     {
         var engines = allowed.Where(c => c.Role == Role.Engine)
             .OrderByDescending(c => c.CellCount)
             .ThenByDescending(c => Math.Sqrt(c.Stats.EnginePower * c.Stats.TurnRate))
             .ToList();
+        var cap = Settings.Ship.MaxVelocity;
         var placed = true;
         while (placed)
-            placed = engines.Any(e => fitted.TryPlace(e));
+        {
+            var stats = BuildStats.Of(fitted, _set);
+            bool BelowCap(ComponentDef engine) => fitted.Plan.Hull.IsDrone
+                || BuildStats.Propulsion(stats.Thrust + engine.Stats.EnginePower, stats.Weight, stats.Cells, cap) < cap;
+            placed = engines.Any(e => BelowCap(e) && fitted.TryPlace(e));
+        }
     }
 
     // The rest of the hull: inner cells alternate reactors, shields and cells; mixed cells hold cells and armour;
@@ -120,14 +182,22 @@ public sealed class BuildFitter
         FillCells(fitted, allowed, '1', skin);
     }
 
+    // The layout's rule: mixed cells take skin and inner components, and mixed components fit either.
+    private static bool Takes(char cell, char component) => component == cell || cell == '3' && component is '1' or '2'
+        || component == '3' && cell is '1' or '2';
+
+    private static double ArmourPerCell(ComponentDef c) =>
+        c.Stats.Type == ComponentStatsType.PerOneCell ? c.Stats.ArmorPoints : c.Stats.ArmorPoints / c.CellCount;
+
     private static void FillCells(FittedBuild fitted, List<ComponentDef> allowed, char cell, Role[] cycle)
     {
         var grid = fitted.Grid;
         var total = grid.Cells(cell);
         var keepFree = (int)Math.Round(total * (1 - fitted.Plan.FillRatio));
         var choices = cycle.Distinct().ToDictionary(role => role, role => allowed
-            .Where(c => c.Role == role && c.Cell == cell)
-            .OrderByDescending(c => c.Level).ThenByDescending(c => c.CellCount).ToList());
+            .Where(c => c.Role == role && Takes(cell, c.Cell))
+            .OrderByDescending(c => role is Role.Armor or Role.Resistance ? ArmourPerCell(c) : 0)
+            .ThenByDescending(c => c.Level).ThenByDescending(c => c.CellCount).ToList());
         var turn = 0;
         var misses = 0;
         while (grid.FreeCells(cell) > keepFree && misses < cycle.Length)

@@ -7,7 +7,7 @@ namespace Voidwright.Tools.ContentGenerator.Design.Builds;
 /// What a build should be; the fitter turns it into placed components. Named components go first, in order; with
 /// <see cref="AutoFill"/> the fitter then arms the ship, fits engines and the style's systems, and fills the rest.
 /// </summary>
-public sealed class BuildPlan
+public sealed record BuildPlan
 {
     public required int Id { get; init; }
     public required string Key { get; init; }
@@ -31,4 +31,22 @@ public sealed class BuildPlan
 
     /// <summary>Mixed systems (point defence, repair bots) left to the automatic energy rule instead of a key.</summary>
     public bool AutomaticMixed { get; init; }
+
+    /// <summary>How many of the style's systems the fitter tries; null for all of them.</summary>
+    public int? SystemLimit { get; init; }
+
+    /// <summary>The lower build of the same hull this one must not fall behind; null for none.</summary>
+    public LadderStep? Step { get; init; }
+}
+
+/// <summary>
+/// What a build must reach of the build <paramref name="Below"/> it: <paramref name="Factor"/> times its durability,
+/// and, when <paramref name="Firepower"/> is set, that much of its firepower too.
+/// </summary>
+public sealed record LadderStep(int Below, bool Firepower, double Factor = 1)
+{
+    /// <summary>How far the build reaches towards the step: 1 or more when met.</summary>
+    public double Reach(BuildStats stats, BuildStats below) => Math.Min(
+        stats.Durability / Math.Max(Factor * below.Durability, 1),
+        Firepower ? stats.Firepower / Math.Max(Factor * below.Firepower, 1) : double.MaxValue);
 }

@@ -32,7 +32,7 @@ public sealed class ComponentCatalog
             set.Add(c.Key, new ComponentSerializable
             {
                 Id = c.Id,
-                Name = set.Text("Component_" + c.Key, c.Name),
+                Name = set.Text("Component_" + c.Key, c.Name, GermanNames.Component(c.Key)),
                 Description = "",
                 DisplayCategory = c.Category,
                 Availability = c.Availability,
@@ -61,11 +61,12 @@ public sealed class ComponentCatalog
         }
     }
 
-    /// <summary>Icon tints: faction pieces take their faction's colour, the rest one colour per family.</summary>
+    /// <summary>Icon tints: faction pieces take their faction's colour (lightened where it is too dark to read on the
+    /// interface), the rest one colour per family.</summary>
     private static string DefaultColor(ComponentDef c)
     {
         if (c.Faction != 0)
-            return Factions.Get(c.Faction).Color;
+            return Tints.Readable(Factions.Get(c.Faction).Color);
         return c.Category switch
         {
             ComponentCategory.Weapon => c.Slot switch

@@ -11,6 +11,9 @@ public sealed class HullDef
     public required ShipCategory Category { get; init; }
     public required SizeClass Size { get; init; }
     public required HullSketch Sketch { get; init; }
+
+    /// <summary>The German name when the hull makes it from parts; null takes the German table's entry.</summary>
+    public string? GermanName { get; init; }
     public bool Regeneration { get; init; }
     public double KineticResistance { get; init; }
     public double EnergyResistance { get; init; }
@@ -25,8 +28,14 @@ public sealed class HullDef
     public string Layout => Sketch.Layout;
     public int CellCount => Sketch.CellCount;
 
-    /// <summary>The image spans the grid, so the scale follows the grid side and every hull shows cells alike.</summary>
-    public double ModelScale => ModelScaleOverride ?? Math.Round(0.22 * Sketch.Side, 2);
+    /// <summary>Combat gives a ship below this scale a drone's small blast and no wreck.</summary>
+    public const double WreckScale = 0.9;
+
+    /// <summary>
+    /// The image spans the grid, so the scale follows the grid side and every hull shows cells alike; a ship is never
+    /// drawn so small that it would go up like a drone.
+    /// </summary>
+    public double ModelScale => ModelScaleOverride ?? Math.Max(Math.Round(0.22 * Sketch.Side, 2), IsDrone ? 0 : WreckScale);
 
     public bool IsDrone => Category == ShipCategory.Drone;
 }

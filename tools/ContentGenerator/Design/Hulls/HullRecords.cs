@@ -15,7 +15,7 @@ public static class HullRecords
         {
             Id = hull.Id,
             ShipCategory = hull.Category,
-            Name = set.Text("Hull_" + hull.Key, hull.Name),
+            Name = set.Text("Hull_" + hull.Key, hull.Name, hull.GermanName ?? GermanNames.Hull(hull.Key)),
             Faction = hull.Faction,
             SizeClass = hull.Size,
             IconImage = "",

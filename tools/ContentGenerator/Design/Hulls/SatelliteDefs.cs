@@ -24,7 +24,7 @@ public static class SatelliteDefs
     [
         new(Spark, "Spark", "Spark", SizeClass.Frigate, 0.5, new HullSketch("11/CC")),
         new(Glimmer, "Glimmer", "Glimmer", SizeClass.Undefined, 0.55, new HullSketch("LL/11")),
-        new(Lancet, "Lancet", "Lancet", SizeClass.Frigate, 0.6, new HullSketch("MM./11./..5")),
+        new(Lancet, "Lancet", "Lancet", SizeClass.Frigate, 0.6, new HullSketch("MM./115/...")),
         new(Bulwark, "Bulwark", "Bulwark", SizeClass.Destroyer, 0.8, new HullSketch("111/121/111")),
         new(Sentinel, "Sentinel", "Sentinel", SizeClass.Cruiser, 1, new HullSketch("CC1/121/111")),
         new(Beacon, "Beacon", "Beacon", SizeClass.Cruiser, 1.1, new HullSketch("1a1/232/1.1")),
@@ -39,7 +39,7 @@ public static class SatelliteDefs
         return new SatelliteSerializable
         {
             Id = satellite.Id,
-            Name = set.Text("Satellite_" + satellite.Key, satellite.Name),
+            Name = set.Text("Satellite_" + satellite.Key, satellite.Name, GermanNames.Satellite(satellite.Key)),
             ModelImage = set.Assets.Sprite(SpriteCategory.Satellite, "satellite_" + Naming.Snake(satellite.Key), user),
             ModelScale = (float)satellite.ModelScale,
             SizeClass = satellite.Size,

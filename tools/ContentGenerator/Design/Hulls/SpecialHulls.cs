@@ -80,13 +80,13 @@ public static class SpecialHulls
             new HullPlan(HullStyle.Spiral, 16, 190, SizeClass.Titan, 1));
         yield return Drone(Gnat, "Gnat", "Gnat", ".5C/.11/...", 0.5);
         yield return Drone(Hornet, "Hornet", "Hornet", "..../51CC/51CC/....", 0.6);
-        yield return Drone(Skylance, "Skylance", "Skylance", "..../51MM/5311/....", 0.6);
+        yield return Drone(Skylance, "Skylance", "Skylance", "..1./51MM/5311/....", 0.6);
         yield return Drone(AegisDrone, "AegisDrone", "Aegis Drone", ".1./532/.1.", 0.5);
         yield return Drone(Mender, "Mender", "Mender", "..../51WW/.11./....", 0.55);
         yield return Drone(Wisp, "Wisp", "Wisp", ".../513/...", 0.45);
         yield return Drone(Broodling, "Broodling", "Broodling", ".1./5CC/.1.", 0.5, regeneration: true, faction: 5);
-        yield return Drone(SleighDrone, "SleighDrone", "Sleigh Drone", "..../51WW/.33./....", 0.6);
-        yield return Drone(Scrapper, "Scrapper", "Scrapper", "..../5121/.11./....", 0.55);
+        yield return Drone(SleighDrone, "SleighDrone", "Sleigh Drone", "..../51WW/.333/....", 0.6);
+        yield return Drone(Scrapper, "Scrapper", "Scrapper", ".1../5121/.11./....", 0.55);
     }
 
     private static HullDef Hand(

@@ -1,0 +1,40 @@
+using Voidwright.Foundation.Randomness;
+
+namespace Voidwright.Combat.Simulation;
+
+/// <summary>
+/// The one generator of a battle for draws that need not follow the game's stored seeds: the view's shake, free
+/// places, decoy rolls. Seeded per battle, from the clock unless a seed is given, so a battle with a given seed draws
+/// the same. Locked, so the AI thread may draw as well.
+/// </summary>
+public sealed class CombatRandom
+{
+    private readonly object _lock = new();
+    private readonly SeededRandom _random;
+
+    public CombatRandom()
+        : this(new SeededRandom())
+    {
+    }
+
+    public CombatRandom(int seed)
+        : this(new SeededRandom(seed))
+    {
+    }
+
+    private CombatRandom(SeededRandom random) => _random = random;
+
+    /// <summary>An integer in [0, maxValue).</summary>
+    public int Next(int maxValue)
+    {
+        lock (_lock)
+            return _random.Next(maxValue);
+    }
+
+    /// <summary>One of 1000 evenly spaced steps from minValue toward maxValue.</summary>
+    public float Next(float minValue, float maxValue)
+    {
+        lock (_lock)
+            return _random.Next(minValue, maxValue);
+    }
+}

@@ -1,0 +1,35 @@
+using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Controls;
+using Voidwright.Combat.Simulation.Engines;
+using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Systems;
+using Voidwright.Combat.Simulation.Unit;
+
+namespace Voidwright.Combat.Simulation.Ship;
+
+/// <summary>
+/// A combat ship unit: the player's and enemy ships, starbases, turrets and drones. Its pilot (the player's controls
+/// or the AI, on its worker thread) writes <see cref="Controls"/>; everything else is main-thread only.
+/// </summary>
+public interface IShip : IUnit
+{
+    IControls Controls { get; }
+
+    IStats Stats { get; }
+
+    IEngine Engine { get; }
+
+    IFeatures Features { get; }
+
+    /// <summary>
+    /// Applies an impact to the ship's statistics and tells its systems that damage was taken. A null source is an
+    /// impact without a contact (self-destruct, a repair bot).
+    /// </summary>
+    void Affect(Impact impact, IUnit? source);
+
+    /// <summary>Adds the system and registers its modifications with the engine and the features.</summary>
+    void AddSystem(ISystem system);
+
+    /// <summary>Attaches a temporary ship-wide effect.</summary>
+    void AddEffect(IShipEffect effect);
+}

@@ -1,0 +1,14 @@
+using Voidwright.Combat.Simulation.Unit.HitPoints;
+
+namespace Voidwright.Combat.Simulation.Ship;
+
+/// <summary>The battle state of a ship's durability and power: its three pools, readable from the AI thread.</summary>
+public interface IStats
+{
+    IResourcePoints Armor { get; }
+
+    IResourcePoints Shield { get; }
+
+    /// <summary>What weapons, devices and the engine run on; a ship without energy neither steers nor thrusts.</summary>
+    IResourcePoints Energy { get; }
+}

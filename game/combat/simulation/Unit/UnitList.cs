@@ -1,0 +1,144 @@
+using System.Collections.ObjectModel;
+using Orrery;
+
+namespace Voidwright.Combat.Simulation.Unit;
+
+/// <summary>
+/// The scene's registry of live units. A unit is queued by <see cref="Add"/>, joins at the next
+/// <see cref="UpdateCollection"/> (<see cref="UnitAdded"/>), leaves in the <see cref="UpdateItems"/> pass after which it
+/// is no longer wanted (<see cref="UnitRemoved"/>) and is disposed at the following <see cref="UpdateCollection"/>, so
+/// removal handlers still see it whole. All members but <see cref="Items"/> and <see cref="LockObject"/> are main-thread
+/// only; the events' handlers run on the main thread, outside the lock.
+/// </summary>
+public sealed class UnitList<T> : IUnitList<T>
+    where T : class, IDisposable
+{
+    private readonly object _itemsLock = new();
+    private readonly Queue<T> _addedItems = new();
+    private readonly List<T> _deletedItems = [];
+    private readonly List<T> _items = [];
+    private readonly ReadOnlyCollection<T> _itemsReadOnly;
+
+    public UnitList() => _itemsReadOnly = _items.AsReadOnly();
+
+    public event Action<T>? UnitAdded;
+
+    public event Action<T>? UnitRemoved;
+
+    public IReadOnlyList<T> Items => _itemsReadOnly;
+
+    public object LockObject => _itemsLock;
+
+    /// <summary>Queues the item; it is neither listed nor updated before the next <see cref="UpdateCollection"/>.</summary>
+    public void Add(T item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _addedItems.Enqueue(item);
+    }
+
+    /// <summary>Lists the queued items in queue order, announcing each, then disposes the items earlier passes dropped.</summary>
+    public void UpdateCollection()
+    {
+        while (_addedItems.TryDequeue(out var item))
+        {
+            lock (_itemsLock)
+                _items.Add(item);
+            UnitAdded?.Invoke(item);
+        }
+
+        if (_deletedItems.Count == 0)
+            return;
+        DisposeAll(_deletedItems);
+        _deletedItems.Clear();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="update"/> once on every live item, under the lock, and drops those it answers false for: the
+    /// last item moves into the free slot, so nothing shifts and the order changes. An update that throws is logged and
+    /// its item kept. <see cref="UnitRemoved"/> follows for the dropped items, in order, after the lock is released.
+    /// </summary>
+    public void UpdateItems(Func<T, bool> update)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        var start = _deletedItems.Count;
+        lock (_itemsLock)
+        {
+            var count = _items.Count;
+            try
+            {
+                var i = 0;
+                while (i < count)
+                {
+                    var item = _items[i];
+                    if (Keep(item, update))
+                    {
+                        i++;
+                        continue;
+                    }
+
+                    _deletedItems.Add(item);
+                    count--;
+                    if (i < count)
+                        _items[i] = _items[count];
+                }
+            }
+            finally
+            {
+                // Whatever happened in the pass, the tail holds only moved or dropped items.
+                _items.RemoveRange(count, _items.Count - count);
+            }
+        }
+
+        if (UnitRemoved is not { } removed)
+            return;
+        for (var i = start; i < _deletedItems.Count; i++)
+            removed(_deletedItems[i]);
+    }
+
+    /// <summary>Disposes queued, dropped and live items (the live ones under the lock) without raising events.</summary>
+    public void Clear()
+    {
+        while (_addedItems.TryDequeue(out var queued))
+            Dispose(queued);
+        DisposeAll(_deletedItems);
+        _deletedItems.Clear();
+        lock (_itemsLock)
+        {
+            DisposeAll(_items);
+            _items.Clear();
+        }
+    }
+
+    private static bool Keep(T item, Func<T, bool> update)
+    {
+        try
+        {
+            return update(item);
+        }
+        catch (Exception exception)
+        {
+            // A unit that fails one update stays listed, so it is neither lost nor stepped twice in this pass.
+            Log.Exception(exception);
+            return true;
+        }
+    }
+
+    private static void DisposeAll(List<T> items)
+    {
+        foreach (var item in items)
+            Dispose(item);
+    }
+
+    private static void Dispose(T item)
+    {
+        try
+        {
+            item.Dispose();
+        }
+        catch (Exception exception)
+        {
+            // The others must still be released, and the failed one is not disposed again next frame.
+            Log.Exception(exception);
+        }
+    }
+}

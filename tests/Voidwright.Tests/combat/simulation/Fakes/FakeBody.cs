@@ -1,0 +1,71 @@
+using System.Numerics;
+using Orrery;
+using Voidwright.Combat.Simulation.Bodies;
+
+namespace Voidwright.Tests.Combat.Simulation.Fakes;
+
+/// <summary>A body of plain values that records the forces and accelerations it is given.</summary>
+internal sealed class FakeBody : IBody
+{
+    public FakeBody(Vector2 position = default, float rotation = 0f, float scale = 1f, IBody? parent = null)
+    {
+        Position = position;
+        Rotation = rotation;
+        Scale = scale;
+        Parent = parent;
+    }
+
+    public IBody? Parent { get; set; }
+
+    public Vector2 Position { get; set; }
+
+    public float Rotation { get; set; }
+
+    public float Offset { get; set; }
+
+    public Vector2 Velocity { get; set; }
+
+    public float AngularVelocity { get; set; }
+
+    public float Weight { get; set; } = 1f;
+
+    public float Scale { get; set; }
+
+    public List<(Vector2 Position, Vector2 Force)> Forces { get; } = [];
+
+    public int Moves { get; private set; }
+
+    public void Move(Vector2 position)
+    {
+        Position = position;
+        Moves++;
+    }
+
+    public void Turn(float rotation) => Rotation = rotation;
+
+    public void SetSize(float size) => Scale = size;
+
+    public void ApplyAcceleration(Vector2 acceleration) => Velocity += acceleration;
+
+    public void ApplyAngularAcceleration(float acceleration) => AngularVelocity += acceleration;
+
+    public void ApplyForce(Vector2 position, Vector2 force) => Forces.Add((position, force));
+
+    public void SetVelocityLimit(float value)
+    {
+    }
+
+    public void UpdatePhysics(float elapsedTime)
+    {
+    }
+
+    public void UpdateView(float elapsedTime)
+    {
+    }
+
+    public void AddChild(Transform child) => throw new NotSupportedException("FakeBody has no scene object");
+
+    public void Dispose()
+    {
+    }
+}

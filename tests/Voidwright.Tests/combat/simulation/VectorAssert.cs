@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Voidwright.Tests.Combat.Simulation;
+
+internal static class VectorAssert
+{
+    public static void Equal(Vector2 expected, Vector2 actual, float tolerance = 1e-4f)
+    {
+        if (Vector2.Distance(expected, actual) > tolerance)
+            Assert.Fail($"Expected {expected}, got {actual} (tolerance {tolerance})");
+    }
+}
