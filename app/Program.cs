@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
+using Voidwright.Shell;
 
 namespace Voidwright.App;
 
@@ -21,10 +22,11 @@ internal static class Program
         }
     }
 
-    // Until the game's own start-up exists, the engine's boot scene shows the game's name; the render test and the UI
-    // showcase are a --first-scene away.
+    // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
+    // the render test and the UI showcase are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
+        DesktopInstallers.AddTo(app);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
         UiShowcaseScene.Register(app);

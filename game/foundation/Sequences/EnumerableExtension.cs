@@ -28,6 +28,28 @@ public static class EnumerableExtension
         return best;
     }
 
+    /// <summary>
+    /// The sum of the values in order, from 0. A value that would carry the sum past the int range ends the sum with
+    /// <paramref name="max"/> (a positive value) or <paramref name="min"/> (a negative one); otherwise the plain sum,
+    /// which the bounds do not limit.
+    /// </summary>
+    public static int BoundedSum(this IEnumerable<int> values, int min, int max)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var sum = 0;
+        foreach (var value in values)
+        {
+            var next = (long)sum + value;
+            if (next > int.MaxValue)
+                return max;
+            if (next < int.MinValue)
+                return min;
+            sum = (int)next;
+        }
+
+        return sum;
+    }
+
     public static int FindIndex<T>(this IList<T> source, Predicate<T> match)
     {
         var count = source.Count;

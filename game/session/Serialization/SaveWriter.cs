@@ -43,5 +43,16 @@ internal sealed class SaveWriter
 
     public void WriteRaw(ReadOnlySpan<byte> bytes) => _buffer.Write(bytes);
 
+    /// <summary>One byte, for the records that keep small fields in a byte each.</summary>
+    public void WriteByte(byte value) => Append(1)[0] = value;
+
+    /// <summary>Reserves <paramref name="count"/> bytes at the end; fill the span before the next write.</summary>
+    public Span<byte> Append(int count)
+    {
+        var span = _buffer.GetSpan(count)[..count];
+        _buffer.Advance(count);
+        return span;
+    }
+
     public byte[] ToArray() => _buffer.WrittenSpan.ToArray();
 }

@@ -23,14 +23,15 @@ public class DesktopLocalStorage : LocalStorage
         _legacySavesFolder = legacySavesFolder;
     }
 
-    /// <summary>The storage of the running desktop platform over <paramref name="folders"/>.</summary>
-    public static DesktopLocalStorage ForCurrentPlatform(ISaveFolders folders)
+    /// <summary>The storage of the running desktop platform over <paramref name="folders"/>, writing through <paramref name="queue"/> (at once without one).</summary>
+    public static DesktopLocalStorage ForCurrentPlatform(ISaveFolders folders, ISaveQueue? queue = null)
     {
+        var saveQueue = queue ?? ImmediateSaveQueue.Instance;
         if (OperatingSystem.IsWindows())
-            return new WindowsLocalStorage(folders);
+            return new WindowsLocalStorage(folders) { SaveQueue = saveQueue };
         if (OperatingSystem.IsMacOS())
-            return new MacLocalStorage(folders);
-        return new DesktopLocalStorage(folders);
+            return new MacLocalStorage(folders) { SaveQueue = saveQueue };
+        return new DesktopLocalStorage(folders) { SaveQueue = saveQueue };
     }
 
     protected override IEnumerable<byte[]> LoadAllBackupFiles(bool skipMainFile)

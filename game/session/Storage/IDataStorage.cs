@@ -5,7 +5,8 @@ namespace Voidwright.Services.Storage;
 
 /// <summary>
 /// Where a game is saved and read back. Implementations never throw to their callers: failures are logged and turn
-/// into nothing written or <see cref="LoadingResult.Failed"/>. Main thread only; every call completes synchronously.
+/// into nothing written or <see cref="LoadingResult.Failed"/>. Main thread only. <see cref="Save"/> takes the game at
+/// once but may leave the file writing to a worker; the loads wait for it.
 /// </summary>
 public interface IDataStorage
 {

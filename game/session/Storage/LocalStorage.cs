@@ -11,7 +11,8 @@ namespace Voidwright.Session.Storage;
 /// <summary>
 /// The save on the device: one scrambled, checksummed file with a zlib body, a ".bak" copy of the last main file that
 /// loaded, an ".err" copy of a main file that did not. Platforms override where the files go and which backups are
-/// tried. Main thread only; nothing throws to the caller.
+/// tried. Main thread only; nothing throws to the caller. The game is encoded on the caller's thread; compressing and
+/// writing the file run where <see cref="SaveQueue"/> runs them, and a load first waits for them.
 /// </summary>
 public class LocalStorage : IDataStorage
 {
@@ -25,9 +26,12 @@ public class LocalStorage : IDataStorage
     private readonly string _errorFileName;
     private readonly string _avatarFileName;
 
+    // Guards what the writes, which may run on a worker, share with the caller: the last game written or read.
+    private readonly object _written = new();
     private long _currentGameId;
     private long _currentVersion;
     private bool _mainFileLoaded;
+    private bool _backupPending;
 
     public LocalStorage(ISaveFolders folders)
     {
@@ -37,6 +41,9 @@ public class LocalStorage : IDataStorage
         _errorFileName = _mainFileName + ErrorExtension;
         _avatarFileName = _mainFileName + AvatarExtension;
     }
+
+    /// <summary>Runs the file writes; at once unless the platform's storage is given a background queue.</summary>
+    public ISaveQueue SaveQueue { get; init; } = ImmediateSaveQueue.Instance;
 
     public void Save(ISerializableGameData data, bool forced)
     {
@@ -55,6 +62,7 @@ public class LocalStorage : IDataStorage
     public LoadingResult Load(ISerializableGameData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        SaveQueue.WaitUntilIdle();
         _mainFileLoaded = false;
         if (TryLoadMainFile(out var buffer))
         {
@@ -72,6 +80,7 @@ public class LocalStorage : IDataStorage
     public LoadingResult LoadBackup(ISerializableGameData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        SaveQueue.WaitUntilIdle();
         return LoadBackupInternal(data, skipMainFile: true);
     }
 
@@ -136,26 +145,51 @@ public class LocalStorage : IDataStorage
 
     private void WriteSave(ISerializableGameData data, bool forced)
     {
-        if (!forced && data.GameId == _currentGameId && data.DataVersion == _currentVersion)
+        if (!forced && IsLastWritten(data.GameId, data.DataVersion))
         {
             Log.Message($"LocalStorageBase.Save: Game data not changed: {data.GameId}/{data.DataVersion}");
             return;
         }
 
         Log.Message($"LocalStorageBase.Save: writing data {data.GameId}/{data.DataVersion}");
-        if (_mainFileLoaded)
-            TryBackupMainFile();
-
-        var bytes = SaveFileFormat.Encode(data);
+        var snapshot = SaveFileFormat.Snapshot.Take(data);
+        lock (_written)
+            _backupPending |= _mainFileLoaded;
         _mainFileLoaded = false;
-        if (!TrySaveMainFile(bytes))
-        {
-            Log.Error("LocalStorageBase.Save: failed");
-            return;
-        }
+        SaveQueue.Enqueue(() => WriteFile(snapshot));
+    }
 
-        _currentGameId = data.GameId;
-        _currentVersion = data.DataVersion;
+    // A backup owed by a write that a newer one replaced is made by the newer one.
+    private void WriteFile(SaveFileFormat.Snapshot snapshot)
+    {
+        try
+        {
+            bool backup;
+            lock (_written)
+                (backup, _backupPending) = (_backupPending, false);
+            if (backup)
+                TryBackupMainFile();
+
+            if (!TrySaveMainFile(SaveFileFormat.Encode(snapshot)))
+            {
+                Log.Error("LocalStorageBase.Save: failed");
+                return;
+            }
+
+            lock (_written)
+                (_currentGameId, _currentVersion) = (snapshot.GameId, snapshot.DataVersion);
+        }
+        catch (Exception e)
+        {
+            // As for a failing encoder in Save: the previous file stays, and the next save tries again.
+            Log.Error("LocalStorageBase.Save: " + e.Message);
+        }
+    }
+
+    private bool IsLastWritten(long gameId, long dataVersion)
+    {
+        lock (_written)
+            return gameId == _currentGameId && dataVersion == _currentVersion;
     }
 
     private LoadingResult LoadBackupInternal(ISerializableGameData data, bool skipMainFile)

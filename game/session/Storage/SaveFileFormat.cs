@@ -20,15 +20,18 @@ internal static class SaveFileFormat
     private static readonly byte[] EmptyStream = [0x78, 0xDA, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
 
     /// <summary>Header, zlib body and a trailing checksum byte, scrambled: the whole file.</summary>
-    public static byte[] Encode(ISerializableGameData data)
+    public static byte[] Encode(ISerializableGameData data) => Encode(Snapshot.Take(data));
+
+    /// <summary>The file of a game taken earlier, so that compressing and scrambling can run on another thread.</summary>
+    public static byte[] Encode(Snapshot snapshot)
     {
         var header = new SaveWriter();
         header.Write(FormatId);
-        header.Write(data.GameId);
-        header.Write(data.TimePlayed);
-        header.Write(data.DataVersion);
+        header.Write(snapshot.GameId);
+        header.Write(snapshot.TimePlayed);
+        header.Write(snapshot.DataVersion);
         header.Write(ProgramVersion);
-        var body = data.Serialize().ToArray();
+        var body = snapshot.Body;
 
         using var file = new MemoryStream(header.Length + body.Length / 2 + 64);
         file.Write(header.ToArray());
@@ -45,4 +48,17 @@ internal static class SaveFileFormat
     /// <summary>Inflates the zlib stream starting at <paramref name="offset"/>; bytes behind the stream are ignored.</summary>
     /// <exception cref="InvalidDataException">The stream is cut, damaged or inflates past <see cref="MaxBodyLength"/>.</exception>
     public static byte[] Inflate(byte[] buffer, int offset) => ZlibInflater.Inflate(buffer.AsSpan(offset), MaxBodyLength);
+
+    /// <summary>What the file of one save holds of the game: the header numbers and the body, as they were when taken.</summary>
+    public sealed record Snapshot(long GameId, long TimePlayed, long DataVersion, byte[] Body)
+    {
+        /// <summary>Reads the numbers before the body: producing the body commits the version they describe.</summary>
+        public static Snapshot Take(ISerializableGameData data)
+        {
+            var gameId = data.GameId;
+            var timePlayed = data.TimePlayed;
+            var dataVersion = data.DataVersion;
+            return new Snapshot(gameId, timePlayed, dataVersion, data.Serialize().ToArray());
+        }
+    }
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Foundation;
 using Voidwright.Gui;
@@ -24,12 +23,19 @@ internal static class ShellHost
                     app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager)); // the later binding wins
             },
             options);
-        // The time service asks in the first frame: keep the question on this machine, at port 0, where nobody can
-        // listen, so it never reaches a test's own server.
+        KeepTimeQueryLocal(host);
+        return host;
+    }
+
+    /// <summary>
+    /// The time service asks in the first frame: keep the question on this machine, at port 0, where nobody can
+    /// listen, so it never reaches a test's own server.
+    /// </summary>
+    public static void KeepTimeQueryLocal(HeadlessHost host)
+    {
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = 0;
-        return host;
     }
 
     /// <summary>A loopback port that was free a moment ago, so connecting to it is refused.</summary>
@@ -40,15 +46,5 @@ internal static class ShellHost
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
         return port;
-    }
-
-    private sealed class InstanceInstaller<T> : Installer
-        where T : class
-    {
-        private readonly T _instance;
-
-        public InstanceInstaller(T instance) => _instance = instance;
-
-        public override void InstallBindings() => Container.Bind<T>().FromInstance(_instance);
     }
 }

@@ -1,0 +1,44 @@
+using Voidwright.Constructor;
+using Voidwright.GameDatabase.Model;
+
+namespace Voidwright.Player;
+
+/// <summary>The credits prices of components: of a kind, and of one component with its upgrade and modification.</summary>
+public static class ComponentDefaultPricing
+{
+    /// <summary>50 plus 20 per level, doubled when rare or better, doubled for a weapon, half again for a drone bay.</summary>
+    public static int PriceInCredits(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        var price = 50 + (20 * component.Level);
+        if (component.Availability is Availability.Rare or Availability.Special or Availability.Hidden)
+            price *= 2;
+        if (component.Weapon != null)
+            price *= 2;
+        if (component.DroneBay != null)
+            price = price * 3 / 2;
+        return price;
+    }
+
+    /// <summary>The kind's price, plus half of it per upgrade level, then scaled by the modification's quality.</summary>
+    public static Price DefaultPrice(ComponentInfo info)
+    {
+        var price = PriceInCredits(info.Data);
+        if (info.UpgradeLevel > 0)
+            price += price * info.UpgradeLevel / 2;
+        if (info.ModificationType != ComponentModType.Empty)
+            price = ScaleByQuality(price, info.ModificationQuality);
+        return new Price(price, Currency.Credits);
+    }
+
+    private static int ScaleByQuality(int price, ModificationQuality quality) => quality switch
+    {
+        ModificationQuality.N3 => price / 3,
+        ModificationQuality.N2 => price * 3 / 4,
+        ModificationQuality.N1 => price * 9 / 10,
+        ModificationQuality.P1 => price * 5 / 4,
+        ModificationQuality.P2 => price * 3 / 2,
+        ModificationQuality.P3 => price * 2,
+        _ => price,
+    };
+}

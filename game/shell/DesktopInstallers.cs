@@ -1,0 +1,31 @@
+using Orrery;
+using Orrery.Composition;
+using Voidwright.Foundation;
+using Voidwright.GameDatabase;
+using Voidwright.Session;
+
+namespace Voidwright.Shell;
+
+/// <summary>
+/// The project installers of the desktop build while the game has no start-up state or main menu yet: the services
+/// run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
+/// </summary>
+public static class DesktopInstallers
+{
+    public static void AddTo(AppBuilder app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        app.ProjectInstallers.Add(new FoundationInstaller());
+        app.ProjectInstallers.Add(new DatabaseInstaller());
+        app.ProjectInstallers.Add(new SessionStorageInstaller());
+        app.ProjectInstallers.Add(new ShellSignalsInstaller());
+        app.ProjectInstallers.Add(new ShellServicesInstaller());
+        app.ProjectInstallers.Add(new SessionInstaller());
+        app.ProjectInstallers.Add(new StartupInstaller());
+    }
+
+    private sealed class StartupInstaller : Installer
+    {
+        public override void InstallBindings() => Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+    }
+}
