@@ -3,7 +3,6 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Simulation.Unit;
