@@ -62,7 +62,12 @@ public sealed class DamageHandlerTests
         var shield = Shield(energy);
         var impact = new Impact
         {
-            KineticDamage = 5f, HeatDamage = 3f, Repair = 1f, ShieldDamage = 2f, EnergyDrain = 4f, Effects = CollisionEffect.Disarm,
+            KineticDamage = 5f,
+            HeatDamage = 3f,
+            Repair = 1f,
+            ShieldDamage = 2f,
+            EnergyDrain = 4f,
+            Effects = CollisionEffect.Disarm,
         };
         impact.AddImpulse(Vector2.One, Vector2.UnitX);
 
