@@ -181,7 +181,7 @@ public sealed class CommonColliderTests : IDisposable
     }
 
     [Fact]
-    public void TheSameUnitEnteringAgainMakesNoNewContactAndLeavingClearsTheTrigger()
+    public void TheSameUnitEnteringAgainMakesNoNewContactAndLeavingOrDisposingClearsTheTrigger()
     {
         var station = _world.Solid(new FakeUnit(UnitClass.SpaceObject, UnitSide.Neutral, name: "station"), Vector2.Zero, radius: 2f, trigger: true, isStatic: true);
         var ship = _world.Solid(new FakeShip(side: UnitSide.Player, name: "ship"), new Vector2(1f, 0f), radius: 0.3f);
@@ -197,6 +197,8 @@ public sealed class CommonColliderTests : IDisposable
         Assert.Equal(1, reports.Count(r => r.Data.IsNew));
         Assert.True(reports.Count >= 3);
         Assert.Same(ship.Unit, station.ActiveTrigger);
+        _world.Run(station.Dispose);
+        Assert.Null(station.ActiveTrigger);
     }
 
     private FakeUnit Stuck(string name, float weight, Vector2 position, bool isStatic = false)
