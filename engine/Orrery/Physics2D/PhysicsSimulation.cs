@@ -107,8 +107,11 @@ internal sealed class PhysicsSimulation
 
     public void DisableBody(Rigidbody2D rigidbody)
     {
-        if (rigidbody.Holder is { } holder)
-            holder.Body.Enabled = false;
+        if (rigidbody.Holder is not { } holder)
+            return;
+        Contacts.BeginBreak();
+        holder.Body.Enabled = false;
+        Contacts.EndBreak();
     }
 
     /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
@@ -116,7 +119,12 @@ internal sealed class PhysicsSimulation
     {
         if (rigidbody.Holder is not { } holder)
             return;
+        Contacts.BeginBreak();
         holder.Body.Enabled = false;
+        Contacts.EndBreak();
+        foreach (var collider in holder.Parked)
+            collider.Unpark(keepFixtures: false);
+        holder.Parked.Clear();
         foreach (var collider in holder.Colliders.ToArray())
         {
             DropFixtures(collider);
@@ -138,7 +146,7 @@ internal sealed class PhysicsSimulation
             return;
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
         collider.Index = _colliders.Count;
-        collider.IsDirty = true;
+        collider.IsDirty |= collider.ParkedOn is null;
         _colliders.Add(collider);
     }
 
@@ -146,13 +154,25 @@ internal sealed class PhysicsSimulation
     {
         if (collider.Index < 0)
             return;
-        Detach(collider);
+        Contacts.BeginBreak();
+        Park(collider);
+        Contacts.EndBreak();
         var last = _colliders[^1];
         _colliders[collider.Index] = last;
         last.Index = collider.Index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.Index = -1;
         collider.IsDirty = false;
+    }
+
+    /// <summary>A destroyed collider lets go of fixtures it parked, and of its hidden static body when that is now empty.</summary>
+    public void ForgetCollider(Collider2D collider)
+    {
+        if (collider.ParkedOn is not { } holder)
+            return;
+        holder.Parked.Remove(collider);
+        collider.Unpark(keepFixtures: false);
+        RemoveStaticIfEmpty(holder);
     }
 
     public void AddJoint(Joint2D joint) => _joints.Queue(joint);
@@ -190,6 +210,8 @@ internal sealed class PhysicsSimulation
             var collider = _colliders[i];
             try
             {
+                if (collider.ParkedOn is not null)
+                    Unpark(collider);
                 if (collider.IsDirty || HasMoved(collider))
                     Rebuild(collider);
                 else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
@@ -272,15 +294,65 @@ internal sealed class PhysicsSimulation
         holder.Colliders.Remove(collider);
         collider.Holder = null;
         if (holder.Rigidbody is { } rigidbody)
-        {
             rigidbody.ApplyMass();
-        }
-        else if (holder.Colliders.Count == 0)
+        else
+            RemoveStaticIfEmpty(holder);
+    }
+
+    private void RemoveStaticIfEmpty(PhysicsBody holder)
+    {
+        if (holder.Rigidbody is not null || holder.Colliders.Count > 0 || holder.Parked.Count > 0 || holder.Index < 0)
+            return;
+        _statics.Remove(holder.Transform.GameObject);
+        World.Remove(holder.Body);
+        RemoveBodyEntry(holder);
+    }
+
+    /// <summary>
+    /// Takes a disabled collider's fixtures out of the world but keeps them, with its body, so that a pooled object
+    /// handed out again gets them back without a rebuild. A collider waiting for a rebuild has nothing worth keeping.
+    /// </summary>
+    private void Park(Collider2D collider)
+    {
+        if (collider.IsDirty || collider.Holder is not { } holder || collider.Fixtures.Count == 0)
         {
-            _statics.Remove(holder.Transform.GameObject);
-            World.Remove(holder.Body);
-            RemoveBodyEntry(holder);
+            Detach(collider);
+            return;
         }
+
+        foreach (var fixture in collider.Fixtures)
+            holder.Body.Remove(fixture);
+        holder.Colliders.Remove(collider);
+        holder.Parked.Add(collider);
+        collider.Holder = null;
+        collider.ParkedOn = holder;
+        holder.Rigidbody?.ApplyMass();
+    }
+
+    /// <summary>
+    /// Puts parked fixtures back when nothing they were built from changed: the body, the pose relative to it (scale
+    /// included) and every shape value. Otherwise they are dropped and the collider is rebuilt.
+    /// </summary>
+    private void Unpark(Collider2D collider)
+    {
+        var holder = collider.ParkedOn!;
+        holder.Parked.Remove(collider);
+        var unchanged = !collider.IsDirty && holder.Index >= 0 && HolderFor(collider) == holder
+            && NearlyEqual(ToBody(collider, holder), collider.BuiltPose);
+        collider.Unpark(keepFixtures: unchanged);
+        if (!unchanged)
+        {
+            collider.IsDirty = true;
+            RemoveStaticIfEmpty(holder);
+            return;
+        }
+
+        foreach (var fixture in collider.Fixtures)
+            holder.Body.Add(fixture);
+        collider.Holder = holder;
+        holder.Colliders.Add(collider);
+        collider.SeenVersion = collider.Transform.WorldVersion;
+        holder.Rigidbody?.ApplyMass();
     }
 
     private static void DropFixtures(Collider2D collider)
