@@ -10,7 +10,6 @@ namespace Voidwright.Tests.Content;
 /// to weapons it reads as repair, keeps drone-only weapons for drones, and every effect kind occurs in battle. The
 /// damage of the weapons is in line with their size and level.
 /// </summary>
-[Collection(nameof(DatabaseStatistics))]
 public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     private readonly IDatabase _database;
