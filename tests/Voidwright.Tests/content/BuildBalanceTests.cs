@@ -1,7 +1,6 @@
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Queries;
 
 namespace Voidwright.Tests.Content;
 

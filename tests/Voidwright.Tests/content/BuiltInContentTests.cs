@@ -6,7 +6,6 @@ using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.Storage;
 using Voidwright.GameDatabase.Values;
 

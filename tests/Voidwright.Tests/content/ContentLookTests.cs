@@ -1,5 +1,4 @@
 using Voidwright.GameDatabase;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 

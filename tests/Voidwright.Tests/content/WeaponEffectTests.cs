@@ -1,6 +1,5 @@
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Tests.Content;
