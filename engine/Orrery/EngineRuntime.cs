@@ -14,6 +14,7 @@ using Orrery.Templates;
 using Orrery.Threading;
 using Orrery.Timing;
 using Orrery.UI;
+using R3;
 
 namespace Orrery;
 
@@ -68,6 +69,10 @@ public sealed partial class EngineRuntime
         Canvases = new CanvasUpdateRegistry(this);
         EventSystem = new EventSystem(this);
         Audio = new Audio.Audio(this);
+
+        // R3 has one process-wide handler for errors no subscriber took. The log it writes to is the calling context's,
+        // so each host's errors reach that host's log, side by side hosts included.
+        ObservableSystem.RegisterUnhandledExceptionHandler(LogUnhandledStreamError);
     }
 
     public EngineTime Time { get; }
@@ -174,6 +179,8 @@ public sealed partial class EngineRuntime
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    private static void LogUnhandledStreamError(Exception exception) => Log.Exception(exception);
 
     internal void CheckMainThread(Type type)
     {

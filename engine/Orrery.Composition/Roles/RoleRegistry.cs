@@ -45,7 +45,16 @@ internal sealed class RoleRegistry
             return;
         RefreshLists();
         foreach (var tickable in _tickables)
-            Run(tickable.Tick);
+        {
+            try
+            {
+                tickable.Tick();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, tickable);
+            }
+        }
     }
 
     public void FixedTick()
@@ -54,7 +63,16 @@ internal sealed class RoleRegistry
             return;
         RefreshLists();
         foreach (var tickable in _fixedTickables)
-            Run(tickable.FixedTick);
+        {
+            try
+            {
+                tickable.FixedTick();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, tickable);
+            }
+        }
     }
 
     public void DisposeAll()
@@ -65,7 +83,7 @@ internal sealed class RoleRegistry
         foreach (var holder in _holders)
         {
             if (holder.Instance is IDisposable disposable)
-                Run(disposable.Dispose);
+                Run(disposable.Dispose, disposable);
         }
     }
 
@@ -74,10 +92,10 @@ internal sealed class RoleRegistry
         if (holder.IsInitialized || holder.Instance is not IInitializable initializable)
             return;
         holder.IsInitialized = true;
-        Run(initializable.Initialize);
+        Run(initializable.Initialize, initializable);
     }
 
-    private static void Run(Action role)
+    private static void Run(Action role, object holder)
     {
         try
         {
@@ -86,7 +104,7 @@ internal sealed class RoleRegistry
         catch (Exception exception)
         {
             // A failing role method is logged; the holders after it still run.
-            Log.Exception(exception);
+            Log.Exception(exception, holder);
         }
     }
 

@@ -60,7 +60,7 @@ internal sealed class UpdateList
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, behaviour);
             }
         }
     }

@@ -92,7 +92,7 @@ internal sealed class ContactMessenger
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, behaviour);
             }
         }
     }

@@ -198,7 +198,7 @@ internal sealed class PhysicsSimulation
             catch (ArgumentOutOfRangeException e)
             {
                 collider.IsDirty = false;
-                Log.Exception(e);
+                Log.Exception(e, collider);
             }
         }
     }

@@ -30,6 +30,13 @@ internal sealed class CanvasUpdateRegistry
     /// <summary>Bumps when an element is added, removed, moved among siblings, (de)activated, or a graphic toggles.</summary>
     public int HierarchyVersion { get; private set; }
 
+    /// <summary>
+    /// Bumps whenever what a pointer hits may have changed: the hierarchy, the pose or rectangle of an element, a
+    /// graphic's mesh or raycast setting, a canvas group, or a component of an element being enabled or disabled. The
+    /// event system keeps the mouse's last hit while the mouse rests and this stays.
+    /// </summary>
+    public int RaycastVersion { get; private set; }
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public bool HasQueuedLayouts => _layoutQueue.Count > 0;
@@ -81,7 +88,13 @@ internal sealed class CanvasUpdateRegistry
         MarkHierarchyChanged();
     }
 
-    public void MarkHierarchyChanged() => HierarchyVersion++;
+    public void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        RaycastVersion++;
+    }
+
+    public void MarkRaycastChanged() => RaycastVersion++;
 
     public void OnActivityChanged(GameObject go)
     {

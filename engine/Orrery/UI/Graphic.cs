@@ -48,7 +48,14 @@ public abstract class Graphic : UIBehaviour
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set => _raycastTarget = value;
+        set
+        {
+            CheckMainThread();
+            if (_raycastTarget == value)
+                return;
+            _raycastTarget = value;
+            RuntimeOrNull?.Canvases.MarkRaycastChanged();
+        }
     }
 
     /// <summary>The texture the mesh is drawn with; null draws it plain.</summary>
@@ -69,7 +76,11 @@ public abstract class Graphic : UIBehaviour
     {
         _verticesDirty = true;
         if (RuntimeOrNull is not null && IsActiveAndEnabled)
+        {
+            // A custom graphic's hit shape usually changes with its mesh.
+            Runtime.Canvases.MarkRaycastChanged();
             Runtime.Canvases.QueueGraphic(this);
+        }
     }
 
     /// <summary>Asks for the layout the graphic belongs to to be rebuilt.</summary>
@@ -149,7 +160,17 @@ public abstract class Graphic : UIBehaviour
         if (!_verticesDirty)
             return;
         _verticesDirty = false;
-        OnPopulateMesh(_mesh);
+        try
+        {
+            OnPopulateMesh(_mesh);
+        }
+        catch (Exception e)
+        {
+            // A failing custom mesh draws nothing (until it is dirtied again) instead of ending the frame.
+            _mesh.Clear();
+            Log.Exception(e, this);
+        }
+
         _meshVersion++;
     }
 
