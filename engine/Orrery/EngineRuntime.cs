@@ -28,6 +28,7 @@ public sealed partial class EngineRuntime
     private static EngineRuntime? t_current;
 
     private readonly AppBuilder _app;
+    private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
     private readonly int _mainThreadId;
     private double _virtualClock;
     private int _nextInstanceId;
@@ -179,6 +180,13 @@ public sealed partial class EngineRuntime
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Warns once per name about a material shader the backends do not implement.</summary>
+    internal void WarnIfUnknownShader(string shader)
+    {
+        if (!Rendering.Shaders.IsBuiltIn(shader) && _unknownShaders.Add(shader))
+            Log.Warning($"Material: shader '{shader}' is not built in; it draws as '{Rendering.Shaders.SpritesDefault}'");
+    }
 
     private static void LogUnhandledStreamError(Exception exception) => Log.Exception(exception);
 

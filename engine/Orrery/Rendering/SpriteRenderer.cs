@@ -6,8 +6,8 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Rendering.Sprite"/> at its transform, tinted by <see cref="Color"/> × the material's colour: as one
-/// quad (<see cref="SpriteDrawMode.Simple"/>) or as nine slices stretched to <see cref="Size"/> with the sprite's
-/// border kept (<see cref="SpriteDrawMode.Sliced"/>).
+/// quad (<see cref="SpriteDrawMode.Simple"/>), as nine slices stretched to <see cref="Size"/> with the sprite's
+/// border kept (<see cref="SpriteDrawMode.Sliced"/>) or repeated over <see cref="Size"/> (<see cref="SpriteDrawMode.Tiled"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -21,7 +21,7 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteDrawMode DrawMode { get; set; }
 
-    /// <summary>The drawn size in local units when sliced.</summary>
+    /// <summary>The drawn size in local units when sliced or tiled.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
     public override Bounds Bounds
@@ -35,7 +35,7 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>The drawn quad in local units, the pivot at the origin.</summary>
-    private Rect LocalRect => DrawMode == SpriteDrawMode.Sliced && Sprite is { } sprite
+    private Rect LocalRect => DrawMode != SpriteDrawMode.Simple && Sprite is { } sprite
         ? new Rect(-sprite.Pivot * Size, Size)
         : Sprite?.LocalRect ?? default;
 
@@ -58,6 +58,8 @@ public sealed class SpriteRenderer : Renderer
         };
         if (DrawMode == SpriteDrawMode.Sliced)
             EmitSliced(queue, command, sprite);
+        else if (DrawMode == SpriteDrawMode.Tiled)
+            EmitTiled(queue, command, sprite);
         else
             queue.Add(command);
     }
@@ -72,6 +74,28 @@ public sealed class SpriteRenderer : Renderer
         FlipY = other.FlipY;
         DrawMode = other.DrawMode;
         Size = other.Size;
+    }
+
+    private static void EmitTiled(RenderQueue queue, RenderCommand command, Sprite sprite)
+    {
+        var source = sprite.Rect;
+        var local = command.LocalRect;
+        var tile = sprite.LocalRect.Size;
+        if (tile.X <= 0f || tile.Y <= 0f)
+            return;
+        for (var y = local.YMin; y < local.YMax - 0.001f; y += tile.Y)
+        {
+            var y1 = MathF.Min(y + tile.Y, local.YMax);
+            for (var x = local.XMin; x < local.XMax - 0.001f; x += tile.X)
+            {
+                var x1 = MathF.Min(x + tile.X, local.XMax);
+                queue.Add(command with
+                {
+                    SourceRect = new Rect(source.X, source.Y, source.Width * (x1 - x) / tile.X, source.Height * (y1 - y) / tile.Y),
+                    LocalRect = Rect.MinMaxRect(x, y, x1, y1),
+                });
+            }
+        }
     }
 
     private static void EmitSliced(RenderQueue queue, RenderCommand command, Sprite sprite)
