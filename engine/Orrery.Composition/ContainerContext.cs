@@ -56,6 +56,8 @@ public abstract class ContainerContext : IResolver, IDisposable
 
     internal void FixedTick() => Roles.FixedTick();
 
+    internal void LateFixedTick() => Roles.LateFixedTick();
+
     public void Dispose()
     {
         if (IsDisposed)

@@ -102,6 +102,13 @@ public abstract class EngineObject
             throw NotOnMainThread(GetType());
     }
 
+    /// <summary><paramref name="value"/>, once the caller is known to be on the main thread (for setters).</summary>
+    private protected T Checked<T>(T value)
+    {
+        CheckMainThread();
+        return value;
+    }
+
     internal static InvalidOperationException NotOnMainThread(Type type) =>
         new($"{type.Name} can only be used on the main thread");
 

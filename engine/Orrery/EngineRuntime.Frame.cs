@@ -103,6 +103,7 @@ public sealed partial class EngineRuntime
                 Hooks?.FixedTick();
                 Lifecycle.FixedUpdates.Run();
                 Physics2D.Step(Time.FixedDeltaTime);
+                Hooks?.LateFixedTick();
                 Coroutines.Step(CoroutinePhase.Fixed);
                 StartPass();
             }

@@ -44,6 +44,7 @@ public sealed partial class EngineRuntime
         _app = app;
         _mainThreadId = Environment.CurrentManagedThreadId;
         MainThread = new MainThreadQueue(_mainThreadId);
+        Physics2D = new Physics2D.Physics2D(MainThread);
         RenderBackend = options.Render;
         InputBackend = options.Input;
         AudioBackend = options.Audio;
@@ -108,7 +109,7 @@ public sealed partial class EngineRuntime
     public ShaderGlobals ShaderGlobals { get; } = new();
 
     /// <summary>The 2D physics of every scene of this runtime.</summary>
-    public Physics2D.Physics2D Physics2D { get; } = new();
+    public Physics2D.Physics2D Physics2D { get; }
 
     /// <summary>The main-thread queue, also installed as the main thread's <see cref="SynchronizationContext"/> during frames.</summary>
     public MainThreadQueue MainThread { get; }

@@ -11,6 +11,7 @@ internal sealed class RoleRegistry
     private readonly List<Holder> _holders = [];
     private ITickable[] _tickables = [];
     private IFixedTickable[] _fixedTickables = [];
+    private ILateFixedTickable[] _lateFixedTickables = [];
     private bool _listsStale;
 
     public bool IsInitialized { get; private set; }
@@ -75,6 +76,24 @@ internal sealed class RoleRegistry
         }
     }
 
+    public void LateFixedTick()
+    {
+        if (!IsInitialized || IsDisposed)
+            return;
+        RefreshLists();
+        foreach (var tickable in _lateFixedTickables)
+        {
+            try
+            {
+                tickable.LateFixedTick();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, tickable);
+            }
+        }
+    }
+
     public void DisposeAll()
     {
         if (IsDisposed)
@@ -122,6 +141,7 @@ internal sealed class RoleRegistry
             return;
         _tickables = [.. _holders.Select(h => h.Instance).OfType<ITickable>()];
         _fixedTickables = [.. _holders.Select(h => h.Instance).OfType<IFixedTickable>()];
+        _lateFixedTickables = [.. _holders.Select(h => h.Instance).OfType<ILateFixedTickable>()];
         _listsStale = false;
     }
 

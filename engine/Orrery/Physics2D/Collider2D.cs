@@ -45,6 +45,7 @@ public abstract class Collider2D : Behaviour
         get => _sharedMaterial;
         set
         {
+            CheckMainThread();
             _sharedMaterial = value;
             ShapeChanged();
         }
@@ -138,12 +139,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>Asks for a rebuild at the next sync.</summary>
     protected void ShapeChanged()
     {
+        CheckMainThread();
         if (Index >= 0)
             IsDirty = true;
     }
 
     protected void SetShapeValue<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

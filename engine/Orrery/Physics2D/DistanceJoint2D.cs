@@ -26,6 +26,7 @@ public sealed class DistanceJoint2D : Joint2D
         get => _distance;
         set
         {
+            CheckMainThread();
             _distance = MathF.Max(value, MinDistance);
             if (AetherJoint is RopeJoint rope)
                 rope.MaxLength = _distance;

@@ -27,6 +27,7 @@ public abstract class Joint2D : Behaviour
         get => _connectedBody;
         set
         {
+            CheckMainThread();
             _connectedBody = value;
             Recreate();
         }
@@ -38,6 +39,7 @@ public abstract class Joint2D : Behaviour
         get => _enableCollision;
         set
         {
+            CheckMainThread();
             _enableCollision = value;
             AetherJoint?.CollideConnected = value;
         }
@@ -151,6 +153,7 @@ public abstract class Joint2D : Behaviour
 
     private protected void Set<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

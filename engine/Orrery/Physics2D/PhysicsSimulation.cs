@@ -63,6 +63,7 @@ internal sealed class PhysicsSimulation
     /// <summary>Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now.</summary>
     public void PrepareQueries()
     {
+        _physics.CheckMainThread();
         if (World.IsLocked)
             return;
         SyncShapes();

@@ -21,12 +21,14 @@ public sealed class Rigidbody2D : Behaviour
     private bool _isBullet;
     private Vector2 _velocity;
     private float _angularVelocity;
+    private float _gravityScale = 1f;
 
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
         set
         {
+            CheckMainThread();
             _bodyType = value;
             if (Holder is null)
                 return;
@@ -48,6 +50,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h && _bodyType == RigidbodyType2D.Dynamic ? h.Body.Mass : _mass;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _mass = value;
             _useAutoMass = false;
@@ -73,6 +76,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _useAutoMass;
         set
         {
+            CheckMainThread();
             _useAutoMass = value;
             ApplyMass();
         }
@@ -84,6 +88,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _linearDrag;
         set
         {
+            CheckMainThread();
             _linearDrag = value;
             Holder?.Body.LinearDamping = value;
         }
@@ -95,19 +100,29 @@ public sealed class Rigidbody2D : Behaviour
         get => _angularDrag;
         set
         {
+            CheckMainThread();
             _angularDrag = value;
             Holder?.Body.AngularDamping = value;
         }
     }
 
     /// <summary>How much of <see cref="Physics2D.Gravity"/> acts on the body.</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            CheckMainThread();
+            _gravityScale = value;
+        }
+    }
 
     public bool FreezeRotation
     {
         get => _freezeRotation;
         set
         {
+            CheckMainThread();
             _freezeRotation = value;
             Holder?.Body.FixedRotation = value;
         }
@@ -119,6 +134,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _isBullet;
         set
         {
+            CheckMainThread();
             _isBullet = value;
             Holder?.Body.IsBullet = value;
         }
@@ -130,6 +146,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.LinearVelocity.ToNumerics() : _velocity;
         set
         {
+            CheckMainThread();
             _velocity = value;
             Holder?.Body.LinearVelocity = value.ToAether();
         }
@@ -141,6 +158,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.AngularVelocity * AetherConvert.RadToDeg : _angularVelocity;
         set
         {
+            CheckMainThread();
             _angularVelocity = value;
             Holder?.Body.AngularVelocity = value * AetherConvert.DegToRad;
         }
@@ -152,6 +170,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.Position.ToNumerics() : Transform.Position2D;
         set
         {
+            CheckMainThread();
             Transform.Position2D = value;
             Holder?.Body.SetTransform(value.ToAether(), Holder.Body.Rotation);
             MarkSynced();
@@ -164,6 +183,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.Rotation * AetherConvert.RadToDeg : AetherConvert.AngleZ(Transform) * AetherConvert.RadToDeg;
         set
         {
+            CheckMainThread();
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * AetherConvert.DegToRad);
             Holder?.Body.SetTransform(Holder.Body.Position, value * AetherConvert.DegToRad);
             MarkSynced();
@@ -192,6 +212,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A force at the centre of mass over the next physics step, or an impulse now.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
@@ -208,6 +229,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
@@ -224,6 +246,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A torque over the next physics step (counter-clockwise positive), or an angular impulse now.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
@@ -238,14 +261,30 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Moves the body to <paramref name="position"/> at the next physics step.</summary>
-    public void MovePosition(Vector2 position) => PendingMove = (position, PendingMove.Rotation);
+    public void MovePosition(Vector2 position)
+    {
+        CheckMainThread();
+        PendingMove = (position, PendingMove.Rotation);
+    }
 
     /// <summary>Turns the body to <paramref name="angle"/> degrees at the next physics step.</summary>
-    public void MoveRotation(float angle) => PendingMove = (PendingMove.Position, angle);
+    public void MoveRotation(float angle)
+    {
+        CheckMainThread();
+        PendingMove = (PendingMove.Position, angle);
+    }
 
-    public void WakeUp() => Holder?.Body.Awake = true;
+    public void WakeUp()
+    {
+        CheckMainThread();
+        Holder?.Body.Awake = true;
+    }
 
-    public void Sleep() => Holder?.Body.Awake = false;
+    public void Sleep()
+    {
+        CheckMainThread();
+        Holder?.Body.Awake = false;
+    }
 
     /// <summary>A world point in the body's local space.</summary>
     public Vector2 GetPoint(Vector2 point) => Holder is { } h ? h.Body.GetLocalPoint(point.ToAether()).ToNumerics() : point - Transform.Position2D;
@@ -308,7 +347,7 @@ public sealed class Rigidbody2D : Behaviour
         _angularDrag = other._angularDrag;
         _freezeRotation = other._freezeRotation;
         _isBullet = other._isBullet;
-        GravityScale = other.GravityScale;
+        _gravityScale = other._gravityScale;
     }
 
     /// <summary>Adds to the coming step's force without waking the body.</summary>

@@ -11,18 +11,18 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => field = Checked(value); }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => field = Checked(value); } = Color.White;
 
-    public bool FlipX { get; set; }
+    public bool FlipX { get; set => field = Checked(value); }
 
-    public bool FlipY { get; set; }
+    public bool FlipY { get; set => field = Checked(value); }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode { get; set => field = Checked(value); }
 
     /// <summary>The drawn size in local units when sliced or tiled.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size { get; set => field = Checked(value); } = Vector2.One;
 
     public override Bounds Bounds
     {

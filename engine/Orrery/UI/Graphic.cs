@@ -37,6 +37,7 @@ public abstract class Graphic : UIBehaviour
         get => _color;
         set
         {
+            CheckMainThread();
             if (_color == value)
                 return;
             _color = value;
@@ -74,6 +75,7 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Asks for the mesh to be rebuilt in the next canvas update.</summary>
     public void SetVerticesDirty()
     {
+        CheckMainThread();
         _verticesDirty = true;
         if (RuntimeOrNull is not null && IsActiveAndEnabled)
         {
@@ -99,6 +101,7 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Fades the tint to <paramref name="target"/> over <paramref name="duration"/> seconds (at once when 0).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
+        CheckMainThread();
         if (!useAlpha)
             target = target with { A = _tint.A };
         StartTint(target, duration, ignoreTimeScale);

@@ -266,24 +266,24 @@ public sealed class CloningTests
     internal sealed class QueueHolder : Behaviour
     {
         [Designer]
-        internal Queue<int>? _queue;
+        internal Queue<int>? _queue = null;
     }
 
     internal sealed class GridHolder : Behaviour
     {
         [Designer]
-        internal int[,]? _grid;
+        internal int[,]? _grid = null;
     }
 
     internal sealed class ListHolder : Behaviour
     {
         [Designer]
-        internal IList<int>? _list;
+        internal IList<int>? _list = null;
     }
 
     internal sealed class BacklogHolder : Behaviour
     {
         [Designer]
-        internal Backlog? _backlog;
+        internal Backlog? _backlog = null;
     }
 }
