@@ -44,7 +44,7 @@ public sealed partial class EngineRuntime
         _app = app;
         _mainThreadId = Environment.CurrentManagedThreadId;
         MainThread = new MainThreadQueue(_mainThreadId);
-        Physics2D = new Physics2D.Physics2D(MainThread);
+
         RenderBackend = options.Render;
         InputBackend = options.Input;
         AudioBackend = options.Audio;
@@ -52,6 +52,7 @@ public sealed partial class EngineRuntime
         var realtime = options.Realtime ?? (() => Volatile.Read(ref _virtualClock));
         IsVirtualTime = options.Realtime is null;
         Time = new EngineTime(realtime);
+        Physics2D = new Physics2D.Physics2D(MainThread, () => Time.FixedDeltaTime);
         FrameProvider = new EngineFrameProvider(Time);
         TimeProvider = new EngineTimeProvider(Time);
         Lifecycle = new ObjectLifecycle(this);

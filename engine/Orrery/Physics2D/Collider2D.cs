@@ -69,6 +69,7 @@ public abstract class Collider2D : Behaviour
             Runtime.Physics2D.Simulation.PrepareQueries();
             if (Fixtures.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
+            var units = Runtime.Physics2D.Simulation.Units;
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             foreach (var fixture in Fixtures)
@@ -77,8 +78,8 @@ public abstract class Collider2D : Behaviour
                 for (var child = 0; child < fixture.Shape.ChildCount; child++)
                 {
                     fixture.Shape.ComputeAABB(out var box, ref xf, child);
-                    min = Vector2.Min(min, box.LowerBound.ToNumerics());
-                    max = Vector2.Max(max, box.UpperBound.ToNumerics());
+                    min = Vector2.Min(min, units.FromWorld(box.LowerBound));
+                    max = Vector2.Max(max, units.FromWorld(box.UpperBound));
                 }
             }
 
@@ -108,7 +109,7 @@ public abstract class Collider2D : Behaviour
     public bool OverlapPoint(Vector2 point)
     {
         Runtime.Physics2D.Simulation.PrepareQueries();
-        var p = point.ToAether();
+        var p = Runtime.Physics2D.Simulation.Units.ToWorld(point);
         foreach (var fixture in Fixtures)
         {
             if (fixture.TestPoint(ref p))

@@ -13,6 +13,9 @@ internal sealed class ContactMessenger
 {
     private static readonly ContactPoint2D[] NoContacts = [];
     private readonly List<ContactPoint2D> _points = [];
+    private readonly PhysicsUnits _units;
+
+    public ContactMessenger(PhysicsUnits units) => _units = units;
 
     public void Send(ContactPhase phase, ContactPair pair)
     {
@@ -125,7 +128,7 @@ internal sealed class ContactMessenger
         if (!receiverIsB)
             n = -n;
         for (var i = 0; i < contact.Manifold.PointCount; i++)
-            _points.Add(new ContactPoint2D(points[i].ToNumerics(), n, contact.Manifold.Points[i].NormalImpulse));
+            _points.Add(new ContactPoint2D(_units.FromWorld(points[i]), n, _units.FromWorld(contact.Manifold.Points[i].NormalImpulse)));
     }
 
     private static ContactPoint2D[] Flip(ContactPoint2D[] points)

@@ -32,6 +32,8 @@ internal sealed class PhysicsQueries
         _queryShape = _circle;
     }
 
+    private PhysicsUnits Units => _simulation.Units;
+
     /// <summary>A one-entry buffer for the single-result overlaps.</summary>
     public Collider2D[] Single { get; } = new Collider2D[1];
 
@@ -66,21 +68,23 @@ internal sealed class PhysicsQueries
 
     public int OverlapCircle(Vector2 point, float radius, Collider2D[] results, int layerMask)
     {
-        _circle.Radius = MathF.Max(radius, 1e-5f);
-        return Overlap(_circle, new ATransform(point.ToAether(), 0f), results, layerMask);
+        _simulation.PrepareQueries();
+        _circle.Radius = MathF.Max(Units.ToWorld(radius), 1e-5f);
+        return Overlap(_circle, new ATransform(Units.ToWorld(point), 0f), results, layerMask);
     }
 
     public Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask)
     {
-        var h = size / 2f;
+        _simulation.PrepareQueries();
+        var h = size * (Units.Scale / 2f);
         var box = new PolygonShape(PolygonTools.CreateRectangle(MathF.Max(h.X, 1e-5f), MathF.Max(h.Y, 1e-5f)), 0f);
-        return Overlap(box, new ATransform(point.ToAether(), angle * AetherConvert.DegToRad), Single, layerMask) > 0 ? Single[0] : null;
+        return Overlap(box, new ATransform(Units.ToWorld(point), angle * AetherConvert.DegToRad), Single, layerMask) > 0 ? Single[0] : null;
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
         _simulation.PrepareQueries();
-        var p = point.ToAether();
+        var p = Units.ToWorld(point);
         Collider2D? found = null;
         var box = new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f));
         _simulation.World.QueryAABB(fixture =>
@@ -107,14 +111,13 @@ internal sealed class PhysicsQueries
         {
             if (!Matches(fixture, layerMask))
                 return -1f;
-            _hits.Add(new RaycastHit2D((Collider2D)fixture.Tag, point.ToNumerics(), normal.ToNumerics(), fraction * length, fraction));
+            _hits.Add(new RaycastHit2D((Collider2D)fixture.Tag, Units.FromWorld(point), normal.ToNumerics(), fraction * length, fraction));
             return closestOnly ? fraction : 1f;
-        }, origin.ToAether(), end.ToAether());
+        }, Units.ToWorld(origin), Units.ToWorld(end));
     }
 
     private int Overlap(Shape shape, ATransform transform, Collider2D[] results, int layerMask)
     {
-        _simulation.PrepareQueries();
         if (results.Length == 0)
             return 0;
         (_queryShape, _queryTransform, _results, _count, _mask) = (shape, transform, results, 0, layerMask);

@@ -66,7 +66,7 @@ public sealed class Rigidbody2D : Behaviour
             if (Holder is not { } h || _bodyType != RigidbodyType2D.Dynamic)
                 return 0f;
             var centre = h.Body.LocalCenter;
-            return h.Body.Inertia - (h.Body.Mass * ((centre.X * centre.X) + (centre.Y * centre.Y)));
+            return Units.SquaredFromWorld(h.Body.Inertia - (h.Body.Mass * ((centre.X * centre.X) + (centre.Y * centre.Y))));
         }
     }
 
@@ -143,12 +143,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Units per second.</summary>
     public Vector2 Velocity
     {
-        get => Holder is { } h ? h.Body.LinearVelocity.ToNumerics() : _velocity;
+        get => Holder is { } h ? Units.FromWorld(h.Body.LinearVelocity) : _velocity;
         set
         {
             CheckMainThread();
             _velocity = value;
-            Holder?.Body.LinearVelocity = value.ToAether();
+            Holder?.Body.LinearVelocity = Units.ToWorld(value);
         }
     }
 
@@ -167,12 +167,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The body's world position; setting it moves body and transform at once.</summary>
     public Vector2 Position
     {
-        get => Holder is { } h ? h.Body.Position.ToNumerics() : Transform.Position2D;
+        get => Holder is { } h ? Units.FromWorld(h.Body.Position) : Transform.Position2D;
         set
         {
             CheckMainThread();
             Transform.Position2D = value;
-            Holder?.Body.SetTransform(value.ToAether(), Holder.Body.Rotation);
+            Holder?.Body.SetTransform(Units.ToWorld(value), Holder.Body.Rotation);
             MarkSynced();
         }
     }
@@ -195,9 +195,11 @@ public sealed class Rigidbody2D : Behaviour
     public int AttachedColliderCount => Holder?.Colliders.Count ?? 0;
 
     /// <summary>The world point of the centre of mass.</summary>
-    public Vector2 WorldCenterOfMass => Holder is { } h ? h.Body.WorldCenter.ToNumerics() : Transform.Position2D;
+    public Vector2 WorldCenterOfMass => Holder is { } h ? Units.FromWorld(h.Body.WorldCenter) : Transform.Position2D;
 
     internal PhysicsBody? Holder { get; set; }
+
+    private PhysicsUnits Units => Runtime.Physics2D.Simulation.Units;
 
     /// <summary>The forces of the coming step, handed to Aether before each of its sub-steps.</summary>
     internal Vector2 PendingForce { get; private set; }
@@ -217,7 +219,7 @@ public sealed class Rigidbody2D : Behaviour
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyLinearImpulse(force.ToAether());
+            h.Body.ApplyLinearImpulse(Units.ToWorld(force));
             return;
         }
 
@@ -234,11 +236,11 @@ public sealed class Rigidbody2D : Behaviour
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyLinearImpulse(force.ToAether(), position.ToAether());
+            h.Body.ApplyLinearImpulse(Units.ToWorld(force), Units.ToWorld(position));
             return;
         }
 
-        var arm = position - h.Body.WorldCenter.ToNumerics();
+        var arm = position - Units.FromWorld(h.Body.WorldCenter);
         AddForce(force);
         AddTorque((arm.X * force.Y) - (arm.Y * force.X));
     }
@@ -251,7 +253,7 @@ public sealed class Rigidbody2D : Behaviour
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyAngularImpulse(torque);
+            h.Body.ApplyAngularImpulse(Units.SquaredToWorld(torque));
             return;
         }
 
@@ -287,19 +289,19 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>A world point in the body's local space.</summary>
-    public Vector2 GetPoint(Vector2 point) => Holder is { } h ? h.Body.GetLocalPoint(point.ToAether()).ToNumerics() : point - Transform.Position2D;
+    public Vector2 GetPoint(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetLocalPoint(Units.ToWorld(point))) : point - Transform.Position2D;
 
     /// <summary>A world direction in the body's local space.</summary>
     public Vector2 GetVector(Vector2 vector) => Holder is { } h ? h.Body.GetLocalVector(vector.ToAether()).ToNumerics() : vector;
 
     /// <summary>A local point of the body in world space.</summary>
-    public Vector2 GetRelativePoint(Vector2 point) => Holder is { } h ? h.Body.GetWorldPoint(point.ToAether()).ToNumerics() : point + Transform.Position2D;
+    public Vector2 GetRelativePoint(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetWorldPoint(Units.ToWorld(point))) : point + Transform.Position2D;
 
     /// <summary>A local direction of the body in world space.</summary>
     public Vector2 GetRelativeVector(Vector2 vector) => Holder is { } h ? h.Body.GetWorldVector(vector.ToAether()).ToNumerics() : vector;
 
     /// <summary>The velocity of the body at a world point, rotation included.</summary>
-    public Vector2 GetPointVelocity(Vector2 point) => Holder is { } h ? h.Body.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics() : Velocity;
+    public Vector2 GetPointVelocity(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetLinearVelocityFromWorldPoint(Units.ToWorld(point))) : Velocity;
 
     internal override void OnEnabledInternal() => Runtime.Physics2D.Simulation.EnableBody(this);
 
@@ -316,7 +318,7 @@ public sealed class Rigidbody2D : Behaviour
         body.FixedRotation = _freezeRotation;
         body.IsBullet = _isBullet;
         body.IgnoreGravity = true;
-        body.LinearVelocity = _velocity.ToAether();
+        body.LinearVelocity = Units.ToWorld(_velocity);
         body.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
     }
 
