@@ -51,7 +51,7 @@ public sealed partial class EngineRuntime
         }
 
         Time.BeginFrame(realDelta);
-        ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
+        ShaderGlobals.SetUnscaledTime(Time.UnscaledTime);
         Input.Update(Time.UnscaledDeltaTime);
         Application.DispatchRequests();
         MainThread.Drain();

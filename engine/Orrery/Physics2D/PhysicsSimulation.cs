@@ -53,7 +53,10 @@ internal sealed class PhysicsSimulation
         ApplyGravity();
         SyncIn(dt);
         HandOverForces();
-        World.Step(dt);
+
+        // An empty world still costs Aether a few hundred nanoseconds a step, a good part of an empty frame.
+        if (World.BodyList.Count > 0)
+            World.Step(dt);
         ClearForces();
         SyncOut();
         Contacts.Dispatch();

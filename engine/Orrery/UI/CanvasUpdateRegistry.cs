@@ -205,7 +205,15 @@ internal sealed class CanvasUpdateRegistry
         if (_tints.Count == 0)
             return;
         var time = _runtime.Time;
-        _tints.RemoveAll(g => g.IsDestroyed || !g.StepTint(time.DeltaTime, time.UnscaledDeltaTime));
+        var write = 0;
+        for (var read = 0; read < _tints.Count; read++)
+        {
+            var graphic = _tints[read];
+            if (!graphic.IsDestroyed && graphic.StepTint(time.DeltaTime, time.UnscaledDeltaTime))
+                _tints[write++] = graphic;
+        }
+
+        _tints.RemoveRange(write, _tints.Count - write);
     }
 
     private void RebuildGraphics()
