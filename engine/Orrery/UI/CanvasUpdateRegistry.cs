@@ -187,9 +187,22 @@ internal sealed class CanvasUpdateRegistry
                         break;
                     var alpha = CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
                     if (alpha > 0f)
-                        graphic.Emit(queue, alpha);
+                        Emit(queue, graphic, alpha);
                     break;
             }
+        }
+    }
+
+    /// <summary>A game graphic's overrides (its texture, say) run here too; one that throws is left out of the frame.</summary>
+    private static void Emit(RenderQueue queue, Graphic graphic, float alpha)
+    {
+        try
+        {
+            graphic.Emit(queue, alpha);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, graphic);
         }
     }
 

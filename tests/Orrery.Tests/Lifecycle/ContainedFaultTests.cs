@@ -21,6 +21,7 @@ public sealed class ContainedFaultTests
         { "WaitUntil", "'Faulty' (Waiter)" },
         { "WaitWhile", "'Faulty' (Waiter)" },
         { "OnPopulateMesh", "'Faulty' (ThrowingMesh)" },
+        { "GraphicTexture", "'Faulty' (ThrowingTexture)" },
         { "GraphicRaycast", "'Faulty' (ThrowingHitShape)" },
         { "RaycastFilter", "'Faulty' (ThrowingFilter)" },
         { "Update", "'Faulty' (ThrowsOnce)" },
@@ -45,7 +46,8 @@ public sealed class ContainedFaultTests
             {
                 if (fault == "Tickable")
                     app.ProjectInstallers.Add(new InlineInstaller(b => b.BindInterfacesTo<ThrowingTickable>().AsSingle().NonLazy()));
-            });
+            },
+            render: fault == "GraphicTexture");
         host.Log.Expect(name);
         host.Step();
         host.Input.MoveMouseTo(new Vector2(800f, 450f));
@@ -67,6 +69,9 @@ public sealed class ContainedFaultTests
                 break;
             case "OnPopulateMesh":
                 Element(s, canvas).AddComponent<ThrowingMesh>();
+                break;
+            case "GraphicTexture":
+                Element(s, canvas).AddComponent<ThrowingTexture>();
                 break;
             case "GraphicRaycast":
                 Element(s, canvas).AddComponent<ThrowingHitShape>();
@@ -130,6 +135,14 @@ public sealed class ContainedFaultTests
     private sealed class ThrowingMesh : Graphic
     {
         protected override void OnPopulateMesh(VertexHelper vh) => throw new InvalidOperationException("mesh");
+    }
+
+    /// <summary>Throws once, when the first frame's canvases are drawn.</summary>
+    private sealed class ThrowingTexture : Graphic
+    {
+        private bool _thrown;
+
+        public override Texture2D? MainTexture => !_thrown && (_thrown = true) ? throw new InvalidOperationException("texture") : null;
     }
 
     private sealed class ThrowingHitShape : Graphic
