@@ -45,17 +45,7 @@ internal sealed class RoleRegistry
         if (!IsInitialized || IsDisposed)
             return;
         RefreshLists();
-        foreach (var tickable in _tickables)
-        {
-            try
-            {
-                tickable.Tick();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, tickable);
-            }
-        }
+        RunEach(_tickables, static t => t.Tick());
     }
 
     public void FixedTick()
@@ -63,17 +53,7 @@ internal sealed class RoleRegistry
         if (!IsInitialized || IsDisposed)
             return;
         RefreshLists();
-        foreach (var tickable in _fixedTickables)
-        {
-            try
-            {
-                tickable.FixedTick();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, tickable);
-            }
-        }
+        RunEach(_fixedTickables, static t => t.FixedTick());
     }
 
     public void LateFixedTick()
@@ -81,17 +61,7 @@ internal sealed class RoleRegistry
         if (!IsInitialized || IsDisposed)
             return;
         RefreshLists();
-        foreach (var tickable in _lateFixedTickables)
-        {
-            try
-            {
-                tickable.LateFixedTick();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, tickable);
-            }
-        }
+        RunEach(_lateFixedTickables, static t => t.LateFixedTick());
     }
 
     public void DisposeAll()
@@ -112,6 +82,23 @@ internal sealed class RoleRegistry
             return;
         holder.IsInitialized = true;
         Run(initializable.Initialize, initializable);
+    }
+
+    /// <summary>One role method on each holder; one that throws is logged and the next holder still runs.</summary>
+    private static void RunEach<T>(T[] holders, Action<T> role)
+        where T : class
+    {
+        foreach (var holder in holders)
+        {
+            try
+            {
+                role(holder);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, holder);
+            }
+        }
     }
 
     private static void Run(Action role, object holder)

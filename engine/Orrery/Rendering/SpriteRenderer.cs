@@ -79,23 +79,8 @@ public sealed class SpriteRenderer : Renderer
     private static void EmitTiled(RenderQueue queue, RenderCommand command, Sprite sprite)
     {
         var source = sprite.Rect;
-        var local = command.LocalRect;
-        var tile = sprite.LocalRect.Size;
-        if (tile.X <= 0f || tile.Y <= 0f)
-            return;
-        for (var y = local.YMin; y < local.YMax - 0.001f; y += tile.Y)
-        {
-            var y1 = MathF.Min(y + tile.Y, local.YMax);
-            for (var x = local.XMin; x < local.XMax - 0.001f; x += tile.X)
-            {
-                var x1 = MathF.Min(x + tile.X, local.XMax);
-                queue.Add(command with
-                {
-                    SourceRect = new Rect(source.X, source.Y, source.Width * (x1 - x) / tile.X, source.Height * (y1 - y) / tile.Y),
-                    LocalRect = Rect.MinMaxRect(x, y, x1, y1),
-                });
-            }
-        }
+        foreach (var (tile, fraction) in new TileCover(command.LocalRect, sprite.LocalRect.Size))
+            queue.Add(command with { SourceRect = new Rect(source.Position, source.Size * fraction), LocalRect = tile });
     }
 
     private static void EmitSliced(RenderQueue queue, RenderCommand command, Sprite sprite)

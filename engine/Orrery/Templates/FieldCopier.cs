@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Reflection.Emit;
+using Orrery.Reflection;
 
 namespace Orrery.Templates;
 
@@ -48,7 +48,7 @@ internal static class FieldCopier
         {
             var value = CopyExpression(Expression.Field(s, field), field, remap);
             body.Add(field.IsInitOnly
-                ? Expression.Invoke(Expression.Constant(EmitSetter(field)), dst, Expression.Convert(value, typeof(object)))
+                ? Expression.Invoke(Expression.Constant(FieldSetter.Emit(field)), dst, Expression.Convert(value, typeof(object)))
                 : Expression.Assign(Expression.Field(d, field), value));
         }
 
@@ -70,21 +70,6 @@ internal static class FieldCopier
     /// <summary>Whether copying the field takes more than assigning its value.</summary>
     internal static bool NeedsCopy(FieldInfo field) =>
         typeof(ValueCopier<>).MakeGenericType(field.FieldType).GetField("Copy")!.GetValue(null) is not null;
-
-    // Emitted rather than built as an expression: expression trees cannot assign readonly fields.
-    private static Action<object, object?> EmitSetter(FieldInfo field)
-    {
-        var declaring = field.DeclaringType!;
-        var method = new DynamicMethod($"copy_{field.Name}", null, [typeof(object), typeof(object)], declaring, true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, declaring);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Unbox_Any, field.FieldType);
-        il.Emit(OpCodes.Stfld, field);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
-    }
 
     private static IEnumerable<FieldInfo> ComponentFields(Type type)
     {

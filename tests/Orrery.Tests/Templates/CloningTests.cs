@@ -84,11 +84,8 @@ public sealed class CloningTests
         using var host = Start();
         host.Run(() =>
         {
-            var prototype = host.Runtime.Resources.Load<GameObject>("Panel")!;
-            var clone = EngineObject.Instantiate(prototype);
-
-            var source = prototype.GetComponent<Panel>()!;
-            var copy = clone.GetComponent<Panel>()!;
+            var (prototype, clone) = ClonePanel(host);
+            var (source, copy) = (prototype.GetComponent<Panel>()!, clone.GetComponent<Panel>()!);
             copy.Clicked.Invoke();
 
             Assert.NotSame(source.Clicked, copy.Clicked);
@@ -105,10 +102,8 @@ public sealed class CloningTests
         using var host = Start();
         host.Run(() =>
         {
-            var prototype = host.Runtime.Resources.Load<GameObject>("Panel")!;
-            var clone = EngineObject.Instantiate(prototype);
-            var source = prototype.GetComponent<Panel>()!;
-            var copy = clone.GetComponent<Panel>()!;
+            var (prototype, clone) = ClonePanel(host);
+            var (source, copy) = (prototype.GetComponent<Panel>()!, clone.GetComponent<Panel>()!);
 
             copy.Slots["extra"] = clone;
             copy.Tags.Add("copy only");
@@ -135,6 +130,12 @@ public sealed class CloningTests
 
         host.Step();
         Assert.Contains(host.Log.Entries, e => e.Text.StartsWith($"System.InvalidOperationException: Template 'Unclonable/{holder.Name}': {expected}", StringComparison.Ordinal));
+    }
+
+    private static (GameObject Prototype, GameObject Clone) ClonePanel(HeadlessHost host)
+    {
+        var prototype = host.Runtime.Resources.Load<GameObject>("Panel")!;
+        return (prototype, EngineObject.Instantiate(prototype));
     }
 
     private HeadlessHost Start() => TestApps.Host(s => _outside = s.Root("Outside"), more: app =>
