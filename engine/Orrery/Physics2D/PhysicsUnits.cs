@@ -24,9 +24,12 @@ internal sealed class PhysicsUnits
     public static float ScaleFor(float maxSpeed, float step)
     {
         var travel = maxSpeed * step;
-        if (!(travel > MaxTranslation) || float.IsInfinity(travel))
+        if (!float.IsFinite(travel))
             return 1f;
-        return MathF.Pow(2f, -MathF.Ceiling(MathF.Log2(travel / MaxTranslation)));
+        var scale = 1f;
+        while (travel * scale > MaxTranslation && scale > float.Epsilon)
+            scale *= 0.5f;
+        return scale;
     }
 
     public void Set(float scale)
