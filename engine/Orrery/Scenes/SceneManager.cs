@@ -86,10 +86,6 @@ public sealed class SceneManager : ISceneManager
 
     public SceneInstance GetSceneAt(int index) => _scenes[index];
 
-    /// <summary>
-    /// The loaded copy of the scene; while a reloaded scene's old copy is still unloading (until the next frame), the new
-    /// copy is found, not the old one. An unloading copy is returned only when there is no loaded one.
-    /// </summary>
     public SceneInstance? GetSceneByName(string name)
     {
         SceneInstance? unloading = null;
