@@ -47,6 +47,7 @@ public abstract class Collider2D : Behaviour
         get => _sharedMaterial;
         set
         {
+            CheckMainThread();
             _sharedMaterial = value;
             ShapeChanged();
         }
@@ -70,6 +71,7 @@ public abstract class Collider2D : Behaviour
             Runtime.Physics2D.Simulation.PrepareQueries();
             if (Holder is null || Fixtures.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
+            var units = Runtime.Physics2D.Simulation.Units;
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             foreach (var fixture in Fixtures)
@@ -78,8 +80,8 @@ public abstract class Collider2D : Behaviour
                 for (var child = 0; child < fixture.Shape.ChildCount; child++)
                 {
                     fixture.Shape.ComputeAABB(out var box, ref xf, child);
-                    min = Vector2.Min(min, box.LowerBound.ToNumerics());
-                    max = Vector2.Max(max, box.UpperBound.ToNumerics());
+                    min = Vector2.Min(min, units.FromWorld(box.LowerBound));
+                    max = Vector2.Max(max, units.FromWorld(box.UpperBound));
                 }
             }
 
@@ -114,7 +116,7 @@ public abstract class Collider2D : Behaviour
         Runtime.Physics2D.Simulation.PrepareQueries();
         if (Holder is null)
             return false;
-        var p = point.ToAether();
+        var p = Runtime.Physics2D.Simulation.Units.ToWorld(point);
         foreach (var fixture in Fixtures)
         {
             if (fixture.TestPoint(ref p))
@@ -155,12 +157,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>Asks for a rebuild at the next sync.</summary>
     protected void ShapeChanged()
     {
+        CheckMainThread();
         if (Index >= 0 || ParkedOn is not null)
             IsDirty = true;
     }
 
     protected void SetShapeValue<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

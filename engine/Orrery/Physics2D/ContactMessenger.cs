@@ -14,6 +14,9 @@ internal sealed class ContactMessenger
 {
     private readonly Collision2D _collisionA = new();
     private readonly Collision2D _collisionB = new();
+    private readonly PhysicsUnits _units;
+
+    public ContactMessenger(PhysicsUnits units) => _units = units;
 
     public void Send(ContactPhase phase, ContactPair pair)
     {
@@ -99,13 +102,13 @@ internal sealed class ContactMessenger
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, behaviour);
             }
         }
     }
 
     /// <summary>A's points with A as the receiver. A handler may have parked A's fixtures meanwhile: those have no body.</summary>
-    private static void CollectPoints(ContactPair pair, Collision2D collision)
+    private void CollectPoints(ContactPair pair, Collision2D collision)
     {
         foreach (var fixture in pair.A.Fixtures)
         {
@@ -125,14 +128,14 @@ internal sealed class ContactMessenger
     }
 
     /// <summary>Aether's normal points from fixture A to B; the receiver's normal points from the other collider to it.</summary>
-    private static void AddPoints(Contact contact, bool receiverIsB, Collision2D collision)
+    private void AddPoints(Contact contact, bool receiverIsB, Collision2D collision)
     {
         contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
         var n = normal.ToNumerics();
         if (!receiverIsB)
             n = -n;
         for (var i = 0; i < contact.Manifold.PointCount; i++)
-            collision.AddContact(new ContactPoint2D(points[i].ToNumerics(), n, contact.Manifold.Points[i].NormalImpulse));
+            collision.AddContact(new ContactPoint2D(_units.FromWorld(points[i]), n, _units.FromWorld(contact.Manifold.Points[i].NormalImpulse)));
     }
 
     private static Vector2 Velocity(Collider2D collider) => collider.AttachedRigidbody is { Holder: not null } rb ? rb.Velocity : Vector2.Zero;

@@ -12,18 +12,21 @@ namespace Orrery.Physics2D;
 internal sealed class ContactTracker
 {
     private readonly World _world;
+    private readonly PhysicsUnits _units;
     private readonly Dictionary<(int, int), ContactPair> _pairs = [];
     private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactPair> _begun = [];
     private readonly List<ContactPair> _ended = [];
     private readonly List<ContactPair> _stays = [];
-    private readonly ContactMessenger _messenger = new();
+    private readonly ContactMessenger _messenger;
     private int _dispatch;
     private int _breaking;
 
-    public ContactTracker(World world)
+    public ContactTracker(World world, PhysicsUnits units)
     {
         _world = world;
+        _units = units;
+        _messenger = new ContactMessenger(units);
         world.ContactManager.BeginContact = OnBegin;
         world.ContactManager.EndContact = OnEnd;
     }
@@ -113,8 +116,8 @@ internal sealed class ContactTracker
         pair.Count++;
         if (!pair.Begun)
         {
-            var velocityA = contact.FixtureA.Body.LinearVelocity.ToNumerics();
-            var velocityB = contact.FixtureB.Body.LinearVelocity.ToNumerics();
+            var velocityA = _units.FromWorld(contact.FixtureA.Body.LinearVelocity);
+            var velocityB = _units.FromWorld(contact.FixtureB.Body.LinearVelocity);
             pair.ImpactVelocity = pair.A == a ? velocityB - velocityA : velocityA - velocityB;
             pair.Begun = true;
             _begun.Add(pair);

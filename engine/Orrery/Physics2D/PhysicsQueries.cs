@@ -48,6 +48,8 @@ internal sealed class PhysicsQueries
         _onPointCandidate = OnPointCandidate;
     }
 
+    private PhysicsUnits Units => _simulation.Units;
+
     /// <summary>A one-entry buffer for the single-result overlaps.</summary>
     public Collider2D[] Single { get; } = new Collider2D[1];
 
@@ -78,8 +80,9 @@ internal sealed class PhysicsQueries
 
     public int OverlapCircle(Vector2 point, float radius, Collider2D[] results, int layerMask)
     {
-        _circle.Radius = MathF.Max(radius, MinExtent);
-        return Overlap(_circle, new ATransform(point.ToAether(), 0f), results, layerMask);
+        _simulation.PrepareQueries();
+        _circle.Radius = MathF.Max(Units.ToWorld(radius), MinExtent);
+        return Overlap(_circle, new ATransform(Units.ToWorld(point), 0f), results, layerMask);
     }
 
     /// <summary>
@@ -88,18 +91,19 @@ internal sealed class PhysicsQueries
     /// </summary>
     public Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask)
     {
-        var hx = MathF.Max(size.X / 2f, MinExtent);
-        var hy = MathF.Max(size.Y / 2f, MinExtent);
+        _simulation.PrepareQueries();
+        var hx = MathF.Max(Units.ToWorld(size.X / 2f), MinExtent);
+        var hy = MathF.Max(Units.ToWorld(size.Y / 2f), MinExtent);
         var corners = _box.Vertices;
         for (var i = 0; i < corners.Count; i++)
             corners[i] = new AVector2(MathF.Sign(corners[i].X) * hx, MathF.Sign(corners[i].Y) * hy);
-        return Overlap(_box, new ATransform(point.ToAether(), angle * AetherConvert.DegToRad), Single, layerMask) > 0 ? Single[0] : null;
+        return Overlap(_box, new ATransform(Units.ToWorld(point), angle * AetherConvert.DegToRad), Single, layerMask) > 0 ? Single[0] : null;
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
         _simulation.PrepareQueries();
-        (_point, _mask, _pointHit) = (point.ToAether(), layerMask, null);
+        (_point, _mask, _pointHit) = (Units.ToWorld(point), layerMask, null);
         var box = new AABB(_point - new AVector2(1e-4f), _point + new AVector2(1e-4f));
         _simulation.World.QueryAABB(_onPointCandidate, ref box);
         var found = _pointHit;
@@ -117,7 +121,7 @@ internal sealed class PhysicsQueries
         if (end == origin)
             return;
         (_rayLength, _mask) = (length, layerMask);
-        _simulation.World.RayCast(callback, origin.ToAether(), end.ToAether());
+        _simulation.World.RayCast(callback, Units.ToWorld(origin), Units.ToWorld(end));
     }
 
     private float OnClosestHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
@@ -138,7 +142,7 @@ internal sealed class PhysicsQueries
     }
 
     private RaycastHit2D Hit(Fixture fixture, AVector2 point, AVector2 normal, float fraction) =>
-        new((Collider2D)fixture.Tag, point.ToNumerics(), normal.ToNumerics(), fraction * _rayLength, fraction);
+        new((Collider2D)fixture.Tag, Units.FromWorld(point), normal.ToNumerics(), fraction * _rayLength, fraction);
 
     private bool OnPointCandidate(Fixture fixture)
     {
@@ -150,7 +154,6 @@ internal sealed class PhysicsQueries
 
     private int Overlap(Shape shape, ATransform transform, Collider2D[] results, int layerMask)
     {
-        _simulation.PrepareQueries();
         if (results.Length == 0)
             return 0;
         (_queryShape, _queryTransform, _results, _count, _mask) = (shape, transform, results, 0, layerMask);

@@ -24,8 +24,8 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void ACrowdedStepAllocatesNoMoreThanABareWorld()
     {
-        var engine = EngineAllocations();
-        var bare = BareAllocations();
+        var (engine, scale) = EngineAllocations();
+        var bare = BareAllocations(scale);
 
         Assert.True(engine <= bare, $"the engine allocated {engine} bytes in {Measured} frames, a bare world {bare}");
     }
@@ -42,14 +42,14 @@ public sealed class PhysicsAllocationTests
         Assert.True(listeners.Sum(l => l.Messages) - before > 10 * (Bodies + Pooled), "the pile and the pooled bodies kept touching");
     }
 
-    private static long EngineAllocations()
+    private static (long Bytes, float Scale) EngineAllocations()
     {
         var (runtime, _, driver) = BuildEngineScene();
         runtime.Step(WarmUp);
         Assert.True(driver.Hits > 0, "the queries found the pile");
         var before = GC.GetAllocatedBytesForCurrentThread();
         runtime.Step(Measured);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return (GC.GetAllocatedBytesForCurrentThread() - before, runtime.Physics2D.Simulation.Units.Scale);
     }
 
     private static (EngineRuntime Runtime, List<Listener> Listeners, Driver Driver) BuildEngineScene()
@@ -100,16 +100,20 @@ public sealed class PhysicsAllocationTests
         return go;
     }
 
-    private static long BareAllocations()
+    // The bare world runs at the engine's scale and masses, so that both meet Aether's fixed tolerances alike.
+    private static long BareAllocations(float scale)
     {
-        var world = new World(new AVector2(0f, -10f));
+        AVector2 At(float x, float y) => new(x * scale, y * scale);
+        var density = 1f / (scale * scale);
+
+        var world = new World(At(0f, -10f));
         foreach (var (centre, size) in Walls())
-            world.CreateRectangle(size.X, size.Y, 1f, new AVector2(centre.X, centre.Y));
+            world.CreateRectangle(size.X * scale, size.Y * scale, density, At(centre.X, centre.Y));
         var pooled = new List<Body>();
         for (var i = 0; i < Bodies; i++)
         {
             var position = BodyPosition(i);
-            var body = world.CreateCircle(0.5f, 1f, new AVector2(position.X, position.Y), BodyType.Dynamic);
+            var body = world.CreateCircle(0.5f * scale, density, At(position.X, position.Y), BodyType.Dynamic);
             if (i % (Bodies / Pooled) == 0)
                 pooled.Add(body);
         }
@@ -117,7 +121,7 @@ public sealed class PhysicsAllocationTests
         for (var i = 0; i < Triggers; i++)
         {
             var position = TriggerPosition(i);
-            world.CreateCircle(0.5f, 1f, new AVector2(position.X, position.Y), BodyType.Kinematic).FixtureList[0].IsSensor = true;
+            world.CreateCircle(0.5f * scale, density, At(position.X, position.Y), BodyType.Kinematic).FixtureList[0].IsSensor = true;
         }
 
         var hits = 0;
@@ -136,8 +140,8 @@ public sealed class PhysicsAllocationTests
         {
             for (var i = 0; i < Queries; i++)
             {
-                world.RayCast(onHit, new AVector2(-6f, 0.5f + (i * 0.3f)), new AVector2(6f, 0.5f + (i * 0.3f)));
-                var box = new AABB(new AVector2(-1f + (i * 0.2f), 0f), new AVector2(1f + (i * 0.2f), 2f));
+                world.RayCast(onHit, At(-6f, 0.5f + (i * 0.3f)), At(6f, 0.5f + (i * 0.3f)));
+                var box = new AABB(At(-1f + (i * 0.2f), 0f), At(1f + (i * 0.2f), 2f));
                 world.QueryAABB(onOverlap, ref box);
             }
 
