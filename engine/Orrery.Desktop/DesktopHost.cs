@@ -83,7 +83,6 @@ public sealed class DesktopHost : Game
         // The desktop is the one host per process, so it may own R3's process-wide defaults.
         ObservableSystem.DefaultFrameProvider = Runtime.FrameProvider;
         ObservableSystem.DefaultTimeProvider = Runtime.TimeProvider;
-        ObservableSystem.RegisterUnhandledExceptionHandler(Log.Exception);
         Runtime.Start();
     }
 

@@ -90,7 +90,7 @@ internal sealed class ObjectLifecycle
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, b);
             }
         }
     }
@@ -103,6 +103,8 @@ internal sealed class ObjectLifecycle
         LateUpdates.Remove(behaviour);
         Guard(behaviour, static b => b.InvokeOnDisable());
         behaviour.OnDisabledInternal();
+        if (behaviour.Transform.IsUiElement)
+            _runtime.Canvases.MarkRaycastChanged();
     }
 
     /// <summary>Final callbacks of a behaviour being destroyed: OnDisable if it was enabled, OnDestroy if it woke.</summary>
@@ -232,6 +234,8 @@ internal sealed class ObjectLifecycle
         else if (!behaviour.IsStartPending)
             QueueStart(behaviour);
         behaviour.OnEnabledInternal();
+        if (behaviour.Transform.IsUiElement)
+            _runtime.Canvases.MarkRaycastChanged();
         Guard(behaviour, static b => b.InvokeOnEnable());
     }
 
@@ -275,7 +279,7 @@ internal sealed class ObjectLifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, behaviour);
         }
     }
 

@@ -56,7 +56,8 @@ public sealed class Application : IApplication
     internal void RaiseQuitting()
     {
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Quit, true);
-        Guard(() => Quitting?.Invoke());
+        foreach (var handler in Handlers(Quitting))
+            Guard(() => ((Action)handler)());
     }
 
     /// <summary>Frame step 2: focus first, then a pause that follows from it or from the host.</summary>
@@ -81,7 +82,8 @@ public sealed class Application : IApplication
     {
         IsFocused = focus;
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Focus, focus);
-        Guard(() => FocusChanged?.Invoke(focus));
+        foreach (var handler in Handlers(FocusChanged))
+            Guard(() => ((Action<bool>)handler)(focus));
         _pausedByFocus = !focus && !RunInBackground;
         UpdatePause();
     }
@@ -94,8 +96,12 @@ public sealed class Application : IApplication
         IsPaused = paused;
         _runtime.AudioBackend.SetPaused(paused);
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Pause, paused);
-        Guard(() => PauseChanged?.Invoke(paused));
+        foreach (var handler in Handlers(PauseChanged))
+            Guard(() => ((Action<bool>)handler)(paused));
     }
+
+    /// <summary>Each handler on its own, so one that throws does not keep the later ones from hearing the event.</summary>
+    private static Delegate[] Handlers(Delegate? handlers) => handlers?.GetInvocationList() ?? [];
 
     private static void Guard(Action action)
     {

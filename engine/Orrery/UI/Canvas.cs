@@ -23,14 +23,14 @@ public sealed class Canvas : Behaviour
     public RenderMode RenderMode
     {
         get => _renderMode;
-        set => _renderMode = value;
+        set => _renderMode = Checked(value);
     }
 
     /// <summary>The camera whose viewport a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers.</summary>
     public Camera? WorldCamera
     {
         get => _worldCamera;
-        set => _worldCamera = value;
+        set => _worldCamera = Checked(value);
     }
 
     /// <summary>Draw order among canvases: higher draws on top and is hit first.</summary>
@@ -39,6 +39,7 @@ public sealed class Canvas : Behaviour
         get => _sortingOrder;
         set
         {
+            CheckMainThread();
             _sortingOrder = value;
             RuntimeOrNull?.Canvases.MarkHierarchyChanged();
         }
@@ -50,6 +51,7 @@ public sealed class Canvas : Behaviour
         get => _overrideSorting;
         set
         {
+            CheckMainThread();
             _overrideSorting = value;
             RuntimeOrNull?.Canvases.MarkHierarchyChanged();
         }
@@ -61,6 +63,7 @@ public sealed class Canvas : Behaviour
         get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _scaleFactor = value;
         }

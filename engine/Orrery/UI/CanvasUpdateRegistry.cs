@@ -30,6 +30,13 @@ internal sealed class CanvasUpdateRegistry
     /// <summary>Bumps when an element is added, removed, moved among siblings, (de)activated, or a graphic toggles.</summary>
     public int HierarchyVersion { get; private set; }
 
+    /// <summary>
+    /// Bumps whenever what a pointer hits may have changed: the hierarchy, the pose or rectangle of an element, a
+    /// graphic's mesh or raycast setting, a canvas group, or a component of an element being enabled or disabled. The
+    /// event system keeps the mouse's last hit while the mouse rests and this stays.
+    /// </summary>
+    public int RaycastVersion { get; private set; }
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public bool HasQueuedLayouts => _layoutQueue.Count > 0;
@@ -81,7 +88,13 @@ internal sealed class CanvasUpdateRegistry
         MarkHierarchyChanged();
     }
 
-    public void MarkHierarchyChanged() => HierarchyVersion++;
+    public void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        RaycastVersion++;
+    }
+
+    public void MarkRaycastChanged() => RaycastVersion++;
 
     public void OnActivityChanged(GameObject go)
     {
@@ -174,9 +187,22 @@ internal sealed class CanvasUpdateRegistry
                         break;
                     var alpha = CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
                     if (alpha > 0f)
-                        graphic.Emit(queue, alpha);
+                        Emit(queue, graphic, alpha);
                     break;
             }
+        }
+    }
+
+    /// <summary>A game graphic's overrides (its texture, say) run here too; one that throws is left out of the frame.</summary>
+    private static void Emit(RenderQueue queue, Graphic graphic, float alpha)
+    {
+        try
+        {
+            graphic.Emit(queue, alpha);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, graphic);
         }
     }
 
@@ -192,7 +218,15 @@ internal sealed class CanvasUpdateRegistry
         if (_tints.Count == 0)
             return;
         var time = _runtime.Time;
-        _tints.RemoveAll(g => g.IsDestroyed || !g.StepTint(time.DeltaTime, time.UnscaledDeltaTime));
+        var write = 0;
+        for (var read = 0; read < _tints.Count; read++)
+        {
+            var graphic = _tints[read];
+            if (!graphic.IsDestroyed && graphic.StepTint(time.DeltaTime, time.UnscaledDeltaTime))
+                _tints[write++] = graphic;
+        }
+
+        _tints.RemoveRange(write, _tints.Count - write);
     }
 
     private void RebuildGraphics()

@@ -37,6 +37,7 @@ public abstract class Graphic : UIBehaviour
         get => _color;
         set
         {
+            CheckMainThread();
             if (_color == value)
                 return;
             _color = value;
@@ -48,7 +49,14 @@ public abstract class Graphic : UIBehaviour
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set => _raycastTarget = value;
+        set
+        {
+            CheckMainThread();
+            if (_raycastTarget == value)
+                return;
+            _raycastTarget = value;
+            RuntimeOrNull?.Canvases.MarkRaycastChanged();
+        }
     }
 
     /// <summary>The texture the mesh is drawn with; null draws it plain.</summary>
@@ -67,9 +75,14 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Asks for the mesh to be rebuilt in the next canvas update.</summary>
     public void SetVerticesDirty()
     {
+        CheckMainThread();
         _verticesDirty = true;
         if (RuntimeOrNull is not null && IsActiveAndEnabled)
+        {
+            // A custom graphic's hit shape usually changes with its mesh.
+            Runtime.Canvases.MarkRaycastChanged();
             Runtime.Canvases.QueueGraphic(this);
+        }
     }
 
     /// <summary>Asks for the layout the graphic belongs to to be rebuilt.</summary>
@@ -88,6 +101,7 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Fades the tint to <paramref name="target"/> over <paramref name="duration"/> seconds (at once when 0).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
+        CheckMainThread();
         if (!useAlpha)
             target = target with { A = _tint.A };
         StartTint(target, duration, ignoreTimeScale);
@@ -149,7 +163,17 @@ public abstract class Graphic : UIBehaviour
         if (!_verticesDirty)
             return;
         _verticesDirty = false;
-        OnPopulateMesh(_mesh);
+        try
+        {
+            OnPopulateMesh(_mesh);
+        }
+        catch (Exception e)
+        {
+            // A failing custom mesh draws nothing (until it is dirtied again) instead of ending the frame.
+            _mesh.Clear();
+            Log.Exception(e, this);
+        }
+
         _meshVersion++;
     }
 

@@ -121,6 +121,7 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rectangle to the sprite's size.</summary>
     public void SetNativeSize()
     {
+        CheckMainThread();
         if (_sprite is null)
             return;
         var rect = RectTransform;
@@ -184,6 +185,7 @@ public class Image : Graphic, ILayoutElement
 
     private void SetMesh<T>(ref T field, T value, bool layout = false)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

@@ -22,6 +22,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         get => _interactable;
         set
         {
+            CheckMainThread();
             if (_interactable == value)
                 return;
             _interactable = value;
@@ -38,6 +39,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         get => _targetGraphic;
         set
         {
+            CheckMainThread();
             _targetGraphic = value;
             Refresh(instant: true);
         }
@@ -48,6 +50,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         get => _transition;
         set
         {
+            CheckMainThread();
             _transition = value;
             Refresh(instant: true);
         }
@@ -58,6 +61,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         get => _colors;
         set
         {
+            CheckMainThread();
             _colors = value;
             Refresh(instant: true);
         }
@@ -83,6 +87,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Makes this the event system's selected object.</summary>
     public void Select()
     {
+        CheckMainThread();
         if (IsActive() && IsInteractable())
             Runtime.EventSystem.SetSelectedGameObject(GameObject);
     }

@@ -49,11 +49,11 @@ public sealed class UiEvent : IRemappedCopy
         foreach (var call in _persistent.ToArray())
         {
             if (call.Target is null || EngineObject.IsAlive(call.Target))
-                Guard(() => call.Invoke(call.Target));
+                Guard(() => call.Invoke(call.Target), call.Target);
         }
 
         foreach (var call in _runtime.ToArray())
-            Guard(call);
+            Guard(call, call.Target);
     }
 
     object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
@@ -66,7 +66,8 @@ public sealed class UiEvent : IRemappedCopy
         return copy;
     }
 
-    internal static void Guard(Action call)
+    /// <summary>Runs one listener; an exception is logged naming <paramref name="source"/> (the listener's target).</summary>
+    internal static void Guard(Action call, object? source)
     {
         try
         {
@@ -74,7 +75,7 @@ public sealed class UiEvent : IRemappedCopy
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, source);
         }
     }
 }
@@ -128,11 +129,11 @@ public sealed class UiEvent<T> : IRemappedCopy
         foreach (var call in _persistent.ToArray())
         {
             if (call.Target is null || EngineObject.IsAlive(call.Target))
-                UiEvent.Guard(() => call.Invoke(call.Target, value));
+                UiEvent.Guard(() => call.Invoke(call.Target, value), call.Target);
         }
 
         foreach (var call in _runtime.ToArray())
-            UiEvent.Guard(() => call(value));
+            UiEvent.Guard(() => call(value), call.Target);
     }
 
     object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
