@@ -52,7 +52,7 @@ internal static class PlayerContent
         Component(Parts.Tunable, "1", """ "CellType":"1","Availability":1,"PossibleModifications":[1,2,3] """),
         Hull(Hulls.Corvette, "1111", """ "Name":"$Corvette" """),
         Hull(Hulls.Sloop, "1111", """ "Name":"$Sloop" """),
-        Hull(Hulls.Rare, "1111", """ "ShipCategory":1 """),
+        Hull(Hulls.Rare, "1111", """ "Name":"$Rare","ShipCategory":1 """),
         Hull(Hulls.Flagship, "1111", """ "ShipCategory":2 """),
         Hull(Hulls.Special, "1111", """ "ShipCategory":3 """),
         Hull(Hulls.Drone, "4111", """ "ShipCategory":6,"Barrels":[{}] """),
