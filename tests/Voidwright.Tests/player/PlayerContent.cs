@@ -67,8 +67,8 @@ internal static class PlayerContent
         Build(Hulls.TutorialStarbase, Hulls.TutorialStarbase, """{"ComponentId":1,"X":0,"Y":0}"""),
         Build(Hulls.Starbase, Hulls.Starbase, """{"ComponentId":1,"X":1,"Y":1}"""),
         """{"ItemType":101,"StartingShipBuilds":[1,2]}""",
-        """{"ItemType":7,"Id":1,"Layout":"222222222"}""",
-        """{"ItemType":7,"Id":2,"Layout":"2222"}""",
+        """{"ItemType":7,"Id":1,"Layout":"111111111"}""",
+        """{"ItemType":7,"Id":2,"Layout":"1111"}""",
         .. extra]);
 
     public static string Build(int id, int hull, string components = "", int difficulty = 0) =>
