@@ -256,6 +256,7 @@ public sealed class PlayerFleet : GameServiceBase
 
     private IEnumerable<DataModel.Ship> ShipsWithStatus(ShipStatus status)
     {
+        _ = ShipList;
         foreach (var (id, shipStatus) in _shipStatuses)
         {
             if (shipStatus == status && _database.GetShip(new ItemId<DataModel.Ship>(id)) is { } ship)

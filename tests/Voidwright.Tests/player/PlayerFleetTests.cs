@@ -56,9 +56,9 @@ public sealed class PlayerFleetTests : IDisposable
         saved.Levels.UnlockShip(Hulls.Sloop);
         saved.Load();
 
-        Assert.Equal((ShipStatus.Unlocked, ShipStatus.Collected, ShipStatus.Locked), (Status(Hulls.Rare), Status(Hulls.Sloop), Status(Hulls.Corvette)));
         Assert.Equal([Hulls.Rare], Fleet.UnlockedShips.Select(hull => hull.Id.Value));
         Assert.Equal([Hulls.Corvette, Hulls.Flagship], Fleet.LockedShips.Select(hull => hull.Id.Value));
+        Assert.Equal((ShipStatus.Unlocked, ShipStatus.Collected, ShipStatus.Locked), (Status(Hulls.Rare), Status(Hulls.Sloop), Status(Hulls.Corvette)));
     }
 
     [Fact]
