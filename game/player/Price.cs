@@ -38,9 +38,11 @@ public readonly struct Price
     public static Price operator *(Price price, int multiplier)
     {
         var amount = (long)price.Amount * multiplier;
+        if (amount < 0)
+            throw new ArgumentException(NegativePrice, nameof(multiplier));
         if (amount > int.MaxValue)
             throw new ArgumentException(PriceOverflow, nameof(multiplier));
-        return new Price(amount < 0 ? -1 : (int)amount, price.Currency);
+        return new Price((int)amount, price.Currency);
     }
 
     /// <summary>The single-precision product, rounded up: 7 × 0.5 is 4.</summary>

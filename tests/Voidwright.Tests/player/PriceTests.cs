@@ -40,6 +40,7 @@ public sealed class PriceTests
     public static TheoryData<Func<Price>, string> Refused() => new()
     {
         { () => Price.Common(5) * -1, "negative price" },
+        { () => Price.Common(2) * int.MinValue, "negative price" },   // would wrap into 0
         { () => Price.Common(5) * -0.5f, "negative price" },
         { () => Price.Common(1500000000) * 2, "price overflow" },     // would wrap into a negative price
         { () => Price.Common(65536) * 65536, "price overflow" },      // would wrap into 0
