@@ -64,7 +64,7 @@ public static class ComponentDefaultPricing
         return new ComponentInfo(component, type, drawn, 0);
     }
 
-    internal static int ScaleByQuality(int price, ModificationQuality quality) => quality switch
+    private static int ScaleByQuality(int price, ModificationQuality quality) => quality switch
     {
         ModificationQuality.N3 => price / 3,
         ModificationQuality.N2 => price * 3 / 4,
