@@ -267,7 +267,7 @@ public sealed class UiHookTests
     private sealed class EventHolder : Behaviour
     {
         [Designer]
-        private UiEvent<int, string, float> _traded = new();
+        private readonly UiEvent<int, string, float> _traded = new();
 
         public UiEvent<int, string, float> Traded => _traded;
     }
