@@ -85,7 +85,7 @@ public sealed class DesktopLauncher : IDisposable
 
     private string VersionText => $"{Version} (build {BuildNumber})";
 
-    /// <summary>The number under <see cref="BuildNumberKey"/>; 0 when there is none or it is not a whole number (the log line then shows build 0).</summary>
+    /// <summary>The number under <see cref="BuildNumberKey"/>; 0 when there is none or it is not a whole number.</summary>
     internal static int ReadBuildNumber(Assembly? assembly)
     {
         var text = assembly?.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == BuildNumberKey)?.Value;

@@ -31,7 +31,7 @@ public sealed class ScriptedInput : IInputBackend
 
     public void ReleaseKey(KeyCode key) => Enqueue($"key {key}", () => _keys.Remove(key));
 
-    /// <summary>Unplugs the mouse (a touch-only device); <c>Input.MousePresent</c> is false from that frame on. A mouse is plugged in at start.</summary>
+    /// <summary>Unplugs the mouse (a touch-only device): <c>Input.MousePresent</c> is false from that frame on. One is plugged in at start.</summary>
     public void DisconnectMouse() => Enqueue("mouse device", () => _mousePresent = false);
 
     public void ConnectMouse() => Enqueue("mouse device", () => _mousePresent = true);

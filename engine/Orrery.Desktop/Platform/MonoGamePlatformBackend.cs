@@ -4,7 +4,10 @@ using Orrery.Platform;
 
 namespace Orrery.Desktop.Platform;
 
-/// <summary>The window as the engine sees it: its drawable size, the machine, closing it at the end of the quit sequence, and opening addresses in the browser.</summary>
+/// <summary>
+/// The window as the engine sees it: its drawable size, the machine, closing it at the end of the quit sequence, and
+/// opening addresses in the browser.
+/// </summary>
 public sealed class MonoGamePlatformBackend : IPlatformBackend
 {
     private readonly Game _game;

@@ -8,8 +8,8 @@ namespace Orrery.Boot;
 
 /// <summary>
 /// A screen of every UI part, for checking the toolkit by eye (<c>--first-scene UiShowcase</c>) and in tests: panels
-/// and sliced images, radial and bar fills, fades by renderer alpha, text in two sizes, buttons, a toggle group, a slider, an input field, a
-/// dropdown and a scroll list, on a canvas laid out for 1600 × 900.
+/// and sliced images, radial and bar fills, fades by renderer alpha, text in two sizes, buttons, a toggle group, a
+/// slider, an input field, a dropdown and a scroll list, on a canvas laid out for 1600 × 900.
 /// </summary>
 public static class UiShowcaseScene
 {

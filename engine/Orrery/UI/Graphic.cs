@@ -8,8 +8,10 @@ namespace Orrery.UI;
 /// <summary>
 /// Something a canvas draws: its mesh comes from <see cref="OnPopulateMesh"/> (override it for custom shapes), then
 /// passes through the <see cref="IMeshModifier"/>s of the object; it is built in the element's local space and rebuilt
-/// only after <see cref="SetVerticesDirty"/> (the engine calls it when the colour, the size or a setting changes). Drawn colours are the vertex colours times a transition tint times the
-/// <see cref="CanvasRenderer"/>'s alpha times the alphas of the canvas groups above. With <see cref="RaycastTarget"/> the graphic receives pointer hits inside its rectangle.
+/// only after <see cref="SetVerticesDirty"/> (the engine calls it when the colour, the size or a setting changes).
+/// Drawn colours are the vertex colours times a transition tint times the <see cref="CanvasRenderer"/>'s alpha times
+/// the alphas of the canvas groups above. With <see cref="RaycastTarget"/> the graphic receives pointer hits inside its
+/// rectangle.
 /// </summary>
 public abstract class Graphic : UIBehaviour
 {
