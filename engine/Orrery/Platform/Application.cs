@@ -14,11 +14,12 @@ public sealed class Application : IApplication
     private bool _pausedByFocus;
     private bool _hostPaused;
 
-    internal Application(EngineRuntime runtime, string persistentDataPath, string version, string platform)
+    internal Application(EngineRuntime runtime, string persistentDataPath, string version, int buildNumber, string platform)
     {
         _runtime = runtime;
         PersistentDataPath = persistentDataPath;
         Version = version;
+        BuildNumber = buildNumber;
         Platform = platform;
     }
 
@@ -40,12 +41,28 @@ public sealed class Application : IApplication
 
     public string Version { get; }
 
+    public int BuildNumber { get; }
+
     public string Platform { get; }
 
     /// <summary>True once <see cref="Quit"/> was called; the quit sequence runs at the end of the frame.</summary>
     public bool IsQuitRequested { get; private set; }
 
     public void Quit() => IsQuitRequested = true;
+
+    public bool OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+            || address.Host.Length == 0)
+        {
+            Log.Error($"Application: refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+
+        return _runtime.PlatformBackend.OpenUrl(address);
+    }
 
     /// <summary>The host's window gained or lost focus.</summary>
     public void RequestFocus(bool hasFocus) => _requestedFocus = hasFocus;
