@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
+using Voidwright.Player;
 using Voidwright.Session;
 
 namespace Voidwright.Shell;
@@ -21,6 +22,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new ShellSignalsInstaller());
         app.ProjectInstallers.Add(new ShellServicesInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
+        app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 
