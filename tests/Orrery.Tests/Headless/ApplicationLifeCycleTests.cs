@@ -46,6 +46,21 @@ public sealed class ApplicationLifeCycleTests
         Assert.Throws<InvalidOperationException>(() => host.Step());
     }
 
+    [Fact]
+    public void ALowMemoryWarningReachesTheGameOnceAtTheNextFrame()
+    {
+        using var host = Start();
+        var frames = new List<int>();
+        host.Runtime.Application.LowMemory += () => frames.Add(host.Runtime.Time.FrameCount);
+
+        host.RaiseLowMemory();
+        var before = frames.Count;
+        host.Step(3);
+
+        Assert.Equal(0, before);
+        Assert.Equal([1], frames);
+    }
+
     private static string Strip(string line) => line[(line.IndexOf(':') + 1)..];
 
     private HeadlessHost Start() => TestApps.Host(s => s.Root("Listener").AddComponent<Listener>().Setup(_recorder), more: null);
