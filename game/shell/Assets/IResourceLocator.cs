@@ -6,7 +6,8 @@ namespace Voidwright.Shell.Assets;
 
 /// <summary>
 /// Finds the game's images, sounds, background textures and character portraits by identifier or name. What it does
-/// not find it answers with null. Lives for the whole run. Main thread only.
+/// not find it answers with null. Lives for the whole run. Main thread only, but for <see cref="GetAudioClip"/>, which
+/// only reads the table made at set-up and so serves the sound player's requests from any thread.
 /// </summary>
 public interface IResourceLocator
 {

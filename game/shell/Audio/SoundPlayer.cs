@@ -23,6 +23,7 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
     private readonly Queue<AudioData> _objects = new();
     private readonly List<AudioData> _loadingObjects = [];
     private readonly Dictionary<AudioClip, int> _audioClips = [];
+    private readonly Dictionary<SoundId, int> _waitingPlaysById = [];
     private readonly Stack<AudioData> _spareRequests = new();
     private readonly Lock _lockObject = new();
     private GameSettings _gameSettings = null!;
@@ -73,12 +74,13 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
 
     protected override void Update()
     {
-        RetryLoadingClips(Time.UnscaledDeltaTime);
         while (TryTake(out var request))
         {
             if (!Carry(request))
                 Recycle(request);
         }
+
+        RetryLoadingClips(Time.UnscaledDeltaTime);
     }
 
     private void Request(AudioClip? clip, bool loop, SoundId soundId)
@@ -94,8 +96,9 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
             }
 
             var request = _spareRequests.TryPop(out var spare) ? spare : new AudioData();
-            request.Set(clip, loop, soundId, counted: clip is not null);
-            _objects.Enqueue(request);
+            request.Set(clip, loop, soundId);
+            request.CountedClip = clip is not null;
+            Enqueue(request);
         }
     }
 
@@ -162,6 +165,9 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
 
         lock (_lockObject)
         {
+            // Most stops find no play of their id waiting; the count spares them a walk of the whole queue.
+            if (!_waitingPlaysById.ContainsKey(soundId))
+                return;
             foreach (var waiting in _objects)
             {
                 if (waiting.Id == soundId && waiting.AudioClip is not null)
@@ -213,11 +219,11 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
         _timeFromLastLoadAttempt = 0f;
         lock (_lockObject)
         {
-            // Queued again outside the per-clip count: these were counted and taken once already.
+            // Queued again outside the per-clip limit: these were counted and taken once already.
             foreach (var request in _loadingObjects)
             {
                 if (++request.LoadAttempts <= MaxLoadAttempts)
-                    _objects.Enqueue(request);
+                    Enqueue(request);
                 else
                     _spareRequests.Push(request);
             }
@@ -226,16 +232,35 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
         _loadingObjects.Clear();
     }
 
-    /// <summary>Lowers the waiting count of the request's clip, once; the caller holds the lock.</summary>
+    /// <summary>Queues a request; a play of an id is counted among that id's waiting plays. The caller holds the lock.</summary>
+    private void Enqueue(AudioData request)
+    {
+        _objects.Enqueue(request);
+        if (request.AudioClip is null || request.Id.IsNone)
+            return;
+        request.CountedId = true;
+        _waitingPlaysById[request.Id] = _waitingPlaysById.GetValueOrDefault(request.Id) + 1;
+    }
+
+    /// <summary>Lowers the waiting counts the request is in, once each; the caller holds the lock.</summary>
     private void Uncount(AudioData request)
     {
-        if (!request.Counted || request.AudioClip is not { } clip)
+        if (request.AudioClip is not { } clip)
             return;
-        request.Counted = false;
-        if (_audioClips.TryGetValue(clip, out var waiting) && waiting > 1)
-            _audioClips[clip] = waiting - 1;
+        if (request.CountedClip)
+            Lower(_audioClips, clip);
+        if (request.CountedId)
+            Lower(_waitingPlaysById, request.Id);
+        (request.CountedClip, request.CountedId) = (false, false);
+    }
+
+    private static void Lower<TKey>(Dictionary<TKey, int> counts, TKey key)
+        where TKey : notnull
+    {
+        if (counts.TryGetValue(key, out var count) && count > 1)
+            counts[key] = count - 1;
         else
-            _audioClips.Remove(clip);
+            counts.Remove(key);
     }
 
     private void Recycle(AudioData request)
@@ -266,10 +291,13 @@ public sealed class SoundPlayer : Behaviour, ISoundPlayer
 
         public int LoadAttempts { get; set; }
 
-        /// <summary>Its clip is counted among the waiting requests of that clip.</summary>
-        public bool Counted { get; set; }
+        /// <summary>Counted among the waiting requests of its clip (a retried request is not: the limit let it in once).</summary>
+        public bool CountedClip { get; set; }
 
-        public void Set(AudioClip? clip, bool loop, SoundId id, bool counted) =>
-            (AudioClip, Loop, Id, LoadAttempts, Counted) = (clip, loop, id, 0, counted);
+        /// <summary>Counted among the waiting plays of its id.</summary>
+        public bool CountedId { get; set; }
+
+        public void Set(AudioClip? clip, bool loop, SoundId id) =>
+            (AudioClip, Loop, Id, LoadAttempts, CountedClip, CountedId) = (clip, loop, id, 0, false, false);
     }
 }
