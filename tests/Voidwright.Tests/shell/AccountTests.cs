@@ -1,4 +1,3 @@
-using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
