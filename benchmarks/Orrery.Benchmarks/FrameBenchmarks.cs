@@ -3,38 +3,44 @@ using BenchmarkDotNet.Attributes;
 namespace Orrery.Benchmarks;
 
 /// <summary>
-/// One engine frame of 1,000 objects whose behaviours override Update, against a plain loop over 1,000 delegates doing
-/// the same work. The Ratio column is the engine's overhead per frame.
+/// One engine frame of objects whose behaviours override Update, against a plain loop over delegates bound to the same
+/// behaviours' per-frame work, so both touch the same objects in memory. The Ratio column is the engine's overhead per
+/// frame; the empty frame (a runtime with no objects at all) shows what a frame costs before any object.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private const int Count = 1000;
-
-    private readonly Action[] _delegates = new Action[Count];
+    private Action[] _delegates = [];
     private EngineRuntime _runtime = null!;
-    private long _sum;
+    private EngineRuntime _empty = null!;
+
+    [Params(100, 1000, 10000)]
+    public int Objects { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        for (var i = 0; i < Count; i++)
-            _delegates[i] = () => _sum++;
         _runtime = EngineRuntime.CreateHeadless();
+        var movers = new Mover[Objects];
         _runtime.Run(() =>
         {
-            for (var i = 0; i < Count; i++)
-                new GameObject("Mover " + i).AddComponent<Mover>();
+            for (var i = 0; i < Objects; i++)
+                movers[i] = new GameObject("Mover " + i).AddComponent<Mover>();
         });
+        _delegates = [.. movers.Select(m => (Action)m.Tick)];
         _runtime.Step();
+        _empty = EngineRuntime.CreateHeadless();
+        _empty.Step();
+        if (movers[^1].Ticks != 1)
+            throw new InvalidOperationException("FrameBenchmarks: the movers were not updated");
     }
 
     [Benchmark(Baseline = true)]
-    public long PlainDelegates()
+    public int PlainDelegates()
     {
         foreach (var action in _delegates)
             action();
-        return _sum;
+        return _delegates.Length;
     }
 
     [Benchmark]
@@ -44,10 +50,19 @@ public class FrameBenchmarks
         return _runtime.Time.FrameCount;
     }
 
+    [Benchmark]
+    public int EmptyFrame()
+    {
+        _empty.Step();
+        return _empty.Time.FrameCount;
+    }
+
     private sealed class Mover : Behaviour
     {
-        private long _ticks;
+        public long Ticks { get; private set; }
 
-        protected override void Update() => _ticks++;
+        public void Tick() => Ticks++;
+
+        protected override void Update() => Tick();
     }
 }

@@ -33,12 +33,12 @@ public abstract class ContainerContext : IResolver, IDisposable
         _scope ?? throw new InvalidOperationException($"{GetType().Name}: the context is not built yet");
 
     public T Resolve<T>()
-        where T : notnull => Scope.Resolve<T>();
+        where T : notnull => ActivationCycles.Translate(Scope.Resolve<T>);
 
     public T Resolve<T>(string id)
-        where T : notnull => Scope.ResolveKeyed<T>(id);
+        where T : notnull => ActivationCycles.Translate(() => Scope.ResolveKeyed<T>(id));
 
-    public object Resolve(Type type) => Scope.Resolve(type);
+    public object Resolve(Type type) => ActivationCycles.Translate(() => Scope.Resolve(type));
 
     public bool TryResolve<T>([NotNullWhen(true)] out T? value)
         where T : class => Scope.TryResolve(out value);
@@ -55,6 +55,8 @@ public abstract class ContainerContext : IResolver, IDisposable
     internal void Tick() => Roles.Tick();
 
     internal void FixedTick() => Roles.FixedTick();
+
+    internal void LateFixedTick() => Roles.LateFixedTick();
 
     public void Dispose()
     {

@@ -62,6 +62,13 @@ public sealed class ContextHooks : IContextHooks
             scene.FixedTick();
     }
 
+    public void LateFixedTick()
+    {
+        Project?.LateFixedTick();
+        foreach (var scene in _tickOrder)
+            scene.LateFixedTick();
+    }
+
     public void Tick()
     {
         Project?.Tick();

@@ -17,6 +17,16 @@ public interface IInstantiator
     T InstantiateComponent<T>(GameObject target)
         where T : SceneComponent, new();
 
+    /// <summary>
+    /// Makes an object of a class that has no binding (a content factory's choice among many classes): the constructor
+    /// with the most parameters that can all be filled, each from an <paramref name="extraArguments"/> value of its
+    /// type (in the order given) or from the context's container, then its <see cref="InjectAttribute"/> members. Every
+    /// extra argument must be taken. The object takes no container roles and the caller owns it. Throws
+    /// <see cref="InvalidOperationException"/> naming the class when no constructor can be filled.
+    /// </summary>
+    T Instantiate<T>(params object[] extraArguments)
+        where T : class;
+
     /// <summary>A new empty object in the context's scene, under the default parent.</summary>
     GameObject CreateEmpty(string name);
 

@@ -29,6 +29,13 @@ internal sealed class Instantiator : IInstantiator
     public T InstantiateComponent<T>(GameObject target)
         where T : SceneComponent, new() => (T)AddComponent(target, typeof(T), _context.Scope);
 
+    public T Instantiate<T>(params object[] extraArguments)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(extraArguments);
+        return ActivationCycles.Translate(() => ObjectMaker.Make<T>(_context.Scope, _context.Rules, extraArguments));
+    }
+
     public GameObject CreateEmpty(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

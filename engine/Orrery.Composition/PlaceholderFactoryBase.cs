@@ -28,7 +28,7 @@ public abstract class PlaceholderFactoryBase
     {
         if (_scope is null)
             throw new InvalidOperationException($"{GetType().Name}: a factory only works when the container made it");
-        return _scope.ResolveKeyed(_key!, _value!, arguments);
+        return Injection.ActivationCycles.Translate(() => _scope.ResolveKeyed(_key!, _value!, arguments));
     }
 
     private protected static Parameter Argument<T>(T value) => new TypedParameter(typeof(T), value);

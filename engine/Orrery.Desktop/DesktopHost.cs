@@ -63,6 +63,7 @@ public sealed class DesktopHost : Game
             UserDataPath = settings.UserDataPath,
             Realtime = options.FixedDeltaTime is null ? () => _clock.Elapsed.TotalSeconds : null,
             Version = settings.Version,
+            BuildNumber = settings.BuildNumber,
             PlatformName = "Desktop",
         });
         ExitCode = options.IsScreenshotRun ? 1 : 0;
@@ -83,7 +84,6 @@ public sealed class DesktopHost : Game
         // The desktop is the one host per process, so it may own R3's process-wide defaults.
         ObservableSystem.DefaultFrameProvider = Runtime.FrameProvider;
         ObservableSystem.DefaultTimeProvider = Runtime.TimeProvider;
-        ObservableSystem.RegisterUnhandledExceptionHandler(Log.Exception);
         Runtime.Start();
     }
 

@@ -185,6 +185,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The platform warns of low memory: <see cref="Platform.IApplication.LowMemory"/> fires at the next frame.</summary>
     public void RaiseLowMemory() => Runtime.Application.RequestLowMemory();
 
+    /// <summary>
+    /// Keeps every load of the scene <paramref name="name"/> pending, those requested later included, until the hold is
+    /// released; they then complete at the next frame's scene step. For tests of loads that arrive late.
+    /// </summary>
+    public SceneLoadHold HoldSceneLoads(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return new SceneLoadHold(Scenes, name);
+    }
+
     /// <summary>The window gains or loses focus at the next frame.</summary>
     public void SetFocus(bool hasFocus) => Runtime.Application.RequestFocus(hasFocus);
 

@@ -7,6 +7,8 @@ public sealed class HeadlessLog
 {
     private readonly CaptureLogSink _sink;
     private readonly List<string> _expected = [];
+    private static readonly LogEntry[] NoEntries = [];
+
     private int _checked;
 
     internal HeadlessLog(CaptureLogSink sink) => _sink = sink;
@@ -29,8 +31,11 @@ public sealed class HeadlessLog
     }
 
     /// <summary>The exceptions logged since the last call that no expectation covered.</summary>
-    internal List<LogEntry> TakeUnexpectedExceptions()
+    internal IReadOnlyList<LogEntry> TakeUnexpectedExceptions()
     {
+        // Most frames log nothing: no copy of the entries for them.
+        if (_sink.Count == _checked)
+            return NoEntries;
         var entries = Entries;
         var unexpected = new List<LogEntry>();
         for (; _checked < entries.Count; _checked++)

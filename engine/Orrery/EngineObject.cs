@@ -5,7 +5,9 @@ namespace Orrery;
 /// <summary>
 /// Base of everything the runtime owns: game objects, their components and run-time assets. Ids increase in creation
 /// order within one runtime. Destruction is deferred to the next destroy flush (after the fixed phase and after the late
-/// phase); until then the object keeps working and <see cref="IsDestroyPending"/> is true.
+/// phase); until then the object keeps working and <see cref="IsDestroyPending"/> is true. Engine objects belong to
+/// their runtime's main thread; what other threads may use is listed on
+/// <see cref="Composition.Abstractions.ILateFixedTickable"/>.
 /// </summary>
 public abstract class EngineObject
 {
@@ -100,6 +102,13 @@ public abstract class EngineObject
     {
         if (_runtime is not null && !_runtime.MainThread.IsMainThread)
             throw NotOnMainThread(GetType());
+    }
+
+    /// <summary><paramref name="value"/>, once the caller is known to be on the main thread (for setters).</summary>
+    private protected T Checked<T>(T value)
+    {
+        CheckMainThread();
+        return value;
     }
 
     internal static InvalidOperationException NotOnMainThread(Type type) =>

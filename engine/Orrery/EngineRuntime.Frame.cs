@@ -51,7 +51,7 @@ public sealed partial class EngineRuntime
         }
 
         Time.BeginFrame(realDelta);
-        ShaderGlobals.SetFloat(Rendering.ShaderGlobals.UnscaledTimeName, Time.UnscaledTime);
+        ShaderGlobals.SetUnscaledTime(Time.UnscaledTime);
         Input.Update(Time.UnscaledDeltaTime);
         Application.DispatchRequests();
         MainThread.Drain();
@@ -103,6 +103,7 @@ public sealed partial class EngineRuntime
                 Hooks?.FixedTick();
                 Lifecycle.FixedUpdates.Run();
                 Physics2D.Step(Time.FixedDeltaTime);
+                Hooks?.LateFixedTick();
                 Coroutines.Step(CoroutinePhase.Fixed);
                 StartPass();
             }
@@ -152,20 +153,27 @@ public sealed partial class EngineRuntime
     private void RunQuit()
     {
         HasQuit = true;
-        Application.RaiseQuitting();
-        Scenes.UnloadAllForQuit();
-        Destroyer.Flush();
-        Hooks?.DisposeProjectContext();
+
+        // Each step is guarded on its own: one that fails must not keep the later ones (the settings save) from running.
+        QuitStep(Application.RaiseQuitting, Application);
+        QuitStep(Scenes.UnloadAllForQuit, Scenes);
+        QuitStep(Destroyer.Flush, Destroyer);
+        if (Hooks is { } hooks)
+            QuitStep(hooks.DisposeProjectContext, hooks);
+        QuitStep(KeyValueStore.Save, KeyValueStore);
+        QuitStep(AudioBackend.Shutdown, AudioBackend);
+        QuitStep(PlatformBackend.Shutdown, PlatformBackend);
+    }
+
+    private static void QuitStep(Action step, object owner)
+    {
         try
         {
-            KeyValueStore.Save();
+            step();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, owner);
         }
-
-        AudioBackend.Shutdown();
-        PlatformBackend.Shutdown();
     }
 }

@@ -14,6 +14,7 @@ using Orrery.Templates;
 using Orrery.Threading;
 using Orrery.Timing;
 using Orrery.UI;
+using R3;
 
 namespace Orrery;
 
@@ -27,6 +28,7 @@ public sealed partial class EngineRuntime
     private static EngineRuntime? t_current;
 
     private readonly AppBuilder _app;
+    private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
     private readonly int _mainThreadId;
     private double _virtualClock;
     private int _nextInstanceId;
@@ -42,6 +44,7 @@ public sealed partial class EngineRuntime
         _app = app;
         _mainThreadId = Environment.CurrentManagedThreadId;
         MainThread = new MainThreadQueue(_mainThreadId);
+
         RenderBackend = options.Render;
         InputBackend = options.Input;
         AudioBackend = options.Audio;
@@ -49,6 +52,7 @@ public sealed partial class EngineRuntime
         var realtime = options.Realtime ?? (() => Volatile.Read(ref _virtualClock));
         IsVirtualTime = options.Realtime is null;
         Time = new EngineTime(realtime);
+        Physics2D = new Physics2D.Physics2D(MainThread, () => Time.FixedDeltaTime);
         FrameProvider = new EngineFrameProvider(Time);
         TimeProvider = new EngineTimeProvider(Time);
         Lifecycle = new ObjectLifecycle(this);
@@ -60,7 +64,7 @@ public sealed partial class EngineRuntime
         Resources = new ResourceLoader(this, options.ContentRoot);
         KeyValueStore = new KeyValueStore(options.UserDataPath);
         Input = new Input(InputBackend);
-        Application = new Application(this, options.UserDataPath ?? string.Empty, options.Version, options.PlatformName);
+        Application = new Application(this, options.UserDataPath ?? string.Empty, options.Version, options.BuildNumber, options.PlatformName);
         Screen = new Screen(PlatformBackend);
         SystemInfo = new SystemInfo(PlatformBackend, options.UserDataPath);
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);
@@ -68,6 +72,10 @@ public sealed partial class EngineRuntime
         Canvases = new CanvasUpdateRegistry(this);
         EventSystem = new EventSystem(this);
         Audio = new Audio.Audio(this);
+
+        // R3 has one process-wide handler for errors no subscriber took. The log it writes to is the calling context's,
+        // so each host's errors reach that host's log, side by side hosts included.
+        ObservableSystem.RegisterUnhandledExceptionHandler(LogUnhandledStreamError);
     }
 
     public EngineTime Time { get; }
@@ -102,7 +110,7 @@ public sealed partial class EngineRuntime
     public ShaderGlobals ShaderGlobals { get; } = new();
 
     /// <summary>The 2D physics of every scene of this runtime.</summary>
-    public Physics2D.Physics2D Physics2D { get; } = new();
+    public Physics2D.Physics2D Physics2D { get; }
 
     /// <summary>The main-thread queue, also installed as the main thread's <see cref="SynchronizationContext"/> during frames.</summary>
     public MainThreadQueue MainThread { get; }
@@ -174,6 +182,15 @@ public sealed partial class EngineRuntime
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Warns once per name about a material shader the backends do not implement.</summary>
+    internal void WarnIfUnknownShader(string shader)
+    {
+        if (!Rendering.Shaders.IsBuiltIn(shader) && _unknownShaders.Add(shader))
+            Log.Warning($"Material: shader '{shader}' is not built in; it draws as '{Rendering.Shaders.SpritesDefault}'");
+    }
+
+    private static void LogUnhandledStreamError(Exception exception) => Log.Exception(exception);
 
     internal void CheckMainThread(Type type)
     {

@@ -30,6 +30,29 @@ public static class Log
         Write(LogLevel.Exception, exception.ToString(), exception);
     }
 
+    /// <summary>
+    /// Logs an exception that escaped a callback of <paramref name="source"/>, naming it first: an engine object by its
+    /// name and type ("'Turret' (GunBehaviour): ..."), anything else by its type.
+    /// </summary>
+    public static void Exception(Exception exception, object? source)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (source is null)
+        {
+            Exception(exception);
+            return;
+        }
+
+        Write(LogLevel.Exception, $"{Describe(source)}: {exception}", exception);
+    }
+
+    /// <summary>How a log line names an object: "'Name' (Type)" for engine objects, the type name otherwise.</summary>
+    public static string Describe(object source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        return source is EngineObject engineObject ? $"'{engineObject.Name}' ({source.GetType().Name})" : source.GetType().Name;
+    }
+
     /// <summary>Stops in the debugger when one is attached; does nothing otherwise.</summary>
     public static void Break()
     {

@@ -16,4 +16,7 @@ public sealed class LogWriter
     public void Error(string text) => Orrery.Log.Error(text);
 
     public void Exception(Exception exception) => Orrery.Log.Exception(exception);
+
+    /// <summary>Logs an exception naming the object whose callback it escaped; see <see cref="Orrery.Log.Exception(System.Exception, object?)"/>.</summary>
+    public void Exception(Exception exception, object? source) => Orrery.Log.Exception(exception, source);
 }

@@ -20,8 +20,12 @@ public class Transform : SceneComponent
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
     private int _worldVersion;
+    private protected bool _isUiElement;
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>True for the transforms of UI elements, whose moves the event system hears of.</summary>
+    internal bool IsUiElement => _isUiElement;
 
     public int ChildCount => _children.Count;
 
@@ -355,6 +359,8 @@ public class Transform : SceneComponent
     private void MarkDirty()
     {
         _worldVersion++;
+        if (_isUiElement)
+            RuntimeOrNull?.Canvases.MarkRaycastChanged();
         if (_worldDirty)
             return;
         _worldDirty = true;

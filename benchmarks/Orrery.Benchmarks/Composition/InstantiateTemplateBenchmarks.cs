@@ -7,7 +7,7 @@ namespace Orrery.Benchmarks.Composition;
 /// <summary>
 /// Instantiating a 30-object template whose every object carries an injected behaviour: through the project's
 /// instantiator (clone, inject, place, activate) against a plain clone of the same template (no injection). Both
-/// destroy the copy at once, so the scene stays the same size.
+/// destroy the copy and run a frame, whose destroy flush releases it, so the scene and the heap stay the same size.
 /// </summary>
 [MemoryDiagnoser]
 public class InstantiateTemplateBenchmarks
@@ -41,10 +41,18 @@ public class InstantiateTemplateBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void WithoutInjection() => EngineObject.DestroyImmediate(EngineObject.Instantiate(_prototype));
+    public void WithoutInjection()
+    {
+        EngineObject.Destroy(EngineObject.Instantiate(_prototype));
+        _runtime.Step();
+    }
 
     [Benchmark]
-    public void WithInjection() => EngineObject.DestroyImmediate(_instantiator.Instantiate(_prototype));
+    public void WithInjection()
+    {
+        EngineObject.Destroy(_instantiator.Instantiate(_prototype));
+        _runtime.Step();
+    }
 
     private static void BuildFleet(TemplateBuilder builder)
     {

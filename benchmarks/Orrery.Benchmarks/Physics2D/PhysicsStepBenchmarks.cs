@@ -8,8 +8,8 @@ namespace Orrery.Benchmarks.Physics2D;
 
 /// <summary>
 /// One 0.02 s step of 500 circles settled in a pile inside a box (so they stay in contact), through the engine (its sync,
-/// sub-steps and contact messages around Aether's step) and through a bare Aether world holding the same bodies. Sleep
-/// is off in both, so every body is simulated in every step.
+/// contact messages and unit conversion around Aether's step) and through a bare Aether world holding the same bodies
+/// at the same scale of metres. Sleep is off in both, so every body is simulated in every step.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks
@@ -26,7 +26,7 @@ public class PhysicsStepBenchmarks
     {
         _runtime = EngineRuntime.CreateHeadless();
         _runtime.Run(BuildEngineScene);
-        _bare = BuildBareWorld();
+        _bare = BuildBareWorld(_runtime.Physics2D.Simulation.Units.Scale);
         for (var i = 0; i < 200; i++)
         {
             _runtime.Physics2D.Step(Step);
@@ -74,16 +74,17 @@ public class PhysicsStepBenchmarks
         go.AddComponent<BoxCollider2D>().Size = size;
     }
 
-    private static World BuildBareWorld()
+    /// <summary>The engine's scene in metres: lengths times <paramref name="scale"/>, densities over its square so masses match.</summary>
+    private static World BuildBareWorld(float scale)
     {
-        var world = new World(new AVector2(0f, -10f));
-        BareWall(world, new AVector2(0f, -0.5f), new AVector2(30f, 1f));
-        BareWall(world, new AVector2(-13.5f, 15f), new AVector2(1f, 32f));
-        BareWall(world, new AVector2(13.5f, 15f), new AVector2(1f, 32f));
+        var world = new World(new AVector2(0f, -10f * scale));
+        BareWall(world, new AVector2(0f, -0.5f) * scale, new AVector2(30f, 1f) * scale);
+        BareWall(world, new AVector2(-13.5f, 15f) * scale, new AVector2(1f, 32f) * scale);
+        BareWall(world, new AVector2(13.5f, 15f) * scale, new AVector2(1f, 32f) * scale);
         foreach (var position in Positions())
         {
-            var body = world.CreateBody(new AVector2(position.X, position.Y), 0f, BodyType.Dynamic);
-            body.CreateCircle(Radius, 1f);
+            var body = world.CreateBody(new AVector2(position.X, position.Y) * scale, 0f, BodyType.Dynamic);
+            body.CreateCircle(Radius * scale, 1f / (scale * scale));
             body.AngularDamping = 0.05f;
             body.SleepingAllowed = false;
         }

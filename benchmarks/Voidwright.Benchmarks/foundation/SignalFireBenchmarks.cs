@@ -6,7 +6,8 @@ namespace Voidwright.Benchmarks.Foundation;
 
 /// <summary>
 /// Firing a signal whose ten handlers are held weakly, against a plain event with the same ten handlers: the price of
-/// subscribers that never have to unsubscribe.
+/// subscribers that never have to unsubscribe. Once without arguments and once with an int, which must neither box
+/// nor build an argument array.
 /// </summary>
 [MemoryDiagnoser]
 public class SignalFireBenchmarks
@@ -16,19 +17,27 @@ public class SignalFireBenchmarks
     private readonly List<Handler> _handlers = [];
     private readonly BenchmarkSignal _signal = new();
     private readonly BenchmarkSignal.Trigger _trigger = new();
+    private readonly CountSignal _countSignal = new();
+    private readonly CountSignal.Trigger _countTrigger = new();
+    private int _count;
 
     private event Action? PlainEvent;
+
+    private event Action<int>? PlainCountEvent;
 
     [GlobalSetup]
     public void Setup()
     {
         ((ITrigger)_trigger).Connect(_signal);
+        ((ITrigger)_countTrigger).Connect(_countSignal);
         for (var i = 0; i < HandlerCount; i++)
         {
             var handler = new Handler();
             _handlers.Add(handler);
             _signal.Event += handler.OnFired;
             PlainEvent += handler.OnFired;
+            _countSignal.Event += handler.OnCount;
+            PlainCountEvent += handler.OnCount;
         }
     }
 
@@ -38,7 +47,20 @@ public class SignalFireBenchmarks
     [Benchmark]
     public void WeakSignalFire() => _trigger.Fire();
 
+    [Benchmark]
+    public void PlainEventWithInt() => PlainCountEvent?.Invoke(++_count);
+
+    [Benchmark]
+    public void WeakSignalFireWithInt() => _countTrigger.Fire(++_count);
+
     public sealed class BenchmarkSignal : SmartWeakSignal
+    {
+        public sealed class Trigger : TriggerBase
+        {
+        }
+    }
+
+    public sealed class CountSignal : SmartWeakSignal<int>
     {
         public sealed class Trigger : TriggerBase
         {
@@ -50,5 +72,7 @@ public class SignalFireBenchmarks
         public int Calls { get; private set; }
 
         public void OnFired() => Calls++;
+
+        public void OnCount(int count) => Calls += count;
     }
 }

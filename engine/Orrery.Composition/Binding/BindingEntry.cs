@@ -6,7 +6,7 @@ namespace Orrery.Composition.Binding;
 internal sealed class BindingEntry
 {
     private static readonly Type[] RoleTypes =
-        [typeof(IInitializable), typeof(ITickable), typeof(IFixedTickable), typeof(IDisposable)];
+        [typeof(IInitializable), typeof(ITickable), typeof(IFixedTickable), typeof(ILateFixedTickable), typeof(IDisposable)];
 
     private readonly Type[] _explicitContracts;
     private object[] _arguments = [];

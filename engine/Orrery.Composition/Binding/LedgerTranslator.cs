@@ -35,7 +35,7 @@ internal sealed class LedgerTranslator
         foreach (var entry in _ledger.Entries)
         {
             if (entry.IsNonLazy)
-                scope.ResolveKeyed(new EntryKey(_ledger, entry.Index), entry.LimitType);
+                ActivationCycles.Translate(() => scope.ResolveKeyed(new EntryKey(_ledger, entry.Index), entry.LimitType));
         }
     }
 

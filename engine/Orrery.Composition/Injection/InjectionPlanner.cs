@@ -1,6 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Reflection.Emit;
+using Orrery.Reflection;
 
 namespace Orrery.Composition.Injection;
 
@@ -46,7 +46,8 @@ internal static class InjectionPlanner
     private static SetterStep FieldStep(FieldInfo field)
     {
         var request = new InjectionRequest(field.FieldType, field.Name, field.Name, Attribute(field));
-        return new SetterStep(request, EmitFieldSetter(field));
+        // Injected fields are often readonly, which expression trees cannot assign.
+        return new SetterStep(request, FieldSetter.Emit(field));
     }
 
     private static SetterStep PropertyStep(PropertyInfo property)
@@ -77,21 +78,6 @@ internal static class InjectionPlanner
         var access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
         var body = Expression.Assign(access, Expression.Convert(value, valueType));
         return Expression.Lambda<Action<object, object?>>(body, target, value).Compile();
-    }
-
-    // Emitted rather than built as an expression: injected fields are often readonly, which expressions cannot assign.
-    private static Action<object, object?> EmitFieldSetter(FieldInfo field)
-    {
-        var declaring = field.DeclaringType!;
-        var method = new DynamicMethod($"inject_{field.Name}", null, [typeof(object), typeof(object)], declaring, true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, declaring);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Unbox_Any, field.FieldType);
-        il.Emit(OpCodes.Stfld, field);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
     }
 
     private static Action<object, object?[]> CompileCall(MethodInfo method)

@@ -32,9 +32,9 @@ internal sealed class InjectionRequest
 
     public object? Resolve(IComponentContext context, CompositionRules rules, Type consumer)
     {
-        Service service = Id is not null ? new KeyedService(Id, Type)
-            : rules.TryMatch(consumer, Type, Name, out var key) ? new KeyedService(key, Type)
-            : new TypedService(Type);
+        var service = ServiceFor(rules, consumer);
+        if (ActivationCycles.Pending(context, service) is { } pending && ActivationCycles.TryGetMade(pending, out var made))
+            return made;
         if (context.TryResolveService(service, out var value))
             return value;
         if (Optional)
@@ -42,4 +42,16 @@ internal sealed class InjectionRequest
         var id = Id is null ? "" : $" with id '{Id}'";
         throw new InvalidOperationException($"{consumer.Name}.{Member}: nothing is bound as {Type.Name}{id}");
     }
+
+    /// <summary>
+    /// True when the value is a single still being made because its constructor waits for the object being injected:
+    /// the member can only be set once the resolve is over.
+    /// </summary>
+    public bool WaitsForConstructor(IComponentContext context, CompositionRules rules, Type consumer) =>
+        ActivationCycles.Pending(context, ServiceFor(rules, consumer)) is { } pending && !ActivationCycles.TryGetMade(pending, out _);
+
+    private Service ServiceFor(CompositionRules rules, Type consumer) =>
+        Id is not null ? new KeyedService(Id, Type)
+        : rules.TryMatch(consumer, Type, Name, out var key) ? new KeyedService(key, Type)
+        : new TypedService(Type);
 }

@@ -1,4 +1,5 @@
 using Autofac;
+using Autofac.Core.Resolving.Pipeline;
 
 namespace Orrery.Composition.Injection;
 
@@ -6,6 +7,10 @@ namespace Orrery.Composition.Injection;
 internal abstract class InjectionStep
 {
     public abstract void Apply(object target, IComponentContext context, CompositionRules rules, Type consumer);
+
+    /// <summary>Runs <paramref name="apply"/> once the resolve under way is over (a member caught in a cycle through a constructor).</summary>
+    private protected static void AfterResolve(IComponentContext context, Action<IComponentContext> apply) =>
+        ((ResolveRequestContext)context).RequestCompleting += (_, e) => apply(e.RequestContext);
 }
 
 internal sealed class SetterStep : InjectionStep
@@ -19,8 +24,13 @@ internal sealed class SetterStep : InjectionStep
         _set = set;
     }
 
-    public override void Apply(object target, IComponentContext context, CompositionRules rules, Type consumer) =>
-        _set(target, _request.Resolve(context, rules, consumer));
+    public override void Apply(object target, IComponentContext context, CompositionRules rules, Type consumer)
+    {
+        if (_request.WaitsForConstructor(context, rules, consumer))
+            AfterResolve(context, later => _set(target, _request.Resolve(later, rules, consumer)));
+        else
+            _set(target, _request.Resolve(context, rules, consumer));
+    }
 }
 
 internal sealed class MethodStep : InjectionStep
@@ -35,6 +45,14 @@ internal sealed class MethodStep : InjectionStep
     }
 
     public override void Apply(object target, IComponentContext context, CompositionRules rules, Type consumer)
+    {
+        if (_requests.Any(r => r.WaitsForConstructor(context, rules, consumer)))
+            AfterResolve(context, later => Call(target, later, rules, consumer));
+        else
+            Call(target, context, rules, consumer);
+    }
+
+    private void Call(object target, IComponentContext context, CompositionRules rules, Type consumer)
     {
         var values = new object?[_requests.Length];
         for (var i = 0; i < values.Length; i++)

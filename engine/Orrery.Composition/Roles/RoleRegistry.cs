@@ -11,6 +11,7 @@ internal sealed class RoleRegistry
     private readonly List<Holder> _holders = [];
     private ITickable[] _tickables = [];
     private IFixedTickable[] _fixedTickables = [];
+    private ILateFixedTickable[] _lateFixedTickables = [];
     private bool _listsStale;
 
     public bool IsInitialized { get; private set; }
@@ -44,8 +45,7 @@ internal sealed class RoleRegistry
         if (!IsInitialized || IsDisposed)
             return;
         RefreshLists();
-        foreach (var tickable in _tickables)
-            Run(tickable.Tick);
+        RunEach(_tickables, static t => t.Tick());
     }
 
     public void FixedTick()
@@ -53,8 +53,15 @@ internal sealed class RoleRegistry
         if (!IsInitialized || IsDisposed)
             return;
         RefreshLists();
-        foreach (var tickable in _fixedTickables)
-            Run(tickable.FixedTick);
+        RunEach(_fixedTickables, static t => t.FixedTick());
+    }
+
+    public void LateFixedTick()
+    {
+        if (!IsInitialized || IsDisposed)
+            return;
+        RefreshLists();
+        RunEach(_lateFixedTickables, static t => t.LateFixedTick());
     }
 
     public void DisposeAll()
@@ -65,7 +72,7 @@ internal sealed class RoleRegistry
         foreach (var holder in _holders)
         {
             if (holder.Instance is IDisposable disposable)
-                Run(disposable.Dispose);
+                Run(disposable.Dispose, disposable);
         }
     }
 
@@ -74,10 +81,27 @@ internal sealed class RoleRegistry
         if (holder.IsInitialized || holder.Instance is not IInitializable initializable)
             return;
         holder.IsInitialized = true;
-        Run(initializable.Initialize);
+        Run(initializable.Initialize, initializable);
     }
 
-    private static void Run(Action role)
+    /// <summary>One role method on each holder; one that throws is logged and the next holder still runs.</summary>
+    private static void RunEach<T>(T[] holders, Action<T> role)
+        where T : class
+    {
+        foreach (var holder in holders)
+        {
+            try
+            {
+                role(holder);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, holder);
+            }
+        }
+    }
+
+    private static void Run(Action role, object holder)
     {
         try
         {
@@ -86,7 +110,7 @@ internal sealed class RoleRegistry
         catch (Exception exception)
         {
             // A failing role method is logged; the holders after it still run.
-            Log.Exception(exception);
+            Log.Exception(exception, holder);
         }
     }
 
@@ -104,6 +128,7 @@ internal sealed class RoleRegistry
             return;
         _tickables = [.. _holders.Select(h => h.Instance).OfType<ITickable>()];
         _fixedTickables = [.. _holders.Select(h => h.Instance).OfType<IFixedTickable>()];
+        _lateFixedTickables = [.. _holders.Select(h => h.Instance).OfType<ILateFixedTickable>()];
         _listsStale = false;
     }
 

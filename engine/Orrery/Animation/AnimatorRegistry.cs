@@ -30,7 +30,7 @@ internal sealed class AnimatorRegistry
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, animator);
             }
         }
     }

@@ -72,8 +72,17 @@ internal sealed class ClipCurve<TComponent, TValue> : ClipCurve
 
         private void Set(TValue value)
         {
-            if (_component is not EngineObject engineObject || !engineObject.IsDestroyed)
+            if (_component is EngineObject { IsDestroyed: true })
+                return;
+            try
+            {
                 _curve._setter(_component, value);
+            }
+            catch (Exception e)
+            {
+                // One failing curve must not stop the clip's other curves or the animator's transitions.
+                Log.Exception(e, _component);
+            }
         }
     }
 }

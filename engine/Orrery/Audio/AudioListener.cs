@@ -7,12 +7,12 @@ public sealed class AudioListener : Behaviour
     public float Volume
     {
         get => Runtime.Audio.ListenerVolume;
-        set => Runtime.Audio.ListenerVolume = value;
+        set => Runtime.Audio.ListenerVolume = Checked(value);
     }
 
     public bool Pause
     {
         get => Runtime.Audio.ListenerPaused;
-        set => Runtime.Audio.ListenerPaused = value;
+        set => Runtime.Audio.ListenerPaused = Checked(value);
     }
 }

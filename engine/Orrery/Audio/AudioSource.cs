@@ -13,26 +13,26 @@ public sealed class AudioSource : Behaviour
     private double _startPosition;
     private bool _playedOnAwake;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip { get; set => field = Checked(value); }
 
     /// <summary>0 to 1.</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
+        set => _volume = Checked(Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Playback speed: 1 is normal, 2 an octave up, 0.5 an octave down.</summary>
-    public float Pitch { get; set; } = 1f;
+    public float Pitch { get; set => field = Checked(value); } = 1f;
 
-    public bool Loop { get; set; }
+    public bool Loop { get; set => field = Checked(value); }
 
-    public bool Mute { get; set; }
+    public bool Mute { get; set => field = Checked(value); }
 
-    public bool PlayOnAwake { get; set; } = true;
+    public bool PlayOnAwake { get; set => field = Checked(value); } = true;
 
     /// <summary>Keeps playing while the listener is paused (menus' own sounds).</summary>
-    public bool IgnoreListenerPause { get; set; }
+    public bool IgnoreListenerPause { get; set => field = Checked(value); }
 
     /// <summary>Whether the clip is playing and not paused.</summary>
     public bool IsPlaying => _voice is not null && !IsPaused;
@@ -46,6 +46,7 @@ public sealed class AudioSource : Behaviour
         get => (int)(_voice?.Position ?? _startPosition);
         set
         {
+            CheckMainThread();
             var position = Math.Clamp(value, 0, Math.Max(0, (Clip?.Samples ?? 1) - 1));
             if (_voice is not null)
                 _voice.Position = position;
@@ -58,12 +59,13 @@ public sealed class AudioSource : Behaviour
     public new float Time
     {
         get => Clip is { } clip ? TimeSamples / (float)clip.Frequency : 0f;
-        set => TimeSamples = Clip is { } clip ? (int)(value * clip.Frequency) : 0;
+        set => TimeSamples = Checked(Clip is { } clip ? (int)(value * clip.Frequency) : 0);
     }
 
     /// <summary>Plays the clip from the start (or the set position), replacing a voice already playing it.</summary>
     public void Play()
     {
+        CheckMainThread();
         if (Clip is null)
             return;
         StopMain();
@@ -75,6 +77,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
+        CheckMainThread();
         _voice = null;
         IsPaused = false;
         RuntimeOrNull?.Audio.StopAll(this);
@@ -82,15 +85,17 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
+        CheckMainThread();
         if (_voice is not null)
             IsPaused = true;
     }
 
-    public void UnPause() => IsPaused = false;
+    public void UnPause() => IsPaused = Checked(false);
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
+        CheckMainThread();
         ArgumentNullException.ThrowIfNull(clip);
         Runtime.Audio.Start(clip, this, oneShot: true, volumeScale, 0);
     }

@@ -29,6 +29,18 @@ internal sealed class GuardedHooks
         }
     }
 
+    public void LateFixedTick()
+    {
+        try
+        {
+            _hooks.LateFixedTick();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
     public void Tick()
     {
         try

@@ -20,6 +20,11 @@ public interface IContextHooks
     /// Fixed phase: project, then scene contexts in load order, each in binding order.
     void FixedTick();
 
+    /// Fixed phase, after the physics step and its contact messages: project, then scene contexts in load order.
+    void LateFixedTick()
+    {
+    }
+
     /// Update phase: project, then scene contexts in load order.
     void Tick();
 

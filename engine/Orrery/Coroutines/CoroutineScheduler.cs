@@ -71,14 +71,29 @@ internal sealed class CoroutineScheduler
                 WaitKind.NextFrame => time.FrameCount > c.YieldFrame,
                 WaitKind.ScaledTime => time.TimeExact + TimeTolerance >= c.ResumeAt,
                 WaitKind.UnscaledTime => time.UnscaledTimeExact + TimeTolerance >= c.ResumeAt,
-                WaitKind.Until => ((WaitUntil)c.Awaited!).Predicate(),
-                WaitKind.While => !((WaitWhile)c.Awaited!).Predicate(),
+                WaitKind.Until => Test(c, ((WaitUntil)c.Awaited!).Predicate, true),
+                WaitKind.While => Test(c, ((WaitWhile)c.Awaited!).Predicate, false),
                 WaitKind.Coroutine => ((Coroutine)c.Awaited!).IsDone,
                 WaitKind.Operation => ((AsyncOperation)c.Awaited!).IsDone,
                 WaitKind.Task => ((Task)c.Awaited!).IsCompleted,
                 _ => false,
             },
         };
+    }
+
+    /// <summary>A wait predicate is game code: one that throws is logged and ends its coroutine.</summary>
+    private bool Test(Coroutine coroutine, Func<bool> predicate, bool resumeWhen)
+    {
+        try
+        {
+            return predicate() == resumeWhen;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, coroutine.Owner);
+            Finish(coroutine);
+            return false;
+        }
     }
 
     private void Advance(Coroutine coroutine)
@@ -103,7 +118,7 @@ internal sealed class CoroutineScheduler
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, coroutine.Owner);
             Finish(coroutine);
         }
     }

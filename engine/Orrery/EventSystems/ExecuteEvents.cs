@@ -62,7 +62,7 @@ public static class ExecuteEvents
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, components[i]);
             }
         }
 

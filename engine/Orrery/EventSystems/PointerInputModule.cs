@@ -23,6 +23,9 @@ internal sealed class PointerInputModule
     private readonly List<GameObject> _exitBuffer = [];
     private Vector2 _lastMouse;
     private bool _mouseSeen;
+    private RaycastResult _mouseHit;
+    private Vector2 _mouseHitPosition;
+    private int _mouseHitVersion = -1;
 
     public PointerInputModule(EventSystem system, EngineRuntime runtime, UiRaycaster raycaster)
     {
@@ -86,7 +89,7 @@ internal sealed class PointerInputModule
         _mouseSeen = true;
         var delta = position - _lastMouse;
         _lastMouse = position;
-        var hit = _raycaster.Raycast(position);
+        var hit = MouseHit(position);
         for (var b = 0; b < MouseIds.Length; b++)
         {
             var data = Get(MouseIds[b], out _);
@@ -109,6 +112,18 @@ internal sealed class PointerInputModule
         var left = _pointers[-1];
         if (left.IsScrolling())
             ExecuteEvents.ExecuteHierarchy(left.PointerCurrentRaycast.GameObject, left, ExecuteEvents.ScrollHandler);
+    }
+
+    /// <summary>The last hit again while the mouse rests and nothing the raycast looks at has changed (an idle frame).</summary>
+    private RaycastResult MouseHit(Vector2 position)
+    {
+        var version = _runtime.Canvases.RaycastVersion;
+        if (version == _mouseHitVersion && position == _mouseHitPosition && (_mouseHit.GameObject is null || EngineObject.IsAlive(_mouseHit.GameObject)))
+            return _mouseHit;
+        _mouseHit = _raycaster.Raycast(position);
+        _mouseHitPosition = position;
+        _mouseHitVersion = _runtime.Canvases.RaycastVersion;
+        return _mouseHit;
     }
 
     /// <summary>The mouse's buttons share one hover state, kept by the left button's pointer.</summary>

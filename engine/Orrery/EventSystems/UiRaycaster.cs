@@ -55,12 +55,26 @@ internal sealed class UiRaycaster
     }
 
     private static bool Hits(Graphic graphic, Vector2 point) =>
-        graphic.RaycastTarget && !graphic.IsDestroyed && graphic.IsActiveAndEnabled && Inside(graphic.ScreenBounds, point) && graphic.Raycast(point)
+        graphic.RaycastTarget && !graphic.IsDestroyed && graphic.IsActiveAndEnabled && Inside(graphic.ScreenBounds, point) && HitsShape(graphic, point)
         && !IsClipped(graphic, point) && PassesFilters(graphic, point);
 
     /// <summary>A cheap bounds test before the exact one (which inverts the element's matrix); edges count as inside.</summary>
     private static bool Inside(Mathematics.Rect bounds, Vector2 point) =>
         point.X >= bounds.XMin - 0.01f && point.X <= bounds.XMax + 0.01f && point.Y >= bounds.YMin - 0.01f && point.Y <= bounds.YMax + 0.01f;
+
+    /// <summary>The graphic's own hit test is game code (round buttons, rings): one that throws is logged and skipped.</summary>
+    private static bool HitsShape(Graphic graphic, Vector2 point)
+    {
+        try
+        {
+            return graphic.Raycast(point);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, graphic);
+            return false;
+        }
+    }
 
     private static bool IsClipped(Graphic graphic, Vector2 point)
     {
@@ -93,7 +107,7 @@ internal sealed class UiRaycaster
                         ignoreGroups = group.IgnoreParentGroups;
                         break;
                     case ICanvasRaycastFilter filter when components[i] is not Behaviour { IsActiveAndEnabled: false }:
-                        if (!filter.IsRaycastLocationValid(point, null))
+                        if (!Accepts(filter, point))
                             return false;
                         break;
                 }
@@ -104,5 +118,18 @@ internal sealed class UiRaycaster
         }
 
         return true;
+    }
+
+    private static bool Accepts(ICanvasRaycastFilter filter, Vector2 point)
+    {
+        try
+        {
+            return filter.IsRaycastLocationValid(point, null);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, filter);
+            return false;
+        }
     }
 }

@@ -21,6 +21,9 @@ internal sealed class AxisState
 
     public bool WasHeld { get; private set; }
 
+    /// <summary>At 0, not held and not held last frame: a frame with no input leaves it as it is.</summary>
+    public bool IsAtRest => Value == 0f && Raw == 0f && !Held && !WasHeld && _digital == 0f;
+
     // The keys' and buttons' smoothed value, kept apart so that a released stick reads 0 at once.
     private float _digital;
 

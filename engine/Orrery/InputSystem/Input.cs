@@ -13,6 +13,7 @@ public sealed class Input : IInput
     private InputSnapshot _previous = new();
     private string _inputString = string.Empty;
     private bool _anyKeyDown;
+    private bool _axesAtRest;
 
     private readonly Gamepad[] _gamepads;
 
@@ -35,6 +36,8 @@ public sealed class Input : IInput
     public bool AnyKeyDown => _anyKeyDown;
 
     public string InputString => _inputString;
+
+    public bool MousePresent => _current.MousePresent;
 
     public Vector3 MousePosition => new(_current.MousePosition, 0f);
 
@@ -111,14 +114,25 @@ public sealed class Input : IInput
 
     private void UpdateAxes(float dt)
     {
-        foreach (var state in Axes.All)
+        var axes = Axes.All;
+        var pads = _current.AnyGamepad();
+
+        // With nothing held, no pad and every axis back at 0, a frame changes no axis: the common idle frame.
+        if (_axesAtRest && !pads && _current.DownKeys.Count == 0 && !_current.HasForcedAxes)
+            return;
+        var atRest = true;
+        for (var i = 0; i < axes.Count; i++)
         {
+            var state = axes[i];
             var axis = state.Axis;
-            var positive = IsHeld(axis.PositiveKey) || IsHeld(axis.AltPositiveKey) || PadButton(axis, axis.GamepadPositiveButton);
-            var negative = IsHeld(axis.NegativeKey) || IsHeld(axis.AltNegativeKey) || PadButton(axis, axis.GamepadNegativeButton);
+            var positive = IsHeld(axis.PositiveKey) || IsHeld(axis.AltPositiveKey) || (pads && PadButton(axis, axis.GamepadPositiveButton));
+            var negative = IsHeld(axis.NegativeKey) || IsHeld(axis.AltNegativeKey) || (pads && PadButton(axis, axis.GamepadNegativeButton));
             var digital = (positive ? 1 : 0) - (negative ? 1 : 0);
-            state.Update(dt, digital, positive, PadAxis(axis), _current.ForcedAxis(state.Name));
+            state.Update(dt, digital, positive, pads ? PadAxis(axis) : 0f, _current.ForcedAxis(state.Name));
+            atRest &= state.IsAtRest;
         }
+
+        _axesAtRest = atRest;
     }
 
     private bool IsHeld(KeyCode key) => key != KeyCode.None && _current.IsKeyDown(key);
@@ -127,9 +141,10 @@ public sealed class Input : IInput
     {
         if (button is not { } b)
             return false;
-        for (var i = 0; i < _gamepads.Length; i++)
+        for (var i = 0; i < InputSnapshot.GamepadSlots; i++)
         {
-            if ((axis.GamepadIndex < 0 || axis.GamepadIndex == i) && _gamepads[i].IsConnected && _gamepads[i].GetButton(b))
+            var pad = _current.Gamepad(i);
+            if ((axis.GamepadIndex < 0 || axis.GamepadIndex == i) && pad.IsConnected && pad.IsButtonDown(b))
                 return true;
         }
 
@@ -142,11 +157,12 @@ public sealed class Input : IInput
         if (axis.GamepadAxis is not { } which)
             return 0f;
         var best = 0f;
-        for (var i = 0; i < _gamepads.Length; i++)
+        for (var i = 0; i < InputSnapshot.GamepadSlots; i++)
         {
-            if ((axis.GamepadIndex >= 0 && axis.GamepadIndex != i) || !_gamepads[i].IsConnected)
+            var pad = _current.Gamepad(i);
+            if ((axis.GamepadIndex >= 0 && axis.GamepadIndex != i) || !pad.IsConnected)
                 continue;
-            var raw = _gamepads[i].GetAxis(which) * (axis.InvertGamepadAxis ? -1f : 1f);
+            var raw = pad.GetAxis(which) * (axis.InvertGamepadAxis ? -1f : 1f);
             var magnitude = MathF.Abs(raw);
             var value = magnitude <= axis.DeadZone ? 0f : MathF.Sign(raw) * MathF.Min(1f, (magnitude - axis.DeadZone) / (1f - axis.DeadZone));
             if (MathF.Abs(value) > MathF.Abs(best))
@@ -167,9 +183,9 @@ public sealed class Input : IInput
 
     private bool AnyNewKey()
     {
-        for (var key = 1; key < 512; key++)
+        foreach (var key in _current.DownKeys)
         {
-            if (_current.IsKeyDown((KeyCode)key) && !_previous.IsKeyDown((KeyCode)key))
+            if (!_previous.IsKeyDown(key))
                 return true;
         }
 
@@ -178,6 +194,8 @@ public sealed class Input : IInput
 
     private void UpdateTouches()
     {
+        if (_current.Touches.Count == 0 && _touches.Count == 0 && _lastTouchPositions.Count == 0)
+            return;
         _touches.Clear();
         _seenFingers.Clear();
         foreach (var (finger, position, state) in _current.Touches)

@@ -31,7 +31,7 @@ public sealed class InputAxes
 
     public bool IsDefined(string name) => _axes.ContainsKey(name);
 
-    internal IReadOnlyList<AxisState> All => _ordered;
+    internal List<AxisState> All => _ordered;
 
     /// <summary>Throws <see cref="ArgumentException"/> naming the axis when it is not defined.</summary>
     internal AxisState Get(string name) =>

@@ -11,12 +11,16 @@ namespace Orrery.InputSystem;
 public sealed class InputSnapshot
 {
     private readonly bool[] _keys = new bool[512];
+    private readonly List<KeyCode> _down = [];
     private readonly List<(int FingerId, Vector2 Position, RawTouchState State)> _touches = [];
     private readonly GamepadReport[] _gamepads = [new(), new(), new(), new()];
     private readonly Dictionary<string, float> _forcedAxes = new(StringComparer.Ordinal);
 
     /// <summary>How many gamepad slots there are.</summary>
     public const int GamepadSlots = 4;
+
+    /// <summary>Whether a mouse is connected; the backend reports it every poll (a cleared snapshot says no).</summary>
+    public bool MousePresent { get; set; }
 
     public Vector2 MousePosition { get; set; }
 
@@ -31,8 +35,14 @@ public sealed class InputSnapshot
 
     public void SetKey(KeyCode key, bool down)
     {
-        if ((int)key is > 0 and < 512)
-            _keys[(int)key] = down;
+        var index = (int)key;
+        if (index is <= 0 or >= 512 || _keys[index] == down)
+            return;
+        _keys[index] = down;
+        if (down)
+            _down.Add(key);
+        else
+            _down.Remove(key);
     }
 
     public bool IsKeyDown(KeyCode key) => (int)key is > 0 and < 512 && _keys[(int)key];
@@ -65,24 +75,29 @@ public sealed class InputSnapshot
         _forcedAxes[name] = value;
     }
 
-    internal float? ForcedAxis(string name) => _forcedAxes.TryGetValue(name, out var value) ? value : null;
+    internal bool HasForcedAxes => _forcedAxes.Count > 0;
 
-    internal bool AnyKey()
+    internal float? ForcedAxis(string name) => _forcedAxes.Count > 0 && _forcedAxes.TryGetValue(name, out var value) ? value : null;
+
+    /// <summary>The keys held, in the order they went down; a frame looks at these rather than at every key code.</summary>
+    internal List<KeyCode> DownKeys => _down;
+
+    internal bool AnyKey() => _down.Count > 0;
+
+    /// <summary>Whether any gamepad slot reported a connected pad.</summary>
+    internal bool AnyGamepad() => _gamepads[0].IsConnected || _gamepads[1].IsConnected || _gamepads[2].IsConnected || _gamepads[3].IsConnected;
+
+    internal void CopyKeysFrom(InputSnapshot other)
     {
-        foreach (var down in _keys)
-        {
-            if (down)
-                return true;
-        }
-
-        return false;
+        ClearKeys();
+        foreach (var key in other._down)
+            SetKey(key, true);
     }
-
-    internal void CopyKeysFrom(InputSnapshot other) => Array.Copy(other._keys, _keys, _keys.Length);
 
     internal void Clear()
     {
-        Array.Clear(_keys);
+        ClearKeys();
+        MousePresent = false;
         MouseButtons = 0;
         ScrollDelta = Vector2.Zero;
         Text.Clear();
@@ -90,6 +105,13 @@ public sealed class InputSnapshot
         foreach (var pad in _gamepads)
             pad.Clear();
         _forcedAxes.Clear();
+    }
+
+    private void ClearKeys()
+    {
+        foreach (var key in _down)
+            _keys[(int)key] = false;
+        _down.Clear();
     }
 
     internal void CopyFrom(InputSnapshot other)

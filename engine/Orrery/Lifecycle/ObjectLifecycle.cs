@@ -63,6 +63,19 @@ internal sealed class ObjectLifecycle
             Disable(behaviour);
     }
 
+    /// <summary>OnEnable again for the object's behaviours that are enabled and active now, each once.</summary>
+    public void ResendOnEnable(GameObject go)
+    {
+        if (!go.ActiveInHierarchy)
+            return;
+        var enabled = go.Components.OfType<Behaviour>().Where(static b => b.IsEnabledActive).ToArray();
+        foreach (var behaviour in enabled)
+        {
+            if (behaviour.IsEnabledActive && !behaviour.IsDestroyed)
+                Guard(behaviour, static b => b.InvokeOnEnable());
+        }
+    }
+
     /// <summary>Starts pending behaviours in Awake order, repeating until none is left (objects made in Start start too).</summary>
     public void RunStartPass()
     {
@@ -90,7 +103,7 @@ internal sealed class ObjectLifecycle
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, b);
             }
         }
     }
@@ -103,6 +116,8 @@ internal sealed class ObjectLifecycle
         LateUpdates.Remove(behaviour);
         Guard(behaviour, static b => b.InvokeOnDisable());
         behaviour.OnDisabledInternal();
+        if (behaviour.Transform.IsUiElement)
+            _runtime.Canvases.OnUiBehaviourToggled(behaviour);
     }
 
     /// <summary>Final callbacks of a behaviour being destroyed: OnDisable if it was enabled, OnDestroy if it woke.</summary>
@@ -232,6 +247,8 @@ internal sealed class ObjectLifecycle
         else if (!behaviour.IsStartPending)
             QueueStart(behaviour);
         behaviour.OnEnabledInternal();
+        if (behaviour.Transform.IsUiElement)
+            _runtime.Canvases.OnUiBehaviourToggled(behaviour);
         Guard(behaviour, static b => b.InvokeOnEnable());
     }
 
@@ -275,7 +292,7 @@ internal sealed class ObjectLifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, behaviour);
         }
     }
 

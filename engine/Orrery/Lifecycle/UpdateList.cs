@@ -49,35 +49,35 @@ internal sealed class UpdateList
         Apply();
         var count = _count;
         var items = _items;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+
+        // The guard sits around the loop rather than in it, which keeps the loop tight; a callback that throws is
+        // logged and the loop resumes with the next behaviour.
+        while (i < count)
         {
-            var behaviour = items[i];
-            if (behaviour is null)
-                continue;
             try
             {
-                Invoke(behaviour);
+                switch (_kind)
+                {
+                    case UpdateKind.Fixed:
+                        for (; i < count; i++)
+                            items[i]?.InvokeFixedUpdate();
+                        break;
+                    case UpdateKind.Update:
+                        for (; i < count; i++)
+                            items[i]?.InvokeUpdate();
+                        break;
+                    default:
+                        for (; i < count; i++)
+                            items[i]?.InvokeLateUpdate();
+                        break;
+                }
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, items[i]);
+                i++;
             }
-        }
-    }
-
-    private void Invoke(Behaviour behaviour)
-    {
-        switch (_kind)
-        {
-            case UpdateKind.Fixed:
-                behaviour.InvokeFixedUpdate();
-                break;
-            case UpdateKind.Update:
-                behaviour.InvokeUpdate();
-                break;
-            default:
-                behaviour.InvokeLateUpdate();
-                break;
         }
     }
 

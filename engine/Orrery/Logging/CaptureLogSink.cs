@@ -19,6 +19,16 @@ public sealed class CaptureLogSink : ILogSink
         }
     }
 
+    /// <summary>How many entries there are so far.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+                return _entries.Count;
+        }
+    }
+
     public void Write(LogLevel level, string text, Exception? exception)
     {
         var entry = new LogEntry(level, text, _frame(), exception);

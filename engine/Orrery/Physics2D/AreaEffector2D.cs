@@ -7,15 +7,15 @@ namespace Orrery.Physics2D;
 public sealed class AreaEffector2D : Effector2D
 {
     /// <summary>The force direction in degrees, relative to the effector's own rotation.</summary>
-    public float ForceAngle { get; set; }
+    public float ForceAngle { get; set => field = Checked(value); }
 
-    public float ForceMagnitude { get; set; }
+    public float ForceMagnitude { get; set => field = Checked(value); }
 
     /// <summary>Linear drag per second on bodies inside.</summary>
-    public float LinearDrag { get; set; }
+    public float LinearDrag { get; set => field = Checked(value); }
 
     /// <summary>Angular drag per second on bodies inside.</summary>
-    public float AngularDrag { get; set; }
+    public float AngularDrag { get; set => field = Checked(value); }
 
     private protected override void ApplyTo(Rigidbody2D body, float dt)
     {

@@ -10,7 +10,9 @@ namespace Orrery.Physics2D;
 /// A shape that collides. It attaches to the nearest <see cref="Rigidbody2D"/> on its object or an ancestor, or to a
 /// hidden static body of its own object when there is none. Its shape is placed by its transform relative to that body,
 /// the lossy scale baked in, and rebuilt at the next physics sync when a shape value, the relative pose or the scale
-/// changes. A disabled collider has no fixtures. Triggers (<see cref="IsTrigger"/>) report overlaps and do not push.
+/// changes. A disabled collider has no fixtures in the world; it keeps them aside, so that enabling it again with its shape
+/// unchanged (a pooled object handed out again) needs no rebuild. Triggers (<see cref="IsTrigger"/>) report overlaps and
+/// do not push.
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
@@ -45,6 +47,7 @@ public abstract class Collider2D : Behaviour
         get => _sharedMaterial;
         set
         {
+            CheckMainThread();
             _sharedMaterial = value;
             ShapeChanged();
         }
@@ -66,8 +69,9 @@ public abstract class Collider2D : Behaviour
         get
         {
             Runtime.Physics2D.Simulation.PrepareQueries();
-            if (Fixtures.Count == 0)
+            if (Holder is null || Fixtures.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
+            var units = Runtime.Physics2D.Simulation.Units;
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             foreach (var fixture in Fixtures)
@@ -76,8 +80,8 @@ public abstract class Collider2D : Behaviour
                 for (var child = 0; child < fixture.Shape.ChildCount; child++)
                 {
                     fixture.Shape.ComputeAABB(out var box, ref xf, child);
-                    min = Vector2.Min(min, box.LowerBound.ToNumerics());
-                    max = Vector2.Max(max, box.UpperBound.ToNumerics());
+                    min = Vector2.Min(min, units.FromWorld(box.LowerBound));
+                    max = Vector2.Max(max, units.FromWorld(box.UpperBound));
                 }
             }
 
@@ -88,6 +92,9 @@ public abstract class Collider2D : Behaviour
     internal PhysicsBody? Holder { get; set; }
 
     internal List<Fixture> Fixtures { get; } = [];
+
+    /// <summary>The body whose fixtures this disabled collider keeps out of the world; null when it keeps none.</summary>
+    internal PhysicsBody? ParkedOn { get; set; }
 
     /// <summary>Collider local space to body space, as last built.</summary>
     internal Matrix4x4 BuiltPose { get; set; }
@@ -107,7 +114,9 @@ public abstract class Collider2D : Behaviour
     public bool OverlapPoint(Vector2 point)
     {
         Runtime.Physics2D.Simulation.PrepareQueries();
-        var p = point.ToAether();
+        if (Holder is null)
+            return false;
+        var p = Runtime.Physics2D.Simulation.Units.ToWorld(point);
         foreach (var fixture in Fixtures)
         {
             if (fixture.TestPoint(ref p))
@@ -124,6 +133,16 @@ public abstract class Collider2D : Behaviour
 
     internal override void OnDisabledInternal() => Runtime.Physics2D.Simulation.RemoveCollider(this);
 
+    internal override void OnDestroyInternal() => RuntimeOrNull?.Physics2D.Simulation.ForgetCollider(this);
+
+    /// <summary>Leaves the parked state, keeping the fixtures for re-use or forgetting them.</summary>
+    internal void Unpark(bool keepFixtures)
+    {
+        ParkedOn = null;
+        if (!keepFixtures)
+            Fixtures.Clear();
+    }
+
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {
         base.CopyFrom(source, remap);
@@ -138,12 +157,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>Asks for a rebuild at the next sync.</summary>
     protected void ShapeChanged()
     {
-        if (Index >= 0)
+        CheckMainThread();
+        if (Index >= 0 || ParkedOn is not null)
             IsDirty = true;
     }
 
     protected void SetShapeValue<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

@@ -7,12 +7,16 @@ namespace Orrery.Physics2D;
 /// <summary>
 /// Delivers one pair's message: first to the behaviours of A's object (and of its rigidbody's object when that differs),
 /// then to B's side. Behaviours get it whether or not they are enabled; destroyed or inactive objects are skipped.
-/// Effectors on either side hear of trigger and solid enters and exits first.
+/// Effectors on either side hear of trigger and solid enters and exits first. The two messages of a solid pair are
+/// reused for every pair.
 /// </summary>
 internal sealed class ContactMessenger
 {
-    private static readonly ContactPoint2D[] NoContacts = [];
-    private readonly List<ContactPoint2D> _points = [];
+    private readonly Collision2D _collisionA = new();
+    private readonly Collision2D _collisionB = new();
+    private readonly PhysicsUnits _units;
+
+    public ContactMessenger(PhysicsUnits units) => _units = units;
 
     public void Send(ContactPhase phase, ContactPair pair)
     {
@@ -28,11 +32,17 @@ internal sealed class ContactMessenger
             return;
         }
 
-        var pointsA = phase == ContactPhase.Exit ? NoContacts : CollectPoints(pair, flip: false);
-        var pointsB = phase == ContactPhase.Exit ? NoContacts : Flip(pointsA);
         var relative = phase == ContactPhase.Enter ? pair.ImpactVelocity : Velocity(pair.B) - Velocity(pair.A);
-        SendSide(phase, pair.A, pair.B, new Collision2D(pair.B, pair.A, relative, pointsA));
-        SendSide(phase, pair.B, pair.A, new Collision2D(pair.A, pair.B, -relative, pointsB));
+        _collisionA.Reset(pair.B, pair.A, relative);
+        _collisionB.Reset(pair.A, pair.B, -relative);
+        if (phase != ContactPhase.Exit)
+        {
+            CollectPoints(pair, _collisionA);
+            _collisionB.CopyFlipped(_collisionA);
+        }
+
+        SendSide(phase, pair.A, pair.B, _collisionA);
+        SendSide(phase, pair.B, pair.A, _collisionB);
     }
 
     private static void NotifyEffectors(ContactPhase phase, Collider2D own, Collider2D other)
@@ -92,16 +102,18 @@ internal sealed class ContactMessenger
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, behaviour);
             }
         }
     }
 
-    private ContactPoint2D[] CollectPoints(ContactPair pair, bool flip)
+    /// <summary>A's points with A as the receiver. A handler may have parked A's fixtures meanwhile: those have no body.</summary>
+    private void CollectPoints(ContactPair pair, Collision2D collision)
     {
-        _points.Clear();
         foreach (var fixture in pair.A.Fixtures)
         {
+            if (fixture.Body is null)
+                continue;
             for (var edge = fixture.Body.ContactList; edge is not null; edge = edge.Next)
             {
                 var contact = edge.Contact;
@@ -110,32 +122,20 @@ internal sealed class ContactMessenger
                 var other = contact.FixtureA == fixture ? contact.FixtureB : contact.FixtureA;
                 if (other.Tag != pair.B)
                     continue;
-                AddPoints(contact, contact.FixtureA == fixture ? flip : !flip);
+                AddPoints(contact, receiverIsB: contact.FixtureA != fixture, collision);
             }
         }
-
-        return _points.Count == 0 ? NoContacts : [.. _points];
     }
 
     /// <summary>Aether's normal points from fixture A to B; the receiver's normal points from the other collider to it.</summary>
-    private void AddPoints(Contact contact, bool receiverIsB)
+    private void AddPoints(Contact contact, bool receiverIsB, Collision2D collision)
     {
         contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
         var n = normal.ToNumerics();
         if (!receiverIsB)
             n = -n;
         for (var i = 0; i < contact.Manifold.PointCount; i++)
-            _points.Add(new ContactPoint2D(points[i].ToNumerics(), n, contact.Manifold.Points[i].NormalImpulse));
-    }
-
-    private static ContactPoint2D[] Flip(ContactPoint2D[] points)
-    {
-        if (points.Length == 0)
-            return points;
-        var flipped = new ContactPoint2D[points.Length];
-        for (var i = 0; i < points.Length; i++)
-            flipped[i] = points[i] with { Normal = -points[i].Normal };
-        return flipped;
+            collision.AddContact(new ContactPoint2D(_units.FromWorld(points[i]), n, _units.FromWorld(contact.Manifold.Points[i].NormalImpulse)));
     }
 
     private static Vector2 Velocity(Collider2D collider) => collider.AttachedRigidbody is { Holder: not null } rb ? rb.Velocity : Vector2.Zero;

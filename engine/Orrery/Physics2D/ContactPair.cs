@@ -1,18 +1,12 @@
 namespace Orrery.Physics2D;
 
-/// <summary>Two colliders in contact and how many of their fixture pairs touch.</summary>
+/// <summary>Two colliders in contact and how many of their fixture pairs touch. Recycled once the contact is over.</summary>
 internal sealed class ContactPair
 {
-    public ContactPair(Collider2D a, Collider2D b)
-    {
-        A = a;
-        B = b;
-    }
-
     /// <summary>The collider made first.</summary>
-    public Collider2D A { get; }
+    public Collider2D A { get; private set; } = null!;
 
-    public Collider2D B { get; }
+    public Collider2D B { get; private set; } = null!;
 
     public int Count { get; set; }
 
@@ -25,10 +19,34 @@ internal sealed class ContactPair
     /// <summary>Ended since the last dispatch (recorded in the end list).</summary>
     public bool Ended { get; set; }
 
+    /// <summary>Ended because a side was disabled or removed, not because its shape was rebuilt.</summary>
+    public bool Broken { get; set; }
+
+    /// <summary>A broken pair whose colliders touched again before the dispatch: a new pair took its place.</summary>
+    public bool Superseded { get; set; }
+
+    /// <summary>Waiting in the free stack for reuse.</summary>
+    public bool IsFree { get; set; }
+
     public int StayDispatch { get; set; }
 
     /// <summary>B's body velocity minus A's when the contact began, before the solver changed them.</summary>
     public System.Numerics.Vector2 ImpactVelocity { get; set; }
 
     public bool IsTrigger => A.IsTrigger || B.IsTrigger;
+
+    /// <summary>A fresh pair of <paramref name="a"/> and <paramref name="b"/>, in creation order.</summary>
+    public void Reset(Collider2D a, Collider2D b)
+    {
+        (A, B) = a.InstanceId < b.InstanceId ? (a, b) : (b, a);
+        Count = 0;
+        WasTouching = false;
+        Begun = false;
+        Ended = false;
+        Broken = false;
+        Superseded = false;
+        IsFree = false;
+        StayDispatch = 0;
+        ImpactVelocity = default;
+    }
 }

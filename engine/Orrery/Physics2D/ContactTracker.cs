@@ -6,24 +6,39 @@ namespace Orrery.Physics2D;
 /// <summary>
 /// Records Aether's begin and end callbacks per collider pair (a pair may touch through several fixtures) and, after the
 /// step, turns them into Enter (new), Stay (touching before and after) and Exit messages. Ends recorded between steps
-/// (a body disabled or destroyed, a fixture rebuilt) are reported at the next dispatch.
+/// (a body disabled or destroyed, a fixture rebuilt) are reported at the next dispatch. Pairs are recycled and
+/// Aether's contact list is walked by its links, so a dispatch allocates nothing once warm.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly World _world;
+    private readonly PhysicsUnits _units;
     private readonly Dictionary<(int, int), ContactPair> _pairs = [];
+    private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactPair> _begun = [];
     private readonly List<ContactPair> _ended = [];
     private readonly List<ContactPair> _stays = [];
-    private readonly ContactMessenger _messenger = new();
+    private readonly ContactMessenger _messenger;
     private int _dispatch;
+    private int _breaking;
 
-    public ContactTracker(World world)
+    public ContactTracker(World world, PhysicsUnits units)
     {
         _world = world;
+        _units = units;
+        _messenger = new ContactMessenger(units);
         world.ContactManager.BeginContact = OnBegin;
         world.ContactManager.EndContact = OnEnd;
     }
+
+    /// <summary>
+    /// Ends recorded until <see cref="EndBreak"/> come from a side being disabled or removed (a pooled object released),
+    /// not from a rebuilt shape: when the same colliders touch again before the next dispatch, the old contact still
+    /// exits before the new one enters.
+    /// </summary>
+    public void BeginBreak() => _breaking++;
+
+    public void EndBreak() => _breaking--;
 
     /// <summary>
     /// Sends the step's messages. Handlers may disable or destroy colliders: the lists are walked by index so ends they
@@ -32,13 +47,11 @@ internal sealed class ContactTracker
     public void Dispatch()
     {
         _dispatch++;
-        _stays.Clear();
-        foreach (var contact in _world.ContactList)
+        GatherStays();
+        for (var i = 0; i < _ended.Count; i++)
         {
-            if (!contact.IsTouching || Find(contact) is not { } pair || !pair.WasTouching || pair.Count == 0 || pair.StayDispatch == _dispatch)
-                continue;
-            pair.StayDispatch = _dispatch;
-            _stays.Add(pair);
+            if (_ended[i].Superseded)
+                SendExit(_ended[i]);
         }
 
         for (var i = 0; i < _begun.Count; i++)
@@ -55,15 +68,33 @@ internal sealed class ContactTracker
 
         for (var i = 0; i < _ended.Count; i++)
         {
-            var pair = _ended[i];
-            if (pair.Count == 0 && (pair.WasTouching || pair.Begun))
-                _messenger.Send(ContactPhase.Exit, pair);
+            if (!_ended[i].Superseded)
+                SendExit(_ended[i]);
         }
 
         Settle(_begun);
         Settle(_ended);
         _begun.Clear();
         _ended.Clear();
+        _stays.Clear();
+    }
+
+    private void GatherStays()
+    {
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact is not null && contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || Find(contact) is not { } pair || !pair.WasTouching || pair.Count == 0 || pair.StayDispatch == _dispatch)
+                continue;
+            pair.StayDispatch = _dispatch;
+            _stays.Add(pair);
+        }
+    }
+
+    private void SendExit(ContactPair pair)
+    {
+        if (pair.Count == 0 && (pair.WasTouching || pair.Begun))
+            _messenger.Send(ContactPhase.Exit, pair);
     }
 
     private bool OnBegin(Contact contact)
@@ -73,15 +104,20 @@ internal sealed class ContactTracker
         var key = Key(a, b);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = a.InstanceId < b.InstanceId ? new ContactPair(a, b) : new ContactPair(b, a);
-            _pairs.Add(key, pair);
+            pair = Open(key, a, b);
+        }
+        else if (pair.Count == 0 && pair.Broken && !pair.Superseded)
+        {
+            // The old pair stays in the end list for its exit; the new one enters.
+            pair.Superseded = true;
+            pair = Open(key, a, b);
         }
 
         pair.Count++;
         if (!pair.Begun)
         {
-            var velocityA = contact.FixtureA.Body.LinearVelocity.ToNumerics();
-            var velocityB = contact.FixtureB.Body.LinearVelocity.ToNumerics();
+            var velocityA = _units.FromWorld(contact.FixtureA.Body.LinearVelocity);
+            var velocityB = _units.FromWorld(contact.FixtureB.Body.LinearVelocity);
             pair.ImpactVelocity = pair.A == a ? velocityB - velocityA : velocityA - velocityB;
             pair.Begun = true;
             _begun.Add(pair);
@@ -95,23 +131,53 @@ internal sealed class ContactTracker
         if (Find(contact) is not { } pair || pair.Count == 0)
             return;
         pair.Count--;
-        if (pair.Count == 0 && !pair.Ended)
+        if (pair.Count > 0)
+            return;
+        pair.Broken |= _breaking > 0;
+        if (!pair.Ended)
         {
             pair.Ended = true;
             _ended.Add(pair);
         }
     }
 
+    private ContactPair Open((int, int) key, Collider2D a, Collider2D b)
+    {
+        var pair = _free.TryPop(out var free) ? free : new ContactPair();
+        pair.Reset(a, b);
+        _pairs[key] = pair;
+        return pair;
+    }
+
+    /// <summary>A pair may sit in both lists; it is settled once.</summary>
     private void Settle(List<ContactPair> pairs)
     {
         foreach (var pair in pairs)
         {
+            if (pair.IsFree)
+                continue;
+            if (pair.Superseded)
+            {
+                Recycle(pair);
+                continue;
+            }
+
             pair.WasTouching = pair.Count > 0;
             pair.Begun = false;
             pair.Ended = false;
+            pair.Broken = false;
             if (pair.Count == 0)
+            {
                 _pairs.Remove(Key(pair.A, pair.B));
+                Recycle(pair);
+            }
         }
+    }
+
+    private void Recycle(ContactPair pair)
+    {
+        pair.IsFree = true;
+        _free.Push(pair);
     }
 
     private ContactPair? Find(Contact contact) =>

@@ -21,16 +21,18 @@ public sealed class DistanceJoint2D : Joint2D
     /// <summary>A distance joint ties the anchors to the connected body's origin unless told otherwise.</summary>
     public DistanceJoint2D() => AutoConfigureConnectedAnchor = false;
 
+    /// <summary>In units; the joint keeps it through changes of the physics world's scale.</summary>
     public float Distance
     {
         get => _distance;
         set
         {
+            CheckMainThread();
             _distance = MathF.Max(value, MinDistance);
             if (AetherJoint is RopeJoint rope)
-                rope.MaxLength = _distance;
+                rope.MaxLength = Units.ToWorld(_distance);
             else if (AetherJoint is DistanceJoint joint)
-                joint.Length = _distance;
+                joint.Length = Units.ToWorld(_distance);
         }
     }
 
@@ -46,13 +48,16 @@ public sealed class DistanceJoint2D : Joint2D
         set => Set(ref _autoConfigureDistance, value);
     }
 
+    private PhysicsUnits Units => Runtime.Physics2D.Simulation.Units;
+
     private protected override Joint Create(Body connected, Body own, AVector2 connectedAnchor, AVector2 ownAnchor)
     {
         if (_autoConfigureDistance)
-            _distance = MathF.Max((connected.GetWorldPoint(connectedAnchor) - own.GetWorldPoint(ownAnchor)).Length(), MinDistance);
+            _distance = MathF.Max(Units.FromWorld((connected.GetWorldPoint(connectedAnchor) - own.GetWorldPoint(ownAnchor)).Length()), MinDistance);
+        var length = Units.ToWorld(_distance);
         if (_maxDistanceOnly)
-            return new RopeJoint(connected, own, connectedAnchor, ownAnchor, false) { MaxLength = _distance };
-        return new DistanceJoint(connected, own, connectedAnchor, ownAnchor, false) { Length = _distance };
+            return new RopeJoint(connected, own, connectedAnchor, ownAnchor, false) { MaxLength = length };
+        return new DistanceJoint(connected, own, connectedAnchor, ownAnchor, false) { Length = length };
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)

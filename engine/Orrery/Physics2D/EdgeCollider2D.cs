@@ -15,6 +15,7 @@ public sealed class EdgeCollider2D : Collider2D
         get => (Vector2[])_points.Clone();
         set
         {
+            CheckMainThread();
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length < 2)
                 throw new ArgumentException($"EdgeCollider2D '{Name}': an edge needs at least 2 points", nameof(value));

@@ -15,9 +15,9 @@ public abstract class Effector2D : Behaviour
     private readonly HashSet<Rigidbody2D> _seen = [];
 
     /// <summary>The layers acted on, as a bit mask of 1 &lt;&lt; layer.</summary>
-    public int ColliderMask { get; set; } = Physics2D.AllLayers;
+    public int ColliderMask { get; set => field = Checked(value); } = Physics2D.AllLayers;
 
-    public bool UseColliderMask { get; set; } = true;
+    public bool UseColliderMask { get; set => field = Checked(value); } = true;
 
     internal override void OnEnabledInternal() => Runtime.Physics2D.Simulation.AddEffector(this);
 

@@ -16,6 +16,7 @@ public sealed class FixedJoint2D : Joint2D
         get => _dampingRatio;
         set
         {
+            CheckMainThread();
             _dampingRatio = value;
             if (AetherJoint is WeldJoint joint)
                 joint.DampingRatio = value;
@@ -28,6 +29,7 @@ public sealed class FixedJoint2D : Joint2D
         get => _frequency;
         set
         {
+            CheckMainThread();
             _frequency = value;
             if (AetherJoint is WeldJoint joint)
                 joint.FrequencyHz = value;

@@ -16,6 +16,7 @@ public sealed class HingeJoint2D : Joint2D
         get => _useLimits;
         set
         {
+            CheckMainThread();
             _useLimits = value;
             if (AetherJoint is RevoluteJoint joint)
                 joint.LimitEnabled = value;
@@ -28,6 +29,7 @@ public sealed class HingeJoint2D : Joint2D
         get => _limits;
         set
         {
+            CheckMainThread();
             _limits = value;
             if (AetherJoint is RevoluteJoint joint)
                 joint.SetLimits(value.Min * AetherConvert.DegToRad, value.Max * AetherConvert.DegToRad);

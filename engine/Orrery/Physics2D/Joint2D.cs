@@ -27,6 +27,7 @@ public abstract class Joint2D : Behaviour
         get => _connectedBody;
         set
         {
+            CheckMainThread();
             _connectedBody = value;
             Recreate();
         }
@@ -38,6 +39,7 @@ public abstract class Joint2D : Behaviour
         get => _enableCollision;
         set
         {
+            CheckMainThread();
             _enableCollision = value;
             AetherJoint?.CollideConnected = value;
         }
@@ -79,14 +81,16 @@ public abstract class Joint2D : Behaviour
     {
         if (IsBroken || AttachedRigidbody is not { Holder: { } own })
             return null;
+        var units = Runtime.Physics2D.Simulation.Units;
         var ownAnchorWorld = Transform.TransformPoint(new Vector3(_anchor, 0f));
-        var ownLocal = own.Body.GetLocalPoint(new AVector2(ownAnchorWorld.X, ownAnchorWorld.Y));
+        var ownAnchor = units.ToWorld(new Vector2(ownAnchorWorld.X, ownAnchorWorld.Y));
+        var ownLocal = own.Body.GetLocalPoint(ownAnchor);
         Body other;
         AVector2 otherLocal;
         if (_connectedBody is null)
         {
             var point = _autoConfigureConnectedAnchor ? new Vector2(ownAnchorWorld.X, ownAnchorWorld.Y) : _connectedAnchor;
-            _worldBody = world.CreateBody(point.ToAether(), 0f, BodyType.Static);
+            _worldBody = world.CreateBody(units.ToWorld(point), 0f, BodyType.Static);
             other = _worldBody;
             otherLocal = AVector2.Zero;
             _connectedAnchor = point;
@@ -98,14 +102,14 @@ public abstract class Joint2D : Behaviour
             other = connected.Body;
             if (_autoConfigureConnectedAnchor)
             {
-                otherLocal = other.GetLocalPoint(new AVector2(ownAnchorWorld.X, ownAnchorWorld.Y));
+                otherLocal = other.GetLocalPoint(ownAnchor);
                 var local = _connectedBody.Transform.InverseTransformPoint(ownAnchorWorld);
                 _connectedAnchor = new Vector2(local.X, local.Y);
             }
             else
             {
                 var world2 = _connectedBody.Transform.TransformPoint(new Vector3(_connectedAnchor, 0f));
-                otherLocal = other.GetLocalPoint(new AVector2(world2.X, world2.Y));
+                otherLocal = other.GetLocalPoint(units.ToWorld(new Vector2(world2.X, world2.Y)));
             }
         }
 
@@ -151,6 +155,7 @@ public abstract class Joint2D : Behaviour
 
     private protected void Set<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

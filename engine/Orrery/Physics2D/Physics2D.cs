@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Threading;
 
 namespace Orrery.Physics2D;
 
@@ -12,14 +13,25 @@ public sealed class Physics2D : IPhysics2D
     public const int AllLayers = int.MaxValue;
 
     private readonly PhysicsQueries _queries;
+    private readonly MainThreadQueue _mainThread;
+    private Vector2 _gravity;
 
-    internal Physics2D()
+    internal Physics2D(MainThreadQueue mainThread, Func<float> fixedStep)
     {
-        Simulation = new PhysicsSimulation(this);
+        _mainThread = mainThread;
+        Simulation = new PhysicsSimulation(this, fixedStep);
         _queries = new PhysicsQueries(Simulation);
     }
 
-    public Vector2 Gravity { get; set; }
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            CheckMainThread();
+            _gravity = value;
+        }
+    }
 
     public PhysicsSettings2D Settings { get; } = new();
 
@@ -58,6 +70,13 @@ public sealed class Physics2D : IPhysics2D
         var min = Vector2.Min(pointA, pointB);
         var max = Vector2.Max(pointA, pointB);
         return _queries.OverlapBox((min + max) / 2f, max - min, 0f, layerMask);
+    }
+
+    /// <summary>Queries bring the world up to date with the transforms first, so they belong to the main thread too.</summary>
+    internal void CheckMainThread()
+    {
+        if (!_mainThread.IsMainThread)
+            throw EngineObject.NotOnMainThread(typeof(Physics2D));
     }
 
     /// <summary>One step of <paramref name="dt"/> seconds; the frame loop calls it in each fixed step.</summary>

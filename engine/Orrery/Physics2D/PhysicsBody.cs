@@ -24,6 +24,9 @@ internal sealed class PhysicsBody
 
     public List<Collider2D> Colliders { get; } = [];
 
+    /// <summary>Disabled colliders whose fixtures are kept, out of the world, for when they are enabled again.</summary>
+    public List<Collider2D> Parked { get; } = [];
+
     /// <summary>The transform version last pushed to or read from the body; a different one means the transform was moved.</summary>
     public int SyncedVersion { get; set; }
 

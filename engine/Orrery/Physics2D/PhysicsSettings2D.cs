@@ -13,7 +13,12 @@ public sealed class PhysicsSettings2D
 
     public PhysicsSettings2D() => Array.Fill(_masks, Physics2D.AllLayers);
 
-    /// <summary>The fastest a body may move, in units per second; the per-step translation limit follows from it.</summary>
+    /// <summary>
+    /// The speed, in units per second, up to which bodies move unhindered: the physics world is scaled so that one fixed
+    /// step at this speed stays within the physics engine's per-step limit. Faster bodies may be slowed. Fast bodies
+    /// cost no more than slow ones; mark projectiles <see cref="Rigidbody2D.IsBullet"/> so they also sweep against
+    /// moving bodies (against static ones every body does).
+    /// </summary>
     public float MaxSpeed { get; set; } = 400f;
 
     /// <summary>Bumped by every matrix change, so fixtures refresh their filters.</summary>

@@ -7,7 +7,8 @@ namespace Orrery.Physics2D;
 /// <summary>
 /// The bookkeeping between components and the Aether world: bodies, fixtures, joints and effectors, the sync of poses in
 /// and out, and the step. Fixture changes are collected and applied at the next sync, which runs before every step and
-/// every query, never while the world is locked.
+/// every query, never while the world is locked. The world runs in metres (see <see cref="PhysicsUnits"/>): every value
+/// crossing into it is converted here or in the components.
 /// </summary>
 internal sealed class PhysicsSimulation
 {
@@ -19,21 +20,23 @@ internal sealed class PhysicsSimulation
     private readonly List<Collider2D> _found = [];
     private readonly JointSet _joints;
     private readonly List<Effector2D> _effectors = [];
+    private readonly Func<float> _fixedStep;
+    private float _scaledForSpeed = float.NaN;
+    private float _scaledForStep = float.NaN;
 
-    // Aether's per-step translation limit is a compile-time constant (2 units) and it slows faster bodies down, so a step
-    // is split into sub-steps whenever a body would move further. Aether clears forces after each of its steps, so the
-    // engine keeps the step's forces itself and hands them over before every sub-step.
-    private const float MaxTranslation = 1.9f;
-
-    public PhysicsSimulation(Physics2D physics)
+    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep)
     {
         _physics = physics;
+        _fixedStep = fixedStep;
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
-        Contacts = new ContactTracker(World);
+        Contacts = new ContactTracker(World, Units);
         _joints = new JointSet(World);
     }
 
     public World World { get; }
+
+    /// <summary>The scale between engine units and the world's metres; kept up to date with the speed limit and the fixed step.</summary>
+    public PhysicsUnits Units { get; } = new();
 
     public ContactTracker Contacts { get; }
 
@@ -42,19 +45,18 @@ internal sealed class PhysicsSimulation
     /// <summary>One fixed step: sync, effectors, gravity, pose sync in, the Aether step, pose sync out, contact messages.</summary>
     public void Step(float dt)
     {
+        UpdateScale();
         SyncShapes();
         _joints.CreatePending(this);
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
-        var substeps = Substeps(dt);
-        for (var i = 0; i < substeps; i++)
-        {
-            HandOverForces();
-            World.Step(dt / substeps);
-        }
+        HandOverForces();
 
+        // An empty world still costs Aether a few hundred nanoseconds a step, a good part of an empty frame.
+        if (World.BodyList.Count > 0)
+            World.Step(dt);
         ClearForces();
         SyncOut();
         Contacts.Dispatch();
@@ -63,39 +65,54 @@ internal sealed class PhysicsSimulation
     /// <summary>Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now.</summary>
     public void PrepareQueries()
     {
+        _physics.CheckMainThread();
         if (World.IsLocked)
             return;
+        UpdateScale();
         SyncShapes();
         SyncIn(0f);
     }
 
-    /// <summary>How many sub-steps keep the fastest body under the translation limit, capped by the speed limit.</summary>
-    private int Substeps(float dt)
+    /// <summary>
+    /// Follows the speed limit and the fixed step with the world's scale. A world that already holds bodies is scaled in
+    /// place (poses, velocities, shapes, parked shapes, joint anchors), so contacts and joints carry on as if nothing
+    /// happened.
+    /// </summary>
+    public void UpdateScale()
     {
-        var fastest = 0f;
+        var speed = _physics.Settings.MaxSpeed;
+        var step = _fixedStep();
+        if (speed == _scaledForSpeed && step == _scaledForStep)
+            return;
+        (_scaledForSpeed, _scaledForStep) = (speed, step);
+        var scale = PhysicsUnits.ScaleFor(speed, step);
+        if (scale == Units.Scale)
+            return;
+        var ratio = scale / Units.Scale;
+        Units.Set(scale);
+        WorldRescale.Apply(World, ratio);
         foreach (var holder in _bodies)
         {
-            if (holder.Body.BodyType != BodyType.Static && holder.Body.Enabled)
-                fastest = MathF.Max(fastest, holder.Body.LinearVelocity.LengthSquared());
+            // Parked fixtures are off their bodies, out of the world rescale's reach, and go back in as they are.
+            foreach (var collider in holder.Parked)
+                WorldRescale.Apply(collider.Fixtures, ratio);
+            holder.Rigidbody?.ApplyMass();
         }
-
-        var wanted = (int)MathF.Ceiling(MathF.Sqrt(fastest) * 1.1f * dt / MaxTranslation);
-        var cap = (int)MathF.Ceiling(_physics.Settings.MaxSpeed * dt / MaxTranslation);
-        return Math.Clamp(wanted, 1, Math.Max(1, cap));
     }
 
     public void EnableBody(Rigidbody2D rigidbody)
     {
+        UpdateScale();
         if (rigidbody.Holder is { } holder)
         {
             holder.Body.Enabled = true;
-            holder.Body.SetTransform(rigidbody.Transform.Position2D.ToAether(), AetherConvert.AngleZ(rigidbody.Transform));
+            holder.Body.SetTransform(Units.ToWorld(rigidbody.Transform.Position2D), AetherConvert.AngleZ(rigidbody.Transform));
             holder.SyncedVersion = rigidbody.Transform.WorldVersion;
             return;
         }
 
         var transform = rigidbody.Transform;
-        var body = World.CreateBody(transform.Position2D.ToAether(), AetherConvert.AngleZ(transform));
+        var body = World.CreateBody(Units.ToWorld(transform.Position2D), AetherConvert.AngleZ(transform));
         rigidbody.Configure(body);
         var created = new PhysicsBody(body, transform, rigidbody);
         body.Tag = rigidbody;
@@ -107,8 +124,11 @@ internal sealed class PhysicsSimulation
 
     public void DisableBody(Rigidbody2D rigidbody)
     {
-        if (rigidbody.Holder is { } holder)
-            holder.Body.Enabled = false;
+        if (rigidbody.Holder is not { } holder)
+            return;
+        Contacts.BeginBreak();
+        holder.Body.Enabled = false;
+        Contacts.EndBreak();
     }
 
     /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
@@ -116,7 +136,12 @@ internal sealed class PhysicsSimulation
     {
         if (rigidbody.Holder is not { } holder)
             return;
+        Contacts.BeginBreak();
         holder.Body.Enabled = false;
+        Contacts.EndBreak();
+        foreach (var collider in holder.Parked)
+            collider.Unpark(keepFixtures: false);
+        holder.Parked.Clear();
         foreach (var collider in holder.Colliders.ToArray())
         {
             DropFixtures(collider);
@@ -138,7 +163,7 @@ internal sealed class PhysicsSimulation
             return;
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
         collider.Index = _colliders.Count;
-        collider.IsDirty = true;
+        collider.IsDirty |= collider.ParkedOn is null;
         _colliders.Add(collider);
     }
 
@@ -146,13 +171,25 @@ internal sealed class PhysicsSimulation
     {
         if (collider.Index < 0)
             return;
-        Detach(collider);
+        Contacts.BeginBreak();
+        Park(collider);
+        Contacts.EndBreak();
         var last = _colliders[^1];
         _colliders[collider.Index] = last;
         last.Index = collider.Index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.Index = -1;
         collider.IsDirty = false;
+    }
+
+    /// <summary>A destroyed collider lets go of fixtures it parked, and of its hidden static body when that is now empty.</summary>
+    public void ForgetCollider(Collider2D collider)
+    {
+        if (collider.ParkedOn is not { } holder)
+            return;
+        holder.Parked.Remove(collider);
+        collider.Unpark(keepFixtures: false);
+        RemoveStaticIfEmpty(holder);
     }
 
     public void AddJoint(Joint2D joint) => _joints.Queue(joint);
@@ -175,7 +212,7 @@ internal sealed class PhysicsSimulation
         var go = collider.GameObject;
         if (_statics.TryGetValue(go, out var existing))
             return existing;
-        var body = World.CreateBody(go.Transform.Position2D.ToAether(), AetherConvert.AngleZ(go.Transform), BodyType.Static);
+        var body = World.CreateBody(Units.ToWorld(go.Transform.Position2D), AetherConvert.AngleZ(go.Transform), BodyType.Static);
         var created = new PhysicsBody(body, go.Transform, null);
         _statics.Add(go, created);
         AddBody(created);
@@ -190,6 +227,8 @@ internal sealed class PhysicsSimulation
             var collider = _colliders[i];
             try
             {
+                if (collider.ParkedOn is not null)
+                    Unpark(collider);
                 if (collider.IsDirty || HasMoved(collider))
                     Rebuild(collider);
                 else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
@@ -198,7 +237,7 @@ internal sealed class PhysicsSimulation
             catch (ArgumentOutOfRangeException e)
             {
                 collider.IsDirty = false;
-                Log.Exception(e);
+                Log.Exception(e, collider);
             }
         }
     }
@@ -209,7 +248,8 @@ internal sealed class PhysicsSimulation
         if (version == collider.SeenVersion)
             return false;
         collider.SeenVersion = version;
-        return !NearlyEqual(ToBody(collider, collider.Holder!), collider.BuiltPose);
+        var holder = collider.Holder!;
+        return !NearlyEqual(ToBody(collider, holder), collider.BuiltPose, holder.Transform.Position);
     }
 
     private void Rebuild(Collider2D collider)
@@ -230,9 +270,12 @@ internal sealed class PhysicsSimulation
 
         var pose = ToBody(collider, holder);
         _shapes.Clear();
-        collider.AddShapes(pose, _shapes);
+        collider.AddShapes(pose * Matrix4x4.CreateScale(Units.Scale), _shapes);
+        var density = Units.SquaredFromWorld(collider.Density);
         foreach (var shape in _shapes)
         {
+            // Engine densities are per square unit; scaled per square metre they give the same mass.
+            shape.Density = density;
             var fixture = holder.Body.CreateFixture(shape);
             fixture.Tag = collider;
             fixture.IsSensor = collider.IsTrigger;
@@ -272,15 +315,65 @@ internal sealed class PhysicsSimulation
         holder.Colliders.Remove(collider);
         collider.Holder = null;
         if (holder.Rigidbody is { } rigidbody)
-        {
             rigidbody.ApplyMass();
-        }
-        else if (holder.Colliders.Count == 0)
+        else
+            RemoveStaticIfEmpty(holder);
+    }
+
+    private void RemoveStaticIfEmpty(PhysicsBody holder)
+    {
+        if (holder.Rigidbody is not null || holder.Colliders.Count > 0 || holder.Parked.Count > 0 || holder.Index < 0)
+            return;
+        _statics.Remove(holder.Transform.GameObject);
+        World.Remove(holder.Body);
+        RemoveBodyEntry(holder);
+    }
+
+    /// <summary>
+    /// Takes a disabled collider's fixtures out of the world but keeps them, with its body, so that a pooled object
+    /// handed out again gets them back without a rebuild. A collider waiting for a rebuild has nothing worth keeping.
+    /// </summary>
+    private void Park(Collider2D collider)
+    {
+        if (collider.IsDirty || collider.Holder is not { } holder || collider.Fixtures.Count == 0)
         {
-            _statics.Remove(holder.Transform.GameObject);
-            World.Remove(holder.Body);
-            RemoveBodyEntry(holder);
+            Detach(collider);
+            return;
         }
+
+        foreach (var fixture in collider.Fixtures)
+            holder.Body.Remove(fixture);
+        holder.Colliders.Remove(collider);
+        holder.Parked.Add(collider);
+        collider.Holder = null;
+        collider.ParkedOn = holder;
+        holder.Rigidbody?.ApplyMass();
+    }
+
+    /// <summary>
+    /// Puts parked fixtures back when nothing they were built from changed: the body, the pose relative to it (scale
+    /// included) and every shape value. Otherwise they are dropped and the collider is rebuilt.
+    /// </summary>
+    private void Unpark(Collider2D collider)
+    {
+        var holder = collider.ParkedOn!;
+        holder.Parked.Remove(collider);
+        var unchanged = !collider.IsDirty && holder.Index >= 0 && HolderFor(collider) == holder
+            && NearlyEqual(ToBody(collider, holder), collider.BuiltPose, holder.Transform.Position);
+        collider.Unpark(keepFixtures: unchanged);
+        if (!unchanged)
+        {
+            collider.IsDirty = true;
+            RemoveStaticIfEmpty(holder);
+            return;
+        }
+
+        foreach (var fixture in collider.Fixtures)
+            holder.Body.Add(fixture);
+        collider.Holder = holder;
+        holder.Colliders.Add(collider);
+        collider.SeenVersion = collider.Transform.WorldVersion;
+        holder.Rigidbody?.ApplyMass();
     }
 
     private static void DropFixtures(Collider2D collider)
@@ -323,8 +416,8 @@ internal sealed class PhysicsSimulation
         {
             if (holder.Rigidbody is not { HasPendingForce: true } rb)
                 continue;
-            holder.Body.ApplyForce(rb.PendingForce.ToAether());
-            holder.Body.ApplyTorque(rb.PendingTorque);
+            holder.Body.ApplyForce(Units.ToWorld(rb.PendingForce));
+            holder.Body.ApplyTorque(Units.SquaredToWorld(rb.PendingTorque));
         }
     }
 
@@ -343,9 +436,9 @@ internal sealed class PhysicsSimulation
                 if (dt <= 0f)
                     continue;
                 rb.PendingMove = default;
-                var position = move.Position ?? holder.Body.Position.ToNumerics();
+                var position = move.Position is { } moved ? Units.ToWorld(moved) : holder.Body.Position;
                 var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
-                holder.Body.SetTransform(position.ToAether(), angle);
+                holder.Body.SetTransform(position, angle);
                 holder.SyncedVersion = -1;
                 continue;
             }
@@ -354,7 +447,7 @@ internal sealed class PhysicsSimulation
             if (version == holder.SyncedVersion)
                 continue;
             holder.SyncedVersion = version;
-            holder.Body.SetTransform(holder.Transform.Position2D.ToAether(), AetherConvert.AngleZ(holder.Transform));
+            holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
         }
     }
 
@@ -366,7 +459,7 @@ internal sealed class PhysicsSimulation
             if (holder.Rigidbody is null || body.BodyType == BodyType.Static || !body.Enabled || (!body.Awake && holder.SyncedVersion >= 0))
                 continue;
             var transform = holder.Transform;
-            transform.Position2D = body.Position.ToNumerics();
+            transform.Position2D = Units.FromWorld(body.Position);
             transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
             holder.SyncedVersion = transform.WorldVersion;
         }
@@ -380,11 +473,17 @@ internal sealed class PhysicsSimulation
         return collider.Transform.LocalToWorld * inverse;
     }
 
-    private static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b)
+    /// <summary>
+    /// Whether two body-space poses are the same but for rounding. The pose is worked out through the body's world pose,
+    /// so its offset carries rounding that grows with the body's distance from the origin; the tolerance grows with it,
+    /// or turning bodies far out would have their fixtures rebuilt every step.
+    /// </summary>
+    private static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b, Vector3 bodyPosition)
     {
         const float e = 1e-5f;
+        var offset = e * (1f + MathF.Abs(bodyPosition.X) + MathF.Abs(bodyPosition.Y));
         return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
-            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e;
+            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M41 - b.M41) < offset && MathF.Abs(a.M42 - b.M42) < offset;
     }
 
     private void AddBody(PhysicsBody holder)

@@ -5,13 +5,13 @@ namespace Orrery.Physics2D;
 /// <summary>A force away from the effector's centre (towards it when <see cref="ForceMagnitude"/> is negative) and drag.</summary>
 public sealed class PointEffector2D : Effector2D
 {
-    public float ForceMagnitude { get; set; }
+    public float ForceMagnitude { get; set => field = Checked(value); }
 
-    public EffectorForceMode2D ForceMode { get; set; } = EffectorForceMode2D.Constant;
+    public EffectorForceMode2D ForceMode { get; set => field = Checked(value); } = EffectorForceMode2D.Constant;
 
-    public float LinearDrag { get; set; }
+    public float LinearDrag { get; set => field = Checked(value); }
 
-    public float AngularDrag { get; set; }
+    public float AngularDrag { get; set => field = Checked(value); }
 
     private protected override void ApplyTo(Rigidbody2D body, float dt)
     {

@@ -15,6 +15,7 @@ public sealed class PolygonCollider2D : Collider2D
         get => (Vector2[])_points.Clone();
         set
         {
+            CheckMainThread();
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length < 3)
                 throw new ArgumentException($"PolygonCollider2D '{Name}': a polygon needs at least 3 points", nameof(value));

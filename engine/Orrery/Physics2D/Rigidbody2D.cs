@@ -21,12 +21,14 @@ public sealed class Rigidbody2D : Behaviour
     private bool _isBullet;
     private Vector2 _velocity;
     private float _angularVelocity;
+    private float _gravityScale = 1f;
 
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
         set
         {
+            CheckMainThread();
             _bodyType = value;
             if (Holder is null)
                 return;
@@ -48,6 +50,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h && _bodyType == RigidbodyType2D.Dynamic ? h.Body.Mass : _mass;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _mass = value;
             _useAutoMass = false;
@@ -63,7 +66,7 @@ public sealed class Rigidbody2D : Behaviour
             if (Holder is not { } h || _bodyType != RigidbodyType2D.Dynamic)
                 return 0f;
             var centre = h.Body.LocalCenter;
-            return h.Body.Inertia - (h.Body.Mass * ((centre.X * centre.X) + (centre.Y * centre.Y)));
+            return Units.SquaredFromWorld(h.Body.Inertia - (h.Body.Mass * ((centre.X * centre.X) + (centre.Y * centre.Y))));
         }
     }
 
@@ -73,6 +76,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _useAutoMass;
         set
         {
+            CheckMainThread();
             _useAutoMass = value;
             ApplyMass();
         }
@@ -84,6 +88,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _linearDrag;
         set
         {
+            CheckMainThread();
             _linearDrag = value;
             Holder?.Body.LinearDamping = value;
         }
@@ -95,19 +100,29 @@ public sealed class Rigidbody2D : Behaviour
         get => _angularDrag;
         set
         {
+            CheckMainThread();
             _angularDrag = value;
             Holder?.Body.AngularDamping = value;
         }
     }
 
     /// <summary>How much of <see cref="Physics2D.Gravity"/> acts on the body.</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            CheckMainThread();
+            _gravityScale = value;
+        }
+    }
 
     public bool FreezeRotation
     {
         get => _freezeRotation;
         set
         {
+            CheckMainThread();
             _freezeRotation = value;
             Holder?.Body.FixedRotation = value;
         }
@@ -119,6 +134,7 @@ public sealed class Rigidbody2D : Behaviour
         get => _isBullet;
         set
         {
+            CheckMainThread();
             _isBullet = value;
             Holder?.Body.IsBullet = value;
         }
@@ -127,11 +143,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Units per second.</summary>
     public Vector2 Velocity
     {
-        get => Holder is { } h ? h.Body.LinearVelocity.ToNumerics() : _velocity;
+        get => Holder is { } h ? Units.FromWorld(h.Body.LinearVelocity) : _velocity;
         set
         {
+            CheckMainThread();
             _velocity = value;
-            Holder?.Body.LinearVelocity = value.ToAether();
+            Holder?.Body.LinearVelocity = Units.ToWorld(value);
         }
     }
 
@@ -141,6 +158,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.AngularVelocity * AetherConvert.RadToDeg : _angularVelocity;
         set
         {
+            CheckMainThread();
             _angularVelocity = value;
             Holder?.Body.AngularVelocity = value * AetherConvert.DegToRad;
         }
@@ -149,11 +167,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The body's world position; setting it moves body and transform at once.</summary>
     public Vector2 Position
     {
-        get => Holder is { } h ? h.Body.Position.ToNumerics() : Transform.Position2D;
+        get => Holder is { } h ? Units.FromWorld(h.Body.Position) : Transform.Position2D;
         set
         {
+            CheckMainThread();
             Transform.Position2D = value;
-            Holder?.Body.SetTransform(value.ToAether(), Holder.Body.Rotation);
+            Holder?.Body.SetTransform(Units.ToWorld(value), Holder.Body.Rotation);
             MarkSynced();
         }
     }
@@ -164,6 +183,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Holder is { } h ? h.Body.Rotation * AetherConvert.RadToDeg : AetherConvert.AngleZ(Transform) * AetherConvert.RadToDeg;
         set
         {
+            CheckMainThread();
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * AetherConvert.DegToRad);
             Holder?.Body.SetTransform(Holder.Body.Position, value * AetherConvert.DegToRad);
             MarkSynced();
@@ -175,9 +195,11 @@ public sealed class Rigidbody2D : Behaviour
     public int AttachedColliderCount => Holder?.Colliders.Count ?? 0;
 
     /// <summary>The world point of the centre of mass.</summary>
-    public Vector2 WorldCenterOfMass => Holder is { } h ? h.Body.WorldCenter.ToNumerics() : Transform.Position2D;
+    public Vector2 WorldCenterOfMass => Holder is { } h ? Units.FromWorld(h.Body.WorldCenter) : Transform.Position2D;
 
     internal PhysicsBody? Holder { get; set; }
+
+    private PhysicsUnits Units => Runtime.Physics2D.Simulation.Units;
 
     /// <summary>The forces of the coming step, handed to Aether before each of its sub-steps.</summary>
     internal Vector2 PendingForce { get; private set; }
@@ -192,11 +214,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A force at the centre of mass over the next physics step, or an impulse now.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyLinearImpulse(force.ToAether());
+            h.Body.ApplyLinearImpulse(Units.ToWorld(force));
             return;
         }
 
@@ -208,15 +231,16 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyLinearImpulse(force.ToAether(), position.ToAether());
+            h.Body.ApplyLinearImpulse(Units.ToWorld(force), Units.ToWorld(position));
             return;
         }
 
-        var arm = position - h.Body.WorldCenter.ToNumerics();
+        var arm = position - Units.FromWorld(h.Body.WorldCenter);
         AddForce(force);
         AddTorque((arm.X * force.Y) - (arm.Y * force.X));
     }
@@ -224,11 +248,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A torque over the next physics step (counter-clockwise positive), or an angular impulse now.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
+        CheckMainThread();
         if (Holder is not { } h)
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            h.Body.ApplyAngularImpulse(torque);
+            h.Body.ApplyAngularImpulse(Units.SquaredToWorld(torque));
             return;
         }
 
@@ -238,29 +263,45 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Moves the body to <paramref name="position"/> at the next physics step.</summary>
-    public void MovePosition(Vector2 position) => PendingMove = (position, PendingMove.Rotation);
+    public void MovePosition(Vector2 position)
+    {
+        CheckMainThread();
+        PendingMove = (position, PendingMove.Rotation);
+    }
 
     /// <summary>Turns the body to <paramref name="angle"/> degrees at the next physics step.</summary>
-    public void MoveRotation(float angle) => PendingMove = (PendingMove.Position, angle);
+    public void MoveRotation(float angle)
+    {
+        CheckMainThread();
+        PendingMove = (PendingMove.Position, angle);
+    }
 
-    public void WakeUp() => Holder?.Body.Awake = true;
+    public void WakeUp()
+    {
+        CheckMainThread();
+        Holder?.Body.Awake = true;
+    }
 
-    public void Sleep() => Holder?.Body.Awake = false;
+    public void Sleep()
+    {
+        CheckMainThread();
+        Holder?.Body.Awake = false;
+    }
 
     /// <summary>A world point in the body's local space.</summary>
-    public Vector2 GetPoint(Vector2 point) => Holder is { } h ? h.Body.GetLocalPoint(point.ToAether()).ToNumerics() : point - Transform.Position2D;
+    public Vector2 GetPoint(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetLocalPoint(Units.ToWorld(point))) : point - Transform.Position2D;
 
     /// <summary>A world direction in the body's local space.</summary>
     public Vector2 GetVector(Vector2 vector) => Holder is { } h ? h.Body.GetLocalVector(vector.ToAether()).ToNumerics() : vector;
 
     /// <summary>A local point of the body in world space.</summary>
-    public Vector2 GetRelativePoint(Vector2 point) => Holder is { } h ? h.Body.GetWorldPoint(point.ToAether()).ToNumerics() : point + Transform.Position2D;
+    public Vector2 GetRelativePoint(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetWorldPoint(Units.ToWorld(point))) : point + Transform.Position2D;
 
     /// <summary>A local direction of the body in world space.</summary>
     public Vector2 GetRelativeVector(Vector2 vector) => Holder is { } h ? h.Body.GetWorldVector(vector.ToAether()).ToNumerics() : vector;
 
     /// <summary>The velocity of the body at a world point, rotation included.</summary>
-    public Vector2 GetPointVelocity(Vector2 point) => Holder is { } h ? h.Body.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics() : Velocity;
+    public Vector2 GetPointVelocity(Vector2 point) => Holder is { } h ? Units.FromWorld(h.Body.GetLinearVelocityFromWorldPoint(Units.ToWorld(point))) : Velocity;
 
     internal override void OnEnabledInternal() => Runtime.Physics2D.Simulation.EnableBody(this);
 
@@ -277,7 +318,7 @@ public sealed class Rigidbody2D : Behaviour
         body.FixedRotation = _freezeRotation;
         body.IsBullet = _isBullet;
         body.IgnoreGravity = true;
-        body.LinearVelocity = _velocity.ToAether();
+        body.LinearVelocity = Units.ToWorld(_velocity);
         body.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
     }
 
@@ -308,7 +349,7 @@ public sealed class Rigidbody2D : Behaviour
         _angularDrag = other._angularDrag;
         _freezeRotation = other._freezeRotation;
         _isBullet = other._isBullet;
-        GravityScale = other.GravityScale;
+        _gravityScale = other._gravityScale;
     }
 
     /// <summary>Adds to the coming step's force without waking the body.</summary>

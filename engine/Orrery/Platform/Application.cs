@@ -15,11 +15,12 @@ public sealed class Application : IApplication
     private bool _hostPaused;
     private volatile bool _lowMemoryRequested;
 
-    internal Application(EngineRuntime runtime, string persistentDataPath, string version, string platform)
+    internal Application(EngineRuntime runtime, string persistentDataPath, string version, int buildNumber, string platform)
     {
         _runtime = runtime;
         PersistentDataPath = persistentDataPath;
         Version = version;
+        BuildNumber = buildNumber;
         Platform = platform;
     }
 
@@ -43,12 +44,28 @@ public sealed class Application : IApplication
 
     public string Version { get; }
 
+    public int BuildNumber { get; }
+
     public string Platform { get; }
 
     /// <summary>True once <see cref="Quit"/> was called; the quit sequence runs at the end of the frame.</summary>
     public bool IsQuitRequested { get; private set; }
 
     public void Quit() => IsQuitRequested = true;
+
+    public bool OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+            || address.Host.Length == 0)
+        {
+            Log.Error($"Application: refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+
+        return _runtime.PlatformBackend.OpenUrl(address);
+    }
 
     /// <summary>The host's window gained or lost focus.</summary>
     public void RequestFocus(bool hasFocus) => _requestedFocus = hasFocus;
@@ -62,7 +79,8 @@ public sealed class Application : IApplication
     internal void RaiseQuitting()
     {
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Quit, true);
-        Guard(() => Quitting?.Invoke());
+        foreach (var handler in Handlers(Quitting))
+            Guard(() => ((Action)handler)());
     }
 
     /// <summary>Frame step 2: focus first, then a pause that follows from it or from the host.</summary>
@@ -85,7 +103,8 @@ public sealed class Application : IApplication
         if (_lowMemoryRequested)
         {
             _lowMemoryRequested = false;
-            Guard(() => LowMemory?.Invoke());
+            foreach (var handler in Handlers(LowMemory))
+                Guard(() => ((Action)handler)());
         }
     }
 
@@ -93,7 +112,8 @@ public sealed class Application : IApplication
     {
         IsFocused = focus;
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Focus, focus);
-        Guard(() => FocusChanged?.Invoke(focus));
+        foreach (var handler in Handlers(FocusChanged))
+            Guard(() => ((Action<bool>)handler)(focus));
         _pausedByFocus = !focus && !RunInBackground;
         UpdatePause();
     }
@@ -106,8 +126,12 @@ public sealed class Application : IApplication
         IsPaused = paused;
         _runtime.AudioBackend.SetPaused(paused);
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Pause, paused);
-        Guard(() => PauseChanged?.Invoke(paused));
+        foreach (var handler in Handlers(PauseChanged))
+            Guard(() => ((Action<bool>)handler)(paused));
     }
+
+    /// <summary>Each handler on its own, so one that throws does not keep the later ones from hearing the event.</summary>
+    private static Delegate[] Handlers(Delegate? handlers) => handlers?.GetInvocationList() ?? [];
 
     private static void Guard(Action action)
     {

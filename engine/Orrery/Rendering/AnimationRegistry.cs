@@ -24,7 +24,7 @@ internal sealed class AnimationRegistry
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                Log.Exception(e, item);
             }
 
             if (i < _items.Count && !ReferenceEquals(_items[i], item))

@@ -22,27 +22,28 @@ public sealed class Camera : Behaviour
         get => _orthographicSize;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _orthographicSize = value;
         }
     }
 
-    public Color BackgroundColor { get; set; } = new(0.19215687f, 0.3019608f, 0.4745098f);
+    public Color BackgroundColor { get; set => field = Checked(value); } = new(0.19215687f, 0.3019608f, 0.4745098f);
 
-    public ClearFlags ClearFlags { get; set; } = ClearFlags.SolidColor;
+    public ClearFlags ClearFlags { get; set => field = Checked(value); } = ClearFlags.SolidColor;
 
     /// <summary>Draw order among cameras: lower first (later on top).</summary>
-    public float Depth { get; set; }
+    public float Depth { get; set => field = Checked(value); }
 
     /// <summary>The layers this camera draws, as a bit mask of 1 &lt;&lt; layer (default all).</summary>
-    public int CullingMask { get; set; } = -1;
+    public int CullingMask { get; set => field = Checked(value); } = -1;
 
     /// <summary>The viewport, normalised over the screen (default the whole screen).</summary>
-    public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
+    public Rect Rect { get; set => field = Checked(value); } = new(0f, 0f, 1f, 1f);
 
-    public float NearClipPlane { get; set; } = 0.3f;
+    public float NearClipPlane { get; set => field = Checked(value); } = 0.3f;
 
-    public float FarClipPlane { get; set; } = 1000f;
+    public float FarClipPlane { get; set => field = Checked(value); } = 1000f;
 
     /// <summary>The viewport in screen pixels.</summary>
     public Rect PixelRect

@@ -23,25 +23,26 @@ public sealed class LineRenderer : Renderer
         get => _positions.Length;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             Array.Resize(ref _positions, value);
         }
     }
 
-    public bool UseWorldSpace { get; set; } = true;
+    public bool UseWorldSpace { get; set => field = Checked(value); } = true;
 
-    public float StartWidth { get; set; } = 1f;
+    public float StartWidth { get; set => field = Checked(value); } = 1f;
 
-    public float EndWidth { get; set; } = 1f;
+    public float EndWidth { get; set => field = Checked(value); } = 1f;
 
     /// <summary>Scales both widths.</summary>
-    public float WidthMultiplier { get; set; } = 1f;
+    public float WidthMultiplier { get; set => field = Checked(value); } = 1f;
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor { get; set => field = Checked(value); } = Color.White;
 
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor { get; set => field = Checked(value); } = Color.White;
 
-    public LineTextureMode TextureMode { get; set; }
+    public LineTextureMode TextureMode { get; set => field = Checked(value); }
 
     public override Bounds Bounds
     {
@@ -63,13 +64,14 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public void SetPosition(int index, Vector3 position) => _positions[index] = position;
+    public void SetPosition(int index, Vector3 position) => _positions[index] = Checked(position);
 
     public Vector3 GetPosition(int index) => _positions[index];
 
     /// <summary>Sets the count and all points from <paramref name="positions"/>.</summary>
     public void SetPositions(Vector3[] positions)
     {
+        CheckMainThread();
         ArgumentNullException.ThrowIfNull(positions);
         _positions = (Vector3[])positions.Clone();
     }

@@ -5,8 +5,9 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// How something is drawn: a built-in shader by name (see <see cref="Shaders"/>) and its named values (textures with
-/// their offset and scale, colours, floats). "_MainTex" and "_Color" are the main texture and colour. The backend
-/// compares <see cref="Version"/> to know when a look it derived from the values must be made again.
+/// their offset and scale, colours, floats, vectors). "_MainTex" and "_Color" are the main texture and colour. The
+/// backend compares <see cref="Version"/> to know when a look it derived from the values must be made again. A shader
+/// name the backends do not implement draws as "Sprites/Default"; the first use of each such name logs a warning.
 /// </summary>
 public sealed class Material : EngineObject
 {
@@ -18,6 +19,7 @@ public sealed class Material : EngineObject
     private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private string _shader;
 
     /// <summary>A material of a built-in shader, on the runtime of this thread.</summary>
@@ -26,12 +28,14 @@ public sealed class Material : EngineObject
     {
         ArgumentException.ThrowIfNullOrEmpty(shader);
         _shader = shader;
+        Runtime.WarnIfUnknownShader(shader);
     }
 
     internal Material(EngineRuntime runtime, string shader)
         : base(runtime, shader)
     {
         _shader = shader;
+        runtime.WarnIfUnknownShader(shader);
     }
 
     /// <summary>A copy of <paramref name="source"/> with all its values.</summary>
@@ -44,6 +48,7 @@ public sealed class Material : EngineObject
         CopyAll(source._scales, _scales);
         CopyAll(source._colors, _colors);
         CopyAll(source._floats, _floats);
+        CopyAll(source._vectors, _vectors);
     }
 
     /// <summary>The built-in shader's name; unknown names draw as "Sprites/Default".</summary>
@@ -53,7 +58,9 @@ public sealed class Material : EngineObject
         set
         {
             ArgumentException.ThrowIfNullOrEmpty(value);
+            CheckMainThread();
             _shader = value;
+            Runtime.WarnIfUnknownShader(value);
             Version++;
         }
     }
@@ -107,9 +114,14 @@ public sealed class Material : EngineObject
 
     public void SetFloat(string name, float value) => Set(_floats, name, value);
 
+    /// <summary>A named vector; zero when never set.</summary>
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => Set(_vectors, name, value);
+
     /// <summary>Whether any value of that name was set.</summary>
     public bool HasProperty(string name) =>
-        _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _offsets.ContainsKey(name) || _scales.ContainsKey(name);
+        _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _offsets.ContainsKey(name) || _scales.ContainsKey(name);
 
     private void Set<T>(Dictionary<string, T> values, string name, T value)
     {

@@ -12,7 +12,7 @@ public sealed class MeshFilter : SceneComponent
     public Mesh? SharedMesh
     {
         get => _sharedMesh;
-        set => _sharedMesh = value;
+        set => _sharedMesh = Checked(value);
     }
 
     /// <summary>
@@ -29,7 +29,7 @@ public sealed class MeshFilter : SceneComponent
             _sharedMesh = _owned;
             return _owned;
         }
-        set => _sharedMesh = value;
+        set => _sharedMesh = Checked(value);
     }
 
     /// <summary>Whether <see cref="SharedMesh"/> is this filter's own copy (made through <see cref="Mesh"/>).</summary>

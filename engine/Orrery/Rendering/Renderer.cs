@@ -19,18 +19,22 @@ public abstract class Renderer : Behaviour
     public int SortingLayerId
     {
         get => _sortingLayerId;
-        set => _sortingLayerId = value;
+        set => _sortingLayerId = Checked(value);
     }
 
     /// <summary>The sorting layer by name; an unknown name is registered on top of the existing ones.</summary>
     public string SortingLayerName
     {
         get => Runtime.SortingLayers.NameOf(_sortingLayerId) ?? SortingLayers.DefaultName;
-        set => _sortingLayerId = Runtime.SortingLayers.Add(value);
+        set
+        {
+            CheckMainThread();
+            _sortingLayerId = Runtime.SortingLayers.Add(value);
+        }
     }
 
     /// <summary>Order within the sorting layer: higher draws on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set => field = Checked(value); }
 
     /// <summary>The first material, shared with whatever else uses it; null draws as "Sprites/Default".</summary>
     public Material? SharedMaterial
@@ -38,6 +42,7 @@ public abstract class Renderer : Behaviour
         get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
         set
         {
+            CheckMainThread();
             if (value is null)
                 _sharedMaterials = _sharedMaterials.Length > 1 ? _sharedMaterials[1..] : [];
             else if (_sharedMaterials.Length == 0)
@@ -53,6 +58,7 @@ public abstract class Renderer : Behaviour
         get => (Material[])_sharedMaterials.Clone();
         set
         {
+            CheckMainThread();
             ArgumentNullException.ThrowIfNull(value);
             _sharedMaterials = (Material[])value.Clone();
         }
@@ -65,7 +71,7 @@ public abstract class Renderer : Behaviour
     public Material Material
     {
         get => Own(0);
-        set => SharedMaterial = value;
+        set => SharedMaterial = Checked(value);
     }
 
     /// <summary>Own copies of all materials, made as for <see cref="Material"/>.</summary>

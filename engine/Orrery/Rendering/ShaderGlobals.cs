@@ -13,9 +13,17 @@ public sealed class ShaderGlobals
     public void SetFloat(string name, float value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        _floats[name] = value;
+        if (name == UnscaledTimeName)
+            UnscaledTime = value;
+        else
+            _floats[name] = value;
     }
 
     /// <summary>The value set last, or 0.</summary>
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => name == UnscaledTimeName ? UnscaledTime : _floats.GetValueOrDefault(name);
+
+    /// <summary>"_UnscaledTime", kept apart from the named values since it changes every frame.</summary>
+    internal float UnscaledTime { get; private set; }
+
+    internal void SetUnscaledTime(float value) => UnscaledTime = value;
 }

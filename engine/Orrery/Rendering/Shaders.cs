@@ -23,6 +23,11 @@ public static class Shaders
     public const string BackgroundLayered = "Background/Layered";
 
     public const string HsvAdjustName = "_HSVAAdjust";
+
+    private static readonly string[] BuiltIn = [SpritesDefault, SpritesAdditive, SpritesHsv, UnlitTexture, MeshLit, UiDefault, BackgroundLayered];
+
+    /// <summary>Whether the backends implement a shader of that name (any other draws as "Sprites/Default").</summary>
+    public static bool IsBuiltIn(string name) => Array.IndexOf(BuiltIn, name) >= 0;
     public const string SecondTextureName = "_MainTex2";
     public const string DecalTextureName = "_DecalTex";
 }

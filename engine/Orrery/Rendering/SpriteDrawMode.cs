@@ -7,4 +7,10 @@ public enum SpriteDrawMode
 
     /// <summary>Nine slices: corners kept, edges and centre stretched to <see cref="SpriteRenderer.Size"/>.</summary>
     Sliced,
+
+    /// <summary>
+    /// The sprite repeated at its own size over <see cref="SpriteRenderer.Size"/> from the lower-left corner; the last
+    /// row and column are cut.
+    /// </summary>
+    Tiled,
 }

@@ -6,23 +6,23 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Rendering.Sprite"/> at its transform, tinted by <see cref="Color"/> × the material's colour: as one
-/// quad (<see cref="SpriteDrawMode.Simple"/>) or as nine slices stretched to <see cref="Size"/> with the sprite's
-/// border kept (<see cref="SpriteDrawMode.Sliced"/>).
+/// quad (<see cref="SpriteDrawMode.Simple"/>), as nine slices stretched to <see cref="Size"/> with the sprite's
+/// border kept (<see cref="SpriteDrawMode.Sliced"/>) or repeated over <see cref="Size"/> (<see cref="SpriteDrawMode.Tiled"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => field = Checked(value); }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => field = Checked(value); } = Color.White;
 
-    public bool FlipX { get; set; }
+    public bool FlipX { get; set => field = Checked(value); }
 
-    public bool FlipY { get; set; }
+    public bool FlipY { get; set => field = Checked(value); }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode { get; set => field = Checked(value); }
 
-    /// <summary>The drawn size in local units when sliced.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    /// <summary>The drawn size in local units when sliced or tiled.</summary>
+    public Vector2 Size { get; set => field = Checked(value); } = Vector2.One;
 
     public override Bounds Bounds
     {
@@ -35,7 +35,7 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>The drawn quad in local units, the pivot at the origin.</summary>
-    private Rect LocalRect => DrawMode == SpriteDrawMode.Sliced && Sprite is { } sprite
+    private Rect LocalRect => DrawMode != SpriteDrawMode.Simple && Sprite is { } sprite
         ? new Rect(-sprite.Pivot * Size, Size)
         : Sprite?.LocalRect ?? default;
 
@@ -58,6 +58,8 @@ public sealed class SpriteRenderer : Renderer
         };
         if (DrawMode == SpriteDrawMode.Sliced)
             EmitSliced(queue, command, sprite);
+        else if (DrawMode == SpriteDrawMode.Tiled)
+            EmitTiled(queue, command, sprite);
         else
             queue.Add(command);
     }
@@ -72,6 +74,13 @@ public sealed class SpriteRenderer : Renderer
         FlipY = other.FlipY;
         DrawMode = other.DrawMode;
         Size = other.Size;
+    }
+
+    private static void EmitTiled(RenderQueue queue, RenderCommand command, Sprite sprite)
+    {
+        var source = sprite.Rect;
+        foreach (var (tile, fraction) in new TileCover(command.LocalRect, sprite.LocalRect.Size))
+            queue.Add(command with { SourceRect = new Rect(source.Position, source.Size * fraction), LocalRect = tile });
     }
 
     private static void EmitSliced(RenderQueue queue, RenderCommand command, Sprite sprite)

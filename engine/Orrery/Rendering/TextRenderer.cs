@@ -39,6 +39,7 @@ public sealed class TextRenderer : Renderer
         get => _fontSize;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             Set(ref _fontSize, value);
         }
@@ -103,6 +104,7 @@ public sealed class TextRenderer : Renderer
 
     private void Set<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

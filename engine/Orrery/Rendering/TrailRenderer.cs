@@ -21,20 +21,20 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     private Mesh? _mesh;
 
     /// <summary>How long a point lives, in seconds.</summary>
-    public new float Time { get; set; } = 5f;
+    public new float Time { get; set => field = Checked(value); } = 5f;
 
-    public float StartWidth { get; set; } = 1f;
+    public float StartWidth { get; set => field = Checked(value); } = 1f;
 
-    public float EndWidth { get; set; }
+    public float EndWidth { get; set => field = Checked(value); }
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor { get; set => field = Checked(value); } = Color.White;
 
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor { get; set => field = Checked(value); } = Color.White;
 
-    public float MinVertexDistance { get; set; } = 0.1f;
+    public float MinVertexDistance { get; set => field = Checked(value); } = 0.1f;
 
     /// <summary>Whether new points are recorded; existing ones still fade when off.</summary>
-    public bool Emitting { get; set; } = true;
+    public bool Emitting { get; set => field = Checked(value); } = true;
 
     /// <summary>Recorded points (the live head not included).</summary>
     public int PositionCount => _points.Count;
@@ -59,7 +59,11 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     public Vector3 GetPosition(int index) => _points[index].Position;
 
     /// <summary>Drops every recorded point, as when a pooled trail is reused.</summary>
-    public void Clear() => _points.Clear();
+    public void Clear()
+    {
+        CheckMainThread();
+        _points.Clear();
+    }
 
     void IFrameAnimated.Advance(float deltaTime)
     {

@@ -35,6 +35,10 @@ public interface ISceneManager
 
     SceneInstance GetSceneAt(int index);
 
+    /// <summary>
+    /// The loaded copy of the scene of that name; while a reloaded scene's old copy is still unloading, the new copy.
+    /// An unloading copy comes back only when no copy is loaded; null when there is none.
+    /// </summary>
     SceneInstance? GetSceneByName(string name);
 
     void SetActiveScene(SceneInstance scene);

@@ -12,6 +12,7 @@ public sealed class SceneManager : ISceneManager
     private readonly List<PendingLoad> _loads = [];
     private readonly List<PendingUnload> _unloads = [];
     private readonly List<GameObject> _rootBuffer = [];
+    private readonly Dictionary<string, int> _heldLoads = new(StringComparer.Ordinal);
     private SceneInstance? _active;
     private int _nextHandle;
 
@@ -87,13 +88,17 @@ public sealed class SceneManager : ISceneManager
 
     public SceneInstance? GetSceneByName(string name)
     {
+        SceneInstance? unloading = null;
         foreach (var scene in _scenes)
         {
-            if (string.Equals(scene.Name, name, StringComparison.Ordinal))
+            if (!string.Equals(scene.Name, name, StringComparison.Ordinal))
+                continue;
+            if (scene.State == SceneState.Loaded)
                 return scene;
+            unloading ??= scene;
         }
 
-        return null;
+        return unloading;
     }
 
     public void SetActiveScene(SceneInstance scene)
@@ -135,6 +140,21 @@ public sealed class SceneManager : ISceneManager
             return;
         foreach (var handler in handlers.GetInvocationList())
             Guard(() => ((Action<SceneInstance, LoadSceneMode>)handler)(scene, mode));
+    }
+
+    /// <summary>Keeps loads of <paramref name="name"/> pending until as many <see cref="ReleaseLoads"/> calls (tests of late loads).</summary>
+    internal void HoldLoads(string name) => _heldLoads[name] = _heldLoads.GetValueOrDefault(name) + 1;
+
+    /// <summary>Lets held loads of <paramref name="name"/> complete, at the next frame's scene step.</summary>
+    internal void ReleaseLoads(string name)
+    {
+        if (_heldLoads.TryGetValue(name, out var count))
+        {
+            if (count <= 1)
+                _heldLoads.Remove(name);
+            else
+                _heldLoads[name] = count - 1;
+        }
     }
 
     /// <summary>Frame step 4: completes loads requested in earlier frames, then tears down unloads requested earlier.</summary>
@@ -192,7 +212,7 @@ public sealed class SceneManager : ISceneManager
             for (var i = 0; i < _loads.Count; i++)
             {
                 var load = _loads[i];
-                if (load.Operation.RequestFrame >= frame || ParentStillLoading(load))
+                if (load.Operation.RequestFrame >= frame || _heldLoads.ContainsKey(load.Definition.Name) || ParentStillLoading(load))
                     continue;
                 _loads.RemoveAt(i);
                 CompleteLoad(load);

@@ -98,7 +98,7 @@ public sealed class KeyValueStore : IKeyValueStore
     private static object FromStored(string key, StoredValue entry) => entry.Type switch
     {
         "int" => entry.Value.GetInt32(),
-        "float" => entry.Value.GetSingle(),
+        "float" => entry.Value.Deserialize(StorageJsonContext.Default.Single),
         "string" => entry.Value.GetString() ?? throw new JsonException($"key '{key}' has no string value"),
         _ => throw new JsonException($"key '{key}' has unknown type '{entry.Type}'"),
     };

@@ -22,6 +22,7 @@ internal static class DataCopier<T>
         return (T)copy;
     }
 
+    /// <summary>The struct is copied by value first, so only fields whose values need copying are written again.</summary>
     private static Func<T, CloneRemap, T> CopyStruct()
     {
         var value = Expression.Parameter(typeof(T), "value");
@@ -29,7 +30,15 @@ internal static class DataCopier<T>
         var copy = Expression.Variable(typeof(T), "copy");
         var body = new List<Expression> { Expression.Assign(copy, value) };
         foreach (var field in FieldCopier.AllFields(typeof(T)))
-            body.Add(Expression.Assign(Expression.Field(copy, field), FieldCopier.CopyExpression(Expression.Field(value, field), field.FieldType, remap)));
+        {
+            var copied = FieldCopier.CopyExpression(Expression.Field(value, field), field, remap);
+            if (!FieldCopier.NeedsCopy(field))
+                continue;
+            if (field.IsInitOnly)
+                throw new InvalidOperationException($"{typeof(T).Name}.{field.Name}: the clone copier cannot deep-copy a readonly field of a struct");
+            body.Add(Expression.Assign(Expression.Field(copy, field), copied));
+        }
+
         body.Add(copy);
         return Expression.Lambda<Func<T, CloneRemap, T>>(Expression.Block([copy], body), value, remap).Compile();
     }

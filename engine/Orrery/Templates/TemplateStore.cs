@@ -33,9 +33,12 @@ internal sealed class TemplateStore
             prototype = builder.RootObject;
             if (prototype is null)
                 Log.Error($"TemplateStore: template '{path}' made no root");
+            else
+                PrepareCopiers(path, prototype);
         }
         catch (Exception e)
         {
+            prototype = null;
             Log.Exception(e);
         }
         finally
@@ -45,5 +48,24 @@ internal sealed class TemplateStore
 
         _prototypes[path] = prototype;
         return prototype;
+    }
+
+    /// <summary>Builds the clone copiers of the prototype's components now, so a field they cannot copy fails the template.</summary>
+    private static void PrepareCopiers(string path, GameObject root)
+    {
+        foreach (var component in root.Components)
+        {
+            try
+            {
+                FieldCopier.For(component.GetType());
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new InvalidOperationException($"Template '{path}': {e.Message}", e);
+            }
+        }
+
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+            PrepareCopiers(path, root.Transform.GetChild(i).GameObject);
     }
 }

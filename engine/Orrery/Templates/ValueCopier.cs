@@ -4,8 +4,9 @@ namespace Orrery.Templates;
 
 /// <summary>
 /// How one value of type <typeparamref name="T"/> is copied into a clone: engine objects are remapped (assets map to
-/// themselves, so they stay shared), arrays and lists are copied element by element, <see cref="DesignerDataAttribute"/>
-/// types are deep-copied, anything else is shared. <see cref="Copy"/> is null when plain assignment is enough.
+/// themselves, so they stay shared), arrays, lists, dictionaries and sets are copied element by element,
+/// <see cref="DesignerDataAttribute"/> types are deep-copied, anything else is shared. <see cref="Copy"/> is null when
+/// plain assignment is enough. Types the copier cannot copy are refused earlier, by <see cref="ValueCopiers.CannotCopy"/>.
 /// </summary>
 internal static class ValueCopier<T>
 {
@@ -23,14 +24,18 @@ internal static class ValueCopier<T>
         if (type.IsArray && type.GetArrayRank() == 1)
             return ValueCopiers.HasCopier(type.GetElementType()!) ? Create(nameof(ValueCopiers.CopyArray), type.GetElementType()!) : Create(nameof(ValueCopiers.CloneArray), type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return Create(nameof(ValueCopiers.CopyList), type.GetGenericArguments()[0]);
+            return Create(nameof(ValueCopiers.CopyList), type.GetGenericArguments());
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            return Create(nameof(ValueCopiers.CopyDictionary), type.GetGenericArguments());
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+            return Create(nameof(ValueCopiers.CopySet), type.GetGenericArguments());
         if (type.GetCustomAttribute<DesignerDataAttribute>() is not null)
             return DataCopier<T>.Copy;
         return null;
     }
 
-    private static Func<T, CloneRemap, T> Create(string method, Type argument) =>
+    private static Func<T, CloneRemap, T> Create(string method, params Type[] arguments) =>
         typeof(ValueCopiers).GetMethod(method, BindingFlags.Static | BindingFlags.Public)!
-            .MakeGenericMethod(argument)
+            .MakeGenericMethod(arguments)
             .CreateDelegate<Func<T, CloneRemap, T>>();
 }

@@ -11,6 +11,7 @@ public sealed class MainThreadQueue : SynchronizationContext
     private readonly int _mainThreadId;
     private List<(SendOrPostCallback Callback, object? State)> _posted = [];
     private List<(SendOrPostCallback Callback, object? State)> _running = [];
+    private volatile bool _hasPosted;
 
     internal MainThreadQueue(int mainThreadId) => _mainThreadId = mainThreadId;
 
@@ -28,7 +29,10 @@ public sealed class MainThreadQueue : SynchronizationContext
     {
         ArgumentNullException.ThrowIfNull(d);
         lock (_gate)
+        {
             _posted.Add((d, state));
+            _hasPosted = true;
+        }
     }
 
     /// <summary>Runs <paramref name="d"/> at once on the main thread; elsewhere posts it and blocks until it has run.</summary>
@@ -68,8 +72,14 @@ public sealed class MainThreadQueue : SynchronizationContext
     /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next drain.</summary>
     internal void Drain()
     {
+        // Work posted after this check waits for the next drain, as it would after the swap.
+        if (!_hasPosted)
+            return;
         lock (_gate)
+        {
             (_posted, _running) = (_running, _posted);
+            _hasPosted = false;
+        }
 
         foreach (var (callback, state) in _running)
         {

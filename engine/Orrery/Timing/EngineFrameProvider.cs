@@ -12,6 +12,7 @@ public sealed class EngineFrameProvider : FrameProvider
     private readonly EngineTime _time;
     private readonly List<IFrameRunnerWorkItem> _items = [];
     private readonly List<IFrameRunnerWorkItem> _added = [];
+    private volatile bool _hasAdded;
 
     internal EngineFrameProvider(EngineTime time) => _time = time;
 
@@ -21,16 +22,27 @@ public sealed class EngineFrameProvider : FrameProvider
     {
         ArgumentNullException.ThrowIfNull(callback);
         lock (_gate)
+        {
             _added.Add(callback);
+            _hasAdded = true;
+        }
     }
 
     internal void Run()
     {
-        lock (_gate)
+        // The lock is only taken when something was registered since the last frame.
+        if (_hasAdded)
         {
-            _items.AddRange(_added);
-            _added.Clear();
+            lock (_gate)
+            {
+                _items.AddRange(_added);
+                _added.Clear();
+                _hasAdded = false;
+            }
         }
+
+        if (_items.Count == 0)
+            return;
 
         var frame = GetFrameCount();
         var write = 0;

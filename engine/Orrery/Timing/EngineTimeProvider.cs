@@ -12,6 +12,7 @@ public sealed class EngineTimeProvider : TimeProvider
     private readonly List<EngineTimer> _timers = [];
     private readonly List<EngineTimer> _due = [];
     private readonly DateTimeOffset _origin;
+    private volatile int _scheduled;
 
     internal EngineTimeProvider(EngineTime time)
     {
@@ -43,18 +44,25 @@ public sealed class EngineTimeProvider : TimeProvider
         {
             if (!_timers.Contains(timer))
                 _timers.Add(timer);
+            _scheduled = _timers.Count;
         }
     }
 
     internal void Unschedule(EngineTimer timer)
     {
         lock (_gate)
+        {
             _timers.Remove(timer);
+            _scheduled = _timers.Count;
+        }
     }
 
     /// <summary>Fires every timer that is due, in creation order; a periodic timer fires at most once per frame.</summary>
     internal void Run()
     {
+        // Most frames have no timer at all: no lock for them.
+        if (_scheduled == 0)
+            return;
         var now = Now;
         lock (_gate)
         {

@@ -23,14 +23,14 @@ public sealed class Canvas : Behaviour
     public RenderMode RenderMode
     {
         get => _renderMode;
-        set => _renderMode = value;
+        set => _renderMode = Checked(value);
     }
 
     /// <summary>The camera whose viewport a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers.</summary>
     public Camera? WorldCamera
     {
         get => _worldCamera;
-        set => _worldCamera = value;
+        set => _worldCamera = Checked(value);
     }
 
     /// <summary>Draw order among canvases: higher draws on top and is hit first.</summary>
@@ -39,6 +39,7 @@ public sealed class Canvas : Behaviour
         get => _sortingOrder;
         set
         {
+            CheckMainThread();
             _sortingOrder = value;
             RuntimeOrNull?.Canvases.MarkHierarchyChanged();
         }
@@ -50,6 +51,7 @@ public sealed class Canvas : Behaviour
         get => _overrideSorting;
         set
         {
+            CheckMainThread();
             _overrideSorting = value;
             RuntimeOrNull?.Canvases.MarkHierarchyChanged();
         }
@@ -61,6 +63,7 @@ public sealed class Canvas : Behaviour
         get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _scaleFactor = value;
         }
@@ -83,6 +86,19 @@ public sealed class Canvas : Behaviour
             return root;
         }
     }
+
+    /// <summary>
+    /// True while a layout rebuild runs on this thread's runtime: the canvas update's or one of
+    /// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>. Main thread only.
+    /// </summary>
+    public static bool IsRebuildingLayout => AmbientRegistry().IsRebuildingLayout;
+
+    /// <summary>
+    /// Runs the canvas update of this thread's runtime now, as the late phase would: canvases fit the screen, queued
+    /// layouts rebuild and dirty graphics rebuild their meshes, so sizes set this frame can be read at once. Inside a
+    /// layout rebuild (<see cref="IsRebuildingLayout"/>) it does nothing. Main thread only.
+    /// </summary>
+    public static void ForceUpdateCanvases() => AmbientRegistry().ForceUpdate();
 
     /// <summary>True when the canvas draws and is hit on its own (a root, or a nested canvas that overrides sorting).</summary>
     internal bool DrawsOnItsOwn => _overrideSorting || IsRootCanvas;
@@ -134,6 +150,13 @@ public sealed class Canvas : Behaviour
         _sortingOrder = other._sortingOrder;
         _overrideSorting = other._overrideSorting;
         _scaleFactor = other._scaleFactor;
+    }
+
+    private static CanvasUpdateRegistry AmbientRegistry()
+    {
+        var runtime = EngineRuntime.Current ?? throw NotOnMainThread(typeof(Canvas));
+        runtime.CheckMainThread(typeof(Canvas));
+        return runtime.Canvases;
     }
 
     private Canvas? FindParentCanvas()

@@ -18,7 +18,7 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set => _alpha = Checked(Math.Clamp(value, 0f, 1f));
     }
 
     public bool Interactable
@@ -95,6 +95,7 @@ public sealed class CanvasGroup : Behaviour
 
     private void Set(ref bool field, bool value)
     {
+        CheckMainThread();
         if (field == value)
             return;
         field = value;

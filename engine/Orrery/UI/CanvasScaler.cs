@@ -28,7 +28,7 @@ public sealed class CanvasScaler : Behaviour
     public ScaleMode UiScaleMode
     {
         get => _uiScaleMode;
-        set => _uiScaleMode = value;
+        set => _uiScaleMode = Checked(value);
     }
 
     /// <summary>The screen size the layouts were made for, in canvas units.</summary>
@@ -37,6 +37,7 @@ public sealed class CanvasScaler : Behaviour
         get => _referenceResolution;
         set
         {
+            CheckMainThread();
             if (value.X <= 0f || value.Y <= 0f)
                 throw new ArgumentOutOfRangeException(nameof(value), "CanvasScaler: the reference resolution must be positive");
             _referenceResolution = value;
@@ -47,7 +48,7 @@ public sealed class CanvasScaler : Behaviour
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+        set => _matchWidthOrHeight = Checked(Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>The factor of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
@@ -56,6 +57,7 @@ public sealed class CanvasScaler : Behaviour
         get => _scaleFactor;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _scaleFactor = value;
         }

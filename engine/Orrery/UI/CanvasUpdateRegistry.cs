@@ -30,6 +30,13 @@ internal sealed class CanvasUpdateRegistry
     /// <summary>Bumps when an element is added, removed, moved among siblings, (de)activated, or a graphic toggles.</summary>
     public int HierarchyVersion { get; private set; }
 
+    /// <summary>
+    /// Bumps whenever what a pointer hits may have changed: the hierarchy, the pose or rectangle of an element, a
+    /// graphic's mesh or raycast setting, a canvas group, or a component of an element being enabled or disabled. The
+    /// event system keeps the mouse's last hit while the mouse rests and this stays.
+    /// </summary>
+    public int RaycastVersion { get; private set; }
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public bool HasQueuedLayouts => _layoutQueue.Count > 0;
@@ -81,7 +88,27 @@ internal sealed class CanvasUpdateRegistry
         MarkHierarchyChanged();
     }
 
-    public void MarkHierarchyChanged() => HierarchyVersion++;
+    public void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        RaycastVersion++;
+    }
+
+    public void MarkRaycastChanged() => RaycastVersion++;
+
+    /// <summary>A behaviour of a UI element was enabled or disabled: hits may change, and a mesh modifier reshapes its graphics.</summary>
+    public void OnUiBehaviourToggled(Behaviour behaviour)
+    {
+        MarkRaycastChanged();
+        if (behaviour is not IMeshModifier)
+            return;
+        var components = behaviour.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && !graphic.IsDestroyed)
+                graphic.SetVerticesDirty();
+        }
+    }
 
     public void OnActivityChanged(GameObject go)
     {
@@ -120,14 +147,34 @@ internal sealed class CanvasUpdateRegistry
             _tints.Add(graphic);
     }
 
+    /// <summary>True while a layout rebuild runs (the queued ones of the canvas update, or an immediate one).</summary>
+    public bool IsRebuildingLayout => _performingLayout;
+
     /// <summary>The late-phase canvas update.</summary>
     public void Update()
+    {
+        FitAndLayOut();
+        StepTints();
+        RebuildGraphics();
+    }
+
+    /// <summary>
+    /// The canvas update at once, but for the colour fades (they step once a frame). Called from inside a layout
+    /// rebuild it does nothing: that rebuild is setting the sizes the update would read.
+    /// </summary>
+    public void ForceUpdate()
+    {
+        if (_performingLayout)
+            return;
+        FitAndLayOut();
+        RebuildGraphics();
+    }
+
+    private void FitAndLayOut()
     {
         foreach (var canvas in _canvases)
             canvas.UpdateScreenRect();
         RunLayoutQueue();
-        StepTints();
-        RebuildGraphics();
     }
 
     /// <summary>Appends the screen-space pass: a screen camera, then each canvas's graphics with their clip rectangles.</summary>
@@ -172,11 +219,24 @@ internal sealed class CanvasUpdateRegistry
                         break;
                     if (_scissors.Count > 0 && !_scissors.Peek().Overlaps(graphic.ScreenBounds))
                         break;
-                    var alpha = CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
+                    var alpha = graphic.CanvasRenderer.Alpha * CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
                     if (alpha > 0f)
-                        graphic.Emit(queue, alpha);
+                        Emit(queue, graphic, alpha);
                     break;
             }
+        }
+    }
+
+    /// <summary>A game graphic's overrides (its texture, say) run here too; one that throws is left out of the frame.</summary>
+    private static void Emit(RenderQueue queue, Graphic graphic, float alpha)
+    {
+        try
+        {
+            graphic.Emit(queue, alpha);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, graphic);
         }
     }
 
@@ -192,7 +252,15 @@ internal sealed class CanvasUpdateRegistry
         if (_tints.Count == 0)
             return;
         var time = _runtime.Time;
-        _tints.RemoveAll(g => g.IsDestroyed || !g.StepTint(time.DeltaTime, time.UnscaledDeltaTime));
+        var write = 0;
+        for (var read = 0; read < _tints.Count; read++)
+        {
+            var graphic = _tints[read];
+            if (!graphic.IsDestroyed && graphic.StepTint(time.DeltaTime, time.UnscaledDeltaTime))
+                _tints[write++] = graphic;
+        }
+
+        _tints.RemoveRange(write, _tints.Count - write);
     }
 
     private void RebuildGraphics()

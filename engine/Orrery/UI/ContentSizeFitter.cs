@@ -57,6 +57,7 @@ public sealed class ContentSizeFitter : UIBehaviour, ILayoutSelfController
 
     private void Set(ref FitMode field, FitMode value)
     {
+        CheckMainThread();
         if (field == value)
             return;
         field = value;

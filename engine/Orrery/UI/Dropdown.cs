@@ -37,6 +37,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         get => _captionText;
         set
         {
+            CheckMainThread();
             _captionText = value;
             RefreshShownValue();
         }
@@ -46,14 +47,14 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     public RectTransform? Template
     {
         get => _template;
-        set => _template = value;
+        set => _template = Checked(value);
     }
 
     /// <summary>The label of the template's item.</summary>
     public Text? ItemText
     {
         get => _itemText;
-        set => _itemText = value;
+        set => _itemText = Checked(value);
     }
 
     public UiEvent<int> OnValueChanged => _onValueChanged;
@@ -63,6 +64,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     public void AddOptions(IEnumerable<string> options)
     {
+        CheckMainThread();
         ArgumentNullException.ThrowIfNull(options);
         _options.AddRange(options.Select(static o => new OptionData(o, null)));
         RefreshShownValue();
@@ -70,6 +72,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     public void AddOptions(IEnumerable<OptionData> options)
     {
+        CheckMainThread();
         ArgumentNullException.ThrowIfNull(options);
         _options.AddRange(options);
         RefreshShownValue();
@@ -77,6 +80,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     public void ClearOptions()
     {
+        CheckMainThread();
         _options.Clear();
         _value = 0;
         RefreshShownValue();
@@ -87,6 +91,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>Shows the chosen option's text in the caption.</summary>
     public void RefreshShownValue()
     {
+        CheckMainThread();
         if (_captionText is not null && RuntimeOrNull is not null)
             _captionText.Value = _options.Count > 0 ? _options[Math.Clamp(_value, 0, _options.Count - 1)].Text : string.Empty;
     }
@@ -105,6 +110,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>Opens the list.</summary>
     public void Show()
     {
+        CheckMainThread();
         if (!IsActive() || !IsInteractable() || IsExpanded || _template is null || _itemText is null)
             return;
         var root = GetComponentInParent<Canvas>()?.RootCanvas;
@@ -123,6 +129,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>Closes the list.</summary>
     public void Hide()
     {
+        CheckMainThread();
         if (EngineObject.IsAlive(_list))
             Destroy(_list);
         if (EngineObject.IsAlive(_blocker))
@@ -199,6 +206,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     private void Set(int value, bool notify)
     {
+        CheckMainThread();
         var clamped = _options.Count == 0 ? 0 : Math.Clamp(value, 0, _options.Count - 1);
         if (clamped == _value)
             return;

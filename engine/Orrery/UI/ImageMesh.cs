@@ -29,18 +29,8 @@ internal static class ImageMesh
     /// <summary>Tiles of <paramref name="tileSize"/> from the lower-left corner; the last row and column are cut.</summary>
     public static void Tiled(VertexHelper vh, Rect rect, Rect uv, Vector2 tileSize, Color color)
     {
-        if (tileSize.X <= 0f || tileSize.Y <= 0f)
-            return;
-        for (var y = rect.YMin; y < rect.YMax - 0.001f; y += tileSize.Y)
-        {
-            var y1 = MathF.Min(y + tileSize.Y, rect.YMax);
-            for (var x = rect.XMin; x < rect.XMax - 0.001f; x += tileSize.X)
-            {
-                var x1 = MathF.Min(x + tileSize.X, rect.XMax);
-                var uvMax = new Vector2(uv.XMin + (uv.Width * (x1 - x) / tileSize.X), uv.YMin + (uv.Height * (y1 - y) / tileSize.Y));
-                vh.AddQuad(new Vector2(x, y), new Vector2(x1, y1), uv.Min, uvMax, color);
-            }
-        }
+        foreach (var (tile, fraction) in new TileCover(rect, tileSize))
+            vh.AddQuad(tile.Min, tile.Max, uv.Min, uv.Min + (uv.Size * fraction), color);
     }
 
     public static void Filled(VertexHelper vh, Rect rect, Rect uv, FillMethod method, int origin, float amount, bool clockwise, Color color)

@@ -36,6 +36,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         get => _characterLimit;
         set
         {
+            CheckMainThread();
             _characterLimit = Math.Max(0, value);
             SetText(_text, notify: true);
         }
@@ -46,6 +47,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         get => _contentType;
         set
         {
+            CheckMainThread();
             _contentType = value;
             UpdateLabel();
         }
@@ -56,6 +58,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         get => _textComponent;
         set
         {
+            CheckMainThread();
             _textComponent = value;
             UpdateLabel();
         }
@@ -66,6 +69,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         get => _placeholder;
         set
         {
+            CheckMainThread();
             _placeholder = value;
             UpdateLabel();
         }
@@ -82,6 +86,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     /// <summary>Focuses the field (selecting it).</summary>
     public void ActivateInputField()
     {
+        CheckMainThread();
         if (!IsActive() || !IsInteractable())
             return;
         if (Runtime.EventSystem.CurrentSelectedGameObject != GameObject)
@@ -92,6 +97,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     /// <summary>Ends the edit: the field loses focus and <see cref="OnEndEdit"/> is raised.</summary>
     public void DeactivateInputField()
     {
+        CheckMainThread();
         if (!IsFocused)
             return;
         IsFocused = false;
@@ -202,6 +208,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
 
     private void SetText(string value, bool notify)
     {
+        CheckMainThread();
         if (_characterLimit > 0 && value.Length > _characterLimit)
             value = value[.._characterLimit];
         if (value == _text)

@@ -133,6 +133,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     /// <summary>Sets a layout field and marks the layout when it changed.</summary>
     protected void Set<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

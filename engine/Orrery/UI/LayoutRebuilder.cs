@@ -103,7 +103,7 @@ public static class LayoutRebuilder
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception(e, target);
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed class RawImage : Graphic
         get => _texture;
         set
         {
+            CheckMainThread();
             _texture = value;
             SetVerticesDirty();
         }
@@ -26,6 +27,7 @@ public sealed class RawImage : Graphic
         get => _uvRect;
         set
         {
+            CheckMainThread();
             _uvRect = value;
             SetVerticesDirty();
         }

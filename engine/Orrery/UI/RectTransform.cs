@@ -21,6 +21,8 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f);
     private Rect _rect = new(-50f, -50f, 100f, 100f);
 
+    public RectTransform() => _isUiElement = true;
+
     /// <summary>An axis of a rectangle.</summary>
     public enum Axis
     {
@@ -203,6 +205,7 @@ public sealed class RectTransform : Transform
             return;
         var sizeChanged = rect.Size != _rect.Size;
         _rect = rect;
+        RuntimeOrNull?.Canvases.MarkRaycastChanged();
         for (var i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child)

@@ -58,59 +58,59 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     public RectTransform? Content
     {
         get => _content;
-        set => _content = value;
+        set => _content = Checked(value);
     }
 
     /// <summary>The visible area; the scroll view's own rectangle when null.</summary>
     public RectTransform? Viewport
     {
         get => _viewport;
-        set => _viewport = value;
+        set => _viewport = Checked(value);
     }
 
     public bool Horizontal
     {
         get => _horizontal;
-        set => _horizontal = value;
+        set => _horizontal = Checked(value);
     }
 
     public bool Vertical
     {
         get => _vertical;
-        set => _vertical = value;
+        set => _vertical = Checked(value);
     }
 
     public MovementType MovementType
     {
         get => _movementType;
-        set => _movementType = value;
+        set => _movementType = Checked(value);
     }
 
     /// <summary>Seconds an elastic spring-back takes, about.</summary>
     public float Elasticity
     {
         get => _elasticity;
-        set => _elasticity = value;
+        set => _elasticity = Checked(value);
     }
 
     public bool Inertia
     {
         get => _inertia;
-        set => _inertia = value;
+        set => _inertia = Checked(value);
     }
 
     /// <summary>The share of the velocity left after one second (0 stops at once, 1 never slows).</summary>
     public float DecelerationRate
     {
         get => _decelerationRate;
-        set => _decelerationRate = value;
+        set => _decelerationRate = Checked(value);
     }
 
     /// <summary>Canvas units moved per unit of wheel movement.</summary>
     public float ScrollSensitivity
     {
         get => _scrollSensitivity;
-        set => _scrollSensitivity = value;
+        set => _scrollSensitivity = Checked(value);
     }
 
     public Scrollbar? HorizontalScrollbar
@@ -129,7 +129,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     public UiEvent<Vector2> OnValueChanged => _onValueChanged;
 
     /// <summary>The content's speed in canvas units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity { get; set => field = Checked(value); }
 
     /// <summary>0 at the left and bottom ends, 1 at the right and top ends.</summary>
     public Vector2 NormalizedPosition
@@ -137,6 +137,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set
         {
+            CheckMainThread();
             SetNormalizedPosition(value.X, 0);
             SetNormalizedPosition(value.Y, 1);
         }

@@ -23,6 +23,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         get => _handleRect;
         set
         {
+            CheckMainThread();
             _handleRect = value;
             UpdateVisuals();
         }
@@ -33,6 +34,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         get => _direction;
         set
         {
+            CheckMainThread();
             _direction = value;
             UpdateVisuals();
         }
@@ -50,6 +52,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         get => _size;
         set
         {
+            CheckMainThread();
             _size = Math.Clamp(value, 0f, 1f);
             UpdateVisuals();
         }
@@ -61,6 +64,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
         get => _numberOfSteps;
         set
         {
+            CheckMainThread();
             _numberOfSteps = Math.Max(0, value);
             Set(_value, notify: true);
         }
@@ -138,6 +142,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
 
     private void Set(float input, bool notify)
     {
+        CheckMainThread();
         var value = Math.Clamp(input, 0f, 1f);
         var before = Value;
         _value = value;

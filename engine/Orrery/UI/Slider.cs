@@ -26,6 +26,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _fillRect;
         set
         {
+            CheckMainThread();
             _fillRect = value;
             UpdateVisuals();
         }
@@ -36,6 +37,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _handleRect;
         set
         {
+            CheckMainThread();
             _handleRect = value;
             UpdateVisuals();
         }
@@ -46,6 +48,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _direction;
         set
         {
+            CheckMainThread();
             _direction = value;
             UpdateVisuals();
         }
@@ -56,6 +59,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _minValue;
         set
         {
+            CheckMainThread();
             _minValue = value;
             Set(_value, notify: true);
             UpdateVisuals();
@@ -67,6 +71,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _maxValue;
         set
         {
+            CheckMainThread();
             _maxValue = value;
             Set(_value, notify: true);
             UpdateVisuals();
@@ -78,6 +83,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _wholeNumbers;
         set
         {
+            CheckMainThread();
             _wholeNumbers = value;
             Set(_value, notify: true);
             UpdateVisuals();
@@ -95,7 +101,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     public float NormalizedValue
     {
         get => _minValue == _maxValue ? 0f : Math.Clamp((Value - _minValue) / (_maxValue - _minValue), 0f, 1f);
-        set => Value = _minValue + ((_maxValue - _minValue) * Math.Clamp(value, 0f, 1f));
+        set => Value = Checked(_minValue + ((_maxValue - _minValue) * Math.Clamp(value, 0f, 1f)));
     }
 
     public UiEvent<float> OnValueChanged => _onValueChanged;
@@ -172,6 +178,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
     private void Set(float input, bool notify)
     {
+        CheckMainThread();
         var value = Math.Clamp(input, MathF.Min(_minValue, _maxValue), MathF.Max(_minValue, _maxValue));
         if (_wholeNumbers)
             value = MathF.Round(value);

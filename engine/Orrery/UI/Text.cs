@@ -43,6 +43,7 @@ public class Text : Graphic, ILayoutElement
         get => _fontSize;
         set
         {
+            CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             SetText(ref _fontSize, value);
         }
@@ -166,6 +167,7 @@ public class Text : Graphic, ILayoutElement
 
     private void SetText<T>(ref T field, T value)
     {
+        CheckMainThread();
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;

@@ -26,6 +26,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         get => _group;
         set
         {
+            CheckMainThread();
             if (_group == value)
                 return;
             _group?.UnregisterToggle(this);
@@ -45,6 +46,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         get => _graphic;
         set
         {
+            CheckMainThread();
             _graphic = value;
             ShowGraphic(instant: true);
         }
@@ -111,6 +113,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     private void Set(bool value, bool notify)
     {
+        CheckMainThread();
         if (_isOn == value)
             return;
         var grouped = _group is { IsActiveAndEnabled: true } && IsActive();

@@ -16,6 +16,7 @@ public sealed class ToggleGroup : UIBehaviour
         get => _allowSwitchOff;
         set
         {
+            CheckMainThread();
             _allowSwitchOff = value;
             EnsureValidState();
         }
@@ -29,6 +30,7 @@ public sealed class ToggleGroup : UIBehaviour
     /// <summary>Switches every toggle off (even without <see cref="AllowSwitchOff"/>).</summary>
     public void SetAllTogglesOff(bool notify = true)
     {
+        CheckMainThread();
         foreach (var toggle in _toggles.ToArray())
             toggle.SetFromGroup(false, notify);
     }

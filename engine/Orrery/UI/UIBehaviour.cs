@@ -36,6 +36,7 @@ public abstract class UIBehaviour : Behaviour
     /// <summary>Tells the subtree's UI behaviours that a group above them changed.</summary>
     internal static void SendCanvasGroupChanged(GameObject root)
     {
+        root.RuntimeOrNull?.Canvases.MarkRaycastChanged();
         Send(root, static b => b.OnCanvasGroupChanged());
         var t = root.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -57,7 +58,7 @@ public abstract class UIBehaviour : Behaviour
             }
             catch (Exception e)
             {
-                Orrery.Log.Exception(e);
+                Orrery.Log.Exception(e, behaviour);
             }
         }
     }

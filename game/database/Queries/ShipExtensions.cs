@@ -102,5 +102,5 @@ public static class ShipExtensions
     }
 
     private static bool FitsSize(ShipBuild build, int size) =>
-        build.Ship.Layout.CellCount <= Math.Max(size, DatabaseStatistics.SmallestShipSize(build.Ship.Faction));
+        build.Ship.Layout.CellCount <= Math.Max(size, DatabaseStatistics.SmallestShipSizeOfFaction(build.Ship));
 }

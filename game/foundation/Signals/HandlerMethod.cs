@@ -14,10 +14,15 @@ internal sealed class HandlerMethod
     private static readonly ConcurrentDictionary<(MethodInfo, bool), HandlerMethod> Cache = new();
 
     private readonly Action<object?, object?[]> _invoker;
+    private readonly bool _closedStatic;
+
+    // The invoker typed to the arguments the handler takes, made on the first typed raise.
+    private Delegate? _typed;
 
     private HandlerMethod(MethodInfo method, bool closedStatic)
     {
         Method = method;
+        _closedStatic = closedStatic;
         _invoker = Compile(method, closedStatic);
     }
 
@@ -34,6 +39,51 @@ internal sealed class HandlerMethod
     }
 
     public void Invoke(object? target, object?[] parameters) => _invoker(target, parameters);
+
+    /// <summary>Action&lt;object?, the parameter types of <paramref name="handlerType"/>&gt;, or null past three parameters.</summary>
+    public static Type? InvokerTypeFor(Type handlerType)
+    {
+        var parameters = handlerType.GetMethod("Invoke")!.GetParameters().Select(p => p.ParameterType).ToArray();
+        return parameters.Length switch
+        {
+            0 => typeof(Action<object?>),
+            1 => typeof(Action<,>).MakeGenericType(typeof(object), parameters[0]),
+            2 => typeof(Action<,,>).MakeGenericType([typeof(object), .. parameters]),
+            3 => typeof(Action<,,,>).MakeGenericType([typeof(object), .. parameters]),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// A compiled call of the handler as <paramref name="invokerType"/> (an <see cref="InvokerTypeFor"/> type). A method
+    /// has one signature, so the first invoker is kept; another type (a handler bound to events of two signatures) is
+    /// compiled for the call.
+    /// </summary>
+    public Delegate InvokerFor(Type invokerType)
+    {
+        if (_typed?.GetType() == invokerType)
+            return _typed;
+        var made = CompileTyped(Method, _closedStatic, invokerType.GetGenericArguments()[1..], invokerType);
+        _typed ??= made;
+        return made;
+    }
+
+    private static Delegate CompileTyped(MethodInfo method, bool closedStatic, Type[] argumentTypes, Type invokerType)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var values = argumentTypes.Select((type, i) => Expression.Parameter(type, $"param{i + 1}")).ToArray();
+        var declared = method.GetParameters();
+        var offset = closedStatic ? 1 : 0;
+        var arguments = new List<Expression>(declared.Length);
+        if (closedStatic)
+            arguments.Add(Expression.Convert(target, declared[0].ParameterType));
+        for (var i = offset; i < declared.Length; i++)
+            arguments.Add(Expression.Convert(values[i - offset], declared[i].ParameterType));
+        var call = method.IsStatic
+            ? Expression.Call(method, arguments)
+            : Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
+        return Expression.Lambda(invokerType, call, [target, .. values]).Compile();
+    }
 
     private static Action<object?, object?[]> Compile(MethodInfo method, bool closedStatic)
     {

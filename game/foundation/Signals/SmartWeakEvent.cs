@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Orrery;
@@ -8,14 +7,22 @@ namespace Voidwright.Foundation.Signals;
 /// <summary>
 /// An event whose handlers are held weakly: it keeps each handler's method and a weak reference to its target, so a
 /// discarded subscriber drops out without unsubscribing. Handlers run synchronously in the order they were added; one
-/// that throws is logged and the others still run. Not thread-safe: callers keep Add, Remove and Raise apart.
+/// that throws is logged and the others still run. Not thread-safe: callers keep Add, Remove and Raise apart. A raise
+/// walks a copy of the handlers taken when they last changed, so raising allocates nothing while they stay the same,
+/// and the typed <c>Raise</c> overloads pass their arguments without an array or boxing.
 /// </summary>
 /// <typeparam name="T">The handler signature, a delegate type returning void.</typeparam>
 public sealed class SmartWeakEvent<T> where T : Delegate
 {
     private static readonly string? SignatureError = CheckSignature();
 
+    // Action<object?, the parameters of T>: how each entry calls its handler on a typed raise; null past three parameters.
+    private static readonly Type? InvokerType = SignatureError is null ? HandlerMethod.InvokerTypeFor(typeof(T)) : null;
+
     private readonly List<EventEntry> _eventEntries = [];
+
+    // The handlers as of their last change; a raise under way keeps walking the copy it started with.
+    private EventEntry[]? _snapshot;
 
     /// <exception cref="ArgumentException">T is not a delegate type, or its result is not void.</exception>
     public SmartWeakEvent()
@@ -56,31 +63,60 @@ public sealed class SmartWeakEvent<T> where T : Delegate
             RemoveEntry(HandlerMethod.Of(part), part.Target);
     }
 
-    public void RemoveAll() => _eventEntries.Clear();
+    public void RemoveAll()
+    {
+        _eventEntries.Clear();
+        _snapshot = null;
+    }
 
     /// <summary>
     /// Calls every live handler with <paramref name="parameters"/>, whose elements match the handler signature.
     /// Handlers added during the raise are first called by the next one.
     /// </summary>
-    public void Raise(object?[] parameters)
+    public void Raise(object?[] parameters) => RaiseWith(new ArrayCall(parameters));
+
+    /// <summary>Calls every live handler of a handler type without parameters.</summary>
+    public void Raise()
     {
-        var count = _eventEntries.Count;
-        if (count == 0)
-            return;
-        var snapshot = ArrayPool<EventEntry>.Shared.Rent(count);
-        _eventEntries.CopyTo(snapshot);
-        try
-        {
-            if (RaiseSnapshot(snapshot.AsSpan(0, count), parameters))
-                RemoveDeadEntries();
-        }
-        finally
-        {
-            ArrayPool<EventEntry>.Shared.Return(snapshot, clearArray: true);
-        }
+        if (InvokerType == typeof(Action<object?>))
+            RaiseWith(default(NoArgumentCall));
+        else
+            Raise([]);
     }
 
-    internal void RemoveDeadEntries() => _eventEntries.RemoveAll(static entry => entry.IsDead);
+    /// <summary>
+    /// Calls every live handler with one argument, passed as it is (no array, no boxing) when its type is the handler's
+    /// parameter type; other types go the way of <see cref="Raise(object?[])"/>.
+    /// </summary>
+    public void Raise<T1>(T1 param1)
+    {
+        if (InvokerType == typeof(Action<object?, T1>))
+            RaiseWith(new Call<T1>(param1));
+        else
+            Raise([param1]);
+    }
+
+    public void Raise<T1, T2>(T1 param1, T2 param2)
+    {
+        if (InvokerType == typeof(Action<object?, T1, T2>))
+            RaiseWith(new Call<T1, T2>(param1, param2));
+        else
+            Raise([param1, param2]);
+    }
+
+    public void Raise<T1, T2, T3>(T1 param1, T2 param2, T3 param3)
+    {
+        if (InvokerType == typeof(Action<object?, T1, T2, T3>))
+            RaiseWith(new Call<T1, T2, T3>(param1, param2, param3));
+        else
+            Raise([param1, param2, param3]);
+    }
+
+    internal void RemoveDeadEntries()
+    {
+        if (_eventEntries.RemoveAll(static entry => entry.IsDead) > 0)
+            _snapshot = null;
+    }
 
     internal static bool TryInvokeMethod(HandlerMethod method, object? target, object?[] parameters)
     {
@@ -91,32 +127,60 @@ public sealed class SmartWeakEvent<T> where T : Delegate
         }
         catch (Exception e) // a failing handler must not stop the others or reach the publisher
         {
-            var typeName = target?.GetType().Name ?? method.Method.DeclaringType?.Name;
-            var message = $"TryInvokeMethod failed - {typeName}.{method.Name}";
-            Log.Exception(new EventInvokeException(message, e.StackTrace ?? string.Empty, e));
+            LogFailure(method, target, e);
             return false;
         }
     }
 
-    private static bool RaiseSnapshot(ReadOnlySpan<EventEntry> snapshot, object?[] parameters)
+    // A struct per argument list: the loop is compiled once per list shape and calls the handler without boxing.
+    private void RaiseWith<TCall>(TCall call)
+        where TCall : struct, IHandlerCall
     {
+        if (_eventEntries.Count == 0)
+            return;
+        var entries = _snapshot ??= [.. _eventEntries];
         var metDead = false;
-        foreach (var entry in snapshot)
-        {
-            if (entry.TargetReference is null)
-            {
-                TryInvokeMethod(entry.TargetMethod, null, parameters);
-                continue;
-            }
+        var i = 0;
 
-            var target = entry.TargetReference.Target;
-            if (target is null)
-                metDead = true;
-            else
-                TryInvokeMethod(entry.TargetMethod, target, parameters);
+        // The guard sits around the loop, not in it, which keeps the loop tight; after a handler throws it is logged
+        // and the loop goes on with the next.
+        while (i < entries.Length)
+        {
+            try
+            {
+                for (; i < entries.Length; i++)
+                {
+                    var entry = entries[i];
+                    object? target = null;
+                    if (entry.TargetReference is not null)
+                    {
+                        target = entry.TargetReference.Target;
+                        if (target is null)
+                        {
+                            metDead = true;
+                            continue;
+                        }
+                    }
+
+                    call.Invoke(entry, target);
+                }
+            }
+            catch (Exception e) // a failing handler must not stop the others or reach the publisher
+            {
+                var entry = entries[i++];
+                LogFailure(entry.TargetMethod, entry.TargetReference?.Target, e);
+            }
         }
 
-        return metDead;
+        if (metDead)
+            RemoveDeadEntries();
+    }
+
+    private static void LogFailure(HandlerMethod method, object? target, Exception e)
+    {
+        var typeName = target?.GetType().Name ?? method.Method.DeclaringType?.Name;
+        var message = $"TryInvokeMethod failed - {typeName}.{method.Name}";
+        Log.Exception(new EventInvokeException(message, e.StackTrace ?? string.Empty, e));
     }
 
     private void AddEntry(Delegate handler)
@@ -124,7 +188,9 @@ public sealed class SmartWeakEvent<T> where T : Delegate
         if (_eventEntries.Count == _eventEntries.Capacity)
             RemoveDeadEntries();
         var reference = handler.Target is null ? null : new WeakReference(handler.Target);
-        _eventEntries.Add(new EventEntry(HandlerMethod.Of(handler), reference));
+        var method = HandlerMethod.Of(handler);
+        _eventEntries.Add(new EventEntry(method, reference, InvokerType is null ? null : method.InvokerFor(InvokerType)));
+        _snapshot = null;
     }
 
     private void RemoveEntry(HandlerMethod method, object? target)
@@ -136,7 +202,7 @@ public sealed class SmartWeakEvent<T> where T : Delegate
             {
                 if (target is null && entry.TargetMethod == method)
                 {
-                    _eventEntries.RemoveAt(i);
+                    RemoveAt(i);
                     return;
                 }
 
@@ -145,13 +211,19 @@ public sealed class SmartWeakEvent<T> where T : Delegate
 
             var entryTarget = entry.TargetReference.Target;
             if (entryTarget is null)
-                _eventEntries.RemoveAt(i);
+                RemoveAt(i);
             else if (ReferenceEquals(entryTarget, target) && entry.TargetMethod == method)
             {
-                _eventEntries.RemoveAt(i);
+                RemoveAt(i);
                 return;
             }
         }
+    }
+
+    private void RemoveAt(int index)
+    {
+        _eventEntries.RemoveAt(index);
+        _snapshot = null;
     }
 
     // Lambdas, anonymous methods and local functions compile to members with unspeakable names, either on a
@@ -177,8 +249,42 @@ public sealed class SmartWeakEvent<T> where T : Delegate
         return invoke.ReturnType == typeof(void) ? null : "The delegate return type must be void.";
     }
 
-    /// <summary>One handler: its method and, unless it is static, a weak reference to its target.</summary>
-    internal readonly record struct EventEntry(HandlerMethod TargetMethod, WeakReference? TargetReference)
+    // The typed calls run only after the raise checked that the entries' invokers have exactly their delegate type, so
+    // the invoker is reinterpreted without a cast per handler.
+    private interface IHandlerCall
+    {
+        void Invoke(in EventEntry entry, object? target);
+    }
+
+    private readonly struct ArrayCall(object?[] parameters) : IHandlerCall
+    {
+        public void Invoke(in EventEntry entry, object? target) => entry.TargetMethod.Invoke(target, parameters);
+    }
+
+    private readonly struct NoArgumentCall : IHandlerCall
+    {
+        public void Invoke(in EventEntry entry, object? target) => Unsafe.As<Action<object?>>(entry.Invoker)!(target);
+    }
+
+    private readonly struct Call<T1>(T1 param1) : IHandlerCall
+    {
+        public void Invoke(in EventEntry entry, object? target) => Unsafe.As<Action<object?, T1>>(entry.Invoker)!(target, param1);
+    }
+
+    private readonly struct Call<T1, T2>(T1 param1, T2 param2) : IHandlerCall
+    {
+        public void Invoke(in EventEntry entry, object? target) =>
+            Unsafe.As<Action<object?, T1, T2>>(entry.Invoker)!(target, param1, param2);
+    }
+
+    private readonly struct Call<T1, T2, T3>(T1 param1, T2 param2, T3 param3) : IHandlerCall
+    {
+        public void Invoke(in EventEntry entry, object? target) =>
+            Unsafe.As<Action<object?, T1, T2, T3>>(entry.Invoker)!(target, param1, param2, param3);
+    }
+
+    /// <summary>One handler: its method, unless it is static a weak reference to its target, and its typed invoker.</summary>
+    internal readonly record struct EventEntry(HandlerMethod TargetMethod, WeakReference? TargetReference, Delegate? Invoker)
     {
         public bool IsDead => TargetReference is not null && !TargetReference.IsAlive;
     }

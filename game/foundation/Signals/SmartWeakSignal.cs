@@ -21,8 +21,6 @@ public abstract class SmartWeakSignal : ISignal
     /// <summary>Fires the signal it is connected to; the container connects it to the enclosing signal's instance.</summary>
     public abstract class TriggerBase : ITrigger
     {
-        private static readonly object?[] NoArguments = [];
-
         private SmartWeakSignal? _signal;
 
         protected TriggerBase()
@@ -38,7 +36,7 @@ public abstract class SmartWeakSignal : ISignal
         private SmartWeakSignal Signal => _signal ?? throw SignalConnection.NotConnected(this);
 
         /// <summary>Calls every live handler and returns when the last has run.</summary>
-        public void Fire() => Signal._event.Raise(NoArguments);
+        public void Fire() => Signal._event.Raise();
 
         void ITrigger.Connect(ISignal signal) => _signal = SignalConnection.Connect<SmartWeakSignal>(this, _signal, signal);
     }

@@ -31,7 +31,7 @@ public abstract class SmartWeakSignal<TParam1> : ISignal
         private SmartWeakSignal<TParam1> Signal => _signal ?? throw SignalConnection.NotConnected(this);
 
         /// <summary>Calls every live handler with the same arguments and returns when the last has run.</summary>
-        public void Fire(TParam1 param1) => Signal._event.Raise([param1]);
+        public void Fire(TParam1 param1) => Signal._event.Raise(param1);
 
         void ITrigger.Connect(ISignal signal) =>
             _signal = SignalConnection.Connect<SmartWeakSignal<TParam1>>(this, _signal, signal);

@@ -31,7 +31,7 @@ public abstract class SmartWeakSignal<TParam1, TParam2> : ISignal
         private SmartWeakSignal<TParam1, TParam2> Signal => _signal ?? throw SignalConnection.NotConnected(this);
 
         /// <summary>Calls every live handler with the same arguments and returns when the last has run.</summary>
-        public void Fire(TParam1 param1, TParam2 param2) => Signal._event.Raise([param1, param2]);
+        public void Fire(TParam1 param1, TParam2 param2) => Signal._event.Raise(param1, param2);
 
         void ITrigger.Connect(ISignal signal) =>
             _signal = SignalConnection.Connect<SmartWeakSignal<TParam1, TParam2>>(this, _signal, signal);

@@ -45,6 +45,109 @@ public sealed class InjectionTests
         Assert.Equal(error is null, target.Journal is not null);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoSinglesThatInjectEachOtherThroughMembersBothResolve(bool asInterfaces)
+    {
+        using var project = Contexts.Project(b =>
+        {
+            if (asInterfaces)
+            {
+                b.BindInterfacesAndSelfTo<Radar>().AsSingle();
+                b.BindInterfacesAndSelfTo<Sonar>().AsSingle().NonLazy();
+            }
+            else
+            {
+                b.Bind<Radar>().AsSingle();
+                b.Bind<Sonar>().AsSingle();
+            }
+        });
+
+        project.Initialize();
+        var radar = project.Resolve<Radar>();
+        var sonar = project.Resolve<Sonar>();
+
+        Assert.Same(sonar, radar.Sonar);
+        Assert.Same(radar, sonar.Radar);
+        Assert.True(radar.SawSonarInitialized && sonar.InitializedWithRadar == asInterfaces);
+    }
+
+    [Fact]
+    public void AMemberThatNeedsTheSingleWhoseConstructorAskedForItIsSetOnceTheResolveIsOver()
+    {
+        using var project = Contexts.Project(b =>
+        {
+            b.Bind<Cockpit>().AsSingle();
+            b.Bind<Pilot>().AsSingle();
+        });
+
+        var cockpit = project.Resolve<Cockpit>();
+
+        Assert.Same(cockpit, cockpit.Pilot.Cockpit);
+    }
+
+    [Fact]
+    public void ACycleThroughConstructorsFailsNamingTheChain()
+    {
+        using var project = Contexts.Project(b =>
+        {
+            b.Bind<Hull>().AsSingle();
+            b.Bind<Engine>().AsSingle();
+        });
+
+        var error = Assert.Throws<InvalidOperationException>(() => project.Resolve<Hull>());
+
+        Assert.Equal("Circular dependency through constructors: Hull -> Engine -> Hull", error.Message);
+    }
+
+    public sealed class Radar
+    {
+        [Inject]
+        public Sonar Sonar { get; private set; } = null!;
+
+        public bool SawSonarInitialized => Sonar?.Radar is not null;
+    }
+
+    public sealed class Sonar : Orrery.Composition.Abstractions.IInitializable
+    {
+        [Inject]
+        private readonly Radar _radar = null!;
+
+        public Radar Radar => _radar;
+
+        public bool InitializedWithRadar { get; private set; }
+
+        public void Initialize() => InitializedWithRadar = _radar?.Sonar == this;
+    }
+
+    public sealed class Cockpit
+    {
+        public Cockpit(Pilot pilot) => Pilot = pilot;
+
+        public Pilot Pilot { get; }
+    }
+
+    public sealed class Pilot
+    {
+        [Inject]
+        public Cockpit Cockpit { get; private set; } = null!;
+    }
+
+    public sealed class Hull
+    {
+        public Hull(Engine engine) => Engine = engine;
+
+        public Engine Engine { get; }
+    }
+
+    public sealed class Engine
+    {
+        public Engine(Hull hull) => Hull = hull;
+
+        public Hull Hull { get; }
+    }
+
     public sealed class Sound
     {
     }

@@ -1,4 +1,7 @@
+using Orrery.Audio;
 using Orrery.Headless;
+using Orrery.Logging;
+using Orrery.Tests.Composition;
 using Orrery.Storage;
 using Orrery.Tests.Fixtures;
 
@@ -61,9 +64,72 @@ public sealed class ApplicationLifeCycleTests
         Assert.Equal([1], frames);
     }
 
+    [Fact]
+    public void AFailingStepOfTheQuitSequenceDoesNotStopTheLaterOnes()
+    {
+        var folder = Directory.CreateTempSubdirectory("orrery-quit-").FullName;
+        try
+        {
+            var platform = new HeadlessPlatform(640, 480);
+            using var log = LogRecorder.Start();
+            var runtime = new EngineRuntime(new AppBuilder(), new RuntimeOptions
+            {
+                Render = new NullRenderBackend(false),
+                Input = new ScriptedInput(),
+                Audio = new FailingAudio(),
+                Platform = platform,
+                UserDataPath = folder,
+            });
+            runtime.Start();
+            runtime.Application.Quitting += () => throw new InvalidOperationException("first listener");
+            runtime.Application.Quitting += () => _recorder.Add(runtime, "second listener");
+            runtime.KeyValueStore.SetFloat("gamma", float.NaN);
+
+            runtime.Application.Quit();
+            runtime.RunFrame(0.02);
+
+            Assert.Equal(["1:second listener"], _recorder.Lines);
+            Assert.True(File.Exists(Path.Combine(folder, KeyValueStore.FileName)));
+            Assert.True(platform.IsShutDown);
+            Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Exception));
+            Assert.Contains(log.Entries, e => e.Text.StartsWith("FailingAudio: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static string Strip(string line) => line[(line.IndexOf(':') + 1)..];
 
     private HeadlessHost Start() => TestApps.Host(s => s.Root("Listener").AddComponent<Listener>().Setup(_recorder), more: null);
+
+    private sealed class FailingAudio : IAudioBackend
+    {
+        public bool IsAvailable => false;
+
+        public void SetPaused(bool paused)
+        {
+        }
+
+        public void Start(AudioVoice voice)
+        {
+        }
+
+        public void Update(AudioVoice voice)
+        {
+        }
+
+        public void Stop(AudioVoice voice)
+        {
+        }
+
+        public void ReleaseClip(AudioClip clip)
+        {
+        }
+
+        public void Shutdown() => throw new IOException("the device went away");
+    }
 
     private sealed class Listener : Behaviour
     {

@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Tests.Fixtures;
+using R3;
 
 namespace Orrery.Tests.Headless;
 
@@ -19,6 +20,18 @@ public sealed class HeadlessHostTests
         Assert.IsType<InvalidOperationException>(error.InnerException);
         Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Exception));
         Assert.Equal([1, 2], host.Log.Entries.Select(e => e.Frame));
+    }
+
+    [Fact]
+    public void AStreamErrorThatNoSubscriberTakesFailsTheFrameAsOnTheDesktop()
+    {
+        using var host = TestApps.Host(s => s.Root("Empty"));
+        using var subscription = Observable.EveryUpdate(host.Runtime.FrameProvider)
+            .Subscribe(_ => throw new InvalidOperationException("stream fault"));
+
+        var error = Assert.Throws<FrameFailedException>(() => host.Step());
+
+        Assert.Contains("stream fault", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

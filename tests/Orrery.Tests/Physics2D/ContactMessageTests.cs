@@ -37,21 +37,24 @@ public sealed class ContactMessageTests
         var scene = new PhysicsScene();
         var mover = scene.Circle("Mover", new Vector2(-1.2f, 0f))!;
         scene.Circle("Target", Vector2.Zero, body: null);
-        Collision2D? seen = null;
+        // The message is reused after the call, so the probe copies what it needs.
+        (string Name, Rigidbody2D? Own, int Count, Vector2 Relative, Vector2 Normal)? seen = null;
         scene.Run(() =>
         {
             mover.Velocity = new Vector2(10f, 0f);
-            mover.GameObject.AddComponent<CollisionProbe>().Seen = c => seen ??= c;
+            mover.GameObject.AddComponent<CollisionProbe>().Seen = c =>
+                seen ??= (c.Collider.Name, c.OtherRigidbody, c.ContactCount, c.RelativeVelocity, c.GetContact(0).Normal);
         });
 
         scene.Step(5);
 
         Assert.NotNull(seen);
-        Assert.Equal("Target", seen.Collider.Name);
-        Assert.Same(mover, seen.OtherRigidbody);
-        Assert.True(seen.ContactCount > 0);
-        Assert.True(seen.RelativeVelocity.X < 0f);
-        Assert.True(seen.GetContact(0).Normal.X < -0.9f);
+        var (name, own, count, relative, normal) = seen.Value;
+        Assert.Equal("Target", name);
+        Assert.Same(mover, own);
+        Assert.True(count > 0);
+        Assert.True(relative.X < 0f);
+        Assert.True(normal.X < -0.9f);
     }
 
     [Theory]

@@ -109,4 +109,43 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapPoint(Vector2.Zero));
         Assert.NotNull(scene.Physics.OverlapBox(new Vector2(11f, 10f), new Vector2(1.2f, 0.2f), 0f));
     }
+
+    [Theory]
+    [InlineData("circle", 1.45f, true)]
+    [InlineData("circle", 1.55f, false)]
+    [InlineData("box", 1.45f, true)]
+    [InlineData("box", 1.55f, false)]
+    [InlineData("edge", 0.95f, true)]
+    [InlineData("edge", 1.05f, false)]
+    public void AnOverlapCircleMeetsEachKindOfShapeAtItsEdge(string kind, float x, bool overlaps)
+    {
+        // Each shape's near side is 0.5 left of its object; the query circle of radius 1 sits at the origin.
+        var scene = new PhysicsScene();
+        scene.Run(() =>
+        {
+            var go = new GameObject(kind);
+            go.Transform.Position2D = new Vector2(x, 0f);
+            if (kind == "circle")
+                go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            else if (kind == "box")
+                go.AddComponent<BoxCollider2D>().Size = Vector2.One;
+            else
+                go.AddComponent<EdgeCollider2D>().Points = [new(0f, -1f), new(0f, 1f)];
+        });
+
+        Assert.Equal(overlaps, scene.Physics.OverlapCircle(Vector2.Zero, 1f) is not null);
+    }
+
+    [Fact]
+    public void EachOverlapBoxHasItsOwnSizeAndAngle()
+    {
+        var scene = new PhysicsScene();
+        scene.Circle("Target", Vector2.Zero, body: null);
+        var centre = new Vector2(1.5f, 0f);
+
+        Assert.NotNull(scene.Physics.OverlapBox(centre, new Vector2(2.2f, 0.2f), 0f));
+        Assert.Null(scene.Physics.OverlapBox(centre, new Vector2(1.8f, 0.2f), 0f));
+        Assert.Null(scene.Physics.OverlapBox(centre, new Vector2(2.2f, 0.2f), 90f));
+        Assert.NotNull(scene.Physics.OverlapArea(new Vector2(0.4f, -1f), new Vector2(3f, 1f)));
+    }
 }

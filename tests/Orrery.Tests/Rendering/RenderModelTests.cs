@@ -65,6 +65,58 @@ public sealed class RenderModelTests
         Assert.Equal(width / 2f, quads[^1].LocalRect.XMax, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(1f, 0.4f, 3, 20f, 40f)]   // two whole tiles of 0.4 units, the third cut to half its width
+    [InlineData(0.8f, 0.6f, 4, 40f, 20f)] // two columns, the upper row cut to half its height
+    [InlineData(0.2f, 0.2f, 1, 20f, 20f)] // smaller than one tile: a corner of it
+    public void ATiledSpriteRepeatsAtItsOwnSizeAndCutsTheLastTiles(float width, float height, int tiles, float lastWidth, float lastHeight)
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera();
+            var sprite = Sprite.Create(new Texture2D(40, 40), new Rect(0f, 0f, 40f, 40f), new Vector2(0.5f), 100f);
+            var renderer = s.Root("Floor").AddComponent<SpriteRenderer>();
+            (renderer.Sprite, renderer.DrawMode, renderer.Size) = (sprite, SpriteDrawMode.Tiled, new Vector2(width, height));
+        }, Collect);
+
+        host.Step();
+
+        var quads = host.LastRenderQueue!.Commands.Where(c => c.Kind == RenderCommandKind.DrawSprite).ToList();
+        Assert.Equal(tiles, quads.Count);
+        Assert.Equal(-width / 2f, quads[0].LocalRect.XMin, 1e-5f);
+        Assert.Equal(MathF.Min(width, 0.4f), quads[0].LocalRect.Width, 1e-5f);
+        Assert.Equal((0f, 0f), (quads[^1].SourceRect.X, quads[^1].SourceRect.Y));
+        Assert.Equal(lastWidth, quads[^1].SourceRect.Width, 1e-3f);
+        Assert.Equal(lastHeight, quads[^1].SourceRect.Height, 1e-3f);
+        Assert.Equal(width / 2f, quads[^1].LocalRect.XMax, 1e-5f);
+        Assert.Equal(height / 2f, quads[^1].LocalRect.YMax, 1e-5f);
+        Assert.Equal(width, host.Find("Floor")!.GetComponent<SpriteRenderer>()!.Bounds.Size.X, 1e-5f);
+    }
+
+    [Fact]
+    public void AnUnknownShaderWarnsOnceAndAMaterialKeepsItsVectors()
+    {
+        using var host = TestApps.Host(s => s.Root("Empty"));
+
+        host.Run(() =>
+        {
+            var glow = new Material("Custom/Glow");
+            glow.SetVector("_Wave", new Vector4(1f, 2f, 3f, 4f));
+            var copy = new Material(glow) { Shader = "Custom/Glow" };
+            copy.SetVector("_Wave", Vector4.One);
+            _ = new Material(Shaders.SpritesAdditive) { Shader = "Custom/Other" };
+
+            Assert.Equal(new Vector4(1f, 2f, 3f, 4f), glow.GetVector("_Wave"));
+            Assert.Equal(Vector4.One, copy.GetVector("_Wave"));
+            Assert.Equal(Vector4.Zero, glow.GetVector("_Missing"));
+            Assert.True(copy.HasProperty("_Wave"));
+        });
+
+        Assert.Equal(
+            ["Material: shader 'Custom/Glow' is not built in; it draws as 'Sprites/Default'", "Material: shader 'Custom/Other' is not built in; it draws as 'Sprites/Default'"],
+            host.Log.Entries.Where(e => e.Level == Orrery.Logging.LogLevel.Warning).Select(e => e.Text));
+    }
+
     [Fact]
     public void ALineIsOneQuadPerSegmentWithWidthAndColourAlongItsLength()
     {

@@ -111,6 +111,66 @@ public sealed class SceneManagerTests
         Assert.Null(host.Scenes.GetSceneByName("Main"));
     }
 
+    [Fact]
+    public void AReloadInOneFrameIsFoundAsTheNewCopyWhileTheOldOneUnloads()
+    {
+        using var host = Start();
+        host.Scenes.LoadSceneAsync("Other");
+        host.Step();
+        var old = host.Scenes.GetSceneByName("Other")!;
+        SceneInstance? seenInLoaded = null;
+        host.Scenes.SceneLoaded += (scene, _) => seenInLoaded = host.Scenes.GetSceneByName("Other");
+
+        host.Scenes.UnloadSceneAsync("Other");
+        var reload = host.Scenes.LoadSceneAsync("Other")!;
+        host.Step();
+
+        Assert.Same(reload.Scene, seenInLoaded);
+        Assert.NotSame(old, seenInLoaded);
+        Assert.False(old.IsValid);
+        host.Scenes.UnloadSceneAsync("Other");
+        host.Step();
+        Assert.False(reload.Scene!.IsValid);
+        Assert.Null(host.Scenes.GetSceneByName("Other"));
+    }
+
+    [Fact]
+    public void AnUnloadByNameDuringTheReloadFrameTakesTheNewCopy()
+    {
+        using var host = Start();
+        host.Scenes.LoadSceneAsync("Other");
+        host.Step();
+        host.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == "Other")
+                host.Scenes.UnloadSceneAsync("Other");
+        };
+
+        host.Scenes.UnloadSceneAsync("Other");
+        var reload = host.Scenes.LoadSceneAsync("Other")!;
+        host.Step(2);
+
+        Assert.False(reload.Scene!.IsValid);
+        Assert.Equal(1, host.Scenes.SceneCount);
+    }
+
+    [Fact]
+    public void AHeldLoadStaysPendingUntilTheTestReleasesIt()
+    {
+        using var host = Start();
+        using var hold = host.HoldSceneLoads("Other");
+
+        var operation = host.Scenes.LoadSceneAsync("Other")!;
+        host.Step(5);
+        Assert.False(operation.IsDone);
+        Assert.Null(host.Scenes.GetSceneByName("Other"));
+
+        hold.Release();
+        Assert.False(operation.IsDone);
+        host.Step();
+        Assert.True(operation.Scene!.IsLoaded);
+    }
+
     private HeadlessHost Start() => TestApps.Host(
         s => s.Root("MainRoot"),
         more: app =>

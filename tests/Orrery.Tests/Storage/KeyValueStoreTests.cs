@@ -33,6 +33,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(["settings.json"], Directory.GetFiles(_folder, "settings*").Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    public void FloatsThatJsonNumbersCannotHoldRoundTripBesideTheOtherSettings(float value)
+    {
+        using (var first = Start())
+        {
+            first.Runtime.KeyValueStore.SetFloat("odd", value);
+            first.Runtime.KeyValueStore.SetInt("volume", 3);
+        }
+
+        using var second = Start();
+        Assert.Equal(value, second.Runtime.KeyValueStore.GetFloat("odd"));
+        Assert.Equal(3, second.Runtime.KeyValueStore.GetInt("volume"));
+    }
+
     [Fact]
     public void AKeyReadAsAnotherTypeGivesTheDefault()
     {

@@ -209,6 +209,40 @@ public sealed class EventSystemTests
         Assert.True(events.IsPointerOverGameObject(3));
     }
 
+    [Theory]
+    [InlineData("activate")]   // a window opens under the resting mouse
+    [InlineData("move")]       // or slides under it
+    [InlineData("raycasts")]   // or starts taking hits
+    public void ARestingMouseStillSeesWhatChangesUnderIt(string change)
+    {
+        RectTransform? popup = null;
+        using var host = UiFixture.Host((s, canvas) =>
+        {
+            Panel<EventProbe>(s, canvas, "Background", Vector2.Zero, new Vector2(800f));
+            popup = Panel<EventProbe>(s, canvas, "Popup", change == "move" ? new Vector2(600f, 0f) : Vector2.Zero, new Vector2(200f));
+            if (change == "activate")
+                popup.GameObject.SetActive(false);
+            if (change == "raycasts")
+                popup.GetComponent<Image>()!.RaycastTarget = false;
+        });
+        host.Input.MoveMouseTo(new Vector2(800f, 450f));
+        host.Step(3);
+        Assert.Equal(["Background:Enter"], _events);
+
+        host.Run(() =>
+        {
+            if (change == "activate")
+                popup!.GameObject.SetActive(true);
+            else if (change == "move")
+                popup!.AnchoredPosition = Vector2.Zero;
+            else
+                popup!.GetComponent<Image>()!.RaycastTarget = true;
+        });
+        host.Step(2);
+
+        Assert.Equal(["Background:Enter", "Background:Exit", "Popup:Enter"], _events);
+    }
+
     /// <summary>One object's events without the click and self-drop that a press-and-drag on one handler also gives.</summary>
     private IEnumerable<string> Stream(string name) =>
         _events.Where(e => e.StartsWith(name, StringComparison.Ordinal) && !e.Contains(":Click", StringComparison.Ordinal) && !e.Contains(":Drop", StringComparison.Ordinal));

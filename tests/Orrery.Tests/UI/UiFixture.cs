@@ -10,7 +10,8 @@ namespace Orrery.Tests.UI;
 /// <summary>Hosts whose first scene holds one screen-space canvas scaled against 1600 × 900.</summary>
 internal static class UiFixture
 {
-    public static HeadlessHost Host(Action<SceneBuilder, RectTransform> build, int width = 1600, int height = 900) =>
+    public static HeadlessHost Host(
+        Action<SceneBuilder, RectTransform> build, int width = 1600, int height = 900, Action<AppBuilder>? more = null, bool render = false) =>
         TestApps.Host(
             s =>
             {
@@ -20,7 +21,8 @@ internal static class UiFixture
                 canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1600f, 900f);
                 build(s, rect);
             },
-            new HeadlessOptions { ScreenSize = (width, height) });
+            new HeadlessOptions { ScreenSize = (width, height), CollectRenderQueues = render },
+            more);
 
     /// <summary>A new UI element under <paramref name="parent"/>.</summary>
     public static RectTransform Element(SceneBuilder s, Transform parent, string name, Vector2 size)

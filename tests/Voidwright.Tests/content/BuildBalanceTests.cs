@@ -1,7 +1,6 @@
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Queries;
 
 namespace Voidwright.Tests.Content;
 
@@ -10,7 +9,6 @@ namespace Voidwright.Tests.Content;
 /// ladder climbs, harder encounters are stronger, starbases are armoured for their size and small ships differ in
 /// speed. A failure names each build and the rule it breaks.
 /// </summary>
-[Collection(nameof(DatabaseStatistics))]
 public sealed class BuildBalanceTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     // The ladder allows for rounding and small refits.

@@ -6,7 +6,6 @@ using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Json;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.Storage;
 using Voidwright.GameDatabase.Values;
 
@@ -16,7 +15,6 @@ namespace Voidwright.Tests.Content;
 /// The shipped content loads with the real database without a single complaint, and holds every record the code names
 /// by number with the shape the code needs. When code starts to rely on a new id or key, it is added here.
 /// </summary>
-[Collection(nameof(DatabaseStatistics))] // loading the database refills the statistics' shared map
 public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     private readonly LoadedContent _content;

@@ -1,5 +1,4 @@
 using Voidwright.GameDatabase;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 
@@ -9,7 +8,6 @@ namespace Voidwright.Tests.Content;
 /// How hulls and components meet the player's eye: each hull blows up and leaves a wreck as its kind does, hulls hang
 /// together and differ in outline within a faction, and component tints read on the interface's dark panels.
 /// </summary>
-[Collection(nameof(DatabaseStatistics))]
 public sealed class ContentLookTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     // Combat gives a ship below this scale a drone's small blast and no wreck.

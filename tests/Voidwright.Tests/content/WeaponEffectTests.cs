@@ -1,6 +1,5 @@
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Queries;
 using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Tests.Content;
@@ -10,7 +9,6 @@ namespace Voidwright.Tests.Content;
 /// to weapons it reads as repair, keeps drone-only weapons for drones, and every effect kind occurs in battle. The
 /// damage of the weapons is in line with their size and level.
 /// </summary>
-[Collection(nameof(DatabaseStatistics))]
 public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     private readonly IDatabase _database;

@@ -10,7 +10,7 @@ public sealed class HolderTests
     [Fact]
     public void LazyMakesItsValueOnceUntilReset()
     {
-        var lazy = new Voidwright.Foundation.Lazy<string?>(MakeNull);
+        var lazy = new ResettableLazy<string?>(MakeNull);
         Assert.False(lazy.HasValue);
 
         Assert.Null(lazy.Value);
@@ -27,7 +27,7 @@ public sealed class HolderTests
     [Fact]
     public void LazyWhoseInitializerFailsTriesAgainOnNextUse()
     {
-        var lazy = new Voidwright.Foundation.Lazy<int>(FailOnce);
+        var lazy = new ResettableLazy<int>(FailOnce);
 
         Assert.Throws<InvalidOperationException>(() => lazy.Value);
         Assert.False(lazy.HasValue);

@@ -8,7 +8,6 @@ using ContentDatabase = Voidwright.GameDatabase.Database;
 
 namespace Voidwright.Tests.GameDatabase.Queries;
 
-[Collection(nameof(DatabaseStatistics))]
 public sealed class DatabaseStatisticsTests
 {
     [Fact]
@@ -16,11 +15,11 @@ public sealed class DatabaseStatisticsTests
     {
         var database = ShipFixture.Load();
 
-        _ = new DatabaseStatistics(new GameDatabaseLoadedSignal(), database);
+        var statistics = new DatabaseStatistics(new GameDatabaseLoadedSignal(), database);
 
-        Assert.Equal(30, DatabaseStatistics.SmallestShipSize(database.GetFaction(new ItemId<Faction>(1))));
-        Assert.Equal(100, DatabaseStatistics.SmallestShipSize(Faction.Neutral));
-        Assert.Equal(0, DatabaseStatistics.SmallestShipSize(Faction.Undefined));
+        Assert.Equal(30, statistics.SmallestShipSize(database.GetFaction(new ItemId<Faction>(1))));
+        Assert.Equal(100, statistics.SmallestShipSize(Faction.Neutral));
+        Assert.Equal(0, statistics.SmallestShipSize(Faction.Undefined));
     }
 
     [Fact]
@@ -32,15 +31,15 @@ public sealed class DatabaseStatisticsTests
 
         database.LoadDefault();
         var red = database.GetFaction(new ItemId<Faction>(1));
-        Assert.Equal(30, DatabaseStatistics.SmallestShipSize(red));
+        Assert.Equal(30, statistics.SmallestShipSize(red));
 
         records.RemoveAll(r => r.Contains("\"ShipId\"", StringComparison.Ordinal) || r.Contains("\"Layout\"", StringComparison.Ordinal));
         records.Add(ShipFixture.Hull(1, faction: 0, category: 0, size: 0, cells: 70));
         database.LoadDefault();
 
-        Assert.Equal(0, DatabaseStatistics.SmallestShipSize(red));
-        Assert.Equal(0, DatabaseStatistics.SmallestShipSize(database.GetFaction(new ItemId<Faction>(1))));
-        Assert.Equal(70, DatabaseStatistics.SmallestShipSize(Faction.Neutral));
+        Assert.Equal(0, statistics.SmallestShipSize(red));
+        Assert.Equal(0, statistics.SmallestShipSize(database.GetFaction(new ItemId<Faction>(1))));
+        Assert.Equal(70, statistics.SmallestShipSize(Faction.Neutral));
         GC.KeepAlive(statistics);
     }
 

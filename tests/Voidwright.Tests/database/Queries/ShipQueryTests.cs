@@ -7,7 +7,6 @@ using Voidwright.GameDatabase.Values;
 namespace Voidwright.Tests.GameDatabase.Queries;
 
 // LimitLevel reads the statistics' static map, which other tests of this collection rewrite.
-[Collection(nameof(DatabaseStatistics))]
 public sealed class ShipQueryTests
 {
     private static readonly Dictionary<string, Func<IEnumerable<ShipBuild>, IEnumerable<ShipBuild>>> Filters = new()

@@ -140,18 +140,42 @@ public sealed class SmartWeakEventTests
         Assert.Equal(["editor", "late", "editor", "added"], _calls);
     }
 
-    [Fact]
-    public void HandlersReceiveTheRaisedArguments()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandlersReceiveTheRaisedArguments(bool typed)
     {
         var weakEvent = new SmartWeakEvent<Action<int, string?>>();
         var first = Live(new PairSubscriber(_calls));
         var second = Live(new PairSubscriber(_calls));
         weakEvent.Add(first.OnFired);
         weakEvent.Add(second.OnFired);
+        weakEvent.Add(_calls.NoteExtension);
 
-        weakEvent.Raise([7, null]);
+        if (typed)
+            weakEvent.Raise(7, (string?)null);
+        else
+            weakEvent.Raise([7, null]);
 
-        Assert.Equal(["7:null", "7:null"], _calls);
+        Assert.Equal(["7:null", "7:null", "extension 7:null"], _calls);
+    }
+
+    [Fact]
+    public void ATypedRaiseAllocatesNothingWhileTheHandlersStayTheSame()
+    {
+        var weakEvent = new SmartWeakEvent<Action<int, float>>();
+        var counters = Enumerable.Range(0, 10).Select(_ => Live(new CountingSubscriber())).ToList();
+        foreach (var counter in counters)
+            weakEvent.Add(counter.OnFired);
+        weakEvent.Raise(1, 0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            weakEvent.Raise(i, 0.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(counters, c => Assert.Equal(1 + 4950, c.Sum));
     }
 
     public static TheoryData<Func<object>, string> BadSignatures() => new()
@@ -199,6 +223,13 @@ public sealed class SmartWeakEventTests
         public void OnFired(int number, string? text) => calls.Add($"{number}:{text ?? "null"}");
     }
 
+    private sealed class CountingSubscriber
+    {
+        public int Sum { get; private set; }
+
+        public void OnFired(int number, float weight) => Sum += number;
+    }
+
     private sealed class ThrowingSubscriber
     {
         public InvalidOperationException Error { get; } = new("handler failed");
@@ -225,4 +256,10 @@ public sealed class SmartWeakEventTests
         {
         }
     }
+}
+
+/// <summary>An extension method as a handler: a static method bound to its first argument.</summary>
+internal static class CallListExtensions
+{
+    public static void NoteExtension(this List<string> calls, int number, string? text) => calls.Add($"extension {number}:{text ?? "null"}");
 }

@@ -4,7 +4,7 @@ using Voidwright.Combat.Simulation.Bodies;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
-/// <summary>A body of plain values that records the forces and accelerations it is given.</summary>
+/// <summary>A body of plain values that records the forces it is given and, with a journal, its updates.</summary>
 internal sealed class FakeBody : IBody
 {
     public FakeBody(Vector2 position = default, float rotation = 0f, float scale = 1f, IBody? parent = null)
@@ -35,6 +35,8 @@ internal sealed class FakeBody : IBody
 
     public int Moves { get; private set; }
 
+    public List<string>? Journal { get; set; }
+
     public void Move(Vector2 position)
     {
         Position = position;
@@ -55,17 +57,11 @@ internal sealed class FakeBody : IBody
     {
     }
 
-    public void UpdatePhysics(float elapsedTime)
-    {
-    }
+    public void UpdatePhysics(float elapsedTime) => Journal?.Add("body.UpdatePhysics");
 
-    public void UpdateView(float elapsedTime)
-    {
-    }
+    public void UpdateView(float elapsedTime) => Journal?.Add("body.UpdateView");
 
     public void AddChild(Transform child) => throw new NotSupportedException("FakeBody has no scene object");
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => Journal?.Add("body.Dispose");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
+using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
@@ -8,11 +9,15 @@ using Voidwright.Combat.Simulation.Features;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
-/// <summary>A ship that only carries its features (target priority); the parts the tests here never use are not faked.</summary>
+/// <summary>
+/// A ship that carries its features (target priority), an engine that only holds its throttle and an energy pool, and
+/// records the impacts it is affected by; the parts the tests here never use are not faked.
+/// </summary>
 internal sealed class FakeShip : FakeUnit, IShip
 {
     public FakeShip(
@@ -25,21 +30,56 @@ internal sealed class FakeShip : FakeUnit, IShip
 
     public FakeFeatures FakeFeatures { get; }
 
+    public FakeEngine FakeEngine { get; } = new();
+
+    public FakeStats FakeStats { get; } = new();
+
+    /// <summary>Every impact <see cref="Affect"/> received, with its source.</summary>
+    public List<(Impact Impact, IUnit? Source)> Affected { get; } = [];
+
     public IFeatures Features => FakeFeatures;
+
+    public IStats Stats => FakeStats;
+
+    public IEngine Engine => FakeEngine;
 
     public IControls Controls => throw NotFaked();
 
-    public IStats Stats => throw NotFaked();
-
-    public IEngine Engine => throw NotFaked();
-
-    public void Affect(Impact impact, IUnit? source) => throw NotFaked();
+    public void Affect(Impact impact, IUnit? source) => Affected.Add((impact, source));
 
     public void AddSystem(ISystem system) => throw NotFaked();
 
     public void AddEffect(IShipEffect effect) => throw NotFaked();
 
     private static NotSupportedException NotFaked() => new("FakeShip: not faked");
+}
+
+internal sealed class FakeEngine : IEngine
+{
+    public float MaxVelocity => 0f;
+
+    public float MaxAngularVelocity => 0f;
+
+    public float Propulsion => 0f;
+
+    public float TurnRate => 0f;
+
+    public float? Course { get; set; }
+
+    public float Throttle { get; set; }
+
+    public void Update(float elapsedTime, IBody body)
+    {
+    }
+}
+
+internal sealed class FakeStats : IStats
+{
+    public IResourcePoints Armor { get; set; } = new EmptyResources();
+
+    public IResourcePoints Shield { get; set; } = new EmptyResources();
+
+    public IResourcePoints Energy { get; set; } = new EmptyResources();
 }
 
 internal sealed class FakeFeatures : IFeatures

@@ -35,7 +35,7 @@ internal class FakeUnit : IUnit
 
     public ICollisionBehaviour? CollisionBehaviour { get; set; }
 
-    public float DefenseMultiplier => 1f;
+    public float DefenseMultiplier { get; set; } = 1f;
 
     public PhysicsManager? Physics => null;
 

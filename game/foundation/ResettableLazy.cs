@@ -4,13 +4,13 @@ namespace Voidwright.Foundation;
 /// Makes its value on first use and keeps it, null included, until <see cref="Reset"/>. An initializer that throws
 /// leaves it unmade, so the next use tries again. Not synchronised.
 /// </summary>
-public sealed class Lazy<T>
+public sealed class ResettableLazy<T>
 {
     private readonly Func<T> _initializer;
     private bool _initialized;
     private T _value = default!;
 
-    public Lazy(Func<T> initializer) => _initializer = initializer;
+    public ResettableLazy(Func<T> initializer) => _initializer = initializer;
 
     public bool HasValue => _initialized;
 
@@ -26,7 +26,7 @@ public sealed class Lazy<T>
         }
     }
 
-    public static implicit operator T(Lazy<T> lazy)
+    public static implicit operator T(ResettableLazy<T> lazy)
     {
         ArgumentNullException.ThrowIfNull(lazy);
         return lazy.Value;

@@ -1,0 +1,21 @@
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
+
+namespace Voidwright.Combat.Simulation.Effects;
+
+/// <summary>
+/// Makes the battle's visual effects from pooled templates. It never fails towards the caller: a missing template
+/// gives an effect that shows nothing. One per battle scene; main thread only.
+/// </summary>
+public interface IEffectFactory
+{
+    /// <summary>The effect of the template "Combat/Effects/" + <paramref name="name"/>, attached to <paramref name="parent"/> when given.</summary>
+    IEffect CreateEffect(string name, IBody? parent);
+
+    /// <summary>The effect of a template named by a content record.</summary>
+    IEffect CreateEffect(TemplateId templateId, IBody? parent);
+
+    /// <summary>The elements of <paramref name="effectData"/> played as one effect, attached to <paramref name="parent"/> when given.</summary>
+    ICompositeEffect CreateCompositeEffect(VisualEffect effectData, IBody? parent);
+}

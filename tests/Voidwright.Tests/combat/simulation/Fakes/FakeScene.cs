@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Unit;
+
+namespace Voidwright.Tests.Combat.Simulation.Fakes;
+
+/// <summary>A scene that only knows its player's ship; the tests here use nothing else of it.</summary>
+internal sealed class FakeScene : IScene
+{
+    public Voidwright.Combat.Simulation.Ship.IShip? PlayerShip { get; set; }
+
+    public IUnitList<Voidwright.Combat.Simulation.Ship.IShip> Ships => throw NotFaked();
+
+    public IUnitList<IUnit> Units => throw NotFaked();
+
+    public Voidwright.Combat.Simulation.Ship.IShip? EnemyShip => throw NotFaked();
+
+    public int NumberOfEnemyDrones => throw NotFaked();
+
+    public Voidwright.Combat.Simulation.Ship.IShip? FocusedShip { get => throw NotFaked(); set => throw NotFaked(); }
+
+    public bool PlayerAlwaysInCenter { get => throw NotFaked(); set => throw NotFaked(); }
+
+    public Vector2 ViewPoint => throw NotFaked();
+
+    public Rect ViewRect => throw NotFaked();
+
+    public float Width => throw NotFaked();
+
+    public float Height => throw NotFaked();
+
+    public ISceneStatistics Statistics => throw NotFaked();
+
+    public CombatRandom Random => throw NotFaked();
+
+    public void AddUnit(IUnit unit) => throw NotFaked();
+
+    public Vector2 FindFreePlace(float minDistance, UnitSide unitSide) => throw NotFaked();
+
+    public void Shake(float amplitude) => throw NotFaked();
+
+    public void ResetViewRect() => throw NotFaked();
+
+    public void Cleanup() => throw NotFaked();
+
+    private static NotSupportedException NotFaked() => new("FakeScene: not faked");
+}
