@@ -7,14 +7,22 @@ using Voidwright.Shell.Assets;
 
 namespace Voidwright.Tests.Player.Fakes;
 
-/// <summary>An item of a set price that counts what it holds, records every grant and may refuse or fail one.</summary>
+/// <summary>
+/// An item of a set price that counts what it holds, records every grant and withdrawal (in a journal it may share
+/// with other items, under its name) and may refuse or fail a grant.
+/// </summary>
 internal sealed class FakeItem : IItemType
 {
-    public FakeItem(Price price, int held = 0) => (Price, Held) = (price, held);
+    private readonly string _name;
+
+    public FakeItem(Price price, int held = 0, List<string>? journal = null, string name = "")
+    {
+        (Price, Held, Journal, _name) = (price, held, journal ?? [], name);
+    }
 
     public int Held { get; set; }
 
-    public List<string> Journal { get; } = [];
+    public List<string> Journal { get; }
 
     public bool FailsToGrant { get; set; }
 
@@ -42,7 +50,7 @@ internal sealed class FakeItem : IItemType
 
     public void Consume(int amount)
     {
-        Journal.Add("+" + amount);
+        Journal.Add(_name + "+" + amount);
         if (FailsToGrant)
             throw new InvalidDataException("grant failed");
         Held += amount;
@@ -50,7 +58,7 @@ internal sealed class FakeItem : IItemType
 
     public void Withdraw(int amount)
     {
-        Journal.Add("-" + amount);
+        Journal.Add(_name + "-" + amount);
         Held -= amount;
     }
 }
