@@ -9,7 +9,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Items;
-using Voidwright.Player.Loot;
 using Voidwright.Session.Achievements;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
