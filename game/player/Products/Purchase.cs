@@ -5,7 +5,8 @@ namespace Voidwright.Player.Products;
 /// <summary>
 /// The one way a product sells an item to the player: refused unless the item can be granted in that amount and the
 /// player can pay; then the payment is taken, the stock changed and the item granted. A grant that still fails gets
-/// stock and payment back before its error passes on, so the player never pays for nothing.
+/// stock and payment back before its error passes on, so the player never pays for nothing. Buying none changes
+/// nothing (a grant of none would still leave an empty entry in the inventory).
 /// </summary>
 internal static class Purchase
 {
@@ -14,6 +15,8 @@ internal static class Purchase
     {
         if (type.MaxItemsToConsume < amount || !total.TryWithdraw(playerResources))
             throw new InvalidOperationException();
+        if (amount == 0)
+            return;
         takeStock(amount);
         try
         {

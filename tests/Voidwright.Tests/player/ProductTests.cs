@@ -29,7 +29,7 @@ public sealed class ProductTests
         offer.Buy(asked);
 
         Assert.Equal((200 - paid, stock, 4 + bought), (_wallet.Resources.Money, offer.Quantity, _item.Held));
-        Assert.Equal(["+" + bought], _item.Journal);
+        Assert.Equal(bought == 0 ? [] : ["+" + bought], _item.Journal);   // buying none grants nothing, not even none
     }
 
     [Fact]

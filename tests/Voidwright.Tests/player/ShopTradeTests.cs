@@ -97,6 +97,17 @@ public sealed class ShopTradeTests : IDisposable
         Assert.Equal((1000, 5, 3), (Resources.Money, _host.Resolve<PlayerInventory>().Components.GetQuantity(laser), offer.Quantity));
     }
 
+    [Fact]
+    public void BuyingNoneLeavesTheInventoryAsItWas()
+    {
+        var inventory = _host.Resolve<PlayerInventory>();
+        var offer = Products.CreateMarketProduct(Items.CreateComponentItem(new ComponentInfo(Database.PartOf(ItemContent.Laser)), false), 3, 1f);
+
+        offer.Buy(0);
+
+        Assert.Equal((0, 3, 1000), (inventory.Components.Count, offer.Quantity, Resources.Money));
+    }
+
     [Theory]
     [InlineData(Currency.Credits, 250, 1250)]
     [InlineData(Currency.Stars, 250, 300)]
