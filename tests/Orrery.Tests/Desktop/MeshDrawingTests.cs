@@ -5,15 +5,17 @@ namespace Orrery.Tests.Desktop;
 
 public sealed class MeshDrawingTests
 {
-    // M = a plain mesh of texture a, Ma+ = additive, Mh = hue-shifted, L = lit, B = layered, S = sprite of texture a.
+    // M = a plain mesh of texture a, Ma+ = additive, Mh/Mk = two colour-adjusted materials, Ms = shadow (plain for a
+    // mesh), L = lit, B = layered, S = sprite of texture a.
     [Theory]
     [InlineData("M M M", "M*3")]
     [InlineData("M Ma+ M", "M Ma+ M")]
     [InlineData("L L", "L L")]
     [InlineData("B M B", "B M B")]
     [InlineData("S M S", "S M S")]
-    [InlineData("Mh Mh M", "Mh*2 M")]
-    public void PlainMeshesOfOneTextureAndBlendMergeAndSpecialShadersStandAlone(string commands, string expected)
+    [InlineData("Mh Mk Mh M", "Mh*3 M")]                // adjustments travel on the vertices: schemes share a draw
+    [InlineData("Ms M", "Ms*2")]
+    public void PlainAndAdjustedMeshesOfOneTextureAndBlendMergeAndSpecialShadersStandAlone(string commands, string expected)
     {
         var runtime = EngineRuntime.CreateHeadless();
         using var scope = runtime.EnterScope();
@@ -24,6 +26,8 @@ public sealed class MeshDrawingTests
             ["M"] = null,
             ["Ma+"] = new Material(Shaders.SpritesAdditive),
             ["Mh"] = new Material(Shaders.SpritesHsv),
+            ["Mk"] = new Material(Shaders.SpritesHsv),
+            ["Ms"] = new Material(Shaders.SpritesShadow),
             ["L"] = new Material(Shaders.MeshLit),
             ["B"] = new Material(Shaders.BackgroundLayered),
             ["S"] = null,
@@ -37,17 +41,5 @@ public sealed class MeshDrawingTests
 
         var codes = commands.Split(' ');
         Assert.Equal(expected, string.Join(' ', batches.Select(b => b.Count > 1 ? $"{codes[b.Start]}*{b.Count}" : codes[b.Start])));
-    }
-
-    [Theory]
-    [InlineData(255, 0, 0, 255, 1f / 3f, 0f, 0, 255, 0)]     // red turned a third of the way round is green
-    [InlineData(255, 0, 0, 255, 1f, 0f, 255, 0, 0)]          // a whole turn changes nothing
-    [InlineData(255, 0, 0, 255, 0f, -1f, 255, 255, 255)]     // no saturation left: the value stays, as white
-    [InlineData(0, 0, 255, 128, 0f, 0f, 0, 0, 128)]          // alpha is premultiplied
-    public void TheHueVariantShiftsHueAndSaturationAndPremultiplies(byte r, byte g, byte b, byte a, float hue, float saturation, byte er, byte eg, byte eb)
-    {
-        var shifted = HsvVariants.Shift([r, g, b, a], hue, saturation);
-
-        Assert.Equal([er, eg, eb, a], shifted);
     }
 }
