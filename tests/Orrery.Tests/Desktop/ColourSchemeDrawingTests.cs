@@ -43,4 +43,23 @@ public sealed class ColourSchemeDrawingTests
         Assert.Equal(40, looks.Distinct().Count());
         Assert.Equal(Enumerable.Range(0, 40).Select(i => i / 40f), looks.Chunk(4).Select(quad => quad.Distinct().Single().X));
     }
+
+    [Fact]
+    public void TheLookTestSceneDrawsItsFortySchemesAsOneDraw()
+    {
+        using var host = HeadlessHost.Start(app =>
+        {
+            Boot.LookTestScene.Register(app);
+            app.FirstScene = Boot.LookTestScene.Name;
+        }, new HeadlessOptions { CollectRenderQueues = true });
+        host.Step(2);
+        var queue = host.LastRenderQueue!;
+        var batches = new List<RenderBatch>();
+
+        RenderBatcher.Plan(queue.Commands, batches);
+
+        var schemes = Assert.Single(batches, b => queue.Commands[b.Start].Source?.Name == "Scheme0");
+        Assert.Equal(40, schemes.Count);
+        Assert.Equal(40, Enumerable.Range(schemes.Start, 40).Select(i => queue.Commands[i].Material!.GetVector(Shaders.HsvAdjustName)).Distinct().Count());
+    }
 }
