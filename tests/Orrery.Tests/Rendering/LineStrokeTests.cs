@@ -6,6 +6,8 @@ namespace Orrery.Tests.Rendering;
 
 public sealed class LineStrokeTests
 {
+    private const int Steps = 12;
+
     // A zig-zag of 10 points, step along x, rise along y, widths from start to end, and the triangles it takes:
     // two per segment, plus one per kink where the mitre is too long and the corner is bevelled.
     [Theory]
@@ -82,13 +84,12 @@ public sealed class LineStrokeTests
     // Points spread over a quad (or a triangle, when d is left out), pulled 0.1 % towards its centre.
     private static IEnumerable<Vector2> Grid(Vector2 a, Vector2 b, Vector2 c, Vector2? d = null)
     {
-        const int N = 12;
         var centre = d is { } dd ? (a + b + c + dd) / 4f : (a + b + c) / 3f;
-        for (var i = 0; i <= N; i++)
+        for (var i = 0; i <= Steps; i++)
         {
-            for (var j = 0; j <= N; j++)
+            for (var j = 0; j <= Steps; j++)
             {
-                var (s, t) = (i / (float)N, j / (float)N);
+                var (s, t) = (i / (float)Steps, j / (float)Steps);
                 Vector2 p;
                 if (d is { } corner)
                     p = Vector2.Lerp(Vector2.Lerp(a, b, s), Vector2.Lerp(corner, c, s), t);
