@@ -1,6 +1,7 @@
-"""Reads the colour-adjustment squares of the OrreryPixelCheck scene off a screenshot and fails unless each is the
-colour the adjustment should give: red as it is, its hue turned by a third (green), its value halved, and half alpha
-over the scene's background (0.25, 0.5, 0.75)."""
+"""Reads the colour-adjustment squares of the OrreryPixelCheck scene off a screenshot (ten frames of 0.02 s) and fails
+unless each is the colour the adjustment should give: red as it is, its hue turned by a third (green), its value
+halved, and half alpha over the scene's background (0.25, 0.5, 0.75); and unless the layer that scrolls with the
+unscaled time has moved its red left half to the right (about 0.2 s at 2.5 widths a second)."""
 import sys
 
 from check_png import pixels
@@ -13,6 +14,8 @@ EXPECTED = {
     "value halved": ((0.25, 0.75), (0.5, 0.0, 0.0)),
     "half alpha": ((0.75, 0.75), tuple(0.5 * c + 0.5 * b for c, b in zip((1.0, 0.0, 0.0), BACKGROUND))),
     "background": ((0.5, 0.5), BACKGROUND),
+    "scrolled layer, left": ((0.44, 0.25), (0.0, 0.0, 1.0)),
+    "scrolled layer, right": ((0.56, 0.25), (1.0, 0.0, 0.0)),
 }
 
 

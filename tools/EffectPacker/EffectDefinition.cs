@@ -34,6 +34,8 @@ public sealed record EffectParameter(string Name, ParameterClass Class, Paramete
 
     public static EffectParameter Scalar(string name) => new(name, ParameterClass.Scalar, ParameterType.Single, 1, 1);
 
+    public static EffectParameter Vector(string name) => new(name, ParameterClass.Vector, ParameterType.Single, 1, 4);
+
     public static EffectParameter Texture(string name) => new(name, ParameterClass.Object, ParameterType.Texture2D, 0, 0);
 }
 

@@ -18,6 +18,12 @@ internal sealed class LookEffect : IDisposable
     private readonly EffectTechnique _plain;
     private readonly EffectTechnique _adjusted;
     private readonly EffectTechnique _shadow;
+    private readonly EffectTechnique _layered;
+    private readonly EffectParameter[] _layerTextures;
+    private readonly EffectParameter[] _layerTilings;
+    private readonly EffectParameter[] _layerScrolls;
+    private readonly EffectParameter _time;
+    private readonly XnaTexture _clear;
 
     public LookEffect(GraphicsDevice device, XnaTexture white)
     {
@@ -28,6 +34,13 @@ internal sealed class LookEffect : IDisposable
         _plain = Technique("Plain");
         _adjusted = Technique("Adjusted");
         _shadow = Technique("Shadow");
+        _layered = Technique("Layered");
+        _layerTextures = [_texture, Parameter("SecondTexture"), Parameter("DecalTexture")];
+        _layerTilings = [Parameter("MainTiling"), Parameter("SecondTiling"), Parameter("DecalTiling")];
+        _layerScrolls = [Parameter("MainScroll"), Parameter("SecondScroll"), Parameter("DecalScroll")];
+        _time = Parameter("UnscaledTime");
+        _clear = new XnaTexture(device, 1, 1);
+        _clear.SetData([Microsoft.Xna.Framework.Color.Transparent]);
         Warm(white);
     }
 
@@ -53,7 +66,43 @@ internal sealed class LookEffect : IDisposable
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, buffer.Vertices, 0, buffer.VertexCount, buffer.Indices, 0, buffer.IndexCount / 3);
     }
 
-    public void Dispose() => _effect.Dispose();
+    /// <summary>
+    /// Draws the buffer once with up to three wrapped layers, each tiled (scale x, y, offset x, y) and scrolled (offset
+    /// per second) over <paramref name="time"/> in the shader; a layer without a texture adds nothing.
+    /// </summary>
+    public void DrawLayered(LookBuffer buffer, ReadOnlySpan<(XnaTexture? Texture, System.Numerics.Vector4 Tiling, System.Numerics.Vector2 Scroll)> layers,
+        float time, RasterizerState rasterizer, Microsoft.Xna.Framework.Matrix pixelsToClip)
+    {
+        if (buffer.IndexCount == 0)
+            return;
+        for (var i = 0; i < _layerTextures.Length; i++)
+        {
+            var (texture, tiling, scroll) = i < layers.Length ? layers[i] : default;
+            _layerTextures[i].SetValue(texture ?? _clear);
+            _layerTilings[i].SetValue(new Microsoft.Xna.Framework.Vector4(tiling.X, tiling.Y, tiling.Z, tiling.W));
+            _layerScrolls[i].SetValue(new Microsoft.Xna.Framework.Vector4(scroll.X, scroll.Y, 0f, 0f));
+            _device.SamplerStates[i] = SamplerState.LinearWrap;
+        }
+
+        _time.SetValue(time);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = rasterizer;
+        _matrix.SetValue(pixelsToClip);
+        _effect.CurrentTechnique = _layered;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, buffer.Vertices, 0, buffer.VertexCount, buffer.Indices, 0, buffer.IndexCount / 3);
+        // A texture made later binds itself to whichever unit is active without telling the device's texture list,
+        // which would then skip rebinding the same layer next frame; emptied units are always bound afresh.
+        _device.Textures[1] = null;
+        _device.Textures[2] = null;
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _clear.Dispose();
+    }
 
     private static byte[] Load()
     {
@@ -80,5 +129,6 @@ internal sealed class LookEffect : IDisposable
         buffer.AddTriangle(0, 1, 2);
         foreach (var kind in (ReadOnlySpan<ShaderKind>)[ShaderKind.Plain, ShaderKind.Adjusted, ShaderKind.Shadow])
             Draw(buffer, kind, white, SamplerState.PointClamp, BlendState.AlphaBlend, RasterizerState.CullNone, Microsoft.Xna.Framework.Matrix.Identity);
+        DrawLayered(buffer, [], 0f, RasterizerState.CullNone, Microsoft.Xna.Framework.Matrix.Identity);
     }
 }

@@ -11,7 +11,7 @@ namespace Orrery.Desktop.Rendering;
 /// Draws mesh commands with the sprite effect. Vertices are taken to viewport pixels on the CPU, so a batch of plain or
 /// colour-adjusted meshes of one texture becomes a single draw, each mesh's adjustment on its vertices. Lit meshes are
 /// shaded per vertex with one light, their back faces dropped and their triangles drawn far to near; layered meshes are
-/// drawn once per texture layer, wrapped.
+/// drawn in one pass that tiles, scrolls and stacks their texture layers in the shader.
 /// </summary>
 internal sealed class MeshCommands
 {
@@ -22,6 +22,7 @@ internal sealed class MeshCommands
     private readonly TextureCache _textures;
     private readonly LookBuffer _buffer = new();
     private readonly List<(int Triangle, float Depth)> _order = [];
+    private readonly (XnaTexture?, Vector4, Vector2)[] _layers = new (XnaTexture?, Vector4, Vector2)[Layers.Length];
     private Vector3[] _world = new Vector3[64];
 
     public MeshCommands(LookEffect effect, TextureCache textures)
@@ -39,7 +40,7 @@ internal sealed class MeshCommands
                 DrawLit(first, camera);
                 break;
             case ShaderKind.Layered:
-                DrawLayered(first, camera);
+                DrawLayered(first, queue.UnscaledTime, camera);
                 break;
             default:
                 DrawPlain(queue, batch, camera);
@@ -64,17 +65,19 @@ internal sealed class MeshCommands
         Submit(batch.Key.Style.Kind, texture, sampler, BlendStates.Of(batch.Key.Style), camera);
     }
 
-    private void DrawLayered(in RenderCommand command, CameraState camera)
+    private void DrawLayered(in RenderCommand command, float time, CameraState camera)
     {
-        foreach (var name in Layers)
+        _buffer.Clear();
+        Append(command, camera, Vector2.One, Vector2.Zero, Vector4.Zero);
+        for (var i = 0; i < Layers.Length; i++)
         {
-            if (command.Material?.GetTexture(name) is not { } layer)
-                continue;
-            _buffer.Clear();
-            var (scale, offset) = Tiling(command.Material, name);
-            Append(command, camera, scale, offset, Vector4.Zero);
-            Submit(ShaderKind.Plain, _textures.Get(layer), SamplerState.LinearWrap, BlendState.AlphaBlend, camera);
+            var (scale, offset) = Tiling(command.Material, Layers[i]);
+            var texture = command.Material?.GetTexture(Layers[i]) is { } layer ? _textures.Get(layer) : null;
+            var scroll = command.Material?.GetVector(Layers[i] + Shaders.ScrollSuffix) ?? Vector4.Zero;
+            _layers[i] = (texture, new Vector4(scale, offset.X, offset.Y), new Vector2(scroll.X, scroll.Y));
         }
+
+        _effect.DrawLayered(_buffer, _layers, time, camera.Rasterizer, camera.PixelsToClip);
     }
 
     private void DrawLit(in RenderCommand command, CameraState camera)

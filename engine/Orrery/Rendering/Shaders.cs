@@ -29,7 +29,11 @@ public static class Shaders
 
     public const string UiDefault = "UI/Default";
 
-    /// <summary>Up to three full-quad layers ("_MainTex", "_MainTex2", "_DecalTex"), each with its own offset and scale, wrapped.</summary>
+    /// <summary>
+    /// Up to three texture layers over the mesh ("_MainTex", then "_MainTex2", then "_DecalTex" on top), each wrapped
+    /// with its own offset and scale, and scrolled by its own vector "name" + "_Scroll" (xy: offset per second) over
+    /// the "_UnscaledTime" shader value, so it keeps drifting while the game is paused.
+    /// </summary>
     public const string BackgroundLayered = "Background/Layered";
 
     public const string HsvAdjustName = "_HSVAAdjust";
@@ -39,6 +43,9 @@ public static class Shaders
     public const string SecondTextureName = "_MainTex2";
 
     public const string DecalTextureName = "_DecalTex";
+
+    /// <summary>Added to a layer's texture name, the vector by which a layered look scrolls that layer each second.</summary>
+    public const string ScrollSuffix = "_Scroll";
 
     private static readonly string[] BuiltIn = [SpritesDefault, SpritesAdditive, SpritesHsv, SpritesShadow, UnlitTexture, MeshLit, UiDefault, BackgroundLayered];
 

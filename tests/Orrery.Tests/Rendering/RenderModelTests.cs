@@ -263,8 +263,10 @@ public sealed class RenderModelTests
         runtime.Time.TimeScale = 0f;
 
         runtime.Step(50);
+        runtime.RenderQueueBuilder.Build();
 
         Assert.Equal(1f, runtime.ShaderGlobals.GetFloat(ShaderGlobals.UnscaledTimeName), 1e-4f);
+        Assert.Equal(1f, runtime.RenderQueue.UnscaledTime, 1e-4f);
     }
 
     private static Vector3[] ParticlePositions(out int count, out bool aliveAfter)
