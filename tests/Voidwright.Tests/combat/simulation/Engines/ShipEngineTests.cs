@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orrery;
+using Orrery.Physics2D;
+using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 
@@ -152,5 +155,51 @@ public sealed class ShipEngineTests
         Assert.Equal((45f, 0.7f), (_engine.Course, _engine.Throttle));
         _engine.Course = null;
         Assert.Null(_engine.Course);
+    }
+
+    [Fact]
+    public void OnARigidBodyTheShipSpeedsUpPastTheTargetWithoutReachingTheCapAndSettlesOnItsCourse()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        RigidBodyAdapter body = null!;
+        runtime.Run(() =>
+        {
+            var ship = new GameObject("Ship");
+            ship.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            ship.AddComponent<Rigidbody2D>();
+            body = ship.AddComponent<RigidBodyAdapter>();
+            body.Initialize(null, Vector2.Zero, 0f, 1f, Vector2.Zero, 0f, 2f);
+            var driver = ship.AddComponent<EngineDriver>();
+            (driver.Engine, driver.Body) = (_engine, body);
+        });
+        _engine.Throttle = 1f;
+        _engine.Course = 90f;
+
+        runtime.Step();
+        var first = body.Velocity;
+        runtime.Step(999);
+
+        // 3 units per second squared from rest, whatever the mass; 20 s later between the target and the cap.
+        VectorAssert.Equal(new Vector2(0.06f, 0f), first);
+        Assert.InRange(body.Velocity.Length(), 10.1f, 14.99f);
+        Assert.Equal(90f, body.Rotation, 0);
+        Assert.InRange(body.AngularVelocity, -1f, 1f);
+        VectorAssert.Equal(Vector2.UnitY, Vector2.Normalize(body.Velocity), 0.01f);
+    }
+
+    /// <summary>Runs the engine in each physics step, as a ship's step does, and reads the pose each frame.</summary>
+    private sealed class EngineDriver : Behaviour
+    {
+        public IEngine Engine { get; set; } = null!;
+
+        public RigidBodyAdapter Body { get; set; } = null!;
+
+        protected override void FixedUpdate()
+        {
+            Engine.Update(Time.DeltaTime, Body);
+            Body.UpdatePhysics(Time.DeltaTime);
+        }
+
+        protected override void Update() => Body.UpdateView(Time.DeltaTime);
     }
 }
