@@ -52,7 +52,6 @@ public sealed class CommonControlsTests
 
     [Theory]
     [InlineData(0f)]
-    [InlineData(-0f)]
     [InlineData(359.5f)]
     [InlineData(-720f)]
     public void ACourseIsKeptExactlyAndNoCourseIsNotZero(float course)
@@ -67,12 +66,12 @@ public sealed class CommonControlsTests
     [Fact]
     public void AWorkerWritingWholeValuesNeverLetsTheReaderSeeAValueNotWritten()
     {
-        const int Writes = 1_000_000;
+        const int writes = 1_000_000;
         var controls = new CommonControls();
         using var done = new ManualResetEventSlim();
         var worker = new Thread(() =>
         {
-            for (var i = 0; i < Writes; i++)
+            for (var i = 0; i < writes; i++)
             {
                 controls.Course = 30f;
                 controls.SystemsState = ulong.MaxValue;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Engines;
-using Voidwright.Combat.Simulation.Features;
-using UnitFeatures = Voidwright.Combat.Simulation.Features.Features;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using UnitFeatures = Voidwright.Combat.Simulation.Features.Features;
 
 namespace Voidwright.Tests.Combat.Simulation.Ship;
 
