@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Systems;
@@ -120,7 +121,7 @@ public abstract class EngineBase : IEngine
     {
         var velocity = body.Velocity;
         if (velocity.Length() >= MinSpeed)
-            body.ApplyAcceleration(-System.Numerics.Vector2.Normalize(velocity) * _engineData.Deceleration * elapsedTime);
+            body.ApplyAcceleration(-Vector2.Normalize(velocity) * _engineData.Deceleration * elapsedTime);
     }
 
     private void Turn(float elapsedTime, IBody body)
