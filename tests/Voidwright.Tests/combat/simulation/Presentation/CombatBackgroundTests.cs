@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Presentation;
-using Voidwright.Shell.Assets;
-using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Simulation.Presentation;
 
@@ -81,18 +79,18 @@ public sealed class CombatBackgroundTests
     [Fact]
     public void OneSeedPicksOneNebula()
     {
-        int Pick(int seed)
+        string? Pick(int seed)
         {
             using var world = World(out var material, seed);
-            var locator = (FakeResourceLocator)world.Host.Resolve<IResourceLocator>();
-            Assert.Equal("nebula", material.MainTexture?.Name);
-            return Assert.Single(locator.NebulaIndices);
+            return material.MainTexture?.Name;
         }
 
-        var first = Pick(3);
+        var picks = Enumerable.Range(1, 8).Select(Pick).ToList();
 
-        Assert.Equal(first, Pick(3));
-        Assert.True(first >= 0);
+        Assert.Equal(picks[2], Pick(3));
+        Assert.All(picks, name => Assert.StartsWith("nebula_", name, StringComparison.Ordinal));
+        // Eight seeds do not all land on one of the four nebulae.
+        Assert.True(picks.Distinct().Count() > 1);
     }
 
     private static CombatWorld World(out Material material, int seed = 1)

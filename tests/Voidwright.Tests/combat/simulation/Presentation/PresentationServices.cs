@@ -1,22 +1,20 @@
 using Orrery;
-using Orrery.Assets;
 using Orrery.Composition;
-using Orrery.Rendering;
 using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Simulation.Presentation;
 
 /// <summary>
-/// The project services the battle's presentation takes: the player settings over the key-value store and a resource
-/// locator that finds images through the engine's loader and serves one plain nebula.
+/// The project services the battle's presentation takes: the player settings over the key-value store and the
+/// shell's resource locator over the built-in images and nebulae.
 /// </summary>
 internal sealed class PresentationServices : Installer
 {
     public static void AddTo(AppBuilder app)
     {
+        ShellTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new PresentationServices());
     }
@@ -24,8 +22,6 @@ internal sealed class PresentationServices : Installer
     public override void InstallBindings()
     {
         Container.Bind<GameSettings>().AsSingle();
-        Container.Bind<IResourceLocator>()
-            .FromMethod(r => new FakeResourceLocator(r.Resolve<IResourceLoader>(), new Texture2D(4, 4) { Name = "nebula" }))
-            .AsSingle();
+        Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
     }
 }

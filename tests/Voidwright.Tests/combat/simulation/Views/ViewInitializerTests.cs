@@ -6,7 +6,9 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Views.Initializers;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Shell.Assets;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Combat.Simulation.Presentation;
 using Voidwright.Tests.GameDatabase;
 
 namespace Voidwright.Tests.Combat.Simulation.Views;
@@ -18,6 +20,7 @@ public sealed class ViewInitializerTests : IDisposable
 
     private readonly HeadlessHost _host = HeadlessHost.Start(app =>
     {
+        PresentationServices.AddTo(app);
         app.Templates.Add("Test/Beam", t => Beam(t.Root("Beam"), laser: true, lightning: true));
         app.Templates.Add("Test/Lightning", t => Beam(t.Root("Lightning"), laser: false, lightning: true));
         app.Templates.Add("Test/Projectile", t => Projectile(t, withEngine: true));
@@ -36,9 +39,9 @@ public sealed class ViewInitializerTests : IDisposable
         });
     });
 
-    private readonly FakeResourceLocator _locator;
+    private readonly IResourceLocator _locator;
 
-    public ViewInitializerTests() => _locator = new FakeResourceLocator(_host.Runtime.Resources);
+    public ViewInitializerTests() => _locator = _host.Resolve<IResourceLocator>();
 
     public void Dispose() => _host.Dispose();
 
