@@ -37,7 +37,7 @@ public sealed class CombatBackgroundTests
         Assert.Equal((100, 150), (mesh.VertexCount, mesh.IndexCount));
         for (var k = 0; k < 4; k++)
         {
-            Assert.Equal(vertices[k], mesh.Vertices[(cell * 4) + k], new Near());
+            VectorAssert.Equal(vertices[k], mesh.Vertices[(cell * 4) + k], 1e-3f);
             VectorAssert.Equal(uv[k], mesh.Uv[(cell * 4) + k]);
         }
 
@@ -108,12 +108,5 @@ public sealed class CombatBackgroundTests
             configure: PresentationServices.AddTo);
         material = made!;
         return world;
-    }
-
-    private sealed class Near : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-3f;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

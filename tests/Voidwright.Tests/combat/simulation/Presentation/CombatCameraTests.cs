@@ -51,8 +51,8 @@ public sealed class CombatCameraTests
         var camera = Camera(host);
         Assert.Equal(5f + (10f * share), camera.OrthographicSize, 4);
         var moved = new Vector3(40f * share, 30f * share, -10f);
-        Assert.Equal(moved, camera.Transform.Position, new Near());
-        Assert.Equal(moved with { Z = 7f }, host.Find("Background")!.Transform.Position, new Near());
+        VectorAssert.Equal(moved, camera.Transform.Position, 1e-3f);
+        VectorAssert.Equal(moved with { Z = 7f }, host.Find("Background")!.Transform.Position, 1e-3f);
     }
 
     [Fact]
@@ -120,12 +120,5 @@ public sealed class CombatCameraTests
         var body = sceneObject.AddComponent<RigidBodyAdapter>();
         body.Initialize(null, Vector2.Zero, 0f, 1f, Vector2.Zero, 0f, 1f);
         return new DrivenShip(body, new ShipEngine(2f, 120f, 12f, 90f, 15f, 180f), new UnitFeatures(TargetPriority.Normal, Color.White));
-    }
-
-    private sealed class Near : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-3f;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

@@ -122,7 +122,7 @@ public sealed class ViewInitializerTests : IDisposable
         Assert.Equal((null, Green, ColorMode.Multiply), Part(projectile, "Engine").GetComponent<RecordingSpriteView>()!.Setup!.Value);
         Assert.Equal(new Vector3(-0.3f, 0f, 0f), Part(projectile, "Engine").Transform.LocalPosition);
         Assert.Equal((Green, ColorMode.Multiply), Part(projectile, "Trail").GetComponent<RecordingTrailView>()!.Setup);
-        VectorAssertEqual(new Vector3(-0.4f, 0f, 0f), Part(projectile, "Trail").Transform.LocalPosition);
+        VectorAssert.Equal(new Vector3(-0.4f, 0f, 0f), Part(projectile, "Trail").Transform.LocalPosition);
     }
 
     [Fact]
@@ -203,8 +203,6 @@ public sealed class ViewInitializerTests : IDisposable
         .VisualEffectList[0].Elements[0];
 
     private static GameObject Part(GameObject root, string name) => root.Transform.Find(name)!.GameObject;
-
-    private static void VectorAssertEqual(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 
     /// <summary>A copy of the template, as the template cache keeps one per record.</summary>
     private GameObject Copy(string path)
