@@ -10,7 +10,8 @@ namespace Orrery.Desktop.Rendering;
 /// <summary>
 /// Draws mesh commands with <see cref="BasicEffect"/>. Vertices are taken to viewport pixels on the CPU, so a batch of
 /// plain meshes of one texture becomes a single draw. Lit meshes are shaded per vertex with one light, their back faces
-/// dropped and their triangles drawn far to near; layered meshes are drawn once per texture layer, wrapped.
+/// dropped and their triangles drawn far to near; layered meshes are drawn once per texture layer, wrapped, the second
+/// layer over the mesh's second UV set when it has one.
 /// </summary>
 internal sealed class MeshCommands : IDisposable
 {
@@ -69,7 +70,7 @@ internal sealed class MeshCommands : IDisposable
         {
             var command = queue.Commands[i];
             var (scale, offset) = Tiling(command.Material, Material.MainTextureName);
-            Append(command, camera, scale, offset);
+            Append(command, camera, command.Mesh!.Uv, scale, offset);
         }
 
         var source = batch.Key.Resource as EngineTexture;
@@ -86,7 +87,7 @@ internal sealed class MeshCommands : IDisposable
                 continue;
             Reset();
             var (scale, offset) = Tiling(command.Material, name);
-            Append(command, camera, scale, offset);
+            Append(command, camera, LayerUvs(command.Mesh!, name), scale, offset);
             Submit(_textures.Get(layer), SamplerState.LinearWrap, BlendState.AlphaBlend, camera);
         }
     }
@@ -119,7 +120,7 @@ internal sealed class MeshCommands : IDisposable
                 var normal = v < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], command.Model)) : face;
                 var light = 0.35f + (0.65f * MathF.Max(0f, Vector3.Dot(normal, TowardLight)));
                 var color = VertexColor(mesh, v) * command.Color;
-                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh, v, scale, offset));
+                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh.Uv, v, scale, offset));
             }
 
             AddTriangle(_vertexCount - 3, _vertexCount - 2, _vertexCount - 1);
@@ -129,13 +130,28 @@ internal sealed class MeshCommands : IDisposable
         Submit(texture, SamplerState.LinearClamp, BlendState.AlphaBlend, camera);
     }
 
-    private void Append(in RenderCommand command, CameraState camera, Vector2 scale, Vector2 offset)
+    /// <summary>
+    /// The UV set a layer of a layered mesh samples: the second set for "_MainTex2" when the mesh has one, so that the
+    /// stars can repeat per cell while the nebula spans the whole mesh; the first set otherwise.
+    /// </summary>
+    internal static Vector2[] LayerUvs(Mesh mesh, string layer) =>
+        layer == Shaders.SecondTextureName && mesh.Uv2.Length > 0 ? mesh.Uv2 : mesh.Uv;
+
+    /// <summary>A vertex as drawn: its position taken to viewport pixels, its colour tinted and premultiplied, its UV tiled and flipped.</summary>
+    internal static VertexPositionColorTexture Vertex(Mesh mesh, int v, Matrix4x4 toPixels, EngineColor tint, Vector2[] uvs, Vector2 scale, Vector2 offset)
+    {
+        var pixel = Vector3.Transform(mesh.Vertices[v], toPixels);
+        var color = XnaConvert.Premultiplied(VertexColor(mesh, v) * tint);
+        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(pixel.X, pixel.Y, 0f), color, Uv(uvs, v, scale, offset));
+    }
+
+    private void Append(in RenderCommand command, CameraState camera, Vector2[] uvs, Vector2 scale, Vector2 offset)
     {
         var mesh = command.Mesh!;
         var model = command.Model * camera.WorldToPixelsNumerics;
         var first = _vertexCount;
         for (var v = 0; v < mesh.VertexCount; v++)
-            AddVertex(Vector3.Transform(mesh.Vertices[v], model), VertexColor(mesh, v) * command.Color, Uv(mesh, v, scale, offset));
+            AddVertex(Vertex(mesh, v, model, command.Color, uvs, scale, offset));
         var triangles = mesh.Triangles;
         for (var i = 0; i + 2 < mesh.IndexCount; i += 3)
             AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
@@ -176,19 +192,22 @@ internal sealed class MeshCommands : IDisposable
     private static EngineColor VertexColor(Mesh mesh, int v) => v < mesh.Colors.Length ? mesh.Colors[v] : EngineColor.White;
 
     // Engine UVs run up from the bottom of the image; device texture rows run down from the top.
-    private static Microsoft.Xna.Framework.Vector2 Uv(Mesh mesh, int v, Vector2 scale, Vector2 offset)
+    private static Microsoft.Xna.Framework.Vector2 Uv(Vector2[] uvs, int v, Vector2 scale, Vector2 offset)
     {
-        var uv = (v < mesh.Uv.Length ? mesh.Uv[v] : Vector2.Zero) * scale + offset;
+        var uv = (v < uvs.Length ? uvs[v] : Vector2.Zero) * scale + offset;
         return new Microsoft.Xna.Framework.Vector2(uv.X, 1f - uv.Y);
     }
 
     private void Reset() => (_vertexCount, _indexCount) = (0, 0);
 
-    private void AddVertex(Vector3 pixel, EngineColor color, Microsoft.Xna.Framework.Vector2 uv)
+    private void AddVertex(Vector3 pixel, EngineColor color, Microsoft.Xna.Framework.Vector2 uv) =>
+        AddVertex(new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(pixel.X, pixel.Y, 0f), XnaConvert.Premultiplied(color), uv));
+
+    private void AddVertex(in VertexPositionColorTexture vertex)
     {
         if (_vertexCount == _vertices.Length)
             Array.Resize(ref _vertices, _vertices.Length * 2);
-        _vertices[_vertexCount++] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(pixel.X, pixel.Y, 0f), XnaConvert.Premultiplied(color), uv);
+        _vertices[_vertexCount++] = vertex;
     }
 
     private void AddTriangle(int a, int b, int c)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orrery.Desktop.Rendering;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 
 namespace Orrery.Tests.Desktop;
@@ -37,6 +39,32 @@ public sealed class MeshDrawingTests
 
         var codes = commands.Split(' ');
         Assert.Equal(expected, string.Join(' ', batches.Select(b => b.Count > 1 ? $"{codes[b.Start]}*{b.Count}" : codes[b.Start])));
+    }
+
+    [Theory]
+    [InlineData("_MainTex", true, 0.4f, 0.8f)]        // the nebula spans the whole mesh over the first set
+    [InlineData("_MainTex2", true, 2.25f, 1f)]        // the stars repeat per cell over the second set, tiled and offset
+    [InlineData("_MainTex2", false, 1.05f, 0.6f)]     // a mesh without a second set keeps the first for every layer
+    [InlineData("_DecalTex", true, 1.6f, 0.2f)]
+    public void ALayeredMeshSamplesItsSecondLayerOverTheSecondUvSet(string layer, bool withUv2, float u, float v)
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        using var scope = runtime.EnterScope();
+        var mesh = new Mesh { Vertices = [new Vector3(3f, 4f, 0f)], Uv = [new Vector2(0.4f, 0.2f)] };
+        if (withUv2)
+            mesh.Uv2 = [new Vector2(1f, 0f)];
+        var material = new Material(Shaders.BackgroundLayered);
+        material.SetTextureScale(Shaders.SecondTextureName, new Vector2(2f, 2f));
+        material.SetTextureOffset(Shaders.SecondTextureName, new Vector2(0.25f, 0f));
+        material.SetTextureScale(Shaders.DecalTextureName, new Vector2(4f, 4f));
+        var (scale, offset) = (material.GetTextureScale(layer), material.GetTextureOffset(layer));
+
+        var vertex = MeshCommands.Vertex(mesh, 0, Matrix4x4.CreateScale(10f), Color.White, MeshCommands.LayerUvs(mesh, layer), scale, offset);
+
+        // Device rows run down from the top: v is flipped.
+        Assert.Equal(u, vertex.TextureCoordinate.X, 5);
+        Assert.Equal(v, vertex.TextureCoordinate.Y, 5);
+        Assert.Equal((30f, 40f), (vertex.Position.X, vertex.Position.Y));
     }
 
     [Theory]
