@@ -63,6 +63,7 @@ public sealed class DesktopHost : Game
             UserDataPath = settings.UserDataPath,
             Realtime = options.FixedDeltaTime is null ? () => _clock.Elapsed.TotalSeconds : null,
             Version = settings.Version,
+            BuildNumber = settings.BuildNumber,
             PlatformName = "Desktop",
         });
         ExitCode = options.IsScreenshotRun ? 1 : 0;

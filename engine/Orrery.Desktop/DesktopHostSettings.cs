@@ -12,4 +12,7 @@ public sealed record DesktopHostSettings
     public required string ContentRoot { get; init; }
 
     public string Version { get; init; } = "0.0.0";
+
+    /// <summary>The build of <see cref="Version"/>; 0 for none.</summary>
+    public int BuildNumber { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Orrery.Composition;
 using Orrery.Logging;
@@ -14,6 +15,9 @@ public sealed class DesktopLauncher : IDisposable
     public const int BadCommandLine = 2;
     public const int Failed = 1;
 
+    /// <summary>The assembly metadata key the app's build sets to its build number.</summary>
+    public const string BuildNumberKey = "BuildNumber";
+
     private readonly string _product;
     private readonly Action<AppBuilder> _configure;
     private readonly ConsoleLogSink _console = new();
@@ -28,10 +32,15 @@ public sealed class DesktopLauncher : IDisposable
         ArgumentNullException.ThrowIfNull(configure);
         _product = product;
         _configure = configure;
-        Version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+        var app = Assembly.GetEntryAssembly();
+        Version = app?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+        BuildNumber = ReadBuildNumber(app);
     }
 
     public string Version { get; }
+
+    /// <summary>The entry assembly's <see cref="BuildNumberKey"/> metadata; 0 when it has none.</summary>
+    public int BuildNumber { get; }
 
     /// <summary>The running host's runtime; null before it is made.</summary>
     public EngineRuntime? Runtime => _host?.Runtime;
@@ -57,13 +66,14 @@ public sealed class DesktopLauncher : IDisposable
         var userData = Path.GetFullPath(options.UserDataPath ?? DefaultUserDataPath());
         if (!TryOpenLogFile(userData))
             return Failed;
-        Log.Message($"DesktopLauncher: {_product} {Version}, user data in {userData}");
+        Log.Message($"DesktopLauncher: {_product} {VersionText}, user data in {userData}");
         using var host = new DesktopHost(app, options, new DesktopHostSettings
         {
             Title = _product,
             UserDataPath = userData,
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             Version = Version,
+            BuildNumber = BuildNumber,
         });
         _host = host;
         host.Run();
@@ -71,7 +81,16 @@ public sealed class DesktopLauncher : IDisposable
     }
 
     /// <summary>The line to log before a crash's exception.</summary>
-    public string DescribeCrash() => CrashReport.Describe(_product, Version, Runtime);
+    public string DescribeCrash() => CrashReport.Describe(_product, VersionText, Runtime);
+
+    private string VersionText => $"{Version} (build {BuildNumber})";
+
+    /// <summary>The number under <see cref="BuildNumberKey"/>; 0 when there is none or it is not a whole number.</summary>
+    internal static int ReadBuildNumber(Assembly? assembly)
+    {
+        var text = assembly?.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == BuildNumberKey)?.Value;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    }
 
     public void Dispose()
     {

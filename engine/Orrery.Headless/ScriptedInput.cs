@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly HashSet<KeyCode> _keys = [];
     private readonly List<(int FingerId, Vector2 Position, RawTouchState State)> _touches = [];
     private readonly HashSet<int> _buttons = [];
+    private bool _mousePresent = true;
     private Vector2 _mouse;
     private Vector2 _scroll;
     private string _text = string.Empty;
@@ -29,6 +30,11 @@ public sealed class ScriptedInput : IInputBackend
     public void PressKey(KeyCode key) => Enqueue($"key {key}", () => _keys.Add(key));
 
     public void ReleaseKey(KeyCode key) => Enqueue($"key {key}", () => _keys.Remove(key));
+
+    /// <summary>Unplugs the mouse (a touch-only device): <c>Input.MousePresent</c> is false from that frame on. One is plugged in at start.</summary>
+    public void DisconnectMouse() => Enqueue("mouse device", () => _mousePresent = false);
+
+    public void ConnectMouse() => Enqueue("mouse device", () => _mousePresent = true);
 
     public void MoveMouseTo(Vector2 position) => Enqueue("mouse", () => _mouse = position);
 
@@ -112,6 +118,7 @@ public sealed class ScriptedInput : IInputBackend
             snapshot.SetKey(key, true);
         foreach (var button in _buttons)
             snapshot.SetMouseButton(button, true);
+        snapshot.MousePresent = _mousePresent;
         snapshot.MousePosition = _mouse;
         snapshot.ScrollDelta = _scroll;
         snapshot.AppendText(_text);

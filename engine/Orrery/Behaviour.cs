@@ -10,7 +10,8 @@ namespace Orrery;
 
 /// <summary>
 /// A component with lifecycle callbacks, in this order: <see cref="Awake"/> (once, the first time the object is active
-/// in hierarchy, even when disabled), <see cref="OnEnable"/> (each time it becomes active and enabled),
+/// in hierarchy, even when disabled), <see cref="OnEnable"/> (each time it becomes active and enabled, and when
+/// <see cref="GameObject.ResendOnEnable"/> asks again),
 /// <see cref="Start"/> (once, in the next start pass), then every frame <see cref="FixedUpdate"/> per fixed step,
 /// <see cref="Update"/> and <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it stops being active and enabled
 /// (also just before destruction) and <see cref="OnDestroy"/> at the destroy flush. Only types that override an update

@@ -86,5 +86,7 @@ public sealed partial class EngineRuntime
         public void Shutdown()
         {
         }
+
+        public bool OpenUrl(Uri address) => true;
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class EngineRuntime
         Resources = new ResourceLoader(this, options.ContentRoot);
         KeyValueStore = new KeyValueStore(options.UserDataPath);
         Input = new Input(InputBackend);
-        Application = new Application(this, options.UserDataPath ?? string.Empty, options.Version, options.PlatformName);
+        Application = new Application(this, options.UserDataPath ?? string.Empty, options.Version, options.BuildNumber, options.PlatformName);
         Screen = new Screen(PlatformBackend);
         SystemInfo = new SystemInfo(PlatformBackend, options.UserDataPath);
         Hooks = app.ContextHooks is null ? null : new GuardedHooks(app.ContextHooks);

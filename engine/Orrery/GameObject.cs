@@ -82,6 +82,18 @@ public sealed class GameObject : EngineObject
         Runtime.Lifecycle.RefreshActivation(this);
     }
 
+    /// <summary>
+    /// Runs OnEnable again, at once, on each behaviour of this object (not its children) that is active and enabled, in
+    /// component order: what reacts to being shown runs again for an object that is shown again while it stays active
+    /// (a panel that reopens). Each behaviour runs once, also when an OnEnable adds or disables others: an added one
+    /// already had its own OnEnable and a disabled one is passed over. Nothing happens on an inactive object.
+    /// </summary>
+    public void ResendOnEnable()
+    {
+        CheckMainThread();
+        Runtime.Lifecycle.ResendOnEnable(this);
+    }
+
     /// <summary>Adds a component; on an active object its Awake and OnEnable run before this returns.</summary>
     public T AddComponent<T>()
         where T : SceneComponent, new()

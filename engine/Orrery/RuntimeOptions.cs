@@ -27,5 +27,8 @@ public sealed class RuntimeOptions
 
     public string Version { get; init; } = "0.0.0";
 
+    /// <summary>The build of <see cref="Version"/>; 0 for none.</summary>
+    public int BuildNumber { get; init; }
+
     public string PlatformName { get; init; } = "Headless";
 }

@@ -48,6 +48,8 @@ public sealed class MonoGameInputBackend : IInputBackend, IDisposable
 
     private void PollMouse(InputSnapshot snapshot)
     {
+        // MonoGame cannot tell whether a mouse is plugged in; a desktop window is taken to have one.
+        snapshot.MousePresent = true;
         var mouse = Mouse.GetState(_window);
         snapshot.MousePosition = FlipY(mouse.X, mouse.Y);
         snapshot.SetMouseButton(0, mouse.LeftButton == ButtonState.Pressed);

@@ -4,7 +4,10 @@ using Orrery.Platform;
 
 namespace Orrery.Desktop.Platform;
 
-/// <summary>The window as the engine sees it: its drawable size, the machine, and closing it at the end of the quit sequence.</summary>
+/// <summary>
+/// The window as the engine sees it: its drawable size, the machine, closing it at the end of the quit sequence, and
+/// opening addresses in the browser.
+/// </summary>
 public sealed class MonoGamePlatformBackend : IPlatformBackend
 {
     private readonly Game _game;
@@ -31,4 +34,6 @@ public sealed class MonoGamePlatformBackend : IPlatformBackend
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
     public void Shutdown() => _game.Exit();
+
+    public bool OpenUrl(Uri address) => UrlLauncher.TryOpen(address);
 }

@@ -11,7 +11,8 @@ namespace Orrery.Desktop.Rendering;
 /// Draws mesh commands with the sprite effect. Vertices are taken to viewport pixels on the CPU, so a batch of plain or
 /// colour-adjusted meshes of one texture becomes a single draw, each mesh's adjustment on its vertices. Lit meshes are
 /// shaded per vertex with one light, their back faces dropped and their triangles drawn far to near; layered meshes are
-/// drawn in one pass that tiles, scrolls and stacks their texture layers in the shader.
+/// drawn in one pass that tiles, scrolls and stacks their texture layers in the shader, the second layer over the
+/// mesh's second UV set when it has one.
 /// </summary>
 internal sealed class MeshCommands
 {
@@ -68,7 +69,7 @@ internal sealed class MeshCommands
     private void DrawLayered(in RenderCommand command, float time, CameraState camera)
     {
         _buffer.Clear();
-        Append(command, camera, Vector2.One, Vector2.Zero, Vector4.Zero);
+        Append(command, camera, Vector2.One, Vector2.Zero, Vector4.Zero, layered: true);
         for (var i = 0; i < Layers.Length; i++)
         {
             var (scale, offset) = Tiling(command.Material, Layers[i]);
@@ -108,7 +109,7 @@ internal sealed class MeshCommands
                 var normal = v < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], command.Model)) : face;
                 var light = 0.35f + (0.65f * MathF.Max(0f, Vector3.Dot(normal, TowardLight)));
                 var color = VertexColor(mesh, v) * command.Color;
-                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh, v, scale, offset), Vector4.Zero);
+                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh.Uv, v, scale, offset), Vector4.Zero);
             }
 
             var last = _buffer.VertexCount;
@@ -119,13 +120,32 @@ internal sealed class MeshCommands
         Submit(ShaderKind.Plain, texture, SamplerState.LinearClamp, BlendState.AlphaBlend, camera);
     }
 
-    private void Append(in RenderCommand command, CameraState camera, Vector2 scale, Vector2 offset, Vector4 look)
+    /// <summary>
+    /// A vertex as drawn: its position taken to viewport pixels, its colour tinted and premultiplied, its UV tiled and
+    /// flipped. A layered mesh's vertex also carries, in its region, the UV set its second layer samples: the second
+    /// set when the mesh has one, so that the stars can repeat per cell while the nebula spans the whole mesh.
+    /// </summary>
+    internal static LookVertex Vertex(Mesh mesh, int v, Matrix4x4 toPixels, EngineColor tint, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
+    {
+        var pixel = Vector3.Transform(mesh.Vertices[v], toPixels);
+        var second = layered ? Uv(mesh.Uv2.Length > 0 ? mesh.Uv2 : mesh.Uv, v, Vector2.One, Vector2.Zero) : Vector2.Zero;
+        return new LookVertex
+        {
+            Position = new Vector3(pixel.X, pixel.Y, 0f),
+            Color = XnaConvert.Premultiplied(VertexColor(mesh, v) * tint),
+            Uv = Uv(mesh.Uv, v, scale, offset),
+            Look = look,
+            Region = new Vector4(second, 0f, 0f),
+        };
+    }
+
+    private void Append(in RenderCommand command, CameraState camera, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
     {
         var mesh = command.Mesh!;
         var model = command.Model * camera.WorldToPixelsNumerics;
         var first = _buffer.VertexCount;
         for (var v = 0; v < mesh.VertexCount; v++)
-            AddVertex(Vector3.Transform(mesh.Vertices[v], model), VertexColor(mesh, v) * command.Color, Uv(mesh, v, scale, offset), look);
+            _buffer.Add(Vertex(mesh, v, model, command.Color, scale, offset, look, layered));
         var triangles = mesh.Triangles;
         for (var i = 0; i + 2 < mesh.IndexCount; i += 3)
             _buffer.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
@@ -149,9 +169,9 @@ internal sealed class MeshCommands
     private static EngineColor VertexColor(Mesh mesh, int v) => v < mesh.Colors.Length ? mesh.Colors[v] : EngineColor.White;
 
     // Engine UVs run up from the bottom of the image; device texture rows run down from the top.
-    private static Vector2 Uv(Mesh mesh, int v, Vector2 scale, Vector2 offset)
+    private static Vector2 Uv(Vector2[] uvs, int v, Vector2 scale, Vector2 offset)
     {
-        var uv = (v < mesh.Uv.Length ? mesh.Uv[v] : Vector2.Zero) * scale + offset;
+        var uv = (v < uvs.Length ? uvs[v] : Vector2.Zero) * scale + offset;
         return new Vector2(uv.X, 1f - uv.Y);
     }
 

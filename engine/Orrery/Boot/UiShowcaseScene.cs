@@ -8,8 +8,8 @@ namespace Orrery.Boot;
 
 /// <summary>
 /// A screen of every UI part, for checking the toolkit by eye (<c>--first-scene UiShowcase</c>) and in tests: panels
-/// and sliced images, radial and bar fills, text in two sizes, buttons, a toggle group, a slider, an input field, a
-/// dropdown and a scroll list, on a canvas laid out for 1600 × 900.
+/// and sliced images, radial and bar fills, fades by renderer alpha, text in two sizes, buttons, a toggle group, a
+/// slider, an input field, a dropdown and a scroll list, on a canvas laid out for 1600 × 900.
 /// </summary>
 public static class UiShowcaseScene
 {
@@ -77,12 +77,31 @@ public static class UiShowcaseScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.4f;
         fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        Fades(ui, panel.Transform);
         var slices = ui.Grid(panel.Transform, "Slices", new Vector2(100f, 100f), new Vector2(20f, 20f));
         slices.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 220f));
         slices.ChildAlignment = TextAnchor.MiddleCenter;
         var colours = new[] { new Color(0.8f, 0.3f, 0.3f), new Color(0.9f, 0.7f, 0.2f), new Color(0.3f, 0.6f, 0.9f), new Color(0.5f, 0.4f, 0.9f), new Color(0.3f, 0.8f, 0.6f), new Color(0.7f, 0.7f, 0.75f) };
         for (var i = 0; i < colours.Length; i++)
             ui.Panel(slices.Transform, $"Slice{i}", colours[i]);
+    }
+
+    /// <summary>One swatch and its label at three renderer alphas, over a stripe that shows through them.</summary>
+    private static void Fades(UiBuilder ui, Transform panel)
+    {
+        var stripe = ui.Panel(panel, "Fades", ui.Style.InsetColor);
+        stripe.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(340f, 80f));
+        (float Alpha, string Text)[] fades = [(1f, "100%"), (0.6f, "60%"), (0.3f, "30%")];
+        for (var i = 0; i < fades.Length; i++)
+        {
+            var swatch = ui.Panel(stripe.Transform, $"Fade{i}", new Color(0.95f, 0.45f, 0.2f));
+            swatch.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f + (i * 110f), 0f), new Vector2(100f, 60f));
+            swatch.CanvasRenderer.Alpha = fades[i].Alpha;
+            var label = ui.Label(swatch.Transform, "Alpha", fades[i].Text, 24, TextAnchor.MiddleCenter);
+            label.RectTransform.Stretch();
+            label.Color = Color.White;
+            label.CanvasRenderer.Alpha = fades[i].Alpha;
+        }
     }
 
     private static void ShipList(UiBuilder ui, RectTransform canvas)

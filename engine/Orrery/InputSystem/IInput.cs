@@ -15,6 +15,9 @@ public interface IInput
     /// <summary>Characters typed this frame.</summary>
     string InputString { get; }
 
+    /// <summary>Whether a mouse is connected this frame (a touch-only device has none).</summary>
+    bool MousePresent { get; }
+
     Vector3 MousePosition { get; }
 
     Vector2 MouseScrollDelta { get; }

@@ -37,6 +37,8 @@ public sealed class Input : IInput
 
     public string InputString => _inputString;
 
+    public bool MousePresent => _current.MousePresent;
+
     public Vector3 MousePosition => new(_current.MousePosition, 0f);
 
     public Vector2 MouseScrollDelta => _current.ScrollDelta;

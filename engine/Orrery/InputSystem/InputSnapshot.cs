@@ -19,6 +19,9 @@ public sealed class InputSnapshot
     /// <summary>How many gamepad slots there are.</summary>
     public const int GamepadSlots = 4;
 
+    /// <summary>Whether a mouse is connected; the backend reports it every poll (a cleared snapshot says no).</summary>
+    public bool MousePresent { get; set; }
+
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Wheel movement since the last poll (y: up is positive).</summary>
@@ -94,6 +97,7 @@ public sealed class InputSnapshot
     internal void Clear()
     {
         ClearKeys();
+        MousePresent = false;
         MouseButtons = 0;
         ScrollDelta = Vector2.Zero;
         Text.Clear();

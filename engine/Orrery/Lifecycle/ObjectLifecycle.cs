@@ -63,6 +63,19 @@ internal sealed class ObjectLifecycle
             Disable(behaviour);
     }
 
+    /// <summary>OnEnable again for the object's behaviours that are enabled and active now, each once.</summary>
+    public void ResendOnEnable(GameObject go)
+    {
+        if (!go.ActiveInHierarchy)
+            return;
+        var enabled = go.Components.OfType<Behaviour>().Where(static b => b.IsEnabledActive).ToArray();
+        foreach (var behaviour in enabled)
+        {
+            if (behaviour.IsEnabledActive && !behaviour.IsDestroyed)
+                Guard(behaviour, static b => b.InvokeOnEnable());
+        }
+    }
+
     /// <summary>Starts pending behaviours in Awake order, repeating until none is left (objects made in Start start too).</summary>
     public void RunStartPass()
     {
@@ -104,7 +117,7 @@ internal sealed class ObjectLifecycle
         Guard(behaviour, static b => b.InvokeOnDisable());
         behaviour.OnDisabledInternal();
         if (behaviour.Transform.IsUiElement)
-            _runtime.Canvases.MarkRaycastChanged();
+            _runtime.Canvases.OnUiBehaviourToggled(behaviour);
     }
 
     /// <summary>Final callbacks of a behaviour being destroyed: OnDisable if it was enabled, OnDestroy if it woke.</summary>
@@ -235,7 +248,7 @@ internal sealed class ObjectLifecycle
             QueueStart(behaviour);
         behaviour.OnEnabledInternal();
         if (behaviour.Transform.IsUiElement)
-            _runtime.Canvases.MarkRaycastChanged();
+            _runtime.Canvases.OnUiBehaviourToggled(behaviour);
         Guard(behaviour, static b => b.InvokeOnEnable());
     }
 

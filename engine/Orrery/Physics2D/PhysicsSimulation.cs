@@ -75,7 +75,8 @@ internal sealed class PhysicsSimulation
 
     /// <summary>
     /// Follows the speed limit and the fixed step with the world's scale. A world that already holds bodies is scaled in
-    /// place (poses, velocities, shapes, joint anchors), so contacts and joints carry on as if nothing happened.
+    /// place (poses, velocities, shapes, parked shapes, joint anchors), so contacts and joints carry on as if nothing
+    /// happened.
     /// </summary>
     public void UpdateScale()
     {
@@ -91,7 +92,12 @@ internal sealed class PhysicsSimulation
         Units.Set(scale);
         WorldRescale.Apply(World, ratio);
         foreach (var holder in _bodies)
+        {
+            // Parked fixtures are off their bodies, out of the world rescale's reach, and go back in as they are.
+            foreach (var collider in holder.Parked)
+                WorldRescale.Apply(collider.Fixtures, ratio);
             holder.Rigidbody?.ApplyMass();
+        }
     }
 
     public void EnableBody(Rigidbody2D rigidbody)

@@ -26,6 +26,13 @@ internal static class WorldRescale
             Scale(joint, ratio);
     }
 
+    /// <summary>Scales fixtures kept off any body, which the world's own rescale does not see.</summary>
+    public static void Apply(List<Fixture> fixtures, float ratio)
+    {
+        foreach (var fixture in fixtures)
+            Scale(fixture.Shape, ratio);
+    }
+
     private static void Scale(Shape shape, float ratio)
     {
         switch (shape)

@@ -13,12 +13,14 @@ public sealed class Application : IApplication
     private bool? _requestedPause;
     private bool _pausedByFocus;
     private bool _hostPaused;
+    private volatile bool _lowMemoryRequested;
 
-    internal Application(EngineRuntime runtime, string persistentDataPath, string version, string platform)
+    internal Application(EngineRuntime runtime, string persistentDataPath, string version, int buildNumber, string platform)
     {
         _runtime = runtime;
         PersistentDataPath = persistentDataPath;
         Version = version;
+        BuildNumber = buildNumber;
         Platform = platform;
     }
 
@@ -27,6 +29,8 @@ public sealed class Application : IApplication
     public event Action<bool>? PauseChanged;
 
     public event Action? Quitting;
+
+    public event Action? LowMemory;
 
     public int TargetFrameRate { get; set; } = -1;
 
@@ -40,6 +44,8 @@ public sealed class Application : IApplication
 
     public string Version { get; }
 
+    public int BuildNumber { get; }
+
     public string Platform { get; }
 
     /// <summary>True once <see cref="Quit"/> was called; the quit sequence runs at the end of the frame.</summary>
@@ -47,11 +53,28 @@ public sealed class Application : IApplication
 
     public void Quit() => IsQuitRequested = true;
 
+    public bool OpenUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+            || address.Host.Length == 0)
+        {
+            Log.Error($"Application: refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+
+        return _runtime.PlatformBackend.OpenUrl(address);
+    }
+
     /// <summary>The host's window gained or lost focus.</summary>
     public void RequestFocus(bool hasFocus) => _requestedFocus = hasFocus;
 
     /// <summary>The host was minimised or suspended (true) or restored (false).</summary>
     public void RequestPause(bool paused) => _requestedPause = paused;
+
+    /// <summary>The platform warned of low memory; callable from any thread.</summary>
+    public void RequestLowMemory() => _lowMemoryRequested = true;
 
     internal void RaiseQuitting()
     {
@@ -75,6 +98,13 @@ public sealed class Application : IApplication
             _requestedPause = null;
             _hostPaused = pause;
             UpdatePause();
+        }
+
+        if (_lowMemoryRequested)
+        {
+            _lowMemoryRequested = false;
+            foreach (var handler in Handlers(LowMemory))
+                Guard(() => ((Action)handler)());
         }
     }
 

@@ -18,6 +18,9 @@ public interface IApplication
 
     string Version { get; }
 
+    /// <summary>The build of this version, set when the app is built (0 when it was not).</summary>
+    int BuildNumber { get; }
+
     string Platform { get; }
 
     /// <summary>Fires after the behaviours' OnApplicationFocus.</summary>
@@ -26,9 +29,22 @@ public interface IApplication
     /// <summary>Fires after the behaviours' OnApplicationPause.</summary>
     event Action<bool>? PauseChanged;
 
+    /// <summary>
+    /// The platform warns that the device runs short of memory; fires on the main thread at the start of the frame after
+    /// the warning. The desktop never raises it.
+    /// </summary>
+    event Action? LowMemory;
+
     /// <summary>Fires during quit, after the behaviours' OnApplicationQuit and before the scenes unload.</summary>
     event Action? Quitting;
 
     /// <summary>Quits at the end of the current frame.</summary>
     void Quit();
+
+    /// <summary>
+    /// Opens an http or https address with the system's default handler (the browser). Any other address (another
+    /// scheme, a relative or malformed one) is refused with an error in the log; false then, and when the platform could
+    /// not open it. The headless host records the address instead.
+    /// </summary>
+    bool OpenUrl(string url);
 }

@@ -20,4 +20,7 @@ public interface IPlatformBackend
 
     /// <summary>Called once, last of the quit sequence: close the window and stop the host's loop.</summary>
     void Shutdown();
+
+    /// <summary>Opens <paramref name="address"/> (an absolute http or https one) with the system's default handler; false when that failed.</summary>
+    bool OpenUrl(Uri address);
 }

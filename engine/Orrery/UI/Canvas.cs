@@ -87,6 +87,19 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// True while a layout rebuild runs on this thread's runtime: the canvas update's or one of
+    /// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>. Main thread only.
+    /// </summary>
+    public static bool IsRebuildingLayout => AmbientRegistry().IsRebuildingLayout;
+
+    /// <summary>
+    /// Runs the canvas update of this thread's runtime now, as the late phase would: canvases fit the screen, queued
+    /// layouts rebuild and dirty graphics rebuild their meshes, so sizes set this frame can be read at once. Inside a
+    /// layout rebuild (<see cref="IsRebuildingLayout"/>) it does nothing. Main thread only.
+    /// </summary>
+    public static void ForceUpdateCanvases() => AmbientRegistry().ForceUpdate();
+
     /// <summary>True when the canvas draws and is hit on its own (a root, or a nested canvas that overrides sorting).</summary>
     internal bool DrawsOnItsOwn => _overrideSorting || IsRootCanvas;
 
@@ -137,6 +150,13 @@ public sealed class Canvas : Behaviour
         _sortingOrder = other._sortingOrder;
         _overrideSorting = other._overrideSorting;
         _scaleFactor = other._scaleFactor;
+    }
+
+    private static CanvasUpdateRegistry AmbientRegistry()
+    {
+        var runtime = EngineRuntime.Current ?? throw NotOnMainThread(typeof(Canvas));
+        runtime.CheckMainThread(typeof(Canvas));
+        return runtime.Canvases;
     }
 
     private Canvas? FindParentCanvas()

@@ -96,6 +96,20 @@ internal sealed class CanvasUpdateRegistry
 
     public void MarkRaycastChanged() => RaycastVersion++;
 
+    /// <summary>A behaviour of a UI element was enabled or disabled: hits may change, and a mesh modifier reshapes its graphics.</summary>
+    public void OnUiBehaviourToggled(Behaviour behaviour)
+    {
+        MarkRaycastChanged();
+        if (behaviour is not IMeshModifier)
+            return;
+        var components = behaviour.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && !graphic.IsDestroyed)
+                graphic.SetVerticesDirty();
+        }
+    }
+
     public void OnActivityChanged(GameObject go)
     {
         if (go.Transform is not RectTransform rect)
@@ -133,14 +147,34 @@ internal sealed class CanvasUpdateRegistry
             _tints.Add(graphic);
     }
 
+    /// <summary>True while a layout rebuild runs (the queued ones of the canvas update, or an immediate one).</summary>
+    public bool IsRebuildingLayout => _performingLayout;
+
     /// <summary>The late-phase canvas update.</summary>
     public void Update()
+    {
+        FitAndLayOut();
+        StepTints();
+        RebuildGraphics();
+    }
+
+    /// <summary>
+    /// The canvas update at once, but for the colour fades (they step once a frame). Called from inside a layout
+    /// rebuild it does nothing: that rebuild is setting the sizes the update would read.
+    /// </summary>
+    public void ForceUpdate()
+    {
+        if (_performingLayout)
+            return;
+        FitAndLayOut();
+        RebuildGraphics();
+    }
+
+    private void FitAndLayOut()
     {
         foreach (var canvas in _canvases)
             canvas.UpdateScreenRect();
         RunLayoutQueue();
-        StepTints();
-        RebuildGraphics();
     }
 
     /// <summary>Appends the screen-space pass: a screen camera, then each canvas's graphics with their clip rectangles.</summary>
@@ -185,7 +219,7 @@ internal sealed class CanvasUpdateRegistry
                         break;
                     if (_scissors.Count > 0 && !_scissors.Peek().Overlaps(graphic.ScreenBounds))
                         break;
-                    var alpha = CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
+                    var alpha = graphic.CanvasRenderer.Alpha * CanvasGroup.GetEffectiveAlpha(graphic.GameObject);
                     if (alpha > 0f)
                         Emit(queue, graphic, alpha);
                     break;

@@ -6,10 +6,12 @@ using Orrery.Templates;
 namespace Orrery.UI;
 
 /// <summary>
-/// Something a canvas draws: its mesh comes from <see cref="OnPopulateMesh"/> (override it for custom shapes), built in
-/// the element's local space and rebuilt only after <see cref="SetVerticesDirty"/> (the engine calls it when the colour,
-/// the size or a setting changes). Drawn colours are the vertex colours times a transition tint times the alphas of the
-/// canvas groups above. With <see cref="RaycastTarget"/> the graphic receives pointer hits inside its rectangle.
+/// Something a canvas draws: its mesh comes from <see cref="OnPopulateMesh"/> (override it for custom shapes), then
+/// passes through the <see cref="IMeshModifier"/>s of the object; it is built in the element's local space and rebuilt
+/// only after <see cref="SetVerticesDirty"/> (the engine calls it when the colour, the size or a setting changes).
+/// Drawn colours are the vertex colours times a transition tint times the <see cref="CanvasRenderer"/>'s alpha times
+/// the alphas of the canvas groups above. With <see cref="RaycastTarget"/> the graphic receives pointer hits inside its
+/// rectangle.
 /// </summary>
 public abstract class Graphic : UIBehaviour
 {
@@ -30,6 +32,8 @@ public abstract class Graphic : UIBehaviour
     private int _boundsVersion = -1;
     private Rect _boundsRect;
     private Rect _screenBounds;
+
+    protected Graphic() => CanvasRenderer = new CanvasRenderer(this);
 
     /// <summary>The base colour of the vertices.</summary>
     public Color Color
@@ -67,6 +71,9 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>The colour the selectable transitions currently multiply the graphic by.</summary>
     public Color TintColor => _tint;
+
+    /// <summary>The graphic's drawing on the canvas: the alpha it is drawn with, apart from <see cref="TintColor"/>.</summary>
+    public CanvasRenderer CanvasRenderer { get; }
 
     internal bool IsTinting { get; private set; }
 
@@ -163,21 +170,31 @@ public abstract class Graphic : UIBehaviour
         if (!_verticesDirty)
             return;
         _verticesDirty = false;
+        SceneComponent builder = this;
         try
         {
             OnPopulateMesh(_mesh);
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IMeshModifier modifier && (components[i] is not Behaviour b || b.IsActiveAndEnabled))
+                {
+                    builder = components[i];
+                    modifier.ModifyMesh(_mesh);
+                }
+            }
         }
         catch (Exception e)
         {
-            // A failing custom mesh draws nothing (until it is dirtied again) instead of ending the frame.
+            // A failing custom mesh or modifier draws nothing (until it is dirtied again) instead of ending the frame.
             _mesh.Clear();
-            Log.Exception(e, this);
+            Log.Exception(e, builder);
         }
 
         _meshVersion++;
     }
 
-    /// <summary>Appends the draw commands; <paramref name="alpha"/> is the canvas groups' alpha.</summary>
+    /// <summary>Appends the draw commands; <paramref name="alpha"/> is the renderer's alpha times the canvas groups'.</summary>
     internal virtual void Emit(RenderQueue queue, float alpha)
     {
         Rebuild();
@@ -207,6 +224,7 @@ public abstract class Graphic : UIBehaviour
         _raycastTarget = other._raycastTarget;
         _tint = other._tint;
         _tintTo = other._tint;
+        CanvasRenderer.Alpha = other.CanvasRenderer.Alpha;
         _verticesDirty = true;
     }
 

@@ -13,6 +13,7 @@ namespace Orrery.UI;
 public class Image : Graphic, ILayoutElement
 {
     private Sprite? _sprite;
+    private Sprite? _overrideSprite;
     private ImageType _type;
     private FillMethod _fillMethod = FillMethod.Radial360;
     private int _fillOrigin;
@@ -26,6 +27,19 @@ public class Image : Graphic, ILayoutElement
         get => _sprite;
         set => SetMesh(ref _sprite, value, layout: true);
     }
+
+    /// <summary>
+    /// A sprite drawn instead of <see cref="Sprite"/> while it is set, leaving <see cref="Sprite"/> as it is; a selectable's
+    /// sprite swap shows its state sprites here. Null draws <see cref="Sprite"/>.
+    /// </summary>
+    public Sprite? OverrideSprite
+    {
+        get => _overrideSprite;
+        set => SetMesh(ref _overrideSprite, value, layout: true);
+    }
+
+    /// <summary>The sprite drawn: <see cref="OverrideSprite"/> when set, else <see cref="Sprite"/>.</summary>
+    public Sprite? ActiveSprite => _overrideSprite ?? _sprite;
 
     public ImageType Type
     {
@@ -74,41 +88,41 @@ public class Image : Graphic, ILayoutElement
         set => SetMesh(ref _preserveAspect, value);
     }
 
-    public override Texture2D? MainTexture => _sprite?.Texture;
+    public override Texture2D? MainTexture => ActiveSprite?.Texture;
 
     public virtual float MinWidth => 0f;
 
-    public virtual float PreferredWidth => _sprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? BorderSize.X + BorderSize.Z : SpriteSize.X;
+    public virtual float PreferredWidth => ActiveSprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? BorderSize.X + BorderSize.Z : SpriteSize.X;
 
     public virtual float FlexibleWidth => -1f;
 
     public virtual float MinHeight => 0f;
 
-    public virtual float PreferredHeight => _sprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? BorderSize.Y + BorderSize.W : SpriteSize.Y;
+    public virtual float PreferredHeight => ActiveSprite is null ? 0f : _type is ImageType.Sliced or ImageType.Tiled ? BorderSize.Y + BorderSize.W : SpriteSize.Y;
 
     public virtual float FlexibleHeight => -1f;
 
     public virtual int LayoutPriority => 0;
 
     /// <summary>The sprite's size in canvas units.</summary>
-    protected Vector2 SpriteSize => _sprite is null ? Vector2.Zero : _sprite.Rect.Size * UnitsPerPixel;
+    protected Vector2 SpriteSize => ActiveSprite is { } sprite ? sprite.Rect.Size * UnitsPerPixel : Vector2.Zero;
 
     /// <summary>The sprite's borders in canvas units: left, bottom, right, top.</summary>
-    protected Vector4 BorderSize => _sprite is null ? Vector4.Zero : _sprite.Border * UnitsPerPixel;
+    protected Vector4 BorderSize => ActiveSprite is { } sprite ? sprite.Border * UnitsPerPixel : Vector4.Zero;
 
     /// <summary>The sprite's area of its texture, normalised (all of it without a sprite).</summary>
     protected Rect OuterUv
     {
         get
         {
-            if (_sprite is null)
+            if (ActiveSprite is not { } sprite)
                 return new Rect(0f, 0f, 1f, 1f);
-            var size = new Vector2(_sprite.Texture.Width, _sprite.Texture.Height);
-            return new Rect(_sprite.Rect.Position / size, _sprite.Rect.Size / size);
+            var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+            return new Rect(sprite.Rect.Position / size, sprite.Rect.Size / size);
         }
     }
 
-    private float UnitsPerPixel => _sprite is null ? 1f : 100f / _sprite.PixelsPerUnit;
+    private float UnitsPerPixel => ActiveSprite is { } sprite ? 100f / sprite.PixelsPerUnit : 1f;
 
     public void CalculateLayoutInputHorizontal()
     {
@@ -122,7 +136,7 @@ public class Image : Graphic, ILayoutElement
     public void SetNativeSize()
     {
         CheckMainThread();
-        if (_sprite is null)
+        if (ActiveSprite is null)
             return;
         var rect = RectTransform;
         rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, SpriteSize.X);
@@ -136,10 +150,10 @@ public class Image : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         switch (_type)
         {
-            case ImageType.Sliced when _sprite is not null:
-                ImageMesh.Sliced(vh, rect, OuterUv, BorderSize, _sprite.Border / new Vector4(_sprite.Texture.Width, _sprite.Texture.Height, _sprite.Texture.Width, _sprite.Texture.Height), Color, _fillCenter);
+            case ImageType.Sliced when ActiveSprite is { } sliced:
+                ImageMesh.Sliced(vh, rect, OuterUv, BorderSize, sliced.Border / new Vector4(sliced.Texture.Width, sliced.Texture.Height, sliced.Texture.Width, sliced.Texture.Height), Color, _fillCenter);
                 break;
-            case ImageType.Tiled when _sprite is not null:
+            case ImageType.Tiled when ActiveSprite is not null:
                 ImageMesh.Tiled(vh, rect, OuterUv, SpriteSize, Color);
                 break;
             case ImageType.Filled:
@@ -157,6 +171,7 @@ public class Image : Graphic, ILayoutElement
         base.CopyFrom(source, remap);
         var other = (Image)source;
         _sprite = other._sprite;
+        _overrideSprite = other._overrideSprite;
         _type = other._type;
         _fillMethod = other._fillMethod;
         _fillOrigin = other._fillOrigin;
@@ -168,9 +183,9 @@ public class Image : Graphic, ILayoutElement
 
     private Rect AspectRect(Rect rect)
     {
-        if (!_preserveAspect || _sprite is null || _sprite.Rect.Height <= 0f || rect.Height <= 0f)
+        if (!_preserveAspect || ActiveSprite is not { } sprite || sprite.Rect.Height <= 0f || rect.Height <= 0f)
             return rect;
-        var spriteRatio = _sprite.Rect.Width / _sprite.Rect.Height;
+        var spriteRatio = sprite.Rect.Width / sprite.Rect.Height;
         var rectRatio = rect.Width / rect.Height;
         var pivot = RectTransform.Pivot;
         if (spriteRatio > rectRatio)

@@ -16,6 +16,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private Graphic? _targetGraphic;
     private Transition _transition = Transition.ColorTint;
     private ColorBlock _colors = ColorBlock.Default;
+    private SpriteState _spriteState;
 
     public bool Interactable
     {
@@ -33,24 +34,29 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    /// <summary>The graphic the state tint is shown on.</summary>
+    /// <summary>The graphic the state is shown on (an <see cref="Image"/> for <see cref="Transition.SpriteSwap"/>).</summary>
     public Graphic? TargetGraphic
     {
         get => _targetGraphic;
         set
         {
             CheckMainThread();
+            if (value != _targetGraphic)
+                ClearLook();
             _targetGraphic = value;
             Refresh(instant: true);
         }
     }
 
+    /// <summary>How the state is shown; switching takes the old transition's look off the target first.</summary>
     public Transition Transition
     {
         get => _transition;
         set
         {
             CheckMainThread();
+            if (value != _transition)
+                ClearLook();
             _transition = value;
             Refresh(instant: true);
         }
@@ -63,6 +69,18 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         {
             CheckMainThread();
             _colors = value;
+            Refresh(instant: true);
+        }
+    }
+
+    /// <summary>The sprites of <see cref="Transition.SpriteSwap"/>.</summary>
+    public SpriteState SpriteState
+    {
+        get => _spriteState;
+        set
+        {
+            CheckMainThread();
+            _spriteState = value;
             Refresh(instant: true);
         }
     }
@@ -168,9 +186,17 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Shows <paramref name="state"/> on the target graphic.</summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
-        if (_transition != Transition.ColorTint || _targetGraphic is null || RuntimeOrNull is null)
+        if (_targetGraphic is null || RuntimeOrNull is null)
             return;
-        _targetGraphic.CrossFadeColor(_colors.ColorOf(state) * _colors.ColorMultiplier, instant ? 0f : _colors.FadeDuration, true, true);
+        switch (_transition)
+        {
+            case Transition.ColorTint:
+                _targetGraphic.CrossFadeColor(_colors.ColorOf(state) * _colors.ColorMultiplier, instant ? 0f : _colors.FadeDuration, true, true);
+                break;
+            case Transition.SpriteSwap when _targetGraphic is Image image:
+                image.OverrideSprite = _spriteState.SpriteOf(state);
+                break;
+        }
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
@@ -181,13 +207,30 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         _targetGraphic = remap.Map(other._targetGraphic);
         _transition = other._transition;
         _colors = other._colors;
+        _spriteState = other._spriteState;
     }
 
     private void Refresh(bool instant)
     {
         if (RuntimeOrNull is not null && IsActiveAndEnabled)
             DoStateTransition(CurrentSelectionState, instant);
-        else if (_targetGraphic is not null && RuntimeOrNull is not null && _transition == Transition.ColorTint)
-            _targetGraphic.CrossFadeColor(_colors.NormalColor, 0f, true, true);
+        else
+            ClearLook();
+    }
+
+    /// <summary>Puts the target back to how it looks without a state: the normal tint, or the image's own sprite.</summary>
+    private void ClearLook()
+    {
+        if (_targetGraphic is null || RuntimeOrNull is null)
+            return;
+        switch (_transition)
+        {
+            case Transition.ColorTint:
+                _targetGraphic.CrossFadeColor(_colors.NormalColor, 0f, true, true);
+                break;
+            case Transition.SpriteSwap when _targetGraphic is Image image:
+                image.OverrideSprite = null;
+                break;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Orrery.Mathematics;
+using Orrery.Rendering;
 
 namespace Orrery.UI;
 
@@ -19,6 +20,26 @@ public enum Transition
 
     /// <summary>Tints the target graphic with the colour of the state.</summary>
     ColorTint,
+
+    /// <summary>Shows the sprite of the state (<see cref="SpriteState"/>) on the target image; the normal state shows the image's own sprite.</summary>
+    SpriteSwap,
+}
+
+/// <summary>The sprites a <see cref="Selectable"/> with <see cref="Transition.SpriteSwap"/> shows per state; null shows the image's own sprite.</summary>
+public readonly record struct SpriteState(
+    Sprite? HighlightedSprite,
+    Sprite? PressedSprite,
+    Sprite? SelectedSprite,
+    Sprite? DisabledSprite)
+{
+    public Sprite? SpriteOf(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => HighlightedSprite,
+        SelectionState.Pressed => PressedSprite,
+        SelectionState.Selected => SelectedSprite,
+        SelectionState.Disabled => DisabledSprite,
+        _ => null,
+    };
 }
 
 /// <summary>The tints of a <see cref="Selectable"/> per state, a multiplier and the fade time in seconds.</summary>

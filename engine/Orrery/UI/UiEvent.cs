@@ -6,22 +6,23 @@ namespace Orrery.UI;
 /// A bindable event of a UI component. Persistent listeners are set by builders and copied with templates: one bound
 /// to a target object is rebound to the target's counterpart in a clone. Run-time listeners are added in code and are not
 /// copied. <see cref="Invoke"/> calls the persistent listeners, then the run-time ones, in the order they were added; a
-/// listener that throws is logged and the next one runs; a listener whose target was destroyed is skipped.
+/// listener that throws is logged and the next one runs; a listener whose target was destroyed is skipped. The events
+/// with one to three arguments (<see cref="UiEvent{T}"/>, <see cref="UiEvent{T1, T2}"/>, <see cref="UiEvent{T1, T2, T3}"/>)
+/// follow the same rules.
 /// </summary>
 public sealed class UiEvent : IRemappedCopy
 {
-    private readonly List<PersistentCall> _persistent = [];
-    private readonly List<Action> _runtime = [];
+    private readonly UiListeners<ValueTuple, Action> _listeners = new(static (call, _) => call());
 
-    public int PersistentListenerCount => _persistent.Count;
+    public int PersistentListenerCount => _listeners.PersistentCount;
 
-    public int RuntimeListenerCount => _runtime.Count;
+    public int RuntimeListenerCount => _listeners.RuntimeCount;
 
     /// <summary>Binds a call that has no object to follow into clones.</summary>
     public void AddPersistentListener(Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        _persistent.Add(new PersistentCall(null, _ => call()));
+        _listeners.AddPersistent(null, (_, _) => call());
     }
 
     /// <summary>Binds a call on <paramref name="target"/>; a clone of the template calls the clone's counterpart of the target.</summary>
@@ -30,70 +31,41 @@ public sealed class UiEvent : IRemappedCopy
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(call);
-        _persistent.Add(new PersistentCall(target, o => call((TTarget)o!)));
+        _listeners.AddPersistent(target, (o, _) => call((TTarget)o!));
     }
 
-    public void AddListener(Action call)
-    {
-        ArgumentNullException.ThrowIfNull(call);
-        _runtime.Add(call);
-    }
+    public void AddListener(Action call) => _listeners.Add(call);
 
-    public void RemoveListener(Action call) => _runtime.Remove(call);
+    public void RemoveListener(Action call) => _listeners.Remove(call);
 
     /// <summary>Removes every run-time listener; persistent ones stay.</summary>
-    public void RemoveAllListeners() => _runtime.Clear();
+    public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
-    {
-        foreach (var call in _persistent.ToArray())
-        {
-            if (call.Target is null || EngineObject.IsAlive(call.Target))
-                Guard(() => call.Invoke(call.Target), call.Target);
-        }
-
-        foreach (var call in _runtime.ToArray())
-            Guard(call, call.Target);
-    }
+    public void Invoke() => _listeners.Invoke(default);
 
     object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
 
     internal UiEvent CopyFor(CloneRemap remap)
     {
         var copy = new UiEvent();
-        foreach (var call in _persistent)
-            copy._persistent.Add(call with { Target = remap.Map(call.Target) });
+        _listeners.CopyPersistentTo(copy._listeners, remap);
         return copy;
-    }
-
-    /// <summary>Runs one listener; an exception is logged naming <paramref name="source"/> (the listener's target).</summary>
-    internal static void Guard(Action call, object? source)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, source);
-        }
     }
 }
 
 /// <summary>A bindable event with one argument; see <see cref="UiEvent"/> for the listener rules.</summary>
 public sealed class UiEvent<T> : IRemappedCopy
 {
-    private readonly List<PersistentCall<T>> _persistent = [];
-    private readonly List<Action<T>> _runtime = [];
+    private readonly UiListeners<T, Action<T>> _listeners = new(static (call, value) => call(value));
 
-    public int PersistentListenerCount => _persistent.Count;
+    public int PersistentListenerCount => _listeners.PersistentCount;
 
-    public int RuntimeListenerCount => _runtime.Count;
+    public int RuntimeListenerCount => _listeners.RuntimeCount;
 
     public void AddPersistentListener(Action<T> call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        _persistent.Add(new PersistentCall<T>(null, (_, value) => call(value)));
+        _listeners.AddPersistent(null, (_, value) => call(value));
     }
 
     /// <summary>Binds a call on <paramref name="target"/> that takes the event's argument.</summary>
@@ -102,7 +74,7 @@ public sealed class UiEvent<T> : IRemappedCopy
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(call);
-        _persistent.Add(new PersistentCall<T>(target, (o, value) => call((TTarget)o!, value)));
+        _listeners.AddPersistent(target, (o, value) => call((TTarget)o!, value));
     }
 
     /// <summary>Binds a call on <paramref name="target"/> that ignores the event's argument.</summary>
@@ -111,44 +83,125 @@ public sealed class UiEvent<T> : IRemappedCopy
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(call);
-        _persistent.Add(new PersistentCall<T>(target, (o, _) => call((TTarget)o!)));
+        _listeners.AddPersistent(target, (o, _) => call((TTarget)o!));
     }
 
-    public void AddListener(Action<T> call)
-    {
-        ArgumentNullException.ThrowIfNull(call);
-        _runtime.Add(call);
-    }
+    public void AddListener(Action<T> call) => _listeners.Add(call);
 
-    public void RemoveListener(Action<T> call) => _runtime.Remove(call);
+    public void RemoveListener(Action<T> call) => _listeners.Remove(call);
 
-    public void RemoveAllListeners() => _runtime.Clear();
+    public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        foreach (var call in _persistent.ToArray())
-        {
-            if (call.Target is null || EngineObject.IsAlive(call.Target))
-                UiEvent.Guard(() => call.Invoke(call.Target, value), call.Target);
-        }
-
-        foreach (var call in _runtime.ToArray())
-            UiEvent.Guard(() => call(value), call.Target);
-    }
+    public void Invoke(T value) => _listeners.Invoke(value);
 
     object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
 
     internal UiEvent<T> CopyFor(CloneRemap remap)
     {
         var copy = new UiEvent<T>();
-        foreach (var call in _persistent)
-            copy._persistent.Add(call with { Target = remap.Map(call.Target) });
+        _listeners.CopyPersistentTo(copy._listeners, remap);
         return copy;
     }
 }
 
-/// <summary>A persistent call: an optional target and the call made on it.</summary>
-internal readonly record struct PersistentCall(EngineObject? Target, Action<EngineObject?> Invoke);
+/// <summary>A bindable event with two arguments; see <see cref="UiEvent"/> for the listener rules.</summary>
+public sealed class UiEvent<T1, T2> : IRemappedCopy
+{
+    private readonly UiListeners<(T1, T2), Action<T1, T2>> _listeners = new(static (call, args) => call(args.Item1, args.Item2));
 
-/// <summary>A persistent call with the event's argument.</summary>
-internal readonly record struct PersistentCall<T>(EngineObject? Target, Action<EngineObject?, T> Invoke);
+    public int PersistentListenerCount => _listeners.PersistentCount;
+
+    public int RuntimeListenerCount => _listeners.RuntimeCount;
+
+    public void AddPersistentListener(Action<T1, T2> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(null, (_, args) => call(args.Item1, args.Item2));
+    }
+
+    /// <summary>Binds a call on <paramref name="target"/> that takes the event's arguments.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T1, T2> call)
+        where TTarget : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(target, (o, args) => call((TTarget)o!, args.Item1, args.Item2));
+    }
+
+    /// <summary>Binds a call on <paramref name="target"/> that ignores the event's arguments.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget> call)
+        where TTarget : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(target, (o, _) => call((TTarget)o!));
+    }
+
+    public void AddListener(Action<T1, T2> call) => _listeners.Add(call);
+
+    public void RemoveListener(Action<T1, T2> call) => _listeners.Remove(call);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T1 arg1, T2 arg2) => _listeners.Invoke((arg1, arg2));
+
+    object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
+
+    internal UiEvent<T1, T2> CopyFor(CloneRemap remap)
+    {
+        var copy = new UiEvent<T1, T2>();
+        _listeners.CopyPersistentTo(copy._listeners, remap);
+        return copy;
+    }
+}
+
+/// <summary>A bindable event with three arguments; see <see cref="UiEvent"/> for the listener rules.</summary>
+public sealed class UiEvent<T1, T2, T3> : IRemappedCopy
+{
+    private readonly UiListeners<(T1, T2, T3), Action<T1, T2, T3>> _listeners = new(static (call, args) => call(args.Item1, args.Item2, args.Item3));
+
+    public int PersistentListenerCount => _listeners.PersistentCount;
+
+    public int RuntimeListenerCount => _listeners.RuntimeCount;
+
+    public void AddPersistentListener(Action<T1, T2, T3> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(null, (_, args) => call(args.Item1, args.Item2, args.Item3));
+    }
+
+    /// <summary>Binds a call on <paramref name="target"/> that takes the event's arguments.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T1, T2, T3> call)
+        where TTarget : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(target, (o, args) => call((TTarget)o!, args.Item1, args.Item2, args.Item3));
+    }
+
+    /// <summary>Binds a call on <paramref name="target"/> that ignores the event's arguments.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget> call)
+        where TTarget : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.AddPersistent(target, (o, _) => call((TTarget)o!));
+    }
+
+    public void AddListener(Action<T1, T2, T3> call) => _listeners.Add(call);
+
+    public void RemoveListener(Action<T1, T2, T3> call) => _listeners.Remove(call);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T1 arg1, T2 arg2, T3 arg3) => _listeners.Invoke((arg1, arg2, arg3));
+
+    object IRemappedCopy.CopyFor(CloneRemap remap) => CopyFor(remap);
+
+    internal UiEvent<T1, T2, T3> CopyFor(CloneRemap remap)
+    {
+        var copy = new UiEvent<T1, T2, T3>();
+        _listeners.CopyPersistentTo(copy._listeners, remap);
+        return copy;
+    }
+}

@@ -31,6 +31,14 @@ public sealed class VertexHelper
 
     public RenderVertex GetVertex(int index) => _vertices[index];
 
+    /// <summary>Replaces a vertex added before (a mesh modifier moving or recolouring it).</summary>
+    public void SetVertex(int index, RenderVertex vertex)
+    {
+        if ((uint)index >= (uint)_vertices.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"VertexHelper: vertex {index} is beyond the {_vertices.Count} added");
+        _vertices[index] = vertex;
+    }
+
     /// <summary>Adds a triangle of three vertices added before.</summary>
     public void AddTriangle(int a, int b, int c)
     {

@@ -1,4 +1,8 @@
+using System.Reflection;
 using Orrery.Desktop;
+
+// The number a build of this assembly would carry, read back by the launcher's test.
+[assembly: AssemblyMetadata(DesktopLauncher.BuildNumberKey, "42")]
 
 namespace Orrery.Tests.Desktop;
 
@@ -31,6 +35,14 @@ public sealed class DesktopLauncherTests
 
         Assert.Equal(DesktopLauncher.BadCommandLine, launcher.Run(line.Split(' ')));
         Assert.Null(launcher.Runtime);
+    }
+
+    [Fact]
+    public void TheBuildNumberComesFromTheAssemblysMetadataAndIsZeroWithout()
+    {
+        Assert.Equal(42, DesktopLauncher.ReadBuildNumber(typeof(DesktopLauncherTests).Assembly));
+        Assert.Equal(0, DesktopLauncher.ReadBuildNumber(typeof(object).Assembly));
+        Assert.Equal(0, DesktopLauncher.ReadBuildNumber(null));
     }
 
     private static void Configure(AppBuilder app)

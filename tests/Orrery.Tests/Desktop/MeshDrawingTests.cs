@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orrery.Desktop.Rendering;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 
 namespace Orrery.Tests.Desktop;
@@ -41,5 +43,37 @@ public sealed class MeshDrawingTests
 
         var codes = commands.Split(' ');
         Assert.Equal(expected, string.Join(' ', batches.Select(b => b.Count > 1 ? $"{codes[b.Start]}*{b.Count}" : codes[b.Start])));
+    }
+
+    // The layers are tiled, offset and scrolled in the shader; a vertex carries both UV sets, flipped for the device.
+    [Theory]
+    [InlineData(true, 1f, 1f)]         // the stars repeat per cell over the second set
+    [InlineData(false, 0.4f, 0.8f)]    // a mesh without a second set keeps the first for every layer
+    public void ALayeredMeshVertexCarriesTheUvSetOfItsSecondLayer(bool withUv2, float u, float v)
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        using var scope = runtime.EnterScope();
+        var mesh = new Mesh { Vertices = [new Vector3(3f, 4f, 0f)], Uv = [new Vector2(0.4f, 0.2f)] };
+        if (withUv2)
+            mesh.Uv2 = [new Vector2(1f, 0f)];
+
+        var vertex = MeshCommands.Vertex(mesh, 0, Matrix4x4.CreateScale(10f), Color.White, Vector2.One, Vector2.Zero, Vector4.Zero, layered: true);
+
+        Assert.Equal(new Vector2(0.4f, 0.8f), vertex.Uv);
+        Assert.Equal(new Vector2(u, v), new Vector2(vertex.Region.X, vertex.Region.Y));
+        Assert.Equal((30f, 40f), (vertex.Position.X, vertex.Position.Y));
+    }
+
+    [Fact]
+    public void APlainMeshVertexIsTiledAndOffsetOverItsFirstSet()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        using var scope = runtime.EnterScope();
+        var mesh = new Mesh { Vertices = [Vector3.Zero], Uv = [new Vector2(0.4f, 0.2f)], Uv2 = [Vector2.One] };
+
+        var vertex = MeshCommands.Vertex(mesh, 0, Matrix4x4.Identity, Color.White, new Vector2(2f, 2f), new Vector2(0.25f, 0f), Vector4.Zero);
+
+        Assert.Equal(1.05f, vertex.Uv.X, 5);
+        Assert.Equal(0.6f, vertex.Uv.Y, 5);
     }
 }

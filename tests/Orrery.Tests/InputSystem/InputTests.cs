@@ -37,6 +37,25 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void AnUnpluggedMouseIsSeenFromTheNextFrameUntilItIsPluggedInAgain()
+    {
+        using var host = TestApps.Host(s => s.Root("Empty"));
+        host.Step();
+        var atStart = host.Runtime.Input.MousePresent;
+
+        host.Input.DisconnectMouse();
+        var sameFrame = host.Runtime.Input.MousePresent;
+        host.Step();
+        var unplugged = host.Runtime.Input.MousePresent;
+        host.Step();
+        var stillUnplugged = host.Runtime.Input.MousePresent;
+        host.Input.ConnectMouse();
+        host.Step();
+
+        Assert.Equal((true, true, false, false, true), (atStart, sameFrame, unplugged, stillUnplugged, host.Runtime.Input.MousePresent));
+    }
+
+    [Fact]
     public void TouchesGoThroughTheirPhases()
     {
         using var host = TestApps.Host(s => s.Root("Empty"));

@@ -100,7 +100,8 @@ public sealed class PhysicsAllocationTests
         return go;
     }
 
-    // The bare world runs at the engine's scale and masses, so that both meet Aether's fixed tolerances alike.
+    // The bare world runs at the engine's scale (lengths in metres, densities per square metre), so that both meet
+    // Aether's fixed tolerances alike, and with the engine's default friction and angular drag: the same scene.
     private static long BareAllocations(float scale)
     {
         AVector2 At(float x, float y) => new(x * scale, y * scale);
@@ -114,6 +115,7 @@ public sealed class PhysicsAllocationTests
         {
             var position = BodyPosition(i);
             var body = world.CreateCircle(0.5f * scale, density, At(position.X, position.Y), BodyType.Dynamic);
+            body.AngularDamping = 0.05f;
             if (i % (Bodies / Pooled) == 0)
                 pooled.Add(body);
         }
@@ -123,6 +125,9 @@ public sealed class PhysicsAllocationTests
             var position = TriggerPosition(i);
             world.CreateCircle(0.5f * scale, density, At(position.X, position.Y), BodyType.Kinematic).FixtureList[0].IsSensor = true;
         }
+
+        foreach (var body in world.BodyList)
+            body.FixtureList[0].Friction = 0.4f;
 
         var hits = 0;
         RayCastReportFixtureDelegate onHit = (_, _, _, fraction) =>
@@ -149,6 +154,10 @@ public sealed class PhysicsAllocationTests
             {
                 body.Enabled = false;
                 body.Enabled = true;
+                // Enabling alone finds the body's contacts only after the next solve, and the next frame's release drops
+                // them untouched: the body would sink through the pile. Put back at its pose, as the engine does, it
+                // touches the pile again in the coming step.
+                body.SetTransform(body.Position, body.Rotation);
             }
 
             world.Step(Step);
@@ -163,8 +172,10 @@ public sealed class PhysicsAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    // The bodies' columns stand clear of the walls. A column pressed into a wall would topple the pile, and two toppling
+    // piles part ways over rounding: the worlds' allocations would then differ by chance, with no engine cost in it.
     private static (Vector2 Centre, Vector2 Size)[] Walls() =>
-        [(new Vector2(0f, -0.5f), new Vector2(14f, 1f)), (new Vector2(-5.5f, 6f), new Vector2(1f, 14f)), (new Vector2(5.5f, 6f), new Vector2(1f, 14f))];
+        [(new Vector2(0f, -0.5f), new Vector2(14f, 1f)), (new Vector2(-6f, 6f), new Vector2(1f, 14f)), (new Vector2(6f, 6f), new Vector2(1f, 14f))];
 
     private static Vector2 BodyPosition(int i) => new(-4.5f + (i % 10 * 1.01f), 0.6f + (i / 10 * 1.01f));
 

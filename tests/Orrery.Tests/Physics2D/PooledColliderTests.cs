@@ -68,6 +68,24 @@ public sealed class PooledColliderTests
         Assert.Equal(1, body.AttachedColliderCount);
     }
 
+    [Fact]
+    public void AColliderReleasedWhileTheWorldIsRescaledComesBackAtItsOwnSize()
+    {
+        var scene = new PhysicsScene();
+        var body = scene.Circle("Pooled", Vector2.Zero)!;
+        var collider = body.GetComponent<CircleCollider2D>()!;
+        scene.Step();
+
+        scene.Run(() => body.GameObject.SetActive(false));
+        scene.Physics.Settings.MaxSpeed *= 4f;
+        scene.Step();
+        scene.Run(() => body.GameObject.SetActive(true));
+
+        Assert.Equal(1f, collider.Bounds.Size.X, 1e-4f);
+        Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(0.45f, 0f)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(0.55f, 0f)));
+    }
+
     [Theory]
     [InlineData("radius")]
     [InlineData("trigger")]

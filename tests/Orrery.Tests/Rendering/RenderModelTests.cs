@@ -240,6 +240,40 @@ public sealed class RenderModelTests
     }
 
     [Fact]
+    public void RecalculatedNormalsAverageTheFacesAtEachVertexAndLeaveAnUnusedVertexAtZero()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        Mesh mesh = null!;
+        runtime.Run(() =>
+        {
+            // A floor drawn clockwise as the camera sees it and a wall of the same size, sharing the edge 0-1.
+            mesh = new Mesh
+            {
+                Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(5f, 5f, 5f)],
+                Triangles = [0, 2, 1, 0, 1, 3],
+            };
+            mesh.RecalculateNormals();
+        });
+
+        var diagonal = Vector3.Normalize(new Vector3(0f, -1f, -1f));
+        Assert.Equal([diagonal, diagonal, -Vector3.UnitZ, -Vector3.UnitY, Vector3.Zero], mesh.Normals);
+    }
+
+    [Fact]
+    public void ALayerAddedBelowAnotherDrawsUnderItAndAnExistingLayerKeepsItsPlace()
+    {
+        var layers = new SortingLayers();
+        var effects = layers.Add("Effects");
+
+        var background = layers.AddBelow("Background", SortingLayers.DefaultName);
+        var again = layers.AddBelow("Effects", "Background");
+
+        Assert.Equal([0, 1, 2], new[] { background, 0, effects }.Select(layers.IndexOf));
+        Assert.Equal(effects, again);
+        Assert.Throws<ArgumentException>(() => layers.AddBelow("Front", "Nowhere"));
+    }
+
+    [Fact]
     public void TheRenderTestSceneDrawsEveryKindOfRenderer()
     {
         using var host = HeadlessHost.Start(app =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orrery.InputSystem;
 using Orrery.Headless;
+using Orrery.Mathematics;
+using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;
 
@@ -167,6 +169,63 @@ public sealed class WidgetTests
         Assert.Equal("Русский", dropdown.CaptionText!.Value);
         Assert.False(dropdown.IsExpanded);
         Assert.Null(host.Find("Canvas/Blocker"));
+    }
+
+    [Fact]
+    public void SpriteSwapShowsTheStateSpritesOnTheImageAndItsOwnSpriteOtherwise()
+    {
+        using var host = UiFixture.Host(
+            (s, canvas) =>
+            {
+                var button = Make<Button>(s, canvas, "Ok", new Vector2(200f, 60f));
+                ((Image)button.TargetGraphic!).Sprite = Square("normal");
+                button.Transition = Transition.SpriteSwap;
+                // No selected sprite: a selected button shows the image's own.
+                button.SpriteState = new SpriteState(Square("highlighted"), Square("pressed"), null, Square("disabled"));
+            },
+            render: true);
+        var button = host.Find("Canvas/Ok")!.GetComponent<Button>()!;
+        var image = (Image)button.TargetGraphic!;
+        host.Step();
+        Assert.Equal(("normal", "normal"), Shown());
+
+        host.Input.MoveMouseTo(button.GameObject.ScreenCenter());
+        host.Step(2);
+        Assert.Equal(("highlighted", "highlighted"), Shown());
+        host.Input.PressMouse(0);
+        host.Step(2);
+        Assert.Equal(("pressed", "pressed"), Shown());
+        host.Input.ReleaseMouse(0);
+        host.Step(2);
+        Assert.Equal(("normal", "normal"), Shown());
+        host.Run(() => button.Interactable = false);
+        host.Step();
+        Assert.Equal(("disabled", "disabled"), Shown());
+        host.Run(() => button.Enabled = false);
+        host.Step();
+        Assert.Equal(("normal", "normal"), Shown());
+        host.Run(() =>
+        {
+            button.Enabled = true;
+            button.Transition = Transition.ColorTint;
+        });
+        host.Step();
+        Assert.Equal(("normal", "normal"), Shown());
+        Assert.Equal("normal", image.Sprite!.Name);
+
+        // The sprite the image shows and the texture the frame drew it with.
+        (string, string) Shown()
+        {
+            var queue = host.LastRenderQueue!;
+            var drawn = queue.Commands.Single(c => c.Kind == RenderCommandKind.DrawVertices && c.Source == image).Texture!;
+            return (image.ActiveSprite!.Name, drawn.Name);
+        }
+    }
+
+    private static Sprite Square(string name)
+    {
+        var texture = new Texture2D(8, 8) { Name = name };
+        return Sprite.Create(texture, new Rect(0f, 0f, 8f, 8f), new Vector2(0.5f));
     }
 
     internal static T Make<T>(SceneBuilder s, Transform parent, string name, Vector2 size)
