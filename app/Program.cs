@@ -23,12 +23,14 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render test and the UI showcase are a --first-scene away.
+    // the render tests and the UI showcase are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
+        LookTestScene.Register(app);
+        PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
     }
 

@@ -1,3 +1,5 @@
+using Voidwright.GameDatabase.Values;
+using Voidwright.Player;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
@@ -45,7 +47,8 @@ public sealed class SignalsTranslator
         AdsManagerStatusChangedSignal adsManagerStatusChangedSignal,
         PlayerShipChangedSignal playerShipChangedSignal,
         CeasefireSignal ceasefireSignal,
-        RewardedVideoCompletedSignal rewardedVideoCompletedSignal)
+        RewardedVideoCompletedSignal rewardedVideoCompletedSignal,
+        ShipUnlockedSignal shipUnlockedSignal)
     {
         ArgumentNullException.ThrowIfNull(messenger);
         ArgumentNullException.ThrowIfNull(session);
@@ -58,7 +61,7 @@ public sealed class SignalsTranslator
             cloudStorageStatusChangedSignal, gameDatabaseLoadedSignal, escapeKeyPressedSignal, shipCreatedSignal,
             shipDestroyedSignal, gamePausedSignal, playerSkillsChangedSignal, playerSkillPointsChangedSignal,
             shipModifiedSignal, lootCreatedSignal, adsManagerStatusChangedSignal, playerShipChangedSignal,
-            ceasefireSignal, rewardedVideoCompletedSignal,
+            ceasefireSignal, rewardedVideoCompletedSignal, shipUnlockedSignal,
         ];
         sessionCreatedSignal.Event += OnSessionCreated;
         cloudLoadingCompletedSignal.Event += OnCloudLoadingCompleted;
@@ -81,6 +84,7 @@ public sealed class SignalsTranslator
         playerShipChangedSignal.Event += OnPlayerShipChanged;
         ceasefireSignal.Event += OnCeaseFire;
         rewardedVideoCompletedSignal.Event += OnRewardedAdCompleted;
+        shipUnlockedSignal.Event += OnShipUnlocked;
     }
 
     private void OnSessionCreated() => _messenger.Broadcast(EventType.SessionCreated);
@@ -124,4 +128,6 @@ public sealed class SignalsTranslator
     private void OnCeaseFire(bool active) => _messenger.Broadcast(EventType.CeaseFireMode, active);
 
     private void OnRewardedAdCompleted() => _messenger.Broadcast(EventType.RewardedAdCompleted);
+
+    private void OnShipUnlocked(ItemId<DataModel.Ship> ship) => _messenger.Broadcast(EventType.ShipUnlocked, ship);
 }

@@ -4,6 +4,8 @@ using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Values;
+using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
@@ -47,6 +49,7 @@ public sealed class SignalsTranslatorTests : IDisposable
         [EventType.PlayerShipChanged] = Row.Plain<PlayerShipChangedSignal.Trigger>(t => t.Fire(3)),
         [EventType.CeaseFireMode] = Row.With<CeasefireSignal.Trigger, bool>(t => t.Fire(true), true),
         [EventType.RewardedAdCompleted] = Row.Plain<RewardedVideoCompletedSignal.Trigger>(t => t.Fire()),
+        [EventType.ShipUnlocked] = Row.With<ShipUnlockedSignal.Trigger, ItemId<DataModel.Ship>>(t => t.Fire(new ItemId<DataModel.Ship>(7)), new ItemId<DataModel.Ship>(7)),
     };
 
     private readonly MessengerContext _messenger = new();
@@ -66,6 +69,7 @@ public sealed class SignalsTranslatorTests : IDisposable
             {
                 app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new SessionInstaller());
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
+                app.ProjectInstallers.Add(new ShipUnlockedSignalInstaller());
             });
         _host.Step();
     }
@@ -108,6 +112,11 @@ public sealed class SignalsTranslatorTests : IDisposable
 
     private void ListenWith<T>(EventType eventType) =>
         _messenger.AddListener<T>(eventType, GameScene.Game, value => _heard.Add((eventType, value)));
+
+    private sealed class ShipUnlockedSignalInstaller : Orrery.Composition.Installer
+    {
+        public override void InstallBindings() => Container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
+    }
 
     /// <summary>How to fire a signal, the type of its event's argument (null: none) and the argument expected.</summary>
     private sealed record Row(Action<HeadlessHost> Fire, Type? Argument, object? Expected)
