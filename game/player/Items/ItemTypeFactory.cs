@@ -9,7 +9,8 @@ namespace Voidwright.Player.Items;
 
 /// <summary>
 /// Makes every item, each over the player service it acts on. Keeps no state; each service that needs one gets a
-/// factory of its own. Its operations do not check their arguments.
+/// factory of its own. Only <see cref="CreateCurrencyItem"/> refuses a value; a missing record is the item's
+/// argument error.
 /// </summary>
 public sealed class ItemTypeFactory
 {
