@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
+using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
 using Voidwright.Session;
@@ -26,6 +27,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
+        app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 
