@@ -68,13 +68,29 @@ internal sealed class GalaxyHost : IDisposable
     public T Bind<T>(ILevel level)
         where T : notnull
     {
+        T bound = default!;
+        Bind(level, scene => bound = scene.Resolve<T>());
+        return bound;
+    }
+
+    /// <summary>Loads a battle scene for the level, hands its container to <paramref name="inspect"/> and unloads it.</summary>
+    public void Bind(ILevel level, Action<IResolver>? inspect = null)
+    {
         _slot.Level = level;
         var load = Host.Scenes.LoadSceneAsync(BattleScene)!;
         Host.RunUntil(() => load.IsDone, maxFrames: 5);
-        var bound = Host.Scene(BattleScene).Resolve<T>();
+        inspect?.Invoke(Host.Scene(BattleScene));
         Host.Scenes.UnloadSceneAsync(load.Scene!);
         Host.Step(2);
-        return bound;
+    }
+
+    /// <summary>The spiral from the centre to the newest mission, star by star.</summary>
+    public static List<int> Chain(LevelMap map)
+    {
+        var chain = new List<int> { 0 };
+        while (chain[^1] != map.LastLevelPosition)
+            chain.Add(map.GetStarInfo(chain[^1]).NextStar);
+        return chain;
     }
 
     public void Dispose() => Host.Dispose();

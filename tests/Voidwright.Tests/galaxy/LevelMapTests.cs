@@ -16,7 +16,7 @@ public sealed class LevelMapTests : IDisposable
 
         map.MaxLevel = new LevelId(1, 0);
 
-        Assert.Equal([0, 7, 22, 23, 14, 12], Chain(map));
+        Assert.Equal([0, 7, 22, 23, 14, 12], GalaxyHost.Chain(map));
         Assert.Equal(12, map.LastLevelPosition);
         var star14 = map.GetStarInfo(14);
         Assert.Equal((23, 12), (star14.PreviousStar, star14.NextStar));
@@ -31,9 +31,9 @@ public sealed class LevelMapTests : IDisposable
 
         map.MaxLevel = new LevelId(3, 0);
 
-        Assert.Equal([0, 7, 22, 23, 14, 12, 28, 19, 40, 39, 38, 37, 36, 25, 27, 55], Chain(map));
+        Assert.Equal([0, 7, 22, 23, 14, 12, 28, 19, 40, 39, 38, 37, 36, 25, 27, 55], GalaxyHost.Chain(map));
         map.MaxLevel = new LevelId(40, 0);
-        var chain = Chain(map);
+        var chain = GalaxyHost.Chain(map);
         for (var i = 0; i < chain.Count; i++)
         {
             for (var j = i + 2; j < chain.Count; j++)
@@ -71,7 +71,7 @@ public sealed class LevelMapTests : IDisposable
         while (stepwise.MaxLevel < progress)
             stepwise.MaxLevel = stepwise.MaxLevel.Next();
 
-        Assert.Equal(Chain(oneCall), Chain(stepwise));
+        Assert.Equal(GalaxyHost.Chain(oneCall), GalaxyHost.Chain(stepwise));
         Assert.Equal(Specials(oneCall).Select(s => s.Name), Specials(stepwise).Select(s => s.Name));
         Assert.NotEmpty(Specials(oneCall));
     }
@@ -100,7 +100,7 @@ public sealed class LevelMapTests : IDisposable
         map.MaxLevel = new LevelId(30, 0);
 
         Assert.DoesNotContain(_galaxy.Host.Log.Entries, e => e.Text.StartsWith("LevelMap: no free star", StringComparison.Ordinal));
-        Assert.Equal(151, Chain(map).Count);   // no special level took a spiral star
+        Assert.Equal(151, GalaxyHost.Chain(map).Count);   // no special level took a spiral star
         var specials = Specials(map);
         Assert.Equal(150, specials.Count);
         Assert.All(specials, s => Assert.Equal(1, StarLayout.Distance(new Star(s.Id), new Star(s.Info.PreviousStar))));
@@ -177,15 +177,6 @@ public sealed class LevelMapTests : IDisposable
     {
         for (var id = first; id <= last; id++)
             _galaxy.Session.Levels.OnExplorationStarted(id, _galaxy.Today);
-    }
-
-    // The spiral from the centre to the newest mission, by the chain's next stars.
-    private static List<int> Chain(LevelMap map)
-    {
-        var chain = new List<int> { 0 };
-        while (chain[^1] != map.LastLevelPosition)
-            chain.Add(map.GetStarInfo(chain[^1]).NextStar);
-        return chain;
     }
 
     private static List<(int Id, string Name, LevelMap.StarInfo Info)> Specials(LevelMap map)
