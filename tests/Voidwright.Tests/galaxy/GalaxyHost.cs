@@ -21,7 +21,7 @@ internal sealed class GalaxyHost : IDisposable
 
     private readonly LevelSlot _slot = new();
 
-    public GalaxyHost(IDatabase? database = null, Action<AppBuilder>? configure = null)
+    public GalaxyHost(IDatabase? database = null, Action<AppBuilder>? configure = null, string? firstScene = null, bool collectRenderQueues = false)
     {
         Host = HeadlessHost.Start(
             app =>
@@ -33,7 +33,7 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = Path.Join(AppContext.BaseDirectory, "content") });
+            new HeadlessOptions { ContentRoot = Path.Join(AppContext.BaseDirectory, "content"), FirstScene = firstScene, CollectRenderQueues = collectRenderQueues });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }
