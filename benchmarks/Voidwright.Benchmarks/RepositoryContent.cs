@@ -1,0 +1,16 @@
+namespace Voidwright.Benchmarks;
+
+internal static class RepositoryContent
+{
+    /// <summary>The content folder of the repository the benchmark was built in.</summary>
+    public static string Folder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Voidwright.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        }
+
+        throw new InvalidOperationException("RepositoryContent: no repository above the benchmark");
+    }
+}
