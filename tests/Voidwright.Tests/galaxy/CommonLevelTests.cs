@@ -1,8 +1,6 @@
 using Orrery.Mathematics;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
-using Voidwright.GameDatabase;
-using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Ships;

@@ -6,8 +6,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
-using Voidwright.Player.Items;
-using Voidwright.Player.Products;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Foundation.Randomness;
 using static Voidwright.Tests.Constructor.ShipContent;
