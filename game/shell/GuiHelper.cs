@@ -1,5 +1,6 @@
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
+using Voidwright.Gui.Common;
 using Voidwright.Player;
 
 namespace Voidwright.Shell;

@@ -1,6 +1,7 @@
 using Orrery;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
+using Voidwright.Gui.Notifications;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
 

@@ -1,0 +1,91 @@
+using Orrery;
+using Orrery.Composition;
+using Orrery.UI;
+using Voidwright.Foundation.Signals;
+
+namespace Voidwright.Gui.Windows;
+
+/// <summary>
+/// A window that shows and hides its object at once and announces every <see cref="Open(WindowArgs)"/> and
+/// <see cref="Close"/>, also when it was open or closed already. It always closes with <see cref="WindowExitCode.Cancel"/>.
+/// </summary>
+public class Window : Behaviour, IWindow
+{
+    [Designer]
+    internal WindowClass _class = WindowClass.HudElement;
+
+    [Designer]
+    internal EscapeKeyAction _escapeKeyAction;
+
+    [Designer]
+    internal UiEvent<WindowArgs> _onInitializedEvent = new();
+
+    private string? _id;
+    private WindowExitCode _exitCode = WindowExitCode.Cancel;
+    private CanvasGroup? _canvasGroup;
+    private WindowOpenedSignal.Trigger? _windowOpenedTrigger;
+    private WindowClosedSignal.Trigger? _windowClosedTrigger;
+    private WindowDestroyedSignal.Trigger? _windowDestroyedTrigger;
+
+    /// <summary>Raised with the arguments of every opening, before it is announced.</summary>
+    public UiEvent<WindowArgs> OnInitializedEvent => _onInitializedEvent;
+
+    public string Id => _id ?? GameObject.Name;
+
+    public WindowClass Class => _class;
+
+    /// <summary>Whether the object is active; setting it shows or hides the object without an announcement.</summary>
+    public bool IsVisible
+    {
+        get => GameObject.ActiveSelf;
+        set => GameObject.SetActive(value);
+    }
+
+    // Apart from the behaviour's own Enabled: a disabled window still runs, its canvas group only takes no input.
+    bool IWindow.Enabled
+    {
+        get => CanvasGroup.Interactable;
+        set => CanvasGroup.Interactable = value;
+    }
+
+    public EscapeKeyAction EscapeAction => _escapeKeyAction;
+
+    private CanvasGroup CanvasGroup =>
+        _canvasGroup ??= GetComponent<CanvasGroup>()
+            ?? throw new InvalidOperationException($"Window: '{Name}' has no canvas group");
+
+    [Inject]
+    private void Initialize(
+        WindowOpenedSignal.Trigger windowOpenedTrigger,
+        WindowClosedSignal.Trigger windowClosedTrigger,
+        WindowDestroyedSignal.Trigger windowDestroyedTrigger)
+    {
+        _id = GameObject.Name;
+        _windowOpenedTrigger = windowOpenedTrigger;
+        _windowClosedTrigger = windowClosedTrigger;
+        _windowDestroyedTrigger = windowDestroyedTrigger;
+        _canvasGroup = GetComponent<CanvasGroup>();
+    }
+
+    public void Open() => Open(WindowArgs.Empty);
+
+    public void Open(WindowArgs args)
+    {
+        if (!GameObject.ActiveSelf)
+        {
+            _exitCode = WindowExitCode.Cancel;
+            GameObject.SetActive(true);
+        }
+
+        _onInitializedEvent.Invoke(args ?? WindowArgs.Empty);
+        _windowOpenedTrigger?.Fire(GameObject.Name);
+    }
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        _windowClosedTrigger?.Fire(GameObject.Name, _exitCode);
+    }
+
+    protected override void OnDestroy() => _windowDestroyedTrigger?.Fire(this);
+}
