@@ -190,8 +190,8 @@ public sealed class GuiBuilder
     public ButtonCooldown Cooldown(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        var overlay = Ui.Image(button.Transform, "Cooldown", Ui.Style.Disc, GuiStyle.CooldownColor);
-        overlay.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        var overlay = Ui.Image(button.Transform, "Cooldown", null, GuiStyle.CooldownColor);
+        overlay.RectTransform.Stretch(6f, 6f, 6f, 6f);
         overlay.Type = ImageType.Filled;
         overlay.FillMethod = FillMethod.Radial360;
         overlay.FillOrigin = 2;
