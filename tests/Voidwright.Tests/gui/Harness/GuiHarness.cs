@@ -31,6 +31,7 @@ internal sealed class GuiHarness : IDisposable
     {
         Host = host;
         Gui = host.Resolve<IGuiManager>();
+        Signals = new WindowSignalLog(this);
     }
 
     /// <summary>The screen sizes every screen is checked at: the usual one and the smallest.</summary>
@@ -41,6 +42,9 @@ internal sealed class GuiHarness : IDisposable
     public IGuiManager Gui { get; }
 
     public ScriptedInput Input => Host.Input;
+
+    /// <summary>The window announcements and escape signals since the host started (the first frame's included).</summary>
+    public WindowSignalLog Signals { get; }
 
     /// <summary>Every sound played, through the engine's audio.</summary>
     public RecordingAudioBackend Audio => Host.Audio;
@@ -68,8 +72,9 @@ internal sealed class GuiHarness : IDisposable
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = 0;
+        var harness = new GuiHarness(host);
         host.Step();
-        return new GuiHarness(host);
+        return harness;
     }
 
     public void Dispose() => Host.Dispose();
