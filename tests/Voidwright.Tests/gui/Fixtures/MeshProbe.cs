@@ -9,8 +9,11 @@ internal sealed class MeshProbe : Behaviour, IMeshModifier
 {
     public List<RenderVertex> Vertices { get; } = [];
 
+    public int Builds { get; private set; }
+
     public void ModifyMesh(VertexHelper vh)
     {
+        Builds++;
         Vertices.Clear();
         for (var i = 0; i < vh.CurrentVertCount; i++)
             Vertices.Add(vh.GetVertex(i));
