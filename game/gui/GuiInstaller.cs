@@ -3,13 +3,15 @@ using Orrery.EventSystems;
 using Voidwright.Foundation;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
+using Voidwright.Gui.Windows;
 
 namespace Voidwright.Gui;
 
 /// <summary>
 /// The window manager, made at start under all its interfaces, with the window signals of its own (the opened and
-/// escape signals come with the foundation's), the shared windows on a canvas of the persistent scene (with the
-/// colour table), the build's flags and a drag threshold of <see cref="DragThresholdPixels"/>. Belongs in the project
+/// escape signals come with the foundation's) and the announcer the windows fire them through, the shared windows on a
+/// canvas of the persistent scene (with the colour table), the build's flags and a drag threshold of
+/// <see cref="DragThresholdPixels"/>. Belongs in the project
 /// context after the foundation's and the shell's signals; <see cref="GuiComposition"/> adds it with its template.
 /// </summary>
 public sealed class GuiInstaller : Installer
@@ -29,6 +31,7 @@ public sealed class GuiInstaller : Installer
     {
         Container.BindSignal<WindowClosedSignal, WindowClosedSignal.Trigger>();
         Container.BindSignal<WindowDestroyedSignal, WindowDestroyedSignal.Trigger>();
+        Container.Bind<WindowAnnouncer>().AsSingle();
         Container.Bind<BuildFlags>().FromInstance(_build);
         Container.Bind<CreditsPanelViewModel.StartTime>().AsSingle();
         Container.Bind<PointerSettings>().AsSingle().NonLazy();

@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
-using Voidwright.Foundation.Signals;
 
 namespace Voidwright.Gui.Windows;
 
@@ -50,9 +49,7 @@ public class AnimatedWindow : AnimatedWindowBase, IWindow
     private string? _id;
     private WindowExitCode _exitCode = WindowExitCode.Cancel;
     private CanvasGroup? _canvasGroup;
-    private WindowOpenedSignal.Trigger? _windowOpenedTrigger;
-    private WindowClosedSignal.Trigger? _windowClosedTrigger;
-    private WindowDestroyedSignal.Trigger? _windowDestroyedTrigger;
+    private WindowAnnouncer? _announcer;
 
     /// <summary>Raised with the arguments of every opening, after the opening was announced (unless that waits for the animation).</summary>
     public UiEvent<WindowArgs> OnInitializedEvent => _onInitializedEvent;
@@ -85,15 +82,10 @@ public class AnimatedWindow : AnimatedWindowBase, IWindow
             ?? throw new InvalidOperationException($"AnimatedWindow: '{Name}' has no canvas group");
 
     [Inject]
-    private void Initialize(
-        WindowOpenedSignal.Trigger windowOpenedTrigger,
-        WindowClosedSignal.Trigger windowClosedTrigger,
-        WindowDestroyedSignal.Trigger windowDestroyedTrigger)
+    private void Initialize(WindowAnnouncer announcer)
     {
         _id = GameObject.Name;
-        _windowOpenedTrigger = windowOpenedTrigger;
-        _windowClosedTrigger = windowClosedTrigger;
-        _windowDestroyedTrigger = windowDestroyedTrigger;
+        _announcer = announcer;
         _canvasGroup = GetComponent<CanvasGroup>();
         if (_initiallyHidden)
             GameObject.SetActive(false);
@@ -122,30 +114,30 @@ public class AnimatedWindow : AnimatedWindowBase, IWindow
     protected override void OnWindowOpening()
     {
         if (!_waitOpenAnimationDone)
-            _windowOpenedTrigger?.Fire(Id);
+            _announcer?.Opened(Id);
         _onWindowOpeningEvent.Invoke();
     }
 
     protected override void OnWindowOpened()
     {
         if (_waitOpenAnimationDone)
-            _windowOpenedTrigger?.Fire(Id);
+            _announcer?.Opened(Id);
         _onWindowOpenedEvent.Invoke();
     }
 
     protected override void OnWindowClosing()
     {
         if (!_waitCloseAnimationDone)
-            _windowClosedTrigger?.Fire(Id, _exitCode);
+            _announcer?.Closed(Id, _exitCode);
         _onWindowClosingEvent.Invoke();
     }
 
     protected override void OnWindowClosed()
     {
         if (_waitCloseAnimationDone)
-            _windowClosedTrigger?.Fire(Id, _exitCode);
+            _announcer?.Closed(Id, _exitCode);
         _onWindowClosedEvent.Invoke();
     }
 
-    protected override void OnWindowDestroyed() => _windowDestroyedTrigger?.Fire(this);
+    protected override void OnWindowDestroyed() => _announcer?.Destroyed(this);
 }

@@ -1,6 +1,5 @@
 using Orrery;
 using Orrery.Composition;
-using Voidwright.Foundation.Signals;
 
 namespace Voidwright.Gui.Windows;
 
@@ -17,9 +16,7 @@ public class UiObject : Behaviour, IWindow
     [Designer]
     internal GameObject? _content;
 
-    private WindowOpenedSignal.Trigger? _windowOpenedTrigger;
-    private WindowClosedSignal.Trigger? _windowClosedTrigger;
-    private WindowDestroyedSignal.Trigger? _windowDestroyedTrigger;
+    private WindowAnnouncer? _announcer;
 
     public string Id => GameObject.Name;
 
@@ -35,15 +32,7 @@ public class UiObject : Behaviour, IWindow
     private GameObject Content => _content ?? throw new InvalidOperationException($"UiObject: '{Name}' has no content");
 
     [Inject]
-    private void Initialize(
-        WindowOpenedSignal.Trigger windowOpenedTrigger,
-        WindowClosedSignal.Trigger windowClosedTrigger,
-        WindowDestroyedSignal.Trigger windowDestroyedTrigger)
-    {
-        _windowOpenedTrigger = windowOpenedTrigger;
-        _windowClosedTrigger = windowClosedTrigger;
-        _windowDestroyedTrigger = windowDestroyedTrigger;
-    }
+    private void Initialize(WindowAnnouncer announcer) => _announcer = announcer;
 
     public void Open() => Open(WindowArgs.Empty);
 
@@ -51,14 +40,14 @@ public class UiObject : Behaviour, IWindow
     public void Open(WindowArgs args)
     {
         Content.SetActive(true);
-        _windowOpenedTrigger?.Fire(Id);
+        _announcer?.Opened(Id);
     }
 
     public void Close()
     {
         Content.SetActive(false);
-        _windowClosedTrigger?.Fire(Id, WindowExitCode.Cancel);
+        _announcer?.Closed(Id, WindowExitCode.Cancel);
     }
 
-    protected override void OnDestroy() => _windowDestroyedTrigger?.Fire(this);
+    protected override void OnDestroy() => _announcer?.Destroyed(this);
 }

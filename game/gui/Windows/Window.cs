@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
-using Voidwright.Foundation.Signals;
 
 namespace Voidwright.Gui.Windows;
 
@@ -23,9 +22,7 @@ public class Window : Behaviour, IWindow
     private string? _id;
     private WindowExitCode _exitCode = WindowExitCode.Cancel;
     private CanvasGroup? _canvasGroup;
-    private WindowOpenedSignal.Trigger? _windowOpenedTrigger;
-    private WindowClosedSignal.Trigger? _windowClosedTrigger;
-    private WindowDestroyedSignal.Trigger? _windowDestroyedTrigger;
+    private WindowAnnouncer? _announcer;
 
     /// <summary>Raised with the arguments of every opening, before it is announced.</summary>
     public UiEvent<WindowArgs> OnInitializedEvent => _onInitializedEvent;
@@ -55,15 +52,10 @@ public class Window : Behaviour, IWindow
             ?? throw new InvalidOperationException($"Window: '{Name}' has no canvas group");
 
     [Inject]
-    private void Initialize(
-        WindowOpenedSignal.Trigger windowOpenedTrigger,
-        WindowClosedSignal.Trigger windowClosedTrigger,
-        WindowDestroyedSignal.Trigger windowDestroyedTrigger)
+    private void Initialize(WindowAnnouncer announcer)
     {
         _id = GameObject.Name;
-        _windowOpenedTrigger = windowOpenedTrigger;
-        _windowClosedTrigger = windowClosedTrigger;
-        _windowDestroyedTrigger = windowDestroyedTrigger;
+        _announcer = announcer;
         _canvasGroup = GetComponent<CanvasGroup>();
     }
 
@@ -78,14 +70,14 @@ public class Window : Behaviour, IWindow
         }
 
         _onInitializedEvent.Invoke(args ?? WindowArgs.Empty);
-        _windowOpenedTrigger?.Fire(GameObject.Name);
+        _announcer?.Opened(GameObject.Name);
     }
 
     public void Close()
     {
         GameObject.SetActive(false);
-        _windowClosedTrigger?.Fire(GameObject.Name, _exitCode);
+        _announcer?.Closed(GameObject.Name, _exitCode);
     }
 
-    protected override void OnDestroy() => _windowDestroyedTrigger?.Fire(this);
+    protected override void OnDestroy() => _announcer?.Destroyed(this);
 }

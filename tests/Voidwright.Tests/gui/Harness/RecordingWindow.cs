@@ -2,9 +2,9 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Templates;
 using Orrery.UI;
-using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
+using Voidwright.Gui.Windows;
 
 namespace Voidwright.Tests.Gui.Harness;
 
@@ -22,8 +22,7 @@ internal sealed class RecordingWindow : Behaviour, IWindow
     [Designer]
     internal EscapeKeyAction _escapeKeyAction = EscapeKeyAction.Close;
 
-    private WindowOpenedSignal.Trigger? _opened;
-    private WindowClosedSignal.Trigger? _closed;
+    private WindowAnnouncer? _announcer;
 
     /// <summary>The arguments of each opening, in order.</summary>
     public List<WindowArgs> Openings { get; } = [];
@@ -50,7 +49,7 @@ internal sealed class RecordingWindow : Behaviour, IWindow
         });
 
     [Inject]
-    private void Construct(WindowOpenedSignal.Trigger opened, WindowClosedSignal.Trigger closed) => (_opened, _closed) = (opened, closed);
+    private void Construct(WindowAnnouncer announcer) => _announcer = announcer;
 
     public void Open() => Open(WindowArgs.Empty);
 
@@ -58,7 +57,7 @@ internal sealed class RecordingWindow : Behaviour, IWindow
     {
         Openings.Add(args);
         IsVisible = true;
-        _opened!.Fire(Id);
+        _announcer!.Opened(Id);
     }
 
     public void Close() => Close(WindowExitCode.Cancel);
@@ -66,6 +65,6 @@ internal sealed class RecordingWindow : Behaviour, IWindow
     public void Close(WindowExitCode exitCode)
     {
         IsVisible = false;
-        _closed!.Fire(Id, exitCode);
+        _announcer!.Closed(Id, exitCode);
     }
 }
