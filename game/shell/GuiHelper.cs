@@ -7,7 +7,8 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// Shortcuts to the common windows for code that does not know the window manager. Stateless; each consumer gets an
-/// instance of its own. Errors of the window manager (an unknown window, a dialog still waiting) are not caught.
+/// instance of its own. A window that is not registered is the window manager's error and is not caught; a question
+/// asked while the same dialog still waits for an answer is answered as cancelled.
 /// </summary>
 public sealed class GuiHelper
 {
