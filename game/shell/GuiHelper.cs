@@ -2,12 +2,12 @@ using Orrery.Composition;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
-using CommonWindows = Voidwright.Gui.Common.WindowNames;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Ships;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Shell;
 

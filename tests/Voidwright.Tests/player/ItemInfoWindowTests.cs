@@ -1,13 +1,13 @@
 using Orrery.Headless;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Tests.Gui.Fakes;
 using static Voidwright.Tests.Player.PlayerContent;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Tests.Player;
 

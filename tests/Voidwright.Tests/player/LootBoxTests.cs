@@ -3,7 +3,6 @@ using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using CommonWindows = Voidwright.Gui.Common.WindowNames;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
@@ -12,6 +11,7 @@ using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Gui.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 using static Voidwright.Tests.Player.PlayerContent;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
 
 namespace Voidwright.Tests.Player;
 

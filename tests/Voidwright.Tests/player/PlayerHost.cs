@@ -5,9 +5,8 @@ using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Tests.Shell;
-
 using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Player;
 
