@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
+using Voidwright.Gui.Showcase;
 using Voidwright.Shell;
 
 namespace Voidwright.App;
@@ -23,7 +24,7 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render tests and the UI showcase are a --first-scene away.
+    // the render tests, the UI showcase and the window classes are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -32,6 +33,7 @@ internal static class Program
         LookTestScene.Register(app);
         PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
+        GuiWindowsTestScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

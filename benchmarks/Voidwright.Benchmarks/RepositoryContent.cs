@@ -1,5 +1,6 @@
 namespace Voidwright.Benchmarks;
 
+/// <summary>Where the benchmarks find the game's built-in content.</summary>
 internal static class RepositoryContent
 {
     /// <summary>The content folder of the repository the benchmark was built in.</summary>
