@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
+using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Shell;
 
 namespace Voidwright.App;
@@ -23,13 +24,14 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render test and the UI showcase are a --first-scene away.
+    // the render test, the UI showcase and the first battle are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
         UiShowcaseScene.Register(app);
+        CombatShowcaseScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
