@@ -29,9 +29,9 @@ internal class FakeUnit : IUnit
 
     public IBody Body => FakeBody;
 
-    public IView? View => null;
+    public IView? View { get; set; }
 
-    public ICollider? Collider => null;
+    public ICollider? Collider { get; set; }
 
     public ICollisionBehaviour? CollisionBehaviour { get; set; }
 
