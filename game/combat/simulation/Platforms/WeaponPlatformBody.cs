@@ -57,9 +57,6 @@ public sealed class WeaponPlatformBody : Behaviour, IWeaponPlatformBody
 
     public float AutoAimingAngle => _maxAngle;
 
-    /// <summary>The unit the turret aims at now; none without one.</summary>
-    public IUnit? Target => _target;
-
     /// <summary>A new object named "Body" on <paramref name="parent"/>'s body, carrying a turret body; see <see cref="AutoAimingPlatform"/> for the values.</summary>
     public static WeaponPlatformBody Create(
         IScene scene, IUnit parent, Vector2 position, float rotation, float offset, float maxAngle, float rotationSpeed)
