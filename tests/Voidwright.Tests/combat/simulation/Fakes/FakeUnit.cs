@@ -37,7 +37,7 @@ internal class FakeUnit : IUnit
 
     public float DefenseMultiplier { get; set; } = 1f;
 
-    public PhysicsManager? Physics => null;
+    public PhysicsManager? Physics { get; set; }
 
     public UnitState State { get; set; }
 
