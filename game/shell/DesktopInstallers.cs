@@ -17,6 +17,7 @@ public static class DesktopInstallers
     {
         ArgumentNullException.ThrowIfNull(app);
         ShellTemplates.Register(app.Templates);
+        PlayerTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());

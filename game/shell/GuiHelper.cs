@@ -1,6 +1,11 @@
+using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
 using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
+using Voidwright.Ships;
 
 namespace Voidwright.Shell;
 
@@ -13,11 +18,30 @@ public sealed class GuiHelper
     private readonly IGuiManager _guiManager;
     private readonly ShowMessageSignal.Trigger _showMessageTrigger;
 
+    // A composition without the player's holdings (the shell on its own) has no items to show.
+    [Inject(Optional = true)]
+    private ItemTypeFactory? _itemFactory;
+
     public GuiHelper(IGuiManager guiManager, ShowMessageSignal.Trigger showMessageTrigger)
     {
         _guiManager = guiManager;
         _showMessageTrigger = showMessageTrigger;
     }
+
+    /// <summary>Shows one product in the item information window.</summary>
+    public void ShowItemInfoWindow(IProduct item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _guiManager.OpenWindow(WindowNames.ItemInfoWindow, new WindowArgs(item));
+    }
+
+    /// <summary>Shows one plain copy of the component.</summary>
+    /// <exception cref="InvalidOperationException">The composition has no player holdings.</exception>
+    public void ShowItemInfoWindow(ComponentInfo component) => ShowItemInfoWindow(new Product(ItemFactory.CreateComponentItem(component, false), 1));
+
+    /// <summary>Shows the ship as one item.</summary>
+    /// <exception cref="InvalidOperationException">The composition has no player holdings.</exception>
+    public void ShowItemInfoWindow(IShip ship) => ShowItemInfoWindow(new Product(ItemFactory.CreateShipItem(ship), 1));
 
     /// <summary>Asks <paramref name="text"/>; runs <paramref name="action"/> on OK, else <paramref name="cancelAction"/> when given.</summary>
     public void ShowConfirmation(string text, Action action, Action? cancelAction = null)
@@ -47,4 +71,7 @@ public sealed class GuiHelper
     public void ShowMessage(string text) => _showMessageTrigger.Fire(text);
 
     public void ShowMessageBox(string text) => _guiManager.OpenWindow(WindowNames.MessageBox, new WindowArgs(text));
+
+    private ItemTypeFactory ItemFactory =>
+        _itemFactory ?? throw new InvalidOperationException("GuiHelper: no item factory without the player's holdings");
 }
