@@ -47,7 +47,7 @@ public class CombatFrameBenchmarks
                 CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;
             },
-            new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryFolders.Content() });
+            new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryContent.Folder() });
         _host.Step(WarmUpFrames);
         var units = _host.Scene(CombatShowcaseScene.Name).Resolve<IScene>().Units.Items;
         var bullets = units.Count(u => u is IBullet);

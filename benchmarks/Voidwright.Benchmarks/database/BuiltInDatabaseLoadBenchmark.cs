@@ -18,7 +18,7 @@ public class BuiltInDatabaseLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _assets = new FolderTextAssets(RepositoryFolders.Content());
+        _assets = new FolderTextAssets(RepositoryContent.Folder());
         _userData = Directory.CreateTempSubdirectory("builtin-database-benchmark").FullName;
         _database = new ContentDatabase(_assets, new PersistentDataFolder(_userData), null);
         // A load that stopped early would be measured as a fast one.

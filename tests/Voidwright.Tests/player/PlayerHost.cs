@@ -5,6 +5,7 @@ using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Player;
@@ -31,8 +32,7 @@ internal static class PlayerHost
             app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(database ?? PlayerContent.Load()));
             if (clock is not null)
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
-            if (guiManager is not null)
-                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager));
+            app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
         });
         ShellHost.KeepTimeQueryLocal(host);
         host.Step(); // the project context starts: its services are initialised
