@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
+using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;
@@ -28,6 +29,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
+        app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 
