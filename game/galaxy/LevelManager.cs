@@ -1,4 +1,4 @@
-using Voidwright.Foundation;
+using Orrery;
 using Voidwright.Foundation.Signals;
 using Voidwright.Session;
 using Voidwright.Shell;
@@ -8,8 +8,9 @@ namespace Voidwright.Galaxy;
 /// <summary>
 /// Knows the star the player stands on and its level, and moves the campaign on: winning the newest mission advances
 /// the progress by one wave, and any won mission moves the player along its chain (a spiral star to the next one, a
-/// special level back to the spiral). The level map follows the progress: rebuilt on every load, extended on every
-/// advance. Bind it as a single under its class and interfaces. Main thread only.
+/// special level back to the spiral). A completion of any level but the selected one is refused with an error. The
+/// level map follows the progress: rebuilt on every load, extended on every advance. Bind it as a single under its
+/// class and interfaces. Main thread only.
 /// </summary>
 public sealed class LevelManager : GameServiceBase
 {
@@ -92,7 +93,13 @@ public sealed class LevelManager : GameServiceBase
             return;
         }
 
-        Assertions.IsTrue(ReferenceEquals(level, SelectedLevel), "LevelManager: the completed level is not the selected one");
+        // Only the level the player is on may move the campaign; the shared level objects must not be re-targeted here.
+        if (!ReferenceEquals(level, _selectedLevel))
+        {
+            Log.Error($"LevelManager: a level that is not the selected one completed ({level.LevelType}); nothing changes");
+            return;
+        }
+
         var info = _levelMap.GetStarInfo(_currentStarId);
         // The map has placed the next mission by the time the progress setter returns.
         if (_currentStarId == _levelMap.LastLevelPosition)

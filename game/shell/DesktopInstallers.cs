@@ -4,6 +4,7 @@ using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
 
@@ -11,7 +12,7 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The project installers of the desktop build while the game has no start-up state or main menu yet: the services
-/// run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
+/// and the window manager run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
 /// </summary>
 public static class DesktopInstallers
 {
@@ -25,6 +26,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
         app.ProjectInstallers.Add(new ShellSignalsInstaller());
+        GuiComposition.AddTo(app, BuildFlags.Desktop);
         app.ProjectInstallers.Add(new ShellServicesInstaller());
         app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());

@@ -6,12 +6,15 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Ships;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Shell;
 
 /// <summary>
 /// Shortcuts to the common windows for code that does not know the window manager. Stateless; each consumer gets an
-/// instance of its own. Errors of the window manager (an unknown window, a dialog still waiting) are not caught.
+/// instance of its own. A window that is not registered is the window manager's error and is not caught; a question
+/// asked while the same dialog still waits for an answer is answered as cancelled.
 /// </summary>
 public sealed class GuiHelper
 {
@@ -32,7 +35,7 @@ public sealed class GuiHelper
     public void ShowItemInfoWindow(IProduct item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        _guiManager.OpenWindow(WindowNames.ItemInfoWindow, new WindowArgs(item));
+        _guiManager.OpenWindow(NotificationWindows.ItemInfoWindow, new WindowArgs(item));
     }
 
     /// <summary>Shows one plain copy of the component.</summary>
@@ -47,7 +50,7 @@ public sealed class GuiHelper
     public void ShowConfirmation(string text, Action action, Action? cancelAction = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _guiManager.OpenWindow(WindowNames.ConfirmationDialog, new WindowArgs(text), code =>
+        _guiManager.OpenWindow(CommonWindows.ConfirmationDialog, new WindowArgs(text), code =>
         {
             if (code == WindowExitCode.Ok)
                 action();
@@ -60,7 +63,7 @@ public sealed class GuiHelper
     public void ShowConfirmation(string text, Price price, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _guiManager.OpenWindow(WindowNames.BuyConfirmationDialog, new WindowArgs(text, price), code =>
+        _guiManager.OpenWindow(CommonWindows.BuyConfirmationDialog, new WindowArgs(text, price), code =>
         {
             if (code == WindowExitCode.Ok)
                 action();
@@ -70,7 +73,7 @@ public sealed class GuiHelper
     /// <summary>Shows a short message through <see cref="ShowMessageSignal"/>.</summary>
     public void ShowMessage(string text) => _showMessageTrigger.Fire(text);
 
-    public void ShowMessageBox(string text) => _guiManager.OpenWindow(WindowNames.MessageBox, new WindowArgs(text));
+    public void ShowMessageBox(string text) => _guiManager.OpenWindow(CommonWindows.MessageBox, new WindowArgs(text));
 
     private ItemTypeFactory ItemFactory =>
         _itemFactory ?? throw new InvalidOperationException("GuiHelper: no item factory without the player's holdings");

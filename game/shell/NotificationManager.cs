@@ -4,6 +4,8 @@ using Voidwright.Gui;
 using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Shell;
 
@@ -39,13 +41,13 @@ public sealed class NotificationManager
     private void ShowMessage(string text)
     {
         Log.Message("OnShowMessage: " + text);
-        _guiManager.OpenWindow(WindowNames.MessageWindow, new WindowArgs(text));
+        _guiManager.OpenWindow(NotificationWindows.MessageWindow, new WindowArgs(text));
     }
 
     private void ShowMessageBox(string text)
     {
         Log.Message("OnShowMessageBox: " + text);
-        _guiManager.OpenWindow(WindowNames.MessageDialog, new WindowArgs(text));
+        _guiManager.OpenWindow(NotificationWindows.MessageDialog, new WindowArgs(text));
     }
 
     // A load with errors or a failed one needs confirming, so that it is never passed off as a plain success.
@@ -65,6 +67,6 @@ public sealed class NotificationManager
     private void ShowLootWindow(ILootProvider loot)
     {
         Log.Message("ShowLootWindow");
-        _guiManager.OpenWindow(WindowNames.LootWindow, new WindowArgs(loot));
+        _guiManager.OpenWindow(CommonWindows.LootWindow, new WindowArgs(loot));
     }
 }

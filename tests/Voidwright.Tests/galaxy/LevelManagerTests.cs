@@ -92,6 +92,21 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelThatIsNotTheSelectedOneMovesNothing()
+    {
+        _galaxy.Load(new LevelId(1, 0));
+        Manager.Position = 12;
+        var common = _galaxy.Resolve<CommonLevel>();
+        common.SetLevel(new LevelId(0, 3), alreadyCompletedLevel: true);   // the mission panel looks elsewhere
+
+        common.CompleteLevel(CombatResult.Status.Victory);
+
+        Assert.Equal((new LevelId(1, 0), 12), (Manager.Progress, Manager.Position));
+        Assert.Equal("Training flight 4", common.Name);   // not re-targeted
+        Assert.Contains(_galaxy.Host.Log.Entries, e => e.Text == "LevelManager: a level that is not the selected one completed (Common); nothing changes");
+    }
+
+    [Fact]
     public void TheSelectedLevelIsKeptUntilThePlayerMoves()
     {
         _galaxy.Load(new LevelId(3, 0));

@@ -1,13 +1,13 @@
 using Orrery.Headless;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Tests.Gui.Fakes;
 using static Voidwright.Tests.Player.PlayerContent;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Tests.Player;
 
@@ -60,7 +60,7 @@ public sealed class ItemInfoWindowTests : IDisposable
     private IProduct Shown()
     {
         var window = Assert.Single(_gui.Opened);
-        Assert.Equal(WindowNames.ItemInfoWindow, window.Id);
+        Assert.Equal(NotificationWindows.ItemInfoWindow, window.Id);
         return Assert.IsAssignableFrom<IProduct>(Assert.Single(window.Args));
     }
 }

@@ -3,7 +3,6 @@ using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
@@ -12,6 +11,7 @@ using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Gui.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 using static Voidwright.Tests.Player.PlayerContent;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
 
 namespace Voidwright.Tests.Player;
 
@@ -148,7 +148,7 @@ public sealed class LootBoxTests : IDisposable
     {
         box.Consume(amount);
         var window = _gui.Opened[^1];
-        Assert.Equal(WindowNames.LootWindow, window.Id);
+        Assert.Equal(CommonWindows.LootWindow, window.Id);
         return Assert.IsAssignableFrom<ILootProvider>(Assert.Single(window.Args));
     }
 

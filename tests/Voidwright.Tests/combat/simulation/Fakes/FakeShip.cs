@@ -88,7 +88,7 @@ internal sealed class FakeFeatures : IFeatures
 {
     public TargetPriority TargetPriority { get; set; }
 
-    public Color Color => Color.White;
+    public Color Color { get; set; } = Color.White;
 
     public float Opacity => 1f;
 

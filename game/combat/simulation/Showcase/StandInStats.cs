@@ -1,0 +1,20 @@
+using Voidwright.Combat.Simulation.Ship;
+using Voidwright.Combat.Simulation.Unit.HitPoints;
+
+namespace Voidwright.Combat.Simulation.Showcase;
+
+/// <summary>Stand-in for the combat ship's statistics: armour that never refills, no shield, energy that refills at once.</summary>
+public sealed class StandInStats : IStats
+{
+    public StandInStats(float armor, float energy, float energyRechargeRate)
+    {
+        Armor = new HitPoints(armor);
+        Energy = new Energy(energy, energyRechargeRate, 0f);
+    }
+
+    public IResourcePoints Armor { get; }
+
+    public IResourcePoints Shield { get; } = new EmptyResources();
+
+    public IResourcePoints Energy { get; }
+}
