@@ -173,8 +173,8 @@ public sealed class LevelMap
         return new LevelId(nearestStep / LevelId.WavesPerLevel, nearestStep % LevelId.WavesPerLevel);
     }
 
-    // The spiral leaves a ring at the centre and at corners 0, 2 and 4, so its arms never touch but where they follow on.
-    private static Star GetNextStar(Star star)
+    /// <summary>The spiral star after the star: it leaves a ring at the centre and at corners 0, 2 and 4, so its arms never touch but where they follow on.</summary>
+    internal static Star GetNextStar(Star star)
     {
         var corner = star.CornerId;
         if (star.Id != 0 && (corner == -1 || corner % 2 == 1))
