@@ -35,7 +35,7 @@ public sealed class GameStateFactoryTests : IDisposable
     [InlineData("Workshop", StateType.Workshop, new[] { Workshop })]
     [InlineData("Shipyard", StateType.Shipyard, new[] { Shipyard })]
     [InlineData("Holiday", StateType.Holiday, new[] { Holiday })]
-    [InlineData("ModalDialog", StateType.ModalDialog, new[] { DailyReward, CombatTooltips })]
+    [InlineData("ModalDialog", StateType.ModalDialog, new[] { GameScene.DailyReward, CombatTooltips })]
     public void EveryCreatorMakesANewNotLoadedStateOfItsTypeAndScenes(string state, StateType type, GameScene[] scenes)
     {
         var first = Create(state);
@@ -50,13 +50,13 @@ public sealed class GameStateFactoryTests : IDisposable
     [Fact]
     public void ModalDialogKeepsTheScenesItWasGiven()
     {
-        List<GameScene> scenes = [DailyReward, Notifications];
+        List<GameScene> scenes = [GameScene.DailyReward, Notifications];
 
         var dialog = _app.Factory.CreateModalDialogState("DailyRewardDialog", scenes);
         scenes.Reverse();
         scenes.Add(GameScene.Combat);
 
-        Assert.Equal([DailyReward, Notifications], dialog.RequiredScenes);
+        Assert.Equal([GameScene.DailyReward, Notifications], dialog.RequiredScenes);
     }
 
     private IGameState Create(string state)
@@ -84,7 +84,7 @@ public sealed class GameStateFactoryTests : IDisposable
             "Workshop" => factory.CreateWorkshopState(),
             "Shipyard" => factory.CreateShipyardState(),
             "Holiday" => factory.CreateHolidayState(),
-            "ModalDialog" => factory.CreateModalDialogState("TooltipPanel", [DailyReward, CombatTooltips]),
+            "ModalDialog" => factory.CreateModalDialogState("TooltipPanel", [GameScene.DailyReward, CombatTooltips]),
             _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
         };
     }
