@@ -1,4 +1,3 @@
-using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player;

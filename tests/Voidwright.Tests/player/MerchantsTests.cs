@@ -23,6 +23,10 @@ public sealed class MerchantsTests : IDisposable
     private Merchants Merchants => _shop.Merchants;
 
     [Fact]
+    public void OnlyTheMerchantsServiceReceivesTheInventoryFactory() =>
+        Assert.Throws<Autofac.Core.Registration.ComponentNotRegisteredException>(() => _shop.Resolve<InventoryFactory>());
+
+    [Fact]
     public void TheHashIsTheThreeDayPeriodPlusTheProgressAndALoadLeavesItAsSaved()
     {
         _shop.Load(Progress);

@@ -1,4 +1,3 @@
-using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

@@ -1,12 +1,10 @@
 using Orrery.Logging;
-using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Items;
-using Voidwright.Player.Loot;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 using static Voidwright.Tests.Player.ShopHost;
