@@ -1,6 +1,4 @@
-using System.Net;
 using BenchmarkDotNet.Attributes;
-using Orrery.Headless;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
@@ -8,7 +6,6 @@ using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 using Voidwright.Session;
-using Voidwright.Shell;
 
 namespace Voidwright.Benchmarks.Player;
 
@@ -24,8 +21,7 @@ public class MerchantStockBenchmark
     private const int Seed = 60;
     private static readonly LevelId Level = new(60, 0);
 
-    private string _userData = string.Empty;
-    private HeadlessHost _host = null!;
+    private DesktopBenchmarkHost _desktop = null!;
     private IDatabase _database = null!;
     private ProductFactory _productFactory = null!;
     private ItemTypeFactory _itemTypeFactory = null!;
@@ -35,18 +31,13 @@ public class MerchantStockBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _userData = Directory.CreateTempSubdirectory("merchant-benchmark").FullName;
-        _host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder() });
-        // No time query leaves this machine: port 0 refuses at once.
-        var settings = _host.Resolve<GameSettings>();
-        settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
-        _host.Step();
-        _database = _host.Resolve<IDatabase>();
-        _productFactory = _host.Resolve<ProductFactory>();
-        _itemTypeFactory = _host.Resolve<ItemTypeFactory>();
-        _playerSkills = _host.Resolve<PlayerSkills>();
-        _session = _host.Resolve<ISessionData>();
+        _desktop = new DesktopBenchmarkHost("merchant-benchmark");
+        var host = _desktop.Host;
+        _database = host.Resolve<IDatabase>();
+        _productFactory = host.Resolve<ProductFactory>();
+        _itemTypeFactory = host.Resolve<ItemTypeFactory>();
+        _playerSkills = host.Resolve<PlayerSkills>();
+        _session = host.Resolve<ISessionData>();
         // A stock this small would be measured as a cheap shop.
         if (GenerateStock() < 40)
             throw new InvalidOperationException("MerchantStockBenchmark: the built-in content gave no real stock");
@@ -55,8 +46,7 @@ public class MerchantStockBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_userData, recursive: true);
+        _desktop.Dispose();
     }
 
     [Benchmark(Baseline = true)]

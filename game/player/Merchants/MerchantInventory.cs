@@ -18,7 +18,7 @@ namespace Voidwright.Player.Merchants;
 /// </summary>
 public sealed class MerchantInventory : IInventory
 {
-    private readonly List<IProduct> _items = [];
+    private readonly GeneratedStock _items;
     private readonly LevelId _level;
     private readonly int _seed;
     private readonly ProductFactory _productFactory;
@@ -48,23 +48,16 @@ public sealed class MerchantInventory : IInventory
         _playerSkills = playerSkills;
         _database = database;
         _session = session;
+        _items = new GeneratedStock(Generate);
     }
 
     /// <summary>The products in stock, in shelf order.</summary>
-    public IEnumerable<IProduct> Items
-    {
-        get
-        {
-            if (_items.Count == 0)
-                Generate();
-            return _items.InStock();
-        }
-    }
+    public IEnumerable<IProduct> Items => _items.InStock;
 
     /// <summary>Drops the stock, so that the next read generates it again from the same seed.</summary>
     public void Refresh() => _items.Clear();
 
-    private void Generate()
+    private void Generate(List<IProduct> items)
     {
         var random = new SeededRandom(_seed);
         var priceScale = 2 * _playerSkills.PriceMultiplier;
@@ -75,10 +68,10 @@ public sealed class MerchantInventory : IInventory
         AddExtraStock(components, level, componentLevel, random);
         AddModifiedStock(components, level, componentLevel, random);
         foreach (var (component, quantity) in components)
-            Add(_itemTypeFactory.CreateComponentItem(component, false), quantity, priceScale);
-        AddSatellites(level, random, priceScale);
-        AddBlueprints(level, componentLevel, random, priceScale);
-        _items.Shuffle(random);
+            Add(items, _itemTypeFactory.CreateComponentItem(component, false), quantity, priceScale);
+        AddSatellites(items, level, random, priceScale);
+        AddBlueprints(items, level, componentLevel, random, priceScale);
+        items.Shuffle(random);
     }
 
     // A quarter of the plain common parts, at least three, five to ten of each.
@@ -119,17 +112,17 @@ public sealed class MerchantInventory : IInventory
     }
 
     // Frigate satellites always qualify; others, Titans apart, once the level makes room for their cells.
-    private void AddSatellites(int level, SeededRandom random, float priceScale)
+    private void AddSatellites(List<IProduct> items, int level, SeededRandom random, float priceScale)
     {
         var count = random.Next(5) + 1;
         var maxSize = level / 2;
         var candidates = _database.SatelliteList.Where(s =>
             s.SizeClass == SizeClass.Frigate || (s.SizeClass != SizeClass.Titan && s.Layout.CellCount < maxSize));
         foreach (var satellite in candidates.RandomElements(count, random))
-            Add(_itemTypeFactory.CreateSatelliteItem(satellite, false), 1, priceScale);
+            Add(items, _itemTypeFactory.CreateSatelliteItem(satellite, false), 1, priceScale);
     }
 
-    private void AddBlueprints(int level, int componentLevel, SeededRandom random, float priceScale)
+    private void AddBlueprints(List<IProduct> items, int level, int componentLevel, SeededRandom random, float priceScale)
     {
         var count = random.Range(1, Math.Max(level / 10, 6));
         var suitable = _database.ComponentList.Where(c => c.Availability switch
@@ -139,13 +132,13 @@ public sealed class MerchantInventory : IInventory
             _ => false,
         });
         foreach (var component in suitable.RandomElements(count, random))
-            Add(_itemTypeFactory.CreateBlueprintItem(component), 1, priceScale);
+            Add(items, _itemTypeFactory.CreateBlueprintItem(component), 1, priceScale);
     }
 
-    private void Add(IItemType item, int quantity, float priceScale)
+    private void Add(List<IProduct> items, IItemType item, int quantity, float priceScale)
     {
-        var storage = new ItemStorage(_session.Merchants.MerchantPurchases, quantity, _items.Count);
-        _items.Add(_productFactory.CreateMarketProduct(item, storage, priceScale));
+        var storage = new ItemStorage(_session.Merchants.MerchantPurchases, quantity, items.Count);
+        items.Add(_productFactory.CreateMarketProduct(item, storage, priceScale));
     }
 
     private static int Sum(int present, int added) => present + added;

@@ -3,14 +3,12 @@ using Orrery;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player.Products;
 
 namespace Voidwright.Player.Merchants;
 
 /// <summary>
-/// What the shops share: the content records they offer by id, and the view of a stock that hides what is sold out.
-/// A modded database may lack a record a shop names; that offer is left out with one log line naming the id and the
-/// shop, rather than shown as an item of nothing that fails in the window.
+/// The content records the shops offer by id. A modded database may lack one; that offer is left out with one log line
+/// naming the id and the shop, rather than shown as an item of nothing that fails in the window.
 /// </summary>
 internal static class ShopContent
 {
@@ -22,12 +20,6 @@ internal static class ShopContent
 
     public static DataModel.Satellite? Satellite(IDatabase database, int id, string shop) =>
         Found(database.GetSatellite(new ItemId<DataModel.Satellite>(id)), "satellite", id, shop);
-
-    /// <summary>
-    /// The products with a quantity above 0, judged anew on every walk: a product bought out leaves the shelf at once
-    /// and keeps its place in the stock.
-    /// </summary>
-    public static IEnumerable<IProduct> InStock(this List<IProduct> items) => items.Where(static product => product.Quantity > 0);
 
     private static T? Found<T>(T? record, string kind, int id, string shop)
         where T : class

@@ -19,7 +19,7 @@ public sealed class SmugglerInventory : IInventory
 {
     private const int SpecialSatelliteId = 22;
 
-    private readonly List<IProduct> _items = [];
+    private readonly GeneratedStock _items;
     private readonly LevelId _level;
     private readonly int _seed;
     private readonly ProductFactory _productFactory;
@@ -53,23 +53,16 @@ public sealed class SmugglerInventory : IInventory
         _playerFleet = playerFleet;
         _database = database;
         _session = session;
+        _items = new GeneratedStock(Generate);
     }
 
     /// <summary>The products in stock, in shelf order.</summary>
-    public IEnumerable<IProduct> Items
-    {
-        get
-        {
-            if (_items.Count == 0)
-                Generate();
-            return _items.InStock();
-        }
-    }
+    public IEnumerable<IProduct> Items => _items.InStock;
 
     /// <summary>Drops the stock, so that the next read generates it again from the same seed.</summary>
     public void Refresh() => _items.Clear();
 
-    private void Generate()
+    private void Generate(List<IProduct> items)
     {
         var random = new SeededRandom(_seed);
         var priceScale = 2 * _playerSkills.PriceMultiplier;
@@ -78,21 +71,21 @@ public sealed class SmugglerInventory : IInventory
         foreach (var component in candidates.RandomUniqueElements(count, random))
         {
             var info = ComponentInfo.CreateRandomModification(component, random, ModificationQuality.P2, ModificationQuality.P3, 0);
-            Add(_itemTypeFactory.CreateComponentItem(info, true), priceScale);
+            Add(items, _itemTypeFactory.CreateComponentItem(info, true), priceScale);
         }
 
         // Drawn whatever the fleet, so that the shuffle below is the same with or without a Titan.
         if (random.Percentage(5) && HasTitan()
             && ShopContent.Satellite(_database, SpecialSatelliteId, nameof(SmugglerInventory)) is { } satellite)
-            Add(_itemTypeFactory.CreateSatelliteItem(satellite, true), priceScale);
-        _items.Shuffle(random);
+            Add(items, _itemTypeFactory.CreateSatelliteItem(satellite, true), priceScale);
+        items.Shuffle(random);
     }
 
     private bool HasTitan() => _playerFleet.Ships.Any(static ship => ship.Model.SizeClass == SizeClass.Titan);
 
-    private void Add(IItemType item, float priceScale)
+    private void Add(List<IProduct> items, IItemType item, float priceScale)
     {
-        var storage = new ItemStorage(_session.Merchants.SmugglerPurchases, 1, _items.Count);
-        _items.Add(_productFactory.CreateMarketProduct(item, storage, priceScale));
+        var storage = new ItemStorage(_session.Merchants.SmugglerPurchases, 1, items.Count);
+        items.Add(_productFactory.CreateMarketProduct(item, storage, priceScale));
     }
 }

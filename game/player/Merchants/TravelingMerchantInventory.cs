@@ -16,7 +16,7 @@ namespace Voidwright.Player.Merchants;
 /// </summary>
 public sealed class TravelingMerchantInventory : IInventory
 {
-    private readonly List<IProduct> _items = [];
+    private readonly GeneratedStock _items;
     private readonly LevelId _level;
     private readonly int _seed;
     private readonly ProductFactory _productFactory;
@@ -37,23 +37,16 @@ public sealed class TravelingMerchantInventory : IInventory
         _itemTypeFactory = itemTypeFactory;
         _playerSkills = playerSkills;
         _database = database;
+        _items = new GeneratedStock(Generate);
     }
 
     /// <summary>The products in stock, in shelf order.</summary>
-    public IEnumerable<IProduct> Items
-    {
-        get
-        {
-            if (_items.Count == 0)
-                Generate();
-            return _items.InStock();
-        }
-    }
+    public IEnumerable<IProduct> Items => _items.InStock;
 
     /// <summary>Drops the stock, so that the next read generates it again from the same seed.</summary>
     public void Refresh() => _items.Clear();
 
-    private void Generate()
+    private void Generate(List<IProduct> items)
     {
         var random = new SeededRandom(_seed);
         var priceScale = 0.75f * _playerSkills.PriceMultiplier;
@@ -62,15 +55,15 @@ public sealed class TravelingMerchantInventory : IInventory
         foreach (var component in candidates.RandomElements(count, random))
         {
             var info = ComponentInfo.CreateRandomModification(component, random, ModificationQuality.P1, ModificationQuality.P3, 0);
-            _items.Add(_productFactory.CreateMarketProduct(_itemTypeFactory.CreateComponentItem(info, false), 1, priceScale));
+            items.Add(_productFactory.CreateMarketProduct(_itemTypeFactory.CreateComponentItem(info, false), 1, priceScale));
         }
 
         if (random.Percentage(50))
         {
             var stars = _itemTypeFactory.CreateCurrencyItem(Currency.Stars);
-            _items.Add(_productFactory.CreateMarketProduct(stars, random.Next(3, 10), priceScale));
+            items.Add(_productFactory.CreateMarketProduct(stars, random.Next(3, 10), priceScale));
         }
 
-        _items.Shuffle(random);
+        items.Shuffle(random);
     }
 }
