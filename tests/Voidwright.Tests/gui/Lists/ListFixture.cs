@@ -47,6 +47,7 @@ internal sealed class ListFixture : IDisposable
             var canvas = ui.MakeCanvas(new GameObject("Canvas"), new Vector2(1600f, 900f));
             var rect = ui.Element(canvas, "List");
             rect.SizeDelta = listSize ?? new Vector2(400f, 600f);
+            rect.GameObject.AddComponent<Image>(); // takes the pointer
             var content = ui.Element(rect, "Content");
             content.AnchorMin = horizontal ? Vector2.Zero : new Vector2(0f, 1f);
             content.AnchorMax = horizontal ? new Vector2(0f, 1f) : Vector2.One;
