@@ -24,12 +24,14 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render test, the UI showcase and the window classes are a --first-scene away.
+    // the render tests, the UI showcase and the window classes are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
+        LookTestScene.Register(app);
+        PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
         GuiWindowsTestScene.Register(app);
     }

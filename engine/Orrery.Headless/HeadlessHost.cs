@@ -173,6 +173,18 @@ public sealed class HeadlessHost : IDisposable
         return result;
     }
 
+    /// <summary>Holds the loads of clips decoding on workers (and those started later) until the hold is disposed.</summary>
+    public AudioLoadHold HoldAudioLoads() => new(Runtime);
+
+    /// <summary>
+    /// Waits (up to <paramref name="timeout"/>) until the workers have decoded every clip asked of them so far, so that
+    /// the next frame hands their samples over; false on time-out.
+    /// </summary>
+    public bool WaitForAudioDecodes(TimeSpan timeout) => SpinWait.SpinUntil(() => Runtime.Audio.PendingDecodes == 0, timeout);
+
+    /// <summary>The platform warns of low memory: <see cref="Platform.IApplication.LowMemory"/> fires at the next frame.</summary>
+    public void RaiseLowMemory() => Runtime.Application.RequestLowMemory();
+
     /// <summary>
     /// Keeps every load of the scene <paramref name="name"/> pending, those requested later included, until the hold is
     /// released; they then complete at the next frame's scene step. For tests of loads that arrive late.

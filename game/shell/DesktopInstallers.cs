@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Player;
 using Voidwright.Session;
 
 namespace Voidwright.Shell;
@@ -16,13 +17,17 @@ public static class DesktopInstallers
     public static void AddTo(AppBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        ShellTemplates.Register(app.Templates);
+        PlayerTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
         app.ProjectInstallers.Add(new ShellSignalsInstaller());
         GuiComposition.AddTo(app, BuildFlags.Desktop);
         app.ProjectInstallers.Add(new ShellServicesInstaller());
+        app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
+        app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 

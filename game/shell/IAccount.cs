@@ -1,10 +1,32 @@
 namespace Voidwright.Shell;
 
-/// <summary>The player's platform account. Main thread only; every change of <see cref="Status"/> fires <see cref="AccountStatusChangedSignal"/>.</summary>
+/// <summary>
+/// The player's platform account: signing in and out, the player's name, picture and a stable identifier. Main thread
+/// only; every change of <see cref="Status"/> fires <see cref="AccountStatusChangedSignal"/>.
+/// </summary>
 public interface IAccount
 {
-    AccountStatus Status { get; }
-
     /// <summary>Starts signing in; the outcome arrives through <see cref="AccountStatusChangedSignal"/>.</summary>
     void SignIn();
+
+    /// <summary>Signs out at once.</summary>
+    /// <exception cref="InvalidOperationException">The account cannot sign out (<see cref="CanSignOut"/> is false).</exception>
+    void SignOut();
+
+    /// <summary>The settings page may offer signing out.</summary>
+    bool CanSignOut { get; }
+
+    /// <summary>The settings page may offer signing in.</summary>
+    bool CanSignIn { get; }
+
+    AccountStatus Status { get; }
+
+    /// <summary>The player's name at the platform; a "$"-key to localise where the platform has none.</summary>
+    string DisplayName { get; }
+
+    /// <summary>The player's identifier, led by the platform's tag ("G:", "i:", "D:"); empty without an account.</summary>
+    string Id { get; }
+
+    /// <summary>The address of the player's picture, or empty.</summary>
+    string UserIconUrl { get; }
 }

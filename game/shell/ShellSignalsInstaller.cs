@@ -3,7 +3,8 @@ using Orrery.Composition;
 namespace Voidwright.Shell;
 
 /// <summary>
-/// The shell's signals: the scene manager's, the state machine's and the navigation signals that carry an argument.
+/// The shell's signals: the scene manager's, the state machine's, the account's and the navigation signals that carry
+/// an argument.
 /// Belongs in the project context; a composition without game states may take it alone.
 /// </summary>
 public sealed class ShellSignalsInstaller : Installer
@@ -17,5 +18,6 @@ public sealed class ShellSignalsInstaller : Installer
         Container.BindSignal<OpenConstructorSignal, OpenConstructorSignal.Trigger>();
         Container.BindSignal<BattleIsOverSignal, BattleIsOverSignal.Trigger>();
         Container.BindSignal<ShipModifiedSignal, ShipModifiedSignal.Trigger>();
+        Container.BindSignal<AccountStatusChangedSignal, AccountStatusChangedSignal.Trigger>();
     }
 }

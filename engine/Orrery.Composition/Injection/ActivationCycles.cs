@@ -7,8 +7,9 @@ namespace Orrery.Composition.Injection;
 /// <summary>
 /// Cycles through injected members. While a single is being made, a member of another object may ask for it again: the
 /// resolve under way already holds the single's instance once its constructor has run, so the member gets that
-/// instance; when the constructor itself is still waiting (it needs the asking object), the member is set once the
-/// whole resolve is over. Cycles through constructors alone cannot be broken and fail with the chain of types.
+/// instance; when the constructor itself is still waiting (it needs the asking object), or when making the member's
+/// value runs into such a waiting constructor, the member is set once the whole resolve is over. Cycles through
+/// constructors alone cannot be broken and fail with the chain of types.
 /// </summary>
 internal static class ActivationCycles
 {
@@ -48,6 +49,9 @@ internal static class ActivationCycles
             throw new InvalidOperationException(Prefix + chain, e);
         }
     }
+
+    /// <summary>The error is a cycle through constructors, reported by Autofac or already translated.</summary>
+    public static bool IsCycle(Exception exception) => ChainOf(exception) is not null;
 
     private static string? ChainOf(Exception exception)
     {

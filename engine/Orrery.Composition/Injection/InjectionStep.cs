@@ -1,4 +1,5 @@
 using Autofac;
+using Autofac.Core;
 using Autofac.Core.Resolving.Pipeline;
 
 namespace Orrery.Composition.Injection;
@@ -11,6 +12,23 @@ internal abstract class InjectionStep
     /// <summary>Runs <paramref name="apply"/> once the resolve under way is over (a member caught in a cycle through a constructor).</summary>
     private protected static void AfterResolve(IComponentContext context, Action<IComponentContext> apply) =>
         ((ResolveRequestContext)context).RequestCompleting += (_, e) => apply(e.RequestContext);
+
+    /// <summary>
+    /// Runs <paramref name="apply"/> now; when that runs into a constructor still waiting further up the resolve (the
+    /// member's value needs, through its constructors, an object whose constructor waits for the injected one), it
+    /// runs again once the resolve is over, when that constructor has run.
+    /// </summary>
+    private protected static void NowOrAfterResolve(IComponentContext context, Action<IComponentContext> apply)
+    {
+        try
+        {
+            apply(context);
+        }
+        catch (DependencyResolutionException e) when (context is ResolveRequestContext && ActivationCycles.IsCycle(e))
+        {
+            AfterResolve(context, apply);
+        }
+    }
 }
 
 internal sealed class SetterStep : InjectionStep
@@ -29,7 +47,7 @@ internal sealed class SetterStep : InjectionStep
         if (_request.WaitsForConstructor(context, rules, consumer))
             AfterResolve(context, later => _set(target, _request.Resolve(later, rules, consumer)));
         else
-            _set(target, _request.Resolve(context, rules, consumer));
+            NowOrAfterResolve(context, now => _set(target, _request.Resolve(now, rules, consumer)));
     }
 }
 
@@ -49,7 +67,7 @@ internal sealed class MethodStep : InjectionStep
         if (_requests.Any(r => r.WaitsForConstructor(context, rules, consumer)))
             AfterResolve(context, later => Call(target, later, rules, consumer));
         else
-            Call(target, context, rules, consumer);
+            NowOrAfterResolve(context, now => Call(target, now, rules, consumer));
     }
 
     private void Call(object target, IComponentContext context, CompositionRules rules, Type consumer)

@@ -31,4 +31,11 @@ public interface IResourceLoader
 
     /// <summary>Drops one asset from the cache, so the next load reads it again.</summary>
     void Unload(EngineObject asset);
+
+    /// <summary>
+    /// Lets go of every asset read from a file: those nothing else references are reclaimed by the next garbage
+    /// collection and read again by a later load, while one still in use stays what a load of its path returns.
+    /// Assets made in code (<see cref="Register{T}"/>) and templates are kept.
+    /// </summary>
+    void UnloadUnusedAssets();
 }

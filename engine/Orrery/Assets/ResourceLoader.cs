@@ -17,6 +17,8 @@ public sealed class ResourceLoader : IResourceLoader
     private readonly EngineRuntime _runtime;
     private readonly ContentFiles _files;
     private readonly Dictionary<(Type, string), EngineObject> _cache = [];
+    private readonly HashSet<(Type, string)> _registered = [];
+    private readonly Dictionary<(Type, string), WeakReference<EngineObject>> _released = [];
     private int _pendingReads;
 
     internal ResourceLoader(EngineRuntime runtime, string? contentRoot)
@@ -32,7 +34,7 @@ public sealed class ResourceLoader : IResourceLoader
         _runtime.CheckMainThread(typeof(ResourceLoader));
         if (typeof(T) == typeof(GameObject))
             return _runtime.Templates.GetPrototype(path) as T;
-        if (_cache.TryGetValue((typeof(T), path), out var cached))
+        if (TryGetCached((typeof(T), path), out var cached))
             return cached as T;
         var asset = LoadFile(typeof(T), path, null);
         if (asset is not null)
@@ -73,7 +75,7 @@ public sealed class ResourceLoader : IResourceLoader
         var request = new ResourceRequest();
         var frame = _runtime.Time.FrameCount;
         var extensions = ExtensionsFor(typeof(T));
-        var file = extensions is null || _cache.ContainsKey((typeof(T), path)) ? null : _files.Find(path, extensions);
+        var file = extensions is null || TryGetCached((typeof(T), path), out _) ? null : _files.Find(path, extensions);
         Interlocked.Increment(ref _pendingReads);
         _ = ReadThenFinish<T>(request, path, file, frame);
         return request;
@@ -86,6 +88,8 @@ public sealed class ResourceLoader : IResourceLoader
         ArgumentNullException.ThrowIfNull(asset);
         _runtime.CheckMainThread(typeof(ResourceLoader));
         _cache[(typeof(T), path)] = asset;
+        _registered.Add((typeof(T), path));
+        _released.Remove((typeof(T), path));
     }
 
     public void Unload(EngineObject asset)
@@ -96,9 +100,36 @@ public sealed class ResourceLoader : IResourceLoader
             if (value == asset)
             {
                 _cache.Remove(key);
+                _registered.Remove(key);
                 return;
             }
         }
+    }
+
+    public void UnloadUnusedAssets()
+    {
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        foreach (var key in _released.Where(e => !e.Value.TryGetTarget(out _)).Select(e => e.Key).ToList())
+            _released.Remove(key);
+        foreach (var (key, asset) in _cache)
+        {
+            if (!_registered.Contains(key))
+                _released[key] = new WeakReference<EngineObject>(asset);
+        }
+
+        foreach (var key in _released.Keys)
+            _cache.Remove(key);
+    }
+
+    /// <summary>The cached asset, or one let go of that is still alive (taken back into the cache).</summary>
+    private bool TryGetCached((Type, string) key, out EngineObject asset)
+    {
+        if (_cache.TryGetValue(key, out asset!))
+            return true;
+        if (!_released.Remove(key, out var weak) || !weak.TryGetTarget(out asset!) || asset.IsDestroyed)
+            return false;
+        _cache[key] = asset;
+        return true;
     }
 
     private void Finish<T>(ResourceRequest request, string path, byte[]? bytes, int requestFrame)
@@ -111,7 +142,7 @@ public sealed class ResourceLoader : IResourceLoader
             return;
         }
 
-        if (bytes is not null && !_cache.ContainsKey((typeof(T), path)))
+        if (bytes is not null && !TryGetCached((typeof(T), path), out _))
         {
             var asset = LoadFile(typeof(T), path, bytes);
             if (asset is not null)

@@ -7,6 +7,8 @@ public sealed class Audio : IAudio
     private readonly List<AudioVoice> _voices = [];
     private float _listenerVolume = 1f;
     private int _nextId;
+    private int _pendingDecodes;
+    private int _loadHolds;
 
     internal Audio(EngineRuntime runtime) => _runtime = runtime;
 
@@ -21,6 +23,20 @@ public sealed class Audio : IAudio
     public bool IsAvailable => _runtime.AudioBackend.IsAvailable;
 
     public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>Clip decodes started on workers and not yet handed to the main thread.</summary>
+    internal int PendingDecodes => Volatile.Read(ref _pendingDecodes);
+
+    /// <summary>While true, finished worker decodes wait instead of completing their clip's load (headless tests).</summary>
+    internal bool AreLoadsHeld => _loadHolds > 0;
+
+    internal void BeginDecode() => Interlocked.Increment(ref _pendingDecodes);
+
+    internal void EndDecode() => Interlocked.Decrement(ref _pendingDecodes);
+
+    internal void HoldLoads() => _loadHolds++;
+
+    internal void ReleaseLoads() => _loadHolds = Math.Max(0, _loadHolds - 1);
 
     internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float volumeScale, double position)
     {

@@ -3,12 +3,17 @@ namespace Orrery.Audio;
 /// <summary>
 /// A sound: <see cref="Samples"/> frames of <see cref="Channels"/> channels at <see cref="Frequency"/> hertz. A loaded
 /// clip knows its shape from the file header and decodes its samples the first time it plays (or on
-/// <see cref="LoadAudioData"/>); a clip made with <see cref="Create"/> holds its samples from the start.
+/// <see cref="LoadAudioData"/>, or on a worker with <see cref="LoadAudioDataAsync"/>); it keeps its file, so
+/// <see cref="UnloadAudioData"/> can drop the samples and a later play decodes them again. A clip made with
+/// <see cref="Create"/> holds its samples from the start and for good. Main thread only.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
     private byte[]? _encoded;
     private float[]? _data;
+
+    // Raised by every load and unload, so a worker's result that arrives after either is dropped.
+    private int _loadVersion;
 
     private AudioClip(EngineRuntime runtime, string name, int channels, int frequency, int samples)
         : base(runtime, name)
@@ -44,25 +49,57 @@ public sealed class AudioClip : EngineObject
         return new AudioClip(runtime, name, channels, frequency, data.Length / channels) { _data = data, LoadState = AudioDataLoadState.Loaded };
     }
 
-    /// <summary>Decodes the samples now if they are not yet; false when they cannot be.</summary>
+    /// <summary>
+    /// Decodes the samples now if they are not yet (a load running on a worker is overtaken); false when they cannot be.
+    /// </summary>
     public bool LoadAudioData()
     {
-        if (LoadState != AudioDataLoadState.Unloaded)
+        CheckMainThread();
+        if (LoadState is AudioDataLoadState.Loaded or AudioDataLoadState.Failed)
             return LoadState == AudioDataLoadState.Loaded;
-        try
-        {
-            _data = AudioCodec.Decode(_encoded!);
-            LoadState = AudioDataLoadState.Loaded;
-        }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or IndexOutOfRangeException)
-        {
-            Log.Warning($"AudioClip '{Name}': cannot decode its samples ({e.Message}); it plays as silence");
-            _data = new float[Samples * Channels];
-            LoadState = AudioDataLoadState.Failed;
-        }
-
-        _encoded = null;
+        _loadVersion++;
+        var decoded = TryDecode(_encoded!, out var data);
+        Apply(decoded ? data : null);
         return LoadState == AudioDataLoadState.Loaded;
+    }
+
+    /// <summary>
+    /// Starts decoding the samples on a worker and returns at once; <see cref="LoadState"/> is
+    /// <see cref="AudioDataLoadState.Loading"/> until the main thread takes the result, in a later frame than this call.
+    /// Does nothing unless the samples are unloaded; false when they failed to decode before.
+    /// </summary>
+    public bool LoadAudioDataAsync()
+    {
+        CheckMainThread();
+        if (LoadState != AudioDataLoadState.Unloaded)
+            return LoadState != AudioDataLoadState.Failed;
+        LoadState = AudioDataLoadState.Loading;
+        var version = ++_loadVersion;
+        var runtime = Runtime;
+        var frame = runtime.Time.FrameCount;
+        var encoded = _encoded!;
+        runtime.Audio.BeginDecode();
+        _ = Task.Run(() =>
+        {
+            var decoded = TryDecode(encoded, out var data);
+            runtime.MainThread.Post(() => FinishAsyncLoad(version, frame, decoded ? data : null));
+            runtime.Audio.EndDecode();
+        });
+        return true;
+    }
+
+    /// <summary>
+    /// Drops the decoded samples of a clip loaded from a file (a load in progress is abandoned); the next play or load
+    /// decodes them again. A clip made with <see cref="Create"/> has nothing to reload them from and keeps them.
+    /// </summary>
+    public void UnloadAudioData()
+    {
+        CheckMainThread();
+        if (_encoded is null || LoadState == AudioDataLoadState.Unloaded)
+            return;
+        _loadVersion++;
+        _data = null;
+        LoadState = AudioDataLoadState.Unloaded;
     }
 
     /// <summary>The interleaved samples, decoding them first if needed.</summary>
@@ -70,6 +107,42 @@ public sealed class AudioClip : EngineObject
     {
         LoadAudioData();
         return _data;
+    }
+
+    private void FinishAsyncLoad(int version, int requestFrame, float[]? data)
+    {
+        if (version != _loadVersion || IsDestroyed)
+            return;
+        if (Runtime.Time.FrameCount == requestFrame || Runtime.Audio.AreLoadsHeld)
+        {
+            // Loads complete in a later frame than the one that asked, however fast the worker was.
+            Runtime.MainThread.Post(() => FinishAsyncLoad(version, requestFrame, data));
+            return;
+        }
+
+        Apply(data);
+    }
+
+    private bool TryDecode(byte[] encoded, out float[] data)
+    {
+        try
+        {
+            data = AudioCodec.Decode(encoded);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or IndexOutOfRangeException)
+        {
+            Log.Warning($"AudioClip '{Name}': cannot decode its samples ({e.Message}); it plays as silence");
+            data = [];
+            return false;
+        }
+    }
+
+    /// <summary>Takes decoded samples, or silence of the clip's length when decoding failed (null).</summary>
+    private void Apply(float[]? data)
+    {
+        _data = data ?? new float[Samples * Channels];
+        LoadState = data is null ? AudioDataLoadState.Failed : AudioDataLoadState.Loaded;
     }
 
     /// <summary>A clip over a WAV or OGG file, or null (and a warning) when its header cannot be read.</summary>

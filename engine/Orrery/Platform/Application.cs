@@ -13,6 +13,7 @@ public sealed class Application : IApplication
     private bool? _requestedPause;
     private bool _pausedByFocus;
     private bool _hostPaused;
+    private volatile bool _lowMemoryRequested;
 
     internal Application(EngineRuntime runtime, string persistentDataPath, string version, int buildNumber, string platform)
     {
@@ -28,6 +29,8 @@ public sealed class Application : IApplication
     public event Action<bool>? PauseChanged;
 
     public event Action? Quitting;
+
+    public event Action? LowMemory;
 
     public int TargetFrameRate { get; set; } = -1;
 
@@ -70,6 +73,9 @@ public sealed class Application : IApplication
     /// <summary>The host was minimised or suspended (true) or restored (false).</summary>
     public void RequestPause(bool paused) => _requestedPause = paused;
 
+    /// <summary>The platform warned of low memory; callable from any thread.</summary>
+    public void RequestLowMemory() => _lowMemoryRequested = true;
+
     internal void RaiseQuitting()
     {
         _runtime.Lifecycle.SendApplicationEvent(ApplicationEvent.Quit, true);
@@ -92,6 +98,13 @@ public sealed class Application : IApplication
             _requestedPause = null;
             _hostPaused = pause;
             UpdatePause();
+        }
+
+        if (_lowMemoryRequested)
+        {
+            _lowMemoryRequested = false;
+            foreach (var handler in Handlers(LowMemory))
+                Guard(() => ((Action)handler)());
         }
     }
 

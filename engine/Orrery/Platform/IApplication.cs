@@ -29,6 +29,12 @@ public interface IApplication
     /// <summary>Fires after the behaviours' OnApplicationPause.</summary>
     event Action<bool>? PauseChanged;
 
+    /// <summary>
+    /// The platform warns that the device runs short of memory; fires on the main thread at the start of the frame after
+    /// the warning. The desktop never raises it.
+    /// </summary>
+    event Action? LowMemory;
+
     /// <summary>Fires during quit, after the behaviours' OnApplicationQuit and before the scenes unload.</summary>
     event Action? Quitting;
 

@@ -35,6 +35,9 @@ public sealed class SystemInfo
         }
     }
 
+    /// <summary>The memory the process may use, in megabytes: the device's physical memory unless a limit is set.</summary>
+    public int SystemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
     /// <summary>A random identifier made on first use and kept in the user data folder ("device.id").</summary>
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateId();
 

@@ -110,6 +110,33 @@ public sealed class Mesh : EngineObject
         Bounds = Bounds.FromMinMax(min, max);
     }
 
+    /// <summary>
+    /// Gives each vertex the normalised sum of the normals of the triangles that use it, so larger triangles weigh more.
+    /// A triangle (a, b, c) faces along (b − a) × (c − a): one drawn clockwise as seen by a camera looking along +z
+    /// faces that camera. A vertex no triangle uses gets (0, 0, 0).
+    /// </summary>
+    public void RecalculateNormals()
+    {
+        CheckMainThread();
+        var normals = new Vector3[VertexCount];
+        for (var t = 0; t + 2 < IndexCount; t += 3)
+        {
+            var (a, b, c) = (_triangles[t], _triangles[t + 1], _triangles[t + 2]);
+            var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        for (var i = 0; i < normals.Length; i++)
+        {
+            if (normals[i] != Vector3.Zero)
+                normals[i] = Vector3.Normalize(normals[i]);
+        }
+
+        Normals = normals;
+    }
+
     /// <summary>Takes over reused buffers with the counts in use (the line, trail and particle builders).</summary>
     internal void SetBuffers(MeshBuffers buffers)
     {

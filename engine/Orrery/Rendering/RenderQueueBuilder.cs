@@ -17,6 +17,7 @@ internal sealed class RenderQueueBuilder
     public void Build()
     {
         Queue.Clear();
+        Queue.UnscaledTime = _runtime.ShaderGlobals.UnscaledTime;
         foreach (var renderer in _runtime.Renderers.All)
             renderer.IsVisible = false;
         _cameras.Clear();

@@ -22,6 +22,24 @@ public sealed class SortingLayers
         return _nextId++;
     }
 
+    /// <summary>
+    /// Inserts a layer drawn just below <paramref name="above"/> and returns its id; an existing name returns its id and
+    /// keeps its place.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="above"/> is not a layer.</exception>
+    public int AddBelow(string name, string above)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var existing = IdOf(name);
+        if (existing >= 0)
+            return existing;
+        var index = _layers.FindIndex(layer => string.Equals(layer.Name, above, StringComparison.Ordinal));
+        if (index < 0)
+            throw new ArgumentException($"SortingLayers: there is no layer '{above}' to go below", nameof(above));
+        _layers.Insert(index, (name, _nextId));
+        return _nextId++;
+    }
+
     /// <summary>The id of a layer by name, or -1.</summary>
     public int IdOf(string name)
     {

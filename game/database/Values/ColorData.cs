@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orrery;
+using Orrery.Mathematics;
 
 namespace Voidwright.GameDatabase.Values;
 
@@ -24,6 +25,9 @@ public readonly struct ColorData
     public float B { get; }
 
     public float A { get; }
+
+    /// <summary>The engine's colour of the same channels.</summary>
+    public Color ToColor() => new(R, G, B, A);
 
     /// <summary>
     /// Reads a colour text. Missing text or text without a leading '#' gives opaque white silently; a malformed number

@@ -7,9 +7,9 @@ using Voidwright.Player;
 namespace Voidwright.Foundation;
 
 /// <summary>
-/// The scene's colours, set by the designers; the last table constructed in the caller's runtime is the one served by
-/// the static getters, so hosts side by side keep their own. A faction or quality past the end of its array (or the
-/// undefined faction, -1) gets the default UI colour.
+/// The scene's colours, set by the designers; the last table constructed in a runtime is the one the static getters
+/// serve in that runtime, so hosts side by side keep their own. A faction or quality past the end of its array (or
+/// the undefined faction, -1) gets the default UI colour.
 /// </summary>
 public sealed class ColorTable : Behaviour
 {

@@ -9,7 +9,9 @@ namespace Voidwright.Gui.Windows;
 /// and announces its opening and closing to the window manager, at once or, when the scene asks, only once the
 /// animation has finished. Controllers receive the arguments of every <see cref="Open(WindowArgs)"/> through
 /// <see cref="OnInitializedEvent"/>, also when the window was open already (it then announces nothing). Its
-/// <see cref="CanvasGroup"/> carries <see cref="IWindow.Enabled"/>.
+/// <see cref="CanvasGroup"/> carries <see cref="IWindow.Enabled"/>. It announces through the
+/// <see cref="WindowAnnouncer"/> (the three window triggers) that the container hands it when its scene loads; a
+/// window that was never injected announces nothing.
 /// </summary>
 public class AnimatedWindow : AnimatedWindowBase, IWindow
 {

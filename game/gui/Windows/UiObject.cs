@@ -5,7 +5,8 @@ namespace Voidwright.Gui.Windows;
 
 /// <summary>
 /// A window that shows and hides another object (its content) at once, announcing every opening and close. It never
-/// takes part in escape routing, and <see cref="IWindow.Enabled"/> is only kept for the window manager.
+/// takes part in escape routing, and <see cref="IWindow.Enabled"/> is only kept for the window manager. It announces
+/// through the <see cref="WindowAnnouncer"/> the container hands it when its scene loads.
 /// </summary>
 public class UiObject : Behaviour, IWindow
 {

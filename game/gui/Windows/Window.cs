@@ -7,6 +7,7 @@ namespace Voidwright.Gui.Windows;
 /// <summary>
 /// A window that shows and hides its object at once and announces every <see cref="Open(WindowArgs)"/> and
 /// <see cref="Close"/>, also when it was open or closed already. It always closes with <see cref="WindowExitCode.Cancel"/>.
+/// It announces through the <see cref="WindowAnnouncer"/> the container hands it when its scene loads.
 /// </summary>
 public class Window : Behaviour, IWindow
 {

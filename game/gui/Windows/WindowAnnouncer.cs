@@ -2,7 +2,11 @@ using Voidwright.Foundation.Signals;
 
 namespace Voidwright.Gui.Windows;
 
-/// <summary>The triggers of the window signals, through which the window components announce themselves to the window manager.</summary>
+/// <summary>
+/// The triggers of the three window signals in one service, through which the window components (and the tests'
+/// stand-in windows) announce their openings, closes and destruction to the window manager. Bound single in the
+/// project context, so every scene's windows receive the same one. Main thread only.
+/// </summary>
 public sealed class WindowAnnouncer
 {
     private readonly WindowOpenedSignal.Trigger _windowOpenedTrigger;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orrery.Assets;
 using Orrery.Headless;
 using Orrery.Rendering;
@@ -35,6 +36,29 @@ public sealed class ResourceLoaderTests : IDisposable
         loader.Unload(asset);
         Assert.NotSame(asset, loader.Load<TextAsset>("Database/a"));
     }
+
+    [Fact]
+    public void UnloadingUnusedAssetsKeepsThoseInUseAndReleasesTheRest()
+    {
+        using var host = Start();
+        var loader = host.Runtime.Resources;
+        var kept = loader.Load<TextAsset>("Database/a")!;
+        var registered = host.Runtime.Resources.Load<TextAsset>("Database/b")!;
+        loader.Register("Made/InCode", registered);
+        var dropped = LoadWithoutKeeping(loader, "Database/Sub/c");
+
+        loader.UnloadUnusedAssets();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Same(kept, loader.Load<TextAsset>("Database/a"));
+        Assert.Same(registered, loader.Load<TextAsset>("Made/InCode"));
+        Assert.False(dropped.TryGetTarget(out _));
+        Assert.Equal("three", loader.Load<TextAsset>("Database/Sub/c")!.Text);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<TextAsset> LoadWithoutKeeping(Orrery.Assets.IResourceLoader loader, string path) => new(loader.Load<TextAsset>(path)!);
 
     [Theory]
     [InlineData("database/A")]

@@ -73,8 +73,10 @@ public sealed class InjectionTests
         Assert.True(radar.SawSonarInitialized && sonar.InitializedWithRadar == asInterfaces);
     }
 
-    [Fact]
-    public void AMemberThatNeedsTheSingleWhoseConstructorAskedForItIsSetOnceTheResolveIsOver()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMemberThatNeedsTheSingleWhoseConstructorAskedForItIsSetOnceTheResolveIsOver(bool pilotFirst)
     {
         using var project = Contexts.Project(b =>
         {
@@ -82,9 +84,34 @@ public sealed class InjectionTests
             b.Bind<Pilot>().AsSingle();
         });
 
+        var pilot = pilotFirst ? project.Resolve<Pilot>() : null;
         var cockpit = project.Resolve<Cockpit>();
 
         Assert.Same(cockpit, cockpit.Pilot.Cockpit);
+        Assert.Same(pilot ?? cockpit.Pilot, cockpit.Pilot);
+    }
+
+    // A dock needs a crew, the crew's member a tug, and the tug's constructor the crew and the dock.
+    [Theory]
+    [InlineData(typeof(Dock))]
+    [InlineData(typeof(Crew))]
+    [InlineData(typeof(Tug))]
+    public void AMemberWhoseConstructorsNeedAWaitingConstructorIsSetOnceTheResolveIsOver(Type first)
+    {
+        using var project = Contexts.Project(b =>
+        {
+            b.Bind<Dock>().AsSingle();
+            b.Bind<Crew>().AsSingle();
+            b.Bind<Tug>().AsSingle();
+        });
+
+        project.Resolve(first);
+        var tug = project.Resolve<Tug>();
+
+        Assert.Same(project.Resolve<Dock>(), tug.Dock);
+        Assert.Same(project.Resolve<Crew>(), tug.Crew);
+        Assert.Same(tug, tug.Crew.Tug);
+        Assert.Same(tug.Crew, tug.Dock.Crew);
     }
 
     [Fact]
@@ -132,6 +159,32 @@ public sealed class InjectionTests
     {
         [Inject]
         public Cockpit Cockpit { get; private set; } = null!;
+    }
+
+    public sealed class Dock
+    {
+        public Dock(Crew crew) => Crew = crew;
+
+        public Crew Crew { get; }
+    }
+
+    public sealed class Crew
+    {
+        [Inject]
+        public Tug Tug { get; private set; } = null!;
+    }
+
+    public sealed class Tug
+    {
+        public Tug(Crew crew, Dock dock)
+        {
+            Crew = crew;
+            Dock = dock;
+        }
+
+        public Crew Crew { get; }
+
+        public Dock Dock { get; }
     }
 
     public sealed class Hull

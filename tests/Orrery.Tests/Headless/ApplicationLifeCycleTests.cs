@@ -50,6 +50,21 @@ public sealed class ApplicationLifeCycleTests
     }
 
     [Fact]
+    public void ALowMemoryWarningReachesTheGameOnceAtTheNextFrame()
+    {
+        using var host = Start();
+        var frames = new List<int>();
+        host.Runtime.Application.LowMemory += () => frames.Add(host.Runtime.Time.FrameCount);
+
+        host.RaiseLowMemory();
+        var before = frames.Count;
+        host.Step(3);
+
+        Assert.Equal(0, before);
+        Assert.Equal([1], frames);
+    }
+
+    [Fact]
     public void AFailingStepOfTheQuitSequenceDoesNotStopTheLaterOnes()
     {
         var folder = Directory.CreateTempSubdirectory("orrery-quit-").FullName;

@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Tests.Shell.Fakes;
 
 namespace Voidwright.Tests.Galaxy;
 
@@ -33,5 +34,47 @@ public sealed class LevelIdTests
         Assert.True(new LevelId(int.MinValue) < LevelId.Zero);
         Assert.Equal(new LevelId(65536), new LevelId(1, 0));
         Assert.Equal(7, new LevelId(7).GetHashCode());
+    }
+
+    [Theory]
+    [InlineData(0, 4, 1, 0)]
+    [InlineData(3, 4, 4, 0)]
+    [InlineData(7, 2, 7, 3)]
+    [InlineData(32767, 4, 0, 0)]      // the level wraps through its setter
+    public void NextIsTheFollowingWaveOrTheNextLevel(int level, int wave, int nextLevel, int nextWave)
+    {
+        var next = new LevelId(level, wave).Next();
+
+        Assert.Equal((nextLevel, nextWave), (next.Level, next.Wave));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 4)]
+    [InlineData(7, 3, 7, 2)]
+    [InlineData(0, 0, 0, 0)]
+    public void PrevIsThePrecedingWaveAndStopsAtTheStart(int level, int wave, int prevLevel, int prevWave)
+    {
+        var prev = new LevelId(level, wave).Prev();
+
+        Assert.Equal((prevLevel, prevWave), (prev.Level, prev.Wave));
+    }
+
+    [Fact]
+    public void InvalidLevelIsAboveEveryMissionAndOnlyZeroIsEmpty()
+    {
+        Assert.Equal((134217727, 2047, 32767), (LevelId.InvalidLevel.Value, LevelId.InvalidLevel.Level, LevelId.InvalidLevel.Wave));
+        Assert.True(LevelId.InvalidLevel > new LevelId(2046, 32767));
+        Assert.True(LevelId.Zero.IsEmpty);
+        Assert.False(new LevelId(0, 1).IsEmpty);
+        Assert.False(new LevelId(int.MinValue).IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(0, 2, "<$TutorialLevel|3>")]
+    [InlineData(12, 0, "<$GameLevel|12-1>")]
+    [InlineData(3, 1, "<$GameLevel|3-2>")]
+    public void NameIsTheTrainingFlightOrLevelAndWaveCountedFromOne(int level, int wave, string text)
+    {
+        Assert.Equal(text, new LevelId(level, wave).ToString(new FakeLocalization()));
     }
 }

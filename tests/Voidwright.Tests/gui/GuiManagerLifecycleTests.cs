@@ -113,11 +113,16 @@ public sealed class GuiManagerLifecycleTests
         Assert.Equal(["skills Cancel", "fleet Ok"], _actions);
     }
 
-    [Fact]
-    public void ADestroyedWindowIsForgottenAndItsActionDropped()
+    [Theory]
+    [InlineData("ActiveCommon")] // an animated window
+    [InlineData("Question")] // the tests' stand-in announces its end as the window components do
+    public void ADestroyedWindowIsForgottenAndItsActionDropped(string id)
     {
-        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared(ClassWindows.Build));
-        var id = ClassWindows.Active(WindowClass.Common);
+        using var gui = GuiHarness.Start((1280, 720), setup: s =>
+        {
+            s.Shared(ClassWindows.Build);
+            s.Shared(RecordingWindow.Register("Question", WindowClass.Common));
+        });
         gui.Gui.OpenWindow(id, Record("common"));
         gui.Settle();
 
@@ -130,14 +135,23 @@ public sealed class GuiManagerLifecycleTests
     }
 
     [Fact]
-    public void TheEndOfTheRunAnswersThePendingQuestionsCancel()
+    public void TheManagersEndAnswersThePendingQuestionsCancelAndForgetsEveryWindow()
     {
-        var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared(RecordingWindow.Register("Question")));
+        using var gui = GuiHarness.Start((1280, 720), setup: s =>
+        {
+            s.Shared(RecordingWindow.Register("Question"));
+            s.Shared(RecordingWindow.Register("Other", WindowClass.Balloon));
+        });
         gui.Gui.OpenWindow("Question", Record("question"));
+        gui.Gui.OpenWindow("Other", Record("other"));
 
-        gui.Dispose();
+        // The project context ends the manager after the scenes' windows are gone; here they still exist.
+        ((IDisposable)gui.Gui).Dispose();
 
-        Assert.Equal(["question Cancel"], _actions);
+        Assert.Equal(["question Cancel", "other Cancel"], _actions);
+        Assert.Null(gui.Gui.FindWindow("Question"));
+        gui.Find("SharedWindows/Other").GetComponent<RecordingWindow>()!.Close(WindowExitCode.Ok); // nothing is left to run
+        Assert.Equal(2, _actions.Count);
     }
 
     private Action<WindowExitCode> Record(string name) => code => _actions.Add($"{name} {code}");

@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Session;
-using Voidwright.Shell;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Shell;
 
@@ -51,17 +50,5 @@ public sealed class DesktopRunsTests : IDisposable
         }
     }
 
-    private HeadlessHost Start(string? expected = null)
-    {
-        var host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions
-        {
-            UserDataPath = _userData.Path,
-            ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
-        });
-        if (expected is not null)
-            host.Log.Expect(expected);
-        ShellHost.KeepTimeQueryLocal(host);
-        host.Step();
-        return host;
-    }
+    private HeadlessHost Start(string? expected = null) => DesktopHost.Start(_userData.Path, expected);
 }

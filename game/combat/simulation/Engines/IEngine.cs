@@ -1,8 +1,12 @@
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Systems;
 
 namespace Voidwright.Combat.Simulation.Engines;
 
-/// <summary>Turns throttle and course into accelerations of a ship's body each physics step, within its limits.</summary>
+/// <summary>
+/// Turns throttle and course into accelerations of a ship's body each physics step, within its limits and under the
+/// temporary changes of <see cref="Modifications"/>. The limits read what the last step computed. Main thread only.
+/// </summary>
 public interface IEngine
 {
     /// <summary>World units per second.</summary>
@@ -23,5 +27,9 @@ public interface IEngine
     /// <summary>0 to 1.</summary>
     float Throttle { get; set; }
 
+    /// <summary>The engine modifications of the ship's systems and effects; the ship adds them.</summary>
+    Modifications<EngineData> Modifications { get; }
+
+    /// <summary>One physics step: recomputes the engine data and accelerates and turns <paramref name="body"/>.</summary>
     void Update(float elapsedTime, IBody body);
 }

@@ -1,5 +1,6 @@
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 
@@ -15,8 +16,12 @@ public interface IFeatures : IDisposable
 
     float Opacity { get; }
 
-    /// <summary>Enables the collider exactly when the unit is not invulnerable.</summary>
+    /// <summary>Each physics step: recomputes the features and enables the collider exactly when the unit is not invulnerable.</summary>
     void UpdatePhysics(float elapsedTime, ICollider? collider);
 
+    /// <summary>Each frame: tints the view with <see cref="Color"/>.</summary>
     void UpdateView(float elapsedTime, IView? view);
+
+    /// <summary>The features modifications of the ship's systems and effects.</summary>
+    Modifications<FeaturesData> Modifications { get; }
 }

@@ -1,23 +1,40 @@
+using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
+using Orrery.Scenes;
 using Voidwright.Combat.Simulation;
 
 namespace Voidwright.Tests.Combat.Simulation;
 
-/// <summary>A headless host whose first scene holds the combat world, with the project's signals and a view setting.</summary>
+/// <summary>
+/// A headless host whose first scene holds the combat world, with the project's signals and a view setting; a test
+/// may add to the scene and to the app.
+/// </summary>
 internal sealed class CombatWorld : IDisposable
 {
     public const string SceneName = "CombatWorld";
 
-    public CombatWorld(bool fixedZoom = false, int seed = 1)
+    public CombatWorld(
+        bool fixedZoom = false,
+        int seed = 1,
+        Action<SceneBuilder>? build = null,
+        Action<AppBuilder>? configure = null,
+        HeadlessOptions? options = null)
     {
-        Host = HeadlessHost.Start(app =>
-        {
-            app.ProjectInstallers.Add(new CombatSignalsInstaller());
-            app.ProjectInstallers.Add(new ViewSettingInstaller(new ViewSetting(fixedZoom)));
-            app.Scenes.Add(SceneName, scene => scene.Installer(new CombatWorldInstaller { Seed = seed }));
-            app.FirstScene = SceneName;
-        });
+        Host = HeadlessHost.Start(
+            app =>
+            {
+                app.ProjectInstallers.Add(new CombatSignalsInstaller());
+                app.ProjectInstallers.Add(new ViewSettingInstaller(new ViewSetting(fixedZoom)));
+                app.Scenes.Add(SceneName, scene =>
+                {
+                    scene.Installer(new CombatWorldInstaller { Seed = seed });
+                    build?.Invoke(scene);
+                });
+                app.FirstScene = SceneName;
+                configure?.Invoke(app);
+            },
+            options);
         Scene = Resolve<IScene>();
     }
 

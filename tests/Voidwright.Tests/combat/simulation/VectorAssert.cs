@@ -9,4 +9,10 @@ internal static class VectorAssert
         if (Vector2.Distance(expected, actual) > tolerance)
             Assert.Fail($"Expected {expected}, got {actual} (tolerance {tolerance})");
     }
+
+    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        if (Vector3.Distance(expected, actual) > tolerance)
+            Assert.Fail($"Expected {expected}, got {actual} (tolerance {tolerance})");
+    }
 }

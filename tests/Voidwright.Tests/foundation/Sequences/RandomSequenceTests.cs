@@ -101,6 +101,29 @@ public sealed class RandomSequenceTests
         Assert.NotEqual(first, second);
     }
 
+    [Fact]
+    public void RandomElementOfALazySequenceWalksItOnceToCountAndAgainUpToThePick()
+    {
+        var random = new SeededRandom(Seed);
+        var walks = 0;
+        var produced = 0;
+        IEnumerable<string> Drawing()
+        {
+            walks++;
+            foreach (var letter in Letters)
+            {
+                produced++;
+                random.Next();          // producing an element draws, as seeded tables do
+                yield return letter;
+            }
+        }
+
+        var pick = Drawing().RandomElement(random);
+
+        var index = Array.IndexOf(Letters, pick);
+        Assert.Equal((2, Letters.Length + index + 1), (walks, produced));
+    }
+
     private static List<string> Times(int count, Func<string> pick) => [.. Enumerable.Range(0, count).Select(_ => pick())];
 
     private static IEnumerable<string> Lazy(string[] items) => Counting(items, () => { });

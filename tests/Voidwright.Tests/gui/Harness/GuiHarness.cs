@@ -9,7 +9,10 @@ using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Gui.Harness;
 
@@ -17,8 +20,8 @@ namespace Voidwright.Tests.Gui.Harness;
 /// A headless host with the windows installed as the game composes them (the foundation, the shell's signals and
 /// services, the window manager with its shared windows, and a game scene manager to load scenes under game-scene
 /// names). Screen tests open windows by identifier and press their buttons only through the pointer
-/// (<see cref="Tap"/>), waiting for the animations with <see cref="Settle"/>. Sounds reach the engine's audio, which
-/// <see cref="Audio"/> records.
+/// (<see cref="Tap"/>), waiting for the animations with <see cref="Settle"/>. The screens' sounds go to a recording
+/// sound player, <see cref="Sounds"/>.
 /// </summary>
 internal sealed class GuiHarness : IDisposable
 {
@@ -27,10 +30,11 @@ internal sealed class GuiHarness : IDisposable
 
     private readonly HashSet<GameScene> _scenes = [];
 
-    private GuiHarness(HeadlessHost host)
+    private GuiHarness(HeadlessHost host, RecordingSoundPlayer sounds)
     {
         Host = host;
         Gui = host.Resolve<IGuiManager>();
+        Sounds = sounds;
         Signals = new WindowSignalLog(this);
     }
 
@@ -46,14 +50,15 @@ internal sealed class GuiHarness : IDisposable
     /// <summary>The window announcements and escape signals since the host started (the first frame's included).</summary>
     public WindowSignalLog Signals { get; }
 
-    /// <summary>Every sound played, through the engine's audio.</summary>
-    public RecordingAudioBackend Audio => Host.Audio;
+    /// <summary>Every sound the screens asked the sound player for, in order.</summary>
+    public RecordingSoundPlayer Sounds { get; }
 
     /// <summary>A host of <paramref name="screenSize"/> pixels for <paramref name="build"/> (the desktop build by default), after one frame.</summary>
     public static GuiHarness Start((int Width, int Height) screenSize, BuildFlags? build = null, Action<GuiSetup>? setup = null)
     {
         var options = new GuiSetup();
         setup?.Invoke(options);
+        var sounds = new RecordingSoundPlayer();
         var host = HeadlessHost.Start(
             app =>
             {
@@ -64,6 +69,7 @@ internal sealed class GuiHarness : IDisposable
                 GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new ScenesInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
                 app.ProjectInstallers.AddRange(options.Installers);
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));
@@ -72,7 +78,7 @@ internal sealed class GuiHarness : IDisposable
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = 0;
-        var harness = new GuiHarness(host);
+        var harness = new GuiHarness(host, sounds);
         host.Step();
         return harness;
     }

@@ -10,7 +10,8 @@ namespace Voidwright.Tests.Gui.Harness;
 
 /// <summary>
 /// Stands in for a window that is not built yet, or that a test only opens: it records the arguments of every opening
-/// and closes with the code the test gives, announcing both at once as a window does. Put one on the shared canvas
+/// and closes with the code the test gives, announcing both at once through the <see cref="WindowAnnouncer"/> as the
+/// window components do (it must sit in a scene with a context, or on the shared canvas). Put one on the shared canvas
 /// with <c>setup.Shared(RecordingWindow.Register("ConfirmationDialog"))</c> and find it with
 /// <see cref="GuiHarness.Recorded"/>.
 /// </summary>
@@ -48,6 +49,8 @@ internal sealed class RecordingWindow : Behaviour, IWindow
             w._escapeKeyAction = escape;
         });
 
+    private WindowAnnouncer Announcer => _announcer ?? throw new InvalidOperationException($"RecordingWindow: '{Name}' was not injected");
+
     [Inject]
     private void Construct(WindowAnnouncer announcer) => _announcer = announcer;
 
@@ -57,7 +60,7 @@ internal sealed class RecordingWindow : Behaviour, IWindow
     {
         Openings.Add(args);
         IsVisible = true;
-        _announcer!.Opened(Id);
+        Announcer.Opened(Id);
     }
 
     public void Close() => Close(WindowExitCode.Cancel);
@@ -65,6 +68,8 @@ internal sealed class RecordingWindow : Behaviour, IWindow
     public void Close(WindowExitCode exitCode)
     {
         IsVisible = false;
-        _announcer!.Closed(Id, exitCode);
+        Announcer.Closed(Id, exitCode);
     }
+
+    protected override void OnDestroy() => _announcer?.Destroyed(this);
 }

@@ -126,6 +126,45 @@ public sealed class IndicatorTests : IDisposable
         Assert.Contains(_host.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("ImagesColorSelector:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void BlinkingSwingsBetweenHalfAndFullOpacityEveryFourSecondsButAFadedImageStaysFaded()
+    {
+        var image = _ui.Image(_canvas, "Image");
+        image.GameObject.AddComponent<ImageBlink>();
+        var faded = _ui.Image(_canvas, "Faded");
+        faded.CanvasRenderer.Alpha = 0.05f;
+        faded.GameObject.AddComponent<ImageBlink>();
+        var group = _ui.Element(_canvas, "Group").GameObject.AddComponent<CanvasGroup>();
+        group.GameObject.AddComponent<CanvasGroupBlink>();
+
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            _host.Step();
+            Assert.Equal(image.CanvasRenderer.Alpha, group.Alpha);
+            alphas.Add(image.CanvasRenderer.Alpha);
+        }
+
+        Assert.InRange(alphas.Min(), 0.5f, 0.501f);
+        Assert.InRange(alphas.Max(), 0.999f, 1f);
+        Assert.Equal(0.05f, faded.CanvasRenderer.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void ACooldownShowsThePartStillToRunAndHidesAtZero(float fraction, bool shown)
+    {
+        var overlay = _ui.Image(_canvas, "Overlay");
+        overlay.FillAmount = 1f;
+        var cooldown = overlay.GameObject.Add<ButtonCooldown>(c => c.HardCooldownImage = overlay);
+
+        cooldown.SetCooldown(fraction, 0.9f);
+
+        Assert.Equal((shown, shown ? fraction : 1f), (overlay.Enabled, overlay.FillAmount));
+    }
+
     private TimerViewModel Timer()
     {
         var root = _ui.Element(_canvas, "Timer");

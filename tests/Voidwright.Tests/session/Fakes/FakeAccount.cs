@@ -18,9 +18,21 @@ internal sealed class FakeAccount : IAccount
 
     public AccountStatus Status { get; private set; }
 
+    public bool CanSignOut => true;
+
+    public bool CanSignIn => true;
+
+    public string DisplayName => "Fake";
+
+    public string Id => "F:1";
+
+    public string UserIconUrl => string.Empty;
+
     public int SignInRequests { get; private set; }
 
     public void SignIn() => SignInRequests++;
+
+    public void SignOut() => Change(AccountStatus.NotConnected);
 
     public void Change(AccountStatus status)
     {

@@ -4,7 +4,7 @@ using Voidwright.Combat.Simulation.Bodies;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
-/// <summary>A body of plain values that records the forces it is given and, with a journal, its updates.</summary>
+/// <summary>A body of plain values that records the forces and accelerations it is given and, with a journal, its updates.</summary>
 internal sealed class FakeBody : IBody
 {
     public FakeBody(Vector2 position = default, float rotation = 0f, float scale = 1f, IBody? parent = null)
@@ -33,6 +33,12 @@ internal sealed class FakeBody : IBody
 
     public List<(Vector2 Position, Vector2 Force)> Forces { get; } = [];
 
+    /// <summary>Every velocity change, in order; each is also added to <see cref="Velocity"/>.</summary>
+    public List<Vector2> Accelerations { get; } = [];
+
+    /// <summary>Every angular velocity change, in order; each is also added to <see cref="AngularVelocity"/>.</summary>
+    public List<float> AngularAccelerations { get; } = [];
+
     public int Moves { get; private set; }
 
     public List<string>? Journal { get; set; }
@@ -47,9 +53,17 @@ internal sealed class FakeBody : IBody
 
     public void SetSize(float size) => Scale = size;
 
-    public void ApplyAcceleration(Vector2 acceleration) => Velocity += acceleration;
+    public void ApplyAcceleration(Vector2 acceleration)
+    {
+        Accelerations.Add(acceleration);
+        Velocity += acceleration;
+    }
 
-    public void ApplyAngularAcceleration(float acceleration) => AngularVelocity += acceleration;
+    public void ApplyAngularAcceleration(float acceleration)
+    {
+        AngularAccelerations.Add(acceleration);
+        AngularVelocity += acceleration;
+    }
 
     public void ApplyForce(Vector2 position, Vector2 force) => Forces.Add((position, force));
 

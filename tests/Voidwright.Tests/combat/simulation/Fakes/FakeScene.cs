@@ -5,7 +5,7 @@ using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
-/// <summary>A scene that only knows its player's ship; the tests here use nothing else of it.</summary>
+/// <summary>A scene that only knows its player's ship and its view rectangle; the tests here use nothing else of it.</summary>
 internal sealed class FakeScene : IScene
 {
     public Voidwright.Combat.Simulation.Ship.IShip? PlayerShip { get; set; }
@@ -24,7 +24,7 @@ internal sealed class FakeScene : IScene
 
     public Vector2 ViewPoint => throw NotFaked();
 
-    public Rect ViewRect => throw NotFaked();
+    public Rect ViewRect { get; set; }
 
     public float Width => throw NotFaked();
 

@@ -68,6 +68,8 @@ internal sealed class FakeEngine : IEngine
 
     public float Throttle { get; set; }
 
+    public Modifications<EngineData> Modifications { get; } = new();
+
     public void Update(float elapsedTime, IBody body)
     {
     }
@@ -97,6 +99,8 @@ internal sealed class FakeFeatures : IFeatures
     public void UpdateView(float elapsedTime, IView? view)
     {
     }
+
+    public Modifications<FeaturesData> Modifications { get; } = new();
 
     public void Dispose()
     {

@@ -1,0 +1,54 @@
+using Orrery;
+
+namespace Voidwright.Shell.Accounts;
+
+/// <summary>
+/// The desktop's local account: no platform to ask, so signing in connects a frame later and the player is this
+/// install ("D:" + the device identifier kept in the user-data folder), named by the text "$LocalPlayerName".
+/// "signedin" is recorded as on the platforms: false while connecting and after a sign-out, true once connected.
+/// Main thread only.
+/// </summary>
+public sealed class DesktopAccount : IAccount
+{
+    private readonly GameSettings _gameSettings;
+    private readonly IRoutineRunner _routines;
+    private readonly EngineRuntime _runtime;
+    private readonly AccountState _status;
+
+    public DesktopAccount(GameSettings gameSettings, AccountStatusChangedSignal.Trigger statusChangedTrigger, IRoutineRunner routines, EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(gameSettings);
+        ArgumentNullException.ThrowIfNull(routines);
+        ArgumentNullException.ThrowIfNull(runtime);
+        _gameSettings = gameSettings;
+        _routines = routines;
+        _runtime = runtime;
+        _status = new AccountState(nameof(DesktopAccount), statusChangedTrigger);
+    }
+
+    public bool CanSignIn => true;
+
+    public bool CanSignOut => true;
+
+    public AccountStatus Status => _status.Value;
+
+    public string DisplayName => "$LocalPlayerName";
+
+    public string Id => "D:" + _runtime.SystemInfo.DeviceUniqueIdentifier;
+
+    public string UserIconUrl => string.Empty;
+
+    public void SignIn()
+    {
+        _gameSettings.SignedIn = false;
+        _status.ConnectAfter(_routines, wait: null, OnConnected);
+    }
+
+    public void SignOut()
+    {
+        _gameSettings.SignedIn = false;
+        _status.Set(AccountStatus.NotConnected);
+    }
+
+    private void OnConnected() => _gameSettings.SignedIn = true;
+}
