@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Gui.Layout;
 
@@ -21,6 +22,21 @@ public static class LayoutGroupExtensions
         bool explicitType)
         where TView : SceneComponent =>
         Fill(targetTransform, data, initializer, explicitType, static (last, parent) => EngineObject.Instantiate(last, parent));
+
+    /// <summary>
+    /// Fills the children of <paramref name="targetTransform"/> that have a <typeparamref name="TView"/> or a subtype;
+    /// extra views are made from the last one through <paramref name="factory"/>, so their services are injected.
+    /// </summary>
+    public static int InitializeElements<TView, TModel>(
+        this Transform targetTransform,
+        IEnumerable<TModel> data,
+        Action<TView, TModel> initializer,
+        SceneObjectFactory factory)
+        where TView : SceneComponent
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        return Fill(targetTransform, data, initializer, explicitType: false, (last, _) => factory.Create(last));
+    }
 
     private static int Fill<TView, TModel>(
         Transform target,
