@@ -24,7 +24,7 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render tests, the UI showcase and the window classes are a --first-scene away.
+    // the render tests, the UI showcase, the window classes and the lists are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -34,6 +34,7 @@ internal static class Program
         PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
         GuiWindowsTestScene.Register(app);
+        GuiListsTestScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
