@@ -12,6 +12,7 @@ internal sealed class TestFiller : Behaviour, IContentFiller
 {
     private readonly Dictionary<GameObject, int> _typeOf = [];
     private readonly HashSet<int> _typesSeen = [];
+    private readonly Dictionary<int, string> _labels = [];
 
     public int Count { get; set; }
 
@@ -20,6 +21,9 @@ internal sealed class TestFiller : Behaviour, IContentFiller
     public Func<int, int> Type { get; set; } = _ => 0;
 
     public bool Horizontal { get; set; }
+
+    /// <summary>Gives each row a label with its number (made once per item).</summary>
+    public bool Labelled { get; set; }
 
     /// <summary>Indices answered with no view.</summary>
     public HashSet<int> Missing { get; } = [];
@@ -49,6 +53,8 @@ internal sealed class TestFiller : Behaviour, IContentFiller
             var made = obj.AddRectTransform();
             made.AnchorMin = Horizontal ? new(0f, 0f) : new(0f, 1f);
             made.AnchorMax = Horizontal ? new(0f, 1f) : new(1f, 1f);
+            if (Labelled)
+                new UiBuilder(Runtime).Label(made, "Label", string.Empty).RectTransform.Stretch();
             Created++;
         }
 
@@ -56,6 +62,13 @@ internal sealed class TestFiller : Behaviour, IContentFiller
         var rect = obj.GetRectTransform();
         rect.SizeDelta = Horizontal ? new(Size(index), 0f) : new(0f, Size(index));
         (obj.GetComponent<RowIndex>() ?? obj.AddComponent<RowIndex>()).Index = index;
+        if (Labelled)
+        {
+            if (!_labels.TryGetValue(index, out var label))
+                _labels[index] = label = $"Row {index}";
+            obj.GetComponentInChildren<Text>(includeInactive: true)!.Value = label;
+        }
+
         return obj;
     }
 
