@@ -746,7 +746,8 @@ public sealed class ListScrollRect : ScrollRect
 
     /// <summary>
     /// The list position and size of an item: measured when it is shown, else extrapolated from the nearest shown item
-    /// by the average size per index (its size then unknown, 0). False when nothing is shown.
+    /// by the average size per index, and of the average size (counted as 0, an item aligned by its end would stay just
+    /// out of view for good). False when nothing is shown.
     /// </summary>
     private bool TryItemPlace(int index, out float position, out float size)
     {
@@ -763,9 +764,15 @@ public sealed class ListScrollRect : ScrollRect
             return false;
         position = ItemPosition(nearest);
         if (nearest.Index == index)
+        {
             size = Component(nearest.Obj!.GetRectTransform().Rect.Size);
+        }
         else
+        {
             position += (index - nearest.Index) * _listInfo.CurrentAvgSize;
+            size = _listInfo.CurrentAvgSize;
+        }
+
         return true;
     }
 

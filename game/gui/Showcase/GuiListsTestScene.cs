@@ -53,7 +53,8 @@ public static class GuiListsTestScene
         Ring(scene);
     }
 
-    private static void ShipList(GuiBuilder gui, RectTransform canvas, ListsTestDirector director)
+    /// <summary>The list of ships with its two row templates (ships, then sector headers), for the scene and the benchmarks.</summary>
+    internal static GuiList ShipList(GuiBuilder gui, RectTransform canvas, ListsTestDirector director)
     {
         var ships = gui.List(canvas, "Ships", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
         ships.List.RectTransform.Place(Vector2.Zero, new Vector2(24f, 40f), new Vector2(520f, 760f));
@@ -78,6 +79,7 @@ public static class GuiListsTestScene
             f._templates = [row.GameObject, header.GameObject];
             f._keys = ["$ListsTestShip", "$ListsTestSector"];
         });
+        return ships;
     }
 
     private static void CardStrip(GuiBuilder gui, RectTransform canvas, ListsTestDirector director)

@@ -118,6 +118,17 @@ public sealed class ListScrollRectScrollingTests
         Assert.Equal(f.Viewport.Center.Y, row.Center.Y, 0);
     }
 
+    [Fact]
+    public void AnAnimatedScrollToARowOutOfViewBringsItsEndToTheViewportsEndOnAHorizontalListToo()
+    {
+        using var f = ListFixture.Start(300, size: 100f, spacing: 4f, listSize: new(500f, 120f), horizontal: true);
+
+        f.List.ScrollToListItem(40, Voidwright.Gui.Lists.ListScrollRect.ListAnchor.End, 0f, 200f);
+        f.Host.Step(30);
+
+        Assert.Equal(f.Viewport.XMax, ListFixture.Screen(f.Row(40)).XMax, 0);
+    }
+
     private static ListFixture TwoKinds() => ListFixture.Start(Rows, setUp: (_, filler) =>
     {
         filler.Type = i => i % 3 == 0 ? 1 : 0;
