@@ -45,6 +45,8 @@ internal sealed class FakeShip : FakeUnit, IShip
 
     public IControls Controls => throw NotFaked();
 
+    public IShipSystems Systems => throw NotFaked();
+
     public void Affect(Impact impact, IUnit? source) => Affected.Add((impact, source));
 
     public void AddSystem(ISystem system) => throw NotFaked();
@@ -82,6 +84,10 @@ internal sealed class FakeStats : IStats
     public IResourcePoints Shield { get; set; } = new EmptyResources();
 
     public IResourcePoints Energy { get; set; } = new EmptyResources();
+
+    public Resistance Resistance { get; set; }
+
+    public float TimeFromLastHit { get; set; }
 }
 
 internal sealed class FakeFeatures : IFeatures
