@@ -13,6 +13,7 @@ namespace Voidwright.Combat.Ai.Frame;
 public sealed class AiFrame
 {
     private readonly BattleSnapshot _snapshot;
+    private readonly HashSet<Type> _warned = [];
     private BattleFrame? _current;
 
     public AiFrame(BattleSnapshot snapshot)
@@ -52,6 +53,13 @@ public sealed class AiFrame
 
     /// <inheritdoc cref="HandleOf(IUnit)"/>
     public AiShip HandleOf(Simulation.Ship.IShip ship) => new(this, _snapshot.Register(ship));
+
+    /// <summary>Logs a warning about <paramref name="source"/>'s class the first time only, for this battle.</summary>
+    internal void WarnOnce(Type source, string problem)
+    {
+        if (_warned.Add(source))
+            Orrery.Log.Warning($"{source.Name}: {problem}");
+    }
 
     /// <summary>Pins the newest frame for a pass and returns how many frames had been published by then.</summary>
     internal int Pin()
