@@ -43,6 +43,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
     private int _currentFrame;
     private int _lastFrame;
     private float _fixedDeltaTime;
+    private float _clock;
     private SeededRandom? _random;
 
     public AiManager(CeasefireSignal ceasefireSignal, IEngineTime time, AiOptions options, BattleSnapshot snapshot, AiFrame frame, IScene scene)
@@ -142,6 +143,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         var sequence = _frame.Pin();
         TakeNewControllers(sequence);
         var frameData = new FrameData(_fixedDeltaTime * (currentFrame - _lastFrame), _ceasefire, _random!, _frame);
+        _clock += frameData.ElapsedTime;
         var deadControllerSeen = false;
         var count = _controllers.Count;
         for (var i = 0; i < count; i++)
@@ -184,7 +186,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         }
         catch (Exception exception)
         {
-            _failures.Report(controller, exception, _frame.GameTime);
+            _failures.Report(controller, exception, _clock);
         }
 
         return true;
@@ -199,7 +201,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         }
         catch (Exception exception)
         {
-            _failures.Report(controller, exception, _frame.GameTime);
+            _failures.Report(controller, exception, _clock);
             return false;
         }
 

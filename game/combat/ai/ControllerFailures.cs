@@ -4,7 +4,7 @@ namespace Voidwright.Combat.Ai;
 
 /// <summary>
 /// The failure log of the AI's controllers: a controller's first failure is logged in full, later ones at most once a
-/// second of game time, with how many there were since. AI thread.
+/// second of the AI's time, with how many there were since. AI thread.
 /// </summary>
 internal sealed class ControllerFailures
 {
