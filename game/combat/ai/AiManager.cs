@@ -163,8 +163,9 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
             if (_recentlyAddedControllers.Count == 0)
                 return;
             var kept = 0;
-            foreach (var pending in _recentlyAddedControllers)
+            for (var i = 0; i < _recentlyAddedControllers.Count; i++)
             {
+                var pending = _recentlyAddedControllers[i];
                 if (pending.AddedAfter < sequence)
                     _controllers.Add(pending.Controller);
                 else

@@ -40,9 +40,17 @@ internal sealed class ManualAi : IDisposable
             Manager.LateFixedTick();
     }
 
+    /// <summary>One frame of the world first, which fails the test if the passes logged an unexpected exception.</summary>
     public void Dispose()
     {
-        Manager.Dispose();
-        World.Dispose();
+        try
+        {
+            Manager.Dispose();
+            World.Step();
+        }
+        finally
+        {
+            World.Dispose();
+        }
     }
 }
