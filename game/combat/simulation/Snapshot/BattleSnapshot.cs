@@ -21,6 +21,8 @@ public sealed class BattleSnapshot
 
     private const int FrameCount = 3;
 
+    private static readonly UnitClass[] UnitClasses = Enum.GetValues<UnitClass>();
+
     private readonly IScene _scene;
     private readonly EngineRuntime _runtime;
     private readonly BattleFrame[] _frames = [new(), new(), new()];
@@ -202,7 +204,7 @@ public sealed class BattleSnapshot
     {
         frame.PlayerShip = RefOf(_scene.PlayerShip);
         frame.NumberOfEnemyDrones = _scene.NumberOfEnemyDrones;
-        foreach (var unitClass in Enum.GetValues<UnitClass>())
+        foreach (var unitClass in UnitClasses)
             frame.SetUnitCount(unitClass, _scene.Statistics.GetUnitCount(unitClass));
     }
 
