@@ -44,8 +44,9 @@ def pixels(path):
     return rows, channels
 
 
-rows, channels = pixels(sys.argv[1])
-colours = {row[i:i + 3] for row in rows[::4] for i in range(0, len(row), channels * 4)}
-if len(colours) < 2:
-    raise SystemExit(f"{sys.argv[1]}: the picture is a single colour")
-print(f"{sys.argv[1]}: {len(colours)} distinct colours sampled")
+if __name__ == "__main__":
+    rows, channels = pixels(sys.argv[1])
+    colours = {row[i:i + 3] for row in rows[::4] for i in range(0, len(row), channels * 4)}
+    if len(colours) < 2:
+        raise SystemExit(f"{sys.argv[1]}: the picture is a single colour")
+    print(f"{sys.argv[1]}: {len(colours)} distinct colours sampled")

@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Gui.Showcase;
 using Voidwright.Shell;
 
 namespace Voidwright.App;
@@ -24,13 +25,16 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render test, the UI showcase and the first battle are a --first-scene away.
+    // the render tests, the UI showcase, the window classes and the first battle are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
+        LookTestScene.Register(app);
+        PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
+        GuiWindowsTestScene.Register(app);
         CombatShowcaseScene.Register(app);
     }
 

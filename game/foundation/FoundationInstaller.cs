@@ -6,8 +6,9 @@ using Timer = Voidwright.Foundation.Threading.Timer;
 namespace Voidwright.Foundation;
 
 /// <summary>
-/// The foundation's project services: the main-thread dispatcher, the timers' pause switch and the signals whose
-/// arguments are built-in types. Belongs in the project context, so that one instance of each serves every scene.
+/// The foundation's project services: the main-thread dispatcher, the timers' pause switch, the signals whose
+/// arguments are built-in types and the signals that carry loot and experience. Belongs in the project context, so
+/// that one instance of each serves every scene.
 /// </summary>
 public sealed class FoundationInstaller : Installer
 {
@@ -31,9 +32,11 @@ public sealed class FoundationInstaller : Installer
         Container.BindSignal<ControllerUnpluggedSignal, ControllerUnpluggedSignal.Trigger>();
         Container.BindSignal<EscapeKeyPressedSignal, EscapeKeyPressedSignal.Trigger>();
         Container.BindSignal<ExitSignal, ExitSignal.Trigger>();
+        Container.BindSignal<ExpReceivedSignal, ExpReceivedSignal.Trigger>();
         Container.BindSignal<GameDatabaseLoadedSignal, GameDatabaseLoadedSignal.Trigger>();
         Container.BindSignal<GameOverlayActivatedSignal, GameOverlayActivatedSignal.Trigger>();
         Container.BindSignal<GamePausedSignal, GamePausedSignal.Trigger>();
+        Container.BindSignal<ItemReceivedSignal, ItemReceivedSignal.Trigger>();
         Container.BindSignal<MoneyValueChangedSignal, MoneyValueChangedSignal.Trigger>();
         Container.BindSignal<OpenFleetSignal, OpenFleetSignal.Trigger>();
         Container.BindSignal<OpenHolidayStoreSignal, OpenHolidayStoreSignal.Trigger>();
@@ -52,6 +55,7 @@ public sealed class FoundationInstaller : Installer
         Container.BindSignal<SessionCreatedSignal, SessionCreatedSignal.Trigger>();
         Container.BindSignal<SessionDataLoadedSignal, SessionDataLoadedSignal.Trigger>();
         Container.BindSignal<ShowGalaxyMapSignal, ShowGalaxyMapSignal.Trigger>();
+        Container.BindSignal<ShowLootWindowSignal, ShowLootWindowSignal.Trigger>();
         Container.BindSignal<ShowMessageBoxSignal, ShowMessageBoxSignal.Trigger>();
         Container.BindSignal<ShowMessageSignal, ShowMessageSignal.Trigger>();
         Container.BindSignal<ShowRecruitsSignal, ShowRecruitsSignal.Trigger>();

@@ -159,10 +159,10 @@ public sealed class PlayerFleet : GameServiceBase
     /// <exception cref="AssertionException">The hull has no such build, or the fleet has a ship of it; nothing changes.</exception>
     public IShip AddShip(ItemId<DataModel.Ship> id)
     {
-        var build = _database.ShipBuildList.FirstOrDefault(b => b.DifficultyClass == DifficultyClass.Default && b.Ship.Id == id);
+        var build = FindDefaultBuild(id);
         Assertions.IsTrue(build != null, "PlayerFleet: no default build of " + id);
         var ships = ShipList;
-        Assertions.IsTrue(ships.TrueForAll(ship => ship.Id != id), "PlayerFleet: the fleet already has a ship of " + id);
+        Assertions.IsTrue(!HasShipOf(id), "PlayerFleet: the fleet already has a ship of " + id);
 
         var added = _shipyard.BuildAlliedShip(build!);
         ships.Add(added);
@@ -170,6 +170,9 @@ public sealed class PlayerFleet : GameServiceBase
         _session.Fleet.Ships.Add(added.ToShipData());
         return added;
     }
+
+    /// <summary>Whether <see cref="AddShip"/> would take the hull: it has a default build and no ship of it is in the fleet.</summary>
+    public bool CanAddShip(ItemId<DataModel.Ship> id) => FindDefaultBuild(id) != null && !HasShipOf(id);
 
     /// <summary>Adds a player-ship copy of a ready ship, whatever the fleet holds already.</summary>
     public void AddSpecialShip(IShip ship)
@@ -246,6 +249,11 @@ public sealed class PlayerFleet : GameServiceBase
         _shipyard.ValidateShip(starbase);
         return starbase;
     }
+
+    private ShipBuild? FindDefaultBuild(ItemId<DataModel.Ship> id) =>
+        _database.ShipBuildList.FirstOrDefault(b => b.DifficultyClass == DifficultyClass.Default && b.Ship.Id == id);
+
+    private bool HasShipOf(ItemId<DataModel.Ship> id) => ShipList.Exists(ship => ship.Id == id);
 
     private ShipBuild DefaultBuild()
     {

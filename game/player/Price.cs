@@ -1,5 +1,7 @@
 using System.Globalization;
 using Voidwright.Foundation;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
 
 namespace Voidwright.Player;
 
@@ -123,6 +125,14 @@ public readonly struct Price
         if (!TryGetBalance(playerResources, out var balance))
             throw new ArgumentException("Price.Consume: no balance holds " + Currency, nameof(playerResources));
         SetBalance(playerResources, (int)Math.Min((long)balance + Amount, int.MaxValue));
+    }
+
+    /// <summary>The price as loot or a reward: the currency's item in the price's amount.</summary>
+    /// <exception cref="ArgumentException">The currency has no item (<see cref="Currency.Money"/>); no product is made.</exception>
+    public IProduct GetProduct(ItemTypeFactory factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        return new Product(factory.CreateCurrencyItem(Currency), Amount);
     }
 
     public override string ToString() => Amount.ToString(CultureInfo.InvariantCulture);

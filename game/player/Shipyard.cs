@@ -1,10 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Ships;
 using Voidwright.Content;
 using Voidwright.DataModel;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Player.Items;
 using Voidwright.Ships;
 using Voidwright.Shell;
 
@@ -14,7 +17,7 @@ namespace Voidwright.Player;
 /// Makes the ships of the player's fleet and puts each through one check: components without content or off the
 /// grid go (they are not returned to the inventory), modifications the component does not take are replaced by a
 /// suitable one drawn from the game seed (the same every time the game loads), and special components are locked.
-/// Main thread only.
+/// Also tells the item screens whether an item fits a ship. Main thread only.
 /// </summary>
 public sealed class Shipyard
 {
@@ -22,6 +25,11 @@ public sealed class Shipyard
     private readonly IRandom _random;
     private readonly PlayerSkills _playerSkills;
     private readonly PlayerShipLeveledUpSignal.Trigger _playerShipLeveledUpTrigger;
+
+    // The three module filters made last, newest first.
+    private ModuleFilter? _moduleFilter1;
+    private ModuleFilter? _moduleFilter2;
+    private ModuleFilter? _moduleFilter3;
 
     public Shipyard(IDatabase database, IRandom random, PlayerSkills playerSkills, PlayerShipLeveledUpSignal.Trigger playerShipLeveledUpTrigger)
     {
@@ -99,5 +107,39 @@ public sealed class Shipyard
         return validComponents;
     }
 
+    /// <summary>
+    /// A satellite by whether the ship takes one of its size, a component by whether it could go anywhere on the
+    /// ship's model; <see cref="Compatibility.NA"/> for no item and for every other kind.
+    /// </summary>
+    public Compatibility IsCompatibleWithShip(IShip ship, IItemType? itemType)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return itemType switch
+        {
+            SatelliteItem satellite => ship.IsSuitableSatelliteSize(satellite.Satellite) ? Compatibility.Yes : Compatibility.No,
+            ComponentItem component => GetModuleFilter(ship.Model).CanBeInstalled(component.Component.Data) ? Compatibility.Yes : Compatibility.No,
+            _ => Compatibility.NA,
+        };
+    }
+
     private PlayerShip.Factory CreateFactory() => new(_playerSkills, _playerShipLeveledUpTrigger);
+
+    // A filter is costly to make: the three newest are kept by model object; a hit does not reorder them.
+    internal ModuleFilter GetModuleFilter(IShipModel model)
+    {
+        if (IsFor(_moduleFilter1, model))
+            return _moduleFilter1;
+        if (IsFor(_moduleFilter2, model))
+            return _moduleFilter2;
+        if (IsFor(_moduleFilter3, model))
+            return _moduleFilter3;
+
+        _moduleFilter3 = _moduleFilter2;
+        _moduleFilter2 = _moduleFilter1;
+        _moduleFilter1 = new ModuleFilter(model);
+        return _moduleFilter1;
+    }
+
+    private static bool IsFor([NotNullWhen(true)] ModuleFilter? filter, IShipModel model) =>
+        filter != null && ReferenceEquals(filter.ShipModel, model);
 }

@@ -1,7 +1,9 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
+using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
 
@@ -9,7 +11,7 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The project installers of the desktop build while the game has no start-up state or main menu yet: the services
-/// run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
+/// and the window manager run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
 /// </summary>
 public static class DesktopInstallers
 {
@@ -17,14 +19,17 @@ public static class DesktopInstallers
     {
         ArgumentNullException.ThrowIfNull(app);
         ShellTemplates.Register(app.Templates);
+        PlayerTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
         app.ProjectInstallers.Add(new ShellSignalsInstaller());
+        GuiComposition.AddTo(app, BuildFlags.Desktop);
         app.ProjectInstallers.Add(new ShellServicesInstaller());
         app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
+        app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 

@@ -1,17 +1,29 @@
+using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
 using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
+using Voidwright.Ships;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Shell;
 
 /// <summary>
 /// Shortcuts to the common windows for code that does not know the window manager. Stateless; each consumer gets an
-/// instance of its own. Errors of the window manager (an unknown window, a dialog still waiting) are not caught.
+/// instance of its own. A window that is not registered is the window manager's error and is not caught; a question
+/// asked while the same dialog still waits for an answer is answered as cancelled.
 /// </summary>
 public sealed class GuiHelper
 {
     private readonly IGuiManager _guiManager;
     private readonly ShowMessageSignal.Trigger _showMessageTrigger;
+
+    // A composition without the player's holdings (the shell on its own) has no items to show.
+    [Inject(Optional = true)]
+    private ItemTypeFactory? _itemFactory;
 
     public GuiHelper(IGuiManager guiManager, ShowMessageSignal.Trigger showMessageTrigger)
     {
@@ -19,11 +31,26 @@ public sealed class GuiHelper
         _showMessageTrigger = showMessageTrigger;
     }
 
+    /// <summary>Shows one product in the item information window.</summary>
+    public void ShowItemInfoWindow(IProduct item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _guiManager.OpenWindow(NotificationWindows.ItemInfoWindow, new WindowArgs(item));
+    }
+
+    /// <summary>Shows one plain copy of the component.</summary>
+    /// <exception cref="InvalidOperationException">The composition has no player holdings.</exception>
+    public void ShowItemInfoWindow(ComponentInfo component) => ShowItemInfoWindow(new Product(ItemFactory.CreateComponentItem(component, false), 1));
+
+    /// <summary>Shows the ship as one item.</summary>
+    /// <exception cref="InvalidOperationException">The composition has no player holdings.</exception>
+    public void ShowItemInfoWindow(IShip ship) => ShowItemInfoWindow(new Product(ItemFactory.CreateShipItem(ship), 1));
+
     /// <summary>Asks <paramref name="text"/>; runs <paramref name="action"/> on OK, else <paramref name="cancelAction"/> when given.</summary>
     public void ShowConfirmation(string text, Action action, Action? cancelAction = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _guiManager.OpenWindow(WindowNames.ConfirmationDialog, new WindowArgs(text), code =>
+        _guiManager.OpenWindow(CommonWindows.ConfirmationDialog, new WindowArgs(text), code =>
         {
             if (code == WindowExitCode.Ok)
                 action();
@@ -36,7 +63,7 @@ public sealed class GuiHelper
     public void ShowConfirmation(string text, Price price, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _guiManager.OpenWindow(WindowNames.BuyConfirmationDialog, new WindowArgs(text, price), code =>
+        _guiManager.OpenWindow(CommonWindows.BuyConfirmationDialog, new WindowArgs(text, price), code =>
         {
             if (code == WindowExitCode.Ok)
                 action();
@@ -46,5 +73,8 @@ public sealed class GuiHelper
     /// <summary>Shows a short message through <see cref="ShowMessageSignal"/>.</summary>
     public void ShowMessage(string text) => _showMessageTrigger.Fire(text);
 
-    public void ShowMessageBox(string text) => _guiManager.OpenWindow(WindowNames.MessageBox, new WindowArgs(text));
+    public void ShowMessageBox(string text) => _guiManager.OpenWindow(CommonWindows.MessageBox, new WindowArgs(text));
+
+    private ItemTypeFactory ItemFactory =>
+        _itemFactory ?? throw new InvalidOperationException("GuiHelper: no item factory without the player's holdings");
 }

@@ -1,14 +1,17 @@
 using Orrery;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
+using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Shell;
 
 /// <summary>
-/// Opens the message windows that the notification signals and the cloud storage's results ask for. Lives for the
-/// whole run; its handlers are held weakly by the signals, so the container keeps it alive. Main thread only.
+/// Opens the message and loot windows that the notification signals and the cloud storage's results ask for. Lives
+/// for the whole run; its handlers are held weakly by the signals, so the container keeps it alive. Main thread only.
 /// </summary>
 public sealed class NotificationManager
 {
@@ -22,7 +25,8 @@ public sealed class NotificationManager
         ShowMessageBoxSignal showMessageBoxSignal,
         CloudLoadingCompletedSignal cloudLoadingCompletedSignal,
         CloudSavingCompletedSignal cloudSavingCompletedSignal,
-        CloudOperationFailedSignal cloudOperationFailedSignal)
+        CloudOperationFailedSignal cloudOperationFailedSignal,
+        ShowLootWindowSignal showLootWindowSignal)
     {
         _guiManager = guiManager;
         _localization = localization;
@@ -31,18 +35,19 @@ public sealed class NotificationManager
         cloudLoadingCompletedSignal.Event += OnCloudGameLoaded;
         cloudSavingCompletedSignal.Event += OnCloudGameSaved;
         cloudOperationFailedSignal.Event += OnCloudOperationFailed;
+        showLootWindowSignal.Event += ShowLootWindow;
     }
 
     private void ShowMessage(string text)
     {
         Log.Message("OnShowMessage: " + text);
-        _guiManager.OpenWindow(WindowNames.MessageWindow, new WindowArgs(text));
+        _guiManager.OpenWindow(NotificationWindows.MessageWindow, new WindowArgs(text));
     }
 
     private void ShowMessageBox(string text)
     {
         Log.Message("OnShowMessageBox: " + text);
-        _guiManager.OpenWindow(WindowNames.MessageDialog, new WindowArgs(text));
+        _guiManager.OpenWindow(NotificationWindows.MessageDialog, new WindowArgs(text));
     }
 
     // A load with errors or a failed one needs confirming, so that it is never passed off as a plain success.
@@ -58,4 +63,10 @@ public sealed class NotificationManager
     private void OnCloudGameSaved() => ShowMessage(_localization.GetString("$CloudGameSaved"));
 
     private void OnCloudOperationFailed(string error) => ShowMessage(_localization.GetString("$CloudOperationFailed", error));
+
+    private void ShowLootWindow(ILootProvider loot)
+    {
+        Log.Message("ShowLootWindow");
+        _guiManager.OpenWindow(CommonWindows.LootWindow, new WindowArgs(loot));
+    }
 }

@@ -14,12 +14,18 @@ public static class ToolCommandLine
     {
         if (Value(args, "--content") is { } content)
             return Path.GetFullPath(content);
+        return Path.Combine(RepositoryRoot(tool, "--content DIR"), "content");
+    }
+
+    /// <summary>The repository the tool was built in: the first folder above it that holds the solution.</summary>
+    public static string RepositoryRoot(string tool, string option = "--out DIR")
+    {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Voidwright.slnx")))
-                return Path.Combine(dir.FullName, "content");
+                return dir.FullName;
         }
 
-        throw new InvalidOperationException($"{tool}: no repository above the tool; pass --content DIR");
+        throw new InvalidOperationException($"{tool}: no repository above the tool; pass {option}");
     }
 }

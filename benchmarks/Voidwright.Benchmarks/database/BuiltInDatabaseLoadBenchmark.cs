@@ -18,7 +18,7 @@ public class BuiltInDatabaseLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _assets = new FolderTextAssets(ContentFolder());
+        _assets = new FolderTextAssets(RepositoryContent.Folder());
         _userData = Directory.CreateTempSubdirectory("builtin-database-benchmark").FullName;
         _database = new ContentDatabase(_assets, new PersistentDataFolder(_userData), null);
         // A load that stopped early would be measured as a fast one.
@@ -41,17 +41,5 @@ public class BuiltInDatabaseLoadBenchmark
     {
         _database.LoadDefault();
         return _database.ComponentList.Count + _database.ShipBuildList.Count + _database.QuestList.Count;
-    }
-
-    /// <summary>The content folder of the repository the benchmark was built in.</summary>
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Voidwright.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-
-        throw new InvalidOperationException("BuiltInDatabaseLoadBenchmark: no repository above the benchmark");
     }
 }

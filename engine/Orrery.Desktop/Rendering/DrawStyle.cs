@@ -2,14 +2,17 @@ using Orrery.Rendering;
 
 namespace Orrery.Desktop.Rendering;
 
-/// <summary>How a material's built-in shader is drawn with MonoGame's own effects.</summary>
+/// <summary>How a material's built-in shader is drawn.</summary>
 internal enum ShaderKind
 {
     /// <summary>Texture × vertex colour (sprites, unlit, UI and unknown shaders).</summary>
     Plain,
 
-    /// <summary>Plain, from a hue- and saturation-shifted copy of the texture made on the CPU.</summary>
-    Hsv,
+    /// <summary>Plain, with each draw's hue, saturation, value and alpha adjusted in the sprite effect.</summary>
+    Adjusted,
+
+    /// <summary>A sprite's soft dark copy, blurred in the sprite effect; meshes draw it as plain.</summary>
+    Shadow,
 
     /// <summary>One directional light, back faces culled, triangles drawn far to near.</summary>
     Lit,
@@ -24,7 +27,8 @@ internal readonly record struct DrawStyle(bool Additive, ShaderKind Kind)
     public static DrawStyle Of(Material? material) => material?.Shader switch
     {
         Shaders.SpritesAdditive => new DrawStyle(true, ShaderKind.Plain),
-        Shaders.SpritesHsv => new DrawStyle(false, ShaderKind.Hsv),
+        Shaders.SpritesHsv => new DrawStyle(false, ShaderKind.Adjusted),
+        Shaders.SpritesShadow => new DrawStyle(false, ShaderKind.Shadow),
         Shaders.MeshLit => new DrawStyle(false, ShaderKind.Lit),
         Shaders.BackgroundLayered => new DrawStyle(false, ShaderKind.Layered),
         _ => new DrawStyle(false, ShaderKind.Plain),

@@ -8,36 +8,28 @@ using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 namespace Orrery.Desktop.Rendering;
 
 /// <summary>
-/// Draws mesh commands with <see cref="BasicEffect"/>. Vertices are taken to viewport pixels on the CPU, so a batch of
-/// plain meshes of one texture becomes a single draw. Lit meshes are shaded per vertex with one light, their back faces
-/// dropped and their triangles drawn far to near; layered meshes are drawn once per texture layer, wrapped, the second
-/// layer over the mesh's second UV set when it has one.
+/// Draws mesh commands with the sprite effect. Vertices are taken to viewport pixels on the CPU, so a batch of plain or
+/// colour-adjusted meshes of one texture becomes a single draw, each mesh's adjustment on its vertices. Lit meshes are
+/// shaded per vertex with one light, their back faces dropped and their triangles drawn far to near; layered meshes are
+/// drawn in one pass that tiles, scrolls and stacks their texture layers in the shader, the second layer over the
+/// mesh's second UV set when it has one.
 /// </summary>
-internal sealed class MeshCommands : IDisposable
+internal sealed class MeshCommands
 {
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.4f, 0.5f, -0.75f));
     private static readonly string[] Layers = [Material.MainTextureName, Shaders.SecondTextureName, Shaders.DecalTextureName];
 
-    private readonly GraphicsDevice _device;
+    private readonly LookEffect _effect;
     private readonly TextureCache _textures;
-    private readonly HsvVariants _variants;
-    private readonly BasicEffect _effect;
-    private readonly XnaTexture _white;
+    private readonly LookBuffer _buffer = new();
     private readonly List<(int Triangle, float Depth)> _order = [];
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[256];
-    private int[] _indices = new int[384];
+    private readonly (XnaTexture?, Vector4, Vector2)[] _layers = new (XnaTexture?, Vector4, Vector2)[Layers.Length];
     private Vector3[] _world = new Vector3[64];
-    private int _vertexCount;
-    private int _indexCount;
 
-    public MeshCommands(GraphicsDevice device, TextureCache textures, HsvVariants variants)
+    public MeshCommands(LookEffect effect, TextureCache textures)
     {
-        _device = device;
+        _effect = effect;
         _textures = textures;
-        _variants = variants;
-        _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
-        _white = new XnaTexture(device, 1, 1);
-        _white.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
     public void Draw(RenderQueue queue, RenderBatch batch, CameraState camera)
@@ -49,7 +41,7 @@ internal sealed class MeshCommands : IDisposable
                 DrawLit(first, camera);
                 break;
             case ShaderKind.Layered:
-                DrawLayered(first, camera);
+                DrawLayered(first, queue.UnscaledTime, camera);
                 break;
             default:
                 DrawPlain(queue, batch, camera);
@@ -57,45 +49,42 @@ internal sealed class MeshCommands : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _effect.Dispose();
-        _white.Dispose();
-    }
-
     private void DrawPlain(RenderQueue queue, RenderBatch batch, CameraState camera)
     {
-        Reset();
+        _buffer.Clear();
+        var adjusted = batch.Key.Style.Kind == ShaderKind.Adjusted;
         for (var i = batch.Start; i < batch.Start + batch.Count; i++)
         {
             var command = queue.Commands[i];
             var (scale, offset) = Tiling(command.Material, Material.MainTextureName);
-            Append(command, camera, command.Mesh!.Uv, scale, offset);
+            Append(command, camera, scale, offset, adjusted ? MaterialLook.Adjustment(command.Material) : Vector4.Zero);
         }
 
         var source = batch.Key.Resource as EngineTexture;
-        var texture = source is null ? _white : batch.Key.Variant is { } material ? _variants.Get(source, material) : _textures.Get(source);
+        var texture = source is null ? camera.White : _textures.Get(source);
         var sampler = source is null ? SamplerState.LinearClamp : XnaConvert.Sampler(source.FilterMode, source.WrapMode);
-        Submit(texture, sampler, BlendStates.Of(batch.Key.Style), camera);
+        Submit(batch.Key.Style.Kind, texture, sampler, BlendStates.Of(batch.Key.Style), camera);
     }
 
-    private void DrawLayered(in RenderCommand command, CameraState camera)
+    private void DrawLayered(in RenderCommand command, float time, CameraState camera)
     {
-        foreach (var name in Layers)
+        _buffer.Clear();
+        Append(command, camera, Vector2.One, Vector2.Zero, Vector4.Zero, layered: true);
+        for (var i = 0; i < Layers.Length; i++)
         {
-            if (command.Material?.GetTexture(name) is not { } layer)
-                continue;
-            Reset();
-            var (scale, offset) = Tiling(command.Material, name);
-            Append(command, camera, LayerUvs(command.Mesh!, name), scale, offset);
-            Submit(_textures.Get(layer), SamplerState.LinearWrap, BlendState.AlphaBlend, camera);
+            var (scale, offset) = Tiling(command.Material, Layers[i]);
+            var texture = command.Material?.GetTexture(Layers[i]) is { } layer ? _textures.Get(layer) : null;
+            var scroll = command.Material?.GetVector(Layers[i] + Shaders.ScrollSuffix) ?? Vector4.Zero;
+            _layers[i] = (texture, new Vector4(scale, offset.X, offset.Y), new Vector2(scroll.X, scroll.Y));
         }
+
+        _effect.DrawLayered(_buffer, _layers, time, camera.Rasterizer, camera.PixelsToClip);
     }
 
     private void DrawLit(in RenderCommand command, CameraState camera)
     {
         var mesh = command.Mesh!;
-        Reset();
+        _buffer.Clear();
         var world = WorldPositions(mesh, command.Model);
         _order.Clear();
         var triangles = mesh.Triangles;
@@ -120,62 +109,50 @@ internal sealed class MeshCommands : IDisposable
                 var normal = v < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], command.Model)) : face;
                 var light = 0.35f + (0.65f * MathF.Max(0f, Vector3.Dot(normal, TowardLight)));
                 var color = VertexColor(mesh, v) * command.Color;
-                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh.Uv, v, scale, offset));
+                AddVertex(Vector3.Transform(world[v], toPixels), new EngineColor(color.R * light, color.G * light, color.B * light, color.A), Uv(mesh.Uv, v, scale, offset), Vector4.Zero);
             }
 
-            AddTriangle(_vertexCount - 3, _vertexCount - 2, _vertexCount - 1);
+            var last = _buffer.VertexCount;
+            _buffer.AddTriangle(last - 3, last - 2, last - 1);
         }
 
-        var texture = command.Texture is { } source ? _textures.Get(source) : _white;
-        Submit(texture, SamplerState.LinearClamp, BlendState.AlphaBlend, camera);
+        var texture = command.Texture is { } source ? _textures.Get(source) : camera.White;
+        Submit(ShaderKind.Plain, texture, SamplerState.LinearClamp, BlendState.AlphaBlend, camera);
     }
 
     /// <summary>
-    /// The UV set a layer of a layered mesh samples: the second set for "_MainTex2" when the mesh has one, so that the
-    /// stars can repeat per cell while the nebula spans the whole mesh; the first set otherwise.
+    /// A vertex as drawn: its position taken to viewport pixels, its colour tinted and premultiplied, its UV tiled and
+    /// flipped. A layered mesh's vertex also carries, in its region, the UV set its second layer samples: the second
+    /// set when the mesh has one, so that the stars can repeat per cell while the nebula spans the whole mesh.
     /// </summary>
-    internal static Vector2[] LayerUvs(Mesh mesh, string layer) =>
-        layer == Shaders.SecondTextureName && mesh.Uv2.Length > 0 ? mesh.Uv2 : mesh.Uv;
-
-    /// <summary>A vertex as drawn: its position taken to viewport pixels, its colour tinted and premultiplied, its UV tiled and flipped.</summary>
-    internal static VertexPositionColorTexture Vertex(Mesh mesh, int v, Matrix4x4 toPixels, EngineColor tint, Vector2[] uvs, Vector2 scale, Vector2 offset)
+    internal static LookVertex Vertex(Mesh mesh, int v, Matrix4x4 toPixels, EngineColor tint, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
     {
         var pixel = Vector3.Transform(mesh.Vertices[v], toPixels);
-        var color = XnaConvert.Premultiplied(VertexColor(mesh, v) * tint);
-        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(pixel.X, pixel.Y, 0f), color, Uv(uvs, v, scale, offset));
+        var second = layered ? Uv(mesh.Uv2.Length > 0 ? mesh.Uv2 : mesh.Uv, v, Vector2.One, Vector2.Zero) : Vector2.Zero;
+        return new LookVertex
+        {
+            Position = new Vector3(pixel.X, pixel.Y, 0f),
+            Color = XnaConvert.Premultiplied(VertexColor(mesh, v) * tint),
+            Uv = Uv(mesh.Uv, v, scale, offset),
+            Look = look,
+            Region = new Vector4(second, 0f, 0f),
+        };
     }
 
-    private void Append(in RenderCommand command, CameraState camera, Vector2[] uvs, Vector2 scale, Vector2 offset)
+    private void Append(in RenderCommand command, CameraState camera, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
     {
         var mesh = command.Mesh!;
         var model = command.Model * camera.WorldToPixelsNumerics;
-        var first = _vertexCount;
+        var first = _buffer.VertexCount;
         for (var v = 0; v < mesh.VertexCount; v++)
-            AddVertex(Vertex(mesh, v, model, command.Color, uvs, scale, offset));
+            _buffer.Add(Vertex(mesh, v, model, command.Color, scale, offset, look, layered));
         var triangles = mesh.Triangles;
         for (var i = 0; i + 2 < mesh.IndexCount; i += 3)
-            AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+            _buffer.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
     }
 
-    private void Submit(XnaTexture texture, SamplerState sampler, BlendState blend, CameraState camera)
-    {
-        if (_indexCount == 0)
-            return;
-        var (width, height) = camera.ViewportSize;
-        _device.BlendState = blend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = camera.Rasterizer;
-        _device.SamplerStates[0] = sampler;
-        _effect.Texture = texture;
-        _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
-        _effect.View = Microsoft.Xna.Framework.Matrix.Identity;
-        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
-        }
-    }
+    private void Submit(ShaderKind kind, XnaTexture texture, SamplerState sampler, BlendState blend, CameraState camera) =>
+        _effect.Draw(_buffer, kind, texture, sampler, blend, camera.Rasterizer, camera.PixelsToClip);
 
     private Vector3[] WorldPositions(Mesh mesh, Matrix4x4 model)
     {
@@ -192,30 +169,12 @@ internal sealed class MeshCommands : IDisposable
     private static EngineColor VertexColor(Mesh mesh, int v) => v < mesh.Colors.Length ? mesh.Colors[v] : EngineColor.White;
 
     // Engine UVs run up from the bottom of the image; device texture rows run down from the top.
-    private static Microsoft.Xna.Framework.Vector2 Uv(Vector2[] uvs, int v, Vector2 scale, Vector2 offset)
+    private static Vector2 Uv(Vector2[] uvs, int v, Vector2 scale, Vector2 offset)
     {
         var uv = (v < uvs.Length ? uvs[v] : Vector2.Zero) * scale + offset;
-        return new Microsoft.Xna.Framework.Vector2(uv.X, 1f - uv.Y);
+        return new Vector2(uv.X, 1f - uv.Y);
     }
 
-    private void Reset() => (_vertexCount, _indexCount) = (0, 0);
-
-    private void AddVertex(Vector3 pixel, EngineColor color, Microsoft.Xna.Framework.Vector2 uv) =>
-        AddVertex(new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(pixel.X, pixel.Y, 0f), XnaConvert.Premultiplied(color), uv));
-
-    private void AddVertex(in VertexPositionColorTexture vertex)
-    {
-        if (_vertexCount == _vertices.Length)
-            Array.Resize(ref _vertices, _vertices.Length * 2);
-        _vertices[_vertexCount++] = vertex;
-    }
-
-    private void AddTriangle(int a, int b, int c)
-    {
-        if (_indexCount + 3 > _indices.Length)
-            Array.Resize(ref _indices, _indices.Length * 2);
-        _indices[_indexCount++] = a;
-        _indices[_indexCount++] = b;
-        _indices[_indexCount++] = c;
-    }
+    private void AddVertex(Vector3 pixel, EngineColor color, Vector2 uv, Vector4 look) =>
+        _buffer.Add(new LookVertex { Position = new Vector3(pixel.X, pixel.Y, 0f), Color = XnaConvert.Premultiplied(color), Uv = uv, Look = look });
 }

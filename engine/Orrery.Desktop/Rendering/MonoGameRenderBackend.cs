@@ -5,14 +5,16 @@ namespace Orrery.Desktop.Rendering;
 
 /// <summary>
 /// Draws the core's <see cref="RenderQueue"/> on the MonoGame device, exactly in queue order: consecutive draws of one
-/// kind, texture, sampling and blend share a sprite batch (or one mesh draw), and anything else flushes it. Each command family has its own
-/// drawer. Main thread only; draws nothing until the host attaches the device.
+/// kind, texture, sampling, blend and look share one draw, and anything else flushes it. Sprites and meshes draw with
+/// the packed sprite effect, text with a sprite batch; each command family has its own drawer. Main thread only; draws
+/// nothing until the host attaches the device.
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 {
     private readonly List<RenderBatch> _batches = [];
     private readonly HashSet<RenderCommandKind> _reported = [];
     private SpriteBatch? _spriteBatch;
+    private LookEffect? _effect;
     private CameraState? _camera;
     private SpriteCommands? _sprites;
     private TextCommands? _text;
@@ -58,7 +60,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _camera?.Dispose();
-        _meshes?.Dispose();
+        _effect?.Dispose();
         _vertices?.Dispose();
         _spriteBatch?.Dispose();
     }
@@ -69,9 +71,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _spriteBatch = new SpriteBatch(device);
         _camera = new CameraState(device, _spriteBatch);
         var textures = new TextureCache(device);
-        var variants = new HsvVariants(device);
-        _sprites = new SpriteCommands(_spriteBatch, textures, variants);
-        _meshes = new MeshCommands(device, textures, variants);
+        _effect = new LookEffect(device, _camera.White);
+        _sprites = new SpriteCommands(_effect, textures);
+        _meshes = new MeshCommands(_effect, textures);
         _text = new TextCommands(_spriteBatch);
         _vertices = new VertexCommands(device, textures);
     }

@@ -23,6 +23,13 @@ internal readonly record struct QuadPlacement(Vector2 Position, float Rotation, 
         return new QuadPlacement(origin, rotation, new Vector2(scaleX, scaleY));
     }
 
+    /// <summary>A text line of a text command: font pixels (y up) from the line's top-left corner.</summary>
+    public static QuadPlacement OfTextRun(Matrix4x4 model, Vector2 runTopLeft)
+    {
+        var origin = Vector3.Transform(new Vector3(runTopLeft, 0f), model);
+        return FromAxes(new Vector2(origin.X, origin.Y), new Vector2(model.M11, model.M12), -new Vector2(model.M21, model.M22));
+    }
+
     /// <summary>Where texel (u, v) lands.</summary>
     public Vector2 Map(float u, float v)
     {

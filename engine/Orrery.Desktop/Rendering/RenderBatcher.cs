@@ -25,7 +25,7 @@ internal static class RenderBatcher
     {
         RenderCommandKind.SetCamera => new BatchKey(BatchFamily.Camera, null),
         RenderCommandKind.Clear => new BatchKey(BatchFamily.Clear, null),
-        RenderCommandKind.DrawSprite when command.Texture is { } texture => Styled(BatchFamily.Sprite, texture, command.Material),
+        RenderCommandKind.DrawSprite when command.Texture is { } texture => new BatchKey(BatchFamily.Sprite, texture, DrawStyle.Of(command.Material)),
         RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
         RenderCommandKind.DrawMesh when command.Mesh is { IndexCount: > 0 } mesh => MeshKey(command, mesh),
         RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Vertices, command.Texture),
@@ -33,16 +33,15 @@ internal static class RenderBatcher
         _ => new BatchKey(BatchFamily.Unsupported, null),
     };
 
-    private static BatchKey Styled(BatchFamily family, EngineObject? resource, Material? material)
+    // Plain and adjusted meshes batch by texture; a lit or layered mesh is drawn on its own, so its mesh is the key.
+    private static BatchKey MeshKey(in RenderCommand command, Mesh mesh)
     {
-        var style = DrawStyle.Of(material);
-        return new BatchKey(family, resource, style, style.Kind == ShaderKind.Plain ? null : material);
+        var style = DrawStyle.Of(command.Material);
+        return style.Kind switch
+        {
+            ShaderKind.Lit or ShaderKind.Layered => new BatchKey(BatchFamily.Mesh, mesh, style),
+            ShaderKind.Shadow => new BatchKey(BatchFamily.Mesh, command.Texture, style with { Kind = ShaderKind.Plain }),
+            _ => new BatchKey(BatchFamily.Mesh, command.Texture, style),
+        };
     }
-
-    // Plain meshes batch by texture; a lit or layered mesh is drawn on its own, so its mesh is the key.
-    private static BatchKey MeshKey(in RenderCommand command, Mesh mesh) => DrawStyle.Of(command.Material).Kind switch
-    {
-        ShaderKind.Lit or ShaderKind.Layered => Styled(BatchFamily.Mesh, mesh, command.Material),
-        _ => Styled(BatchFamily.Mesh, command.Texture, command.Material),
-    };
 }

@@ -1,41 +1,33 @@
-using Microsoft.Xna.Framework.Graphics;
 using Orrery.Rendering;
 
 namespace Orrery.Desktop.Rendering;
 
-/// <summary>Draws a batch of sprite commands of one texture and style with one sprite batch.</summary>
+/// <summary>Draws a batch of sprite commands of one texture and style as one draw of the sprite effect.</summary>
 internal sealed class SpriteCommands
 {
-    private readonly SpriteBatch _spriteBatch;
+    private readonly LookEffect _effect;
     private readonly TextureCache _textures;
-    private readonly HsvVariants _variants;
+    private readonly LookBuffer _buffer = new();
 
-    public SpriteCommands(SpriteBatch spriteBatch, TextureCache textures, HsvVariants variants)
+    public SpriteCommands(LookEffect effect, TextureCache textures)
     {
-        _spriteBatch = spriteBatch;
+        _effect = effect;
         _textures = textures;
-        _variants = variants;
     }
 
     public void Draw(RenderQueue queue, RenderBatch batch, CameraState camera)
     {
         var source = (Orrery.Rendering.Texture2D)batch.Key.Resource!;
-        var texture = batch.Key.Variant is { } material ? _variants.Get(source, material) : _textures.Get(source);
-        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendStates.Of(batch.Key.Style), XnaConvert.Sampler(source.FilterMode, source.WrapMode),
-            DepthStencilState.None, camera.Rasterizer, null, camera.WorldToPixels);
-        for (var i = batch.Start; i < batch.Start + batch.Count; i++)
-        {
-            var command = queue.Commands[i];
-            var placement = SpritePlacement.Of(command, texture.Height);
-            var quad = placement.Quad;
-            var flips = (command.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
-                | (command.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-            _spriteBatch.Draw(texture, XnaConvert.Vector(quad.Position),
-                new Microsoft.Xna.Framework.Rectangle(placement.SourceX, placement.SourceY, placement.SourceWidth, placement.SourceHeight),
-                XnaConvert.Premultiplied(command.Color), quad.Rotation, Microsoft.Xna.Framework.Vector2.Zero,
-                XnaConvert.Vector(quad.Scale), flips, 0f);
-        }
+        Fill(_buffer, queue, batch, camera.WorldToPixelsNumerics);
+        _effect.Draw(_buffer, batch.Key.Style.Kind, _textures.Get(source), XnaConvert.Sampler(source.FilterMode, source.WrapMode),
+            BlendStates.Of(batch.Key.Style), camera.Rasterizer, camera.PixelsToClip);
+    }
 
-        _spriteBatch.End();
+    /// <summary>The batch's quads in viewport pixels: the work of a draw that needs no device.</summary>
+    public static void Fill(LookBuffer buffer, RenderQueue queue, RenderBatch batch, in System.Numerics.Matrix4x4 worldToPixels)
+    {
+        buffer.Clear();
+        for (var i = batch.Start; i < batch.Start + batch.Count; i++)
+            SpriteQuads.Append(buffer, queue.Commands[i], batch.Key.Style.Kind, worldToPixels);
     }
 }

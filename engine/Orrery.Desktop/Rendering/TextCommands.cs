@@ -21,7 +21,7 @@ internal sealed class TextCommands
             var glyphs = FontCache.Get(font, command.FontSize);
             foreach (var run in queue.GetRuns(command))
             {
-                var quad = SpritePlacement.OfTextRun(command.Model, run.Position);
+                var quad = QuadPlacement.OfTextRun(command.Model, run.Position);
                 glyphs.DrawText(_spriteBatch, run.Text, XnaConvert.Vector(quad.Position), XnaConvert.Premultiplied(run.Color),
                     quad.Rotation, Microsoft.Xna.Framework.Vector2.Zero, XnaConvert.Vector(quad.Scale));
             }

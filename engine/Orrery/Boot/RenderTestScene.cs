@@ -7,7 +7,8 @@ using Orrery.Templates;
 namespace Orrery.Boot;
 
 /// <summary>
-/// A scene that shows each kind of drawing once, for checking a backend by eye: a layered scrolling background, a
+/// A scene that shows each kind of drawing once, for checking a backend by eye: a layered background that scrolls in
+/// its shader, a
 /// sprite and its hue-shifted twin, a line, a trail behind an orbiting object, a procedural mesh, a lit mesh,
 /// particles and text. Its textures are made in code, so it needs no content but the font.
 /// </summary>
@@ -40,11 +41,12 @@ public static class RenderTestScene
         material.SetTexture(Material.MainTextureName, RenderTestTextures.Nebula(scene.Runtime));
         material.SetTexture(Shaders.SecondTextureName, RenderTestTextures.Stars(scene.Runtime));
         material.SetTextureScale(Shaders.SecondTextureName, new Vector2(3f, 2f));
+        material.SetVector(Material.MainTextureName + Shaders.ScrollSuffix, new Vector4(0.01f, 0f, 0f, 0f));
+        material.SetVector(Shaders.SecondTextureName + Shaders.ScrollSuffix, new Vector4(0.03f, 0.01f, 0f, 0f));
         var go = scene.Root("Background");
         go.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         go.AddComponent<MeshFilter>().SharedMesh = Quad(18f, 10f);
         go.Add<MeshRenderer>(r => (r.SharedMaterial, r.SortingOrder) = (material, -100));
-        go.Add<ScrollLayers>(s => s.Material = material);
     }
 
     private static void Sprites(SceneBuilder scene)

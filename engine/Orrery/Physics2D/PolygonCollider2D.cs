@@ -1,40 +1,86 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Orrery.Rendering;
 using Orrery.Templates;
 
 namespace Orrery.Physics2D;
 
-/// <summary>A simple polygon, decomposed into convex parts of at most eight vertices.</summary>
+/// <summary>
+/// The area inside one or more closed outlines (paths), split into convex parts of at most eight vertices, one fixture
+/// each. Paths combine even-odd: a path inside another cuts a hole, one inside that fills again. A collider added to
+/// an object whose <see cref="SpriteRenderer"/> shows a sprite, and given no points of its own, fits itself to that
+/// sprite's outline when it wakes (see <see cref="FitToSprite"/>).
+/// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private Vector2[] _points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+    /// <summary>Pixels count as solid above this alpha unless <see cref="FitToSprite"/> is given another.</summary>
+    public const float DefaultAlphaThreshold = 0.5f;
 
-    /// <summary>The outline in local space, in either winding. Setting it copies the array.</summary>
+    private const int MaxPartVertices = 8;
+
+    private Vector2[][] _paths = [[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)]];
+    private List<Vector2[]>? _parts;
+    private bool _shaped;
+
+    /// <summary>The first path in local space, in either winding; setting it makes it the only path. Setting copies the array.</summary>
     public Vector2[] Points
     {
-        get => (Vector2[])_points.Clone();
+        get => GetPath(0);
         set
         {
             CheckMainThread();
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length < 3)
                 throw new ArgumentException($"PolygonCollider2D '{Name}': a polygon needs at least 3 points", nameof(value));
-            _points = (Vector2[])value.Clone();
-            ShapeChanged();
+            SetPaths([(Vector2[])value.Clone()]);
         }
+    }
+
+    public int PathCount => _paths.Length;
+
+    /// <summary>A copy of path <paramref name="index"/>.</summary>
+    public Vector2[] GetPath(int index) => (Vector2[])_paths[index].Clone();
+
+    /// <summary>
+    /// Replaces the paths with the outline of <paramref name="sprite"/>'s pixels whose alpha is above
+    /// <paramref name="alphaThreshold"/>, in the sprite's units about its pivot, holes included and simplified to
+    /// within a pixel. Throws <see cref="ArgumentException"/> naming the sprite when no pixel is above the threshold.
+    /// </summary>
+    public void FitToSprite(Sprite sprite, float alphaThreshold = DefaultAlphaThreshold)
+    {
+        CheckMainThread();
+        ArgumentNullException.ThrowIfNull(sprite);
+        SetPaths([.. SpriteOutline.Trace(sprite, alphaThreshold)]);
+    }
+
+    protected override void Awake()
+    {
+        if (!_shaped && GetComponent<SpriteRenderer>()?.Sprite is { } sprite)
+            FitToSprite(sprite);
     }
 
     internal override void AddShapes(Matrix4x4 toBody, List<Shape> shapes)
     {
-        var points = new Vector2[_points.Length];
-        for (var i = 0; i < points.Length; i++)
-            points[i] = ToBody(toBody, _points[i]);
-        PolygonShapes.AddDecomposed(shapes, Density, points);
+        _parts ??= ConvexPartition.Split(_paths, MaxPartVertices);
+        Span<Vector2> corners = stackalloc Vector2[MaxPartVertices];
+        foreach (var part in _parts)
+        {
+            for (var i = 0; i < part.Length; i++)
+                corners[i] = ToBody(toBody, part[i]);
+            PolygonShapes.AddConvex(shapes, Density, corners[..part.Length]);
+        }
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {
         base.CopyFrom(source, remap);
-        _points = ((PolygonCollider2D)source)._points;
+        var other = (PolygonCollider2D)source;
+        (_paths, _parts, _shaped) = (other._paths, other._parts, other._shaped);
+    }
+
+    private void SetPaths(Vector2[][] paths)
+    {
+        (_paths, _parts, _shaped) = (paths, null, true);
+        ShapeChanged();
     }
 }

@@ -5,8 +5,9 @@ using Orrery.Templates;
 namespace Orrery.Rendering;
 
 /// <summary>
-/// A polyline drawn as one quad per segment, without joins or caps. Width and colour run from the start values to the
-/// end values along the line's length. Points are in world space, or local to the transform without
+/// A polyline drawn as one strip whose segments are joined at every kink, mitred or, past a mitre limit, bevelled, so
+/// that a jagged bolt shows neither gaps nor doubled overlaps; its ends are square. Width and colour run from the start
+/// values to the end values along the line's length. Points are in world space, or local to the transform without
 /// <see cref="UseWorldSpace"/>.
 /// </summary>
 public sealed class LineRenderer : Renderer
@@ -81,7 +82,7 @@ public sealed class LineRenderer : Renderer
         // The delegates are made once: a lambda over this renderer would allocate every frame.
         _widthAt ??= WidthAt;
         _colorAt ??= ColorAt;
-        StripBuilder.Segments(_buffers, WorldPoints(), _widthAt, _colorAt, TextureMode);
+        LineStroke.Build(_buffers, WorldPoints(), _widthAt, _colorAt, TextureMode);
         if (_buffers.IndexCount == 0)
             return;
         _mesh ??= new Mesh(Runtime) { Name = "Line" };

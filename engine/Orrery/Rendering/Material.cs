@@ -5,7 +5,8 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// How something is drawn: a built-in shader by name (see <see cref="Shaders"/>) and its named values (textures with
-/// their offset and scale, colours, floats, vectors). "_MainTex" and "_Color" are the main texture and colour. The
+/// their offset and scale, colours, floats, vectors). "_MainTex" and "_Color" are the main texture and colour. A colour
+/// and a vector of one name are one value: a colour set reads back as the vector (r, g, b, a) and the other way round. The
 /// backend compares <see cref="Version"/> to know when a look it derived from the values must be made again. A shader
 /// name the backends do not implement draws as "Sprites/Default"; the first use of each such name logs a warning.
 /// </summary>
@@ -17,7 +18,6 @@ public sealed class Material : EngineObject
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private string _shader;
@@ -46,7 +46,6 @@ public sealed class Material : EngineObject
         CopyAll(source._textures, _textures);
         CopyAll(source._offsets, _offsets);
         CopyAll(source._scales, _scales);
-        CopyAll(source._colors, _colors);
         CopyAll(source._floats, _floats);
         CopyAll(source._vectors, _vectors);
     }
@@ -106,9 +105,9 @@ public sealed class Material : EngineObject
     public void SetTextureScale(string name, Vector2 scale) => Set(_scales, name, scale);
 
     /// <summary>A named colour; white when never set.</summary>
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var color) ? color : Color.White;
+    public Color GetColor(string name) => _vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
 
-    public void SetColor(string name, Color color) => Set(_colors, name, color);
+    public void SetColor(string name, Color color) => Set(_vectors, name, new Vector4(color.R, color.G, color.B, color.A));
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
@@ -119,9 +118,12 @@ public sealed class Material : EngineObject
 
     public void SetVector(string name, Vector4 value) => Set(_vectors, name, value);
 
+    /// <summary>A named vector (or colour), when one was set.</summary>
+    internal bool TryGetVector(string name, out Vector4 value) => _vectors.TryGetValue(name, out value);
+
     /// <summary>Whether any value of that name was set.</summary>
     public bool HasProperty(string name) =>
-        _textures.ContainsKey(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _offsets.ContainsKey(name) || _scales.ContainsKey(name);
+        _textures.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _offsets.ContainsKey(name) || _scales.ContainsKey(name);
 
     private void Set<T>(Dictionary<string, T> values, string name, T value)
     {

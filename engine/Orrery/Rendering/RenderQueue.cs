@@ -15,6 +15,9 @@ public sealed class RenderQueue
 
     public int Count => _commands.Count;
 
+    /// <summary>The frame's "_UnscaledTime" shader value, which the built-in animated shaders read.</summary>
+    public float UnscaledTime { get; internal set; }
+
     /// <summary>The text lines of a <see cref="RenderCommandKind.DrawText"/> command.</summary>
     public ReadOnlySpan<TextRun> GetRuns(in RenderCommand command) =>
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs).Slice(command.RunStart, command.RunCount);
@@ -30,7 +33,7 @@ public sealed class RenderQueue
     /// <summary>An independent copy, for tests that keep a frame's queue.</summary>
     public RenderQueue Snapshot()
     {
-        var copy = new RenderQueue();
+        var copy = new RenderQueue { UnscaledTime = UnscaledTime };
         copy._commands.AddRange(_commands);
         copy._runs.AddRange(_runs);
         copy._vertices.AddRange(_vertices);

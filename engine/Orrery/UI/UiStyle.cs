@@ -10,8 +10,11 @@ namespace Orrery.UI;
 /// </summary>
 public sealed class UiStyle
 {
-    private UiStyle(Sprite panel, Sprite disc)
+    /// <summary>A style over sprites of the app's own (a nine-sliced panel and a disc); the colours and text size are set on top.</summary>
+    public UiStyle(Sprite panel, Sprite disc)
     {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(disc);
         Panel = panel;
         Disc = disc;
     }

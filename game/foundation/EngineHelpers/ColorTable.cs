@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orrery;
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Model;
@@ -6,12 +7,13 @@ using Voidwright.Player;
 namespace Voidwright.Foundation;
 
 /// <summary>
-/// The scene's colours, set by the designers; the last constructed table is the one served by the static getters.
-/// A faction or quality past the end of its array (or the undefined faction, -1) gets the default UI colour.
+/// The scene's colours, set by the designers; the last table constructed in a runtime is the one the static getters
+/// serve in that runtime, so hosts side by side keep their own. A faction or quality past the end of its array (or
+/// the undefined faction, -1) gets the default UI colour.
 /// </summary>
 public sealed class ColorTable : Behaviour
 {
-    private static ColorTable? _instance;
+    private static readonly ConditionalWeakTable<EngineRuntime, ColorTable> Tables = new();
 
     [Designer]
     internal Color _defaultUiColor;
@@ -45,7 +47,11 @@ public sealed class ColorTable : Behaviour
     [Designer]
     internal Color[] _qualityColors = [];
 
-    public ColorTable() => _instance = this;
+    public ColorTable()
+    {
+        if (EngineRuntime.Current is { } runtime)
+            Tables.AddOrUpdate(runtime, this);
+    }
 
     public static Color ShipExplosionColor => Served._shipExplosionColor;
 
@@ -71,7 +77,10 @@ public sealed class ColorTable : Behaviour
 
     public static Color QualityColor(ItemQuality quality) => Served.Pick(Served._qualityColors, (int)quality);
 
-    private static ColorTable Served => _instance ?? throw new InvalidOperationException("ColorTable: no colour table exists");
+    private static ColorTable Served =>
+        EngineRuntime.Current is { } runtime && Tables.TryGetValue(runtime, out var table)
+            ? table
+            : throw new InvalidOperationException("ColorTable: no colour table exists");
 
     private Color Pick(Color[] colors, int index) => index >= 0 && index < colors.Length ? colors[index] : _defaultUiColor;
 }

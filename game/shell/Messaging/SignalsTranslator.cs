@@ -1,5 +1,6 @@
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Player.Products;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
@@ -48,7 +49,8 @@ public sealed class SignalsTranslator
         PlayerShipChangedSignal playerShipChangedSignal,
         CeasefireSignal ceasefireSignal,
         RewardedVideoCompletedSignal rewardedVideoCompletedSignal,
-        ShipUnlockedSignal shipUnlockedSignal)
+        ShipUnlockedSignal shipUnlockedSignal,
+        ItemReceivedSignal itemReceivedSignal)
     {
         ArgumentNullException.ThrowIfNull(messenger);
         ArgumentNullException.ThrowIfNull(session);
@@ -61,7 +63,7 @@ public sealed class SignalsTranslator
             cloudStorageStatusChangedSignal, gameDatabaseLoadedSignal, escapeKeyPressedSignal, shipCreatedSignal,
             shipDestroyedSignal, gamePausedSignal, playerSkillsChangedSignal, playerSkillPointsChangedSignal,
             shipModifiedSignal, lootCreatedSignal, adsManagerStatusChangedSignal, playerShipChangedSignal,
-            ceasefireSignal, rewardedVideoCompletedSignal, shipUnlockedSignal,
+            ceasefireSignal, rewardedVideoCompletedSignal, shipUnlockedSignal, itemReceivedSignal,
         ];
         sessionCreatedSignal.Event += OnSessionCreated;
         cloudLoadingCompletedSignal.Event += OnCloudLoadingCompleted;
@@ -85,6 +87,7 @@ public sealed class SignalsTranslator
         ceasefireSignal.Event += OnCeaseFire;
         rewardedVideoCompletedSignal.Event += OnRewardedAdCompleted;
         shipUnlockedSignal.Event += OnShipUnlocked;
+        itemReceivedSignal.Event += OnItemReceived;
     }
 
     private void OnSessionCreated() => _messenger.Broadcast(EventType.SessionCreated);
@@ -130,4 +133,6 @@ public sealed class SignalsTranslator
     private void OnRewardedAdCompleted() => _messenger.Broadcast(EventType.RewardedAdCompleted);
 
     private void OnShipUnlocked(ItemId<DataModel.Ship> ship) => _messenger.Broadcast(EventType.ShipUnlocked, ship);
+
+    private void OnItemReceived(IProduct product) => _messenger.Broadcast(EventType.ItemReceived, product);
 }

@@ -118,7 +118,7 @@ public sealed class RenderModelTests
     }
 
     [Fact]
-    public void ALineIsOneQuadPerSegmentWithWidthAndColourAlongItsLength()
+    public void ALineIsOneStripWithWidthAndColourAlongItsLengthMitredWhereItsEdgesCross()
     {
         var runtime = EngineRuntime.CreateHeadless();
         var line = Make(runtime, go =>
@@ -134,13 +134,15 @@ public sealed class RenderModelTests
         line.Emit(queue);
 
         var mesh = queue.Commands.Single().Mesh!;
-        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal(6, mesh.VertexCount);
         Assert.Equal(12, mesh.IndexCount);
         Assert.Equal(new Vector3(0f, -0.2f, 0f), mesh.Vertices[0]);
-        // a quarter of the way along, the width is 0.2 + 0.25 × 0.8, doubled
-        Assert.Equal(-0.4f, mesh.Vertices[1].Y, 1e-5f);
-        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.25f), mesh.Colors[1]);
-        Assert.Equal(Color.Blue, mesh.Colors[6]);
+        // A quarter of the way along the width is 0.2 + 0.25 × 0.8, doubled. The outer (right) edges, y = -0.2 - 0.2x
+        // and x = 1.4 + 0.2y, taper towards their ends' widths and meet at the mitre's tip.
+        Assert.Equal(1.4f - (1.2f / 13f), mesh.Vertices[2].X, 1e-5f);
+        Assert.Equal(-6f / 13f, mesh.Vertices[2].Y, 1e-5f);
+        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.25f), mesh.Colors[2]);
+        Assert.Equal(Color.Blue, mesh.Colors[5]);
     }
 
     [Fact]
@@ -295,8 +297,10 @@ public sealed class RenderModelTests
         runtime.Time.TimeScale = 0f;
 
         runtime.Step(50);
+        runtime.RenderQueueBuilder.Build();
 
         Assert.Equal(1f, runtime.ShaderGlobals.GetFloat(ShaderGlobals.UnscaledTimeName), 1e-4f);
+        Assert.Equal(1f, runtime.RenderQueue.UnscaledTime, 1e-4f);
     }
 
     private static Vector3[] ParticlePositions(out int count, out bool aliveAfter)

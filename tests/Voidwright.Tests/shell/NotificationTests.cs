@@ -1,6 +1,8 @@
 using Orrery.Headless;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
@@ -30,7 +32,7 @@ public sealed class NotificationTests : IDisposable
         _helper.ShowMessage("hi");
 
         var window = Assert.Single(_gui.Opened);
-        AssertWindow(window, WindowNames.MessageWindow, "hi");
+        AssertWindow(window, NotificationWindows.MessageWindow, "hi");
         Assert.Single(_host.Log.Entries, e => e.Text == "OnShowMessage: hi");
         Assert.NotSame(_helper, _host.Resolve<GuiHelper>());
     }
@@ -45,7 +47,7 @@ public sealed class NotificationTests : IDisposable
         _helper.ShowConfirmation("Sure?", Yes, withCancel ? No : null);
 
         var window = Assert.Single(_gui.Opened);
-        AssertWindow(window, WindowNames.ConfirmationDialog, "Sure?");
+        AssertWindow(window, CommonWindows.ConfirmationDialog, "Sure?");
         Assert.Empty(_ran);
         window.Close(code);
         Assert.Equal(ran, string.Join(",", _ran));
@@ -64,7 +66,7 @@ public sealed class NotificationTests : IDisposable
         var window = Assert.Single(_gui.Opened);
         window.Close(code);
 
-        AssertWindow(window, WindowNames.BuyConfirmationDialog, "Buy?", price);
+        AssertWindow(window, CommonWindows.BuyConfirmationDialog, "Buy?", price);
         Assert.Equal(ran, string.Join(",", _ran));
     }
 
@@ -75,15 +77,15 @@ public sealed class NotificationTests : IDisposable
         _host.Resolve<ShowMessageBoxSignal.Trigger>().Fire("dialog");
 
         Assert.Equal(
-            [(WindowNames.MessageBox, "box"), (WindowNames.MessageDialog, "dialog")],
-            _gui.Opened.Select(w => (w.Id, (string)Assert.Single(w.Args))));
+            [(CommonWindows.MessageBox, "box"), (NotificationWindows.MessageDialog, "dialog")],
+            _gui.Opened.Select(w => (w.Id, (string?)Assert.Single(w.Args))));
         Assert.Contains(_host.Log.Entries, e => e.Text == "OnShowMessageBox: dialog");
     }
 
     [Theory]
-    [InlineData(LoadingResult.Ok, WindowNames.MessageWindow, "$CloudGameLoaded")]
-    [InlineData(LoadingResult.LoadedWithErrors, WindowNames.MessageDialog, "$GameLoadedWithErrors")]
-    [InlineData(LoadingResult.Failed, WindowNames.MessageDialog, "$GameLoadFailed")]
+    [InlineData(LoadingResult.Ok, NotificationWindows.MessageWindow, "$CloudGameLoaded")]
+    [InlineData(LoadingResult.LoadedWithErrors, NotificationWindows.MessageDialog, "$GameLoadedWithErrors")]
+    [InlineData(LoadingResult.Failed, NotificationWindows.MessageDialog, "$GameLoadFailed")]
     public void ACloudLoadIsAnnouncedByItsResult(LoadingResult result, string window, string key)
     {
         _host.Resolve<CloudLoadingCompletedSignal.Trigger>().Fire(result);
@@ -95,24 +97,13 @@ public sealed class NotificationTests : IDisposable
     public void CloudSaveAndFailureShowTheirMessages()
     {
         _host.Resolve<CloudSavingCompletedSignal.Trigger>().Fire();
-        AssertShown(WindowNames.MessageWindow, "$CloudGameSaved");
+        AssertShown(NotificationWindows.MessageWindow, "$CloudGameSaved");
         _gui.Opened.Clear();
 
         _host.Resolve<CloudOperationFailedSignal.Trigger>().Fire("x");
 
-        AssertShown(WindowNames.MessageWindow, "$CloudOperationFailed", "x");
-        Assert.EndsWith(": x", (string)_gui.Opened[0].Args[0], StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void WithoutAWindowManagerEveryWindowClosesAtOnceWithCancel()
-    {
-        using var host = ShellHost.Start();
-
-        host.Resolve<GuiHelper>().ShowConfirmation("Sure?", Yes, No);
-
-        Assert.Equal(["no"], _ran);
-        Assert.Contains(host.Log.Entries, e => e.Text == "GuiManager: no window manager - ConfirmationDialog");
+        AssertShown(NotificationWindows.MessageWindow, "$CloudOperationFailed", "x");
+        Assert.EndsWith(": x", (string?)_gui.Opened[0].Args[0], StringComparison.Ordinal);
     }
 
     // The English text, so a key without a text (served as the bare key) fails here.

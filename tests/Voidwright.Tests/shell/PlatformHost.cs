@@ -2,14 +2,16 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Foundation;
+using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Tests.Gui.Fakes;
 
 namespace Voidwright.Tests.Shell;
 
 /// <summary>
-/// A host with the foundation, the shell's signals and services, the test's own bindings after them and the shell's
-/// templates, with the network time kept on this machine.
+/// A host with the foundation, the shell's signals and services over a recording window manager, the test's own
+/// bindings after them and the shell's templates, with the network time kept on this machine.
 /// </summary>
 internal static class PlatformHost
 {
@@ -23,6 +25,7 @@ internal static class PlatformHost
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 app.ProjectInstallers.Add(new BindingsInstaller(bind));
                 more?.Invoke(app);
             },

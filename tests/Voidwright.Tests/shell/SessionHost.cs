@@ -1,17 +1,19 @@
 using Orrery.Headless;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
+using Voidwright.Gui;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
+using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Session.Fixtures;
 
 namespace Voidwright.Tests.Shell;
 
 /// <summary>
-/// A host with the session and the save timing as the game composes them, over small test content, with the
-/// storages replaced when given and the network time kept on this machine.
+/// A host with the session and the save timing as the game composes them, over small test content, with a
+/// recording window manager, the storages replaced when given and the network time kept on this machine.
 /// </summary>
 internal static class SessionHost
 {
@@ -25,6 +27,7 @@ internal static class SessionHost
                 app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 // Later bindings win.
                 app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(SaveContent.Load()));
                 if (localStorage is not null)

@@ -5,10 +5,11 @@ using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Tests.Gui.Fakes;
 
 namespace Voidwright.Tests.Shell;
 
-/// <summary>A host with the shell's services as the game composes them, the window manager replaced when one is given.</summary>
+/// <summary>A host with the shell's services as the game composes them, over the given window manager or a recording one.</summary>
 internal static class ShellHost
 {
     public static HeadlessHost Start(IGuiManager? guiManager = null, HeadlessOptions? options = null)
@@ -19,8 +20,7 @@ internal static class ShellHost
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
-                if (guiManager is not null)
-                    app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager)); // the later binding wins
+                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
             },
             options);
         KeepTimeQueryLocal(host);

@@ -6,6 +6,7 @@ using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Player.Products;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
@@ -24,6 +25,7 @@ public sealed class SignalsTranslatorTests : IDisposable
     private static readonly CombatShip CombatShipStand = Stand.In<CombatShip>();
     private static readonly FleetShip FleetShipStand = Stand.In<FleetShip>();
     private static readonly IUnit Loot = new FakeUnit(name: "loot");
+    private static readonly IProduct Product = Stand.In<IProduct>();
 
     // One row per signal the translator hears: how to fire it and what its event must carry.
     private static readonly Dictionary<EventType, Row> Rows = new()
@@ -49,6 +51,7 @@ public sealed class SignalsTranslatorTests : IDisposable
         [EventType.PlayerShipChanged] = Row.Plain<PlayerShipChangedSignal.Trigger>(t => t.Fire(3)),
         [EventType.CeaseFireMode] = Row.With<CeasefireSignal.Trigger, bool>(t => t.Fire(true), true),
         [EventType.RewardedAdCompleted] = Row.Plain<RewardedVideoCompletedSignal.Trigger>(t => t.Fire()),
+        [EventType.ItemReceived] = Row.With<ItemReceivedSignal.Trigger, IProduct>(t => t.Fire(Product), Product),
         [EventType.ShipUnlocked] = Row.With<ShipUnlockedSignal.Trigger, ItemId<DataModel.Ship>>(t => t.Fire(new ItemId<DataModel.Ship>(7)), new ItemId<DataModel.Ship>(7)),
     };
 

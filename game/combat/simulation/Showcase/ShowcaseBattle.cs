@@ -18,26 +18,17 @@ using Voidwright.Shell.Pooling;
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Sets the showcase's battle up when its scene starts: three stand-in ships a side, facing each other, each with a
+/// Sets the showcase's battle up when its scene starts: the line-up's stand-in ships, facing each other, each with a
 /// fixed gun at the bow and a turret amidships, and two asteroids between them. The player's side fires cyan bolts,
 /// the enemies amber ones.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
-    private const float Armor = 240f;
     private const float Energy = 60f;
     private const float EnergyRecharge = 20f;
-    private const int PreloadedBolts = 60;
-
-    private static readonly ShipPlan[] Plans =
-    [
-        new(UnitSide.Player, "wardens_falcon", new Vector2(-15f, 0f), 0f, 3f),
-        new(UnitSide.Ally, "wardens_guardian", new Vector2(-17f, 5f), 0f, 3.4f),
-        new(UnitSide.Ally, "wardens_spotter", new Vector2(-17f, -5f), 0f, 2.6f),
-        new(UnitSide.Enemy, "redtide_cutlass", new Vector2(15f, 0.5f), 180f, 3f),
-        new(UnitSide.Enemy, "redtide_reaver", new Vector2(17.5f, 5.5f), 180f, 3.4f),
-        new(UnitSide.Enemy, "redtide_corsair", new Vector2(16.5f, -4.5f), 180f, 2.6f),
-    ];
+    private const float CannonCooldown = 0.3f;
+    private const float TurretCooldown = 0.35f;
+    private const int PreloadedBolts = 30;
 
     private static readonly (Vector2 Position, float Scale, Vector2 Velocity, float Spin)[] Asteroids =
     [
@@ -51,9 +42,18 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly BulletPool _bulletPool;
     private readonly IResourceLocator _resourceLocator;
     private readonly EngineRuntime _runtime;
+    private readonly ShowcaseLineUp _lineUp;
+    private readonly Looks _playerLooks;
+    private readonly Looks _enemyLooks;
 
     public ShowcaseBattle(
-        IScene scene, IInstantiator instantiator, IObjectPool objectPool, BulletPool bulletPool, IResourceLocator resourceLocator, EngineRuntime runtime)
+        IScene scene,
+        IInstantiator instantiator,
+        IObjectPool objectPool,
+        BulletPool bulletPool,
+        IResourceLocator resourceLocator,
+        EngineRuntime runtime,
+        ShowcaseLineUp lineUp)
     {
         _scene = scene;
         _instantiator = instantiator;
@@ -61,28 +61,23 @@ public sealed class ShowcaseBattle : IInitializable
         _bulletPool = bulletPool;
         _resourceLocator = resourceLocator;
         _runtime = runtime;
+        _lineUp = lineUp;
+        _playerLooks = new Looks(lineUp.BoltLifetime, new Color(0.35f, 0.9f, 1f), new Color(0.6f, 1f, 0.9f));
+        _enemyLooks = new Looks(lineUp.BoltLifetime, new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
     }
-
-    /// <summary>The bolts of the player's side and of the enemies: cannon and turret.</summary>
-    public static StandInBulletLook PlayerCannon { get; } = new(24f, 1f, 6f, 0.7f, 0.02f, new Color(0.35f, 0.9f, 1f));
-
-    public static StandInBulletLook PlayerTurret { get; } = new(18f, 1.1f, 4f, 0.5f, 0.02f, new Color(0.6f, 1f, 0.9f));
-
-    public static StandInBulletLook EnemyCannon { get; } = new(24f, 1f, 6f, 0.7f, 0.02f, new Color(1f, 0.55f, 0.2f));
-
-    public static StandInBulletLook EnemyTurret { get; } = new(18f, 1.1f, 4f, 0.5f, 0.02f, new Color(1f, 0.85f, 0.3f));
 
     void IInitializable.Initialize()
     {
-        var bolt = Template(ShowcaseTemplates.Bolt);
-        _objectPool.PreloadObjects(bolt, PreloadedBolts, injectDependencies: true);
-        foreach (var plan in Plans)
-            _scene.AddUnit(CreateShip(plan, bolt));
+        var bolts = (Template(ShowcaseTemplates.Bolt), Template(ShowcaseTemplates.TurretBolt));
+        _objectPool.PreloadObjects(bolts.Item1, PreloadedBolts, injectDependencies: true);
+        _objectPool.PreloadObjects(bolts.Item2, PreloadedBolts, injectDependencies: true);
+        foreach (var plan in _lineUp.Ships)
+            _scene.AddUnit(CreateShip(plan, bolts));
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
     }
 
-    private StandInShip CreateShip(ShipPlan plan, GameObject bolt)
+    private StandInShip CreateShip(ShowcaseLineUp.ShipPlan plan, (GameObject Cannon, GameObject Turret) bolts)
     {
         var sceneObject = _instantiator.InstantiateTemplate(ShowcaseTemplates.Ship);
         sceneObject.Name = plan.Sprite;
@@ -91,17 +86,18 @@ public sealed class ShowcaseBattle : IInitializable
         var body = sceneObject.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, plan.Position, plan.Rotation, plan.Scale, Vector2.Zero, 0f, plan.Scale);
         var engine = new ShipEngine(5f, 240f, 4.5f, 90f, 7f, 150f);
-        var ship = new StandInShip(plan.Side, body, view, sceneObject.GetComponent<CommonCollider>()!, engine, new StandInStats(Armor, Energy, EnergyRecharge));
+        var ship = new StandInShip(plan.Side, body, view, sceneObject.GetComponent<CommonCollider>()!, engine, new StandInStats(_lineUp.Armor, Energy, EnergyRecharge * _lineUp.FireRate));
         var enemy = plan.Side == UnitSide.Enemy;
-        var cannon = new FixedPlatform(ship, SimpleBody.Create(body, new Vector2(0.5f, 0f), 0f, 1f / plan.Scale, 0f, 0f), 0.3f, null);
-        var turret = new AutoAimingPlatform(ship, ship, _scene, Vector2.Zero, 0f, 0.35f, 150f, 0.35f, 240f);
+        var cannon = new FixedPlatform(ship, SimpleBody.Create(body, new Vector2(0.5f, 0f), 0f, 1f / plan.Scale, 0f, 0f), CannonCooldown / _lineUp.FireRate, null);
+        var turret = new AutoAimingPlatform(ship, ship, _scene, Vector2.Zero, 0f, 0.35f, 150f, TurretCooldown / _lineUp.FireRate, 240f);
         var turretObject = _instantiator.InstantiateTemplate(ShowcaseTemplates.Turret);
         turret.Body.AddChild(turretObject.Transform);
         turret.SetView(turretObject.GetComponent<StandInSpriteView>()!, enemy ? new Color(1f, 0.8f, 0.7f) : new Color(0.75f, 0.9f, 1f));
         ship.AddPlatform(cannon);
         ship.AddPlatform(turret);
-        ship.AddSystem(Gun(ship, StandInPilots.FixedGun, cannon, bolt, enemy ? EnemyCannon : PlayerCannon, 2f, 3f));
-        ship.AddSystem(Gun(ship, StandInPilots.Turret, turret, bolt, enemy ? EnemyTurret : PlayerTurret, 5f, 2f));
+        var looks = enemy ? _enemyLooks : _playerLooks;
+        ship.AddSystem(Gun(ship, StandInPilots.FixedGun, cannon, bolts.Cannon, looks.Cannon, 2f, 3f));
+        ship.AddSystem(Gun(ship, StandInPilots.Turret, turret, bolts.Turret, looks.Turret, 5f, 2f));
         return ship;
     }
 
@@ -123,5 +119,11 @@ public sealed class ShowcaseBattle : IInitializable
     private GameObject Template(string path) =>
         _runtime.Resources.Load<GameObject>(path) ?? throw new InvalidOperationException($"ShowcaseBattle: template '{path}' is not registered");
 
-    private sealed record ShipPlan(UnitSide Side, string Sprite, Vector2 Position, float Rotation, float Scale);
+    /// <summary>The bolts of one side: a fixed gun's and a turret's.</summary>
+    private sealed class Looks(float lifetime, Color cannon, Color turret)
+    {
+        public StandInBulletLook Cannon { get; } = new(24f, lifetime, 6f, 0.7f, 0.02f, cannon);
+
+        public StandInBulletLook Turret { get; } = new(18f, 1.1f * lifetime, 4f, 0.5f, 0.02f, turret);
+    }
 }

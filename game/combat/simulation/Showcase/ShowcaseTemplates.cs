@@ -12,13 +12,16 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The showcase's object templates, stand-ins for the combat drawing's: a hull (its sprite set when it is made) with an
-/// engine trail, a turret, an energy bolt with a trail, an asteroid and the trail every trail copies.
+/// engine trail, a turret, an energy bolt with a trail (one template per size), an asteroid and the trail every trail copies.
 /// </summary>
 public static class ShowcaseTemplates
 {
     public const string Ship = "Combat/Showcase/Ship";
     public const string Turret = "Combat/Showcase/Turret";
     public const string Bolt = "Combat/Showcase/Bolt";
+
+    /// <summary>The same bolt for the turrets' smaller shots: a pooled object handed out at another size rebuilds its collider.</summary>
+    public const string TurretBolt = "Combat/Showcase/TurretBolt";
     public const string Asteroid = "Combat/Showcase/Asteroid";
     public const string Trail = "Combat/Showcase/Trail";
 
@@ -28,6 +31,7 @@ public static class ShowcaseTemplates
         templates.Add(Ship, BuildShip);
         templates.Add(Turret, BuildTurret);
         templates.Add(Bolt, BuildBolt);
+        templates.Add(TurretBolt, BuildBolt);
         templates.Add(Asteroid, BuildAsteroid);
         templates.Add(Trail, BuildTrail);
     }

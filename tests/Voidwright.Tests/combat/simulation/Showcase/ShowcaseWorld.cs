@@ -8,7 +8,7 @@ using Voidwright.Shell;
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
 
 /// <summary>The showcase battle in a headless host, over the project services the desktop build gives it.</summary>
-internal sealed class ShowcaseWorld : IDisposable
+public sealed class ShowcaseWorld : IDisposable
 {
     public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
     {

@@ -1,0 +1,11 @@
+using Voidwright.Galaxy;
+
+namespace Voidwright.Foundation.Signals;
+
+/// <summary>A battle awards experience; it waits for the battle's result.</summary>
+public sealed class ExpReceivedSignal : SmartWeakSignal<IExpPoints>
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}

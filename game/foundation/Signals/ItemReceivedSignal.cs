@@ -1,0 +1,11 @@
+using Voidwright.Player.Products;
+
+namespace Voidwright.Foundation.Signals;
+
+/// <summary>The player receives a product: loot picked up, a reward, the contents of a box.</summary>
+public sealed class ItemReceivedSignal : SmartWeakSignal<IProduct>
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}

@@ -1,0 +1,25 @@
+using Orrery;
+using Orrery.UI;
+using Voidwright.Gui.Style;
+
+namespace Voidwright.Gui;
+
+/// <summary>Adds the windows to an app: the shared windows' template and <see cref="GuiInstaller"/>.</summary>
+public static class GuiComposition
+{
+    // The windows that live on the shared canvas; the screens that bring one add its builder here.
+    private static readonly Action<GuiBuilder, RectTransform>[] SharedWindowBuilders = [];
+
+    /// <summary>
+    /// Registers the shared windows (with <paramref name="extraSharedWindows"/> after the game's own) and adds the
+    /// installer for <paramref name="build"/> to the project installers. Call it after the foundation's and the shell's
+    /// signal installers.
+    /// </summary>
+    public static void AddTo(AppBuilder app, BuildFlags build, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(extraSharedWindows);
+        SharedWindows.Register(app, [.. SharedWindowBuilders, .. extraSharedWindows]);
+        app.ProjectInstallers.Add(new GuiInstaller(build));
+    }
+}

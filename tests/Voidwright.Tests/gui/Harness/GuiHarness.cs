@@ -1,0 +1,228 @@
+using System.Net;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Headless;
+using Orrery.UI;
+using Voidwright.Foundation;
+using Voidwright.Gui;
+using Voidwright.Gui.Style;
+using Voidwright.Gui.Windows;
+using Voidwright.Session;
+using Voidwright.Shell;
+using Voidwright.Shell.Audio;
+using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Shell;
+
+namespace Voidwright.Tests.Gui.Harness;
+
+/// <summary>
+/// A headless host with the windows installed as the game composes them (the foundation, the shell's signals and
+/// services, the window manager with its shared windows, and a game scene manager to load scenes under game-scene
+/// names). Screen tests open windows by identifier and press their buttons only through the pointer
+/// (<see cref="Tap"/>), waiting for the animations with <see cref="Settle"/>. The screens' sounds go to a recording
+/// sound player, <see cref="Sounds"/>.
+/// </summary>
+internal sealed class GuiHarness : IDisposable
+{
+    /// <summary>Frames <see cref="Settle"/> waits at the host's 0.02 s per frame: 2 seconds.</summary>
+    private const int SettleFrames = 100;
+
+    private readonly HashSet<GameScene> _scenes = [];
+
+    private GuiHarness(HeadlessHost host, RecordingSoundPlayer sounds)
+    {
+        Host = host;
+        Gui = host.Resolve<IGuiManager>();
+        Sounds = sounds;
+        Signals = new WindowSignalLog(this);
+    }
+
+    /// <summary>The screen sizes every screen is checked at: the usual one and the smallest.</summary>
+    public static TheoryData<int, int> ScreenSizes => new() { { 1280, 720 }, { 960, 540 } };
+
+    public HeadlessHost Host { get; }
+
+    public IGuiManager Gui { get; }
+
+    public ScriptedInput Input => Host.Input;
+
+    /// <summary>The window announcements and escape signals since the host started (the first frame's included).</summary>
+    public WindowSignalLog Signals { get; }
+
+    /// <summary>Every sound the screens asked the sound player for, in order.</summary>
+    public RecordingSoundPlayer Sounds { get; }
+
+    /// <summary>A host of <paramref name="screenSize"/> pixels for <paramref name="build"/> (the desktop build by default), after one frame.</summary>
+    public static GuiHarness Start((int Width, int Height) screenSize, BuildFlags? build = null, Action<GuiSetup>? setup = null)
+    {
+        var options = new GuiSetup();
+        setup?.Invoke(options);
+        var sounds = new RecordingSoundPlayer();
+        var host = HeadlessHost.Start(
+            app =>
+            {
+                options.Configure?.Invoke(app);
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new SessionStorageInstaller());
+                app.ProjectInstallers.Add(new ShellSignalsInstaller());
+                GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
+                app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new ScenesInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
+                app.ProjectInstallers.AddRange(options.Installers);
+                foreach (var (scene, windows) in options.Scenes)
+                    app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));
+            },
+            new HeadlessOptions { ScreenSize = screenSize, FirstScene = options.FirstScene, SystemLanguage = options.SystemLanguage });
+        var settings = host.Resolve<GameSettings>();
+        settings.TimeServer = IPAddress.Loopback.ToString();
+        settings.TimeServerPort = 0;
+        var harness = new GuiHarness(host, sounds);
+        host.Step();
+        return harness;
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    public GameObject Find(string path) => Host.Find(path) ?? throw new InvalidOperationException($"GuiHarness: no object '{path}'");
+
+    /// <summary>The recording window registered under <paramref name="id"/>.</summary>
+    public RecordingWindow Recorded(string id) =>
+        Gui.FindWindow(id) as RecordingWindow ?? throw new InvalidOperationException($"GuiHarness: '{id}' is no recording window");
+
+    /// <summary>Opens the window through the manager and waits until it has settled.</summary>
+    public void Open(string id, WindowArgs? args = null, Action<WindowExitCode>? onClose = null)
+    {
+        Gui.OpenWindow(id, args ?? WindowArgs.Empty, onClose);
+        Settle();
+    }
+
+    /// <summary>Taps the object at <paramref name="path"/> (it must take the pointer) and waits until everything has settled.</summary>
+    public void Tap(string path)
+    {
+        Input.Tap(Find(path));
+        Settle();
+    }
+
+    /// <summary>Presses and releases the escape key and waits until everything has settled.</summary>
+    public void Escape()
+    {
+        Input.PressKey(Orrery.InputSystem.KeyCode.Escape);
+        Input.ReleaseKey(Orrery.InputSystem.KeyCode.Escape);
+        Settle();
+    }
+
+    /// <summary>
+    /// Steps until the scripted input has been played and no window of an active object is still animating towards
+    /// its open or closed state; fails after 2 seconds.
+    /// </summary>
+    public void Settle() => Host.RunUntil(
+        () => Input.PendingFrames == 0 && !Host.FindAll<AnimatedWindowBase>().Exists(w => w.IsAnimating),
+        SettleFrames);
+
+    /// <summary>Loads the game scene (registered in the setup) next to those loaded already, and waits for it.</summary>
+    public void Load(GameScene scene)
+    {
+        _scenes.Add(scene);
+        RequestScenes();
+    }
+
+    /// <summary>Unloads the game scene and waits until it is gone.</summary>
+    public void Unload(GameScene scene)
+    {
+        _scenes.Remove(scene);
+        RequestScenes();
+        Host.RunUntil(() => Host.Scenes.GetSceneByName(scene.ToSceneName()) is null, 10);
+    }
+
+    /// <summary>The texts of the active labels under <paramref name="root"/>, in hierarchy order.</summary>
+    public static List<string> Texts(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var labels = new List<Text>();
+        root.GetComponentsInChildren(labels);
+        return labels.ConvertAll(l => l.Value);
+    }
+
+    /// <summary>Whether the control at <paramref name="path"/> is active and takes input (its window enabled, its groups allowing it).</summary>
+    public bool IsInteractable(string path)
+    {
+        var control = Find(path).GetComponent<Selectable>() ?? throw new InvalidOperationException($"GuiHarness: '{path}' is no control");
+        return control.IsActiveAndEnabled && control.IsInteractable() && CanvasGroup.AllowsInteraction(control.GameObject);
+    }
+
+    /// <summary>The active rows of a list's content, in order.</summary>
+    public static List<GameObject> Rows(Transform content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var rows = new List<GameObject>();
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var row = content.GetChild(i).GameObject;
+            if (row.ActiveSelf)
+                rows.Add(row);
+        }
+
+        return rows;
+    }
+
+    private void RequestScenes()
+    {
+        var manager = Host.Resolve<IGameSceneManager>();
+        manager.Load(_scenes);
+        Host.RunUntil(() => manager.State == State.Ready, SettleFrames);
+        Settle();
+    }
+
+    private static void BuildScene(Orrery.Scenes.SceneBuilder scene, Action<GuiBuilder, RectTransform> build)
+    {
+        scene.Installer(new WindowsSceneInstaller());
+        var gui = new GuiBuilder(scene.Runtime);
+        build(gui, gui.Canvas(scene));
+    }
+
+    /// <summary>What a test adds before the host starts.</summary>
+    public sealed class GuiSetup
+    {
+        internal List<Action<GuiBuilder, RectTransform>> SharedWindows { get; } = [];
+
+        internal List<(GameScene Scene, Action<GuiBuilder, RectTransform> Build)> Scenes { get; } = [];
+
+        internal List<Installer> Installers { get; } = [];
+
+        internal Action<AppBuilder>? Configure { get; private set; }
+
+        /// <summary>The scene built at start (registered through <see cref="Register"/> or <see cref="Scene"/>); none by default.</summary>
+        public string? FirstScene { get; set; }
+
+        /// <summary>The language code the system reports ("de" for German); the game starts in that language.</summary>
+        public string SystemLanguage { get; set; } = "en";
+
+        /// <summary>Adds windows to the shared canvas of the persistent scene (a <see cref="RecordingWindow.Register"/>, say).</summary>
+        public void Shared(Action<GuiBuilder, RectTransform> windows) => SharedWindows.Add(windows);
+
+        /// <summary>Registers a scene under a game scene's name whose canvas <paramref name="windows"/> fills; load it with <see cref="Load"/>.</summary>
+        public void Scene(GameScene scene, Action<GuiBuilder, RectTransform> windows) => Scenes.Add((scene, windows));
+
+        /// <summary>A project installer after the GUI's (a later binding wins, so a fake can take a service's place).</summary>
+        public void Installer(Installer installer) => Installers.Add(installer);
+
+        /// <summary>Registers the game's own scenes and templates (a screen's <c>Register(app)</c>).</summary>
+        public void Register(Action<AppBuilder> register) => Configure += register;
+    }
+
+    private sealed class ScenesInstaller : Installer
+    {
+        public override void InstallBindings() =>
+            Container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject().AsSingle();
+    }
+
+    // A context for the test scene, so that its windows receive the window signals.
+    private sealed class WindowsSceneInstaller : Installer
+    {
+        public override void InstallBindings()
+        {
+        }
+    }
+}
