@@ -1,7 +1,6 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Condition;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
