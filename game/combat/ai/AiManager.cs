@@ -21,8 +21,8 @@ namespace Voidwright.Combat.Ai;
 /// </summary>
 /// <remarks>
 /// Lifecycle: <see cref="Initialize"/> seeds the AI's generator with one draw of the battle's, publishes a first frame
-/// and starts the worker, whose first pass runs at once with one step of time; <see cref="Dispose"/> stops the worker
-/// and waits up to four fixed steps for it to end.
+/// and starts the worker, whose first pass runs at once with one step of time (in lockstep, inside
+/// <see cref="Initialize"/>); <see cref="Dispose"/> stops the worker and waits up to four fixed steps for it to end.
 /// </remarks>
 public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFixedTickable, ILateFixedTickable, ITickable, IDisposable
 {
@@ -72,7 +72,9 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         _fixedDeltaTime = _time.FixedDeltaTime;
         _random = new SeededRandom(_scene.Random.Next(int.MaxValue));
         _snapshot.Publish(0);
-        if (!_options.Lockstep)
+        if (_options.Lockstep)
+            RunPass();
+        else
             StartTask(null);
     }
 

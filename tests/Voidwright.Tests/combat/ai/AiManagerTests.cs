@@ -11,9 +11,8 @@ public sealed class AiManagerTests
         using var ai = new ManualAi();
         var controller = new RecordingController();
         ai.Manager.Add(controller);
-        ai.Manager.Initialize();
 
-        Assert.True(ai.Manager.RunPass());
+        ai.Manager.Initialize();
         ai.CountSteps(3);
         Assert.True(ai.Manager.RunPass());
 
@@ -31,9 +30,8 @@ public sealed class AiManagerTests
                 ai.CountSteps(2);
         };
         ai.Manager.Add(controller);
-        ai.Manager.Initialize();
 
-        ai.Manager.RunPass();
+        ai.Manager.Initialize();
         ai.Manager.RunPass();
 
         Assert.Equal([0.02f, 0.04f], controller.ElapsedTimes.Select(t => MathF.Round(t, 5)));
@@ -48,7 +46,6 @@ public sealed class AiManagerTests
         var controller = new RecordingController();
         ai.Manager.Add(controller);
         ai.Manager.Initialize();
-        ai.Manager.RunPass();
 
         Assert.False(ai.Manager.RunPass());
         Assert.Single(controller.Updates);
@@ -66,9 +63,8 @@ public sealed class AiManagerTests
         ai.Manager.Add(first);
         ai.Manager.Add(dead);
         ai.Manager.Add(last);
-        ai.Manager.Initialize();
 
-        ai.Manager.RunPass();
+        ai.Manager.Initialize();
 
         Assert.Equal(["first", "last"], order);
         Assert.Equal([first, last], ai.Manager.Controllers);
@@ -82,7 +78,6 @@ public sealed class AiManagerTests
         foreach (var controller in controllers)
             ai.Manager.Add(controller);
         ai.Manager.Initialize();
-        ai.Manager.RunPass();
 
         ai.Ceasefire.Fire(true);
         ai.CountSteps(1);
@@ -96,15 +91,16 @@ public sealed class AiManagerTests
     {
         using var ai = new ManualAi();
         ai.Manager.Initialize();
+        ai.CountSteps(1);
         var controller = new RecordingController();
         ai.Manager.Add(controller);
 
-        ai.Manager.RunPass();
+        Assert.True(ai.Manager.RunPass());
         Assert.Empty(controller.Updates);
         ai.CountSteps(1);
         ai.Manager.RunPass();
 
-        Assert.Equal(1, Assert.Single(controller.Updates).Frame.Step);
+        Assert.Equal(2, Assert.Single(controller.Updates).Frame.Step);
     }
 
     [Fact]
@@ -116,12 +112,12 @@ public sealed class AiManagerTests
         ai.Manager.Add(before);
         ai.Manager.Add(new ThrowingController());
         ai.Manager.Add(after);
-        ai.Manager.Initialize();
 
-        for (var pass = 0; pass < 60; pass++)
+        ai.Manager.Initialize();
+        for (var pass = 1; pass < 60; pass++)
         {
-            ai.Manager.RunPass();
             ai.CountSteps(1);
+            ai.Manager.RunPass();
         }
 
         Assert.Equal(60, before.Updates.Count);
