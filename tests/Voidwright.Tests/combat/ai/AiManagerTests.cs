@@ -1,5 +1,9 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Orrery.Logging;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -127,5 +131,39 @@ public sealed class AiManagerTests
         Assert.Contains("broken on purpose", entries[0].Text, StringComparison.Ordinal);
         Assert.Contains("more times", entries[1].Text, StringComparison.Ordinal);
         ai.World.Host.Log.Expect("ThrowingController of none failed");
+    }
+
+    [Fact]
+    public void PassOverWarmListsSearchesAndPoliciesAllocatesNothing()
+    {
+        using var ai = new ManualAi();
+        var failures = new ConcurrentQueue<string>();
+        var time = ai.World.Host.Runtime.Time.FixedTime;
+        for (var i = 0; i < 12; i++)
+        {
+            var ship = new FakeShip(UnitClass.Ship, i % 2 == 0 ? UnitSide.Player : UnitSide.Enemy, new Vector2(i, time)) { State = UnitState.Active };
+            ship.FakeSystems.Add(new FakeWeapon(new FakePlatform(new FakeBody()), new() { Range = 20f, BulletSpeed = 10f }));
+            ai.World.Scene.AddUnit(ship);
+            ai.Manager.Add(new ProbeController(ai.Frame, ai.Frame.HandleOf(ship), i, failures));
+        }
+
+        ai.World.Scene.AddUnit(new FakeUnit(UnitClass.Missile, UnitSide.Enemy, new Vector2(20f, time)) { State = UnitState.Active });
+        ai.World.Scene.Cleanup();
+        ai.Manager.Initialize();
+        for (var pass = 0; pass < 200; pass++)
+            Pass(ai);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var pass = 0; pass < 100; pass++)
+            Pass(ai);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(failures);
+    }
+
+    private static void Pass(ManualAi ai)
+    {
+        ai.CountSteps(1);
+        ai.Manager.RunPass();
     }
 }
