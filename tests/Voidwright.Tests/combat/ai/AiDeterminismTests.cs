@@ -26,22 +26,16 @@ public sealed class AiDeterminismTests
     private static List<(float, float?, ulong)> Trace(int seed)
     {
         using var scene = new AiTestScene(seed);
-        var ships = new List<Simulation.Fakes.FakeShip>();
+        var traces = new List<List<(float, float?, ulong)>>();
         for (var i = 0; i < Pilots; i++)
         {
             var ship = scene.AddFakeShip(i % 2 == 0 ? UnitSide.Player : UnitSide.Enemy, new Vector2(i, 0f), i % 5 == 0 ? UnitClass.Decoy : UnitClass.Ship);
             scene.Ai.Add(new DrawingPilot(scene.Frame.HandleOf(ship)));
-            ships.Add(ship);
+            traces.Add(scene.RecordControls(ship));
         }
 
-        var trace = new List<(float, float?, ulong)>();
-        for (var step = 0; step < Steps; step++)
-        {
-            scene.Step(1);
-            trace.AddRange(ships.Select(s => (s.Controls.Throttle, s.Controls.Course, s.Controls.SystemsState)));
-        }
-
-        return trace;
+        scene.Step(Steps);
+        return [.. traces.SelectMany(t => t)];
     }
 
     /// <summary>Draws its controls from the AI's generator, and picks enemies with decoy rolls from it too.</summary>

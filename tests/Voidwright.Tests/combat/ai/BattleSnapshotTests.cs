@@ -172,6 +172,22 @@ public sealed class BattleSnapshotTests
     }
 
     [Fact]
+    public void SelfDestructOfAStandInShipShowsInItsImpactRecord()
+    {
+        using var scene = new AiTestScene();
+        var ship = scene.AddShip(AiTestContent.Specification(AiTestContent.Hulk), UnitSide.Enemy, Vector2.Zero);
+        var impacts = scene.RecordImpacts(ship);
+        scene.Step(2);
+        var destroy = new Voidwright.Combat.Simulation.Collisions.Impact { Effects = Voidwright.Combat.Simulation.Collisions.CollisionEffect.Destroy };
+        scene.Ai.Add(new RecordingController { OnUpdate = c => c.Updates[^1].Frame.HandleOf(ship).Affect(destroy) });
+
+        scene.Step(3);
+
+        // The pass of the third frame asks; the fourth frame's step applies it.
+        Assert.Equal([UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Destroyed, UnitState.Destroyed], impacts.Select(i => i.State));
+    }
+
+    [Fact]
     public void HandlesAreMadeOnTheMainThreadOnly()
     {
         using var scene = new AiTestScene();
