@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;
@@ -20,6 +21,7 @@ public static class DesktopInstallers
         ArgumentNullException.ThrowIfNull(app);
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
+        StarMapTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
