@@ -8,8 +8,9 @@ namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// Ships for AI tests as content: a 4 × 4 hull (scale 2) with a forward barrel and one facing left, an engine that
-/// reaches the settings' caps (top speed 5, turning 150 degrees a second), a cannon (range 40, speed 20), a homing launcher (range 30, speed 10), an
-/// accelerator, a fortification and a drone bay (range 10), and builds of them. <see cref="Specification"/> turns a build into the ship builder's specification.
+/// reaches the settings' caps (top speed 5, turning 150 degrees a second), a cannon (range 40, speed 20), a homing
+/// launcher (range 30, speed 10), an accelerator, a fortification and a drone bay (range 10), and builds of them.
+/// <see cref="Specification"/> turns a build into the ship builder's specification.
 /// </summary>
 internal static class AiTestContent
 {
