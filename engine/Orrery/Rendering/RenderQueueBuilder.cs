@@ -5,6 +5,25 @@ namespace Orrery.Rendering;
 /// <summary>Builds the frame's <see cref="RenderQueue"/>: cameras by (depth, creation), each with its culled, sorted renderers.</summary>
 internal sealed class RenderQueueBuilder
 {
+    // Sorting through a comparer object wraps it in a new delegate on every sort: the frame's sorts take these.
+    private static readonly Comparison<SortEntry> SortEntryOrder = static (x, y) =>
+    {
+        var c = x.Layer.CompareTo(y.Layer);
+        if (c != 0)
+            return c;
+        c = x.Order.CompareTo(y.Order);
+        if (c != 0)
+            return c;
+        c = y.Distance.CompareTo(x.Distance);
+        return c != 0 ? c : x.Id.CompareTo(y.Id);
+    };
+
+    private static readonly Comparison<Camera> CameraOrder = static (x, y) =>
+    {
+        var c = x.Depth.CompareTo(y.Depth);
+        return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
+    };
+
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _visible = [];
@@ -18,11 +37,13 @@ internal sealed class RenderQueueBuilder
     {
         Queue.Clear();
         Queue.UnscaledTime = _runtime.ShaderGlobals.UnscaledTime;
-        foreach (var renderer in _runtime.Renderers.All)
-            renderer.IsVisible = false;
+        // By index: the registries hand out interfaces, whose enumerators would be boxed each frame.
+        var renderers = _runtime.Renderers.All;
+        for (var i = 0; i < renderers.Count; i++)
+            renderers[i].IsVisible = false;
         _cameras.Clear();
         _cameras.AddRange(_runtime.Cameras.All);
-        _cameras.Sort(CameraOrder.Instance);
+        _cameras.Sort(CameraOrder);
         foreach (var camera in _cameras)
             EmitCamera(camera);
         _runtime.Canvases.Emit(Queue);
@@ -56,8 +77,10 @@ internal sealed class RenderQueueBuilder
         var forward = camera.Transform.Forward;
         var layers = _runtime.SortingLayers;
         var count = 0;
-        foreach (var renderer in _runtime.Renderers.All)
+        var renderers = _runtime.Renderers.All;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
@@ -69,7 +92,7 @@ internal sealed class RenderQueueBuilder
                 Vector3.Dot(bounds.Center - position, forward), renderer.InstanceId, renderer);
         }
 
-        Array.Sort(_entries, 0, count, SortEntryOrder.Instance);
+        _entries.AsSpan(0, count).Sort(SortEntryOrder);
         for (var i = 0; i < count; i++)
         {
             _visible.Add(_entries[i].Renderer);
@@ -78,32 +101,4 @@ internal sealed class RenderQueueBuilder
     }
 
     private readonly record struct SortEntry(int Layer, int Order, float Distance, int Id, Renderer Renderer);
-
-    private sealed class SortEntryOrder : IComparer<SortEntry>
-    {
-        public static readonly SortEntryOrder Instance = new();
-
-        public int Compare(SortEntry x, SortEntry y)
-        {
-            var c = x.Layer.CompareTo(y.Layer);
-            if (c != 0)
-                return c;
-            c = x.Order.CompareTo(y.Order);
-            if (c != 0)
-                return c;
-            c = y.Distance.CompareTo(x.Distance);
-            return c != 0 ? c : x.Id.CompareTo(y.Id);
-        }
-    }
-
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public static readonly CameraOrder Instance = new();
-
-        public int Compare(Camera? x, Camera? y)
-        {
-            var c = x!.Depth.CompareTo(y!.Depth);
-            return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
-        }
-    }
 }

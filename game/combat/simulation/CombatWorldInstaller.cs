@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Presentation;
@@ -6,10 +7,10 @@ using Voidwright.Combat.Simulation.Presentation;
 namespace Voidwright.Combat.Simulation;
 
 /// <summary>
-/// The combat world of a battle scene: the layer table, the drawing layers, the battle's random source, the scene and
-/// the collision manager. The battle scenes' installers call <see cref="Install"/> (or add this installer); the
-/// container then drives the scene's <c>Tick</c>, <c>FixedTick</c> and <c>Dispose</c>. The project provides the
-/// player's view setting and the combat signals (<see cref="CombatSignalsInstaller"/>).
+/// The combat world of a battle scene: the layer table, the drawing layers, the battle's random source, the scene,
+/// the collision manager and the bullet pool. The battle scenes' installers call <see cref="Install"/> (or add this
+/// installer); the container then drives the scene's <c>Tick</c>, <c>FixedTick</c> and <c>Dispose</c>. The project
+/// provides the player's view setting and the combat signals (<see cref="CombatSignalsInstaller"/>).
 /// </summary>
 public sealed class CombatWorldInstaller : Installer
 {
@@ -26,5 +27,6 @@ public sealed class CombatWorldInstaller : Installer
         container.Bind<CombatRandom>().FromMethod(_ => seed is { } value ? new CombatRandom(value) : new CombatRandom()).AsSingle();
         container.BindInterfacesAndSelfTo<Scene>().AsSingle().NonLazy();
         container.BindInterfacesTo<CollisionManager>().AsSingle();
+        container.Bind<BulletPool>().AsSingle();
     }
 }

@@ -57,6 +57,28 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
+    public void BuildingTheQueueOfAnUnchangedSceneAgainAllocatesNothing()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            s.Root("Overlay").AddComponent<Camera>().Depth = -1f;
+            var sprite = Sprite.Create(new Texture2D(10, 10), new Rect(0f, 0f, 10f, 10f), new Vector2(0.5f));
+            for (var i = 0; i < 20; i++)
+                AddSprite(s, $"Sprite{i}", sprite, "Default", i % 3, i * 0.1f);
+        }, Collect);
+        host.Step(2);
+        var builder = host.Runtime.RenderQueueBuilder;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+            builder.Build();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2 * 20, builder.Queue.Commands.Count(c => c.Kind == RenderCommandKind.DrawSprite));
+    }
+
+    [Fact]
     public void TheBootSceneShowsTheTitleCentredInFrontOfItsCamera()
     {
         using var host = HeadlessHost.Start(app => BootScene.Register(app, "Voidwright"), Collect);

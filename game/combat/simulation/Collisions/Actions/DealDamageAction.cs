@@ -32,7 +32,6 @@ public sealed class DealDamageAction : ICollisionAction
         targetImpact.AddDamage(_damageType, amount * scale);
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _rule.Reset();
 }

@@ -23,7 +23,6 @@ public sealed class DrainEnergyAction : ICollisionAction
             targetImpact.EnergyDrain += _energyDrain * scale;
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _rule.Reset();
 }

@@ -18,6 +18,9 @@ internal struct ImpactRule
         _isAlive = true;
     }
 
+    /// <summary>Back to the state of a new bullet, for an action that is used again.</summary>
+    public void Reset() => _isAlive = true;
+
     /// <summary>Whether the action acts on this report, and the factor of its amount.</summary>
     public bool TryAct(CollisionData collisionData, out float scale)
     {

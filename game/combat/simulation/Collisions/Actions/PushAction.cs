@@ -38,7 +38,6 @@ public sealed class PushAction : ICollisionAction
         }
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _rule.Reset();
 }

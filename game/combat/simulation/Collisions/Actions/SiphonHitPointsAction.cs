@@ -31,7 +31,6 @@ public sealed class SiphonHitPointsAction : ICollisionAction
             selfImpact.Repair += amount * _conversionFactor;
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _rule.Reset();
 }

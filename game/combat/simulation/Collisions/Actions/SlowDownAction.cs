@@ -28,7 +28,6 @@ public sealed class SlowDownAction : ICollisionAction
         body.ApplyAngularAcceleration(-brake * body.AngularVelocity);
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _rule.Reset();
 }

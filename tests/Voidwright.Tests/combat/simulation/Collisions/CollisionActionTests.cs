@@ -39,14 +39,7 @@ public sealed class CollisionActionTests
     public void AnActionActsOnTheFirstTargetOnEveryNewContactOrOnEveryReportByItsTime(string kind, BulletImpactType mode, float[] expected)
     {
         // Reports: a new contact, its continuation, then two more new contacts, each 0.1 s long.
-        ICollisionAction action = kind switch
-        {
-            "damage" => new DealDamageAction(DamageType.Heat, 10f, mode, ignoreDefenseBonus: false),
-            "repair" => new RepairAction(10f, mode),
-            "drain" => new DrainEnergyAction(10f, mode),
-            "siphon" => new SiphonHitPointsAction(DamageType.Energy, 10f, 1f, mode),
-            _ => new SlowDownAction(10f, mode),
-        };
+        var action = ActionOf(kind, mode);
         var amounts = new List<float>();
 
         foreach (var report in new[] { New, Continuing, New, New })
@@ -66,6 +59,32 @@ public sealed class CollisionActionTests
         }
 
         Assert.Equal(expected, amounts.Select(a => MathF.Round(a, 4)));
+    }
+
+    [Theory]
+    [InlineData("damage")]
+    [InlineData("repair")]
+    [InlineData("drain")]
+    [InlineData("siphon")]
+    [InlineData("slow")]
+    [InlineData("push")]
+    public void AFirstTargetActionActsAgainOnceDisposedForItsObjectsNextBullet(string kind)
+    {
+        var action = ActionOf(kind, BulletImpactType.HitFirstTarget);
+        var acts = new List<bool>();
+
+        foreach (var dispose in new[] { false, false, true })
+        {
+            if (dispose)
+                action.Dispose();
+            _target.FakeBody.Weight = 1f;
+            _target.FakeBody.Velocity = new Vector2(100f, 0f);
+            var (_, target) = Invoke(action, _bullet, _target, New);
+            acts.Add(target.HeatDamage + target.Repair + target.EnergyDrain + target.EnergyDamage > 0f
+                || target.Impulse?.Count > 0 || _target.FakeBody.Velocity.X < 100f);
+        }
+
+        Assert.Equal([true, false, true], acts);
     }
 
     [Fact]
@@ -376,6 +395,16 @@ public sealed class CollisionActionTests
     }
 
     /// <summary>A report 0.1 s long at (7, 7) unless placed elsewhere.</summary>
+    private static ICollisionAction ActionOf(string kind, BulletImpactType mode) => kind switch
+    {
+        "damage" => new DealDamageAction(DamageType.Heat, 10f, mode, ignoreDefenseBonus: false),
+        "repair" => new RepairAction(10f, mode),
+        "drain" => new DrainEnergyAction(10f, mode),
+        "siphon" => new SiphonHitPointsAction(DamageType.Energy, 10f, 1f, mode),
+        "push" => new PushAction(10f, mode),
+        _ => new SlowDownAction(10f, mode),
+    };
+
     private static CollisionData Report(bool isNew, Vector2? position = null) =>
         new(isNew, Interval, Vector2.Zero, position ?? new Vector2(7f, 7f));
 

@@ -57,9 +57,9 @@ internal sealed class FakeEffect : ICompositeEffect
 
     public void Run(float lifetime, Vector2 velocity, float angularVelocity) => Runs.Add((lifetime, velocity, angularVelocity));
 
-    public void Detach()
-    {
-    }
+    public bool Detached { get; private set; }
+
+    public void Detach() => Detached = true;
 
     public void Dispose() => IsAlive = false;
 }

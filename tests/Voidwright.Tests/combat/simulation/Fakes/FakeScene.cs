@@ -5,12 +5,14 @@ using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
-/// <summary>A scene that only knows its player's ship and its view rectangle; the tests here use nothing else of it.</summary>
+/// <summary>A scene that only knows its player's ship, its ships, its random source and its view rectangle; the tests use nothing else of it.</summary>
 internal sealed class FakeScene : IScene
 {
     public Voidwright.Combat.Simulation.Ship.IShip? PlayerShip { get; set; }
 
-    public IUnitList<Voidwright.Combat.Simulation.Ship.IShip> Ships => throw NotFaked();
+    public ShipList ShipList { get; } = new();
+
+    public IUnitList<Voidwright.Combat.Simulation.Ship.IShip> Ships => ShipList;
 
     public IUnitList<IUnit> Units => throw NotFaked();
 
@@ -32,7 +34,7 @@ internal sealed class FakeScene : IScene
 
     public ISceneStatistics Statistics => throw NotFaked();
 
-    public CombatRandom Random => throw NotFaked();
+    public CombatRandom Random { get; } = new(1);
 
     public void AddUnit(IUnit unit) => throw NotFaked();
 

@@ -29,15 +29,15 @@ internal class FakeUnit : IUnit
 
     public IBody Body => FakeBody;
 
-    public IView? View => null;
+    public IView? View { get; set; }
 
-    public ICollider? Collider => null;
+    public ICollider? Collider { get; set; }
 
     public ICollisionBehaviour? CollisionBehaviour { get; set; }
 
     public float DefenseMultiplier { get; set; } = 1f;
 
-    public PhysicsManager? Physics => null;
+    public PhysicsManager? Physics { get; set; }
 
     public UnitState State { get; set; }
 

@@ -1,0 +1,126 @@
+using BenchmarkDotNet.Attributes;
+using nkast.Aether.Physics2D.Dynamics;
+using Orrery.Composition;
+using Orrery.Headless;
+using Orrery.Physics2D;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Foundation;
+using Voidwright.Shell;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Voidwright.Benchmarks.Combat;
+
+/// <summary>
+/// One frame of a crowded battle, pools warmed: 20 stand-in ships with engines, a fixed gun and a turret each, about
+/// 300 bolts in flight hitting ships and asteroids, the combat camera, the layered background, trails and views
+/// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
+/// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
+/// engine's scale of metres. Its bodies are put back where they were taken before each step, so that it keeps the
+/// battle's contacts rather than letting its bolts fly off; that is all it does around the step. The ratio is what the
+/// whole frame costs over the bare step; the allocated column is the bytes of one frame.
+/// </summary>
+[MemoryDiagnoser]
+public class CombatFrameBenchmarks
+{
+    private const int ShipsPerSide = 10;
+    private const float Step = 0.02f;
+    private const int WarmUpFrames = 1500;
+    private const int MinBullets = 150;
+
+    private readonly List<(Body Body, AVector2 Position, float Angle, AVector2 Velocity, float Spin)> _taken = [];
+    private HeadlessHost _host = null!;
+    private World _bare = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // Ships that never break and guns that fire ten times as often keep the battle crowded for as long as it runs.
+        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armor: 1e9f, boltLifetime: 3f, fireRate: 10f);
+        _host = HeadlessHost.Start(
+            app =>
+            {
+                ShellTemplates.Register(app.Templates);
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new SettingsInstaller());
+                CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
+                app.FirstScene = CombatShowcaseScene.Name;
+            },
+            new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryContent.Folder() });
+        _host.Step(WarmUpFrames);
+        var units = _host.Scene(CombatShowcaseScene.Name).Resolve<IScene>().Units.Items;
+        var bullets = units.Count(u => u is IBullet);
+        if (bullets < MinBullets)
+            throw new InvalidOperationException($"CombatFrameBenchmarks: only {bullets} bullets in flight after the warm-up");
+        _bare = BareWorld();
+        BareAetherStep();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void BareAetherStep()
+    {
+        foreach (var (body, position, angle, velocity, spin) in _taken)
+        {
+            body.SetTransform(position, angle);
+            body.LinearVelocity = velocity;
+            body.AngularVelocity = spin;
+        }
+
+        _bare.Step(Step);
+    }
+
+    [Benchmark]
+    public void CombatFrame() => _host.Step();
+
+    /// <summary>Every simulated body of the battle as it is now, circles only (all the battle has), each taken down in <see cref="_taken"/>.</summary>
+    private World BareWorld()
+    {
+        var physics = _host.Runtime.Physics2D;
+        var scale = MetresPerUnit(physics.Settings.MaxSpeed);
+        var world = new World(AVector2.Zero);
+        foreach (var rigidbody in _host.FindAll<Rigidbody2D>())
+        {
+            if (!rigidbody.Simulated)
+                continue;
+            var circle = rigidbody.GetComponent<CircleCollider2D>()
+                ?? throw new InvalidOperationException($"CombatFrameBenchmarks: '{rigidbody.Name}' has no circle");
+            var lossy = rigidbody.Transform.LossyScale;
+            var radius = circle.Radius * MathF.Max(MathF.Abs(lossy.X), MathF.Abs(lossy.Y)) * scale;
+            var position = new AVector2(rigidbody.Position.X * scale, rigidbody.Position.Y * scale);
+            var angle = rigidbody.Rotation * MathF.PI / 180f;
+            var body = world.CreateBody(position, angle, BodyType.Dynamic);
+            var fixture = body.CreateCircle(radius, rigidbody.Mass / (MathF.PI * radius * radius));
+            fixture.IsSensor = circle.IsTrigger;
+            fixture.CollisionCategories = (Category)(1 << rigidbody.GameObject.Layer);
+            fixture.CollidesWith = (Category)physics.GetLayerCollisionMask(rigidbody.GameObject.Layer);
+            body.LinearDamping = rigidbody.LinearDrag;
+            body.AngularDamping = rigidbody.AngularDrag;
+            body.IsBullet = rigidbody.IsBullet;
+            var velocity = new AVector2(rigidbody.Velocity.X * scale, rigidbody.Velocity.Y * scale);
+            _taken.Add((body, position, angle, velocity, rigidbody.AngularVelocity * MathF.PI / 180f));
+        }
+
+        return world;
+    }
+
+    /// <summary>
+    /// The engine's scale: the largest power of two up to 1 at which a body at the top speed moves no more than
+    /// Aether's 2 metres in one step.
+    /// </summary>
+    private static float MetresPerUnit(float maxSpeed)
+    {
+        var scale = 1f;
+        while (maxSpeed * Step * scale > 2f)
+            scale *= 0.5f;
+        return scale;
+    }
+
+    private sealed class SettingsInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Bind<GameSettings>().AsSingle();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Orrery.Scenes;
+using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Shell.Assets;
+
+namespace Voidwright.Combat.Simulation.Showcase;
+
+/// <summary>
+/// The first battle on screen (<c>--first-scene CombatShowcase</c>): three stand-in ships a side (or another line-up)
+/// fight under the combat camera over the layered background, with pooled trails and two asteroids. The same seed gives the same battle. The
+/// project must already provide the foundation, the player settings and the shell's templates (the resource
+/// locator's among them); the registration adds the combat signals, the locator and a view setting.
+/// </summary>
+public static class CombatShowcaseScene
+{
+    public const string Name = "CombatShowcase";
+    public const int DefaultSeed = 7;
+
+    /// <param name="app">The application being configured.</param>
+    /// <param name="seed">The battle's seed.</param>
+    /// <param name="lineUp">Who fights; <see cref="ShowcaseLineUp.ThreeASide"/> when none is given.</param>
+    public static void Register(AppBuilder app, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ShowcaseTemplates.Register(app.Templates);
+        app.ProjectInstallers.Add(new CombatSignalsInstaller());
+        app.ProjectInstallers.Add(new ProjectServices());
+        app.Scenes.Add(Name, scene => Build(scene, seed, lineUp ?? ShowcaseLineUp.ThreeASide));
+    }
+
+    private static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)
+    {
+        var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
+        var combatCamera = camera.GameObject.AddComponent<CombatCamera>();
+        combatCamera.Background = Background(scene);
+        var trails = scene.Root(nameof(TrailRendererPool)).AddComponent<TrailRendererPool>();
+        trails._prefab = scene.Runtime.Resources.Load<GameObject>(ShowcaseTemplates.Trail)!.GetComponent<TrailRenderer>();
+        scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = trails });
+    }
+
+    /// <summary>The nebula comes from the locator when the background starts; the stars and the decal are the content's.</summary>
+    private static GameObject Background(SceneBuilder scene)
+    {
+        var resources = scene.Runtime.Resources;
+        var material = new Material(Shaders.BackgroundLayered) { MainTextureScale = new Vector2(2f, 2f) };
+        material.SetTexture(Shaders.SecondTextureName, resources.Load<Texture2D>("Textures/Background/stars"));
+        material.SetTextureScale(Shaders.SecondTextureName, new Vector2(3f, 1f));
+        material.SetTexture(Shaders.DecalTextureName, resources.Load<Texture2D>("Textures/Background/decal"));
+        var background = scene.Root("Background");
+        background.Transform.Position = new Vector3(0f, 0f, 7f);
+        background.AddComponent<CombatBackground>()._material = material;
+        return background;
+    }
+
+    private sealed class ProjectServices : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
+            Container.Bind<ICombatViewSettings>().FromInstance(new ViewSettings());
+        }
+    }
+
+    private sealed class ViewSettings : ICombatViewSettings
+    {
+        public bool FixedZoom => false;
+    }
+}

@@ -1,0 +1,30 @@
+using Orrery.Composition;
+using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Shell.Pooling;
+
+namespace Voidwright.Combat.Simulation.Showcase;
+
+/// <summary>
+/// The showcase scene's services: the combat world with the registration's seed, the object pool, the scene's trail
+/// pool, the line-up, the stand-in pilots and the battle set-up.
+/// </summary>
+public sealed class ShowcaseInstaller : Installer
+{
+    public int Seed { get; init; } = CombatShowcaseScene.DefaultSeed;
+
+    public ShowcaseLineUp LineUp { get; init; } = ShowcaseLineUp.ThreeASide;
+
+    /// <summary>The scene's trail pool, made by the scene's builder.</summary>
+    public TrailRendererPool? Trails { get; init; }
+
+    public override void InstallBindings()
+    {
+        CombatWorldInstaller.Install(Container, Seed);
+        Container.Bind<SceneObjectFactory>().AsTransient();
+        Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+        Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("ShowcaseInstaller: the scene has no trail pool"));
+        Container.Bind<ShowcaseLineUp>().FromInstance(LineUp);
+        Container.BindInterfacesTo<StandInPilots>().AsSingle().NonLazy();
+        Container.BindInterfacesTo<ShowcaseBattle>().AsSingle().NonLazy();
+    }
+}

@@ -1,0 +1,101 @@
+using Orrery.Composition.Abstractions;
+using Orrery.Mathematics;
+using Orrery.Timing;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Maths;
+
+namespace Voidwright.Combat.Simulation.Showcase;
+
+/// <summary>
+/// Stand-in for the computer pilots, on the main thread: each frame every stand-in ship circles its nearest enemy. Far
+/// off it closes in with a slow weave; the nearer it gets, the more it veers off to its side, so that ships pass and
+/// wheel round rather than ram. It holds its fixed gun while the enemy is ahead and in reach and its turret while the
+/// enemy is in the turret's reach.
+/// </summary>
+public sealed class StandInPilots : ITickable
+{
+    /// <summary>The switch of the fixed gun among a ship's controls.</summary>
+    public const int FixedGun = 0;
+
+    /// <summary>The switch of the turret.</summary>
+    public const int Turret = 1;
+
+    private const float FarDistance = 15f;
+    private const float NearDistance = 6f;
+    private const float VeerAngle = 115f;
+    private const float FixedGunReach = 23f;
+    private const float TurretReach = 19f;
+    private const float FireAngle = 15f;
+    private const float WeaveAngle = 20f;
+    private const float WeaveRate = 0.7f;
+
+    private readonly IScene _scene;
+    private readonly IEngineTime _time;
+
+    public StandInPilots(IScene scene, IEngineTime time)
+    {
+        _scene = scene;
+        _time = time;
+    }
+
+    void ITickable.Tick()
+    {
+        var ships = _scene.Ships;
+        lock (ships.LockObject)
+        {
+            var items = ships.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i] is StandInShip { State: UnitState.Active } ship)
+                    Steer(ship, Nearest(items, ship), i);
+            }
+        }
+    }
+
+    private static Ship.IShip? Nearest(IReadOnlyList<Ship.IShip> ships, StandInShip ship)
+    {
+        Ship.IShip? nearest = null;
+        var best = float.MaxValue;
+        var position = ship.Body.Position;
+        for (var i = 0; i < ships.Count; i++)
+        {
+            var other = ships[i];
+            if (!other.IsActive() || !other.Type.Side.IsEnemy(ship.Type.Side))
+                continue;
+            var distance = position.SqrDistance(other.Body.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = other;
+            }
+        }
+
+        return nearest;
+    }
+
+    private void Steer(StandInShip ship, Ship.IShip? enemy, int index)
+    {
+        var controls = ship.Controls;
+        if (enemy is null)
+        {
+            controls.Throttle = 0f;
+            controls.SetSystemState(FixedGun, false);
+            controls.SetSystemState(Turret, false);
+            return;
+        }
+
+        var position = ship.Body.WorldPosition();
+        var target = enemy.Body.WorldPosition();
+        var distance = position.Distance(target);
+        var bearing = RotationHelpers.Angle(position.Direction(target));
+        var closeness = MathEx.InverseLerp(FarDistance, NearDistance, distance);
+        var side = index % 2 == 0 ? 1f : -1f;
+        var weave = WeaveAngle * MathF.Sin((_time.Time * WeaveRate) + index);
+        controls.Course = bearing + (side * closeness * VeerAngle) + ((1f - closeness) * weave);
+        controls.Throttle = 1f;
+        var ahead = MathF.Abs(MathEx.DeltaAngle(ship.Body.WorldRotation(), bearing)) < FireAngle;
+        controls.SetSystemState(FixedGun, ahead && distance < FixedGunReach);
+        controls.SetSystemState(Turret, distance < TurretReach);
+    }
+}

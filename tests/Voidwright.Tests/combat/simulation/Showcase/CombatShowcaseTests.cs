@@ -1,0 +1,150 @@
+using Orrery.Rendering;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Simulation.Signals;
+using Voidwright.Combat.Simulation.Unit;
+
+namespace Voidwright.Tests.Combat.Simulation.Showcase;
+
+public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.SeedSevenBattle>
+{
+    private const int Frames = 1500;
+
+    private readonly SeedSevenBattle _battle;
+
+    public CombatShowcaseTests(SeedSevenBattle battle) => _battle = battle;
+
+    [Fact]
+    public void OneSeedFightsTheSameBattleFrameByFrameAndAnotherSeedAnother()
+    {
+        using var again = new ShowcaseWorld(7);
+        using var other = new ShowcaseWorld(8);
+
+        var repeated = Battle.Run(again);
+        var changed = Battle.Run(other);
+
+        Assert.Equal(Frames, _battle.Record.Digests.Count);
+        Assert.Equal(_battle.Record.Digests, repeated.Digests);
+        Assert.NotEqual(_battle.Record.Digests, changed.Digests);
+    }
+
+    [Fact]
+    public void ShotsLandAndEachShipLosesTheArmourOfTheImpactsItReceived()
+    {
+        var ships = _battle.Record.Ships;
+
+        Assert.True(ships.Sum(s => s.Hits) >= 50, $"{ships.Sum(s => s.Hits)} hits");
+        foreach (var ship in ships)
+        {
+            var armor = ship.Stats.Armor;
+            var loss = armor.MaxValue - armor.Value;
+            if (ship.State == UnitState.Destroyed)
+                Assert.True(armor.Value <= 0f && ship.DamageTaken >= armor.MaxValue, $"{ship.Body} lost {loss} of {ship.DamageTaken}");
+            else
+                Assert.Equal(ship.DamageTaken, loss, 1e-3f * armor.MaxValue);
+        }
+    }
+
+    [Fact]
+    public void ADestroyedShipLeavesTheShipListWithItsSignal()
+    {
+        var destroyed = _battle.Destroyed;
+
+        Assert.NotEmpty(destroyed);
+        Assert.All(destroyed, ship =>
+        {
+            Assert.Equal(UnitState.Destroyed, ship.State);
+            Assert.DoesNotContain(ship, _battle.World.Scene.Ships.Items);
+        });
+        Assert.Equal(_battle.Record.Ships.Count(s => s.State == UnitState.Destroyed), destroyed.Count);
+    }
+
+    [Fact]
+    public void ReleasedBulletsLeaveNoContactBehindThatNamesAnInvalidCollider()
+    {
+        Assert.DoesNotContain(_battle.World.Host.Log.Entries, e => e.Text.StartsWith("invalid collider", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheHundredAndTwentiethFrameDrawsTheBackgroundFirstThenShipsBulletsAndTrails()
+    {
+        using var world = new ShowcaseWorld(collectRenderQueues: true);
+
+        world.Step(120);
+
+        var draws = world.Host.LastRenderQueue!.Commands
+            .Where(c => c.Kind is RenderCommandKind.DrawSprite or RenderCommandKind.DrawMesh or RenderCommandKind.DrawVertices)
+            .ToList();
+        Assert.Equal(120, world.Host.Runtime.Time.FrameCount);
+        Assert.Equal(Shaders.BackgroundLayered, draws[0].Material?.Shader);
+        var units = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source?.GetComponent<ICollider>()?.Unit).ToList();
+        Assert.True(units.Count(u => u is StandInShip) >= 6, $"{units.Count(u => u is StandInShip)} ship sprites");
+        Assert.True(units.Count(u => u is Bullet) >= 10, $"{units.Count(u => u is Bullet)} bullet sprites");
+        Assert.True(draws.Count(c => c.Source is TrailRenderer) >= 5, $"{draws.Count(c => c.Source is TrailRenderer)} trail strips");
+    }
+
+    /// <summary>The battle of seed 7 run once for the tests that read its course.</summary>
+    public sealed class SeedSevenBattle : IDisposable
+    {
+        private readonly List<Voidwright.Combat.Simulation.Ship.IShip> _destroyed = [];
+
+        public SeedSevenBattle()
+        {
+            World = new ShowcaseWorld(7);
+            World.Host.Resolve<ShipDestroyedSignal>().Event += OnShipDestroyed;
+            Record = Battle.Run(World);
+        }
+
+        public ShowcaseWorld World { get; }
+
+        public Battle Record { get; }
+
+        public IReadOnlyList<Voidwright.Combat.Simulation.Ship.IShip> Destroyed => _destroyed;
+
+        public void Dispose() => World.Dispose();
+
+        // A method of a live object: signals hold their handlers weakly.
+        private void OnShipDestroyed(Voidwright.Combat.Simulation.Ship.IShip ship) => _destroyed.Add(ship);
+    }
+
+    /// <summary>What a run of the showcase left: one digest per frame and the ships that fought.</summary>
+    public sealed record Battle(List<ulong> Digests, List<StandInShip> Ships)
+    {
+        public static Battle Run(ShowcaseWorld world)
+        {
+            var digests = new List<ulong>(Frames);
+            var ships = new List<StandInShip>();
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                world.Step();
+                digests.Add(Digest(world));
+                if (frame == 0)
+                    ships.AddRange(world.Scene.Ships.Items.OfType<StandInShip>());
+            }
+
+            return new Battle(digests, ships);
+        }
+
+        /// <summary>The bits of every unit's position, rotation, velocity and armour, in list order.</summary>
+        private static ulong Digest(ShowcaseWorld world)
+        {
+            var hash = 14695981039346656037UL;
+            void Add(float value) => hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 1099511628211UL;
+            foreach (var unit in world.Scene.Units.Items)
+            {
+                var body = unit.Body;
+                var position = body.WorldPosition();
+                Add(position.X);
+                Add(position.Y);
+                Add(body.WorldRotation());
+                Add(body.Velocity.X);
+                Add(body.Velocity.Y);
+                Add(unit is Voidwright.Combat.Simulation.Ship.IShip ship ? ship.Stats.Armor.Value : 0f);
+            }
+
+            return hash;
+        }
+    }
+}

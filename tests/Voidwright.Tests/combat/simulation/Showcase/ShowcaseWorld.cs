@@ -1,0 +1,43 @@
+using Orrery.Composition;
+using Orrery.Headless;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Foundation;
+using Voidwright.Shell;
+
+namespace Voidwright.Tests.Combat.Simulation.Showcase;
+
+/// <summary>The showcase battle in a headless host, over the project services the desktop build gives it.</summary>
+public sealed class ShowcaseWorld : IDisposable
+{
+    public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
+    {
+        Host = HeadlessHost.Start(
+            app =>
+            {
+                ShellTemplates.Register(app.Templates);
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new SettingsInstaller());
+                CombatShowcaseScene.Register(app, seed);
+                app.FirstScene = CombatShowcaseScene.Name;
+            },
+            new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
+        Scene = Host.Scene(CombatShowcaseScene.Name).Resolve<IScene>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IScene Scene { get; }
+
+    public T Resolve<T>()
+        where T : notnull => Host.Scene(CombatShowcaseScene.Name).Resolve<T>();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose() => Host.Dispose();
+
+    private sealed class SettingsInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Bind<GameSettings>().AsSingle();
+    }
+}
