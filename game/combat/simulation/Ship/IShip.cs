@@ -21,6 +21,9 @@ public interface IShip : IUnit
 
     IFeatures Features { get; }
 
+    /// <summary>The weapons, devices and drone bays, in the order of their ids.</summary>
+    IShipSystems Systems { get; }
+
     /// <summary>
     /// Applies an impact to the ship's statistics and tells its systems that damage was taken. A null source is an
     /// impact without a contact (self-destruct, a repair bot).

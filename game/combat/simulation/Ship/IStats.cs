@@ -1,3 +1,4 @@
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 
 namespace Voidwright.Combat.Simulation.Ship;
@@ -11,4 +12,10 @@ public interface IStats
 
     /// <summary>What weapons, devices and the engine run on; a ship without energy neither steers nor thrusts.</summary>
     IResourcePoints Energy { get; }
+
+    /// <summary>The shares of each kind of damage the ship resists.</summary>
+    Resistance Resistance { get; }
+
+    /// <summary>Seconds since the ship last took damage.</summary>
+    float TimeFromLastHit { get; }
 }

@@ -43,6 +43,15 @@ public sealed class StandInGun : ISystem
     /// <summary>Bullets fired so far.</summary>
     public int Shots { get; private set; }
 
+    /// <summary>The gun answers to the key of its switch.</summary>
+    public int KeyBinding => _index;
+
+    public bool Active => _ship.Controls.GetSystemState(_index);
+
+    public bool CanBeActivated => _platform.IsReady;
+
+    public float Cooldown => _platform.Cooldown;
+
     public void UpdatePhysics(float elapsedTime)
     {
         if (!_ship.Controls.GetSystemState(_index))

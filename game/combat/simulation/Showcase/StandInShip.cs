@@ -21,7 +21,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// and weapon platforms stepped before the systems that fire from them. It rams and collects nothing else. Disposing
 /// destroys its scene object.
 /// </summary>
-public sealed class StandInShip : UnitBase, IShip
+public sealed class StandInShip : UnitBase, IShip, IShipSystems
 {
     private readonly List<IWeaponPlatform> _platforms = [];
     private readonly List<ISystem> _systems = [];
@@ -52,6 +52,10 @@ public sealed class StandInShip : UnitBase, IShip
 
     public Features.IFeatures Features { get; }
 
+    public IShipSystems Systems => this;
+
+    IReadOnlyList<ISystem> IShipSystems.All => _systems;
+
     /// <summary>The resisted damage of every impact so far, and how many carried any.</summary>
     public float DamageTaken { get; private set; }
 
@@ -77,6 +81,7 @@ public sealed class StandInShip : UnitBase, IShip
         {
             DamageTaken += total;
             Hits++;
+            _stats.OnHit();
         }
 
         _stats.Armor.Get(total - impact.Repair);
@@ -103,7 +108,7 @@ public sealed class StandInShip : UnitBase, IShip
 
     protected override void OnUpdatePhysics(float elapsedTime)
     {
-        _stats.Energy.Update(elapsedTime);
+        _stats.Update(elapsedTime);
         this.UpdateEngineAndFeatures(elapsedTime);
         foreach (var platform in _platforms)
             platform.UpdatePhysics(elapsedTime);

@@ -33,6 +33,8 @@ internal sealed class DrivenShip : UnitBase, IShip
 
     public IFeatures Features { get; }
 
+    public IShipSystems Systems => throw new NotSupportedException("DrivenShip has no systems");
+
     IControls IShip.Controls => Controls;
 
     public IStats Stats => FakeStats;

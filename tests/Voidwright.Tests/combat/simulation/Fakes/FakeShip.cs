@@ -15,10 +15,11 @@ using Voidwright.Combat.Simulation.Views;
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
 /// <summary>
-/// A ship that carries its features (target priority), an engine that only holds its throttle and an energy pool, and
-/// records the impacts it is affected by; the parts the tests here never use are not faked.
+/// A ship that carries its features (target priority), an engine that only holds its throttle and top speed, its
+/// pools, controls and systems, and records the impacts it is affected by; the parts the tests here never use are not
+/// faked.
 /// </summary>
-internal sealed class FakeShip : FakeUnit, IShip
+internal sealed class FakeShip : FakeUnit, IShip, IShipSystems
 {
     public FakeShip(
         UnitClass unitClass = UnitClass.Ship,
@@ -43,11 +44,19 @@ internal sealed class FakeShip : FakeUnit, IShip
 
     public IEngine Engine => FakeEngine;
 
-    public IControls Controls => throw NotFaked();
+    public CommonControls FakeControls { get; } = new();
+
+    public List<ISystem> FakeSystems { get; } = [];
+
+    public IControls Controls => FakeControls;
+
+    public IShipSystems Systems => this;
+
+    IReadOnlyList<ISystem> IShipSystems.All => FakeSystems;
 
     public void Affect(Impact impact, IUnit? source) => Affected.Add((impact, source));
 
-    public void AddSystem(ISystem system) => throw NotFaked();
+    public void AddSystem(ISystem system) => FakeSystems.Add(system);
 
     public void AddEffect(IShipEffect effect) => throw NotFaked();
 
@@ -56,7 +65,7 @@ internal sealed class FakeShip : FakeUnit, IShip
 
 internal sealed class FakeEngine : IEngine
 {
-    public float MaxVelocity => 0f;
+    public float MaxVelocity { get; set; }
 
     public float MaxAngularVelocity => 0f;
 
@@ -82,6 +91,10 @@ internal sealed class FakeStats : IStats
     public IResourcePoints Shield { get; set; } = new EmptyResources();
 
     public IResourcePoints Energy { get; set; } = new EmptyResources();
+
+    public Resistance Resistance { get; set; }
+
+    public float TimeFromLastHit { get; set; }
 }
 
 internal sealed class FakeFeatures : IFeatures

@@ -1,0 +1,8 @@
+namespace Voidwright.Combat.Simulation.Systems;
+
+/// <summary>A ship system that launches drones. Main thread only.</summary>
+public interface IDroneBay : ISystem
+{
+    /// <summary>How far from the carrier its drones operate, in world units.</summary>
+    float Range { get; }
+}

@@ -1,0 +1,39 @@
+using Voidwright.Combat.Simulation.Controls;
+using Voidwright.Combat.Simulation.Systems;
+
+namespace Voidwright.Tests.Combat.Ai.Fakes;
+
+/// <summary>
+/// A ship system of plain settable values; its subclasses give it a kind. Bound to its ship's controls, it is active
+/// while its switch there is on, as a real system of a computer-flown ship is.
+/// </summary>
+internal class FakeSystem : ISystem
+{
+    private bool _active;
+
+    public int KeyBinding { get; set; } = -1;
+
+    public (IControls Controls, int Id)? Switch { get; set; }
+
+    public bool Active
+    {
+        get => Switch is { } control ? control.Controls.GetSystemState(control.Id) : _active;
+        set => _active = value;
+    }
+
+    public bool CanBeActivated { get; set; } = true;
+
+    public float Cooldown { get; set; }
+
+    public void UpdatePhysics(float elapsedTime)
+    {
+    }
+
+    public void UpdateView(float elapsedTime)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}
