@@ -6,6 +6,7 @@ using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;
+using Voidwright.Player.Merchants;
 using Voidwright.Session;
 
 namespace Voidwright.Shell;
@@ -32,6 +33,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new GalaxyInstaller());
+        app.ProjectInstallers.Add(new MerchantsInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 
