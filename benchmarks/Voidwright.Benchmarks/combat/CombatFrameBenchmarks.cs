@@ -7,6 +7,7 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
+using Voidwright.GameDatabase;
 using Voidwright.Shell;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -36,13 +37,15 @@ public class CombatFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // Ships that never break and guns that fire ten times as often keep the battle crowded for as long as it runs.
-        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armor: 1e9f, boltLifetime: 3f, fireRate: 10f);
+        // Ships with a thousand times their armour and guns that fire ten times as often keep the battle crowded for as
+        // long as it runs, while their armour falls.
+        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armorMultiplier: 1000f, lifetimeMultiplier: 5f, fireRate: 10f);
         _host = HeadlessHost.Start(
             app =>
             {
                 ShellTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;

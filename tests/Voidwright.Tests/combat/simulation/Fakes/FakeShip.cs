@@ -6,27 +6,35 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
+using Voidwright.Constructor;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
 /// <summary>
-/// A ship that carries its features (target priority), an engine that only holds its throttle and an energy pool, and
-/// records the impacts it is affected by; the parts the tests here never use are not faked.
+/// A ship that carries its features (target priority), an engine that only holds its throttle, its pools, controls and
+/// real ship systems, and records the impacts it is affected by; the parts the tests here never use are not faked.
 /// </summary>
 internal sealed class FakeShip : FakeUnit, IShip
 {
+    private readonly ShipSystems _systems;
+
     public FakeShip(
         UnitClass unitClass = UnitClass.Ship,
         UnitSide side = UnitSide.Enemy,
         Vector2 position = default,
         TargetPriority priority = TargetPriority.Normal,
         string name = "ship")
-        : base(unitClass, side, position, name) => FakeFeatures = new FakeFeatures { TargetPriority = priority };
+        : base(unitClass, side, position, name)
+    {
+        FakeFeatures = new FakeFeatures { TargetPriority = priority };
+        _systems = new ShipSystems(this);
+    }
 
     public FakeFeatures FakeFeatures { get; }
 
@@ -43,11 +51,21 @@ internal sealed class FakeShip : FakeUnit, IShip
 
     public IEngine Engine => FakeEngine;
 
-    public IControls Controls => throw NotFaked();
+    public CommonControls FakeControls { get; } = new();
+
+    public IControls Controls => FakeControls;
+
+    public IShipSystems Systems => _systems;
+
+    public IShipEffects Effects => throw NotFaked();
+
+    public IShipSpecification Specification => throw NotFaked();
 
     public void Affect(Impact impact, IUnit? source) => Affected.Add((impact, source));
 
-    public void AddSystem(ISystem system) => throw NotFaked();
+    public void AddPlatform(IWeaponPlatform platform) => _systems.Add(platform);
+
+    public void AddSystem(ISystem system) => _systems.Add(system);
 
     public void AddEffect(IShipEffect effect) => throw NotFaked();
 
@@ -75,13 +93,44 @@ internal sealed class FakeEngine : IEngine
     }
 }
 
+/// <summary>Pools and numbers a test sets; damage is recorded, not applied, and credit is summed.</summary>
 internal sealed class FakeStats : IStats
 {
+    public bool IsAlive => Armor.Value > 0f;
+
     public IResourcePoints Armor { get; set; } = new EmptyResources();
 
     public IResourcePoints Shield { get; set; } = new EmptyResources();
 
     public IResourcePoints Energy { get; set; } = new EmptyResources();
+
+    public float WeaponDamageMultiplier { get; set; } = 1f;
+
+    public float RammingDamageMultiplier { get; set; } = 1f;
+
+    public float HitPointsMultiplier { get; set; } = 1f;
+
+    public Resistance Resistance { get; set; }
+
+    public Modifications<Resistance> Modifications { get; } = new();
+
+    public float TimeFromLastHit { get; set; }
+
+    public float TotalDamageDealt { get; private set; }
+
+    public List<(Impact Damage, IUnit? Source)> Applied { get; } = [];
+
+    public void ApplyDamage(Impact damage, IUnit? source) => Applied.Add((damage, source));
+
+    public void OnDealDamage(float amount) => TotalDamageDealt += amount;
+
+    public void UpdatePhysics(float elapsedTime)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
 }
 
 internal sealed class FakeFeatures : IFeatures

@@ -1,0 +1,10 @@
+namespace Voidwright.Combat.Simulation.Weapons;
+
+/// <summary>How a weapon's bullet reaches its target, as the AI aims it.</summary>
+public enum BulletType
+{
+    Direct = 0,
+    Homing = 1,
+    Projectile = 2,
+    AreaOfEffect = 3,
+}
