@@ -93,7 +93,7 @@ internal sealed class FakeEngine : IEngine
     }
 }
 
-/// <summary>Pools and numbers a test sets; damage is recorded, not applied, and credit is summed.</summary>
+/// <summary>Pools and numbers a test sets; damage and credits are recorded, not applied.</summary>
 internal sealed class FakeStats : IStats
 {
     public bool IsAlive => Armor.Value > 0f;
@@ -116,13 +116,16 @@ internal sealed class FakeStats : IStats
 
     public float TimeFromLastHit { get; set; }
 
-    public float TotalDamageDealt { get; private set; }
+    public float TotalDamageDealt => Credits.Sum();
+
+    /// <summary>Every amount credited to the ship, as given.</summary>
+    public List<float> Credits { get; } = [];
 
     public List<(Impact Damage, IUnit? Source)> Applied { get; } = [];
 
     public void ApplyDamage(Impact damage, IUnit? source) => Applied.Add((damage, source));
 
-    public void OnDealDamage(float amount) => TotalDamageDealt += amount;
+    public void OnDealDamage(float amount) => Credits.Add(amount);
 
     public void UpdatePhysics(float elapsedTime)
     {
