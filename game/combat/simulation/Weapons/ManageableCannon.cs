@@ -33,14 +33,7 @@ public sealed class ManageableCannon : WeaponBase
         if (_hasBullet)
         {
             if (Flying(_bullet) is not { } bullet)
-            {
-                // A bullet the factory could not make is gone from the start.
-                Platform.OnShot();
-                _bullet = BulletHandle.None;
-                _hasBullet = false;
-                TimeFromLastUse = 0f;
-                InvokeTriggers(ConditionType.OnDeactivate);
-            }
+                Forget();
             else if (!Active)
             {
                 bullet.Detonate();
@@ -53,5 +46,18 @@ public sealed class ManageableCannon : WeaponBase
         _bullet = CreateBullet();
         _hasBullet = true;
         InvokeTriggers(ConditionType.OnActivate);
+        // A bullet the factory could not make is gone at once.
+        if (_bullet.Bullet is null)
+            Forget();
+    }
+
+    /// <summary>The bullet is gone: the platform reloads and the cooldown runs from now.</summary>
+    private void Forget()
+    {
+        Platform.OnShot();
+        _bullet = BulletHandle.None;
+        _hasBullet = false;
+        TimeFromLastUse = 0f;
+        InvokeTriggers(ConditionType.OnDeactivate);
     }
 }

@@ -27,13 +27,16 @@ internal sealed class RecordingBulletFactory : IBulletFactory
 
     public FakeBulletStats FakeStats { get; } = new();
 
+    /// <summary>Makes no bullet, as a factory without a look does.</summary>
+    public bool MakesNothing { get; set; }
+
     public IBulletStats Stats => FakeStats;
 
     public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset)
     {
         Shots.Add((parent, spread, rotation, offset));
         Powers.Add(FakeStats.PowerLevel);
-        if (_pool is null)
+        if (_pool is null || MakesNothing)
             return null;
         var bullet = _pool.Create(new FakeBody(), null, FakeStats.Lifetime, new UnitType(UnitClass.EnergyBolt, UnitSide.Undefined, null));
         Bullets.Add(bullet);
