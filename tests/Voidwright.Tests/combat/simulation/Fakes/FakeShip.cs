@@ -88,9 +88,9 @@ internal sealed class FakeEngine : IEngine
 
     public Modifications<EngineData> Modifications { get; } = new();
 
-    public void Update(float elapsedTime, IBody body)
-    {
-    }
+    public int Updates { get; private set; }
+
+    public void Update(float elapsedTime, IBody body) => Updates++;
 }
 
 /// <summary>Pools and numbers a test sets; damage and credits are recorded, not applied.</summary>
