@@ -39,7 +39,7 @@ public class CombatFrameBenchmarks
     {
         // Ships with a thousand times their armour and guns that fire ten times as often keep the battle crowded for as
         // long as it runs, while their armour falls.
-        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armorMultiplier: 1000f, lifetimeMultiplier: 5f, fireRate: 10f);
+        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armorMultiplier: 1000f, shieldMultiplier: 10f, lifetimeMultiplier: 5f, fireRate: 10f);
         _host = HeadlessHost.Start(
             app =>
             {

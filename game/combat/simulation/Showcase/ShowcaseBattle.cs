@@ -47,6 +47,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IInstantiator _instantiator;
     private readonly IObjectPool _objectPool;
     private readonly BulletPool _bulletPool;
+    private readonly StandInBoltParts _boltParts;
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly EngineRuntime _runtime;
@@ -58,6 +59,7 @@ public sealed class ShowcaseBattle : IInitializable
         IInstantiator instantiator,
         IObjectPool objectPool,
         BulletPool bulletPool,
+        StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
         EngineRuntime runtime,
@@ -67,6 +69,7 @@ public sealed class ShowcaseBattle : IInitializable
         _instantiator = instantiator;
         _objectPool = objectPool;
         _bulletPool = bulletPool;
+        _boltParts = boltParts;
         _resourceLocator = resourceLocator;
         _database = database;
         _runtime = runtime;
@@ -110,7 +113,7 @@ public sealed class ShowcaseBattle : IInitializable
             ?? throw new InvalidOperationException($"ShowcaseBattle: the content has no ship build {id}");
         var builder = new ShipBuilder(build);
         builder.Bonuses.ArmorPointsMultiplier *= _lineUp.ArmorMultiplier;
-        builder.Bonuses.ShieldPointsMultiplier *= _lineUp.ArmorMultiplier;
+        builder.Bonuses.ShieldPointsMultiplier *= _lineUp.ShieldMultiplier;
         return builder.Build(ShipSettings);
     }
 
@@ -179,7 +182,7 @@ public sealed class ShowcaseBattle : IInitializable
     }
 
     private StandInBulletFactory Bullets(GameObject template, StandInBulletStats stats, CombatShip ship) =>
-        new(template, stats, ship, _objectPool, _bulletPool, _scene);
+        new(template, stats, ship, _objectPool, _boltParts, _bulletPool, _scene);
 
     private Asteroid CreateAsteroid(Vector2 position, float scale, Vector2 velocity, float spin)
     {

@@ -16,10 +16,16 @@ public sealed class ShowcaseLineUp
     private const int RedtideCutlass = 480;
     private const int RedtideReaver = 474;
     private const int RedtideCorsair = 477;
+    private const int SableMarshal = 540;
+    private const int RedtideMaelstrom = 492;
 
     // Cannons, repeaters, mortars and steered torpedoes, which the stand-in bolts can show; no beams.
     private static readonly int[] PlayerBuilds = [SableVanguard, SableBastion, SablePicket];
     private static readonly int[] EnemyBuilds = [RedtideCutlass, RedtideReaver, RedtideCorsair];
+
+    // A crowd's columns lead with a shielded flagship.
+    private static readonly int[] PlayerCrowdBuilds = [SableMarshal, SableVanguard, SableBastion];
+    private static readonly int[] EnemyCrowdBuilds = [RedtideMaelstrom, RedtideCutlass, RedtideReaver];
 
     /// <summary>
     /// The showcase's own battle: three ships a side that fight until ships break, with five times their armour so that
@@ -41,8 +47,11 @@ public sealed class ShowcaseLineUp
 
     public required IReadOnlyList<ShipPlan> Ships { get; init; }
 
-    /// <summary>How many times its build's armour (and shield) each ship has.</summary>
+    /// <summary>How many times its build's armour each ship has.</summary>
     public float ArmorMultiplier { get; init; } = 1f;
+
+    /// <summary>How many times its build's shield (and shield recharge) each ship has.</summary>
+    public float ShieldMultiplier { get; init; } = 1f;
 
     /// <summary>How many times as long as their ammunition's reach the bolts fly.</summary>
     public float LifetimeMultiplier { get; init; } = 1f;
@@ -51,11 +60,12 @@ public sealed class ShowcaseLineUp
     public float FireRate { get; init; } = 1f;
 
     /// <summary>
-    /// <paramref name="shipsPerSide"/> ships a side in columns of five facing each other, the player's first, with
-    /// <paramref name="armorMultiplier"/> times their armour, bolts that fly <paramref name="lifetimeMultiplier"/> times
+    /// <paramref name="shipsPerSide"/> ships a side in columns of five facing each other, the player's first, every third
+    /// a shielded flagship, with <paramref name="armorMultiplier"/> times their armour and
+    /// <paramref name="shieldMultiplier"/> times their shields, bolts that fly <paramref name="lifetimeMultiplier"/> times
     /// as long and weapons that fire <paramref name="fireRate"/> times as often.
     /// </summary>
-    public static ShowcaseLineUp Crowd(int shipsPerSide, float armorMultiplier, float lifetimeMultiplier, float fireRate)
+    public static ShowcaseLineUp Crowd(int shipsPerSide, float armorMultiplier, float shieldMultiplier, float lifetimeMultiplier, float fireRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(shipsPerSide);
         var ships = new List<ShipPlan>(2 * shipsPerSide);
@@ -67,13 +77,20 @@ public sealed class ShowcaseLineUp
                 var position = new Vector2(15f + (4f * (i / 5)), (4.5f * (i % 5)) - 9f);
                 ships.Add(new ShipPlan(
                     side,
-                    (enemy ? EnemyBuilds : PlayerBuilds)[i % 3],
+                    (enemy ? EnemyCrowdBuilds : PlayerCrowdBuilds)[i % 3],
                     enemy ? position : position with { X = -position.X },
                     enemy ? 180f : 0f));
             }
         }
 
-        return new ShowcaseLineUp { Ships = ships, ArmorMultiplier = armorMultiplier, LifetimeMultiplier = lifetimeMultiplier, FireRate = fireRate };
+        return new ShowcaseLineUp
+        {
+            Ships = ships,
+            ArmorMultiplier = armorMultiplier,
+            ShieldMultiplier = shieldMultiplier,
+            LifetimeMultiplier = lifetimeMultiplier,
+            FireRate = fireRate,
+        };
     }
 
     /// <param name="Side">The ship's side.</param>
