@@ -14,8 +14,9 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
-/// One frame of a crowded battle, pools warmed: 20 stand-in ships with engines, a fixed gun and a turret each, about
-/// 300 bolts in flight hitting ships and asteroids, the combat camera, the layered background, trails and views
+/// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds as real units (statistics, systems,
+/// weapon platforms and the weapons of their builds firing stand-in bolts), over 300 bolts in flight hitting ships and
+/// asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
 /// engine's scale of metres. Its bodies are put back where they were taken before each step, so that it keeps the
@@ -27,8 +28,8 @@ public class CombatFrameBenchmarks
 {
     private const int ShipsPerSide = 10;
     private const float Step = 0.02f;
-    private const int WarmUpFrames = 1500;
-    private const int MinBullets = 150;
+    private const int WarmUpFrames = 3000;
+    private const int MinBullets = 300;
 
     private readonly List<(Body Body, AVector2 Position, float Angle, AVector2 Velocity, float Spin)> _taken = [];
     private HeadlessHost _host = null!;

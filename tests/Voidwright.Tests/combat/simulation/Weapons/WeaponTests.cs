@@ -1,4 +1,5 @@
 using Orrery.Logging;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
@@ -155,7 +156,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void TheInformationFollowsTheBulletStatisticsAndAPlainCannonOnAShipHasRecoil()
+    public void TheInformationFollowsTheBulletStatisticsAndItsSnapshotKeepsTheValuesOfItsStep()
     {
         var rig = new WeaponRig(WeaponClass.Common, 10f, 3f);
         var stats = rig.Factory.FakeStats;
@@ -168,8 +169,10 @@ public sealed class WeaponTests
 
         Assert.Equal((WeaponType.Common, 5f, 20f, 30f, false, BulletType.Homing, 3f), (info.WeaponType, info.Spread, info.BulletSpeed, info.Range, info.IsRelativeVelocity, info.BulletType, info.EnergyCost));
         Assert.Equal(0f, info.Recoil); // its platform hangs on nothing
+        var copy = WeaponInfoSnapshot.Of(info);
         stats.BulletSpeed = 25f;
         Assert.Equal(25f, info.BulletSpeed);
+        Assert.Equal((20f, 30f, false, BulletType.Homing, 3f, 5f), (copy.BulletSpeed, copy.Range, copy.IsRelativeVelocity, copy.BulletType, copy.EnergyCost, copy.Spread));
     }
 
     [Theory]
