@@ -31,39 +31,9 @@ public sealed class ShipEffects : IShipEffects
         return true;
     }
 
-    public void UpdatePhysics(float elapsedTime)
-    {
-        var count = _effects.Count;
-        if (count == 0)
-            return;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var effect = _effects[i];
-            effect.UpdatePhysics(_ship, elapsedTime);
-            if (effect.IsAlive)
-                _effects[kept++] = effect;
-        }
+    public void UpdatePhysics(float elapsedTime) => Update(elapsedTime, static (effect, ship, time) => effect.UpdatePhysics(ship, time));
 
-        Compact(count, kept);
-    }
-
-    public void UpdateView(float elapsedTime)
-    {
-        var count = _effects.Count;
-        if (count == 0)
-            return;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var effect = _effects[i];
-            effect.UpdateView(_ship, elapsedTime);
-            if (effect.IsAlive)
-                _effects[kept++] = effect;
-        }
-
-        Compact(count, kept);
-    }
+    public void UpdateView(float elapsedTime) => Update(elapsedTime, static (effect, ship, time) => effect.UpdateView(ship, time));
 
     public void Dispose()
     {
@@ -72,9 +42,24 @@ public sealed class ShipEffects : IShipEffects
         _effects.Clear();
     }
 
-    /// <summary>Effects added during the pass follow the kept ones, in their order.</summary>
-    private void Compact(int count, int kept)
+    /// <summary>
+    /// Steps the effects there at the start and keeps those still alive, in order; effects added during the pass follow
+    /// them. The steps are static lambdas, so a pass allocates nothing.
+    /// </summary>
+    private void Update(float elapsedTime, Action<IShipEffect, IShip, float> step)
     {
+        var count = _effects.Count;
+        if (count == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var effect = _effects[i];
+            step(effect, _ship, elapsedTime);
+            if (effect.IsAlive)
+                _effects[kept++] = effect;
+        }
+
         for (var i = count; i < _effects.Count; i++)
             _effects[kept++] = _effects[i];
         _effects.RemoveRange(kept, _effects.Count - kept);

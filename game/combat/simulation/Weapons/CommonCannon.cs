@@ -20,7 +20,7 @@ public sealed class CommonCannon : WeaponBase
 
     protected override void OnUpdatePhysics(float elapsedTime)
     {
-        if (!Active || !CanBeActivated || !TryPay(EnergyConsumption))
+        if (!TryStartShot())
             return;
         Aim();
         Platform.OnShot();

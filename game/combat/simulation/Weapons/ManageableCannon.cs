@@ -40,7 +40,7 @@ public sealed class ManageableCannon : WeaponBase
             }
         }
 
-        if (_hasBullet || !Active || !CanBeActivated || !TryPay(EnergyConsumption))
+        if (_hasBullet || !TryStartShot())
             return;
         Aim();
         _bullet = CreateBullet();

@@ -19,7 +19,7 @@ public sealed class MultishotCannon : WeaponBase
 
     protected override void OnUpdatePhysics(float elapsedTime)
     {
-        if (!Active || !CanBeActivated || !TryPay(EnergyConsumption))
+        if (!TryStartShot())
             return;
         Aim();
         for (var i = 0; i < _magazine; i++)

@@ -67,6 +67,9 @@ public abstract class WeaponBase : SystemBase, IWeapon
     /// <summary>One bullet with the weapon's spread; the handle reads as gone when none was made or once it is pooled again.</summary>
     protected BulletHandle CreateBullet() => new(_bulletFactory.Create(_platform, _spread, 0f, 0f));
 
+    /// <summary>Held and ready by the weapon's own rule, and the one payment of its shot (or volley) taken.</summary>
+    protected bool TryStartShot() => Active && CanBeActivated && TryPay(EnergyConsumption);
+
     /// <summary>The all-or-nothing payment of <paramref name="amount"/> from the platform's pool.</summary>
     protected bool TryPay(float amount) => _platform.EnergyPoints.TryGet(amount);
 
