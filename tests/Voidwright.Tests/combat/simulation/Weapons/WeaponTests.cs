@@ -1,9 +1,11 @@
 using Orrery.Logging;
+using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Foundation;
 using static Voidwright.Tests.Combat.Simulation.Weapons.WeaponRig;
 
@@ -176,15 +178,17 @@ public sealed class WeaponTests
     }
 
     [Theory]
-    [InlineData(WeaponType.Common, true, 2f)]     // recoil 10 over the barrel's weight 1 and the hull's 4
-    [InlineData(WeaponType.Common, false, 0f)]
-    [InlineData(WeaponType.Continuous, true, 0f)]
-    public void OnlyAPlainCannonOnACarrierHasRecoilOverTheWeightItPushes(WeaponType weaponType, bool onHull, float recoil)
+    [InlineData(WeaponType.Common, true, 1f, 2f)]     // recoil 10 over the barrel's weight 1 and the hull's 4
+    [InlineData(WeaponType.Common, false, 1f, 0f)]
+    [InlineData(WeaponType.Continuous, true, 1f, 0f)]
+    [InlineData(WeaponType.Common, true, -4f, 0f)]    // nothing to push: none rather than an infinite recoil
+    public void OnlyAPlainCannonOnACarrierHasRecoilOverTheWeightItPushes(WeaponType weaponType, bool onHull, float barrelWeight, float recoil)
     {
-        var factory = new Fakes.RecordingBulletFactory();
+        var factory = new RecordingBulletFactory();
         factory.FakeStats.Recoil = 10f;
-        var hull = new Fakes.FakeBody { Weight = 4f };
-        var platform = new Voidwright.Combat.Simulation.Platforms.FixedPlatform(new Fakes.FakeShip(), new Fakes.FakeBody(parent: onHull ? hull : null), 0f, null);
+        var hull = new FakeBody { Weight = 4f };
+        var barrel = new FakeBody(parent: onHull ? hull : null) { Weight = barrelWeight };
+        var platform = new FixedPlatform(new FakeShip(), barrel, 0f, null);
 
         Assert.Equal(recoil, new WeaponInfo(weaponType, 0f, factory, platform).Recoil);
     }
