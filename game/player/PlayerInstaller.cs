@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.GameServices.Economy;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
@@ -8,7 +9,7 @@ namespace Voidwright.Player;
 /// <summary>
 /// What the player owns: the balances, the inventory, the fleet with the shipyard that builds its ships, the skills,
 /// the holiday calendar and the loot manager, each a single under its class and all its interfaces, and the
-/// ship-unlocked signal; the item and product factories, new for each consumer; and the common sprite table, made
+/// ship-unlocked signal; the item and product factories and the loot generator, new for each consumer; and the common sprite table, made
 /// at start from its template (<see cref="PlayerTemplates"/> must be registered). The loot manager is made at start
 /// too, so that no received item goes unheard. The fleet and the skills reach each other through injected members.
 /// Needs the session, the database, the seeded random source, the network time and the foundation's and shell's
@@ -28,6 +29,7 @@ public sealed class PlayerInstaller : Installer
         Container.BindInterfacesAndSelfTo<LootManager>().AsSingle().NonLazy();
         Container.Bind<ItemTypeFactory>().AsTransient();
         Container.Bind<ProductFactory>().AsTransient();
+        Container.Bind<LootGenerator>().AsTransient();
         Container.Bind<CommonSpriteTable>().FromTemplate(PlayerTemplates.CommonSpriteTable).AsSingle().NonLazy();
     }
 }

@@ -75,11 +75,18 @@ public sealed class SessionData : ISessionData, ISerializableGameData, ITickable
     /// Replaces the game by a new one with default blocks; a player who had passed the tutorial starts at level 1.
     /// Fires the loaded and then the created signal.
     /// </summary>
-    public void CreateNewGame()
+    public void CreateNewGame() => CreateNewGame(null);
+
+    /// <summary>As <see cref="CreateNewGame()"/>, with <paramref name="seed"/> as the new game's seed in place of one from the clock.</summary>
+    public void CreateNewGame(int seed) => CreateNewGame((int?)seed);
+
+    private void CreateNewGame(int? seed)
     {
         Log.Message("SessionData.CreateNewGame");
         var pastTutorial = _content is not null && _content.Player.Progress.Level > 0;
         _content = new DatabaseContent(_contentFactory);
+        if (seed is { } fixedSeed)
+            _content.Game.Regenerate(fixedSeed);
         if (pastTutorial)
             _content.Player.Progress = new LevelId(1, 0);
         GameId = _clock.GetUtcNow().UtcTicks;

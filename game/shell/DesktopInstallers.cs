@@ -1,6 +1,8 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;
@@ -19,6 +21,7 @@ public static class DesktopInstallers
         ArgumentNullException.ThrowIfNull(app);
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
+        StarMapTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
@@ -28,6 +31,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new ShellPlatformInstaller());
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
+        app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 

@@ -168,6 +168,16 @@ public static class EnumerableExtension
         }
     }
 
+    /// <summary>
+    /// Lazily picks count distinct numbers of [min, max] in ascending order (selection sampling): one draw per number
+    /// examined, while the result is enumerated; none for a count of 0.
+    /// </summary>
+    public static IEnumerable<int> RandomUniqueNumbers(int min, int max, int count, SeededRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        return UniqueNumbers(min, max, count, random);
+    }
+
     public static IEnumerable<T> ToEnumerable<T>(this T item)
     {
         yield return item;
@@ -242,5 +252,22 @@ public static class EnumerableExtension
         if (index != last)
             list[index] = list[last];
         list.RemoveAt(last);
+    }
+
+    private static IEnumerable<int> UniqueNumbers(int min, int max, int count, SeededRandom random)
+    {
+        var itemsLeft = count;
+        var size = max - min + 1;
+        // In 64 bits, so that a range ending at the largest int ends.
+        for (long i = min; i <= max && itemsLeft >= 1; i++)
+        {
+            if (random.Next(size) < itemsLeft)
+            {
+                itemsLeft--;
+                yield return (int)i;
+            }
+
+            size--;
+        }
     }
 }

@@ -94,9 +94,12 @@ public sealed class GameData : ISerializableData
     }
 
     /// <summary>Draws a new seed from the local time.</summary>
-    public void Regenerate()
+    public void Regenerate() => Regenerate(SeedFromClock(_clock));
+
+    /// <summary>Takes <paramref name="seed"/> as the game's seed, so that a game can be made again from a known seed.</summary>
+    public void Regenerate(int seed)
     {
-        _seed = SeedFromClock(_clock);
+        _seed = seed;
         IsChanged = true;
     }
 

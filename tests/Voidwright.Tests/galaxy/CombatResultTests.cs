@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Generation;
 using static Voidwright.Galaxy.CombatResult;
 
 namespace Voidwright.Tests.Galaxy;
@@ -22,5 +23,31 @@ public sealed class CombatResultTests
         Assert.Equal((granted, false), (lootOnly.ShouldConsumeLoot, lootOnly.ShouldEarnExperience));
         Assert.Equal((false, granted), (experienceOnly.ShouldConsumeLoot, experienceOnly.ShouldEarnExperience));
         Assert.Equal(status, lootOnly.MissionStatus);
+    }
+
+    // The battles and the modes they end with; a standard mission takes its own settings' modes (here a replay's and
+    // a first try's), and the columns are: loot granted, experience granted, floating loot removed.
+    [Theory]
+    [InlineData("mission replay", RewardMode.Always, RewardMode.Always, Status.Victory, true, true, false)]
+    [InlineData("mission replay", RewardMode.Always, RewardMode.Always, Status.Defeat, true, true, false)]
+    [InlineData("mission", RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled, Status.Victory, true, true, false)]
+    [InlineData("mission", RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled, Status.Defeat, false, false, true)]
+    [InlineData("tutorial", RewardMode.Never, RewardMode.Never, Status.Victory, false, false, false)]
+    [InlineData("tutorial", RewardMode.Never, RewardMode.Never, Status.Defeat, false, false, true)]
+    [InlineData("daily event, duel, infected colony, arena", RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled, Status.Victory, true, true, false)]
+    [InlineData("daily event, duel, infected colony, arena", RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled, Status.Defeat, false, false, true)]
+    [InlineData("exploration", RewardMode.Always, RewardMode.Always, Status.Victory, true, true, false)]
+    [InlineData("exploration", RewardMode.Always, RewardMode.Always, Status.Defeat, true, true, false)]
+    [InlineData("loot always, experience never", RewardMode.Always, RewardMode.Never, Status.Victory, true, false, false)]
+    public void BattlesEndWithTheirModes(
+        string battle, RewardMode loot, RewardMode experience, Status status, bool consumeLoot, bool earnExperience, bool removeFloatingLoot)
+    {
+        var settings = new CommonLevelSettings(new LevelId(3, 2)) { Loot = loot, Experience = experience };
+
+        var results = new[] { new CombatResult(status, loot, experience), new CombatResult(status, settings) };
+
+        Assert.All(results, result =>
+            Assert.Equal((battle, status, consumeLoot, earnExperience, removeFloatingLoot),
+                (battle, result.MissionStatus, result.ShouldConsumeLoot, result.ShouldEarnExperience, result.ShouldRemoveFloatingLoot)));
     }
 }

@@ -1,3 +1,4 @@
+using Orrery;
 using Orrery.Headless;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
@@ -12,12 +13,13 @@ namespace Voidwright.Tests.Player;
 
 /// <summary>
 /// A host with the player's holdings as the game composes them, over the given content (the player content unless
-/// given), the clock and the window manager replaced when given and the network time kept on this machine, started by
-/// one frame.
+/// given), the clock and the window manager replaced when given, anything a test adds to the app, and the network time
+/// kept on this machine, started by one frame.
 /// </summary>
 internal static class PlayerHost
 {
-    public static HeadlessHost Start(IDatabase? database = null, TimeProvider? clock = null, IGuiManager? guiManager = null)
+    public static HeadlessHost Start(
+        IDatabase? database = null, TimeProvider? clock = null, IGuiManager? guiManager = null, Action<AppBuilder>? configure = null)
     {
         var host = HeadlessHost.Start(app =>
         {
@@ -33,6 +35,7 @@ internal static class PlayerHost
             if (clock is not null)
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
             app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
+            configure?.Invoke(app);
         });
         ShellHost.KeepTimeQueryLocal(host);
         host.Step(); // the project context starts: its services are initialised

@@ -28,6 +28,9 @@ internal sealed class SavedGame
 
     public int Seed { get; set; } = 1;
 
+    /// <summary>UTC ticks at which the game was started.</summary>
+    public long StartTime { get; set; } = 1;
+
     public PlayerData Player { get; }
 
     public InventoryData Inventory { get; }
@@ -51,7 +54,7 @@ internal sealed class SavedGame
     public void Load()
     {
         var save = OldRecords.Container(
-            ("game", OldRecords.GameV1(Seed, 1, 0, 0)),
+            ("game", OldRecords.GameV1(Seed, StartTime, 0, 0)),
             ("player", Player.Serialize()),
             ("inventory", Inventory.Serialize()),
             ("fleet", Fleet.Serialize()),

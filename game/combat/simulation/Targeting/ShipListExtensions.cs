@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -33,33 +32,12 @@ public static class ShipListExtensions
         ArgumentNullException.ThrowIfNull(random);
         var ignoreDecoys = Roll(options.IgnoreDecoyChance, random);
         var takeDecoy = Roll(options.TakeDecoyChance, random);
-        var seeker = new Seeker(unit, rotation);
-        IShip? best = null;
-        var bestDistance = float.MaxValue;
         lock (shipList.LockObject)
         {
-            var ships = shipList.Items;
-            for (var i = 0; i < ships.Count; i++)
-            {
-                var ship = ships[i];
-                var shipClass = ship.Type.Class;
-                if (!IsCandidate(ship, seeker.Side) || ship.Features.TargetPriority == TargetPriority.None
-                    || (options.IgnoreDrones && shipClass == UnitClass.Drone) || (ignoreDecoys && shipClass == UnitClass.Decoy))
-                    continue;
-                var distance = seeker.DistanceTo(ship);
-                if (options.MaxDistance > 0f && IsTooFar(ship, distance, options.MaxDistance))
-                    continue;
-                if (maxDeviation < 180f && seeker.DeviationTo(ship) > maxDeviation)
-                    continue;
-                if (best is null || Replaces(ship, distance, best, bestDistance, options.UsePriority, takeDecoy, maxRange))
-                {
-                    best = ship;
-                    bestDistance = distance;
-                }
-            }
+            var ships = new LiveCandidates(shipList.Items);
+            var index = EnemySearch.ByOptions(ships, SeekerOf(unit, rotation), options, maxDeviation, maxRange, ignoreDecoys, takeDecoy);
+            return index < 0 ? null : ships.Ships[index];
         }
-
-        return best;
     }
 
     /// <summary>
@@ -78,44 +56,12 @@ public static class ShipListExtensions
     {
         ArgumentNullException.ThrowIfNull(shipList);
         ArgumentNullException.ThrowIfNull(unit);
-        var seeker = new Seeker(unit, rotation);
-        IShip? best = null;
-        var bestDistance = float.MaxValue;
-        var bestDeviation = 360f;
-        var bestPriority = TargetPriority.None;
-        var foundInCone = false;
         lock (shipList.LockObject)
         {
-            var ships = shipList.Items;
-            for (var i = 0; i < ships.Count; i++)
-            {
-                var ship = ships[i];
-                var shipClass = ship.Type.Class;
-                if (!IsCandidate(ship, seeker.Side) || (trueVision && shipClass == UnitClass.Decoy))
-                    continue;
-                var priority = ship.Features.TargetPriority;
-                if ((priority == TargetPriority.None && !trueVision) || (ignoreDrones && shipClass == UnitClass.Drone))
-                    continue;
-                var distance = seeker.DistanceTo(ship);
-                var deviation = seeker.DeviationTo(ship);
-                var inCone = deviation <= maxDeviation;
-                var good = inCone && distance <= maxRange;
-                bool take;
-                if (good && foundInCone)
-                    take = priority > bestPriority || (priority == bestPriority && distance < bestDistance);
-                else
-                    take = good || (inCone && distance < bestDistance) || (!inCone && deviation < bestDeviation);
-                foundInCone |= good;
-                if (!take)
-                    continue;
-                best = ship;
-                bestDistance = distance;
-                bestDeviation = deviation;
-                bestPriority = priority;
-            }
+            var ships = new LiveCandidates(shipList.Items);
+            var index = EnemySearch.InSight(ships, SeekerOf(unit, rotation), maxRange, maxDeviation, trueVision, ignoreDrones);
+            return index < 0 ? null : ships.Ships[index];
         }
-
-        return best;
     }
 
     /// <summary>Fills <paramref name="targetList"/>, in list order, with every ship but limbs that is an enemy of <paramref name="side"/>, active or not.</summary>
@@ -157,49 +103,32 @@ public static class ShipListExtensions
     /// <summary>Above 99 always, below 1 never (both without a draw), else one draw of 0..99.</summary>
     private static bool Roll(int chance, CombatRandom random) => chance > 99 || (chance >= 1 && random.Next(100) < chance);
 
-    private static bool IsCandidate(IShip ship, UnitSide seekerSide) =>
-        ship.IsActive() && !ship.Type.Side.IsAlly(seekerSide) && ship.Type.Class != UnitClass.Limb;
+    private static EnemySeeker SeekerOf(IUnit unit, float rotation) => new(unit.Body.Position, unit.Body.Rotation + rotation, unit.Type.Side);
 
-    /// <summary>A drone is measured from its carrier, and one without a carrier is never too far.</summary>
-    private static bool IsTooFar(IShip ship, float distance, float maxDistance)
+    /// <summary>The live ships as the search reads them, their state as it is meanwhile.</summary>
+    private readonly struct LiveCandidates : IEnemyCandidates
     {
-        if (ship.Type.Class != UnitClass.Drone)
-            return distance > maxDistance;
-        return ship.Type.Owner is { } owner && ship.Body.Position.Distance(owner.Body.Position) > maxDistance;
-    }
+        public LiveCandidates(IReadOnlyList<IShip> ships) => Ships = ships;
 
-    private static bool Replaces(IShip ship, float distance, IShip best, float bestDistance, bool usePriority, bool takeDecoy, float maxRange)
-    {
-        if (takeDecoy && ship.Type.Class == UnitClass.Decoy && best.Type.Class != UnitClass.Decoy)
-            return true;
-        var priority = ship.Features.TargetPriority;
-        var bestPriority = best.Features.TargetPriority;
-        if (usePriority && bestDistance < maxRange && priority < bestPriority)
-            return false;
-        if (distance < bestDistance)
-            return true;
-        return usePriority && distance < maxRange && priority > bestPriority;
-    }
+        public IReadOnlyList<IShip> Ships { get; }
 
-    /// <summary>Where a seeker stands and looks.</summary>
-    private readonly struct Seeker
-    {
-        private readonly Vector2 _position;
-        private readonly float _heading;
+        public int Count => Ships.Count;
 
-        public Seeker(IUnit unit, float rotation)
+        public bool IsActive(int index) => Ships[index].IsActive();
+
+        public UnitClass Class(int index) => Ships[index].Type.Class;
+
+        public UnitSide Side(int index) => Ships[index].Type.Side;
+
+        public TargetPriority Priority(int index) => Ships[index].Features.TargetPriority;
+
+        public Vector2 Position(int index) => Ships[index].Body.Position;
+
+        public bool TryGetOwnerPosition(int index, out Vector2 position)
         {
-            _position = unit.Body.Position;
-            _heading = unit.Body.Rotation + rotation;
-            Side = unit.Type.Side;
+            var owner = Ships[index].Type.Owner;
+            position = owner?.Body.Position ?? default;
+            return owner is not null;
         }
-
-        public UnitSide Side { get; }
-
-        public float DistanceTo(IShip ship) => _position.Distance(ship.Body.Position);
-
-        /// <summary>0 to 180 degrees between the looking direction and the direction to the ship.</summary>
-        public float DeviationTo(IShip ship) =>
-            MathF.Abs(MathEx.DeltaAngle(_heading, RotationHelpers.Angle(_position.Direction(ship.Body.Position))));
     }
 }

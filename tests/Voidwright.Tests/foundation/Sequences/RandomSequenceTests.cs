@@ -23,6 +23,7 @@ public sealed class RandomSequenceTests
         ["RandomElements 6 of 8"] = random => Lazy(Letters).RandomElements(6, random).ToList(),
         ["RandomUniqueElements 3 of 8"] = random => Letters.RandomUniqueElements(3, random).ToList(),
         ["RandomUniqueElements 5 of 8"] = random => Lazy(Letters).RandomUniqueElements(5, random).ToList(),
+        ["RandomUniqueNumbers 3 of 1 to 8"] = random => EnumerableExtension.RandomUniqueNumbers(1, 8, 3, random).Select(n => Letters[n - 1]).ToList(),
     };
 
     // The picks and the draws taken from seed 7 decide loot, stock and fleets: they must not drift.
@@ -34,6 +35,7 @@ public sealed class RandomSequenceTests
     [InlineData("RandomElements 6 of 8", "a b c e f g", 24)]
     [InlineData("RandomUniqueElements 3 of 8", "d e g", 7)]
     [InlineData("RandomUniqueElements 5 of 8", "a c d e g", 7)]
+    [InlineData("RandomUniqueNumbers 3 of 1 to 8", "d e g", 7)]
     public void HelperGivesItsSeededPicksWithItsDraws(string helper, string expected, int draws)
     {
         IEnumerable<string> result = [];
@@ -54,6 +56,9 @@ public sealed class RandomSequenceTests
         ["RandomUniqueElements not enumerated"] = random => Letters.RandomUniqueElements(3, random),
         ["RandomElements of 0"] = random => Letters.RandomElements(0, random).ToList(),
         ["RandomUniqueElements of all"] = random => Letters.RandomUniqueElements(9, random).ToList(),
+        ["RandomUniqueNumbers not enumerated"] = random => EnumerableExtension.RandomUniqueNumbers(1, 8, 3, random),
+        ["RandomUniqueNumbers of 0"] = random => EnumerableExtension.RandomUniqueNumbers(1, 8, 0, random).ToList(),
+        ["RandomUniqueNumbers of all"] = random => EnumerableExtension.RandomUniqueNumbers(1, 100, 100, random).ToList(),
     };
 
     [Theory]
@@ -65,6 +70,9 @@ public sealed class RandomSequenceTests
     [InlineData("RandomUniqueElements not enumerated", 0)]
     [InlineData("RandomElements of 0", 0)]
     [InlineData("RandomUniqueElements of all", 8)]
+    [InlineData("RandomUniqueNumbers not enumerated", 0)]
+    [InlineData("RandomUniqueNumbers of 0", 0)]
+    [InlineData("RandomUniqueNumbers of all", 100)]
     public void OperationTakesItsDraws(string operation, int draws)
     {
         Assert.Equal(draws, Draws.Taken(Seed, Operations[operation]));
@@ -74,6 +82,8 @@ public sealed class RandomSequenceTests
     public void UniquePicksOfAtLeastTheSizeYieldEveryElementInOrder()
     {
         Assert.Equal(Letters, Letters.RandomUniqueElements(20, new SeededRandom(Seed)));
+        Assert.Equal(Enumerable.Range(1, 100), EnumerableExtension.RandomUniqueNumbers(1, 100, 100, new SeededRandom(Seed)));
+        Assert.Equal(Enumerable.Range(-2, 5), EnumerableExtension.RandomUniqueNumbers(-2, 2, 9, new SeededRandom(Seed)));
     }
 
     [Fact]

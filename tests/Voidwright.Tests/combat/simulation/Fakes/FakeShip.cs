@@ -74,7 +74,7 @@ internal sealed class FakeShip : FakeUnit, IShip
 
 internal sealed class FakeEngine : IEngine
 {
-    public float MaxVelocity => 0f;
+    public float MaxVelocity { get; set; }
 
     public float MaxAngularVelocity => 0f;
 

@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using FakePool = Voidwright.Tests.Combat.Ai.Fakes.FakePool;
 
 namespace Voidwright.Tests.Combat.Simulation.Systems;
 
@@ -70,7 +71,7 @@ public sealed class ShipSystemsTests
     public void AnEnergyPoolWithoutCapacityGivesARunningSystemNoMarginRatherThanKeepingItOnForEver()
     {
         var ship = Ship(UnitSide.Player);
-        ship.FakeStats.Energy = new FakePool(0f, maxValue: 0f);
+        ship.FakeStats.Energy = new FakePool(0f, percentage: 0f);
         var system = new ProbeSystem(keyBinding: -2) { Ready = true, Cost = 5f, Active = true };
         ship.AddSystem(system);
 
@@ -187,7 +188,7 @@ public sealed class ShipSystemsTests
         return ship;
     }
 
-    private void SetEnergy(float share) => _energy.Value = share * _energy.MaxValue;
+    private void SetEnergy(float share) => _energy.Percentage = share;
 
     private sealed class AllowOnly(ISystem system) : ISystemsModification
     {

@@ -1,0 +1,169 @@
+using System.Net;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Orrery.Headless;
+using Orrery.Rendering;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
+using Voidwright.Session;
+using Voidwright.Shell;
+
+namespace Voidwright.Benchmarks.Galaxy;
+
+/// <summary>
+/// 600 frames of the star map's developer scene panned across a map at progress (200, 0), 300 frames out and 300
+/// back, against walking the grid cells of the same 600 views and numbering them. The ratio is the cost of a panning
+/// frame (pooled stars in and out of view, their looks, the engine's frame) per cell of the view.
+/// </summary>
+[MemoryDiagnoser]
+public class StarMapPanBenchmark
+{
+    private const int Frames = 600;
+    private static readonly Vector2 Step = new(0.6f, 0.25f);
+
+    private string _userData = string.Empty;
+    private HeadlessHost _host = null!;
+    private StarMap _map = null!;
+    private Camera _camera = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _userData = Directory.CreateTempSubdirectory("starmap-benchmark").FullName;
+        _host = HeadlessHost.Start(
+            app =>
+            {
+                DesktopInstallers.AddTo(app);
+                StarMapTestScene.Register(app);
+            },
+            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = StarMapTestScene.Name });
+        // No time query leaves this machine: port 0 refuses at once.
+        var settings = _host.Resolve<GameSettings>();
+        settings.TimeServer = IPAddress.Loopback.ToString();
+        settings.TimeServerPort = 0;
+        _host.Step();
+        _host.Resolve<SessionData>().Player.Progress = new LevelId(200, 0);
+        _map = _host.FindAll<StarMap>().Single();
+        _camera = _host.Runtime.Cameras.Main!;
+        _host.Step(120);
+        var expected = WalkViews();
+        if (Pan() != expected || _map.VisibleStars.Count < 100)
+            throw new InvalidOperationException("StarMapPanBenchmark: the map does not show the views walked");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_userData, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public long WalkViews()
+    {
+        var position = MapPosition;
+        var sum = 0L;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            position += frame < Frames / 2 ? Step : -Step;
+            sum += VisibleIds(position);
+        }
+
+        return sum;
+    }
+
+    [Benchmark]
+    public long Pan()
+    {
+        var sum = 0L;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            _map.OnMove(frame < Frames / 2 ? Step : -Step);
+            _host.Step();
+            foreach (var id in _map.VisibleStars.Keys)
+                sum += id;
+        }
+
+        return sum;
+    }
+
+    private Vector2 MapPosition => new(_map.Transform.LocalPosition.X, _map.Transform.LocalPosition.Y);
+
+    // The map's own walk of a view: rows of the rectangle, the odd ones half a column to the right.
+    private long VisibleIds(Vector2 mapPosition)
+    {
+        const float starDistance = 5f;
+        var size = _camera.OrthographicSize;
+        var half = new Vector2(_camera.Aspect * size, size);
+        var min = (-mapPosition - half) / starDistance;
+        var max = (-mapPosition + half) / starDistance;
+        var sum = 0L;
+        for (var y = (int)MathF.Floor(min.Y / StarLayout.DistanceY); y <= (int)MathF.Ceiling(max.Y / StarLayout.DistanceY); y++)
+        {
+            var shift = (y & 1) == 1 ? 0.5f : 0f;
+            for (var x = (int)MathF.Floor(min.X - shift); x <= (int)MathF.Ceiling(max.X - shift); x++)
+                sum += StarLayout.PositionToId(x, y);
+        }
+
+        return sum;
+    }
+}
+
+/// <summary>
+/// Rebuilding the level map from the centre to progress (200, 0), as a session load does, against walking the same
+/// 1,000 spiral steps with their star ids alone. The ratio is the cost of entering the missions and asking the sources
+/// of special levels at each step.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelMapRebuildBenchmark
+{
+    private const int Steps = 1000;
+    private static readonly LevelId Progress = new(200, 0);
+
+    private string _userData = string.Empty;
+    private HeadlessHost _host = null!;
+    private LevelMap _map = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _userData = Directory.CreateTempSubdirectory("levelmap-benchmark").FullName;
+        _host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder() });
+        var settings = _host.Resolve<GameSettings>();
+        settings.TimeServer = IPAddress.Loopback.ToString();
+        settings.TimeServerPort = 0;
+        _host.Step();
+        _map = _host.Resolve<LevelMap>();
+        if (Rebuild() != WalkSpiral())
+            throw new InvalidOperationException("LevelMapRebuildBenchmark: the rebuild did not end where the spiral walk does");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_userData, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int WalkSpiral()
+    {
+        var star = new Star(0, 0);
+        var id = 0;
+        for (var step = 0; step < Steps; step++)
+        {
+            star = LevelMap.GetNextStar(star);
+            id = star.Id;
+        }
+
+        return id;
+    }
+
+    [Benchmark]
+    public int Rebuild()
+    {
+        _map.MaxLevel = LevelId.Zero;
+        _map.MaxLevel = Progress;
+        return _map.LastLevelPosition;
+    }
+}

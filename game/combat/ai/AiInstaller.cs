@@ -1,0 +1,26 @@
+using Orrery.Composition;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Snapshot;
+
+namespace Voidwright.Combat.Ai;
+
+/// <summary>
+/// The AI of a battle scene: its options, the battle snapshot, the AI's frame and <see cref="AiManager"/> under all its
+/// interfaces, made at start so that the container initialises, steps and disposes it with the scene. The scene must
+/// hold the combat world; the project binds the ceasefire signal.
+/// </summary>
+public sealed class AiInstaller : Installer
+{
+    public AiOptions Options { get; init; } = new();
+
+    public override void InstallBindings() => Install(Container, Options);
+
+    public static void Install(Binder container, AiOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<AiOptions>().FromInstance(options ?? new AiOptions());
+        container.Bind<BattleSnapshot>().AsSingle();
+        container.Bind<AiFrame>().AsSingle();
+        container.BindInterfacesTo<AiManager>().AsSingle().NonLazy();
+    }
+}

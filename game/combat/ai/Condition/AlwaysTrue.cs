@@ -1,0 +1,7 @@
+namespace Voidwright.Combat.Ai.Condition;
+
+/// <summary>Always holds.</summary>
+public sealed class AlwaysTrue : ICondition
+{
+    public bool IsTrue(Context context) => true;
+}

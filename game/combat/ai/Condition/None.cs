@@ -1,0 +1,24 @@
+namespace Voidwright.Combat.Ai.Condition;
+
+/// <summary>Holds when no member holds, tested in order up to the first that does; true for none.</summary>
+public sealed class None : ICondition
+{
+    private readonly ICondition[] _conditions;
+
+    public None(params ICondition[] conditions)
+    {
+        ArgumentNullException.ThrowIfNull(conditions);
+        _conditions = conditions;
+    }
+
+    public bool IsTrue(Context context)
+    {
+        foreach (var condition in _conditions)
+        {
+            if (condition.IsTrue(context))
+                return false;
+        }
+
+        return true;
+    }
+}

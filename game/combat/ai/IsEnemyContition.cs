@@ -1,0 +1,9 @@
+using Voidwright.Combat.Simulation.Unit;
+
+namespace Voidwright.Combat.Ai;
+
+/// <summary>Holds while the ship's side is hostile to the enemy's.</summary>
+public sealed class IsEnemyContition : ICondition
+{
+    public bool IsTrue(Context context) => context.Ship.Side.IsEnemy(context.Enemy.Side);
+}

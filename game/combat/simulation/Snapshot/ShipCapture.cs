@@ -1,0 +1,70 @@
+using Orrery;
+using Voidwright.Combat.Simulation.Systems;
+using Voidwright.Combat.Simulation.Weapons;
+
+namespace Voidwright.Combat.Simulation.Snapshot;
+
+/// <summary>
+/// Records one ship's part of a battle frame from the ship's own interfaces: controls, target priority, top speed,
+/// pools and resistances, and each system with its kind, state and cooldown, a weapon's info, platform and active
+/// bullet, a drone bay's range. The kinds are looked up once per system class. Main thread only.
+/// </summary>
+internal sealed class ShipCapture
+{
+    private readonly Dictionary<Type, SystemKind> _kinds = [];
+
+    /// <summary>The ship's values, its systems appended to the frame; a ship whose reads fail is logged and keeps none.</summary>
+    public ShipSnapshot Capture(BattleFrame frame, Ship.IShip ship, BattleSnapshot snapshot)
+    {
+        var values = new ShipSnapshot { FirstSystem = frame.SystemCount };
+        try
+        {
+            values.Controls = ship.Controls;
+            values.TargetPriority = ship.Features.TargetPriority;
+            values.MaxVelocity = ship.Engine.MaxVelocity;
+            values.Stats = StatsSnapshot.Of(ship.Stats);
+            var systems = ship.Systems.All;
+            for (var i = 0; i < systems.Count; i++)
+                frame.AddSystem(CaptureSystem(systems[i], snapshot));
+        }
+        catch (Exception exception)
+        {
+            // One broken ship must not keep the whole battle from the AI; its systems stay out of this frame.
+            Log.Exception(exception, ship);
+            frame.TruncateSystems(values.FirstSystem);
+        }
+
+        values.SystemCount = frame.SystemCount - values.FirstSystem;
+        return values;
+    }
+
+    private SystemSnapshot CaptureSystem(ISystem system, BattleSnapshot snapshot)
+    {
+        var values = new SystemSnapshot
+        {
+            Kind = KindOf(system),
+            KeyBinding = system.KeyBinding,
+            Active = system.Active,
+            CanBeActivated = system.CanBeActivated,
+            Cooldown = system.Cooldown,
+        };
+        if (system is IWeapon weapon)
+        {
+            values.Info = WeaponInfoSnapshot.Of(weapon.Info);
+            values.Platform = PlatformSnapshot.Of(weapon.Platform);
+            values.ActiveBullet = snapshot.RefOf(weapon.ActiveBullet);
+        }
+
+        if (system is IDroneBay bay)
+            values.Range = bay.Range;
+        return values;
+    }
+
+    private SystemKind KindOf(ISystem system)
+    {
+        var type = system.GetType();
+        if (!_kinds.TryGetValue(type, out var kind))
+            _kinds[type] = kind = SystemKinds.Of(system);
+        return kind;
+    }
+}

@@ -1,0 +1,36 @@
+using Voidwright.Tests.Combat.Ai.Fakes;
+
+namespace Voidwright.Tests.Combat.Ai;
+
+public sealed class AiWorkerTests
+{
+    [Fact]
+    public void DisposeDuringAPassLetsThePassFinishAndReturnsOnceTheWorkerHasEnded()
+    {
+        using var ai = new ManualAi(lockstep: false);
+        using var entered = new ManualResetEventSlim();
+        var finished = false;
+        ai.Manager.Add(new RecordingController
+        {
+            OnUpdate = _ =>
+            {
+                entered.Set();
+#pragma warning disable RS0030 // the pass must still be running when the test disposes the manager
+                Thread.Sleep(30);
+#pragma warning restore RS0030
+                finished = true;
+            },
+        });
+        ai.Manager.Initialize();
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+
+        ai.Manager.Dispose();
+
+        Assert.True(finished);
+        var texts = ai.World.Host.Log.Entries.Select(e => e.Text).ToList();
+        var disposed = texts.IndexOf("AiManager.Dispose");
+        var ended = texts.IndexOf("background task finished: AiManager");
+        Assert.InRange(disposed, 0, ended - 1);
+        Assert.DoesNotContain(texts, t => t.StartsWith("AiManager: the worker did not end", StringComparison.Ordinal));
+    }
+}
