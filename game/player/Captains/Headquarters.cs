@@ -235,6 +235,10 @@ public sealed class Headquarters : GameServiceBase
     public ICaptain CreateRandomCaptain(SizeClass shipSizeClass, int level, int seed) =>
         CreateCaptain(seed, level, shipSizeClass, shipSizeClass);
 
+    /// <summary>The level of recruit slot <paramref name="slot"/>: higher slots and bigger fleets offer better captains.</summary>
+    internal static int RecruitLevel(int progressLevel, int slot, int maxSizeClass) =>
+        (progressLevel + 20) * (slot + 1) / (maxSizeClass + 3);
+
     protected override void OnSessionDataLoaded()
     {
         _captains = null;
@@ -292,7 +296,7 @@ public sealed class Headquarters : GameServiceBase
         for (var i = 0; i < recruits.Length; i++)
         {
             var slotSeed = random.Next();
-            var slotLevel = (level + 20) * (i + 1) / (maxClass + 3);
+            var slotLevel = RecruitLevel(level, i, maxClass);
             // Made for hired slots too, so that every slot keeps its captain.
             var captain = CreateCaptain(slotSeed, slotLevel, SizeClass.Frigate, (SizeClass)maxClass);
             _offers.AddOrUpdate(captain, recruits);
