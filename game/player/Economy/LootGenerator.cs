@@ -282,6 +282,9 @@ public sealed class LootGenerator
         return ComponentInfo.CreateRandomModification(component, random, ModificationQuality.P3, ModificationQuality.P3, level);
     }
 
+    /// <summary>The wreck's chance in percent of a mercenary: 5 by the loot skill's multiplier, rounded up.</summary>
+    internal static int MercenaryChance(float quality) => (int)MathF.Ceiling(quality * 5);
+
     /// <summary>The level a captain's loot is made for: a fifth of its level, 25 more per size class, wave 0.</summary>
     internal static LevelId CaptainLootLevel(ICaptain captain) =>
         new((captain.Experience.Level / 5) + ((int)captain.ShipSizeClass * 25), 0);
@@ -307,7 +310,7 @@ public sealed class LootGenerator
         foreach (var component in Pool(componentLevel).RandomElements(count, random))
             yield return new Product(_factory.CreateBlueprintItem(component), random.SquareRange(1, 3));
 
-        if (random.Percentage((int)MathF.Ceiling(quality * 5)))
+        if (random.Percentage(MercenaryChance(quality)))
         {
             var captain = _headquarters.CreateRandomCaptain(ship.SizeClass, level.Level, random.Next());
             yield return new Product(_factory.CreateMercenaryItem(captain), 1);
