@@ -1,7 +1,6 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;

@@ -15,8 +15,6 @@ using Voidwright.Shell.Scenes;
 using Voidwright.Ships;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Player;
-using Voidwright.Tests.Player.Captains;
-using Voidwright.Tests.Shell;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Galaxy.TutorialManager;
 using static Voidwright.Tests.Player.Captains.CaptainsHost;

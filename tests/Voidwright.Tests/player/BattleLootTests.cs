@@ -6,7 +6,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
-using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;

@@ -3,7 +3,6 @@ using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Captains;
 using Voidwright.Session.Blocks;
 using static Voidwright.Tests.Player.Captains.CaptainsHost;

@@ -1,8 +1,6 @@
 using Orrery.Headless;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Captains;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
