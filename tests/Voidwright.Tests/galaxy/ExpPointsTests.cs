@@ -1,12 +1,15 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Mathematics;
+using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Player;
 using Voidwright.Player.Captains;
+using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Shell.Assets;
 using Voidwright.Ships;
@@ -103,6 +106,30 @@ public sealed class ExpPointsTests : IDisposable
         _host.Step();
 
         Assert.Equal(initial + 1, (long)captain.Experience);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABattlesAwardsToTheFlagshipAMercenaryAndItsShipWaitForTheResult(bool earned)
+    {
+        var fleet = _host.Resolve<PlayerFleet>();
+        var captain = Headquarters.CreateRandomCaptain(SizeClass.Frigate, 0, 4);
+        Assert.True(Headquarters.TryRecruitCaptain(captain));
+        Assert.True(Headquarters.TryAssignShip(captain, fleet.Ships[1]));
+        var signal = _host.Resolve<ExpReceivedSignal.Trigger>();
+        // 120 damage by the frigate flagship, 50 by the mercenary's frigate: three points a damage point.
+        var mercenary = SizeClass.Frigate.GetExperiencePoints(50);
+
+        signal.Fire(new ShipExpPoints(fleet.PlayerShip, SizeClass.Frigate.GetExperiencePoints(120)));
+        signal.Fire(new CaptainExpPoints(captain, mercenary, Headquarters));
+        signal.Fire(new ShipExpPoints(captain.AssignedShip!, mercenary / 5));
+        var awards = _host.Resolve<LootManager>().ConsumeExperience(earned);
+
+        Assert.Equal(
+            earned ? (360L, 150L, 30L) : (0L, 0L, 0L),
+            ((long)fleet.PlayerShip.Experience, (long)captain.Experience, (long)fleet.Ships[1].Experience));
+        Assert.Equal(earned ? [true, true, false] : [], awards.Select(award => award.LeveledUp()));
     }
 
     [Fact]
