@@ -309,7 +309,6 @@ public sealed class Headquarters : GameServiceBase
     private List<ICaptain> BuildCaptains()
     {
         var captains = new List<ICaptain>();
-        _captains = captains;
         foreach (var info in _session.Headquarters.Captains)
         {
             var perks = new[] { info.Perk1, info.Perk2, info.Perk3 }

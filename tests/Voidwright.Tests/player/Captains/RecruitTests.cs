@@ -85,7 +85,7 @@ public sealed class RecruitTests : IDisposable
     [InlineData(10, 4, new[] { 4, 8, 12, 17, 21, 25 })]
     [InlineData(10, 2, new[] { 6, 12, 18, 24 })]
     [InlineData(1, 0, new[] { 7, 14 })]
-    public void SlotLevelsRiseBySlotToTheLevelPlusTwenty(int level, int maxClass, int[] expected)
+    public void SlotLevelsRiseBySlotTowardTheLevelPlusTwenty(int level, int maxClass, int[] expected)
     {
         Assert.Equal(expected, Enumerable.Range(0, maxClass + 2).Select(slot => Headquarters.RecruitLevel(level, slot, maxClass)));
     }
