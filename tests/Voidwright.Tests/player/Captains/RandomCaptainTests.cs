@@ -1,4 +1,6 @@
 using Orrery.Headless;
+using Voidwright.Constructor.Ships;
+using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Captains;
@@ -120,6 +122,48 @@ public sealed class RandomCaptainTests : IDisposable
         Assert.Contains(titans, c => c.Perks.Contain(PerkType.AttackBonus));
         Assert.All(beginners, c => Assert.Empty(c.Perks));
         Assert.All(beginners, c => Assert.Equal(0L, (long)c.Experience));
+    }
+
+    // The draws in their order, written out: a favourite ship's hull is drawn right after it is chosen, before the
+    // kinds after it are examined.
+    [Fact]
+    public void AFavouriteShipsHullIsDrawnBetweenTheSelectionDrawsOfTheKinds()
+    {
+        var frigates = new[] { Hulls.Corvette, Hulls.Sloop, Hulls.Flagship };
+        var kinds = new[] { PerkType.FavoriteShip, PerkType.AttackBonus, PerkType.DefenseBonus, PerkType.QuickRecovery, PerkType.Scavenger };
+        var checkedWithLaterKinds = 0;
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var random = new SeededRandom(seed);
+            random.Range(0, 0);
+            random.Percentage(50);          // male or female
+            var android = random.Percentage(40);
+            var alien = !android && random.Percentage(40);
+            random.Next();
+            var half = (long)Experience.FromLevel(Math.Min(random.Next2(60) + 15, 100)) / 2;
+            random.Next(half);
+            var count = random.Next(4);
+            count = Math.Min(android ? Math.Max(count, 1) : alien ? Math.Max(count, 2) : count, 3);
+            var expected = new List<Perk>();
+            for (int i = 0, left = count, size = kinds.Length; i < kinds.Length && left > 0; i++, size--)
+            {
+                if (random.Next(size) >= left)
+                    continue;
+                left--;
+                expected.Add(kinds[i] switch
+                {
+                    PerkType.FavoriteShip => new Perk(kinds[i], frigates[random.Next(frigates.Length)]),
+                    PerkType.AttackBonus or PerkType.DefenseBonus => new Perk(kinds[i], 30),
+                    _ => new Perk(kinds[i], 1),
+                });
+            }
+
+            Assert.Equal(expected, Headquarters.CreateRandomCaptain(SizeClass.Frigate, 60, seed).Perks);
+            if (expected.Count > 1 && expected[0].Type == PerkType.FavoriteShip)
+                checkedWithLaterKinds++;
+        }
+
+        Assert.True(checkedWithLaterKinds > 10);
     }
 
     [Fact]
