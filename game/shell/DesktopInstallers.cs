@@ -5,6 +5,7 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Exploration;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Session;
@@ -23,6 +24,7 @@ public static class DesktopInstallers
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
         StarMapTemplates.Register(app.Templates);
+        ExplorationTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
