@@ -7,6 +7,7 @@ using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Shell;
 
@@ -37,6 +38,11 @@ public static class DesktopInstallers
 
     private sealed class StartupInstaller : Installer
     {
-        public override void InstallBindings() => Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        public override void InstallBindings()
+        {
+            // The shared windows show items with their pictures.
+            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
+            Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        }
     }
 }
