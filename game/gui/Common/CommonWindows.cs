@@ -84,7 +84,7 @@ public static class CommonWindows
         frame.Window.OnInitializedEvent.AddPersistentListener(dialog, static (d, args) => d.InitializeWindow(args));
         var confirm = gui.Button(frame.Buttons.Transform, "Confirm", string.Empty, dialog, static d => d.ConfirmButtonClicked());
         confirm.RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
-        dialog._buttonText = DialogViews.Dynamic(confirm.GetComponentInChildren<Text>()!);
+        dialog._buttonText = DialogViews.Dynamic(confirm.Transform.Find("Label")!.GameObject.GetComponent<Text>()!);
         if (withCancel)
             gui.CloseButton(frame.Window, frame.Buttons.Transform, "Cancel", "$Cancel", WindowExitCode.Cancel).RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
     }
