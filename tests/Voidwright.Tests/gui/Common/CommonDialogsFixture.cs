@@ -1,4 +1,3 @@
-using Orrery;
 using Orrery.UI;
 using Voidwright.Player;
 using Voidwright.Player.Products;
