@@ -18,7 +18,7 @@ public sealed class LootBalloon : Behaviour
         ArgumentNullException.ThrowIfNull(args);
         if (!args.TryGet<IEnumerable<IProduct>>(0, out var products))
         {
-            Log.Exception(new ArgumentException(LootWindow.InvalidArgument, nameof(args)));
+            Log.Exception(new ArgumentException(LootWindow.InvalidArgument));
             this.OwnWindow().Close();
             return;
         }

@@ -73,7 +73,7 @@ public sealed class LootWindow : Behaviour
         if (!args.TryGet<ILootProvider>(0, out var provider))
         {
             _provider = null;
-            Log.Exception(new ArgumentException(InvalidArgument, nameof(args)));
+            Log.Exception(new ArgumentException(InvalidArgument));
             this.OwnWindow().Close();
             return;
         }
