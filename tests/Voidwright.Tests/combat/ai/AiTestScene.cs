@@ -9,9 +9,12 @@ using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Platforms;
+using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
@@ -20,14 +23,15 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 using ContentBulletType = Voidwright.Enums.BulletType;
 
 namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
-/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as the showcase's stand-in
-/// ships, with fixed platforms at their barrels and fake systems: weapons with the info their content gives, devices
+/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as combat ships with their
+/// statistics, fixed platforms at their barrels and fake systems: weapons with the info their content gives, devices
 /// named after their class, drone bays with their range. Plain units and fake ships with exact positions serve the
 /// geometry. <see cref="Step"/> samples the recorders after every frame.
 /// </summary>
@@ -84,10 +88,10 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>
-    /// A stand-in ship of the specification, added to the scene: its body has the hull's scale and weight, its engine
-    /// the ship factory's numbers for the specification, its pools the specification's armour and energy.
+    /// A combat ship of the specification, added to the scene: its body has the hull's scale and weight, its engine the
+    /// ship factory's numbers for the specification, its statistics the specification's.
     /// </summary>
-    public StandInShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f)
+    public CombatShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f)
     {
         ArgumentNullException.ThrowIfNull(specification);
         var stats = specification.Stats;
@@ -95,9 +99,12 @@ internal sealed class AiTestScene : IDisposable
         var engine = new ShipEngine(
             2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, stats.TurnRate * 30f,
             AiTestContent.TopSpeed, AiTestContent.TurnRate * 30f);
-        var ship = new StandInShip(
-            side, body, body.GetComponent<StandInSpriteView>()!, body.GetComponent<CommonCollider>()!, engine,
-            new StandInStats(stats.ArmorPoints, stats.EnergyPoints, stats.EnergyRechargeRate));
+        var ship = new CombatShip(
+            specification, side, body, body.GetComponent<StandInSpriteView>()!, new ShipStats(specification), body.GetComponent<CommonCollider>()!, null, false)
+        {
+            Engine = engine,
+            Controls = new CommonControls(),
+        };
         foreach (var data in specification.Platforms)
             AddPlatform(ship, body, data);
         foreach (var device in specification.Devices)
@@ -139,18 +146,18 @@ internal sealed class AiTestScene : IDisposable
     public List<(float Throttle, float? Course, ulong Systems)> RecordControls(Voidwright.Combat.Simulation.Ship.IShip ship) =>
         Record(() => (ship.Controls.Throttle, ship.Controls.Course, ship.Controls.SystemsState));
 
-    /// <summary>What hit a stand-in ship, after every frame: hits so far, damage so far and its state.</summary>
-    public List<(int Hits, float Damage, UnitState State)> RecordImpacts(StandInShip ship) =>
-        Record(() => (ship.Hits, ship.DamageTaken, ship.State));
+    /// <summary>What hits did to a ship, after every frame: its armour and its state.</summary>
+    public List<(float Armor, UnitState State)> RecordImpacts(Voidwright.Combat.Simulation.Ship.IShip ship) =>
+        Record(() => (ship.Stats.Armor.Value, ship.State));
 
     public void Dispose() => Host.Dispose();
 
     /// <summary>What a weapon of the content fires, read the way the fixture's fake weapons need it.</summary>
-    internal static WeaponInfo InfoOf(IWeaponData weapon)
+    internal static WeaponInfoSnapshot InfoOf(IWeaponData weapon)
     {
         var body = weapon.Ammunition.Body;
         var stats = weapon.Stats;
-        return new WeaponInfo
+        return new WeaponInfoSnapshot
         {
             WeaponType = weapon.Weapon.Stats.WeaponClass switch
             {
@@ -188,7 +195,7 @@ internal sealed class AiTestScene : IDisposable
         return body;
     }
 
-    private static void AddPlatform(StandInShip ship, RigidBodyAdapter body, IWeaponPlatformData data)
+    private static void AddPlatform(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data)
     {
         var mount = SimpleBody.Create(body, data.Position, data.Rotation, 1f / body.Scale, 0f, data.Offset);
         var platform = new FixedPlatform(ship, mount, 0.1f, null);
@@ -197,7 +204,7 @@ internal sealed class AiTestScene : IDisposable
             AddSystem(ship, new FakeWeapon(platform, InfoOf(weapon)), weapon.KeyBinding);
     }
 
-    private static void AddSystem(StandInShip ship, FakeSystem system, int keyBinding)
+    private static void AddSystem(CombatShip ship, FakeSystem system, int keyBinding)
     {
         system.KeyBinding = keyBinding;
         system.Switch = (ship.Controls, ship.Systems.All.Count);
