@@ -53,13 +53,15 @@ public static class CommonWindows
         Wrapped(gui.Label(window.Transform, "Text", "$RateGameText", alignment: TextAnchor.MiddleCenter)).RectTransform.Stretch(40f, 110f, 40f, 80f);
         var dialog = window.GameObject.AddComponent<RateGameDialog>();
         var buttons = ButtonRow(gui, window.Transform, size);
-        // Either answer closes with OK, so the dialog never comes back by itself.
-        var rate = gui.CloseButton(window, buttons, "Rate", "$RateGameButton");
-        rate.OnClick.AddPersistentListener(dialog, static d => d.ConfirmButtonClicked());
-        rate.RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
-        var never = gui.CloseButton(window, buttons, "DontAsk", "$RateGameDontAsk");
-        never.OnClick.AddPersistentListener(dialog, static d => d.DontAskButtonClicked());
-        never.RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
+        // Either answer is recorded, then closes with OK, so the dialog never comes back by itself.
+        var close = window.GameObject.AddComponent<WindowCloseHelper>();
+        var rate = gui.Button(buttons, "Rate", "$RateGameButton", dialog, static d => d.ConfirmButtonClicked());
+        var never = gui.Button(buttons, "DontAsk", "$RateGameDontAsk", dialog, static d => d.DontAskButtonClicked());
+        foreach (var button in new[] { rate, never })
+        {
+            button.OnClick.AddPersistentListener(close, static h => h.CloseWithResultOk());
+            button.RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
+        }
     }
 
     private static AnimatedWindow Progress(GuiBuilder gui, RectTransform canvas, string id, string textKey)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Orrery;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
 using Voidwright.Galaxy;
 using Voidwright.Gui.Indicators;
 using Voidwright.Shell;
@@ -54,30 +53,18 @@ public sealed class ExperienceItem : Behaviour
             _name.Value = recipient.GetName(localization);
         if (_description is not null)
         {
-            _description.Value = Progress.LeveledUp(exp)
-                ? localization.GetString(LevelUpKey, Progress.Level(exp))
+            _description.Value = exp.LeveledUp()
+                ? localization.GetString(LevelUpKey, exp.Level())
                 : localization.GetString(ExpPointsKey, exp.Amount);
         }
 
-        var total = Progress.NextLevelTotalCost(exp);
-        var current = Progress.ExpFromLastLevel(exp);
+        var total = exp.NextLevelTotalCost();
+        var current = exp.ExpFromLastLevel();
         if (_totalExperience is not null)
             _totalExperience.Value = total.ToString(CultureInfo.InvariantCulture);
         if (_currentExperience is not null)
             _currentExperience.Value = current.ToString(CultureInfo.InvariantCulture);
         if (_experienceBar is not null)
             _experienceBar.X1 = total > 0 ? (float)((double)current / total) : 1f;
-    }
-
-    // Stands in for the award's level progress of the experience awards, which come with the captains.
-    private static class Progress
-    {
-        public static bool LeveledUp(IExpPoints exp) => Level(exp) > Experience.LevelFromExp(exp.Initial);
-
-        public static int Level(IExpPoints exp) => Experience.LevelFromExp(exp.Initial + exp.Amount);
-
-        public static long ExpFromLastLevel(IExpPoints exp) => new Experience(exp.Initial + exp.Amount).ExpFromLastLevel;
-
-        public static long NextLevelTotalCost(IExpPoints exp) => new Experience(exp.Initial + exp.Amount).NextLevelTotalCost;
     }
 }

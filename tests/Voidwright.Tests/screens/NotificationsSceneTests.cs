@@ -87,19 +87,5 @@ public sealed class NotificationsSceneTests : IDisposable
         _gui.Host.Step();
     }
 
-    private List<(string Name, string? Quantity)> PanelRows()
-    {
-        var list = _gui.Find($"{Canvas}/{NotificationsScene.LootPanel}").Transform;
-        var rows = new List<(string, string?)>();
-        for (var i = 0; i < list.ChildCount; i++)
-        {
-            var row = list.GetChild(i);
-            if (!row.GameObject.ActiveSelf)
-                continue;
-            var quantity = row.Find("Quantity")!.GameObject;
-            rows.Add((row.Find("Name")!.GameObject.GetComponent<Text>()!.Value, quantity.ActiveSelf ? quantity.GetComponent<Text>()!.Value : null));
-        }
-
-        return rows;
-    }
+    private List<(string Name, string? Quantity)> PanelRows() => RowsAt(_gui, $"{Canvas}/{NotificationsScene.LootPanel}");
 }

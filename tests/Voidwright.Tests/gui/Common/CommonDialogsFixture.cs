@@ -15,10 +15,13 @@ internal static class CommonDialogsFixture
 
     public static bool Shown(GuiHarness gui, string path) => gui.Find(Shared(path)).ActiveInHierarchy;
 
-    /// <summary>The active rows under <paramref name="path"/> (a product list), each as its name and its shown quantity (null when hidden).</summary>
-    public static List<(string Name, string? Quantity)> Rows(GuiHarness gui, string path)
+    /// <summary>The active rows of the shared canvas's product list at <paramref name="path"/>; see <see cref="RowsAt"/>.</summary>
+    public static List<(string Name, string? Quantity)> Rows(GuiHarness gui, string path) => RowsAt(gui, Shared(path));
+
+    /// <summary>The active rows under the object at <paramref name="path"/> (a product list), each as its name and its shown quantity (null when hidden).</summary>
+    public static List<(string Name, string? Quantity)> RowsAt(GuiHarness gui, string path)
     {
-        var list = gui.Find(Shared(path)).Transform;
+        var list = gui.Find(path).Transform;
         var rows = new List<(string, string?)>();
         for (var i = 0; i < list.ChildCount; i++)
         {
