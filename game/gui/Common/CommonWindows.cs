@@ -32,7 +32,7 @@ public static class CommonWindows
         Progress(gui, canvas, CloudSavingWindow, "$CloudSaving").GameObject.Add<CloudOperationWindow>(w => w._requiredStatus = CloudStorageStatus.Saving);
         Progress(gui, canvas, SignInWindow, "$SigningIn").GameObject.AddComponent<SignInWindow>();
         Question(gui, canvas, WindowNames.ConfirmationDialog, "$ConfirmTitle", new Vector2(760f, 460f), withCancel: true);
-        Question(gui, canvas, WindowNames.MessageBox, "$MessageTitle", new Vector2(760f, 560f), withCancel: false);
+        Question(gui, canvas, WindowNames.MessageBox, "$MessageTitle", new Vector2(760f, 520f), withCancel: false);
         BuyConfirmation(gui, canvas);
         MessageDialog(gui, canvas);
     }
@@ -47,10 +47,12 @@ public static class CommonWindows
 
     private static void RateGame(GuiBuilder gui, RectTransform canvas)
     {
-        var size = new Vector2(700f, 340f);
+        var size = new Vector2(700f, 300f);
+        // Along the top, where it is a part of the screen rather than a question in its middle.
         var window = gui.Window(canvas, WindowNames.RateGameDialog, WindowClass.HudElement, size);
+        window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), size);
         gui.Title(window.Transform, "$RateGameTitle");
-        Wrapped(gui.Label(window.Transform, "Text", "$RateGameText", alignment: TextAnchor.MiddleCenter)).RectTransform.Stretch(40f, 110f, 40f, 80f);
+        Wrapped(gui.Label(window.Transform, "Text", "$RateGameText", alignment: TextAnchor.MiddleCenter)).RectTransform.Stretch(40f, 100f, 40f, 76f);
         var dialog = window.GameObject.AddComponent<RateGameDialog>();
         var buttons = ButtonRow(gui, window.Transform, size);
         // Either answer is recorded, then closes with OK, so the dialog never comes back by itself.

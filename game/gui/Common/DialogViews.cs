@@ -30,8 +30,8 @@ public static class DialogViews
     }
 
     /// <summary>
-    /// Makes <paramref name="row"/> a product row: an "Icon" at the left, the "Name" above the "Description", and the
-    /// "Quantity" at the right. Its labels keep the texts the row gives them.
+    /// Makes <paramref name="row"/> a product row: an "Icon" at the left, the "Texts" (<see cref="NameAndDescription"/>)
+    /// and the "Quantity" at the right. Its labels keep the texts the row gives them.
     /// </summary>
     public static LootPanelItem ProductRow(GuiBuilder gui, Transform row)
     {
@@ -41,15 +41,27 @@ public static class DialogViews
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f));
-        var name = Dynamic(gui.Label(row, "Name", string.Empty, GuiStyle.BodyFontSize));
-        name.RectTransform.Stretch(70f, 28f, 110f, 4f);
-        var description = Dynamic(gui.Label(row, "Description", string.Empty, GuiStyle.SmallFontSize));
-        description.Color = GuiStyle.DimTextColor;
-        description.RectTransform.Stretch(70f, 4f, 110f, 34f);
+        var (name, description) = NameAndDescription(gui, row, 70f, 110f);
         var quantity = Dynamic(gui.Label(row, "Quantity", string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleRight));
         quantity.Color = GuiStyle.TitleColor;
         quantity.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(100f, 40f));
         return row.GameObject.Add<LootPanelItem>(r => (r._icon, r._name, r._description, r._quantity) = (icon, name, description, quantity));
+    }
+
+    /// <summary>
+    /// A "Texts" column across <paramref name="row"/> between the insets: the "Name" over a smaller "Description",
+    /// centred together, so a name without description sits in the middle.
+    /// </summary>
+    public static (Text Name, Text Description) NameAndDescription(GuiBuilder gui, Transform row, float left, float right)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var column = gui.Ui.Column(row, "Texts", 2f);
+        column.ChildAlignment = TextAnchor.MiddleLeft;
+        column.RectTransform.Stretch(left, 2f, right, 2f);
+        var name = Dynamic(gui.Label(column.Transform, "Name", string.Empty));
+        var description = Dynamic(gui.Label(column.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
+        description.Color = GuiStyle.DimTextColor;
+        return (name, description);
     }
 
     /// <summary>Keeps <paramref name="label"/> out of the window's localisation: code gives it its text.</summary>

@@ -68,10 +68,7 @@ public static class CargoViews
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
-        var name = DialogViews.Dynamic(gui.Label(row.Transform, "Name", string.Empty));
-        name.RectTransform.Stretch(78f, 32f, 90f, 4f);
-        var description = DialogViews.Dynamic(gui.Label(row.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
-        description.RectTransform.Stretch(78f, 4f, 90f, 38f);
+        var (name, description) = DialogViews.NameAndDescription(gui, row.Transform, 78f, 90f);
         var quantity = DialogViews.Dynamic(gui.Label(row.Transform, "Quantity", string.Empty, alignment: TextAnchor.MiddleRight));
         quantity.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(80f, 40f));
         return row.GameObject.Add<CargoHoldItem>(r => (r._icon, r._name, r._description, r._quantity) = (icon, name, description, quantity));

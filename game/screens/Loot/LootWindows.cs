@@ -37,12 +37,13 @@ public static class LootWindows
     public static void Balloons(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var size = new Vector2(620f, 300f);
+        var size = new Vector2(620f, 230f);
         var balloon = gui.Balloon(canvas, IapWindows.LootBalloon, size, "$LootBalloonTitle");
-        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), size);
+        // In the corner, clear of the message balloons along the bottom and of the dialogs in the middle.
+        balloon.GameObject.GetRectTransform().Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), size);
         balloon.Transform.Find("Text")!.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(size.X - 40f, 36f));
         var products = DialogViews.ProductList(gui, balloon.Transform, "Products");
-        products.GameObject.GetRectTransform().Stretch(24f, 20f, 24f, 60f);
+        products.GameObject.GetRectTransform().Stretch(24f, 16f, 24f, 56f);
         var view = balloon.GameObject.Add<LootBalloon>(b => b._productList = products);
         balloon.OnInitializedEvent.AddPersistentListener(view, static (b, args) => b.Initialize(args));
     }

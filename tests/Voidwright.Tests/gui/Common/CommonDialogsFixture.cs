@@ -29,7 +29,7 @@ internal static class CommonDialogsFixture
             if (!row.GameObject.ActiveSelf)
                 continue;
             var quantity = row.Find("Quantity")!.GameObject;
-            rows.Add((row.Find("Name")!.GameObject.GetComponent<Text>()!.Value, quantity.ActiveSelf ? quantity.GetComponent<Text>()!.Value : null));
+            rows.Add((row.Find("Texts/Name")!.GameObject.GetComponent<Text>()!.Value, quantity.ActiveSelf ? quantity.GetComponent<Text>()!.Value : null));
         }
 
         return rows;

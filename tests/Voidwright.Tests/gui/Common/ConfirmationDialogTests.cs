@@ -65,8 +65,8 @@ public sealed class ConfirmationDialogTests : IDisposable
 
         Assert.Equal([("first", null), ("second", "✕4")], Rows(_gui, $"{WindowNames.MessageBox}/Body/Products"));
         var rows = _gui.Find(Shared($"{WindowNames.MessageBox}/Body/Products")).Transform;
-        Assert.False(rows.GetChild(0).Find("Description")!.GameObject.ActiveSelf);
-        Assert.Equal("two of a kind", rows.GetChild(1).Find("Description")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.False(rows.GetChild(0).Find("Texts/Description")!.GameObject.ActiveSelf);
+        Assert.Equal("two of a kind", rows.GetChild(1).Find("Texts/Description")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
