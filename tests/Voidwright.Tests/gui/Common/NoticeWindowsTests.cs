@@ -1,6 +1,10 @@
+using System.Numerics;
 using Orrery.Logging;
+using Orrery.Templates;
+using Orrery.UI;
 using Voidwright.Gui;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Style;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
 using Voidwright.Tests.Gui.Harness;
@@ -11,7 +15,7 @@ namespace Voidwright.Tests.Gui.Common;
 
 public sealed class NoticeWindowsTests : IDisposable
 {
-    private readonly GuiHarness _gui = GuiHarness.Start((1280, 720));
+    private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s => s.Shared(BuildMenu));
 
     public void Dispose() => _gui.Dispose();
 
@@ -68,5 +72,31 @@ public sealed class NoticeWindowsTests : IDisposable
         Assert.False(_gui.Gui.FindWindow(WindowNames.RateGameDialog)!.IsVisible);
         Assert.Equal(opened, _gui.Host.Platform.OpenedUrls);
         Assert.Equal(button == "Rate" && storePage.Length == 0, _gui.Host.Log.Entries.Any(e => e is { Level: LogLevel.Warning, Text: "Store page not configured" }));
+    }
+
+    [Fact]
+    public void TheRateOfferShowsWithItsPageAndGoesOnceThePlayerRates()
+    {
+        _gui.Host.Resolve<GameSettings>().StorePageUrl = "https://example.org/voidwright";
+        _gui.Open("Menu");
+        Assert.True(Shown(_gui, "Menu/Offer"));
+
+        _gui.Tap(Shared("Menu/Offer/Rate"));
+
+        Assert.False(_gui.Find(Shared("Menu/Offer")).ActiveSelf);
+        Assert.True(_gui.Host.Resolve<GameSettings>().RateButtonClicked);
+        Assert.Equal(["https://example.org/voidwright"], _gui.Host.Platform.OpenedUrls);
+        Assert.Contains(_gui.Host.Log.Entries, e => e is { Level: LogLevel.Message, Text: "RateButtonClicked" });
+    }
+
+    // A menu page with the rate offer: its content panel and the rate button inside it.
+    private static void BuildMenu(GuiBuilder gui, RectTransform canvas)
+    {
+        var window = gui.Window(canvas, "Menu", WindowClass.Common, new Vector2(500f));
+        var offer = gui.Ui.Panel(window.Transform, "Offer");
+        offer.RectTransform.Stretch();
+        var view = window.GameObject.Add<RateGameViewModel>(v => v.Content = offer.GameObject);
+        gui.Button(offer.Transform, "Rate", "$RateGameButton", view, static v => v.RateButtonClicked()).RectTransform
+            .Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f));
     }
 }
