@@ -1,5 +1,4 @@
 using Orrery.Headless;
-using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Player;
 using Voidwright.Screens.Showcase;
