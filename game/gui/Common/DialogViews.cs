@@ -37,10 +37,7 @@ public static class DialogViews
     {
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(row);
-        var icon = gui.Ui.Image(row, "Icon");
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f));
+        var icon = Icon(gui, row, 10f, 48f);
         var (name, description) = NameAndDescription(gui, row, 70f, 110f);
         var quantity = Dynamic(gui.Label(row, "Quantity", string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleRight));
         quantity.Color = GuiStyle.TitleColor;
@@ -62,6 +59,17 @@ public static class DialogViews
         var description = Dynamic(gui.Label(column.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
         description.Color = GuiStyle.DimTextColor;
         return (name, description);
+    }
+
+    /// <summary>A square "Icon" of <paramref name="size"/> at the middle of <paramref name="parent"/>'s left edge, inset by <paramref name="left"/>; it takes no pointer hits.</summary>
+    public static Image Icon(GuiBuilder gui, Transform parent, float left, float size)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var icon = gui.Ui.Image(parent, "Icon");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size, size));
+        return icon;
     }
 
     /// <summary>Keeps <paramref name="label"/> out of the window's localisation: code gives it its text.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orrery;
 using Orrery.UI;
-using Voidwright.Foundation;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -40,25 +39,10 @@ public sealed class LootPanelItem : Behaviour
         ArgumentNullException.ThrowIfNull(resourceLocator);
         ArgumentNullException.ThrowIfNull(localization);
         var type = product.Type;
-        if (_icon is not null)
-        {
-            _icon.GameObject.SetActive(true);
-            _icon.Sprite = type.GetIcon(resourceLocator);
-            _icon.Color = type.Color;
-        }
-
-        if (_name is not null)
-        {
-            _name.Value = type.GetName(localization);
-            _name.Color = ColorTable.QualityColor(type.Quality);
-        }
-
-        if (_description is not null)
-        {
-            var description = type.GetDescription(localization);
-            _description.GameObject.SetActive(description.Length > 0);
-            _description.Value = description;
-        }
+        _icon?.GameObject.SetActive(true);
+        _icon.ShowIcon(type, resourceLocator);
+        _name.ShowName(type, localization);
+        _description.ShowDescription(type, localization);
 
         if (_quantity is null)
             return;

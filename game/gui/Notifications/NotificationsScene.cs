@@ -36,10 +36,7 @@ public static class NotificationsScene
         var balloon = gui.Balloon(canvas, ShipUnlockedWindow, size, "$ShipUnlocked");
         balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), size);
         balloon.Transform.Find("Text")!.GameObject.GetRectTransform().Stretch(140f, 80f, 20f, 14f);
-        var icon = gui.Ui.Image(balloon.Transform, "Icon");
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(110f, 110f));
+        var icon = DialogViews.Icon(gui, balloon.Transform, 20f, 110f);
         var name = DialogViews.Dynamic(gui.Label(balloon.Transform, "Name", string.Empty, GuiStyle.TitleFontSize));
         name.Font = gui.Style.TitleFont;
         name.Color = GuiStyle.TitleColor;

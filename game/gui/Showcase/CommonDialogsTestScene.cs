@@ -1,9 +1,7 @@
 using System.Collections;
 using Orrery;
 using Orrery.Composition;
-using Orrery.Scenes;
 using Voidwright.GameDatabase;
-using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -21,26 +19,7 @@ public static class CommonDialogsTestScene
 {
     public const string Name = "CommonDialogsTest";
 
-    public static void Register(AppBuilder app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
-    }
-
-    private static void Build(SceneBuilder scene)
-    {
-        scene.MainCamera(background: GuiStyle.BackgroundColor);
-        scene.Installer(new SceneInstaller());
-        scene.Root("Director").AddComponent<Director>();
-    }
-
-    // The scene's context: the director receives the window manager and the items.
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
-    }
+    public static void Register(AppBuilder app) => DirectedScene.Register<Director>(app, Name);
 
     /// <summary>Opens the dialogs one over the other once the shared windows are up.</summary>
     internal sealed class Director : Behaviour

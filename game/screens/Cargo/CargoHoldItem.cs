@@ -2,6 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.UI;
 using Voidwright.Foundation;
+using Voidwright.Gui.Common;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -33,26 +34,11 @@ public sealed class CargoHoldItem : Behaviour
         ArgumentNullException.ThrowIfNull(localization);
         Product = item;
         var type = item.Type;
-        var color = ColorTable.QualityColor(type.Quality);
-        if (_icon is not null)
-        {
-            _icon.Sprite = type.GetIcon(resourceLocator);
-            _icon.Color = type.Color;
-        }
-
-        if (_name is not null)
-        {
-            _name.Value = type.GetName(localization);
-            _name.Color = color;
-        }
-
+        _icon.ShowIcon(type, resourceLocator);
+        _name.ShowName(type, localization);
+        _description.ShowDescription(type, localization);
         if (_description is not null)
-        {
-            var description = type.GetDescription(localization);
-            _description.Value = description;
-            _description.Color = color;
-            _description.GameObject.SetActive(description.Length > 0);
-        }
+            _description.Color = ColorTable.QualityColor(type.Quality);
 
         if (_quantity is not null)
             _quantity.Value = item.Quantity >= 2 ? item.Quantity.ToString(CultureInfo.InvariantCulture) : string.Empty;

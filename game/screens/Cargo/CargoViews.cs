@@ -64,10 +64,7 @@ public static class CargoViews
         toggle.Graphic = frame;
         toggle.Group = group;
         toggle.OnValueChanged.AddPersistentListener(view, static (v, on) => v.OnItemSelected(on));
-        var icon = gui.Ui.Image(row.Transform, "Icon");
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
+        var icon = DialogViews.Icon(gui, row.Transform, 10f, 56f);
         var (name, description) = DialogViews.NameAndDescription(gui, row.Transform, 78f, 90f);
         var quantity = DialogViews.Dynamic(gui.Label(row.Transform, "Quantity", string.Empty, alignment: TextAnchor.MiddleRight));
         quantity.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(80f, 40f));

@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Foundation;
+using Voidwright.Gui.Common;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -74,24 +74,9 @@ public sealed class InventoryItem : Behaviour
         ArgumentNullException.ThrowIfNull(shipyard);
         Product = item;
         var type = item.Type;
-        if (Icon is not null)
-        {
-            Icon.Sprite = type.GetIcon(resourceLocator);
-            Icon.Color = type.Color;
-        }
-
-        if (NameText is not null)
-        {
-            NameText.Value = type.GetName(localization);
-            NameText.Color = ColorTable.QualityColor(type.Quality);
-        }
-
-        if (DescriptionText is not null)
-        {
-            var description = type.GetDescription(localization);
-            DescriptionText.Value = description;
-            DescriptionText.GameObject.SetActive(description.Length > 0);
-        }
+        Icon.ShowIcon(type, resourceLocator);
+        NameText.ShowName(type, localization);
+        DescriptionText.ShowDescription(type, localization);
 
         PricePanel?.Initialize(type, item.Price, notEnoughMoney);
         if (QuantityText is not null)

@@ -21,11 +21,8 @@ public static class ItemViews
         var background = gui.Ui.Panel(parent, name);
         background.RectTransform.SizeDelta = size;
         background.RaycastTarget = false;
-        var icon = gui.Ui.Image(background.Transform, "Icon");
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
         var iconSize = size.Y - 12f;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(iconSize, iconSize));
+        var icon = DialogViews.Icon(gui, background.Transform, 8f, iconSize);
         var amount = DialogViews.Dynamic(gui.Label(background.Transform, "Amount", string.Empty, alignment: TextAnchor.MiddleLeft));
         amount.RectTransform.Stretch(iconSize + 16f, 0f, 8f, 0f);
         var notEnough = gui.Label(background.Transform, "NotEnough", "$NotEnoughMoney", GuiStyle.SmallFontSize, TextAnchor.MiddleRight);

@@ -118,10 +118,7 @@ public static class LootWindows
     {
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(row);
-        var icon = gui.Ui.Image(row, "Icon");
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(80f, 80f));
+        var icon = DialogViews.Icon(gui, row, 12f, 80f);
         var name = DialogViews.Dynamic(gui.Label(row, "Name", string.Empty));
         name.RectTransform.Stretch(108f, 64f, 300f, 8f);
         var description = DialogViews.Dynamic(gui.Label(row, "Description", string.Empty, GuiStyle.SmallFontSize, TextAnchor.MiddleRight));

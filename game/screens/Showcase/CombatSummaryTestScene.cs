@@ -1,12 +1,11 @@
 using System.Collections;
 using Orrery;
 using Orrery.Composition;
-using Orrery.Scenes;
 using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
-using Voidwright.Gui.Style;
+using Voidwright.Gui.Showcase;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -28,26 +27,7 @@ public static class CombatSummaryTestScene
     public const long FirstAward = 100;
     public const long SecondAward = 40;
 
-    public static void Register(AppBuilder app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
-    }
-
-    private static void Build(SceneBuilder scene)
-    {
-        scene.MainCamera(background: GuiStyle.BackgroundColor);
-        scene.Installer(new SceneInstaller());
-        scene.Root("Director").AddComponent<Director>();
-    }
-
-    // The scene's context: the director receives the window manager and the player's holdings.
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
-    }
+    public static void Register(AppBuilder app) => DirectedScene.Register<Director>(app, Name);
 
     /// <summary>Opens the summary once the shared windows are up.</summary>
     internal sealed class Director : Behaviour

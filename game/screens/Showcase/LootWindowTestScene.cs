@@ -7,6 +7,7 @@ using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Player.Items;
@@ -26,31 +27,16 @@ public static class LootWindowTestScene
     public const string Cargo = "Cargo";
     public const int Stars = 3;
 
-    public static void Register(AppBuilder app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
-    }
+    public static void Register(AppBuilder app) => DirectedScene.Register<Director>(app, Name, Build);
 
     private static void Build(SceneBuilder scene)
     {
-        scene.MainCamera(background: GuiStyle.BackgroundColor);
-        scene.Installer(new SceneInstaller());
-        scene.Root("Director").AddComponent<Director>();
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         var size = new Vector2(660f, 820f);
         var window = gui.Window(canvas, Station, WindowClass.Common, size);
         window.GameObject.GetRectTransform().Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), size);
         CargoViews.ScrapPanel(gui, window.Transform, Cargo).GameObject.GetRectTransform().Stretch();
-    }
-
-    // The scene's context: the director and the panel receive the player's holdings.
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 
     /// <summary>Fills the cargo, opens the station and then opens a weapon crate.</summary>
