@@ -37,7 +37,7 @@ public static class DailyRewardScene
         var star = gui.Ui.Image(stars.Transform, "Star", scene.Runtime.Resources.Load<Sprite>("Sprites/Common/star"));
         star.PreserveAspect = true;
         star.RectTransform.Prefer(56f, 56f);
-        var selector = stars.GameObject.Add<ImagesColorSelector>(s => (s.EnabledColor, s.DisabledColor) = (GuiStyle.TitleColor, GuiStyle.InsetColor with { A = 1f }));
+        var selector = stars.GameObject.Add<ImagesColorSelector>(s => (s.EnabledColor, s.DisabledColor) = (GuiStyle.TitleColor, GuiStyle.DimTextColor with { A = 0.35f }));
         var week = DialogViews.Dynamic(gui.Label(frame.Body, "Week", string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleCenter));
         week.RectTransform.SizeDelta = new Vector2(200f, 0f);
         var products = DialogViews.ProductList(gui, frame.Body, "Products");
