@@ -16,10 +16,10 @@ using UnitFeatures = Voidwright.Combat.Simulation.Features.Features;
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Stand-in for the combat ship unit: a rigid body driven by its engine under its controls, features for its target
-/// priority and tint, armour that takes the resisted damage of every impact (the ship is destroyed when it runs out)
-/// and weapon platforms stepped before the systems that fire from them. It rams and collects nothing else. Disposing
-/// destroys its scene object.
+/// Stand-in for the combat ship unit, or a drone (whose carrier is set as its owner): a rigid body driven by its engine
+/// under its controls, features for its target priority and tint, armour that takes the resisted damage of every
+/// impact (the ship is destroyed when it runs out) and weapon platforms stepped before the systems that fire from
+/// them. It rams and collects nothing else. Disposing destroys its scene object.
 /// </summary>
 public sealed class StandInShip : UnitBase, IShip, IShipSystems
 {
@@ -31,8 +31,8 @@ public sealed class StandInShip : UnitBase, IShip, IShipSystems
     private readonly List<StandInTrailView> _trails = [];
     private UnitState _state = UnitState.Active;
 
-    public StandInShip(UnitSide side, RigidBodyAdapter body, IView view, ICollider collider, IEngine engine, StandInStats stats)
-        : base(new UnitType(UnitClass.Ship, side, null), body, view, collider, null)
+    public StandInShip(UnitSide side, RigidBodyAdapter body, IView view, ICollider collider, IEngine engine, StandInStats stats, UnitClass unitClass = UnitClass.Ship)
+        : base(new UnitType(unitClass, side, null), body, view, collider, null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(stats);

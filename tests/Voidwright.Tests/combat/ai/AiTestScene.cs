@@ -3,11 +3,14 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Physics2D;
+using Orrery.Mathematics;
 using Orrery.Rendering;
+using Orrery.Templates;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Platforms;
@@ -16,7 +19,9 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
+using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
+using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
@@ -27,15 +32,19 @@ namespace Voidwright.Tests.Combat.Ai;
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
 /// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as the showcase's stand-in
-/// ships, with fixed platforms at their barrels and fake systems: weapons with the info their content gives, devices
-/// named after their class, drone bays with their range. Plain units and fake ships with exact positions serve the
+/// ships, with fixed platforms at their barrels and fake systems: weapons with the info their content gives that fire
+/// stand-in bolts, devices named after their class, drone bays with their range that launch drones of the test's. Plain units and fake ships with exact positions serve the
 /// geometry. <see cref="Step"/> samples the recorders after every frame.
 /// </summary>
 internal sealed class AiTestScene : IDisposable
 {
     public const string SceneName = "AiTest";
 
+    private const string BoltTemplate = "AiTest/Bolt";
+    private const float BoltDamage = 5f;
+
     private readonly List<Action> _recorders = [];
+    private readonly GameObject _bolt;
 
     public AiTestScene(int seed = 1, bool lockstep = true, HeadlessOptions? options = null)
     {
@@ -45,10 +54,12 @@ internal sealed class AiTestScene : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
                 app.ProjectInstallers.Add(new ViewSettingInstaller());
+                app.Templates.Add(BoltTemplate, BuildBolt);
                 app.Scenes.Add(SceneName, scene =>
                 {
                     scene.Installer(new CombatWorldInstaller { Seed = seed });
                     scene.Installer(new AiInstaller { Options = new AiOptions { Lockstep = lockstep } });
+                    scene.Installer(new PoolInstaller());
                 });
                 app.FirstScene = SceneName;
             },
@@ -57,6 +68,7 @@ internal sealed class AiTestScene : IDisposable
         Ai = Resolve<IAiManager>();
         Frame = Resolve<AiFrame>();
         Ceasefire = Host.Resolve<CeasefireSignal.Trigger>();
+        _bolt = Host.Runtime.Resources.Load<GameObject>(BoltTemplate)!;
     }
 
     public HeadlessHost Host { get; }
@@ -85,27 +97,67 @@ internal sealed class AiTestScene : IDisposable
 
     /// <summary>
     /// A stand-in ship of the specification, added to the scene: its body has the hull's scale and weight, its engine
-    /// the ship factory's numbers for the specification, its pools the specification's armour and energy.
+    /// the ship factory's numbers for the specification (top speed 5, turning at most 90 degrees a second), its pools
+    /// the specification's armour and energy. Its weapons fire stand-in bolts, its drone bays launch what
+    /// <see cref="StockBays"/> gives them.
     /// </summary>
-    public StandInShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f)
+    public StandInShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f, UnitClass unitClass = UnitClass.Ship)
     {
         ArgumentNullException.ThrowIfNull(specification);
         var stats = specification.Stats;
         var body = ShipBody(position, rotation, stats.ModelScale, stats.Weight);
+        var turnSpeed = MathF.Min(stats.TurnRate * 30f, AiTestContent.TurnSpeed);
         var engine = new ShipEngine(
-            2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, stats.TurnRate * 30f,
-            AiTestContent.TopSpeed, AiTestContent.TurnRate * 30f);
+            2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, turnSpeed,
+            AiTestContent.TopSpeed, AiTestContent.TurnSpeed);
         var ship = new StandInShip(
             side, body, body.GetComponent<StandInSpriteView>()!, body.GetComponent<CommonCollider>()!, engine,
-            new StandInStats(stats.ArmorPoints, stats.EnergyPoints, stats.EnergyRechargeRate));
+            new StandInStats(stats.ArmorPoints, stats.EnergyPoints, stats.EnergyRechargeRate), unitClass);
         foreach (var data in specification.Platforms)
-            AddPlatform(ship, body, data);
+        {
+            var platform = AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
+            foreach (var weapon in data.Weapons)
+                AddGun(ship, platform, InfoOf(weapon), weapon.KeyBinding);
+        }
+
         foreach (var device in specification.Devices)
             AddSystem(ship, FakeDevices.Create(device.Device.DeviceClass), device.KeyBinding);
         foreach (var bay in specification.DroneBays)
-            AddSystem(ship, new FakeDroneBay { Range = bay.DroneBay.Range }, bay.KeyBinding);
+            AddSystem(ship, new LaunchingDroneBay { Range = bay.DroneBay.Range }, bay.KeyBinding);
         Scene.AddUnit(ship);
         return ship;
+    }
+
+    /// <summary>A gun of the info on a fixed mount at the ship's centre, turned by <paramref name="mount"/> degrees; its id is the next system's.</summary>
+    public FixtureGun AddGun(StandInShip ship, WeaponInfo info, float mount = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        var platform = AddPlatform(ship, (RigidBodyAdapter)ship.Body, Vector2.Zero, mount, 0f);
+        return AddGun(ship, platform, info, -1);
+    }
+
+    /// <summary>
+    /// Stocks the carrier's drone bays: while a bay's switch is on it launches, one every half second, up to
+    /// <paramref name="stock"/> drones of the specification beside the carrier, on its side and owned by it, made ready by
+    /// <paramref name="outfit"/> and flown by the factory's pilots. A salvage bay steps its locator and tells it its drones.
+    /// </summary>
+    public void StockBays(StandInShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<StandInShip>? outfit = null, FixtureLootLocator? locator = null)
+    {
+        ArgumentNullException.ThrowIfNull(carrier);
+        foreach (var bay in carrier.Systems.All.OfType<LaunchingDroneBay>())
+        {
+            bay.Stock = stock;
+            bay.OnStep = locator is null ? null : locator.Update;
+            bay.Launch = () =>
+            {
+                var launched = AddShip(drone, carrier.Type.Side, carrier.Body.Position - RotationHelpers.Direction(carrier.Body.Rotation), carrier.Body.Rotation, UnitClass.Drone);
+                launched.Type.Owner = carrier;
+                outfit?.Invoke(launched);
+                locator?.Track(launched);
+                Ai.Add(factory.Create(launched));
+                return launched;
+            };
+        }
     }
 
     /// <summary>A ship of plain values, exactly where it is put, added to the scene.</summary>
@@ -188,13 +240,12 @@ internal sealed class AiTestScene : IDisposable
         return body;
     }
 
-    private static void AddPlatform(StandInShip ship, RigidBodyAdapter body, IWeaponPlatformData data)
+    private static FixedPlatform AddPlatform(StandInShip ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
     {
-        var mount = SimpleBody.Create(body, data.Position, data.Rotation, 1f / body.Scale, 0f, data.Offset);
+        var mount = SimpleBody.Create(body, position, rotation, 1f / body.Scale, 0f, offset);
         var platform = new FixedPlatform(ship, mount, 0.1f, null);
         ship.AddPlatform(platform);
-        foreach (var weapon in data.Weapons)
-            AddSystem(ship, new FakeWeapon(platform, InfoOf(weapon)), weapon.KeyBinding);
+        return platform;
     }
 
     private static void AddSystem(StandInShip ship, FakeSystem system, int keyBinding)
@@ -202,6 +253,36 @@ internal sealed class AiTestScene : IDisposable
         system.KeyBinding = keyBinding;
         system.Switch = (ship.Controls, ship.Systems.All.Count);
         ship.AddSystem(system);
+    }
+
+    /// <summary>Bolts of the weapon's speed and range that deal a few points of damage.</summary>
+    private FixtureGun AddGun(StandInShip ship, FixedPlatform platform, WeaponInfo info, int keyBinding)
+    {
+        var look = new StandInBulletLook(info.BulletSpeed, info.BulletSpeed > 0f ? info.Range / info.BulletSpeed : 1f, BoltDamage, 0.3f, 0.02f, Color.White);
+        var factory = new StandInBulletFactory(_bolt, look, ship, Resolve<IObjectPool>(), Resolve<BulletPool>(), Scene);
+        var gun = new FixtureGun(new StandInGun(ship, ship.Systems.All.Count, platform, factory, look, info.Spread, info.EnergyCost), platform, info, keyBinding);
+        ship.AddSystem(gun);
+        return gun;
+    }
+
+    private static void BuildBolt(TemplateBuilder builder)
+    {
+        var root = builder.Root("Bolt");
+        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
+        root.Add<Rigidbody2D>(r => r.IsBullet = true);
+        root.Add<RigidBodyAdapter>();
+        root.Add<CommonCollider>();
+        root.Add<SpriteRenderer>();
+        root.Add<StandInSpriteView>();
+    }
+
+    private sealed class PoolInstaller : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<SceneObjectFactory>().AsTransient();
+            Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+        }
     }
 
     private sealed class ViewSettingInstaller : Installer

@@ -25,7 +25,7 @@ internal class FakeSystem : ISystem
 
     public float Cooldown { get; set; }
 
-    public void UpdatePhysics(float elapsedTime)
+    public virtual void UpdatePhysics(float elapsedTime)
     {
     }
 
