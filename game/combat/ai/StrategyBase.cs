@@ -28,6 +28,9 @@ public abstract class StrategyBase : IStrategy
 
     public virtual void Apply(Context context, bool ceasefire) => Policies.Apply(_policyList, context, ceasefire, this);
 
+    /// <summary>The policies in the order they run.</summary>
+    internal IReadOnlyList<Policy> PolicyList => _policyList;
+
     /// <summary>The policies in order, one a line: "condition -> action", with " / opposite" when there is one.</summary>
     public string Describe() => string.Join('\n', _policyList);
 
