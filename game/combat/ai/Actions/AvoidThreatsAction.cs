@@ -38,7 +38,7 @@ public sealed class AvoidThreatsAction : IAction
         var rotation = body.Rotation;
         var speed = Math.Clamp(Vector2.Dot(body.Velocity, RotationHelpers.Direction(rotation)) / maxVelocity, 0f, 1f);
         controls.Thrust = 1f;
-        controls.Course = MathEx.DeltaAngle(rotation, RotationHelpers.Angle(sum)) < 0f ? rotation - (Turn * speed) : rotation + (Turn * speed);
+        controls.Course = MathEx.DeltaAngle(RotationHelpers.Angle(sum), rotation) < 0f ? rotation - (Turn * speed) : rotation + (Turn * speed);
     }
 
     public override string ToString() => Descriptions.Of(this);

@@ -64,7 +64,7 @@ internal sealed class ActionBench : IDisposable
             action.Perform(context, ref controls);
         controls.Apply(Handle(Ship));
         var applied = Ship.FakeControls;
-        return new Decision(applied.Course, applied.Throttle, applied.SystemsState);
+        return new Decision(applied.Course is { } course ? MathF.Round(course, 3) : null, applied.Throttle, applied.SystemsState);
     }
 
     /// <summary>The step's context over the current frame; the budget is refilled with the ship's energy.</summary>
@@ -86,7 +86,7 @@ internal sealed class ActionBench : IDisposable
         public AiUnit NearestLoot { get; set; }
     }
 
-    /// <summary>What a step applied: the course (none for no course), the throttle and the systems switched on.</summary>
+    /// <summary>What a step applied: the course to a thousandth of a degree (none for no course), the throttle and the systems switched on.</summary>
     public readonly record struct Decision(float? Course, float Thrust, ulong Systems)
     {
         public bool IsOn(int id) => (Systems & (1UL << id)) != 0;
