@@ -9,8 +9,9 @@ namespace Voidwright.Tests.Combat.Ai;
 /// <summary>
 /// Ships for AI tests as content: a 4 × 4 hull (scale 2) with a forward barrel and one facing left, an engine that
 /// reaches the settings' caps (top speed 5; the fixture turns it at 90 degrees a second), a cannon (range 40, speed
-/// 20), a homing launcher (range 30, speed 10), a blaster (range 5, speed 15), an accelerator, a fortification and a
-/// drone bay (range 10), and builds of them: a gunship, a carrier, a hulk without systems and a fighter drone.
+/// 20), a homing launcher (range 30, speed 10), a blaster (range 5, speed 15), an accelerator, a fortification, a
+/// detonator and a drone bay (range 10), and builds of them: a gunship, a carrier, a hulk without systems, a fighter
+/// drone, a gunboat with the cannon alone and a bomber with the detonator.
 /// <see cref="Specification"/> turns a build into the ship builder's specification.
 /// </summary>
 internal static class AiTestContent
@@ -19,6 +20,8 @@ internal static class AiTestContent
     public const int Carrier = 2;
     public const int Hulk = 3;
     public const int Fighter = 4;
+    public const int Gunboat = 5;
+    public const int Bomber = 6;
 
     public const float CannonRange = 40f;
     public const float CannonSpeed = 20f;
@@ -42,6 +45,7 @@ internal static class AiTestContent
         $$$"""{"ItemType":25,"Id":3,"Body":{"Type":0,"Velocity":{{{BlasterSpeed}}},"Range":{{{BlasterRange}}},"EnergyCost":1}}""",
         Device(1, DeviceClass.Accelerator),
         Device(2, DeviceClass.Fortification),
+        Device(3, DeviceClass.Detonator),
         $$"""{"ItemType":5,"Id":1,"Range":{{BayRange}}}""",
         Component(1, "4", """ "CellType":"4","WeaponId":1,"AmmunitionId":1 """),
         Component(2, "4", """ "CellType":"4","WeaponId":1,"AmmunitionId":2 """),
@@ -50,11 +54,14 @@ internal static class AiTestContent
         Component(5, "1", """ "CellType":"1","DroneBayId":1,"DroneId":3 """),
         Component(6, "1", """ "CellType":"1" """, 2),
         Component(7, "4", """ "CellType":"4","WeaponId":1,"AmmunitionId":3 """),
+        Component(8, "1", """ "CellType":"1","DeviceId":3 """),
         Hull(1, "4414111111111111", """ "ModelScale":2,"Barrels":[{"Position":{"x":0.5,"y":0}},{"Position":{"x":0,"y":0.3},"Rotation":90}] """),
         Build(Gunship, """{"ComponentId":1,"X":0,"Y":0,"BarrelId":0},{"ComponentId":2,"X":3,"Y":0,"BarrelId":1,"KeyBinding":1},{"ComponentId":3,"X":0,"Y":1},{"ComponentId":4,"X":1,"Y":1}"""),
         Build(Carrier, """{"ComponentId":1,"X":0,"Y":0,"BarrelId":0},{"ComponentId":5,"X":0,"Y":1,"KeyBinding":2}"""),
         Build(Hulk, ""),
-        Build(Fighter, """{"ComponentId":7,"X":0,"Y":0,"BarrelId":0}"""));
+        Build(Fighter, """{"ComponentId":7,"X":0,"Y":0,"BarrelId":0}"""),
+        Build(Gunboat, """{"ComponentId":1,"X":0,"Y":0,"BarrelId":0}"""),
+        Build(Bomber, """{"ComponentId":8,"X":0,"Y":1}"""));
 
     private static readonly ShipSettings Settings = ShipSettings.Create(
         new ShipSettingsSerializable { BaseArmorPoints = 100, BaseEnergyPoints = 50, BaseEnergyRechargeRate = 10, MaxVelocity = TopSpeed, MaxTurnRate = TurnRate }, null);
