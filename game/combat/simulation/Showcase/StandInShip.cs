@@ -61,6 +61,9 @@ public sealed class StandInShip : UnitBase, IShip, IShipSystems
 
     public int Hits { get; private set; }
 
+    /// <summary>Every impact the ship was affected by, with or without damage, also after it left the battle.</summary>
+    public int Impacts { get; private set; }
+
     public override ICollisionBehaviour CollisionBehaviour => _collisionBehaviour;
 
     public override UnitState State => _state;
@@ -72,6 +75,7 @@ public sealed class StandInShip : UnitBase, IShip, IShipSystems
 
     public void Affect(Impact impact, IUnit? source)
     {
+        Impacts++;
         if (_state != UnitState.Active)
             return;
         impact.ApplyImpulse(Body);

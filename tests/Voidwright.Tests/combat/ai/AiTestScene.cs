@@ -98,8 +98,8 @@ internal sealed class AiTestScene : IDisposable
     /// <summary>
     /// A stand-in ship of the specification, added to the scene: its body has the hull's scale and weight, its engine
     /// the ship factory's numbers for the specification (top speed 5, turning at most 90 degrees a second), its pools
-    /// the specification's armour and energy. Its weapons fire stand-in bolts, its drone bays launch what
-    /// <see cref="StockBays"/> gives them.
+    /// the specification's armour and energy; the body never flies faster than the top speed. Its weapons fire stand-in
+    /// bolts, its drone bays launch what <see cref="StockBays"/> gives them.
     /// </summary>
     public StandInShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f, UnitClass unitClass = UnitClass.Ship)
     {
@@ -231,12 +231,13 @@ internal sealed class AiTestScene : IDisposable
         var sceneObject = new GameObject("Ship");
         sceneObject.AddComponent<CircleCollider2D>().Radius = 0.4f;
         var rigidbody = sceneObject.AddComponent<Rigidbody2D>();
-        (rigidbody.LinearDrag, rigidbody.AngularDrag) = (0.2f, 2f);
+        (rigidbody.LinearDrag, rigidbody.AngularDrag) = (1f, 2f);
         var body = sceneObject.AddComponent<RigidBodyAdapter>();
         sceneObject.AddComponent<CommonCollider>();
         sceneObject.AddComponent<SpriteRenderer>();
         sceneObject.AddComponent<StandInSpriteView>();
         body.Initialize(null, position, rotation, scale, Vector2.Zero, 0f, weight);
+        body.SetVelocityLimit(AiTestContent.TopSpeed);
         return body;
     }
 
