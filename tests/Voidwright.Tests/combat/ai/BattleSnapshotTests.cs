@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -211,7 +212,7 @@ public sealed class BattleSnapshotTests
     {
         using var scene = new AiTestScene();
         var loot = scene.AddUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(4f, 4f));
-        var stranger = new Voidwright.Tests.Combat.Simulation.Fakes.FakeUnit(UnitClass.Loot, UnitSide.Neutral, Vector2.Zero);
+        var stranger = new FakeUnit(UnitClass.Loot, UnitSide.Neutral, Vector2.Zero);
         scene.Step(2);
 
         Assert.Equal(scene.Frame.HandleOf(loot), scene.Frame.Find(loot));
