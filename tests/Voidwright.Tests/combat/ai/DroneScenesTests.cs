@@ -88,7 +88,11 @@ public sealed class DroneScenesTests : IDisposable
     {
         var drone = Launch(AiTestContent.Hulk, DroneBehaviour.Aggressive, outfit: d => _scene.AddGun(d, new WeaponInfo
         {
-            BulletType = BulletType.Direct, BulletEffectType = BulletEffectType.Repair, Range = 10f, BulletSpeed = 20f, Spread = 10f,
+            BulletType = BulletType.Direct,
+            BulletEffectType = BulletEffectType.Repair,
+            Range = 10f,
+            BulletSpeed = 20f,
+            Spread = 10f,
         }));
         _scene.Step(2 * FramesPerSecond);
         var firing = _scene.Record(() => drone.Ship.Controls.GetSystemState(0));

@@ -3,7 +3,6 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
-using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;

@@ -4,7 +4,6 @@ using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Ai;
 
