@@ -1,4 +1,5 @@
 using Orrery.Mathematics;
+using Voidwright.Combat.Ai.Frame;
 
 namespace Voidwright.Combat.Ai.Actions;
 
@@ -13,6 +14,13 @@ internal static class Aiming
     /// ships overlap), so that a tolerance made with it admits no heading.
     /// </summary>
     public static float SizeAngle(float share, float scale, float distance) => MathF.Asin(share * scale / distance) * RadiansToDegrees;
+
+    /// <summary>The ship's weapon of the id, when no policy decided it yet in the step and its cooldown has run out.</summary>
+    public static bool TryGetReady(in ShipControls controls, AiShip ship, int weaponId, out AiSystem weapon)
+    {
+        weapon = ship.Systems[weaponId];
+        return !controls.IsSystemLocked(weaponId) && weapon.Cooldown <= 0f;
+    }
 
     /// <summary>The unsigned angle between the heading and the course.</summary>
     public static float Off(float course, float rotation) => MathF.Abs(MathEx.DeltaAngle(course, rotation));

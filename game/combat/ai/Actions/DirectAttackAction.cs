@@ -23,10 +23,7 @@ public class DirectAttackAction : IAction, ISystemAction
     {
         var ship = context.Ship;
         var enemy = context.Enemy;
-        if (controls.IsSystemLocked(_weaponId) || AttackHelpers.CantDetectTarget(ship, enemy))
-            return;
-        var weapon = ship.Systems[_weaponId];
-        if (weapon.Cooldown > 0f)
+        if (AttackHelpers.CantDetectTarget(ship, enemy) || !Aiming.TryGetReady(controls, ship, _weaponId, out var weapon))
             return;
         var shipBody = ship.Body;
         var enemyBody = enemy.Body;

@@ -17,12 +17,8 @@ public sealed class ExplosionAttackAction : IAction, ISystemAction
     {
         var ship = context.Ship;
         var enemy = context.Enemy;
-        if (controls.IsSystemLocked(_weaponId) || !enemy.Exists)
-            return;
-        var weapon = ship.Systems[_weaponId];
-        if (weapon.Cooldown > 0f)
-            return;
-        if (Vector2.Distance(ship.Body.Position, enemy.Body.Position) < weapon.Info.Range)
+        if (enemy.Exists && Aiming.TryGetReady(controls, ship, _weaponId, out var weapon)
+            && Vector2.Distance(ship.Body.Position, enemy.Body.Position) < weapon.Info.Range)
             controls.ActivateWeapon(_weaponId, true);
     }
 

@@ -23,10 +23,7 @@ public sealed class ProjectileAttackAction : IAction, ISystemAction
     {
         var ship = context.Ship;
         var enemy = context.Enemy;
-        if (controls.IsSystemLocked(_weaponId) || !enemy.Exists)
-            return;
-        var weapon = ship.Systems[_weaponId];
-        if (weapon.Cooldown > 0f || !AttackHelpers.TryGetLead(weapon, ship, enemy, out var aim))
+        if (!enemy.Exists || !Aiming.TryGetReady(controls, ship, _weaponId, out var weapon) || !AttackHelpers.TryGetLead(weapon, ship, enemy, out var aim))
             return;
         var platform = weapon.Platform;
         var course = Helpers.TargetCourse(ship, aim, platform);
