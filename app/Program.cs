@@ -26,7 +26,8 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render tests, the UI showcase, the window classes, the first battle and the star map are a --first-scene away.
+    // the render tests, the UI showcase, the window classes, the lists, the first battle and the star map are a
+    // --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -36,6 +37,7 @@ internal static class Program
         PixelCheckScene.Register(app);
         UiShowcaseScene.Register(app);
         GuiWindowsTestScene.Register(app);
+        GuiListsTestScene.Register(app);
         CombatShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
     }

@@ -5,7 +5,9 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Exploration;
 using Voidwright.Player;
+using Voidwright.Player.Merchants;
 using Voidwright.Session;
 
 namespace Voidwright.Shell;
@@ -22,6 +24,7 @@ public static class DesktopInstallers
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
         StarMapTemplates.Register(app.Templates);
+        ExplorationTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
@@ -32,6 +35,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new SessionInstaller());
         app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new GalaxyInstaller());
+        app.ProjectInstallers.Add(new MerchantsInstaller());
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 

@@ -1,11 +1,13 @@
 using Orrery.Composition;
+using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Shell;
 
 /// <summary>
 /// The shell's project services: player settings, game flow and pause, localisation, routines and shader time,
-/// network time, the GUI helper and the notifications. Needs the foundation's signals and dispatcher, the cloud
-/// signals and the window manager in the same context.
+/// network time, the GUI helper, the notifications and the object factory (new per request, so it makes objects in
+/// the requester's context). Needs the foundation's signals and dispatcher, the cloud signals and the window manager in
+/// the same context.
 /// </summary>
 public sealed class ShellServicesInstaller : Installer
 {
@@ -19,5 +21,6 @@ public sealed class ShellServicesInstaller : Installer
         Container.Bind<GameFlow>().FromNewComponentOnNewGameObject(nameof(GameFlow)).AsSingle().NonLazy();
         Container.Bind<GuiHelper>().AsTransient();
         Container.Bind<NotificationManager>().AsSingle().NonLazy();
+        Container.Bind<SceneObjectFactory>().AsTransient();
     }
 }

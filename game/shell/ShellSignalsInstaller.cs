@@ -16,6 +16,7 @@ public sealed class ShellSignalsInstaller : Installer
         Container.BindSignal<SceneManagerStateChangedSignal, SceneManagerStateChangedSignal.Trigger>();
         Container.BindSignal<GameStateChangedSignal, GameStateChangedSignal.Trigger>();
         Container.BindSignal<OpenConstructorSignal, OpenConstructorSignal.Trigger>();
+        Container.BindSignal<OpenStoreSignal, OpenStoreSignal.Trigger>();
         Container.BindSignal<BattleIsOverSignal, BattleIsOverSignal.Trigger>();
         Container.BindSignal<ShipModifiedSignal, ShipModifiedSignal.Trigger>();
         Container.BindSignal<AccountStatusChangedSignal, AccountStatusChangedSignal.Trigger>();

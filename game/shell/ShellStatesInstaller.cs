@@ -1,5 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Galaxy;
+using Voidwright.Player.Merchants;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
@@ -39,6 +40,7 @@ public sealed class ShellStatesInstaller : Installer
         Container.BindFactory<GalaxyMapState, GalaxyMapState.Factory>();
         Container.BindFactory<DuelState, DuelState.Factory>();
         Container.BindFactory<RecruitState, RecruitState.Factory>();
+        Container.BindFactory<IInventoryProvider, MerchantState, MerchantState.Factory>();
         Container.BindFactory<WorkshopState, WorkshopState.Factory>();
         Container.BindFactory<ExplorationState, ExplorationState.Factory>();
         Container.BindFactory<ShipyardState, ShipyardState.Factory>();

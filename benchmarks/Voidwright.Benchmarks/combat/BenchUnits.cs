@@ -7,6 +7,7 @@ using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
+using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Features;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
@@ -16,6 +17,8 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Combat.Simulation.Weapons;
+using Voidwright.Constructor;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Benchmarks.Combat;
 
@@ -65,16 +68,21 @@ internal class BenchUnit : IUnit
     }
 }
 
-/// <summary>A ship with ten systems: four weapons on their own mounts, a drone bay and five devices.</summary>
-internal sealed class BenchShip : BenchUnit, IShip, IShipSystems, IStats, IEngine
+/// <summary>A ship with ten systems: four cannons on their own mounts, a drone bay and five devices.</summary>
+internal sealed class BenchShip : BenchUnit, IShip, IStats, IEngine
 {
-    private readonly List<ISystem> _systems = [];
+    private readonly ShipSystems _systems;
 
     public BenchShip(UnitSide side, Vector2 position)
         : base(UnitClass.Ship, side, position)
     {
+        _systems = new ShipSystems(this);
         for (var i = 0; i < 4; i++)
-            _systems.Add(new BenchWeapon(new BenchPlatform(new BenchBody(new Vector2(0.5f, i * 0.1f), Body), i * 10f)));
+        {
+            var platform = new BenchPlatform(new BenchBody(new Vector2(0.5f, i * 0.1f), Body), i * 10f);
+            _systems.Add(new CommonCannon(platform, default, new BenchBullets(), -1));
+        }
+
         _systems.Add(new BenchDroneBay());
         for (var i = 0; i < 5; i++)
             _systems.Add(new BenchSystem());
@@ -88,9 +96,13 @@ internal sealed class BenchShip : BenchUnit, IShip, IShipSystems, IStats, IEngin
 
     public IFeatures Features { get; } = new Features(TargetPriority.Normal, Color.White);
 
-    public IShipSystems Systems => this;
+    public IShipSystems Systems => _systems;
 
-    public IReadOnlyList<ISystem> All => _systems;
+    public IShipEffects Effects => throw new NotSupportedException("BenchShip has no effects");
+
+    public IShipSpecification Specification => throw new NotSupportedException("BenchShip has no specification");
+
+    public bool IsAlive => true;
 
     public IResourcePoints Armor { get; } = new HitPoints(100f);
 
@@ -98,9 +110,19 @@ internal sealed class BenchShip : BenchUnit, IShip, IShipSystems, IStats, IEngin
 
     public IResourcePoints Energy { get; } = new Energy(50f, 5f, 0f);
 
+    public float WeaponDamageMultiplier => 1f;
+
+    public float RammingDamageMultiplier => 1f;
+
+    public float HitPointsMultiplier => 1f;
+
     public Resistance Resistance => default;
 
+    Modifications<Resistance> IStats.Modifications { get; } = new();
+
     public float TimeFromLastHit => 3f;
+
+    public float TotalDamageDealt => 0f;
 
     public float MaxVelocity => 5f;
 
@@ -120,9 +142,23 @@ internal sealed class BenchShip : BenchUnit, IShip, IShipSystems, IStats, IEngin
     {
     }
 
+    public void AddPlatform(IWeaponPlatform platform) => _systems.Add(platform);
+
     public void AddSystem(ISystem system) => _systems.Add(system);
 
     public void AddEffect(IShipEffect effect)
+    {
+    }
+
+    public void ApplyDamage(Impact damage, IUnit? source)
+    {
+    }
+
+    public void OnDealDamage(float amount)
+    {
+    }
+
+    void IStats.UpdatePhysics(float elapsedTime)
     {
     }
 
@@ -131,43 +167,58 @@ internal sealed class BenchShip : BenchUnit, IShip, IShipSystems, IStats, IEngin
     }
 }
 
-internal class BenchSystem : ISystem
+/// <summary>A device that is always ready and never on.</summary>
+internal class BenchSystem : SystemBase
 {
-    public int KeyBinding => -1;
-
-    public bool Active => false;
-
-    public bool CanBeActivated => true;
-
-    public float Cooldown => 0f;
-
-    public void UpdatePhysics(float elapsedTime)
+    public BenchSystem()
+        : base(-1, SpriteId.Empty)
     {
     }
 
-    public void UpdateView(float elapsedTime)
+    protected override void OnUpdatePhysics(float elapsedTime)
     {
     }
-
-    public void Dispose()
-    {
-    }
-}
-
-internal sealed class BenchWeapon : BenchSystem, IWeapon
-{
-    public BenchWeapon(IWeaponPlatform platform) => Platform = platform;
-
-    public WeaponInfo Info { get; } = new() { Range = 20f, BulletSpeed = 15f, EnergyCost = 2f };
-
-    public IWeaponPlatform Platform { get; }
-
-    public IBullet? ActiveBullet => null;
 }
 
 internal sealed class BenchDroneBay : BenchSystem, IDroneBay
 {
     public float Range => 10f;
+
+    public bool TryRestoreDrone() => false;
+}
+
+/// <summary>Bullets that reach 20 at 15 per second for 2 energy; none is ever made.</summary>
+internal sealed class BenchBullets : IBulletFactory, IBulletStats
+{
+    public IBulletStats Stats => this;
+
+    public BulletType Type => BulletType.Projectile;
+
+    public BulletEffectType EffectType => BulletEffectType.Common;
+
+    public float FlashSize => 0f;
+
+    public Color FlashColor => Color.White;
+
+    public float FlashTime => 0f;
+
+    public float EnergyCost => 2f;
+
+    public float BulletSpeed => 15f;
+
+    public float BulletHitRange => 20f;
+
+    public float Recoil => 0f;
+
+    public bool IgnoresShipSpeed => false;
+
+    public float PowerLevel { get; set; }
+
+    public float RandomFactor { get; set; }
+
+    public float HitPointsMultiplier { get; set; } = 1f;
+
+    public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset) => null;
 }
 
 internal sealed class BenchPlatform : IWeaponPlatform

@@ -7,14 +7,16 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
+using Voidwright.GameDatabase;
 using Voidwright.Shell;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
-/// One frame of a crowded battle, pools warmed: 20 stand-in ships with engines, a fixed gun and a turret each, about
-/// 300 bolts in flight hitting ships and asteroids, the combat camera, the layered background, trails and views
+/// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds as real units (statistics, systems,
+/// weapon platforms and the weapons of their builds firing stand-in bolts), over 300 bolts in flight hitting ships and
+/// asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
 /// engine's scale of metres. Its bodies are put back where they were taken before each step, so that it keeps the
@@ -26,8 +28,8 @@ public class CombatFrameBenchmarks
 {
     private const int ShipsPerSide = 10;
     private const float Step = 0.02f;
-    private const int WarmUpFrames = 1500;
-    private const int MinBullets = 150;
+    private const int WarmUpFrames = 3000;
+    private const int MinBullets = 300;
 
     private readonly List<(Body Body, AVector2 Position, float Angle, AVector2 Velocity, float Spin)> _taken = [];
     private HeadlessHost _host = null!;
@@ -36,13 +38,15 @@ public class CombatFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // Ships that never break and guns that fire ten times as often keep the battle crowded for as long as it runs.
-        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armor: 1e9f, boltLifetime: 3f, fireRate: 10f);
+        // Ships with a thousand times their armour and guns that fire ten times as often keep the battle crowded for as
+        // long as it runs, while their armour falls.
+        var lineUp = ShowcaseLineUp.Crowd(ShipsPerSide, armorMultiplier: 1000f, shieldMultiplier: 10f, lifetimeMultiplier: 5f, fireRate: 10f);
         _host = HeadlessHost.Start(
             app =>
             {
                 ShellTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;

@@ -1,4 +1,3 @@
-using System.Net;
 using BenchmarkDotNet.Attributes;
 using Orrery.Headless;
 using Voidwright.Foundation.Randomness;
@@ -8,7 +7,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Ships;
 
 namespace Voidwright.Benchmarks.Galaxy;
@@ -25,7 +23,7 @@ public class MissionBuildBenchmark
     private const int Seed = 60;
     private static readonly LevelId Mission = new(60, 4);
 
-    private string _userData = string.Empty;
+    private DesktopBenchmarkHost _desktop = null!;
     private HeadlessHost _host = null!;
     private IDatabase _database = null!;
     private LootGenerator _lootGenerator = null!;
@@ -35,13 +33,8 @@ public class MissionBuildBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _userData = Directory.CreateTempSubdirectory("mission-benchmark").FullName;
-        _host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder() });
-        // No time query leaves this machine: port 0 refuses at once.
-        var settings = _host.Resolve<GameSettings>();
-        settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
-        _host.Step();
+        _desktop = new DesktopBenchmarkHost("mission-benchmark");
+        _host = _desktop.Host;
         _database = _host.Resolve<IDatabase>();
         _lootGenerator = _host.Resolve<LootGenerator>();
         _lootPrice = 2 * Mission.ToEnemyShipReward(_host.Resolve<PlayerSkills>(), SizeClass.Undefined);
@@ -54,8 +47,7 @@ public class MissionBuildBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_userData, recursive: true);
+        _desktop.Dispose();
     }
 
     [Benchmark(Baseline = true)]

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Headless;
@@ -6,7 +5,6 @@ using Orrery.Rendering;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.Session;
-using Voidwright.Shell;
 
 namespace Voidwright.Benchmarks.Galaxy;
 
@@ -21,7 +19,7 @@ public class StarMapPanBenchmark
     private const int Frames = 600;
     private static readonly Vector2 Step = new(0.6f, 0.25f);
 
-    private string _userData = string.Empty;
+    private DesktopBenchmarkHost _desktop = null!;
     private HeadlessHost _host = null!;
     private StarMap _map = null!;
     private Camera _camera = null!;
@@ -29,19 +27,8 @@ public class StarMapPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _userData = Directory.CreateTempSubdirectory("starmap-benchmark").FullName;
-        _host = HeadlessHost.Start(
-            app =>
-            {
-                DesktopInstallers.AddTo(app);
-                StarMapTestScene.Register(app);
-            },
-            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = StarMapTestScene.Name });
-        // No time query leaves this machine: port 0 refuses at once.
-        var settings = _host.Resolve<GameSettings>();
-        settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
-        _host.Step();
+        _desktop = new DesktopBenchmarkHost("starmap-benchmark", StarMapTestScene.Register, StarMapTestScene.Name);
+        _host = _desktop.Host;
         _host.Resolve<SessionData>().Player.Progress = new LevelId(200, 0);
         _map = _host.FindAll<StarMap>().Single();
         _camera = _host.Runtime.Cameras.Main!;
@@ -54,8 +41,7 @@ public class StarMapPanBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_userData, recursive: true);
+        _desktop.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -120,20 +106,14 @@ public class LevelMapRebuildBenchmark
     private const int Steps = 1000;
     private static readonly LevelId Progress = new(200, 0);
 
-    private string _userData = string.Empty;
-    private HeadlessHost _host = null!;
+    private DesktopBenchmarkHost _desktop = null!;
     private LevelMap _map = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _userData = Directory.CreateTempSubdirectory("levelmap-benchmark").FullName;
-        _host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder() });
-        var settings = _host.Resolve<GameSettings>();
-        settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
-        _host.Step();
-        _map = _host.Resolve<LevelMap>();
+        _desktop = new DesktopBenchmarkHost("levelmap-benchmark");
+        _map = _desktop.Host.Resolve<LevelMap>();
         if (Rebuild() != WalkSpiral())
             throw new InvalidOperationException("LevelMapRebuildBenchmark: the rebuild did not end where the spiral walk does");
     }
@@ -141,8 +121,7 @@ public class LevelMapRebuildBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_userData, recursive: true);
+        _desktop.Dispose();
     }
 
     [Benchmark(Baseline = true)]

@@ -146,10 +146,11 @@ public sealed class Animator : Behaviour
 
     private void TryStartTransition()
     {
-        var controller = _controller!;
-        foreach (var transition in controller.AnyStateTransitions)
+        // Indexed loops: an enumerator over the read-only lists would be allocated every frame a state waits.
+        var any = _controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
-            if (transition.Destination != _current && Begin(transition))
+            if (any[i].Destination != _current && Begin(any[i]))
                 return;
         }
 
@@ -164,16 +165,17 @@ public sealed class Animator : Behaviour
     {
         if (transition.ExitTime is { } exit && Info(_current, _currentTime).NormalizedTime < exit - 1e-4f)
             return false;
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(condition))
+            if (!Holds(conditions[i]))
                 return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (_controller!.Parameters[condition.Parameter].Type == AnimatorParameterType.Trigger)
-                _values[condition.Parameter] = 0f;
+            if (_controller!.Parameters[conditions[i].Parameter].Type == AnimatorParameterType.Trigger)
+                _values[conditions[i].Parameter] = 0f;
         }
 
         _transition = transition;

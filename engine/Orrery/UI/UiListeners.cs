@@ -14,6 +14,11 @@ internal sealed class UiListeners<TArgs, TCall>
     private readonly List<TCall> _runtime = [];
     private readonly Action<TCall, TArgs> _run;
 
+    // What Invoke walks, copied when the lists change: a listener may change them while it runs, and events raised
+    // every frame must not allocate.
+    private PersistentCall<TArgs>[]? _persistentSnapshot;
+    private TCall[]? _runtimeSnapshot;
+
     /// <param name="run">Calls one run-time listener with the arguments (a static lambda, so invoking allocates no closure for it).</param>
     public UiListeners(Action<TCall, TArgs> run) => _run = run;
 
@@ -21,29 +26,62 @@ internal sealed class UiListeners<TArgs, TCall>
 
     public int RuntimeCount => _runtime.Count;
 
-    public void AddPersistent(EngineObject? target, Action<EngineObject?, TArgs> call) => _persistent.Add(new PersistentCall<TArgs>(target, call));
+    public void AddPersistent(EngineObject? target, Action<EngineObject?, TArgs> call)
+    {
+        _persistent.Add(new PersistentCall<TArgs>(target, call));
+        _persistentSnapshot = null;
+    }
 
     public void Add(TCall call)
     {
         ArgumentNullException.ThrowIfNull(call);
         _runtime.Add(call);
+        _runtimeSnapshot = null;
     }
 
-    public void Remove(TCall call) => _runtime.Remove(call);
+    public void Remove(TCall call)
+    {
+        if (_runtime.Remove(call))
+            _runtimeSnapshot = null;
+    }
 
-    public void Clear() => _runtime.Clear();
+    public void Clear()
+    {
+        _runtime.Clear();
+        _runtimeSnapshot = null;
+    }
 
     /// <summary>The persistent listeners, then the run-time ones; a listener may add or remove listeners while it runs.</summary>
     public void Invoke(TArgs args)
     {
-        foreach (var call in _persistent.ToArray())
+        var persistent = _persistentSnapshot ??= _persistent.ToArray();
+        for (var i = 0; i < persistent.Length; i++)
         {
-            if (call.Target is null || EngineObject.IsAlive(call.Target))
-                Guard(() => call.Invoke(call.Target, args), call.Target);
+            var call = persistent[i];
+            if (call.Target is not null && !EngineObject.IsAlive(call.Target))
+                continue;
+            try
+            {
+                call.Invoke(call.Target, args);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, call.Target);
+            }
         }
 
-        foreach (var call in _runtime.ToArray())
-            Guard(() => _run(call, args), call.Target);
+        var runtime = _runtimeSnapshot ??= _runtime.ToArray();
+        for (var i = 0; i < runtime.Length; i++)
+        {
+            try
+            {
+                _run(runtime[i], args);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, runtime[i].Target);
+            }
+        }
     }
 
     /// <summary>The persistent listeners with their targets remapped into a clone; run-time listeners stay behind.</summary>
@@ -51,19 +89,7 @@ internal sealed class UiListeners<TArgs, TCall>
     {
         foreach (var call in _persistent)
             copy._persistent.Add(call with { Target = remap.Map(call.Target) });
-    }
-
-    /// <summary>Runs one listener; an exception is logged naming <paramref name="source"/> (the listener's target).</summary>
-    private static void Guard(Action call, object? source)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, source);
-        }
+        copy._persistentSnapshot = null;
     }
 }
 

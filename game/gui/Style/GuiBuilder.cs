@@ -6,6 +6,7 @@ using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui.Indicators;
+using Voidwright.Gui.Lists;
 using Voidwright.Gui.Windows;
 
 namespace Voidwright.Gui.Style;
@@ -159,6 +160,68 @@ public sealed class GuiBuilder
             _ => static h => h.CloseWithResultOption2(),
         };
         return Button(parent, name, labelKey, helper, close);
+    }
+
+    /// <summary>
+    /// A recycling list in an inset panel: a masked "Viewport" holding the "Content", a "Scrollbar" along the list (at
+    /// the right of a vertical one, the bottom of a horizontal one) and an inactive "Templates" holder for the rows. It
+    /// scrolls along <paramref name="direction"/> only and fills itself, when it starts, from the first
+    /// <see cref="IContentFiller"/> on its own object; place it through <see cref="GuiList.List"/>.
+    /// </summary>
+    public GuiList List(Transform parent, string name, ListScrollRect.ScrollDirection direction, RectOffset padding, float spacing)
+    {
+        var vertical = direction == ListScrollRect.ScrollDirection.Vertical;
+        var background = Ui.Panel(parent, name, GuiStyle.InsetColor);
+        var go = background.GameObject;
+        var viewport = Ui.Element(background.Transform, "Viewport").Stretch(6f, vertical ? 6f : 26f, vertical ? 26f : 6f, 6f);
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var content = Ui.Element(viewport, "Content");
+        content.AnchorMin = vertical ? new Vector2(0f, 1f) : Vector2.Zero;
+        content.AnchorMax = vertical ? Vector2.One : new Vector2(0f, 1f);
+        content.Pivot = vertical ? new Vector2(0.5f, 1f) : new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var bar = Ui.Scrollbar(background.Transform, "Scrollbar", vertical ? SliderDirection.BottomToTop : SliderDirection.LeftToRight);
+        var b = bar.RectTransform;
+        b.AnchorMin = vertical ? new Vector2(1f, 0f) : Vector2.Zero;
+        b.AnchorMax = vertical ? Vector2.One : new Vector2(1f, 0f);
+        b.Pivot = vertical ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f);
+        b.SizeDelta = vertical ? new Vector2(16f, -12f) : new Vector2(-12f, 16f);
+        b.AnchoredPosition = vertical ? new Vector2(-5f, 0f) : new Vector2(0f, 5f);
+        var templates = Ui.Element(background.Transform, "Templates");
+        templates.GameObject.SetActive(false);
+        var list = go.Add<ListScrollRect>(l =>
+        {
+            l._contentFillerInterface = go;
+            l._scrollDir = direction;
+            (l._paddingLeft, l._paddingRight, l._paddingTop, l._paddingBottom) = (padding.Left, padding.Right, padding.Top, padding.Bottom);
+            l._spacing = spacing;
+        });
+        list.Viewport = viewport;
+        list.Content = content;
+        list.Horizontal = !vertical;
+        list.Vertical = vertical;
+        if (vertical)
+            list.VerticalScrollbar = bar;
+        else
+            list.HorizontalScrollbar = bar;
+        return new GuiList(list, content, templates);
+    }
+
+    /// <summary>
+    /// A row template of <paramref name="list"/>: a panel <paramref name="size"/> long along the list and across its
+    /// whole width (or height), kept among the templates; build the row's content under it.
+    /// </summary>
+    public Image ListRow(GuiList list, string name, float size)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var vertical = list.List.ScrollDir == ListScrollRect.ScrollDirection.Vertical;
+        var row = Ui.Panel(list.Templates, name);
+        var rect = row.RectTransform;
+        rect.AnchorMin = vertical ? new Vector2(0f, 1f) : Vector2.Zero;
+        rect.AnchorMax = vertical ? Vector2.One : new Vector2(0f, 1f);
+        rect.Pivot = vertical ? new Vector2(0.5f, 1f) : new Vector2(0f, 0.5f);
+        rect.SizeDelta = vertical ? new Vector2(0f, size) : new Vector2(size, 0f);
+        return row;
     }
 
     /// <summary>A bar of <paramref name="color"/> filled to <paramref name="value"/> (0 to 1) over an inset track, slanted by <paramref name="slant"/> units.</summary>

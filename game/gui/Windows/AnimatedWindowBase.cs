@@ -1,7 +1,4 @@
-using System.Collections;
 using Orrery;
-using Orrery.Animation;
-using Orrery.UI;
 
 namespace Voidwright.Gui.Windows;
 
@@ -16,35 +13,21 @@ namespace Voidwright.Gui.Windows;
 /// </summary>
 public abstract class AnimatedWindowBase : Behaviour
 {
-    public const string IsVisibleKey = WindowAnimation.VisibleParameter;
-    public const string OpenedStateName = WindowAnimation.OpenState;
-    public const string ClosedStateName = WindowAnimation.ClosedState;
+    public const string IsVisibleKey = VisibilityAnimation.IsVisibleKey;
+    public const string OpenedStateName = VisibilityAnimation.OpenedStateName;
+    public const string ClosedStateName = VisibilityAnimation.ClosedStateName;
 
-    private Animator? _animator;
-    private bool _isRunning;
+    private readonly VisibilityAnimation _animation;
     private bool _isOpen;
     private bool _initiallyOpen;
+
+    protected AnimatedWindowBase() => _animation = new VisibilityAnimation(this, OnWindowOpened, OnWindowClosed);
 
     /// <summary>The open mark: open or opening.</summary>
     protected bool IsWindowVisible => _isOpen;
 
     /// <summary>Whether the animation has yet to reach the state the open mark asks for.</summary>
-    internal bool IsAnimating => _isRunning;
-
-    private Animator Animator
-    {
-        get
-        {
-            if (_animator is null)
-            {
-                _animator = GetComponent<Animator>()
-                    ?? throw new InvalidOperationException($"{GetType().Name}: '{Name}' has no animator");
-                _animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-            }
-
-            return _animator;
-        }
-    }
+    internal bool IsAnimating => _animation.IsRunning;
 
     protected override void OnEnable()
     {
@@ -63,12 +46,7 @@ public abstract class AnimatedWindowBase : Behaviour
             OnWindowOpening();
     }
 
-    protected override void OnDisable()
-    {
-        // Deactivating the object stops the wait routine with it.
-        if (!GameObject.ActiveInHierarchy)
-            _isRunning = false;
-    }
+    protected override void OnDisable() => _animation.OwnerDisabled();
 
     protected override void OnDestroy() => OnWindowDestroyed();
 
@@ -103,39 +81,5 @@ public abstract class AnimatedWindowBase : Behaviour
         StartAnimation();
     }
 
-    private void StartAnimation()
-    {
-        Animator.SetBool(IsVisibleKey, _isOpen);
-        if (!_isRunning && GameObject.ActiveInHierarchy)
-            StartCoroutine(WaitForAnimation());
-    }
-
-    private IEnumerator WaitForAnimation()
-    {
-        _isRunning = true;
-        while (true)
-        {
-            if (!Animator.IsInTransition(0))
-            {
-                var visible = Animator.GetBool(IsVisibleKey);
-                var state = Animator.GetCurrentAnimatorStateInfo(0);
-                if (visible && state.IsName(OpenedStateName))
-                {
-                    _isRunning = false;
-                    OnWindowOpened();
-                    yield break;
-                }
-
-                if (!visible && state.IsName(ClosedStateName))
-                {
-                    GameObject.SetActive(false);
-                    _isRunning = false;
-                    OnWindowClosed();
-                    yield break;
-                }
-            }
-
-            yield return null;
-        }
-    }
+    private void StartAnimation() => _animation.Play(_isOpen);
 }

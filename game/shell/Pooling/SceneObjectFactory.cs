@@ -27,6 +27,14 @@ public sealed class SceneObjectFactory
         ArgumentNullException.ThrowIfNull(template);
         var created = _container.Instantiate(template);
         created.Transform.SetParent(null, worldPositionStays: created.Transform is not RectTransform);
+
+        // A copy of an element inside a canvas took the template's world place as a root; an element keeps its own.
+        if (created.Transform is RectTransform rect && template.Transform is RectTransform source)
+        {
+            rect.AnchoredPosition = source.AnchoredPosition;
+            rect.LocalRotation = source.LocalRotation;
+        }
+
         return created;
     }
 

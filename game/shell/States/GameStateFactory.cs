@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Player.Merchants;
 using Voidwright.Shell.Scenes;
 using Voidwright.Ships;
 
@@ -25,6 +26,7 @@ public sealed class GameStateFactory
     private readonly SkillListState.Factory _skillListStateFactory;
     private readonly FleetState.Factory _fleetStateFactory;
     private readonly RecruitState.Factory _recruitStateFactory;
+    private readonly MerchantState.Factory _merchantStateFactory;
     private readonly WorkshopState.Factory _workshopStateFactory;
     private readonly ShipyardState.Factory _shipyardStateFactory;
     private readonly HolidayState.Factory _holidayStateFactory;
@@ -46,6 +48,7 @@ public sealed class GameStateFactory
         SkillListState.Factory skillListStateFactory,
         FleetState.Factory fleetStateFactory,
         RecruitState.Factory recruitStateFactory,
+        MerchantState.Factory merchantStateFactory,
         WorkshopState.Factory workshopStateFactory,
         ShipyardState.Factory shipyardStateFactory,
         HolidayState.Factory holidayStateFactory,
@@ -66,6 +69,7 @@ public sealed class GameStateFactory
         _skillListStateFactory = skillListStateFactory;
         _fleetStateFactory = fleetStateFactory;
         _recruitStateFactory = recruitStateFactory;
+        _merchantStateFactory = merchantStateFactory;
         _workshopStateFactory = workshopStateFactory;
         _shipyardStateFactory = shipyardStateFactory;
         _holidayStateFactory = holidayStateFactory;
@@ -101,6 +105,8 @@ public sealed class GameStateFactory
     public IGameState CreateFleetState() => _fleetStateFactory.Create();
 
     public IGameState CreateRecruitState() => _recruitStateFactory.Create();
+
+    public IGameState CreateMerchantState(IInventoryProvider inventoryProvider) => _merchantStateFactory.Create(inventoryProvider);
 
     public IGameState CreateWorkshopState() => _workshopStateFactory.Create();
 

@@ -48,6 +48,22 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AWindowWaitingInItsStateAllocatesNothing()
+    {
+        Animator? window = null;
+        using var host = UiFixture.Host((s, canvas) => window = new UiBuilder(s.Runtime).Window(canvas, "Window", new Vector2(600f, 400f)));
+        host.Step();
+        window!.SetBool("IsVisible", true);
+        host.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(window.GetCurrentAnimatorStateInfo(0).IsName("Open"));
+    }
+
+    [Fact]
     public void ATriggerFiresOneTransitionAndExitTimesWaitForTheClip()
     {
         var rt = EngineRuntime.CreateHeadless();

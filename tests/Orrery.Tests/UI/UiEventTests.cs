@@ -47,6 +47,50 @@ public sealed class UiEventTests
         Assert.Single(host.Log.Entries, e => e.Text.Contains("boom", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ListenersChangedWhileTheEventRunsTakeEffectFromTheNextInvoke()
+    {
+        var calls = new List<string>();
+        var changed = new UiEvent<int>();
+        Action<int> late = v => calls.Add($"late {v}");
+        Action<int> second = v => calls.Add($"second {v}");
+        changed.AddListener(v =>
+        {
+            calls.Add($"first {v}");
+            changed.AddListener(late);
+            changed.RemoveListener(second);
+        });
+        changed.AddListener(second);
+
+        changed.Invoke(1);
+        changed.Invoke(2);
+
+        Assert.Equal(["first 1", "second 1", "first 2", "late 2"], calls);
+    }
+
+    [Fact]
+    public void RaisingAnEventWithListenersAllocatesNothingOnceWarm()
+    {
+        var rt = EngineRuntime.CreateHeadless();
+        rt.Run(() =>
+        {
+            var target = new GameObject("Target").AddComponent<Counter>();
+            var moved = new UiEvent<System.Numerics.Vector2>();
+            var sum = 0f;
+            moved.AddPersistentListener(target, static (c, v) => c.Count += (int)v.X);
+            moved.AddListener(v => sum += v.Y);
+            moved.Invoke(System.Numerics.Vector2.One);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+                moved.Invoke(new System.Numerics.Vector2(1f, 2f));
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(1001, target.Count);
+            Assert.Equal(2001f, sum);
+        });
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Count { get; set; }

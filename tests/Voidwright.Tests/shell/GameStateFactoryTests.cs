@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Player.Merchants;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
 using Voidwright.Ships;
@@ -11,6 +12,7 @@ public sealed class GameStateFactoryTests : IDisposable
 {
     private readonly ShellApp _app = new();
     private readonly IShip _ship = new CommonShip(FleetContent.ModelOf(1), []);
+    private readonly IInventoryProvider _provider = new StubProvider();
     private readonly CombatResult _result = new(CombatResult.Status.Victory, RewardMode.Always, RewardMode.Never);
 
     public void Dispose() => _app.Dispose();
@@ -32,10 +34,11 @@ public sealed class GameStateFactoryTests : IDisposable
     [InlineData("SkillList", StateType.SkillList, new[] { Skills })]
     [InlineData("Fleet", StateType.Fleet, new[] { Fleet })]
     [InlineData("Recruit", StateType.Recruit, new[] { Recruit })]
+    [InlineData("Merchant", StateType.Merchant, new[] { Merchant })]
     [InlineData("Workshop", StateType.Workshop, new[] { Workshop })]
     [InlineData("Shipyard", StateType.Shipyard, new[] { Shipyard })]
     [InlineData("Holiday", StateType.Holiday, new[] { Holiday })]
-    [InlineData("ModalDialog", StateType.ModalDialog, new[] { DailyReward, CombatTooltips })]
+    [InlineData("ModalDialog", StateType.ModalDialog, new[] { GameScene.DailyReward, CombatTooltips })]
     public void EveryCreatorMakesANewNotLoadedStateOfItsTypeAndScenes(string state, StateType type, GameScene[] scenes)
     {
         var first = Create(state);
@@ -50,13 +53,13 @@ public sealed class GameStateFactoryTests : IDisposable
     [Fact]
     public void ModalDialogKeepsTheScenesItWasGiven()
     {
-        List<GameScene> scenes = [DailyReward, Notifications];
+        List<GameScene> scenes = [GameScene.DailyReward, Notifications];
 
         var dialog = _app.Factory.CreateModalDialogState("DailyRewardDialog", scenes);
         scenes.Reverse();
         scenes.Add(GameScene.Combat);
 
-        Assert.Equal([DailyReward, Notifications], dialog.RequiredScenes);
+        Assert.Equal([GameScene.DailyReward, Notifications], dialog.RequiredScenes);
     }
 
     private IGameState Create(string state)
@@ -81,11 +84,22 @@ public sealed class GameStateFactoryTests : IDisposable
             "SkillList" => factory.CreateSkillListState(),
             "Fleet" => factory.CreateFleetState(),
             "Recruit" => factory.CreateRecruitState(),
+            "Merchant" => factory.CreateMerchantState(_provider),
             "Workshop" => factory.CreateWorkshopState(),
             "Shipyard" => factory.CreateShipyardState(),
             "Holiday" => factory.CreateHolidayState(),
-            "ModalDialog" => factory.CreateModalDialogState("TooltipPanel", [DailyReward, CombatTooltips]),
+            "ModalDialog" => factory.CreateModalDialogState("TooltipPanel", [GameScene.DailyReward, CombatTooltips]),
             _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
         };
+    }
+
+    // The factory only hands the shop on.
+    private sealed class StubProvider : IInventoryProvider
+    {
+        public IInventory MerchantInventory => throw new NotSupportedException();
+
+        public IInventory PlayerInventory => throw new NotSupportedException();
+
+        public void Refresh() => throw new NotSupportedException();
     }
 }

@@ -82,6 +82,10 @@ public sealed class InternetTimeServiceTests : IDisposable
 
         _clock.Advance(5);
 
+        // The client arms its read time-out on a worker once its connection completes; when it reads the clock just
+        // after the advance above, its deadline lies five seconds later still.
+        if (!TryStepUntil(() => Failures("time-out") == 1, TimeSpan.FromSeconds(1)))
+            _clock.Advance(5);
         StepUntil(() => Failures("time-out") == 1);
         Assert.False(service.HasBeenReceived);
         AssertAskedAgainAfterAMinute(() => _server!.Accepted);
@@ -135,15 +139,23 @@ public sealed class InternetTimeServiceTests : IDisposable
     // The query runs on a worker thread: step frames until its answer has reached the main thread.
     private void StepUntil(Func<bool> condition)
     {
+        if (!TryStepUntil(condition, TimeSpan.FromSeconds(10)))
+            throw new TimeoutException("condition not met after 10 s" + Environment.NewLine + _host.Log.Tail(20));
+    }
+
+    private bool TryStepUntil(Func<bool> condition, TimeSpan limit)
+    {
         var waited = Stopwatch.StartNew();
         using var pause = new ManualResetEventSlim();
         while (!condition())
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("condition not met after 10 s" + Environment.NewLine + _host.Log.Tail(20));
+            if (waited.Elapsed > limit)
+                return false;
             _host.Step();
             pause.Wait(1);
         }
+
+        return true;
     }
 
     private void OnReceived(DateTime time) => _received.Add((time, Environment.CurrentManagedThreadId));

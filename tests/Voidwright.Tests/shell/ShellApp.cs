@@ -19,9 +19,15 @@ public sealed class ShellApp : IDisposable
     /// <summary>A scene whose name is no game scene's.</summary>
     public const string StrayScene = "Stray";
 
-    public ShellApp()
+    /// <param name="composition">
+    /// The project installers that come before the states', with the network time kept on this machine; the shell's
+    /// signals alone when none are given.
+    /// </param>
+    public ShellApp(Action<AppBuilder>? composition = null)
     {
-        Host = HeadlessHost.Start(Configure, new HeadlessOptions { FirstScene = GameScene.Loader.ToSceneName() });
+        Host = HeadlessHost.Start(app => Configure(app, composition), new HeadlessOptions { FirstScene = GameScene.Loader.ToSceneName() });
+        if (composition is not null)
+            ShellHost.KeepTimeQueryLocal(Host);
         Journal = new ShellJournal(Host);
         Host.Step();
     }
@@ -66,7 +72,7 @@ public sealed class ShellApp : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static void Configure(AppBuilder app)
+    private static void Configure(AppBuilder app, Action<AppBuilder>? composition)
     {
         foreach (var scene in Enum.GetValues<GameScene>().Where(s => s != GameScene.Undefined))
         {
@@ -78,7 +84,10 @@ public sealed class ShellApp : IDisposable
         }
 
         app.Scenes.Add(StrayScene, builder => builder.Root("StrayRoot"));
-        app.ProjectInstallers.Add(new ShellSignalsInstaller());
+        if (composition is null)
+            app.ProjectInstallers.Add(new ShellSignalsInstaller());
+        else
+            composition(app);
         app.ProjectInstallers.Add(new ShellStatesInstaller());
     }
 

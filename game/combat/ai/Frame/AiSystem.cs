@@ -1,5 +1,4 @@
 using Voidwright.Combat.Simulation.Snapshot;
-using Voidwright.Combat.Simulation.Weapons;
 
 namespace Voidwright.Combat.Ai.Frame;
 
@@ -43,7 +42,7 @@ public readonly struct AiSystem
     public float Cooldown => Values.Cooldown;
 
     /// <summary>A weapon's facts.</summary>
-    public WeaponInfo Info => Values.Info;
+    public WeaponInfoSnapshot Info => Values.Info;
 
     /// <summary>A weapon's mount.</summary>
     public PlatformSnapshot Platform => Values.Platform;

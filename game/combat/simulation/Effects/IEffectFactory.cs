@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -18,4 +20,10 @@ public interface IEffectFactory
 
     /// <summary>The elements of <paramref name="effectData"/> played as one effect, attached to <paramref name="parent"/> when given.</summary>
     ICompositeEffect CreateCompositeEffect(VisualEffect effectData, IBody? parent);
+
+    /// <summary>
+    /// A floating number showing <paramref name="damage"/> in <paramref name="color"/> at <paramref name="position"/>,
+    /// drifting at <paramref name="velocity"/> (attached to <paramref name="parent"/> when given); it plays and ends by itself.
+    /// </summary>
+    IEffect CreateDamageTextEffect(float damage, Color color, Vector2 position, Vector2 velocity, IBody? parent);
 }

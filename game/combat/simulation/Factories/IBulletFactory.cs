@@ -10,7 +10,10 @@ public interface IBulletFactory
     /// One bullet fired from <paramref name="parent"/>: it starts at the platform body's world position moved
     /// <paramref name="offset"/> along its direction, which is the body's world rotation plus a random share of
     /// <paramref name="spread"/> (the full cone, in degrees) plus <paramref name="rotation"/>. The bullet is added to
-    /// the scene; null when none could be made.
+    /// the scene; null when none could be made (a holder then counts it as gone at once).
     /// </summary>
     IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset);
+
+    /// <summary>The numbers of the bullets it makes.</summary>
+    IBulletStats Stats { get; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Player.Products;
 
 namespace Voidwright.Combat.Simulation.Factories;
 
@@ -35,4 +36,11 @@ public interface ISpaceObjectFactory
 
     /// <summary>A well that moves with <paramref name="parent"/> and pulls (or, with a negative power, pushes) what it covers.</summary>
     IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation);
+
+    /// <summary>A decoy launched by <paramref name="parent"/> that draws fire for <paramref name="lifetime"/> seconds.</summary>
+    IUnit CreateDecoy(
+        Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color);
+
+    /// <summary>Floating loot of <paramref name="product"/> dropped by <paramref name="unit"/>, there for <paramref name="lifetime"/> seconds.</summary>
+    IUnit CreateLoot(IProduct product, IUnit unit, float lifetime);
 }

@@ -2,8 +2,10 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor;
 
 namespace Voidwright.Combat.Simulation.Ship;
 
@@ -24,15 +26,24 @@ public interface IShip : IUnit
     /// <summary>The weapons, devices and drone bays, in the order of their ids.</summary>
     IShipSystems Systems { get; }
 
+    /// <summary>The temporary ship-wide effects.</summary>
+    IShipEffects Effects { get; }
+
+    /// <summary>What the ship was built from; kept for the whole battle.</summary>
+    IShipSpecification Specification { get; }
+
     /// <summary>
     /// Applies an impact to the ship's statistics and tells its systems that damage was taken. A null source is an
     /// impact without a contact (self-destruct, a repair bot).
     /// </summary>
     void Affect(Impact impact, IUnit? source);
 
-    /// <summary>Adds the system and registers its modifications with the engine and the features.</summary>
+    /// <summary>A weapon platform the ship's systems step before the systems.</summary>
+    void AddPlatform(IWeaponPlatform platform);
+
+    /// <summary>Adds the system and registers what it changes in the engine, features, systems, resistances and triggers.</summary>
     void AddSystem(ISystem system);
 
-    /// <summary>Attaches a temporary ship-wide effect.</summary>
+    /// <summary>Attaches a temporary ship-wide effect, registering what it changes like a system; a second attach does nothing.</summary>
     void AddEffect(IShipEffect effect);
 }

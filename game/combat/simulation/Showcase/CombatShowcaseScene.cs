@@ -10,10 +10,11 @@ using Voidwright.Shell.Assets;
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// The first battle on screen (<c>--first-scene CombatShowcase</c>): three stand-in ships a side (or another line-up)
-/// fight under the combat camera over the layered background, with pooled trails and two asteroids. The same seed gives the same battle. The
-/// project must already provide the foundation, the player settings and the shell's templates (the resource
-/// locator's among them); the registration adds the combat signals, the locator and a view setting.
+/// The first battle on screen (<c>--first-scene CombatShowcase</c>): three combat ships of built-in builds a side (or
+/// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
+/// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
+/// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
+/// the combat signals, the locator and a view setting.
 /// </summary>
 public static class CombatShowcaseScene
 {

@@ -6,7 +6,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The showcase scene's services: the combat world with the registration's seed, the object pool, the scene's trail
-/// pool, the line-up, the stand-in pilots and the battle set-up.
+/// pool, the line-up, the stand-in bolts' parts, the stand-in pilots and the battle set-up.
 /// </summary>
 public sealed class ShowcaseInstaller : Installer
 {
@@ -24,6 +24,7 @@ public sealed class ShowcaseInstaller : Installer
         Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
         Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("ShowcaseInstaller: the scene has no trail pool"));
         Container.Bind<ShowcaseLineUp>().FromInstance(LineUp);
+        Container.Bind<StandInBoltParts>().AsSingle();
         Container.BindInterfacesTo<StandInPilots>().AsSingle().NonLazy();
         Container.BindInterfacesTo<ShowcaseBattle>().AsSingle().NonLazy();
     }

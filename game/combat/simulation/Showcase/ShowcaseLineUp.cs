@@ -4,47 +4,68 @@ using Voidwright.Combat.Simulation.Unit;
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Who fights a showcase battle: the ships of both sides with where they start, their armour and how long their bolts
-/// fly. The scene shows <see cref="ThreeASide"/>; <see cref="Crowd"/> packs a larger battle that goes on for as long as
-/// it is run.
+/// Who fights a showcase battle: built-in ship builds on both sides with where they start, and factors on their armour,
+/// their bullets' flight and their fire rate. The scene shows <see cref="ThreeASide"/>; <see cref="Crowd"/> packs a
+/// larger battle that goes on for as long as it is run.
 /// </summary>
 public sealed class ShowcaseLineUp
 {
-    private static readonly string[] PlayerSprites = ["wardens_falcon", "wardens_guardian", "wardens_spotter"];
-    private static readonly string[] EnemySprites = ["redtide_cutlass", "redtide_reaver", "redtide_corsair"];
-    private static readonly float[] Scales = [3f, 3.4f, 2.6f];
+    private const int SableVanguard = 549;
+    private const int SableBastion = 555;
+    private const int SablePicket = 546;
+    private const int RedtideCutlass = 480;
+    private const int RedtideReaver = 474;
+    private const int RedtideCorsair = 477;
+    private const int SableMarshal = 540;
+    private const int RedtideMaelstrom = 492;
 
-    /// <summary>The showcase's own battle: three ships a side that fight until ships break.</summary>
+    // Cannons, repeaters, mortars and steered torpedoes, which the stand-in bolts can show; no beams.
+    private static readonly int[] PlayerBuilds = [SableVanguard, SableBastion, SablePicket];
+    private static readonly int[] EnemyBuilds = [RedtideCutlass, RedtideReaver, RedtideCorsair];
+
+    // A crowd's columns lead with a shielded flagship.
+    private static readonly int[] PlayerCrowdBuilds = [SableMarshal, SableVanguard, SableBastion];
+    private static readonly int[] EnemyCrowdBuilds = [RedtideMaelstrom, RedtideCutlass, RedtideReaver];
+
+    /// <summary>
+    /// The showcase's own battle: three ships a side that fight until ships break, with five times their armour so that
+    /// the repeaters take some seconds over it.
+    /// </summary>
     public static ShowcaseLineUp ThreeASide { get; } = new()
     {
+        ArmorMultiplier = 5f,
         Ships =
         [
-            new(UnitSide.Player, PlayerSprites[0], new Vector2(-15f, 0f), 0f, Scales[0]),
-            new(UnitSide.Ally, PlayerSprites[1], new Vector2(-17f, 5f), 0f, Scales[1]),
-            new(UnitSide.Ally, PlayerSprites[2], new Vector2(-17f, -5f), 0f, Scales[2]),
-            new(UnitSide.Enemy, EnemySprites[0], new Vector2(15f, 0.5f), 180f, Scales[0]),
-            new(UnitSide.Enemy, EnemySprites[1], new Vector2(17.5f, 5.5f), 180f, Scales[1]),
-            new(UnitSide.Enemy, EnemySprites[2], new Vector2(16.5f, -4.5f), 180f, Scales[2]),
+            new(UnitSide.Player, PlayerBuilds[0], new Vector2(-15f, 0f), 0f),
+            new(UnitSide.Ally, PlayerBuilds[1], new Vector2(-17f, 5f), 0f),
+            new(UnitSide.Ally, PlayerBuilds[2], new Vector2(-17f, -5f), 0f),
+            new(UnitSide.Enemy, EnemyBuilds[0], new Vector2(15f, 0.5f), 180f),
+            new(UnitSide.Enemy, EnemyBuilds[1], new Vector2(17.5f, 5.5f), 180f),
+            new(UnitSide.Enemy, EnemyBuilds[2], new Vector2(16.5f, -4.5f), 180f),
         ],
     };
 
     public required IReadOnlyList<ShipPlan> Ships { get; init; }
 
-    /// <summary>Each ship's armour.</summary>
-    public float Armor { get; init; } = 240f;
+    /// <summary>How many times its build's armour each ship has.</summary>
+    public float ArmorMultiplier { get; init; } = 1f;
 
-    /// <summary>Seconds a fixed gun's bolt flies; a turret's flies a tenth longer.</summary>
-    public float BoltLifetime { get; init; } = 1f;
+    /// <summary>How many times its build's shield (and shield recharge) each ship has.</summary>
+    public float ShieldMultiplier { get; init; } = 1f;
 
-    /// <summary>How many times as often the guns fire as the showcase's own, with the energy to pay for it.</summary>
+    /// <summary>How many times as long as their ammunition's reach the bolts fly.</summary>
+    public float LifetimeMultiplier { get; init; } = 1f;
+
+    /// <summary>How many times as often the weapons fire as their builds say, each shot costing as much less energy.</summary>
     public float FireRate { get; init; } = 1f;
 
     /// <summary>
-    /// <paramref name="shipsPerSide"/> ships a side in columns of five facing each other, the player's first, with
-    /// armour of <paramref name="armor"/> each, bolts that fly <paramref name="boltLifetime"/> seconds and guns that fire
-    /// <paramref name="fireRate"/> times as often.
+    /// <paramref name="shipsPerSide"/> ships a side in columns of five facing each other, the player's first, every third
+    /// a shielded flagship, with <paramref name="armorMultiplier"/> times their armour and
+    /// <paramref name="shieldMultiplier"/> times their shields, bolts that fly <paramref name="lifetimeMultiplier"/> times
+    /// as long and weapons that fire <paramref name="fireRate"/> times as often.
     /// </summary>
-    public static ShowcaseLineUp Crowd(int shipsPerSide, float armor, float boltLifetime, float fireRate)
+    public static ShowcaseLineUp Crowd(int shipsPerSide, float armorMultiplier, float shieldMultiplier, float lifetimeMultiplier, float fireRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(shipsPerSide);
         var ships = new List<ShipPlan>(2 * shipsPerSide);
@@ -56,20 +77,25 @@ public sealed class ShowcaseLineUp
                 var position = new Vector2(15f + (4f * (i / 5)), (4.5f * (i % 5)) - 9f);
                 ships.Add(new ShipPlan(
                     side,
-                    (enemy ? EnemySprites : PlayerSprites)[i % 3],
+                    (enemy ? EnemyCrowdBuilds : PlayerCrowdBuilds)[i % 3],
                     enemy ? position : position with { X = -position.X },
-                    enemy ? 180f : 0f,
-                    Scales[i % 3]));
+                    enemy ? 180f : 0f));
             }
         }
 
-        return new ShowcaseLineUp { Ships = ships, Armor = armor, BoltLifetime = boltLifetime, FireRate = fireRate };
+        return new ShowcaseLineUp
+        {
+            Ships = ships,
+            ArmorMultiplier = armorMultiplier,
+            ShieldMultiplier = shieldMultiplier,
+            LifetimeMultiplier = lifetimeMultiplier,
+            FireRate = fireRate,
+        };
     }
 
     /// <param name="Side">The ship's side.</param>
-    /// <param name="Sprite">The hull's image among the ship images.</param>
+    /// <param name="Build">The identifier of its built-in ship build.</param>
     /// <param name="Position">Where it starts, in world units.</param>
     /// <param name="Rotation">Its heading at the start.</param>
-    /// <param name="Scale">Its size, in world units.</param>
-    public sealed record ShipPlan(UnitSide Side, string Sprite, Vector2 Position, float Rotation, float Scale);
+    public sealed record ShipPlan(UnitSide Side, int Build, Vector2 Position, float Rotation);
 }

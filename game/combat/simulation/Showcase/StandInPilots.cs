@@ -2,33 +2,27 @@ using Orrery.Composition.Abstractions;
 using Orrery.Mathematics;
 using Orrery.Timing;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Stand-in for the computer pilots, on the main thread: each frame every stand-in ship circles its nearest enemy. Far
-/// off it closes in with a slow weave; the nearer it gets, the more it veers off to its side, so that ships pass and
-/// wheel round rather than ram. It holds its fixed gun while the enemy is ahead and in reach and its turret while the
-/// enemy is in the turret's reach.
+/// Stand-in for the computer pilots, on the main thread: each frame every combat ship circles its nearest enemy at a
+/// cruising speed well below its engine's, so that the small showcase arena holds the fight. Far off it closes in with a slow weave; the nearer it gets, the more it veers off to its side, so that ships pass and
+/// wheel round rather than ram. It holds each weapon while the enemy is within the weapon's reach and, for a fixed
+/// mount, ahead.
 /// </summary>
 public sealed class StandInPilots : ITickable
 {
-    /// <summary>The switch of the fixed gun among a ship's controls.</summary>
-    public const int FixedGun = 0;
-
-    /// <summary>The switch of the turret.</summary>
-    public const int Turret = 1;
-
     private const float FarDistance = 15f;
     private const float NearDistance = 6f;
     private const float VeerAngle = 115f;
-    private const float FixedGunReach = 23f;
-    private const float TurretReach = 19f;
     private const float FireAngle = 15f;
     private const float WeaveAngle = 20f;
     private const float WeaveRate = 0.7f;
+    private const float CruiseSpeed = 6f;
 
     private readonly IScene _scene;
     private readonly IEngineTime _time;
@@ -47,13 +41,13 @@ public sealed class StandInPilots : ITickable
             var items = ships.Items;
             for (var i = 0; i < items.Count; i++)
             {
-                if (items[i] is StandInShip { State: UnitState.Active } ship)
+                if (items[i] is { State: UnitState.Active } ship && ship.Type.Class == UnitClass.Ship)
                     Steer(ship, Nearest(items, ship), i);
             }
         }
     }
 
-    private static Ship.IShip? Nearest(IReadOnlyList<Ship.IShip> ships, StandInShip ship)
+    private static Ship.IShip? Nearest(IReadOnlyList<Ship.IShip> ships, Ship.IShip ship)
     {
         Ship.IShip? nearest = null;
         var best = float.MaxValue;
@@ -74,14 +68,13 @@ public sealed class StandInPilots : ITickable
         return nearest;
     }
 
-    private void Steer(StandInShip ship, Ship.IShip? enemy, int index)
+    private void Steer(Ship.IShip ship, Ship.IShip? enemy, int index)
     {
         var controls = ship.Controls;
         if (enemy is null)
         {
             controls.Throttle = 0f;
-            controls.SetSystemState(FixedGun, false);
-            controls.SetSystemState(Turret, false);
+            controls.SystemsState = 0;
             return;
         }
 
@@ -93,9 +86,13 @@ public sealed class StandInPilots : ITickable
         var side = index % 2 == 0 ? 1f : -1f;
         var weave = WeaveAngle * MathF.Sin((_time.Time * WeaveRate) + index);
         controls.Course = bearing + (side * closeness * VeerAngle) + ((1f - closeness) * weave);
-        controls.Throttle = 1f;
+        controls.Throttle = ship.Body.Velocity.Length() < CruiseSpeed ? 1f : 0f;
         var ahead = MathF.Abs(MathEx.DeltaAngle(ship.Body.WorldRotation(), bearing)) < FireAngle;
-        controls.SetSystemState(FixedGun, ahead && distance < FixedGunReach);
-        controls.SetSystemState(Turret, distance < TurretReach);
+        var systems = ship.Systems.All;
+        for (var id = 0; id < systems.Count; id++)
+        {
+            if (systems.Weapon(id) is { } weapon)
+                controls.SetSystemState(id, distance < weapon.Info.Range && (ahead || weapon.Platform.AutoAimingAngle > 0f));
+        }
     }
 }

@@ -50,7 +50,7 @@ internal sealed class ShipCapture
         };
         if (system is IWeapon weapon)
         {
-            values.Info = weapon.Info;
+            values.Info = WeaponInfoSnapshot.Of(weapon.Info);
             values.Platform = PlatformSnapshot.Of(weapon.Platform);
             values.ActiveBullet = snapshot.RefOf(weapon.ActiveBullet);
         }

@@ -1,4 +1,3 @@
-using Voidwright.Combat.Simulation.Weapons;
 
 namespace Voidwright.Combat.Simulation.Snapshot;
 
@@ -18,7 +17,7 @@ public struct SystemSnapshot
 
     public float Cooldown { get; internal set; }
 
-    public WeaponInfo Info { get; internal set; }
+    public WeaponInfoSnapshot Info { get; internal set; }
 
     public PlatformSnapshot Platform { get; internal set; }
 

@@ -7,8 +7,9 @@ namespace Voidwright.Combat.Simulation.Unit;
 /// The scene's registry of live units. A unit is queued by <see cref="Add"/>, joins at the next
 /// <see cref="UpdateCollection"/> (<see cref="UnitAdded"/>), leaves in the <see cref="UpdateItems"/> pass after which it
 /// is no longer wanted (<see cref="UnitRemoved"/>) and is disposed at the following <see cref="UpdateCollection"/>, so
-/// removal handlers still see it whole. All members but <see cref="Items"/> and <see cref="LockObject"/> are main-thread
-/// only; the events' handlers run on the main thread, outside the lock.
+/// removal handlers still see it whole. All members but <see cref="Items"/>, <see cref="LockObject"/> and the events'
+/// subscriptions are main-thread only; the events' handlers run on the main thread, outside the lock, each on its own:
+/// one that throws is logged and the others still hear the unit.
 /// </summary>
 public sealed class UnitList<T> : IUnitList<T>
     where T : class, IDisposable
@@ -18,12 +19,24 @@ public sealed class UnitList<T> : IUnitList<T>
     private readonly List<T> _deletedItems = [];
     private readonly List<T> _items = [];
     private readonly ReadOnlyCollection<T> _itemsReadOnly;
+    private readonly Handlers _unitAdded = new();
+    private readonly Handlers _unitRemoved = new();
 
     public UnitList() => _itemsReadOnly = _items.AsReadOnly();
 
-    public event Action<T>? UnitAdded;
+    /// <summary>Subscribing and unsubscribing are safe from any thread.</summary>
+    public event Action<T>? UnitAdded
+    {
+        add => _unitAdded.Add(value);
+        remove => _unitAdded.Remove(value);
+    }
 
-    public event Action<T>? UnitRemoved;
+    /// <summary>Subscribing and unsubscribing are safe from any thread.</summary>
+    public event Action<T>? UnitRemoved
+    {
+        add => _unitRemoved.Add(value);
+        remove => _unitRemoved.Remove(value);
+    }
 
     public IReadOnlyList<T> Items => _itemsReadOnly;
 
@@ -43,7 +56,7 @@ public sealed class UnitList<T> : IUnitList<T>
         {
             lock (_itemsLock)
                 _items.Add(item);
-            UnitAdded?.Invoke(item);
+            _unitAdded.Raise(item);
         }
 
         if (_deletedItems.Count == 0)
@@ -89,10 +102,10 @@ public sealed class UnitList<T> : IUnitList<T>
             }
         }
 
-        if (UnitRemoved is not { } removed)
+        if (_unitRemoved.IsEmpty)
             return;
         for (var i = start; i < _deletedItems.Count; i++)
-            removed(_deletedItems[i]);
+            _unitRemoved.Raise(_deletedItems[i]);
     }
 
     /// <summary>Disposes queued, dropped and live items (the live ones under the lock) without raising events.</summary>
@@ -139,6 +152,63 @@ public sealed class UnitList<T> : IUnitList<T>
         {
             // The others must still be released, and the failed one is not disposed again next frame.
             Log.Exception(exception);
+        }
+    }
+
+    /// <summary>
+    /// The handlers of one event as an array replaced whole by compare-and-swap, so that subscribing is thread-safe and
+    /// raising walks a stable copy without allocating.
+    /// </summary>
+    private sealed class Handlers
+    {
+        private Action<T>[] _items = [];
+
+        public bool IsEmpty => Volatile.Read(ref _items).Length == 0;
+
+        public void Add(Action<T>? handler)
+        {
+            if (handler is null)
+                return;
+            Action<T>[] current, changed;
+            do
+            {
+                current = Volatile.Read(ref _items);
+                changed = [.. current, handler];
+            }
+            while (Interlocked.CompareExchange(ref _items, changed, current) != current);
+        }
+
+        /// <summary>Removes the last subscription of <paramref name="handler"/>, as a delegate's removal does.</summary>
+        public void Remove(Action<T>? handler)
+        {
+            if (handler is null)
+                return;
+            Action<T>[] current, changed;
+            do
+            {
+                current = Volatile.Read(ref _items);
+                var index = Array.LastIndexOf(current, handler);
+                if (index < 0)
+                    return;
+                changed = [.. current.AsSpan(0, index), .. current.AsSpan(index + 1)];
+            }
+            while (Interlocked.CompareExchange(ref _items, changed, current) != current);
+        }
+
+        public void Raise(T item)
+        {
+            var handlers = Volatile.Read(ref _items);
+            foreach (var handler in handlers)
+            {
+                try
+                {
+                    handler(item);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception, handler.Target);
+                }
+            }
         }
     }
 }

@@ -10,16 +10,34 @@ public sealed class UnitType
 {
     private readonly UnitClass _class;
     private readonly UnitSide _side;
+    private readonly bool _shared;
+    private Ship.IShip? _owner;
 
     public UnitType(UnitClass unitClass, UnitSide side, Ship.IShip? owner)
     {
         _class = unitClass;
         _side = side;
-        Owner = owner;
+        _owner = owner;
     }
 
+    private UnitType()
+        : this(UnitClass.SpaceObject, UnitSide.Undefined, null) => _shared = true;
+
+    /// <summary>An ownerless space object of undefined side, shared by every unit that needs no type of its own.</summary>
+    public static UnitType Default { get; } = new();
+
     /// <summary>The ship this unit belongs to; none for an independent unit.</summary>
-    public Ship.IShip? Owner { get; set; }
+    /// <exception cref="InvalidOperationException">Set on <see cref="Default"/>, which every host shares.</exception>
+    public Ship.IShip? Owner
+    {
+        get => _owner;
+        set
+        {
+            if (_shared)
+                throw new InvalidOperationException("UnitType.Default is shared and has no owner");
+            _owner = value;
+        }
+    }
 
     public UnitClass Class => _class;
 

@@ -11,6 +11,9 @@ public interface IWeapon : ISystem
 
     IWeaponPlatform Platform { get; }
 
+    /// <summary>0 to 1: the charge of a charging weapon; 1 for the others.</summary>
+    float PowerLevel { get; }
+
     /// <summary>The bullet a guided or continuous weapon controls while that bullet is active; none otherwise.</summary>
     IBullet? ActiveBullet { get; }
 }

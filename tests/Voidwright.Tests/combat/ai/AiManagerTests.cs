@@ -142,7 +142,7 @@ public sealed class AiManagerTests
         for (var i = 0; i < 12; i++)
         {
             var ship = new FakeShip(UnitClass.Ship, i % 2 == 0 ? UnitSide.Player : UnitSide.Enemy, new Vector2(i, time)) { State = UnitState.Active };
-            ship.FakeSystems.Add(new FakeWeapon(new FakePlatform(new FakeBody()), new() { Range = 20f, BulletSpeed = 10f }));
+            ship.AddSystem(new FakeWeapon(new FakePlatform(new FakeBody()), new() { Range = 20f, BulletSpeed = 10f }));
             ai.World.Scene.AddUnit(ship);
             ai.Manager.Add(new ProbeController(ai.Frame, ai.Frame.HandleOf(ship), i, failures));
         }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
-using Orrery.Physics2D;
 using Orrery.Mathematics;
+using Orrery.Physics2D;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Voidwright.Combat.Ai;
@@ -12,9 +12,12 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Platforms;
+using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
@@ -25,23 +28,26 @@ using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 using ContentBulletType = Voidwright.Enums.BulletType;
 
 namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
-/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as the showcase's stand-in
-/// ships, with fixed platforms at their barrels and fake systems: weapons with the info their content gives that fire
-/// stand-in bolts, devices named after their class, drone bays with their range that launch drones of the test's. Plain units and fake ships with exact positions serve the
-/// geometry. <see cref="Step"/> samples the recorders after every frame.
+/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as combat ships with their
+/// statistics and fixed platforms at their barrels: weapons with the info their content gives (on request of their
+/// content's class, firing stand-in bolts), fake devices named after their class, and drone bays with their range
+/// that launch the drones <see cref="StockBays"/> gives them. Plain units and fake ships with exact positions serve the geometry. <see cref="Step"/> samples the
+/// recorders after every frame.
 /// </summary>
 internal sealed class AiTestScene : IDisposable
 {
     public const string SceneName = "AiTest";
 
     private const string BoltTemplate = "AiTest/Bolt";
-    private const float BoltDamage = 5f;
+
+    private static readonly StandInBulletStats.BoltLook BoltLook = new(0.3f, Color.White);
 
     private readonly List<Action> _recorders = [];
     private readonly GameObject _bolt;
@@ -96,12 +102,13 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>
-    /// A stand-in ship of the specification, added to the scene: its body has the hull's scale and weight, its engine
-    /// the ship factory's numbers for the specification (top speed 5, turning at most 90 degrees a second), its pools
-    /// the specification's armour and energy; the body never flies faster than the top speed. Its weapons fire stand-in
-    /// bolts, its drone bays launch what <see cref="StockBays"/> gives them.
+    /// A combat ship of the specification, added to the scene: its body has the hull's scale and weight, its engine the
+    /// ship factory's numbers for the specification (top speed 5, which the body never exceeds, turning at most 90
+    /// degrees a second), its statistics the specification's. A drone belongs to <paramref name="owner"/> and fights on its side. Its weapons read the
+    /// content's information; <paramref name="firing"/> ones are of the content's class and fire stand-in bolts, the
+    /// others fire nothing.
     /// </summary>
-    public StandInShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f, UnitClass unitClass = UnitClass.Ship)
+    public CombatShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false)
     {
         ArgumentNullException.ThrowIfNull(specification);
         var stats = specification.Stats;
@@ -110,16 +117,18 @@ internal sealed class AiTestScene : IDisposable
         var engine = new ShipEngine(
             2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, turnSpeed,
             AiTestContent.TopSpeed, AiTestContent.TurnSpeed);
-        var ship = new StandInShip(
-            side, body, body.GetComponent<StandInSpriteView>()!, body.GetComponent<CommonCollider>()!, engine,
-            new StandInStats(stats.ArmorPoints, stats.EnergyPoints, stats.EnergyRechargeRate), unitClass);
+        var view = body.GetComponent<StandInSpriteView>()!;
+        var collider = body.GetComponent<CommonCollider>()!;
+        var shipStats = new CountingStats(new ShipStats(specification));
+        var ship = owner is null
+            ? new CombatShip(specification, side, body, view, shipStats, collider, null, false)
+            : new CombatShip(specification, owner, body, view, shipStats, collider, null, false);
+        ship.Engine = engine;
+        ship.Controls = new CommonControls();
+        // Held to its top speed, a ship's turn at 90 degrees a second is tight enough to come home to its carrier.
+        body.SetVelocityLimit(AiTestContent.TopSpeed);
         foreach (var data in specification.Platforms)
-        {
-            var platform = AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
-            foreach (var weapon in data.Weapons)
-                AddGun(ship, platform, InfoOf(weapon), weapon.KeyBinding);
-        }
-
+            AddWeapons(ship, body, data, firing);
         foreach (var device in specification.Devices)
             AddSystem(ship, FakeDevices.Create(device.Device.DeviceClass), device.KeyBinding);
         foreach (var bay in specification.DroneBays)
@@ -128,30 +137,32 @@ internal sealed class AiTestScene : IDisposable
         return ship;
     }
 
-    /// <summary>A gun of the info on a fixed mount at the ship's centre, turned by <paramref name="mount"/> degrees; its id is the next system's.</summary>
-    public FixtureGun AddGun(StandInShip ship, WeaponInfo info, float mount = 0f)
+    /// <summary>A weapon of the info that fires nothing, on a fixed mount at the ship's centre turned by <paramref name="mount"/> degrees.</summary>
+    public FakeWeapon AddWeapon(CombatShip ship, WeaponInfoSnapshot info, float mount = 0f)
     {
         ArgumentNullException.ThrowIfNull(ship);
-        var platform = AddPlatform(ship, (RigidBodyAdapter)ship.Body, Vector2.Zero, mount, 0f);
-        return AddGun(ship, platform, info, -1);
+        var weapon = new FakeWeapon(AddPlatform(ship, (RigidBodyAdapter)ship.Body, Vector2.Zero, mount, 0f), info);
+        AddSystem(ship, weapon, -1);
+        return weapon;
     }
 
     /// <summary>
     /// Stocks the carrier's drone bays: while a bay's switch is on it launches, one every half second, up to
-    /// <paramref name="stock"/> drones of the specification beside the carrier, on its side and owned by it, made ready by
+    /// <paramref name="stock"/> drones of the specification just behind the carrier, owned by it, made ready by
     /// <paramref name="outfit"/> and flown by the factory's pilots. A salvage bay steps its locator and tells it its drones.
     /// </summary>
-    public void StockBays(StandInShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<StandInShip>? outfit = null, FixtureLootLocator? locator = null)
+    public void StockBays(CombatShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<CombatShip>? outfit = null, FixtureLootLocator? locator = null)
     {
         ArgumentNullException.ThrowIfNull(carrier);
+        ArgumentNullException.ThrowIfNull(factory);
         foreach (var bay in carrier.Systems.All.OfType<LaunchingDroneBay>())
         {
             bay.Stock = stock;
             bay.OnStep = locator is null ? null : locator.Update;
             bay.Launch = () =>
             {
-                var launched = AddShip(drone, carrier.Type.Side, carrier.Body.Position - RotationHelpers.Direction(carrier.Body.Rotation), carrier.Body.Rotation, UnitClass.Drone);
-                launched.Type.Owner = carrier;
+                var behind = carrier.Body.Position - RotationHelpers.Direction(carrier.Body.Rotation);
+                var launched = AddShip(drone, UnitSide.Undefined, behind, carrier.Body.Rotation, carrier, firing: true);
                 outfit?.Invoke(launched);
                 locator?.Track(launched);
                 Ai.Add(factory.Create(launched));
@@ -188,21 +199,21 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>The ship's controls after every frame: throttle, course and systems.</summary>
-    public List<(float Throttle, float? Course, ulong Systems)> RecordControls(Voidwright.Combat.Simulation.Ship.IShip ship) =>
+    public List<(float Throttle, float? Course, ulong Systems)> RecordControls(IShip ship) =>
         Record(() => (ship.Controls.Throttle, ship.Controls.Course, ship.Controls.SystemsState));
 
-    /// <summary>What hit a stand-in ship, after every frame: hits so far, damage so far and its state.</summary>
-    public List<(int Hits, float Damage, UnitState State)> RecordImpacts(StandInShip ship) =>
-        Record(() => (ship.Hits, ship.DamageTaken, ship.State));
+    /// <summary>What hits did to a ship, after every frame: its armour and its state.</summary>
+    public List<(float Armor, UnitState State)> RecordImpacts(IShip ship) =>
+        Record(() => (ship.Stats.Armor.Value, ship.State));
 
     public void Dispose() => Host.Dispose();
 
     /// <summary>What a weapon of the content fires, read the way the fixture's fake weapons need it.</summary>
-    internal static WeaponInfo InfoOf(IWeaponData weapon)
+    internal static WeaponInfoSnapshot InfoOf(IWeaponData weapon)
     {
         var body = weapon.Ammunition.Body;
         var stats = weapon.Stats;
-        return new WeaponInfo
+        return new WeaponInfoSnapshot
         {
             WeaponType = weapon.Weapon.Stats.WeaponClass switch
             {
@@ -237,11 +248,10 @@ internal sealed class AiTestScene : IDisposable
         sceneObject.AddComponent<SpriteRenderer>();
         sceneObject.AddComponent<StandInSpriteView>();
         body.Initialize(null, position, rotation, scale, Vector2.Zero, 0f, weight);
-        body.SetVelocityLimit(AiTestContent.TopSpeed);
         return body;
     }
 
-    private static FixedPlatform AddPlatform(StandInShip ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
+    private static FixedPlatform AddPlatform(CombatShip ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
     {
         var mount = SimpleBody.Create(body, position, rotation, 1f / body.Scale, 0f, offset);
         var platform = new FixedPlatform(ship, mount, 0.1f, null);
@@ -249,21 +259,30 @@ internal sealed class AiTestScene : IDisposable
         return platform;
     }
 
-    private static void AddSystem(StandInShip ship, FakeSystem system, int keyBinding)
+    private static void AddSystem(CombatShip ship, FakeSystem system, int keyBinding)
     {
         system.KeyBinding = keyBinding;
         system.Switch = (ship.Controls, ship.Systems.All.Count);
         ship.AddSystem(system);
     }
 
-    /// <summary>Bolts of the weapon's speed and range that deal a few points of damage.</summary>
-    private FixtureGun AddGun(StandInShip ship, FixedPlatform platform, WeaponInfo info, int keyBinding)
+    /// <summary>The weapons on the barrel: fakes, or of the content's class firing bolts of their ammunition's numbers and bullet type.</summary>
+    private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing)
     {
-        var look = new StandInBulletLook(info.BulletSpeed, info.BulletSpeed > 0f ? info.Range / info.BulletSpeed : 1f, BoltDamage, 0.3f, 0.02f, Color.White);
-        var factory = new StandInBulletFactory(_bolt, look, ship, Resolve<IObjectPool>(), Resolve<BulletPool>(), Scene);
-        var gun = new FixtureGun(new StandInGun(ship, ship.Systems.All.Count, platform, factory, look, info.Spread, info.EnergyCost), platform, info, keyBinding);
-        ship.AddSystem(gun);
-        return gun;
+        var platform = AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
+        foreach (var weapon in data.Weapons)
+        {
+            if (!firing)
+            {
+                AddSystem(ship, new FakeWeapon(platform, InfoOf(weapon)), weapon.KeyBinding);
+                continue;
+            }
+
+            var bolts = new StandInBulletFactory(
+                _bolt, StandInBulletStats.Of(weapon, BoltLook, 1f, 1f), ship, Resolve<IObjectPool>(), Resolve<StandInBoltParts>(), Resolve<BulletPool>(), Scene);
+            var bullets = new FixtureBullets(bolts, InfoOf(weapon).BulletType);
+            ship.AddSystem(StandInWeaponFactory.Create(weapon.Weapon.Stats, weapon.KeyBinding, bullets, platform));
+        }
     }
 
     private static void BuildBolt(TemplateBuilder builder)
@@ -283,6 +302,7 @@ internal sealed class AiTestScene : IDisposable
         {
             Container.Bind<SceneObjectFactory>().AsTransient();
             Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+            Container.Bind<StandInBoltParts>().AsSingle();
         }
     }
 

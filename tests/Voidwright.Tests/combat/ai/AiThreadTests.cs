@@ -37,7 +37,7 @@ public sealed class AiThreadTests
         {
             var ship = scene.AddFakeShip(random.Next(2) == 0 ? UnitSide.Enemy : UnitSide.Ally, Vector2.Zero);
             Place(ship);
-            ship.FakeSystems.Add(new FakeWeapon(new FakePlatform(new FakeBody()), new() { Range = 20f, BulletSpeed = 10f }));
+            ship.AddSystem(new FakeWeapon(new FakePlatform(new FakeBody()), new() { Range = 20f, BulletSpeed = 10f }));
             var pilot = new ProbeController(scene.Frame, scene.Frame.HandleOf(ship), ship.FakeBody.Position.X, failures);
             scene.Ai.Add(pilot);
             ships.Add((ship, pilot));

@@ -40,7 +40,7 @@ public sealed class BattleSnapshotTests
     }
 
     [Fact]
-    public void StandInShipReadsItsWeaponsDevicesAndDroneBayThroughTheFrame()
+    public void ACombatShipReadsItsWeaponsDevicesAndDroneBayThroughTheFrame()
     {
         using var scene = new AiTestScene();
         var gunship = scene.AddShip(AiTestContent.Specification(AiTestContent.Gunship), UnitSide.Enemy, new Vector2(10f, 5f));
@@ -173,7 +173,7 @@ public sealed class BattleSnapshotTests
     }
 
     [Fact]
-    public void SelfDestructOfAStandInShipShowsInItsImpactRecord()
+    public void SelfDestructOfACombatShipShowsInItsImpactRecord()
     {
         using var scene = new AiTestScene();
         var ship = scene.AddShip(AiTestContent.Specification(AiTestContent.Hulk), UnitSide.Enemy, Vector2.Zero);
@@ -184,8 +184,10 @@ public sealed class BattleSnapshotTests
 
         scene.Step(3);
 
-        // The pass of the third frame asks; the fourth frame's step applies it.
-        Assert.Equal([UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Destroyed, UnitState.Destroyed], impacts.Select(i => i.State));
+        // The pass of the third frame asks; the fourth frame empties the armour after the ships' step, and the ship
+        // finds itself dead in the fifth frame's step.
+        Assert.Equal([100f, 100f, 100f, 0f, 0f], impacts.Select(i => i.Armor));
+        Assert.Equal([UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Destroyed], impacts.Select(i => i.State));
     }
 
     [Fact]

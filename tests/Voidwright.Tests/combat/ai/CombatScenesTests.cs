@@ -4,9 +4,10 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
+
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -31,8 +32,8 @@ public sealed class CombatScenesTests : IDisposable
 
         _scene.Step(5 * FramesPerSecond);
 
-        Assert.Equal(0, impacts[FramesPerSecond].Hits); // still turning after a second
-        Assert.True(impacts[^1].Hits > 0);
+        Assert.Equal(impacts[0].Armor, impacts[FramesPerSecond].Armor); // still turning after a second
+        Assert.True(impacts[^1].Armor < impacts[0].Armor);
     }
 
     [Fact]
@@ -95,11 +96,11 @@ public sealed class CombatScenesTests : IDisposable
 
     private static State<bool> Recharging() => new(false, StateRoles.Recharging);
 
-    private StandInShip Add(int build, UnitSide side, Vector2 position, float rotation = 0f) =>
-        _scene.AddShip(AiTestContent.Specification(build), side, position, rotation);
+    private CombatShip Add(int build, UnitSide side, Vector2 position, float rotation = 0f) =>
+        _scene.AddShip(AiTestContent.Specification(build), side, position, rotation, firing: true);
 
     /// <summary>The ship is flown by a strategy the rules build against the enemy.</summary>
-    private void Fly(StandInShip ship, StandInShip enemy, Action<TestStrategy, AiShip, AiShip> rules) =>
+    private void Fly(CombatShip ship, CombatShip enemy, Action<TestStrategy, AiShip, AiShip> rules) =>
         _scene.Ai.Add(new TestPilot(_scene.Frame, _scene.Frame.HandleOf(ship), _scene.Frame.HandleOf(enemy), (me, them) =>
         {
             var strategy = new TestStrategy(me);

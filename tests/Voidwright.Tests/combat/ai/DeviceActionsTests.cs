@@ -18,7 +18,7 @@ public sealed class DeviceActionsTests
     public void ShieldFacesTheMeanDirectionOfTheThreatsAndRaisesItWithinNinetyDegrees(string threats, float course, bool raised)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new FrontalShieldDevice());
+        bench.Ship.AddSystem(new FrontalShieldDevice());
         foreach (var threat in threats.Split(' '))
         {
             var xy = threat.Split(',').Select(float.Parse).ToArray();
@@ -44,7 +44,7 @@ public sealed class DeviceActionsTests
     public void BoostFiresOnlyBehindNearlyFullThrustWhileNotYetFast(float thrust, float speed, bool fires)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new AcceleratorDevice());
+        bench.Ship.AddSystem(new AcceleratorDevice());
         bench.Ship.FakeBody.Velocity = new Vector2(speed, 0f);
 
         var decision = bench.Run(SetThrust(thrust), new BoostAction(0));
@@ -59,7 +59,7 @@ public sealed class DeviceActionsTests
     public void TeleportBoostJumpsWhenHeadedWithinTenDegreesOfTheLastCourse(float? lastCourse, bool jumps)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new TeleporterDevice());
+        bench.Ship.AddSystem(new TeleporterDevice());
         bench.Ship.FakeControls.Course = lastCourse;
 
         var controls = new ShipControls();
@@ -78,7 +78,7 @@ public sealed class DeviceActionsTests
     public void RepairSwitchesOnWhileDamagedAndNothingThreatens(float armor, bool withThreats, bool repairs)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new RepairSystem());
+        bench.Ship.AddSystem(new RepairSystem());
         bench.Armor.Percentage = armor;
         bench.Threats = withThreats ? new ThreatList(bench.Scene.Frame) : null;
 
@@ -90,7 +90,7 @@ public sealed class DeviceActionsTests
     public void ActivateDeviceStampsTheClockAndNoLaterPolicySwitchesItOff()
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new GhostDevice());
+        bench.Ship.AddSystem(new GhostDevice());
         var timer = new State<float>(-1f, StateRoles.Timer);
         bench.Clock = 7.5f;
         var controls = new ShipControls();

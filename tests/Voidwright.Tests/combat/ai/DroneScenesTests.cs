@@ -4,11 +4,13 @@ using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Rules;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Ai.Fakes;
+
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -18,7 +20,7 @@ public sealed class DroneScenesTests : IDisposable
     private const int FramesPerSecond = 50;
 
     private readonly AiTestScene _scene = new();
-    private readonly StandInShip _carrier;
+    private readonly CombatShip _carrier;
 
     public DroneScenesTests()
     {
@@ -36,9 +38,10 @@ public sealed class DroneScenesTests : IDisposable
     {
         var enemy = Enemy(new Vector2(8f, 3f));
         var drone = Launch(AiTestContent.Fighter, DroneBehaviour.Aggressive);
-        for (var frame = 0; frame < 8 * FramesPerSecond && enemy.Hits == 0; frame++)
+        var whole = enemy.Stats.Armor.Value;
+        for (var frame = 0; frame < 8 * FramesPerSecond && enemy.Stats.Armor.Value == whole; frame++)
             _scene.Step(1);
-        Assert.True(enemy.Hits > 0, "the drone never hit the enemy");
+        Assert.True(enemy.Stats.Armor.Value < whole, "the drone never hit the enemy");
         Assert.IsType<AggressiveDrone>(drone.Pilot.Strategy);
 
         ((ObjectBody)enemy.Body).Move(new Vector2(40f, 3f));
@@ -64,7 +67,7 @@ public sealed class DroneScenesTests : IDisposable
         Assert.IsType<DefensiveDrone>(drone.Pilot.Strategy);
         var home = HomeGap((StrategyBase)drone.Pilot.Strategy!);
         Assert.True(gaps.Max() < home + 2f, $"the drone strayed {gaps.Max()} from its carrier, home being {home}");
-        Assert.True(impacts[^1].Hits > 0, "the drone never hit the enemy");
+        Assert.True(impacts[^1].Armor < impacts[0].Armor, "the drone never hit the enemy");
     }
 
     [Fact]
@@ -86,7 +89,7 @@ public sealed class DroneScenesTests : IDisposable
     [InlineData(0.5f, false)] // 99.5 % of its armour: not worth it
     public void RepairDroneHoldsFireWhileItsCarrierWasJustHitOrIsNearlyWhole(float damage, bool repairs)
     {
-        var drone = Launch(AiTestContent.Hulk, DroneBehaviour.Aggressive, outfit: d => _scene.AddGun(d, new WeaponInfo
+        var drone = Launch(AiTestContent.Hulk, DroneBehaviour.Aggressive, outfit: d => _scene.AddWeapon(d, new WeaponInfoSnapshot
         {
             BulletType = BulletType.Direct,
             BulletEffectType = BulletEffectType.Repair,
@@ -126,7 +129,7 @@ public sealed class DroneScenesTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private static float Gap(StandInShip first, StandInShip second) =>
+    private static float Gap(CombatShip first, CombatShip second) =>
         Vector2.Distance(first.Body.Position, second.Body.Position) - (0.5f * first.Body.Scale) - (0.5f * second.Body.Scale);
 
     /// <summary>The drone's home distance, as its strategy's first policy names it.</summary>
@@ -139,18 +142,18 @@ public sealed class DroneScenesTests : IDisposable
 
     private static int FindFrames(float seconds) => (int)MathF.Ceiling(seconds * FramesPerSecond);
 
-    private StandInShip Enemy(Vector2 position) =>
+    private CombatShip Enemy(Vector2 position) =>
         _scene.AddShip(AiTestContent.Specification(AiTestContent.Hulk), UnitSide.Enemy, position);
 
     /// <summary>Stocks the carrier's bay with one drone and lets it launch.</summary>
-    private (StandInShip Ship, Drone Pilot) Launch(int build, DroneBehaviour behaviour, Action<StandInShip>? outfit = null)
+    private (CombatShip Ship, Drone Pilot) Launch(int build, DroneBehaviour behaviour, Action<CombatShip>? outfit = null)
     {
         var pilots = new List<Drone>();
         var factory = new RecordingFactory(new Drone.Factory(_scene.Frame, AiTestContent.BayRange, behaviour, improvedAi: false), pilots);
         _scene.StockBays(_carrier, AiTestContent.Specification(build), factory, 1, outfit);
         _scene.Step(3);
         var bay = _carrier.Systems.All.OfType<LaunchingDroneBay>().Single();
-        return ((StandInShip)Assert.Single(bay.Drones), Assert.Single(pilots));
+        return ((CombatShip)Assert.Single(bay.Drones), Assert.Single(pilots));
     }
 
     /// <summary>Keeps the pilots it makes.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Foundation.Randomness;
@@ -17,7 +18,7 @@ public sealed class DroneStrategiesTests : IDisposable
     private const string Recharged = "EnergyRechargedCondition(0.1, 0.9, recharging)";
     private const int Seed = 5;
 
-    private static readonly WeaponInfo Blaster = new() { BulletType = BulletType.Direct, Range = 5f, BulletSpeed = 15f };
+    private static readonly WeaponInfoSnapshot Blaster = new() { BulletType = BulletType.Direct, Range = 5f, BulletSpeed = 15f };
 
     private readonly AiTestScene _scene = new();
     private readonly FakeShip _carrier;
@@ -30,7 +31,7 @@ public sealed class DroneStrategiesTests : IDisposable
         _drone = _scene.AddFakeShip(UnitSide.Player, new Vector2(3f, 0f), UnitClass.Drone);
         _drone.Type.Owner = _carrier;
         _drone.Arm(Blaster);
-        _drone.FakeSystems.Add(new PointDefenseSystem());
+        _drone.AddSystem(new PointDefenseSystem());
         _enemy = _scene.AddFakeShip(UnitSide.Enemy, new Vector2(20f, 0f));
         _scene.Step(2);
     }

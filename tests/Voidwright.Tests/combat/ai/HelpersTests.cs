@@ -3,6 +3,7 @@ using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation;
@@ -38,12 +39,12 @@ public sealed class HelpersTests : IDisposable
     public void RangesLeaveOutSpecialWeaponsAndTreatAZeroMinimumAsNotSet(string weapons, float min, float max, float average)
     {
         var ship = _scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
-        ship.FakeSystems.Add(new AcceleratorDevice());
+        ship.AddSystem(new AcceleratorDevice());
         foreach (var weapon in weapons.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var special = weapon.EndsWith('s');
             var range = float.Parse(weapon.TrimEnd('s'), CultureInfo.InvariantCulture);
-            ship.FakeSystems.Add(Weapon(0f, new WeaponInfo { Range = range, BulletEffectType = special ? BulletEffectType.Special : BulletEffectType.Common }));
+            ship.AddSystem(Weapon(0f, new WeaponInfoSnapshot { Range = range, BulletEffectType = special ? BulletEffectType.Special : BulletEffectType.Common }));
         }
 
         _scene.Step(2);
@@ -65,7 +66,7 @@ public sealed class HelpersTests : IDisposable
         var ship = _scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
         ship.FakeBody.Rotation = 20f;
         foreach (var mount in mounts.Split(' '))
-            ship.FakeSystems.Add(Weapon(20f + float.Parse(mount, CultureInfo.InvariantCulture), new WeaponInfo { BulletEffectType = BulletEffectType.Special }));
+            ship.AddSystem(Weapon(20f + float.Parse(mount, CultureInfo.InvariantCulture), new WeaponInfoSnapshot { BulletEffectType = BulletEffectType.Special }));
         _scene.Step(2);
 
         Assert.Equal(direction, Helpers.AverageWeaponDirection(Handle(ship)));
@@ -76,7 +77,7 @@ public sealed class HelpersTests : IDisposable
     {
         var ship = _scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
         ship.FakeBody.Rotation = 10f;
-        ship.FakeSystems.Add(new FakeWeapon(new FakePlatform(new FakeBody(new Vector2(1f, 0f)), fixedRotation: 40f), default));
+        ship.AddSystem(new FakeWeapon(new FakePlatform(new FakeBody(new Vector2(1f, 0f)), fixedRotation: 40f), default));
         _scene.Step(2);
         var handle = Handle(ship);
 
@@ -109,7 +110,7 @@ public sealed class HelpersTests : IDisposable
     public void AimPointIsALeadForProjectilesAndAStraightLineOtherwise(BulletType type, float enemySpeed, float range, bool reachable, float x, float y)
     {
         var ship = _scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
-        ship.FakeSystems.Add(Weapon(0f, new WeaponInfo { BulletType = BulletType.Projectile, BulletSpeed = 20f, Range = range, IsRelativeVelocity = true }));
+        ship.AddSystem(Weapon(0f, new WeaponInfoSnapshot { BulletType = BulletType.Projectile, BulletSpeed = 20f, Range = range, IsRelativeVelocity = true }));
         var enemy = _scene.AddFakeShip(UnitSide.Enemy, new Vector2(10f, 0f), scale: 3f);
         enemy.FakeBody.Velocity = new Vector2(enemySpeed, 0f);
         _scene.Step(2);
@@ -125,7 +126,7 @@ public sealed class HelpersTests : IDisposable
     public void WithoutAnEnemyEveryAimFailsAtTheOrigin()
     {
         var ship = _scene.AddFakeShip(UnitSide.Player, new Vector2(3f, 3f));
-        ship.FakeSystems.Add(Weapon(0f, new WeaponInfo { BulletType = BulletType.Projectile, BulletSpeed = 20f, Range = 40f }));
+        ship.AddSystem(Weapon(0f, new WeaponInfoSnapshot { BulletType = BulletType.Projectile, BulletSpeed = 20f, Range = 40f }));
         _scene.Step(2);
         var handle = Handle(ship);
 
@@ -137,7 +138,7 @@ public sealed class HelpersTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private static FakeWeapon Weapon(float fixedRotation, WeaponInfo info) =>
+    private static FakeWeapon Weapon(float fixedRotation, WeaponInfoSnapshot info) =>
         new(new FakePlatform(new FakeBody(), fixedRotation), info);
 
     private AiShip Handle(Voidwright.Combat.Simulation.Ship.IShip ship) => _scene.Frame.HandleOf(ship);

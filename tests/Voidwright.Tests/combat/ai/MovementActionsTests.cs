@@ -84,7 +84,7 @@ public sealed class MovementActionsTests
     public void RammingWithoutAMeetingPointOnlyClearsItsFlag()
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.AddRange([new FortificationDevice(), new AcceleratorDevice()]);
+        bench.Ship.Fit([new FortificationDevice(), new AcceleratorDevice()]);
         bench.Enemy.FakeBody.Velocity = new Vector2(10f, 0f);
         var active = new State<bool>(true, StateRoles.Active);
 
@@ -98,7 +98,7 @@ public sealed class MovementActionsTests
     public void RammingChargesWithTheAcceleratorAndBracesInItsLastSecond(float x, bool braced)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.AddRange([new FortificationDevice(), new AcceleratorDevice()]);
+        bench.Ship.Fit([new FortificationDevice(), new AcceleratorDevice()]);
         bench.Enemy.FakeBody.Position = new Vector2(x, 0f);
         var active = new State<bool>(false, StateRoles.Active);
 
@@ -115,7 +115,7 @@ public sealed class MovementActionsTests
     public void KamikazeFiresTheDetonatorOnContactOnlyWhenNotTheStronger(float x, float enemyArmor, bool detonates)
     {
         using var bench = new ActionBench();
-        bench.Ship.FakeSystems.Add(new DetonatorDevice());
+        bench.Ship.AddSystem(new DetonatorDevice());
         bench.Enemy.FakeStats.Armor = new FakePool(enemyArmor);
         (bench.Enemy.FakeBody.Position, bench.Enemy.FakeBody.Velocity) = (new Vector2(x, 0f), new Vector2(-2f, 0f));
         var full = new ScriptedAction((Context _, ref ShipControls c) => c.Thrust = 1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
@@ -17,15 +18,15 @@ public sealed class PilotAllocationTests
     {
         using var ai = new ManualAi();
         var carrier = Ship(ai, UnitClass.Ship, UnitSide.Player, Vector2.Zero);
-        carrier.FakeSystems.AddRange([new FakeDroneBay { Range = 10f }, new AcceleratorDevice(), new TeleporterDevice(), new FrontalShieldDevice(), new GhostDevice(),
+        carrier.Fit([new FakeDroneBay { Range = 10f }, new AcceleratorDevice(), new TeleporterDevice(), new FrontalShieldDevice(), new GhostDevice(),
             new PointDefenseSystem(), new EnergyShieldDevice(), new FortificationDevice(), new DetonatorDevice(), new ClonningDevice(), new RepairSystem(),
             new DecoyDevice(), new StealthDevice(), new GravityGenerator()]);
         foreach (var type in Enum.GetValues<BulletType>())
-            carrier.Arm(new WeaponInfo { BulletType = type, Range = 20f, BulletSpeed = 10f, Recoil = 5f, EnergyCost = 1f });
-        carrier.Arm(new WeaponInfo { WeaponType = WeaponType.Manageable, BulletEffectType = BulletEffectType.Special, Range = 20f, BulletSpeed = 10f });
-        carrier.Arm(new WeaponInfo { WeaponType = WeaponType.RequiredCharging, BulletEffectType = BulletEffectType.Repair, Range = 20f, BulletSpeed = 10f });
+            carrier.Arm(new WeaponInfoSnapshot { BulletType = type, Range = 20f, BulletSpeed = 10f, Recoil = 5f, EnergyCost = 1f });
+        carrier.Arm(new WeaponInfoSnapshot { WeaponType = WeaponType.Manageable, BulletEffectType = BulletEffectType.Special, Range = 20f, BulletSpeed = 10f });
+        carrier.Arm(new WeaponInfoSnapshot { WeaponType = WeaponType.RequiredCharging, BulletEffectType = BulletEffectType.Repair, Range = 20f, BulletSpeed = 10f });
         var enemy = Ship(ai, UnitClass.Ship, UnitSide.Enemy, new Vector2(12f, 0f));
-        enemy.Arm(new WeaponInfo { Range = 20f, BulletSpeed = 10f }, arc: 90f);
+        enemy.Arm(new WeaponInfoSnapshot { Range = 20f, BulletSpeed = 10f }, arc: 90f);
         ai.World.Scene.AddUnit(new FakeUnit(UnitClass.Missile, UnitSide.Enemy, new Vector2(6f, 0f)) { State = UnitState.Active });
         ai.World.Scene.AddUnit(new FakeUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(-6f, 0f)) { State = UnitState.Active });
         ai.Manager.Add(new TestPilot(ai.Frame, ai.Frame.HandleOf(carrier), ai.Frame.HandleOf(enemy), (ship, target) =>
@@ -47,7 +48,7 @@ public sealed class PilotAllocationTests
         {
             var drone = Ship(ai, UnitClass.Drone, UnitSide.Player, new Vector2(-2f, i));
             drone.Type.Owner = carrier;
-            drone.Arm(new WeaponInfo { Range = 5f, BulletSpeed = 15f });
+            drone.Arm(new WeaponInfoSnapshot { Range = 5f, BulletSpeed = 15f });
             var behaviour = i % 2 == 0 ? DroneBehaviour.Aggressive : DroneBehaviour.Defensive;
             ai.Manager.Add(new Drone.Factory(ai.Frame, 10f, behaviour, improvedAi: i < 2).Create(drone));
         }

@@ -3,6 +3,7 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
@@ -15,7 +16,7 @@ public sealed class RuleBuilderTests : IDisposable
 {
     private const string Recharged = "EnergyRechargedCondition(0.1, 0.9, recharging)";
 
-    private static readonly WeaponInfo Cannon = new() { BulletType = BulletType.Projectile, Range = 40f, BulletSpeed = 20f };
+    private static readonly WeaponInfoSnapshot Cannon = new() { BulletType = BulletType.Projectile, Range = 40f, BulletSpeed = 20f };
 
     private readonly AiTestScene _scene = new();
     private readonly State<bool> _recharging = new(false, StateRoles.Recharging);
@@ -111,7 +112,7 @@ public sealed class RuleBuilderTests : IDisposable
         {
             s.Arm(Cannon with { Recoil = 3f });
             s.Arm(Cannon with { Recoil = 3.5f });
-            s.FakeSystems.AddRange([new FrontalShieldDevice(), new TeleporterDevice(), new PointDefenseSystem(), new EnergyShieldDevice(), new FortificationDevice(), new AcceleratorDevice()]);
+            s.Fit([new FrontalShieldDevice(), new TeleporterDevice(), new PointDefenseSystem(), new EnergyShieldDevice(), new FortificationDevice(), new AcceleratorDevice()]);
         });
         var hit = $"All(AwakeCondition({level}), HasEnergyCondition(0.5), HasThreatsCondition(0.4))";
 
@@ -129,7 +130,7 @@ public sealed class RuleBuilderTests : IDisposable
     [Fact]
     public void TwoGhostsShareOneTimerThatEitherStampKeepsBothOnForASecond()
     {
-        var ship = Ship(s => s.FakeSystems.AddRange([new GhostDevice(), new GhostDevice()]));
+        var ship = Ship(s => s.Fit([new GhostDevice(), new GhostDevice()]));
         var strategy = new TestStrategy(ship);
         DefenseRules.UseDefenseSystems(strategy, ship, 100);
         var hit = "All(AwakeCondition(100), HasEnergyCondition(0.5), HasThreatsCondition(0.4))";
@@ -152,7 +153,7 @@ public sealed class RuleBuilderTests : IDisposable
     [Fact]
     public void BoostersComeOnePerAcceleratorAndTeleporterAndDroneDefenceIsAlwaysOn()
     {
-        var ship = Ship(s => s.FakeSystems.AddRange([new AcceleratorDevice(), new PointDefenseSystem(), new AcceleratorDevice(), new TeleporterDevice()]));
+        var ship = Ship(s => s.Fit([new AcceleratorDevice(), new PointDefenseSystem(), new AcceleratorDevice(), new TeleporterDevice()]));
 
         var lines = Build(ship, s =>
         {
@@ -176,7 +177,7 @@ public sealed class RuleBuilderTests : IDisposable
     [Fact]
     public void TwoBaysAndACloningDeviceGiveThreeLaunchPoliciesInSystemOrder()
     {
-        var ship = Ship(s => s.FakeSystems.AddRange([new FakeDroneBay(), new AcceleratorDevice(), new ClonningDevice(), new FakeDroneBay()]));
+        var ship = Ship(s => s.Fit([new FakeDroneBay(), new AcceleratorDevice(), new ClonningDevice(), new FakeDroneBay()]));
 
         Assert.Equal(
             ["AlwaysTrueCondition() -> DroneAction(0)", "AlwaysTrueCondition() -> ActivateDeviceAction(2, none)", "AlwaysTrueCondition() -> DroneAction(3)"],
@@ -188,7 +189,7 @@ public sealed class RuleBuilderTests : IDisposable
     [InlineData(UnitClass.Ship, true)]
     public void KamikazeAddsNothingAgainstADrone(UnitClass enemyClass, bool added)
     {
-        var ship = Ship(s => s.FakeSystems.AddRange([new AcceleratorDevice(), new DetonatorDevice()]));
+        var ship = Ship(s => s.Fit([new AcceleratorDevice(), new DetonatorDevice()]));
         var enemy = Enemy(enemyClass);
 
         Assert.Equal(
@@ -206,7 +207,7 @@ public sealed class RuleBuilderTests : IDisposable
         {
             s.Arm(Cannon with { Range = 10f });
             s.Arm(Cannon with { Range = 4f });
-            s.FakeSystems.AddRange([new TeleporterDevice(), new RepairSystem(), new DecoyDevice(), new StealthDevice(), new GravityGenerator()]);
+            s.Fit([new TeleporterDevice(), new RepairSystem(), new DecoyDevice(), new StealthDevice(), new GravityGenerator()]);
         });
         var enemy = withEnemy ? Enemy(UnitClass.Drone, e => e.Arm(Cannon with { Range = 30f })) : AiShip.None;
 
@@ -233,13 +234,13 @@ public sealed class RuleBuilderTests : IDisposable
     [InlineData(UnitClass.Drone, "bay", 20f)]
     public void DecoyReachComesFromTheEnemysDronesTurretsAndMissiles(UnitClass enemyClass, string arms, float reach)
     {
-        var ship = Ship(s => s.FakeSystems.Add(new DecoyDevice()));
+        var ship = Ship(s => s.AddSystem(new DecoyDevice()));
         var enemy = Enemy(enemyClass, e =>
         {
             foreach (var arm in arms.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (arm == "bay")
-                    e.FakeSystems.Add(new FakeDroneBay { Range = 15f });
+                    e.AddSystem(new FakeDroneBay { Range = 15f });
                 else
                     e.Arm(arm == "missile" ? Cannon with { BulletType = BulletType.Homing, Range = 30f } : Cannon with { Range = arm == "turret" ? 25f : 50f }, arc: arm == "turret" ? 90f : 0f);
             }
@@ -256,7 +257,7 @@ public sealed class RuleBuilderTests : IDisposable
         var ship = Ship(s =>
         {
             s.Arm(Cannon);
-            s.FakeSystems.Add(new AcceleratorDevice());
+            s.AddSystem(new AcceleratorDevice());
         });
         var strategy = new TestStrategy(ship);
 

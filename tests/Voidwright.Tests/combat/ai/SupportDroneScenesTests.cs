@@ -1,10 +1,11 @@
 using System.Numerics;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Rules;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -63,7 +64,7 @@ public sealed class SupportDroneScenesTests
 
         Assert.All(states, s => Assert.Equal(UnitState.Destroyed, s[^1]));
         Assert.All(states, s => Assert.DoesNotContain(UnitState.Inactive, s));
-        Assert.All(salvage.Drones, d => Assert.Equal(1, ((StandInShip)d).Impacts));
+        Assert.All(salvage.Drones, d => Assert.Equal((1, 1), (((CountingStats)d.Stats).Impacts, ((CountingStats)d.Stats).Destroying)));
     }
 
     /// <summary>The carrier at the origin launching two salvage drones; loot to its left and right, as far from where they launch.</summary>
@@ -88,7 +89,7 @@ public sealed class SupportDroneScenesTests
 
         public AiTestScene Scene { get; } = new();
 
-        public StandInShip Carrier { get; }
+        public CombatShip Carrier { get; }
 
         public IReadOnlyList<Voidwright.Combat.Simulation.Ship.IShip> Drones => Carrier.Systems.All.OfType<LaunchingDroneBay>().Single().Drones;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
@@ -10,7 +11,7 @@ namespace Voidwright.Tests.Combat.Ai;
 /// <summary>The weapon actions on a bench ship at the origin, its forward weapon 0, against an enemy placed per case.</summary>
 public sealed class WeaponActionsTests
 {
-    private static readonly WeaponInfo Gun = new() { BulletType = BulletType.Projectile, Range = 40f, BulletSpeed = 20f };
+    private static readonly WeaponInfoSnapshot Gun = new() { BulletType = BulletType.Projectile, Range = 40f, BulletSpeed = 20f };
 
     /// <summary>Spread 50 gives a tolerance of 25 against an enemy of no size; an overlapping enemy gives none at all.</summary>
     [Theory]
@@ -126,7 +127,7 @@ public sealed class WeaponActionsTests
         (bench.Energy.MaxValue, bench.Energy.Percentage) = (maximum, fill);
         var weapon = FakeArms.Weapon(bench.Ship, Gun with { EnergyCost = 40f });
         weapon.Active = charging;
-        bench.Ship.FakeSystems.Add(weapon);
+        bench.Ship.AddSystem(weapon);
         bench.Scene.Step(1);
         var context = bench.Context();
         var hadEnergy = new HasEnergyCondition(0f).IsTrue(context);
@@ -173,7 +174,7 @@ public sealed class WeaponActionsTests
         var missile = new FakeBullet(new Vector2(5f, 0f), new Vector2(missileSpeed, 0f));
         bench.Scene.Scene.AddUnit(missile);
         (weapon.Active, weapon.ActiveBullet) = (true, missile);
-        bench.Ship.FakeSystems.Add(weapon);
+        bench.Ship.AddSystem(weapon);
         bench.Enemy.FakeBody.Velocity = new Vector2(6f, 0f);
         bench.Scene.Step(1);
         var controls = new ShipControls();

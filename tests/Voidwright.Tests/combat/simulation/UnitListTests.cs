@@ -3,6 +3,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Foundation;
 
+
 namespace Voidwright.Tests.Combat.Simulation;
 
 public sealed class UnitListTests
@@ -114,6 +115,50 @@ public sealed class UnitListTests
 
         Assert.Equal([1, 1, 1], units.Select(unit => unit.Disposals));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Exception);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsIsLoggedAndTheOthersStillHearEveryUnit()
+    {
+        var heard = new List<string>();
+        _list.UnitAdded += unit => throw new InvalidOperationException($"{unit} refused");
+        _list.UnitAdded += unit => heard.Add($"added {unit}");
+        _list.UnitRemoved += unit => throw new InvalidOperationException($"{unit} refused");
+        _list.UnitRemoved += unit => heard.Add($"removed {unit}");
+        using var log = new LogCapture();
+
+        Join("A", "B");
+        _list.UpdateItems(_ => false);
+
+        Assert.Equal(["added A", "added B", "removed A", "removed B"], heard);
+        Assert.Equal(4, log.Entries.Count(e => e.Level == LogLevel.Exception));
+        Assert.Empty(_list.Items);
+    }
+
+    [Fact]
+    public void HandlersComeAndGoFromOtherThreadsWhileTheListRaises()
+    {
+        var count = 0;
+        void Counter(FakeUnit unit) => Interlocked.Increment(ref count);
+        _list.UnitAdded += Counter;
+        var workers = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+        {
+            Action<FakeUnit> own = _ => { };
+            for (var i = 0; i < 2000; i++)
+            {
+                _list.UnitAdded += own;
+                _list.UnitAdded -= own;
+            }
+        })).ToList();
+        workers.ForEach(worker => worker.Start());
+
+        for (var i = 0; i < 200; i++)
+            Join($"U{i}");
+        workers.ForEach(worker => worker.Join());
+        _list.UnitAdded -= Counter;
+        Join("after");
+
+        Assert.Equal(200, count);
     }
 
     private FakeUnit[] Join(params string[] names)

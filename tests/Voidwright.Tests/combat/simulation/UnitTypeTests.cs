@@ -43,6 +43,16 @@ public sealed class UnitTypeTests
         Assert.Equal((UnitSide.Player, 20), (drone.Side, drone.CollisionLayer));
     }
 
+    [Fact]
+    public void TheSharedDefaultIsAnOwnerlessSpaceObjectOfUndefinedSideThatTakesNoOwner()
+    {
+        var type = UnitType.Default;
+
+        Assert.Equal((UnitClass.SpaceObject, UnitSide.Undefined, 0, (Voidwright.Combat.Simulation.Ship.IShip?)null), (type.Class, type.Side, type.CollisionLayer, type.Owner));
+        Assert.Throws<InvalidOperationException>(() => type.Owner = new FakeShip());
+        Assert.Null(type.Owner);
+    }
+
     [Theory]
     [InlineData(UnitSide.Player, UnitSide.Ally, true)]
     [InlineData(UnitSide.Ally, UnitSide.Player, true)]

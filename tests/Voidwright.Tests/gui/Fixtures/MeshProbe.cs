@@ -11,9 +11,12 @@ internal sealed class MeshProbe : Behaviour, IMeshModifier
 
     public int Builds { get; private set; }
 
+    public int IndexCount { get; private set; }
+
     public void ModifyMesh(VertexHelper vh)
     {
         Builds++;
+        IndexCount = vh.CurrentIndexCount;
         Vertices.Clear();
         for (var i = 0; i < vh.CurrentVertCount; i++)
             Vertices.Add(vh.GetVertex(i));

@@ -5,4 +5,6 @@ namespace Voidwright.Tests.Combat.Ai.Fakes;
 internal sealed class FakeDroneBay : FakeSystem, IDroneBay
 {
     public float Range { get; set; }
+
+    public bool TryRestoreDrone() => false;
 }

@@ -1,5 +1,10 @@
 using Voidwright.Combat.Simulation.Controls;
+using Voidwright.Combat.Simulation.Engines;
+using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
+using Voidwright.Combat.Simulation.Triggers;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Tests.Combat.Ai.Fakes;
 
@@ -25,11 +30,31 @@ internal class FakeSystem : ISystem
 
     public float Cooldown { get; set; }
 
+    public bool Enabled { get; set; } = true;
+
+    public float ActivationCost => 0f;
+
+    public SpriteId ControlButtonIcon => SpriteId.Empty;
+
+    public IEngineModification? EngineModification => null;
+
+    public IFeaturesModification? FeaturesModification => null;
+
+    public ISystemsModification? SystemsModification => null;
+
+    public IStatsModification? StatsModification => null;
+
+    public IUnitAction? UnitAction => null;
+
     public virtual void UpdatePhysics(float elapsedTime)
     {
     }
 
     public void UpdateView(float elapsedTime)
+    {
+    }
+
+    public void OnEvent(SystemEventType eventType)
     {
     }
 

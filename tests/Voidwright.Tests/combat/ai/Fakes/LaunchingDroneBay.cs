@@ -25,6 +25,8 @@ internal sealed class LaunchingDroneBay : FakeSystem, IDroneBay
     /// <summary>The drones launched so far.</summary>
     public List<IShip> Drones { get; } = [];
 
+    public bool TryRestoreDrone() => false;
+
     public override void UpdatePhysics(float elapsedTime)
     {
         OnStep?.Invoke(elapsedTime);

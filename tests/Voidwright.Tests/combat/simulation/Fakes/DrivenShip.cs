@@ -4,11 +4,13 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
+using Voidwright.Constructor;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
@@ -33,9 +35,13 @@ internal sealed class DrivenShip : UnitBase, IShip
 
     public IFeatures Features { get; }
 
+    IControls IShip.Controls => Controls;
+
     public IShipSystems Systems => throw new NotSupportedException("DrivenShip has no systems");
 
-    IControls IShip.Controls => Controls;
+    public IShipEffects Effects => throw new NotSupportedException("DrivenShip has no effects");
+
+    public IShipSpecification Specification => throw new NotSupportedException("DrivenShip has no specification");
 
     public IStats Stats => FakeStats;
 
@@ -54,6 +60,8 @@ internal sealed class DrivenShip : UnitBase, IShip
     public void Affect(Impact impact, IUnit? source)
     {
     }
+
+    public void AddPlatform(IWeaponPlatform platform) => throw new NotSupportedException("DrivenShip has no platforms");
 
     public void AddSystem(ISystem system) => throw new NotSupportedException("DrivenShip has no systems");
 

@@ -19,6 +19,15 @@ internal sealed class FakeEffectFactory : IEffectFactory
     public ICompositeEffect CreateCompositeEffect(VisualEffect effectData, IBody? parent) =>
         Add(new FakeEffect("composite " + effectData.Id, parent));
 
+    /// <summary>Every damage number asked for, with its colour, position and velocity.</summary>
+    public List<(float Damage, Color Color, Vector2 Position, Vector2 Velocity)> DamageTexts { get; } = [];
+
+    public IEffect CreateDamageTextEffect(float damage, Color color, Vector2 position, Vector2 velocity, IBody? parent)
+    {
+        DamageTexts.Add((damage, color, position, velocity));
+        return Add(new FakeEffect("damage " + damage.ToString(System.Globalization.CultureInfo.InvariantCulture), parent));
+    }
+
     private FakeEffect Add(FakeEffect effect)
     {
         Created.Add(effect);

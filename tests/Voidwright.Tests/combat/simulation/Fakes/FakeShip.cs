@@ -6,28 +6,35 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Features;
+using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Views;
+using Voidwright.Constructor;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
 /// <summary>
-/// A ship that carries its features (target priority), an engine that only holds its throttle and top speed, its
-/// pools, controls and systems, and records the impacts it is affected by; the parts the tests here never use are not
-/// faked.
+/// A ship that carries its features (target priority), an engine that only holds its throttle, its pools, controls and
+/// real ship systems, and records the impacts it is affected by; the parts the tests here never use are not faked.
 /// </summary>
-internal sealed class FakeShip : FakeUnit, IShip, IShipSystems
+internal sealed class FakeShip : FakeUnit, IShip
 {
+    private readonly ShipSystems _systems;
+
     public FakeShip(
         UnitClass unitClass = UnitClass.Ship,
         UnitSide side = UnitSide.Enemy,
         Vector2 position = default,
         TargetPriority priority = TargetPriority.Normal,
         string name = "ship")
-        : base(unitClass, side, position, name) => FakeFeatures = new FakeFeatures { TargetPriority = priority };
+        : base(unitClass, side, position, name)
+    {
+        FakeFeatures = new FakeFeatures { TargetPriority = priority };
+        _systems = new ShipSystems(this);
+    }
 
     public FakeFeatures FakeFeatures { get; }
 
@@ -46,17 +53,19 @@ internal sealed class FakeShip : FakeUnit, IShip, IShipSystems
 
     public CommonControls FakeControls { get; } = new();
 
-    public List<ISystem> FakeSystems { get; } = [];
-
     public IControls Controls => FakeControls;
 
-    public IShipSystems Systems => this;
+    public IShipSystems Systems => _systems;
 
-    IReadOnlyList<ISystem> IShipSystems.All => FakeSystems;
+    public IShipEffects Effects => throw NotFaked();
+
+    public IShipSpecification Specification => throw NotFaked();
 
     public void Affect(Impact impact, IUnit? source) => Affected.Add((impact, source));
 
-    public void AddSystem(ISystem system) => FakeSystems.Add(system);
+    public void AddPlatform(IWeaponPlatform platform) => _systems.Add(platform);
+
+    public void AddSystem(ISystem system) => _systems.Add(system);
 
     public void AddEffect(IShipEffect effect) => throw NotFaked();
 
@@ -79,22 +88,52 @@ internal sealed class FakeEngine : IEngine
 
     public Modifications<EngineData> Modifications { get; } = new();
 
-    public void Update(float elapsedTime, IBody body)
-    {
-    }
+    public int Updates { get; private set; }
+
+    public void Update(float elapsedTime, IBody body) => Updates++;
 }
 
+/// <summary>Pools and numbers a test sets; damage and credits are recorded, not applied.</summary>
 internal sealed class FakeStats : IStats
 {
+    public bool IsAlive => Armor.Value > 0f;
+
     public IResourcePoints Armor { get; set; } = new EmptyResources();
 
     public IResourcePoints Shield { get; set; } = new EmptyResources();
 
     public IResourcePoints Energy { get; set; } = new EmptyResources();
 
+    public float WeaponDamageMultiplier { get; set; } = 1f;
+
+    public float RammingDamageMultiplier { get; set; } = 1f;
+
+    public float HitPointsMultiplier { get; set; } = 1f;
+
     public Resistance Resistance { get; set; }
 
+    public Modifications<Resistance> Modifications { get; } = new();
+
     public float TimeFromLastHit { get; set; }
+
+    public float TotalDamageDealt => Credits.Sum();
+
+    /// <summary>Every amount credited to the ship, as given.</summary>
+    public List<float> Credits { get; } = [];
+
+    public List<(Impact Damage, IUnit? Source)> Applied { get; } = [];
+
+    public void ApplyDamage(Impact damage, IUnit? source) => Applied.Add((damage, source));
+
+    public void OnDealDamage(float amount) => Credits.Add(amount);
+
+    public void UpdatePhysics(float elapsedTime)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
 }
 
 internal sealed class FakeFeatures : IFeatures

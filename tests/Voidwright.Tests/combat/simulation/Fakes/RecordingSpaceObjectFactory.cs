@@ -4,6 +4,7 @@ using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Player.Products;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
@@ -39,6 +40,12 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
 
     public IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation) =>
         Record(nameof(CreateGravitation), parent, radius, lifetime, gravitation);
+
+    public IUnit CreateDecoy(
+        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color) =>
+        Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+
+    public IUnit CreateLoot(IProduct product, IUnit unit, float lifetime) => Record(nameof(CreateLoot), product, unit, lifetime);
 
     private static string Name(IUnit? unit) => unit?.ToString() ?? "none";
 

@@ -3,11 +3,12 @@ using Orrery.Headless;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
+using Voidwright.GameDatabase;
 using Voidwright.Shell;
 
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
 
-/// <summary>The showcase battle in a headless host, over the project services the desktop build gives it.</summary>
+/// <summary>The showcase battle in a headless host, over the project services (the built-in content among them) the desktop build gives it.</summary>
 public sealed class ShowcaseWorld : IDisposable
 {
     public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
@@ -17,6 +18,7 @@ public sealed class ShowcaseWorld : IDisposable
             {
                 ShellTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 CombatShowcaseScene.Register(app, seed);
                 app.FirstScene = CombatShowcaseScene.Name;

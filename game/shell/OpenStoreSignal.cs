@@ -1,0 +1,12 @@
+using Voidwright.Foundation.Signals;
+using Voidwright.Player.Merchants;
+
+namespace Voidwright.Shell;
+
+/// <summary>Asks the active game state to open the merchant window for the shop.</summary>
+public sealed class OpenStoreSignal : SmartWeakSignal<IInventoryProvider>
+{
+    public sealed class Trigger : TriggerBase
+    {
+    }
+}
