@@ -9,8 +9,8 @@ namespace Voidwright.Gui.Common;
 
 /// <summary>
 /// One product row of a product list or a loot list: the icon in the item's tint, the name in the colour of its
-/// quality, the description when there is one, and the quantity after its prefix ("✕" unless the scene sets another) for a stack, or
-/// always where the scene asks for it.
+/// quality, the description when there is one, and the quantity after its prefix ("✕" unless the scene sets another)
+/// for a stack, or always where the scene asks for it.
 /// </summary>
 public sealed class LootPanelItem : Behaviour
 {

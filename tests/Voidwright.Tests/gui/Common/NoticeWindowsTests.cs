@@ -75,6 +75,20 @@ public sealed class NoticeWindowsTests : IDisposable
     }
 
     [Fact]
+    public void TheRateDialogRefusedUnderADialogComesBackOnceTheDialogCloses()
+    {
+        var rate = _gui.Gui.FindWindow(WindowNames.RateGameDialog)!;
+        _gui.Open(WindowNames.MessageBox, new WindowArgs("$TutorialMessage1"));
+
+        _gui.Open(WindowNames.RateGameDialog);
+        Assert.False(rate.IsVisible);
+        _gui.Tap(Shared($"{WindowNames.MessageBox}/Buttons/Confirm"));
+
+        Assert.True(rate.IsVisible);
+        Assert.True(rate.Enabled);
+    }
+
+    [Fact]
     public void TheRateOfferShowsWithItsPageAndGoesOnceThePlayerRates()
     {
         _gui.Host.Resolve<GameSettings>().StorePageUrl = "https://example.org/voidwright";
