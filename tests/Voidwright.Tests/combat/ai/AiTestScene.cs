@@ -35,7 +35,7 @@ namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
-/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as combat ships with their
+/// otherwise. Ships come from ship-builder designs (<see cref="AiTestContent"/>) as combat ships with their
 /// statistics and fixed platforms at their barrels: weapons with the info their content gives (on request of their
 /// content's class, firing stand-in bolts), fake devices named after their class, and drone bays with their range
 /// that launch the drones <see cref="StockBays"/> gives them. Plain units and fake ships with exact positions serve the geometry. <see cref="Step"/> samples the
@@ -102,16 +102,16 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>
-    /// A combat ship of the specification, added to the scene: its body has the hull's scale and weight, its engine the
-    /// ship factory's numbers for the specification (top speed 5, which the body never exceeds, turning at most 90
-    /// degrees a second), its statistics the specification's. A drone belongs to <paramref name="owner"/> and fights on its side. Its weapons read the
-    /// content's information; <paramref name="firing"/> ones are of the content's class and fire stand-in bolts, the
-    /// others fire nothing.
+    /// A combat ship built from <paramref name="design"/>, added to the scene: its body has the hull's scale and weight,
+    /// its engine the ship factory's numbers for that design (top speed 5, which the body never exceeds, turning at most
+    /// 90 degrees a second), its statistics the design's. A drone belongs to <paramref name="owner"/> and fights on its
+    /// side. Its weapons read the content's information; <paramref name="firing"/> ones are of the content's class and
+    /// fire stand-in bolts, the others fire nothing.
     /// </summary>
-    public CombatShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false)
+    public CombatShip AddShip(IShipSpecification design, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false)
     {
-        ArgumentNullException.ThrowIfNull(specification);
-        var stats = specification.Stats;
+        ArgumentNullException.ThrowIfNull(design);
+        var stats = design.Stats;
         var body = ShipBody(position, rotation, stats.ModelScale, stats.Weight);
         var turnSpeed = MathF.Min(stats.TurnRate * 30f, AiTestContent.TurnSpeed);
         var engine = new ShipEngine(
@@ -119,19 +119,19 @@ internal sealed class AiTestScene : IDisposable
             AiTestContent.TopSpeed, AiTestContent.TurnSpeed);
         var view = body.GetComponent<StandInSpriteView>()!;
         var collider = body.GetComponent<CommonCollider>()!;
-        var shipStats = new CountingStats(new ShipStats(specification));
+        var shipStats = new CountingStats(new ShipStats(design));
         var ship = owner is null
-            ? new CombatShip(specification, side, body, view, shipStats, collider, null, false)
-            : new CombatShip(specification, owner, body, view, shipStats, collider, null, false);
+            ? new CombatShip(design, side, body, view, shipStats, collider, null, false)
+            : new CombatShip(design, owner, body, view, shipStats, collider, null, false);
         ship.Engine = engine;
         ship.Controls = new CommonControls();
         // Held to its top speed, a ship's turn at 90 degrees a second is tight enough to come home to its carrier.
         body.SetVelocityLimit(AiTestContent.TopSpeed);
-        foreach (var data in specification.Platforms)
+        foreach (var data in design.Platforms)
             AddWeapons(ship, body, data, firing);
-        foreach (var device in specification.Devices)
+        foreach (var device in design.Devices)
             AddSystem(ship, FakeDevices.Create(device.Device.DeviceClass), device.KeyBinding);
-        foreach (var bay in specification.DroneBays)
+        foreach (var bay in design.DroneBays)
             AddSystem(ship, new LaunchingDroneBay { Range = bay.DroneBay.Range }, bay.KeyBinding);
         Scene.AddUnit(ship);
         return ship;
@@ -148,7 +148,7 @@ internal sealed class AiTestScene : IDisposable
 
     /// <summary>
     /// Stocks the carrier's drone bays: while a bay's switch is on it launches, one every half second, up to
-    /// <paramref name="stock"/> drones of the specification just behind the carrier, owned by it, made ready by
+    /// <paramref name="stock"/> drones built from <paramref name="drone"/> just behind the carrier, owned by it, made ready by
     /// <paramref name="outfit"/> and flown by the factory's pilots. A salvage bay steps its locator and tells it its drones.
     /// </summary>
     public void StockBays(CombatShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<CombatShip>? outfit = null, FixtureLootLocator? locator = null)
