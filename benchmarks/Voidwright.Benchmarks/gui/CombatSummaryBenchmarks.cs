@@ -13,6 +13,7 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using CombatWindows = Voidwright.Gui.Combat.WindowNames;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Benchmarks.Gui;
 
@@ -74,15 +75,8 @@ public class CombatSummaryBenchmarks
 
     private static void Build(SceneBuilder scene)
     {
-        scene.Installer(new SceneInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         gui.Dialog(gui.Canvas(scene), Empty, new Vector2(900f, 740f), string.Empty);
-    }
-
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }

@@ -7,6 +7,7 @@ using Orrery.UI;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Benchmarks.Gui;
 
@@ -60,7 +61,7 @@ public class WindowOpenBenchmarks
 
     private static void Build(SceneBuilder scene)
     {
-        scene.Installer(new WindowsInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         for (var i = 0; i < 8; i++)
@@ -82,13 +83,6 @@ public class WindowOpenBenchmarks
             gui.Timer(heavy.Transform, $"Timer{i}").SetTime(TimeSpan.FromMinutes(i + 1).Ticks);
             var bar = gui.Bar(heavy.Transform, $"Bar{i}", GuiStyle.ShieldColor, i / 10f, 10f);
             ((RectTransform)bar.Transform.Parent!).Place(new Vector2(i / 9f, 0f), new Vector2(0f, 40f), new Vector2(100f, 24f));
-        }
-    }
-
-    private sealed class WindowsInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
         }
     }
 }

@@ -11,23 +11,16 @@ namespace Voidwright.Gui.Showcase;
 /// </summary>
 internal static class DirectedScene
 {
-    public static void Register<TDirector>(AppBuilder app, string name, Action<SceneBuilder>? build = null)
+    public static void Register<TDirector>(AppBuilder app, string name, Action<SceneBuilder, TDirector>? build = null)
         where TDirector : Behaviour, new()
     {
         ArgumentNullException.ThrowIfNull(app);
         app.Scenes.Add(name, scene =>
         {
             scene.MainCamera(background: GuiStyle.BackgroundColor);
-            scene.Installer(new Context());
-            scene.Root("Director").AddComponent<TDirector>();
-            build?.Invoke(scene);
+            scene.Installer(new OwnContextInstaller());
+            var director = scene.Root("Director").AddComponent<TDirector>();
+            build?.Invoke(scene, director);
         });
-    }
-
-    private sealed class Context : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }

@@ -29,7 +29,7 @@ public static class LootWindowTestScene
 
     public static void Register(AppBuilder app) => DirectedScene.Register<Director>(app, Name, Build);
 
-    private static void Build(SceneBuilder scene)
+    private static void Build(SceneBuilder scene, Director director)
     {
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);

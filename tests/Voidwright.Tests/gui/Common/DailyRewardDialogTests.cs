@@ -13,6 +13,7 @@ using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Shell;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Tests.Gui.Common;
 
@@ -27,7 +28,7 @@ public sealed class DailyRewardDialogTests : IDisposable
         s.Installer(new InstanceInstaller<TimeProvider>(new ManualClock(ShopHost.December18)));
         s.Register(app => app.Scenes.Add(GameScene.DailyReward.ToSceneName(), scene =>
         {
-            scene.Installer(new SceneInstaller());
+            scene.Installer(new OwnContextInstaller());
             DailyRewardScene.Build(scene);
         }));
     });
@@ -86,12 +87,5 @@ public sealed class DailyRewardDialogTests : IDisposable
         game.DailyRewardLastDay = DailyReward.TimeToDays(_gui.Host.Resolve<InternetTimeService>().DateTime) - 1;
         _gui.Host.Resolve<ServerTimeReceivedSignal.Trigger>().Fire(ShopHost.December18.DateTime);
         Assert.Equal(level, Reward.RewardLevel);
-    }
-
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }

@@ -28,7 +28,7 @@ public sealed class SharedWindowsTests
             s.Installer(new GalaxyInstaller());
             s.Register(app => app.Scenes.Add(GameScene.DailyReward.ToSceneName(), scene =>
             {
-                scene.Installer(new EmptyInstaller());
+                scene.Installer(new OwnContextInstaller());
                 DailyRewardScene.Build(scene);
             }));
         });
@@ -98,12 +98,5 @@ public sealed class SharedWindowsTests
         Assert.DoesNotContain(fixedTexts, t => t.Length == 0 || t.StartsWith('$'));
         Assert.Contains(buyTitle, fixedTexts);
         Assert.Contains(dontAsk, fixedTexts);
-    }
-
-    private sealed class EmptyInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }

@@ -18,6 +18,7 @@ using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Tests.Gui.Harness;
 
@@ -188,7 +189,7 @@ internal sealed class GuiHarness : IDisposable
 
     private static void BuildScene(Orrery.Scenes.SceneBuilder scene, Action<GuiBuilder, RectTransform> build)
     {
-        scene.Installer(new WindowsSceneInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         build(gui, gui.Canvas(scene));
     }
@@ -230,13 +231,5 @@ internal sealed class GuiHarness : IDisposable
     {
         public override void InstallBindings() =>
             Container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject().AsSingle();
-    }
-
-    // A context for the test scene, so that its windows receive the window signals.
-    private sealed class WindowsSceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }
