@@ -12,7 +12,7 @@ namespace Voidwright.Tests.Combat.Ai;
 /// 20), a homing launcher (range 30, speed 10), a blaster (range 5, speed 15), an accelerator, a fortification, a
 /// detonator and a drone bay (range 10), and builds of them: a gunship, a carrier, a hulk without systems, a fighter
 /// drone, a gunboat with the cannon alone and a bomber with the detonator.
-/// <see cref="Specification"/> turns a build into the ship builder's specification.
+/// <see cref="Specification"/> turns a build into the <see cref="IShipSpecification"/> that the ship builder takes.
 /// </summary>
 internal static class AiTestContent
 {
