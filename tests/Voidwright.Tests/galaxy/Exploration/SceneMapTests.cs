@@ -54,7 +54,8 @@ public sealed class SceneMapTests : IDisposable
         // and seventh entries (over factions 1 to 8 alone they would be factions 4 and 7).
         Assert.Equal([3, 6], map.Factions.Select(f => f.Id.Value).Order());
         Assert.Equal((12345 + 40, LevelMap.GetStarApproximateLevel(40)), (map.Seed, map.Level));
-        Assert.Equal((map.Seed, map.Factions), (again.Seed, again.Factions));
+        Assert.Equal(map.Seed, again.Seed);
+        Assert.Equal(map.Factions.Select(f => f.Id), again.Factions.Select(f => f.Id));
         Assert.Equal(map.Objectives, again.Objectives);
     }
 
