@@ -4,6 +4,8 @@ using Voidwright.Galaxy.Generation;
 using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
+using Voidwright.Player.Items;
+using ShipContent = Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Galaxy.Special;
 
@@ -106,4 +108,27 @@ public sealed class SurvivalLevelTests : IDisposable
 
     private static List<string> Describe(SurvivalLevel.LootProvider provider) =>
         provider.Items.Select(p => $"{p.Type.Id} {p.Quantity}").ToList();
+
+    [Fact]
+    public void TheRecordedLootOfGameSeed12345AtLevelOne()
+    {
+        // Twelve common level-1 components with two modification types each, as the record was taken over.
+        using var galaxy = new GalaxyHost(ShipContent.Load(
+        [
+            ShipContent.PlainStats,
+            ShipContent.Mod(1, ComponentModType.Damage),
+            ShipContent.Mod(2, ComponentModType.Range),
+            .. Enumerable.Range(1, 12).Select(id => ShipContent.Component(
+                id, "1", """ "Availability":1,"Level":1,"PossibleModifications":[1,2] """)),
+        ]));
+        galaxy.Load(new LevelId(3, 0), seed: 12345);
+        var provider = Assert.IsType<SurvivalLevel.LootProvider>(
+            galaxy.Resolve<IInstantiator>().Instantiate<SurvivalLevelIterator>().Create().SpecialLootProvider);
+
+        var loot = provider.Items.Select(p => p.Type).Cast<ComponentItem>()
+            .Select(item => $"{item.Component.Data.Id.Value} {item.Component.ModificationQuality}");
+
+        Assert.Equal(12346, provider.Seed);
+        Assert.Equal(["1 P2", "2 P2", "5 P3", "6 P3", "7 P2", "8 P2", "9 P2", "10 P3", "11 P2", "12 P2"], loot);
+    }
 }
