@@ -5,7 +5,12 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
 using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Tests.Player;
 
 namespace Voidwright.Tests.Galaxy.Special;
 
@@ -105,6 +110,47 @@ public sealed class DailyEventTests : IDisposable
 
         factory.Units[0].Unit.State = UnitState.Destroyed;   // the merchant
         Assert.Equal(DailyBossState.Failed, boss.State);
+    }
+
+    [Theory]
+    [InlineData(BossDifficulty.Normal, 6, ModificationQuality.P1, 3)]
+    [InlineData(BossDifficulty.Hard, 9, ModificationQuality.P2, 5)]
+    public void TheOutpostDropsTheBossTableOfItsDifficulty(BossDifficulty difficulty, int components, ModificationQuality lowest, int stars)
+    {
+        var factory = new RecordingUnitFactory();
+        var outpost = new AlienOutpost(Database, 91, 25, difficulty);
+
+        outpost.Create(Vector2.Zero, factory, Loot());
+
+        var (units, loot) = Assert.Single(factory.Loot);
+        Assert.Same(outpost.FocusedShip, Assert.Single(units));
+        var products = loot.ToList();
+        Assert.All(products.Take(components), p => Assert.InRange(
+            Assert.IsType<ComponentItem>(p.Type).Component.ModificationQuality, lowest, ModificationQuality.P3));
+        Assert.Equal(
+            [.. Enumerable.Repeat("star x1", stars), .. Enumerable.Repeat("m x1000", stars + 2)],
+            LootText.Describe(products.Skip(components)));
+    }
+
+    [Fact]
+    public void AHardWormshipOffersTheBlueprintOfHull103FirstUnlessTheHullIsOwned()
+    {
+        _galaxy.Load(new LevelId(10, 0));
+        var factory = new RecordingUnitFactory();
+        var boss = new Wormship(Database, 4321, 40, BossDifficulty.Hard);
+
+        boss.Create(new Vector2(0, 150), factory, Loot());
+
+        var (units, loot) = Assert.Single(factory.Loot);
+        Assert.Same(boss.FocusedShip, Assert.Single(units));
+        var offered = LootText.Describe(loot);
+        Assert.Equal("ship blueprint 103 x1", offered[0]);
+        Assert.Equal(9 + 5 + 9, offered.Count - 1);
+
+        _galaxy.Resolve<PlayerFleet>().UnlockShip(new ItemId<DataModel.Ship>(103));
+
+        // The chance is drawn either way, so the rest of the loot stays the same.
+        Assert.Equal(offered.Skip(1), LootText.Describe(boss.CreateLoot(Loot())));
     }
 
     private List<DailyEventLevel> Events() =>
