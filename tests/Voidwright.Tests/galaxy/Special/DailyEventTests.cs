@@ -153,6 +153,27 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(offered.Skip(1), LootText.Describe(boss.CreateLoot(Loot())));
     }
 
+    [Theory]
+    [InlineData(BossDifficulty.Easy)]
+    [InlineData(BossDifficulty.Normal)]
+    [InlineData(BossDifficulty.Hard)]
+    public void EveryBossOfTheBuiltInContentCanBeMadeAtEveryDifficulty(BossDifficulty difficulty)
+    {
+        // Their builds: turrets 240, 236, 238, outposts 241, 237, 239, the merchant 217 and the worm ships 242, 244
+        // and 245; no boss uses build 243, which the content does not have.
+        IBossManager[] bosses =
+        [
+            new AlienOutpost(Database, 1, 10, difficulty), new ShipInTrouble(Database, 1, 10, difficulty), new Wormship(Database, 1, 10, difficulty),
+        ];
+        var factory = new RecordingUnitFactory();
+
+        foreach (var boss in bosses)
+            boss.Create(Vector2.Zero, factory, Loot());
+
+        Assert.All(factory.Units.Where(u => u.Kind != "platform"), u => Assert.NotNull(u.Spec));
+        Assert.All(bosses, boss => Assert.Equal(DailyBossState.InProgress, boss.State));
+    }
+
     private List<DailyEventLevel> Events() =>
         Enumerable.Range(0, 2000).Select(_galaxy.Map.GetLevel).OfType<DailyEventLevel>().ToList();
 

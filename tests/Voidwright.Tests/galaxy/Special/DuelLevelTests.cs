@@ -109,6 +109,19 @@ public sealed class DuelLevelTests : IDisposable
         Assert.Single(mission.Host.Log.Entries, e => e.Text.StartsWith("DuelLevel: the content has no build", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void EveryDuelOfTheBuiltInContentHasABuildToFight()
+    {
+        var iterator = _galaxy.Resolve<IInstantiator>().Instantiate<DuelLevelIterator>();
+        var duels = new List<DuelLevel>();
+        while (iterator.Level != LevelId.InvalidLevel)
+            duels.Add(Assert.IsType<DuelLevel>(iterator.Create()));
+
+        Assert.Contains(duels, duel => duel.Ship.Id.Value == 102);
+        Assert.Empty(duels.Where(duel => duel.EnemyBuild() is not { DifficultyClass: DifficultyClass.Class1 or DifficultyClass.Class2 or DifficultyClass.Default })
+            .Select(duel => duel.Ship.Id.Value));
+    }
+
     private DuelLevel NewDuel(int hull, LevelId level)
     {
         var ship = _galaxy.Resolve<Voidwright.GameDatabase.IDatabase>().GetShip(new ItemId<DataModel.Ship>(hull))!;
