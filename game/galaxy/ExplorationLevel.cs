@@ -136,7 +136,7 @@ public sealed class ExplorationLevel : ILevel
         container.Bind<SceneMap>().FromInstance(CreateSceneMap());
     }
 
-    public SceneMap CreateSceneMap()
+    private SceneMap CreateSceneMap()
     {
         var seed = unchecked(_session.Game.Seed + _starId);
         var factions = _database.FactionList.RandomUniqueElements(FactionCount, new SeededRandom(seed)).ToList();
