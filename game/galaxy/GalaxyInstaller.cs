@@ -6,10 +6,10 @@ namespace Voidwright.Galaxy;
 /// The galaxy's project bindings: the signal by which levels report their completion; the shared level objects the
 /// map re-targets (common, exploration and infected), each a single; the sources of special levels, new for each slot
 /// of the map, none of which has a level to offer yet; the level map; the level manager, a single made at start
-/// with its initialisable role, so that it hears every progress change and completion; and the daily reward, made at
-/// start as well, so that it hears every network time answer and progress change. Needs the session, the
-/// database, the seeded random source, the network time, the localisation and the player's holdings in the same
-/// context.
+/// with its initialisable role, so that it hears every progress change and completion; the daily reward, made at
+/// start as well, so that it hears every network time answer and progress change; and the tutorial script, a single
+/// made when the hangar first asks for it. Needs the session, the database, the seeded random source, the network
+/// time, the localisation, the player's holdings, the window manager and the messenger in the same context.
 /// </summary>
 public sealed class GalaxyInstaller : Installer
 {
@@ -23,5 +23,6 @@ public sealed class GalaxyInstaller : Installer
         Container.Bind<LevelMap>().AsSingle();
         Container.BindInterfacesAndSelfTo<LevelManager>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DailyReward>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<TutorialManager>().AsSingle();
     }
 }

@@ -5,9 +5,11 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Exploration;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Session;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Shell;
 
@@ -23,6 +25,7 @@ public static class DesktopInstallers
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
         StarMapTemplates.Register(app.Templates);
+        ExplorationTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new FoundationInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
@@ -39,6 +42,11 @@ public static class DesktopInstallers
 
     private sealed class StartupInstaller : Installer
     {
-        public override void InstallBindings() => Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        public override void InstallBindings()
+        {
+            // The shared windows show items with their pictures.
+            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
+            Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        }
     }
 }

@@ -40,6 +40,7 @@ public sealed class GameSettings : IDisposable
     private readonly BoolDataItem _combatTooltipShown = new("combatHelp", false);
     private readonly StringDataItem _timeServer = new("time_server", DefaultTimeServer);
     private readonly IntDataItem _timeServerPort = new("time_server_port", DefaultTimeServerPort);
+    private readonly StringDataItem _storePageUrl = new("store_page_url");
     private readonly IKeyValueStore _store;
     private string _uniqueId = string.Empty;
 
@@ -67,6 +68,9 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The rate-the-game dialog was answered.</summary>
     public bool RateButtonClicked { get => _rateButtonClicked.Read(_store); set => _rateButtonClicked.Write(_store, value); }
+
+    /// <summary>The game's page in the store, which the rate buttons open; empty (the default) where no store page is configured.</summary>
+    public string StorePageUrl { get => _storePageUrl.Read(_store); set => _storePageUrl.Write(_store, value); }
 
     /// <summary>Sign in to the platform account at start.</summary>
     public bool SignedIn { get => _signedIn.Read(_store); set => _signedIn.Write(_store, value); }

@@ -9,9 +9,11 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.GameServices.Economy;
 
@@ -37,7 +39,11 @@ public sealed class LootGenerator
     [Inject]
     private IDatabase _database = null!;
     [Inject]
+    private PlayerSkills _playerSkills = null!;
+    [Inject]
     private PlayerFleet _playerFleet = null!;
+    [Inject]
+    private Headquarters _headquarters = null!;
     [Inject]
     private HolidayManager _holidayManager = null!;
 
@@ -68,6 +74,85 @@ public sealed class LootGenerator
         var count = random.Range(2, 4);
         foreach (var component in Pool(ComponentLevel(progress)).RandomUniqueElements(count, random))
             yield return ModifiedComponent(component, ModificationQuality.P1, ModificationQuality.P3, random);
+    }
+
+    /// <summary>A ship destroyed while exploring: scraps by its class and the level, then the holiday loot.</summary>
+    public IEnumerable<IProduct> GetExplorationShipLoot(IShip ship, LevelId level, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return ExplorationShipLoot(ship, level, seed);
+    }
+
+    /// <summary>A scanned planet: minerals, a fifth of the time a few stars, and snowflakes at Christmas.</summary>
+    public IEnumerable<IProduct> GetPlanetLoot(LevelId level, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var reward = level.ToEnemyShipReward(_playerSkills, SizeClass.Undefined);
+        yield return Minerals(random.Range(5 * reward, 10 * reward));
+        var l = level.Level;
+        if (random.Percentage(20))
+            yield return GetStars(random.Range(Math.Min(l / 40, 2) + 1, Math.Min(l / 20, 5) + 2));
+        if (_holidayManager.IsCristmas)
+            yield return GetCurrency(random.Range(15, 25), Currency.Snowflakes);
+    }
+
+    /// <summary>
+    /// A scanned container: one to four components up to the scaled level, modified within the bounds of the plain
+    /// level, and a quarter of the time a satellite (below titans while the scaled level is under 100).
+    /// </summary>
+    public IEnumerable<IProduct> GetContainerLoot(LevelId level, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var quality = LootQuality;
+        var lower = GetMinQuality(level.Level);
+        var upper = GetMaxQuality(level.Level);
+        var count = random.SquareRange(1, 4);
+        foreach (var component in Pool(ScaledComponentLevel(quality, level)).RandomElements(count, random))
+            yield return ModifiedComponent(component, lower, upper, random);
+        if (!random.Percentage(25))
+            yield break;
+
+        var satellites = quality * level.Level < 100
+            ? _database.SatelliteList.Where(satellite => satellite.SizeClass < SizeClass.Titan)
+            : _database.SatelliteList;
+        if (satellites.RandomElement(random) is { } drawn)
+            yield return new Product(_factory.CreateSatelliteItem(drawn, false), 1);
+    }
+
+    /// <summary>
+    /// A wreck of the hull: scraps, two to four blueprints of components up to the scaled level, and seldom (5%, more
+    /// with the loot skill) a mercenary of the hull's class.
+    /// </summary>
+    public IEnumerable<IProduct> GetWreckLoot(DataModel.Ship ship, LevelId level, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return WreckLoot(ship, level, seed);
+    }
+
+    /// <summary>
+    /// An enemy starbase: many scraps, a blueprint of every weapon it carries, and up to four of its own components up
+    /// to the scaled level, modified within the bounds of the scaled level.
+    /// </summary>
+    public IEnumerable<IProduct> GetStarbaseLoot(IShip starbase, LevelId level, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(starbase);
+        return StarbaseLoot(starbase, level, seed);
+    }
+
+    /// <summary>
+    /// A captain's ship: scraps and one to three P1 to P3 components of the level its captain stands for (see
+    /// <see cref="CaptainLootLevel"/>).
+    /// </summary>
+    public IEnumerable<IProduct> GetCaptainLoot(ICaptain captain, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(captain);
+        return CaptainLoot(captain, seed);
+    }
+
+    /// <summary>An asteroid: minerals by the square root of its hit points and the loot skill.</summary>
+    public IEnumerable<IProduct> GetAsteroidLoot(float hitpoints)
+    {
+        yield return Minerals((int)(LootQuality * MathF.Sqrt(hitpoints)));
     }
 
     /// <summary>At Christmas, one snowflake a third of the time; otherwise nothing, and nothing is drawn.</summary>
@@ -197,6 +282,83 @@ public sealed class LootGenerator
         return ComponentInfo.CreateRandomModification(component, random, ModificationQuality.P3, ModificationQuality.P3, level);
     }
 
+    /// <summary>The wreck's chance in percent of a mercenary: 5 by the loot skill's multiplier, rounded up.</summary>
+    internal static int MercenaryChance(float quality) => (int)MathF.Ceiling(quality * 5);
+
+    /// <summary>The level a captain's loot is made for: a fifth of its level, 25 more per size class, wave 0.</summary>
+    internal static LevelId CaptainLootLevel(ICaptain captain) =>
+        new((captain.Experience.Level / 5) + ((int)captain.ShipSizeClass * 25), 0);
+
+    private IEnumerable<IProduct> ExplorationShipLoot(IShip ship, LevelId level, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var reward = level.ToEnemyShipReward(_playerSkills, ship.Model.SizeClass);
+        yield return Scraps(random.Range(2 * reward / 3, 4 * reward / 3));
+        foreach (var product in GetHolidayLoot(random))
+            yield return product;
+    }
+
+    private IEnumerable<IProduct> WreckLoot(DataModel.Ship ship, LevelId level, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var quality = LootQuality;
+        var componentLevel = ScaledComponentLevel(quality, level);
+        var reward = level.ToEnemyShipReward(_playerSkills, ship.SizeClass);
+        yield return Scraps(random.Range(2 * reward, 3 * reward));
+
+        var count = random.SquareRange(2, 4);
+        foreach (var component in Pool(componentLevel).RandomElements(count, random))
+            yield return new Product(_factory.CreateBlueprintItem(component), random.SquareRange(1, 3));
+
+        if (random.Percentage(MercenaryChance(quality)))
+        {
+            var captain = _headquarters.CreateRandomCaptain(ship.SizeClass, level.Level, random.Next());
+            yield return new Product(_factory.CreateMercenaryItem(captain), 1);
+        }
+    }
+
+    private IEnumerable<IProduct> StarbaseLoot(IShip starbase, LevelId level, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var quality = LootQuality;
+        var componentLevel = ScaledComponentLevel(quality, level);
+        var reward = level.ToEnemyShipReward(_playerSkills, SizeClass.Undefined);
+        yield return Scraps(random.Range(10 * reward, 20 * reward));
+
+        var lower = GetMinQuality(quality * level.Level);
+        var upper = GetMaxQuality(quality * level.Level);
+        foreach (var installed in starbase.Components)
+        {
+            if (installed.Info.Data.Weapon != null)
+                yield return new Product(_factory.CreateBlueprintItem(installed.Info.Data), 1);
+        }
+
+        var count = random.SquareRange(0, 4);
+        var candidates = starbase.Components.Where(installed => !installed.Info.IsNull && installed.Info.Data.Level <= componentLevel);
+        foreach (var installed in candidates.RandomElements(count, random))
+            yield return ModifiedComponent(installed.Info.Data, lower, upper, random);
+    }
+
+    private IEnumerable<IProduct> CaptainLoot(ICaptain captain, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var quality = LootQuality;
+        var level = CaptainLootLevel(captain);
+        var reward = level.ToEnemyShipReward(_playerSkills, SizeClass.Undefined);
+        yield return Scraps(random.Range(10 * reward, 20 * reward));
+
+        var count = random.SquareRange(1, 3);
+        foreach (var component in Pool(ScaledComponentLevel(quality, level)).RandomElements(count, random))
+            yield return ModifiedComponent(component, ModificationQuality.P1, ModificationQuality.P3, random);
+    }
+
+    // The loot skill's multiplier, read when a table starts.
+    private float LootQuality => _playerSkills.LootQualityMultiplier;
+
+    private Product Scraps(int amount) => new(_factory.CreateScrapsItem(), amount);
+
+    private Product Minerals(int amount) => new(_factory.CreateMineralsItem(), amount);
+
     private IEnumerable<IProduct> DailyReward(int days, LevelId level, int seed)
     {
         var quality = Math.Min(10, (days / 7) + 1);
@@ -261,4 +423,7 @@ public sealed class LootGenerator
     private IEnumerable<Component> Pool(int level) => _database.ComponentList.CommonAndRare().LevelLessOrEqual(level);
 
     private static int ComponentLevel(int level) => new LevelId(level, 0).ToComponentLevel();
+
+    // The level's component level scaled by the loot skill, rounded up.
+    private static int ScaledComponentLevel(float quality, LevelId level) => (int)MathF.Ceiling(quality * level.ToComponentLevel());
 }

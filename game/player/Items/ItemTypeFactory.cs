@@ -2,6 +2,7 @@ using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Player.Captains;
 using Voidwright.Player.Loot;
 using Voidwright.Ships;
 
@@ -18,6 +19,7 @@ public sealed class ItemTypeFactory
     private readonly PlayerResources _playerResources;
     private readonly PlayerInventory _playerInventory;
     private readonly PlayerFleet _playerFleet;
+    private readonly Headquarters _headquarters;
     private readonly HolidayManager _holidayManager;
     private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
     private readonly ShowLootWindowSignal.Trigger _showLootWindowTrigger;
@@ -28,6 +30,7 @@ public sealed class ItemTypeFactory
         PlayerResources playerResources,
         PlayerInventory playerInventory,
         PlayerFleet playerFleet,
+        Headquarters headquarters,
         HolidayManager holidayManager,
         ItemReceivedSignal.Trigger itemReceivedTrigger,
         ShowLootWindowSignal.Trigger showLootWindowTrigger,
@@ -37,6 +40,7 @@ public sealed class ItemTypeFactory
         _playerResources = playerResources;
         _playerInventory = playerInventory;
         _playerFleet = playerFleet;
+        _headquarters = headquarters;
         _holidayManager = holidayManager;
         _itemReceivedTrigger = itemReceivedTrigger;
         _showLootWindowTrigger = showLootWindowTrigger;
@@ -68,6 +72,10 @@ public sealed class ItemTypeFactory
     public StarbaseItem CreateStarbaseItem(DataModel.Ship ship) => new(ship, _playerFleet);
 
     public ShipBlueprintItem CreateShipBlueprintItem(DataModel.Ship ship, bool createShip) => new(ship, createShip, _playerFleet);
+
+    public MercenaryItem CreateMercenaryItem(ICaptain captain) => new(captain, _headquarters);
+
+    public FalconPackItem CreateFalconPackItem() => new(_playerFleet, _headquarters);
 
     public DroneBoxItem CreateDroneBoxItem(int seed) => new(_showLootWindowTrigger, this, _database, _clock, seed);
 

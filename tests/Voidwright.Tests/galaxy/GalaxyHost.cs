@@ -12,8 +12,8 @@ using Voidwright.Tests.Shell;
 namespace Voidwright.Tests.Galaxy;
 
 /// <summary>
-/// The desktop build's composition over the built-in content (or the given one) on a manual clock, which the network
-/// time falls back to, with a battle scene whose installer lets a level bind its settings. Started by one frame.
+/// The desktop build's composition over the built-in content (or the given one) on a manual clock (the given one or one
+/// of its own), which the network time falls back to, with a battle scene whose installer lets a level bind its settings. Started by one frame.
 /// </summary>
 internal sealed class GalaxyHost : IDisposable
 {
@@ -21,8 +21,10 @@ internal sealed class GalaxyHost : IDisposable
 
     private readonly LevelSlot _slot = new();
 
-    public GalaxyHost(IDatabase? database = null, Action<AppBuilder>? configure = null, string? firstScene = null, bool collectRenderQueues = false)
+    public GalaxyHost(
+        IDatabase? database = null, Action<AppBuilder>? configure = null, string? firstScene = null, bool collectRenderQueues = false, ManualClock? clock = null)
     {
+        Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Start(
             app =>
             {
@@ -40,7 +42,7 @@ internal sealed class GalaxyHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock { get; }
 
     public SessionData Session => Host.Resolve<SessionData>();
 

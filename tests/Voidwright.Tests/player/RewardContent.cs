@@ -27,12 +27,13 @@ internal static class RewardContent
 
     public const int SecondWeekShip = 30;
 
-    public static IDatabase Load() => PlayerContent.Load(
+    public static IDatabase Load(params string[] extra) => PlayerContent.Load([
         Stats(2, """ "ArmorPoints":10 """),
         Component(Parts.Armor, "1", """ "CellType":"1","Level":3,"Availability":1,"DisplayCategory":2,"PossibleModifications":[1,2,3] """, stats: 2),
         Component(Parts.PowerUp, "1", """ "CellType":"1","Level":1,"Availability":1,"DisplayCategory":5,"PossibleModifications":[1] """),
         Component(Parts.Booster, "1", """ "CellType":"1","Level":2,"Availability":1,"DisplayCategory":5 """),
         Hull(SecondWeekShip, "1111", """ "Name":"$Cutter" """),
         $$"""{"ItemType":7,"Id":{{Satellites.Cruiser}},"Layout":"1111","SizeClass":{{(int)SizeClass.Cruiser}}}""",
-        $$"""{"ItemType":7,"Id":{{Satellites.Battleship}},"Layout":"1111","SizeClass":{{(int)SizeClass.Battleship}}}""");
+        $$"""{"ItemType":7,"Id":{{Satellites.Battleship}},"Layout":"1111","SizeClass":{{(int)SizeClass.Battleship}}}""",
+        .. extra]);
 }

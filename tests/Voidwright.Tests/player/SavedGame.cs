@@ -24,6 +24,7 @@ internal sealed class SavedGame
         Fleet = factory.CreateFleetData();
         Levels = factory.CreateLevelData();
         Skills = factory.CreateSkillsData();
+        Headquarters = factory.CreateCompanionsData();
     }
 
     public int Seed { get; set; } = 1;
@@ -40,6 +41,8 @@ internal sealed class SavedGame
     public LevelData Levels { get; }
 
     public SkillsData Skills { get; }
+
+    public HeadquartersData Headquarters { get; }
 
     /// <summary>The saved form of a ship of the hull with the components, named as given.</summary>
     public ShipData Ship(int hull, string? name = null, params IntegratedComponent[] components)
@@ -59,7 +62,8 @@ internal sealed class SavedGame
             ("inventory", Inventory.Serialize()),
             ("fleet", Fleet.Serialize()),
             ("levels", Levels.Serialize()),
-            ("skills", Skills.Serialize()));
+            ("skills", Skills.Serialize()),
+            ("headquarters", Headquarters.Serialize()));
         Assert.Equal(LoadingResult.Ok, _host.Resolve<SessionData>().Deserialize(1, 0, 1, save, 0));
     }
 }

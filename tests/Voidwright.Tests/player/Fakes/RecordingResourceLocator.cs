@@ -5,7 +5,10 @@ using Voidwright.Shell.Assets;
 
 namespace Voidwright.Tests.Player.Fakes;
 
-/// <summary>Finds nothing and records each image asked for: "Category:name" for an identifier, the path otherwise.</summary>
+/// <summary>
+/// Finds nothing and records each image asked for: "Category:name" for an identifier, "avatar Type index" for a
+/// portrait, the path otherwise.
+/// </summary>
 internal sealed class RecordingResourceLocator : IResourceLocator
 {
     public List<string> Asked { get; } = [];
@@ -26,7 +29,11 @@ internal sealed class RecordingResourceLocator : IResourceLocator
 
     public Texture2D? GetNebulaTexture(int index) => throw new NotSupportedException();
 
-    public Sprite? GetCharacterAvatar(AvatarType type, int index) => throw new NotSupportedException();
+    public Sprite? GetCharacterAvatar(AvatarType type, int index)
+    {
+        Asked.Add("avatar " + type + " " + index);
+        return null;
+    }
 
     public Sprite? GetCharacterAvatar(string name) => throw new NotSupportedException();
 }

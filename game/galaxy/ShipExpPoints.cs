@@ -1,0 +1,60 @@
+using Orrery;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Voidwright.Shell;
+using Voidwright.Shell.Assets;
+using Voidwright.Ships;
+
+namespace Voidwright.Galaxy;
+
+/// <summary>An award of experience to a fleet ship; the award shows itself as its recipient.</summary>
+public sealed class ShipExpPoints : IExpPoints, IExpRecipient
+{
+    private readonly IShip _ship;
+    private readonly long _initial;
+    private readonly long _amount;
+
+    public ShipExpPoints(IShip ship, long amount)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        _ship = ship;
+        _initial = ship.Experience;
+        _amount = amount;
+    }
+
+    public IExpRecipient Recipient => this;
+
+    public long Initial => _initial;
+
+    public long Amount => _amount;
+
+    /// <summary>The paint's hue and saturation as red and green.</summary>
+    public Color Color => new(_ship.ColorScheme.Hue, _ship.ColorScheme.Saturation, 0f, 1f);
+
+    public bool FlipHorizontal => false;
+
+    public string GetName(ILocalization localization)
+    {
+        ArgumentNullException.ThrowIfNull(localization);
+        return localization.GetString(_ship.Name);
+    }
+
+    public Sprite? GetIcon(IResourceLocator resourceLocator)
+    {
+        ArgumentNullException.ThrowIfNull(resourceLocator);
+        return resourceLocator.GetSprite(_ship.Model.ModelImage);
+    }
+
+    /// <summary>Adds the points, within the experience cap; a ship whose experience changed since is refused in the log.</summary>
+    public void Consume()
+    {
+        long current = _ship.Experience;
+        if (current != _initial)
+        {
+            Log.Exception(new InvalidOperationException("Can't apply exp because ship's exp was changed"));
+            return;
+        }
+
+        _ship.Experience = current + _amount;
+    }
+}
