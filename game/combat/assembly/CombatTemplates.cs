@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
 using Orrery.Templates;
@@ -15,13 +16,15 @@ namespace Voidwright.Combat.Assembly;
 /// <summary>
 /// The object templates of bullets, hulls and turrets, made in code: each bullet shape is a body, a view, a collider, a
 /// physics manager and the initialiser that gives a copy a record's look; the default hull and the turret are a body, a
-/// sprite renderer and a ship view that can take a colour scheme's hue (the hull also has physics).
+/// sprite renderer and a ship view that can take a colour scheme's hue (the hull also has physics and the unit's collider); the asteroid a solid
+/// body with a tumbling rough ball.
 /// </summary>
 public static class CombatTemplates
 {
     public const string BulletsFolder = "Combat/Bullets/";
     public const string DefaultShip = "Combat/Ships/Default";
     public const string Turret = "Combat/Guns/turret";
+    public const string Asteroid = "Combat/Objects/Asteroid";
 
     /// <summary>The bullet shapes, by name under <see cref="BulletsFolder"/>.</summary>
     public static readonly IReadOnlyList<string> BulletShapes =
@@ -40,6 +43,7 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
         templates.Add(DefaultShip, Ship);
         templates.Add(Turret, BuildTurret);
+        templates.Add(Asteroid, BuildAsteroid);
     }
 
     private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
@@ -133,6 +137,8 @@ public static class CombatTemplates
         var root = builder.Root("Ship");
         root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
         root.AddComponent<RigidBodyAdapter>();
+        // The unit's collider; the ship factory adds the engine collider that fits the hull's image.
+        root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
         ShipView(root);
@@ -144,6 +150,25 @@ public static class CombatTemplates
         root.AddComponent<SceneObjectBody>();
         root.Add<SpriteRenderer>(r => r.SortingOrder = 1);
         ShipView(root);
+    }
+
+    /// <summary>
+    /// A solid rock whose tumbling ball sits on a child: the view turns its own object, which must not be the one the
+    /// rigid body turns.
+    /// </summary>
+    private static void BuildAsteroid(TemplateBuilder builder)
+    {
+        var root = builder.Root("Asteroid");
+        root.Add<CircleCollider2D>(c => c.Radius = 0.45f);
+        root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.5f, 0.5f));
+        root.AddComponent<RigidBodyAdapter>();
+        root.AddComponent<CommonCollider>();
+        root.AddComponent<PhysicsManager>();
+        var rock = builder.Child(root, "Rock");
+        rock.AddComponent<MeshFilter>();
+        var texture = builder.Sprite("Textures/Objects/asteroid_01")?.Texture;
+        rock.Add<MeshRenderer>(r => r.SharedMaterial = new Material(Shaders.MeshLit) { MainTexture = texture, Color = new Color(0.75f, 0.7f, 0.65f) });
+        rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
     private static void ShipView(GameObject root)

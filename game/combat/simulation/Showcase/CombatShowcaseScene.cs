@@ -4,6 +4,7 @@ using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Shell.Assets;
 
@@ -14,7 +15,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
 /// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
-/// the combat signals, the locator and a view setting.
+/// combat's templates and template cache, the combat signals, the locator and a view setting.
 /// </summary>
 public static class CombatShowcaseScene
 {
@@ -28,6 +29,7 @@ public static class CombatShowcaseScene
     {
         ArgumentNullException.ThrowIfNull(app);
         ShowcaseTemplates.Register(app.Templates);
+        CombatAssemblyComposition.AddTo(app);
         app.ProjectInstallers.Add(new CombatSignalsInstaller());
         app.ProjectInstallers.Add(new ProjectServices());
         app.Scenes.Add(Name, scene => Build(scene, seed, lineUp ?? ShowcaseLineUp.ThreeASide));

@@ -7,14 +7,13 @@ using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// Stand-in for the bullet factory of the combat assembly: it fires plain bolts of its statistics from a pooled template
-/// (a rigid body, a common collider and a sprite view, a trail optional) that deal their damage to the first thing
+/// (a rigid body, a common collider and a view) that deal their damage to the first thing
 /// they hit and break on it. The pooled objects' parts are shared by all the showcase's factories, so that firing
 /// allocates nothing once the pools are warm. Main thread only.
 /// </summary>
@@ -71,7 +70,6 @@ public sealed class StandInBulletFactory : IBulletFactory
         parts.View.Life = 0f;
         parts.View.Color = _stats.Color;
         parts.View.UpdateView(0f);
-        parts.Trail?.Initialize(_stats.Color, ColorMode.UseMyOwn);
         var bullet = _bulletPool.Create(parts.Body, parts.View, _stats.Lifetime, _unitType);
         bullet.Collider = parts.Collider;
         bullet.CollisionBehaviour = parts.Behaviour;
