@@ -41,7 +41,7 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "Spark", b => Rolling(b, "Spark", 4f, 1f, 0.3f));
         templates.Add(BulletsFolder + "Mine", b => Rolling(b, "Mine", 0.3f, 1f, 1f));
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
-        templates.Add(DefaultShip, Ship);
+        templates.Add(DefaultShip, Hull<ShipView>);
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
     }
@@ -132,7 +132,9 @@ public static class CombatTemplates
         root.AddComponent<EmptyInitializer>();
     }
 
-    private static void Ship(TemplateBuilder builder)
+    /// <summary>The default hull drawn by <typeparamref name="TView"/>; the organic hulls' pulse is one such view.</summary>
+    internal static void Hull<TView>(TemplateBuilder builder)
+        where TView : ShipView, new()
     {
         var root = builder.Root("Ship");
         root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
@@ -141,7 +143,7 @@ public static class CombatTemplates
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
-        ShipView(root);
+        ShipView<TView>(root);
     }
 
     private static void BuildTurret(TemplateBuilder builder)
@@ -149,7 +151,7 @@ public static class CombatTemplates
         var root = builder.Root("Turret");
         root.AddComponent<SceneObjectBody>();
         root.Add<SpriteRenderer>(r => r.SortingOrder = 1);
-        ShipView(root);
+        ShipView<ShipView>(root);
     }
 
     /// <summary>
@@ -171,9 +173,10 @@ public static class CombatTemplates
         rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
-    private static void ShipView(GameObject root)
+    private static void ShipView<TView>(GameObject root)
+        where TView : ShipView, new()
     {
-        var view = root.AddComponent<ShipView>();
+        var view = root.AddComponent<TView>();
         view.HsvMaterial = new Material(Shaders.SpritesHsv);
         view.DefaultMaterial = new Material(Shaders.SpritesDefault);
     }

@@ -93,7 +93,7 @@ public sealed class ShowcaseBattle : IInitializable
     {
         var design = Design(plan.Build);
         var stats = design.Stats;
-        var hull = Hull(stats);
+        var hull = Hull(stats, plan.Look);
         var body = hull.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, plan.Position, plan.Rotation, stats.ModelScale, Vector2.Zero, 0f, stats.Weight);
         var view = hull.GetComponent<IView>();
@@ -103,19 +103,30 @@ public sealed class ShowcaseBattle : IInitializable
         ship.Controls = new CommonControls();
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
-            AddWeapons(ship, data, looks);
+            AddWeapons(ship, data, looks, plan.Look);
         return ship;
     }
 
-    /// <summary>The default hull showing the build's image, with a round engine collider where the ship factory would fit one to it.</summary>
-    private CombatObjectHolder Hull(IShipStats stats)
+    /// <summary>
+    /// The default (or organic) hull showing the build's image in the look's colour scheme, with a round engine collider
+    /// where the ship factory would fit one to it.
+    /// </summary>
+    private CombatObjectHolder Hull(IShipStats stats, ShowcaseLineUp.ShipLook? look)
     {
-        var hull = new CombatObjectHolder(Template(CombatTemplates.DefaultShip), _objectPool, injectDependencies: true);
+        var template = Template(look is { Organic: true } ? ShowcaseTemplates.OrganicShip : CombatTemplates.DefaultShip);
+        var hull = new CombatObjectHolder(template, _objectPool, injectDependencies: true);
         hull.Name = stats.ModelImage.Id ?? hull.Name;
         hull.GetComponent<SpriteRenderer>()!.Sprite = _resourceLocator.GetSprite(stats.ModelImage);
         hull.AddComponent<CircleCollider2D>().Radius = HullRadius;
         hull.IsActive = true;
+        ApplyLook(hull.GetComponent<IView>(), look);
         return hull;
+    }
+
+    private static void ApplyLook(IView? view, ShowcaseLineUp.ShipLook? look)
+    {
+        if (look is not null)
+            view?.ApplyHsv(look.Hue, look.Saturation);
     }
 
     private IShipSpecification Design(int id)
@@ -142,21 +153,22 @@ public sealed class ShowcaseBattle : IInitializable
     }
 
     /// <summary>A mount without weapons is left out; so are satellites, which come with the satellite factory.</summary>
-    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, Looks looks)
+    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, Looks looks, ShowcaseLineUp.ShipLook? shipLook)
     {
         var weapons = data.Weapons.ToList();
         var obsolete = data.WeaponsObsolete.ToList();
         if (weapons.Count == 0 && obsolete.Count == 0)
             return;
-        var platform = Platform(ship, data);
+        var platform = Platform(ship, data, shipLook);
         ship.AddPlatform(platform);
         var (template, look) = data.AutoAimingArc > 0f ? (_bolts.Turret, looks.Turret) : (_bolts.Fixed, looks.Fixed);
         foreach (var weapon in weapons)
         {
-            var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
+            var (ownTemplate, ownLook) = ContentLook(weapon, look);
+            var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon.Stats;
             weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform));
+            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform));
         }
 
         foreach (var weapon in obsolete)
@@ -168,8 +180,20 @@ public sealed class ShowcaseBattle : IInitializable
         }
     }
 
-    /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it.</summary>
-    private IWeaponPlatform Platform(CombatShip ship, IWeaponPlatformData data)
+    /// <summary>
+    /// With the line-up's content looks, the ammunition's prepared look at the ammunition's size, for the shapes the
+    /// stand-in factory can fire (projectiles, rockets, beams and bolts); none otherwise.
+    /// </summary>
+    private (GameObject? Template, StandInBulletStats.BoltLook? Look) ContentLook(IWeaponData weapon, StandInBulletStats.BoltLook side)
+    {
+        var body = weapon.Ammunition.Body;
+        if (!_lineUp.ContentLooks || body.BulletTemplate is not { Shape: <= BulletShape.LightningBolt } record)
+            return (null, null);
+        return (_templateCache.GetBulletTemplate(record), side with { Size = body.Size });
+    }
+
+    /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it in the ship's scheme.</summary>
+    private IWeaponPlatform Platform(CombatShip ship, IWeaponPlatformData data, ShowcaseLineUp.ShipLook? look)
     {
         var position = data.Position * 0.5f;
         var offset = (data.Offset + data.Size) * 0.5f;
@@ -187,6 +211,7 @@ public sealed class ShowcaseBattle : IInitializable
             turretObject.Transform.LocalScale = new Vector3(TurretScale);
             turretObject.IsActive = true;
             var turretView = turretObject.GetComponent<IView>()!;
+            ApplyLook(turretView, look);
             turret.Body.AddChild(turretObject.Transform);
             ship.AddResource(turretObject);
             turret.SetView(turretView, ship.Specification.Stats.TurretColor.Color);

@@ -3,6 +3,7 @@ using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
 using Orrery.Templates;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Presentation;
@@ -12,7 +13,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The showcase's own object templates: an energy bolt with a trail (one template per size), drawn by the combat
-/// views, and the trail every trail copies. Hulls, turrets and asteroids are combat's own templates.
+/// views, the trail every trail copies and an organic hull. Other hulls, turrets and asteroids are combat's own templates.
 /// </summary>
 public static class ShowcaseTemplates
 {
@@ -22,12 +23,16 @@ public static class ShowcaseTemplates
     public const string TurretBolt = "Combat/Showcase/TurretBolt";
     public const string Trail = "Combat/Showcase/Trail";
 
+    /// <summary>Combat's default hull with the organic hulls' pulsing hue.</summary>
+    public const string OrganicShip = "Combat/Showcase/OrganicShip";
+
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
         templates.Add(Bolt, BuildBolt);
         templates.Add(TurretBolt, BuildBolt);
         templates.Add(Trail, BuildTrail);
+        templates.Add(OrganicShip, CombatTemplates.Hull<OrganicShipView>);
     }
 
     /// <summary>
