@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
 using Orrery.Templates;
@@ -169,7 +168,7 @@ public static class CombatTemplates
         var rock = builder.Child(root, "Rock");
         rock.AddComponent<MeshFilter>();
         var texture = builder.Sprite("Textures/Objects/asteroid_01")?.Texture;
-        rock.Add<MeshRenderer>(r => r.SharedMaterial = new Material(Shaders.MeshLit) { MainTexture = texture, Color = new Color(0.75f, 0.7f, 0.65f) });
+        rock.Add<MeshRenderer>(r => r.SharedMaterial = new Material(Shaders.MeshLit) { MainTexture = texture });
         rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
