@@ -4,6 +4,7 @@ using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Showcase;
+using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
 
 namespace Voidwright.App;
@@ -26,8 +27,8 @@ internal static class Program
     }
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render tests, the UI showcase, the window classes, the lists, the first battle and the star map are a
-    // --first-scene away.
+    // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
+    // combat summary, the first battle and the star map are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -38,6 +39,9 @@ internal static class Program
         UiShowcaseScene.Register(app);
         GuiWindowsTestScene.Register(app);
         GuiListsTestScene.Register(app);
+        CommonDialogsTestScene.Register(app);
+        LootWindowTestScene.Register(app);
+        CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
     }

@@ -1,14 +1,22 @@
 using Orrery;
 using Orrery.UI;
+using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
+using Voidwright.Screens.Loot;
 
 namespace Voidwright.Gui;
 
 /// <summary>Adds the windows to an app: the shared windows' template and <see cref="GuiInstaller"/>.</summary>
 public static class GuiComposition
 {
-    // The windows that live on the shared canvas; the screens that bring one add its builder here.
-    private static readonly Action<GuiBuilder, RectTransform>[] SharedWindowBuilders = [];
+    // The windows that live on the shared canvas, back to front; the screens that bring one add its builder here.
+    private static readonly Action<GuiBuilder, RectTransform>[] SharedWindowBuilders =
+    [
+        CommonWindows.Dialogs,
+        LootWindows.Windows,
+        CommonWindows.Balloons,
+        LootWindows.Balloons,
+    ];
 
     /// <summary>
     /// Registers the shared windows (with <paramref name="extraSharedWindows"/> after the game's own) and adds the

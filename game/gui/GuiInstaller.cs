@@ -10,8 +10,8 @@ namespace Voidwright.Gui;
 /// <summary>
 /// The window manager, made at start under all its interfaces, with the window signals of its own (the opened and
 /// escape signals come with the foundation's) and the announcer the windows fire them through, the shared windows on a
-/// canvas of the persistent scene (with the colour table), the build's flags and a drag threshold of
-/// <see cref="DragThresholdPixels"/>. Belongs in the project
+/// canvas of the persistent scene (with the colour table), the build's flags, a drag threshold of
+/// <see cref="DragThresholdPixels"/> and an unseeded <see cref="Random"/> for the scrap panel. Belongs in the project
 /// context after the foundation's and the shell's signals; <see cref="GuiComposition"/> adds it with its template.
 /// </summary>
 public sealed class GuiInstaller : Installer
@@ -35,6 +35,11 @@ public sealed class GuiInstaller : Installer
         Container.Bind<BuildFlags>().FromInstance(_build);
         Container.Bind<CreditsPanelViewModel.StartTime>().AsSingle();
         Container.Bind<PointerSettings>().AsSingle().NonLazy();
+
+        // What scrapping an item pays is meant to differ from one scrap to the next: no seed to reproduce.
+#pragma warning disable RS0030
+        Container.Bind<Random>().FromMethod(static _ => new Random()).AsSingle();
+#pragma warning restore RS0030
 
         // Before the manager: its first registration takes the shared windows along with the first scene's.
         Container.Bind<ColorTable>().FromTemplate(SharedWindows.TemplatePath).AsSingle().NonLazy();

@@ -73,14 +73,10 @@ public sealed class SessionData : ISessionData, ISerializableGameData, ITickable
 
     /// <summary>
     /// Replaces the game by a new one with default blocks; a player who had passed the tutorial starts at level 1.
-    /// Fires the loaded and then the created signal.
+    /// The new game's seed is <paramref name="seed"/> when given, else one from the clock. Fires the loaded and then
+    /// the created signal.
     /// </summary>
-    public void CreateNewGame() => CreateNewGame(null);
-
-    /// <summary>As <see cref="CreateNewGame()"/>, with <paramref name="seed"/> as the new game's seed in place of one from the clock.</summary>
-    public void CreateNewGame(int seed) => CreateNewGame((int?)seed);
-
-    private void CreateNewGame(int? seed)
+    public void CreateNewGame(int? seed = null)
     {
         Log.Message("SessionData.CreateNewGame");
         var pastTutorial = _content is not null && _content.Player.Progress.Level > 0;

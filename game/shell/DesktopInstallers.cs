@@ -9,6 +9,7 @@ using Voidwright.Gui.Exploration;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Session;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Shell;
 
@@ -41,6 +42,11 @@ public static class DesktopInstallers
 
     private sealed class StartupInstaller : Installer
     {
-        public override void InstallBindings() => Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        public override void InstallBindings()
+        {
+            // The shared windows show items with their pictures.
+            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
+            Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
+        }
     }
 }

@@ -44,6 +44,7 @@ public sealed class GameSettings : IDisposable
     private readonly IntDataItem _arenaPort = new("arena_port", 443);
     private readonly StringDataItem _arenaPath = new("arena_path", "arena.php");
     private readonly IntDataItem _arenaTimeout = new("arena_timeout", 10);
+    private readonly StringDataItem _storePageUrl = new("store_page_url");
     private readonly IKeyValueStore _store;
     private string _uniqueId = string.Empty;
 
@@ -71,6 +72,9 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The rate-the-game dialog was answered.</summary>
     public bool RateButtonClicked { get => _rateButtonClicked.Read(_store); set => _rateButtonClicked.Write(_store, value); }
+
+    /// <summary>The game's page in the store, which the rate buttons open; empty (the default) where no store page is configured.</summary>
+    public string StorePageUrl { get => _storePageUrl.Read(_store); set => _storePageUrl.Write(_store, value); }
 
     /// <summary>Sign in to the platform account at start.</summary>
     public bool SignedIn { get => _signedIn.Read(_store); set => _signedIn.Write(_store, value); }

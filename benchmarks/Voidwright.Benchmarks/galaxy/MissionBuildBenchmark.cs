@@ -55,15 +55,15 @@ public class MissionBuildBenchmark
     {
         var seen = 0;
         for (var i = 0; i < 3; i++)
-            seen += Walk(_database.ShipBuildList);
+            seen += Walking.Walk(_database.ShipBuildList);
         for (var i = 0; i < 2; i++)
-            seen += Walk(_database.FactionList);
+            seen += Walking.Walk(_database.FactionList);
         foreach (var ship in _ships)
         {
             for (var i = 0; i < 3; i++)
-                seen += Walk(_database.SatelliteBuildList);
+                seen += Walking.Walk(_database.SatelliteBuildList);
             for (var i = 0; i < 2; i++)
-                seen += Walk(ship.Components);
+                seen += Walking.Walk(ship.Components);
         }
 
         return seen;
@@ -87,12 +87,4 @@ public class MissionBuildBenchmark
 
     private List<IShip> Ships(CommonLevelSettings settings) =>
         [.. new EnemyFleetBuilder(_database, settings, new SeededRandom(Seed)).Build().Order(CommonLevel.ShipComparer.Instance)];
-
-    private static int Walk<T>(IEnumerable<T> items)
-    {
-        var count = 0;
-        foreach (var _ in items)
-            count++;
-        return count;
-    }
 }

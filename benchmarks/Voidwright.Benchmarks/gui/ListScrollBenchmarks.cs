@@ -74,7 +74,7 @@ public class ListScrollBenchmarks
 
     private static void Build(SceneBuilder scene)
     {
-        scene.Installer(new ListsInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         var director = scene.Root("Director").AddComponent<ListsTestDirector>();
@@ -89,13 +89,6 @@ public class ListScrollBenchmarks
             var row = EngineObject.Instantiate(templates.GetChild(header ? 1 : 0).GameObject, rows);
             row.GetRectTransform().Prefer(height: header ? GuiListsTestScene.HeaderHeight : GuiListsTestScene.ShipRowHeight);
             row.GetComponent<ListsTestRow>()!.Show(i, header ? $"Sector {(i / 10) + 1}" : $"Frigate {i}");
-        }
-    }
-
-    private sealed class ListsInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
         }
     }
 

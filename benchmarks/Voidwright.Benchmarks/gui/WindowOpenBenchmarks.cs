@@ -1,16 +1,13 @@
-using System.Net;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
-using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Session;
-using Voidwright.Shell;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Benchmarks.Gui;
 
@@ -26,27 +23,16 @@ public class WindowOpenBenchmarks
     private const string Empty = "EmptyWindow";
     private const int MaxFrames = 60;
 
+    private DesktopBenchmarkHost _desktop = null!;
     private HeadlessHost _host = null!;
     private IGuiManager _gui = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = HeadlessHost.Start(
-            app =>
-            {
-                app.ProjectInstallers.Add(new FoundationInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
-                GuiComposition.AddTo(app, BuildFlags.Desktop);
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.Scenes.Add("Windows", Build);
-                app.FirstScene = "Windows";
-            },
-            new HeadlessOptions { ScreenSize = (1280, 720), ContentRoot = RepositoryContent.Folder() });
-        var settings = _host.Resolve<GameSettings>();
-        settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
+        // The desktop composition: the shared windows on the persistent canvas need the player's holdings.
+        _desktop = new DesktopBenchmarkHost(nameof(WindowOpenBenchmarks), app => app.Scenes.Add("Windows", Build), "Windows");
+        _host = _desktop.Host;
         _host.Step(20);
         _gui = _host.Resolve<IGuiManager>();
 
@@ -56,7 +42,7 @@ public class WindowOpenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _desktop.Dispose();
 
     [Benchmark(Baseline = true)]
     public int OpenEmptyWindow() => OpenAndClose(Empty);
@@ -75,7 +61,7 @@ public class WindowOpenBenchmarks
 
     private static void Build(SceneBuilder scene)
     {
-        scene.Installer(new WindowsInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         for (var i = 0; i < 8; i++)
@@ -97,13 +83,6 @@ public class WindowOpenBenchmarks
             gui.Timer(heavy.Transform, $"Timer{i}").SetTime(TimeSpan.FromMinutes(i + 1).Ticks);
             var bar = gui.Bar(heavy.Transform, $"Bar{i}", GuiStyle.ShieldColor, i / 10f, 10f);
             ((RectTransform)bar.Transform.Parent!).Place(new Vector2(i / 9f, 0f), new Vector2(0f, 40f), new Vector2(100f, 24f));
-        }
-    }
-
-    private sealed class WindowsInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
         }
     }
 }

@@ -54,9 +54,9 @@ public class MerchantStockBenchmark
     {
         var seen = 0;
         for (var i = 0; i < 8; i++)
-            seen += Walk(_database.ComponentList);
+            seen += Walking.Walk(_database.ComponentList);
         for (var i = 0; i < 2; i++)
-            seen += Walk(_database.SatelliteList);
+            seen += Walking.Walk(_database.SatelliteList);
         return seen;
     }
 
@@ -68,13 +68,5 @@ public class MerchantStockBenchmark
         foreach (var product in inventory.Items)
             products += product.Quantity > 0 ? 1 : 0;
         return products;
-    }
-
-    private static int Walk<T>(IEnumerable<T> items)
-    {
-        var count = 0;
-        foreach (var _ in items)
-            count++;
-        return count;
     }
 }

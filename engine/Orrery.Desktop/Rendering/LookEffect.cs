@@ -50,20 +50,15 @@ internal sealed class LookEffect : IDisposable
     {
         if (buffer.IndexCount == 0)
             return;
-        _device.BlendState = blend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = rasterizer;
         _device.SamplerStates[0] = sampler;
-        _matrix.SetValue(pixelsToClip);
         _texture.SetValue(texture);
-        _effect.CurrentTechnique = kind switch
+        var technique = kind switch
         {
             ShaderKind.Adjusted => _adjusted,
             ShaderKind.Shadow => _shadow,
             _ => _plain,
         };
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, buffer.Vertices, 0, buffer.VertexCount, buffer.Indices, 0, buffer.IndexCount / 3);
+        Submit(buffer, technique, blend, rasterizer, pixelsToClip);
     }
 
     /// <summary>
@@ -85,13 +80,7 @@ internal sealed class LookEffect : IDisposable
         }
 
         _time.SetValue(time);
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = rasterizer;
-        _matrix.SetValue(pixelsToClip);
-        _effect.CurrentTechnique = _layered;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, buffer.Vertices, 0, buffer.VertexCount, buffer.Indices, 0, buffer.IndexCount / 3);
+        Submit(buffer, _layered, BlendState.AlphaBlend, rasterizer, pixelsToClip);
         // A texture made later binds itself to whichever unit is active without telling the device's texture list,
         // which would then skip rebinding the same layer next frame; emptied units are always bound afresh.
         _device.Textures[1] = null;
@@ -102,6 +91,18 @@ internal sealed class LookEffect : IDisposable
     {
         _effect.Dispose();
         _clear.Dispose();
+    }
+
+    // The textures and samplers are set; the rest of the device state, the technique and the draw itself.
+    private void Submit(LookBuffer buffer, EffectTechnique technique, BlendState blend, RasterizerState rasterizer, Microsoft.Xna.Framework.Matrix pixelsToClip)
+    {
+        _device.BlendState = blend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = rasterizer;
+        _matrix.SetValue(pixelsToClip);
+        _effect.CurrentTechnique = technique;
+        technique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, buffer.Vertices, 0, buffer.VertexCount, buffer.Indices, 0, buffer.IndexCount / 3);
     }
 
     private static byte[] Load()

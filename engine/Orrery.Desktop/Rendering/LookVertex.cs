@@ -20,6 +20,16 @@ internal struct LookVertex : IVertexType
         new VertexElement(24, VertexElementFormat.Vector4, VertexElementUsage.TextureCoordinate, 1),
         new VertexElement(40, VertexElementFormat.Vector4, VertexElementUsage.TextureCoordinate, 2));
 
+    /// <summary>A vertex at a point in viewport pixels, its depth dropped.</summary>
+    public LookVertex(Vector3 pixel, Color color, Vector2 uv, Vector4 look, Vector4 region = default)
+    {
+        Position = new Vector3(pixel.X, pixel.Y, 0f);
+        Color = color;
+        Uv = uv;
+        Look = look;
+        Region = region;
+    }
+
     public Vector3 Position;
     public Color Color;
     public Vector2 Uv;

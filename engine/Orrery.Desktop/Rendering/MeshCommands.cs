@@ -127,16 +127,9 @@ internal sealed class MeshCommands
     /// </summary>
     internal static LookVertex Vertex(Mesh mesh, int v, Matrix4x4 toPixels, EngineColor tint, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
     {
-        var pixel = Vector3.Transform(mesh.Vertices[v], toPixels);
         var second = layered ? Uv(mesh.Uv2.Length > 0 ? mesh.Uv2 : mesh.Uv, v, Vector2.One, Vector2.Zero) : Vector2.Zero;
-        return new LookVertex
-        {
-            Position = new Vector3(pixel.X, pixel.Y, 0f),
-            Color = XnaConvert.Premultiplied(VertexColor(mesh, v) * tint),
-            Uv = Uv(mesh.Uv, v, scale, offset),
-            Look = look,
-            Region = new Vector4(second, 0f, 0f),
-        };
+        return new LookVertex(Vector3.Transform(mesh.Vertices[v], toPixels), XnaConvert.Premultiplied(VertexColor(mesh, v) * tint),
+            Uv(mesh.Uv, v, scale, offset), look, new Vector4(second, 0f, 0f));
     }
 
     private void Append(in RenderCommand command, CameraState camera, Vector2 scale, Vector2 offset, Vector4 look, bool layered = false)
@@ -176,5 +169,5 @@ internal sealed class MeshCommands
     }
 
     private void AddVertex(Vector3 pixel, EngineColor color, Vector2 uv, Vector4 look) =>
-        _buffer.Add(new LookVertex { Position = new Vector3(pixel.X, pixel.Y, 0f), Color = XnaConvert.Premultiplied(color), Uv = uv, Look = look });
+        _buffer.Add(new LookVertex(pixel, XnaConvert.Premultiplied(color), uv, look));
 }

@@ -47,9 +47,6 @@ internal static class SpriteQuads
         buffer.AddTriangle(first, first + 2, first + 3);
     }
 
-    private static LookVertex Corner(float x, float y, float u, float v, in Matrix4x4 model, Microsoft.Xna.Framework.Color color, Vector4 look, Vector4 region)
-    {
-        var pixel = Vector3.Transform(new Vector3(x, y, 0f), model);
-        return new LookVertex { Position = new Vector3(pixel.X, pixel.Y, 0f), Color = color, Uv = new Vector2(u, v), Look = look, Region = region };
-    }
+    private static LookVertex Corner(float x, float y, float u, float v, in Matrix4x4 model, Microsoft.Xna.Framework.Color color, Vector4 look, Vector4 region) =>
+        new(Vector3.Transform(new Vector3(x, y, 0f), model), color, new Vector2(u, v), look, region);
 }

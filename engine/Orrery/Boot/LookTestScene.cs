@@ -118,13 +118,7 @@ public static class LookTestScene
 
     private static void Ship(SceneBuilder scene, Sprite ship, string name, Vector2 position, float scale, Vector4? adjust)
     {
-        Material? material = null;
-        if (adjust is { } value)
-        {
-            material = new Material(Shaders.SpritesHsv);
-            material.SetVector(Shaders.HsvAdjustName, value);
-        }
-
+        var material = RenderTestTextures.Adjusted(adjust);
         var go = scene.Root(name);
         go.Transform.LocalPosition = new Vector3(position, 0f);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);

@@ -66,13 +66,7 @@ public static class PixelCheckScene
         var go = scene.Root(name);
         var centre = camera.ViewportToWorldPoint(new Vector3(x, y, 10f));
         go.Transform.LocalPosition = centre with { Z = 0f };
-        Material? material = null;
-        if (adjust is { } value)
-        {
-            material = new Material(Shaders.SpritesHsv);
-            material.SetVector(Shaders.HsvAdjustName, value);
-        }
-
+        var material = RenderTestTextures.Adjusted(adjust);
         go.Add<SpriteRenderer>(r => (r.Sprite, r.SharedMaterial) = (sprite, material));
     }
 }

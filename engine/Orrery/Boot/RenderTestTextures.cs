@@ -4,9 +4,19 @@ using Orrery.Rendering;
 
 namespace Orrery.Boot;
 
-/// <summary>The render test scene's assets, made in code.</summary>
+/// <summary>The render check scenes' assets, made in code.</summary>
 internal static class RenderTestTextures
 {
+    /// <summary>A colour-adjusted sprite material with the "_HSVAAdjust" vector <paramref name="adjust"/>; null (the default look) without one.</summary>
+    public static Material? Adjusted(Vector4? adjust)
+    {
+        if (adjust is not { } value)
+            return null;
+        var material = new Material(Shaders.SpritesHsv);
+        material.SetVector(Shaders.HsvAdjustName, value);
+        return material;
+    }
+
     /// <summary>An arrow-shaped hull, red to yellow, on transparency.</summary>
     public static Texture2D Ship(EngineRuntime runtime) => Paint(runtime, 64, 64, (x, y) =>
     {

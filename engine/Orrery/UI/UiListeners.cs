@@ -58,30 +58,13 @@ internal sealed class UiListeners<TArgs, TCall>
         for (var i = 0; i < persistent.Length; i++)
         {
             var call = persistent[i];
-            if (call.Target is not null && !EngineObject.IsAlive(call.Target))
-                continue;
-            try
-            {
-                call.Invoke(call.Target, args);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, call.Target);
-            }
+            if (call.Target is null || EngineObject.IsAlive(call.Target))
+                Guard(call.Invoke, call.Target, args, call.Target);
         }
 
         var runtime = _runtimeSnapshot ??= _runtime.ToArray();
         for (var i = 0; i < runtime.Length; i++)
-        {
-            try
-            {
-                _run(runtime[i], args);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, runtime[i].Target);
-            }
-        }
+            Guard(_run, runtime[i], args, runtime[i].Target);
     }
 
     /// <summary>The persistent listeners with their targets remapped into a clone; run-time listeners stay behind.</summary>
@@ -90,6 +73,22 @@ internal sealed class UiListeners<TArgs, TCall>
         foreach (var call in _persistent)
             copy._persistent.Add(call with { Target = remap.Map(call.Target) });
         copy._persistentSnapshot = null;
+    }
+
+    /// <summary>
+    /// Runs one listener; an exception is logged naming <paramref name="source"/> (the listener's target). The call and
+    /// its first argument come apart so that no closure is made per call.
+    /// </summary>
+    private static void Guard<T>(Action<T, TArgs> call, T first, TArgs args, object? source)
+    {
+        try
+        {
+            call(first, args);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, source);
+        }
     }
 }
 

@@ -45,8 +45,12 @@ public static class AttackHelpers
     public static bool TryGetProjectileTarget(AiSystem weapon, AiShip ship, AiShip enemy, out Vector2 target)
     {
         target = Vector2.Zero;
-        if (CantDetectTarget(ship, enemy))
-            return false;
+        return !CantDetectTarget(ship, enemy) && TryGetLead(weapon, ship, enemy, out target);
+    }
+
+    /// <summary>The lead of <see cref="TryGetProjectileTarget"/> without the detection test, for a present enemy.</summary>
+    internal static bool TryGetLead(AiSystem weapon, AiShip ship, AiShip enemy, out Vector2 target)
+    {
         var info = weapon.Info;
         var muzzle = weapon.Platform.Body.WorldPosition;
         var enemyBody = enemy.Body;

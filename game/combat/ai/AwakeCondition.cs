@@ -8,9 +8,16 @@ public sealed class AwakeCondition : ICondition
 {
     private const float Period = 5f;
 
+    private readonly int _percentage;
     private readonly float _threshold;
 
-    public AwakeCondition(int wakeTimePecentage) => _threshold = Period * Math.Clamp(wakeTimePecentage / 100f, 0f, 1f);
+    public AwakeCondition(int wakeTimePecentage)
+    {
+        _percentage = wakeTimePecentage;
+        _threshold = Period * Math.Clamp(wakeTimePecentage / 100f, 0f, 1f);
+    }
 
     public bool IsTrue(Context context) => context.CurrentTime % Period <= _threshold;
+
+    public override string ToString() => Descriptions.Of(this, _percentage);
 }

@@ -28,6 +28,16 @@ public readonly struct Context
         unusedEnergy.Value = ship.Stats.Energy.Value;
     }
 
+    private Context(in Context context, AiShip enemy)
+    {
+        CurrentTime = context.CurrentTime;
+        Ship = context.Ship;
+        Threats = context.Threats;
+        Targets = context.Targets;
+        Enemy = enemy;
+        UnusedEnergy = context.UnusedEnergy;
+    }
+
     /// <summary>The controller's own clock: the sum of the elapsed times it was given.</summary>
     public float CurrentTime { get; }
 
@@ -41,6 +51,12 @@ public readonly struct Context
 
     /// <summary>The energy still unspent in this step, an absolute amount.</summary>
     public FloatReference UnusedEnergy { get; }
+
+    /// <summary>
+    /// The same step with another ship in the enemy's place, such as a drone's carrier or an ally to repair; the
+    /// energy budget is the step's own, not refilled.
+    /// </summary>
+    public Context WithEnemy(AiShip enemy) => new(this, enemy);
 
     /// <summary>A float shared by all copies of a context.</summary>
     public sealed class FloatReference

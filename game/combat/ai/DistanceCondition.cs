@@ -17,4 +17,6 @@ public sealed class DistanceCondition : ICondition
         var distance = Helpers.Distance(context.Ship, context.Enemy);
         return _min <= distance && distance < _max;
     }
+
+    public override string ToString() => Descriptions.Of(this, _min, _max);
 }

@@ -28,4 +28,6 @@ public sealed class EnergyRechargedCondition : ICondition
             _isRecharging.Value = false;
         return !_isRecharging.Value;
     }
+
+    public override string ToString() => Descriptions.Of(this, _min, _max, _isRecharging);
 }

@@ -8,4 +8,6 @@ public sealed class HasEnergyCondition : ICondition
     public HasEnergyCondition(float value) => _value = value;
 
     public bool IsTrue(Context context) => _value < context.UnusedEnergy.Value / context.Ship.Stats.Energy.MaxValue;
+
+    public override string ToString() => Descriptions.Of(this, _value);
 }

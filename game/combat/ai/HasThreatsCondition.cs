@@ -8,4 +8,6 @@ public sealed class HasThreatsCondition : ICondition
     public HasThreatsCondition(float timeMin) => _timeMin = timeMin;
 
     public bool IsTrue(Context context) => context.Threats is { } threats && threats.TimeToHit <= _timeMin;
+
+    public override string ToString() => Descriptions.Of(this, _timeMin);
 }

@@ -17,4 +17,6 @@ public sealed class HitPointsCondition : ICondition
         var fraction = context.Ship.Stats.Armor.Percentage;
         return _min <= fraction && fraction <= _max;
     }
+
+    public override string ToString() => Descriptions.Of(this, _min, _max);
 }

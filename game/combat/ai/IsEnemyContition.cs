@@ -6,4 +6,6 @@ namespace Voidwright.Combat.Ai;
 public sealed class IsEnemyContition : ICondition
 {
     public bool IsTrue(Context context) => context.Ship.Side.IsEnemy(context.Enemy.Side);
+
+    public override string ToString() => Descriptions.Of(this);
 }

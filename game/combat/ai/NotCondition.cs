@@ -12,4 +12,6 @@ public sealed class NotCondition : ICondition
     }
 
     public bool IsTrue(Context context) => !_condition.IsTrue(context);
+
+    public override string ToString() => Descriptions.Of(this, _condition);
 }

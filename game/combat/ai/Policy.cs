@@ -25,4 +25,8 @@ public readonly struct Policy
         else
             OppositeAction?.Perform(context, ref controls);
     }
+
+    /// <summary>"condition -> action", with " / opposite" when there is one.</summary>
+    public override string ToString() =>
+        OppositeAction is null ? $"{Condition} -> {Action}" : $"{Condition} -> {Action} / {OppositeAction}";
 }

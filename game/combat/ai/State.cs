@@ -1,9 +1,21 @@
 namespace Voidwright.Combat.Ai;
 
-/// <summary>One value that a strategy's conditions and actions share from step to step, such as a recharging flag.</summary>
+/// <summary>
+/// One value that a strategy's conditions and actions share from step to step, such as a recharging flag. Its role
+/// names it in the texts of the conditions and actions that hold it.
+/// </summary>
 public sealed class State<T>
 {
-    public State(T value) => Value = value;
+    private readonly string _role;
+
+    public State(T value, string role = "state")
+    {
+        ArgumentNullException.ThrowIfNull(role);
+        Value = value;
+        _role = role;
+    }
 
     public T Value { get; set; }
+
+    public override string ToString() => _role;
 }

@@ -4,21 +4,46 @@ namespace Voidwright.Combat.Ai;
 
 /// <summary>
 /// A strategy as a priority list: its constructor adds the policies, most urgent first, and the list never changes
-/// afterwards. Each step runs every policy in order (<see cref="Policies.Apply"/>).
+/// afterwards. Each step runs every policy in order (<see cref="Policies.Apply"/>). A strategy made for a ship checks,
+/// as each policy is added, that the systems its actions work by id are systems of that ship of the right kind.
 /// </summary>
 public abstract class StrategyBase : IStrategy
 {
     private readonly List<Policy> _policyList = [];
+    private readonly AiShip _ship;
+    private readonly bool _checksSystems;
 
     protected StrategyBase()
     {
+    }
+
+    /// <param name="ship">The ship the strategy steers, against whose systems the policies' ids are checked.</param>
+    protected StrategyBase(AiShip ship)
+    {
+        _ship = ship;
+        _checksSystems = true;
     }
 
     public abstract bool IsThreat(AiShip ship, AiUnit unit);
 
     public virtual void Apply(Context context, bool ceasefire) => Policies.Apply(_policyList, context, ceasefire, this);
 
+    /// <summary>The policies in the order they run.</summary>
+    internal IReadOnlyList<Policy> PolicyList => _policyList;
+
+    /// <summary>The policies in order, one a line: "condition -> action", with " / opposite" when there is one.</summary>
+    public string Describe() => string.Join('\n', _policyList);
+
     /// <summary>For the strategy's constructor and the rule builders it calls.</summary>
-    protected internal void AddPolicy(ICondition condition, IAction action, IAction? oppositeAction = null) =>
+    /// <exception cref="ArgumentException">An action works a system id that its ship has no system of the needed kind for.</exception>
+    protected internal void AddPolicy(ICondition condition, IAction action, IAction? oppositeAction = null)
+    {
+        if (_checksSystems)
+        {
+            (action as ISystemAction)?.CheckSystems(_ship);
+            (oppositeAction as ISystemAction)?.CheckSystems(_ship);
+        }
+
         _policyList.Add(new Policy(condition, action, oppositeAction));
+    }
 }

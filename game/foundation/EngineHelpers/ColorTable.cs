@@ -72,10 +72,15 @@ public sealed class ColorTable : Behaviour
     public static Color FactionColor(Faction faction)
     {
         ArgumentNullException.ThrowIfNull(faction);
-        return Served.Pick(Served._factionColors, faction.Id.Value);
+        var table = Served;
+        return table.Pick(table._factionColors, faction.Id.Value);
     }
 
-    public static Color QualityColor(ItemQuality quality) => Served.Pick(Served._qualityColors, (int)quality);
+    public static Color QualityColor(ItemQuality quality)
+    {
+        var table = Served;
+        return table.Pick(table._qualityColors, (int)quality);
+    }
 
     private static ColorTable Served =>
         EngineRuntime.Current is { } runtime && Tables.TryGetValue(runtime, out var table)

@@ -175,7 +175,8 @@ public static class EnumerableExtension
     public static IEnumerable<int> RandomUniqueNumbers(int min, int max, int count, SeededRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        return UniqueNumbers(min, max, count, random);
+        var size = max - min + 1;
+        return size > 0 ? Enumerable.Range(min, size).RandomUniqueElements(count, size, random) : [];
     }
 
     public static IEnumerable<T> ToEnumerable<T>(this T item)
@@ -252,22 +253,5 @@ public static class EnumerableExtension
         if (index != last)
             list[index] = list[last];
         list.RemoveAt(last);
-    }
-
-    private static IEnumerable<int> UniqueNumbers(int min, int max, int count, SeededRandom random)
-    {
-        var itemsLeft = count;
-        var size = max - min + 1;
-        // In 64 bits, so that a range ending at the largest int ends.
-        for (long i = min; i <= max && itemsLeft >= 1; i++)
-        {
-            if (random.Next(size) < itemsLeft)
-            {
-                itemsLeft--;
-                yield return (int)i;
-            }
-
-            size--;
-        }
     }
 }

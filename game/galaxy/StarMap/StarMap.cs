@@ -131,15 +131,13 @@ public sealed class StarMap : Behaviour
             var target = Target();
             var position = MapPosition;
             if (Vector2.Distance(position, target) > ArrivedDistance)
-            {
                 GameObject.Move(Vector2.Lerp(position, target, MathF.Min(dt * GlideSpeed, 1f)));
-                RefreshVisibleStars();
-            }
         }
 
         var size = _camera!.OrthographicSize;
         if (MathF.Abs(size - _zoom) >= ZoomTolerance)
             _camera.OrthographicSize = float.Lerp(size, _zoom, MathF.Min(dt * ZoomSpeed, 1f));
+        // Once, after both the glide and the zoom have moved the view.
         RefreshVisibleStars();
     }
 

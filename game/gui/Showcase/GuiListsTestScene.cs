@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -29,17 +28,10 @@ public static class GuiListsTestScene
     public const float ShipRowHeight = 72f;
     public const float HeaderHeight = 44f;
 
-    public static void Register(AppBuilder app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
-    }
+    public static void Register(AppBuilder app) => DirectedScene.Register<ListsTestDirector>(app, Name, Build);
 
-    private static void Build(SceneBuilder scene)
+    private static void Build(SceneBuilder scene, ListsTestDirector director)
     {
-        scene.MainCamera(background: GuiStyle.BackgroundColor);
-        scene.Installer(new SceneInstaller());
-        var director = scene.Root("Director").AddComponent<ListsTestDirector>();
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         canvas.GameObject.AddComponent<Indicators.CanvasLocalizer>();
@@ -232,12 +224,5 @@ public static class GuiListsTestScene
         texture.Apply();
         return texture;
     }
-
-    // The scene's context: its objects receive the object factory, the localisation and the sound player.
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
-    }
 }
+

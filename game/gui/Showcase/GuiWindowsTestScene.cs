@@ -24,17 +24,10 @@ public static class GuiWindowsTestScene
     public const string ConfirmDialog = "ConfirmDialog";
     public const string NoticeBalloon = "NoticeBalloon";
 
-    public static void Register(AppBuilder app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
-    }
+    public static void Register(AppBuilder app) => DirectedScene.Register<Director>(app, Name, Build);
 
-    private static void Build(SceneBuilder scene)
+    private static void Build(SceneBuilder scene, Director director)
     {
-        scene.MainCamera(background: GuiStyle.BackgroundColor);
-        scene.Installer(new SceneInstaller());
-        var director = scene.Root("Director").AddComponent<Director>();
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         Status(gui, canvas);
@@ -112,13 +105,6 @@ public static class GuiWindowsTestScene
     }
 
     // The scene's context: its windows receive the window signals, the director the window manager.
-    private sealed class SceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
-    }
-
     /// <summary>Opens the windows the buttons ask for, and the dialog and the balloon once the others are up.</summary>
     internal sealed class Director : Behaviour
     {

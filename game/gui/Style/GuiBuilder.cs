@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Audio;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -20,9 +21,12 @@ namespace Voidwright.Gui.Style;
 /// </summary>
 public sealed class GuiBuilder
 {
+    private readonly EngineRuntime _runtime;
+
     public GuiBuilder(EngineRuntime runtime, GuiStyle? style = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        _runtime = runtime;
         Style = style ?? GuiStyle.Create(runtime);
         Ui = new UiBuilder(runtime, Style.Ui);
     }
@@ -30,6 +34,9 @@ public sealed class GuiBuilder
     public GuiStyle Style { get; }
 
     public UiBuilder Ui { get; }
+
+    /// <summary>The sound effect "Audio/Sounds/" + <paramref name="name"/>, or null when the content has none.</summary>
+    public AudioClip? Sound(string name) => _runtime.Resources.Load<AudioClip>("Audio/Sounds/" + name);
 
     /// <summary>A canvas root of the scene laid out for <see cref="GuiStyle.ReferenceResolution"/>.</summary>
     public RectTransform Canvas(SceneBuilder scene, string name = "Canvas", int sortingOrder = 0)

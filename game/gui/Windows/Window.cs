@@ -21,7 +21,6 @@ public class Window : Behaviour, IWindow
     internal UiEvent<WindowArgs> _onInitializedEvent = new();
 
     private string? _id;
-    private WindowExitCode _exitCode = WindowExitCode.Cancel;
     private CanvasGroup? _canvasGroup;
     private WindowAnnouncer? _announcer;
 
@@ -64,12 +63,7 @@ public class Window : Behaviour, IWindow
 
     public void Open(WindowArgs args)
     {
-        if (!GameObject.ActiveSelf)
-        {
-            _exitCode = WindowExitCode.Cancel;
-            GameObject.SetActive(true);
-        }
-
+        GameObject.SetActive(true);
         _onInitializedEvent.Invoke(args ?? WindowArgs.Empty);
         _announcer?.Opened(GameObject.Name);
     }
@@ -77,7 +71,7 @@ public class Window : Behaviour, IWindow
     public void Close()
     {
         GameObject.SetActive(false);
-        _announcer?.Closed(GameObject.Name, _exitCode);
+        _announcer?.Closed(GameObject.Name, WindowExitCode.Cancel);
     }
 
     protected override void OnDestroy() => _announcer?.Destroyed(this);

@@ -26,14 +26,7 @@ public sealed class ComponentItem : IItemType
 
     public string Id => "c" + Component.SerializeToInt64().ToString(CultureInfo.InvariantCulture);
 
-    public Color Color
-    {
-        get
-        {
-            var color = Component.Data.Color;
-            return new Color(color.R, color.G, color.B, color.A);
-        }
-    }
+    public Color Color => Component.Data.Color.ToColor();
 
     public Price Price => _premium ? ComponentPremiumPricing.PremiumPrice(Component) : ComponentDefaultPricing.DefaultPrice(Component);
 

@@ -56,23 +56,21 @@ public sealed class GuiCompositionTests
     public void ASharedWindowOpensFromAnySceneAndAnswersTheGuiHelpersQuestion()
     {
         var answers = new List<string>();
-        using var gui = GuiHarness.Start((1280, 720), setup: s =>
-        {
-            s.Shared(RecordingWindow.Register(WindowNames.ConfirmationDialog));
-            s.Scene(GameScene.MainMenu, RecordingWindow.Register("MainMenu", WindowClass.TopLevel));
-        });
+        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Scene(GameScene.MainMenu, RecordingWindow.Register("MainMenu", WindowClass.TopLevel)));
         gui.Load(GameScene.MainMenu);
         gui.Open("MainMenu");
         var helper = gui.Host.Resolve<GuiHelper>();
 
         helper.ShowConfirmation("$DeleteConfirmationText", () => answers.Add("yes"), () => answers.Add("no"));
+        gui.Settle();
         Assert.False(gui.Gui.FindWindow("MainMenu")!.Enabled);
-        gui.Recorded(WindowNames.ConfirmationDialog).Close(WindowExitCode.Cancel);
+        Assert.Equal("Start a new game? Your current game will be lost.", gui.Find($"SharedWindows/{WindowNames.ConfirmationDialog}/Body/Text").GetComponent<Text>()!.Value);
+        gui.Tap($"SharedWindows/{WindowNames.ConfirmationDialog}/Buttons/Cancel");
         helper.ShowConfirmation("$DeleteConfirmationText", () => answers.Add("yes"), () => answers.Add("no"));
-        gui.Recorded(WindowNames.ConfirmationDialog).Close(WindowExitCode.Ok);
+        gui.Settle();
+        gui.Tap($"SharedWindows/{WindowNames.ConfirmationDialog}/Buttons/Confirm");
 
         Assert.Equal(["no", "yes"], answers);
-        Assert.All(gui.Recorded(WindowNames.ConfirmationDialog).Openings, a => Assert.Equal("$DeleteConfirmationText", a.Get<string>(0)));
         Assert.True(gui.Gui.FindWindow("MainMenu")!.Enabled);
     }
 }

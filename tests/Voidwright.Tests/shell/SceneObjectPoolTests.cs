@@ -18,11 +18,7 @@ public sealed class SceneObjectPoolTests : IDisposable
     public SceneObjectPoolTests()
     {
         _host = PlatformHost.Start(
-            c =>
-            {
-                c.Bind<SceneObjectFactory>().AsTransient();
-                c.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
-            },
+            c => c.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle(),
             app => app.Templates.Add(TemplatePath, b => b.Child(b.Root("Drone"), "Gun").Add<Probe>()));
         _host.Step();
         _pool = _host.Resolve<SceneObjectPool>();

@@ -21,4 +21,6 @@ public sealed class All : ICondition
 
         return true;
     }
+
+    public override string ToString() => Descriptions.Of(this, _conditions);
 }

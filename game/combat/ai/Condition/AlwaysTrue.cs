@@ -4,4 +4,6 @@ namespace Voidwright.Combat.Ai.Condition;
 public sealed class AlwaysTrue : ICondition
 {
     public bool IsTrue(Context context) => true;
+
+    public override string ToString() => Descriptions.Of(this);
 }

@@ -21,4 +21,6 @@ public sealed class Any : ICondition
 
         return false;
     }
+
+    public override string ToString() => Descriptions.Of(this, _conditions);
 }

@@ -14,4 +14,6 @@ public sealed class CanCatch : ICondition
         var towardsEnemy = (enemy.Position - context.Ship.Body.Position).Normalized();
         return Vector2.Dot(enemy.Velocity, towardsEnemy) < SpeedShare * context.Ship.MaxVelocity;
     }
+
+    public override string ToString() => Descriptions.Of(this);
 }

@@ -16,4 +16,6 @@ public sealed class CanLaunchDroneCondition : ICondition
     }
 
     public bool IsTrue(Context context) => _maxNumberOfDrones == 0 || _scene.NumberOfEnemyDrones < _maxNumberOfDrones;
+
+    public override string ToString() => Descriptions.Of(this, _maxNumberOfDrones);
 }

@@ -8,4 +8,6 @@ public sealed class EnemyHasEnergy : ICondition
     public EnemyHasEnergy(float value) => _value = value;
 
     public bool IsTrue(Context context) => context.Enemy.Stats.Energy.Percentage > _value;
+
+    public override string ToString() => Descriptions.Of(this, _value);
 }

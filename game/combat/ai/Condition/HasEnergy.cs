@@ -15,4 +15,6 @@ public sealed class HasEnergy : ICondition
         var maximum = context.Ship.Stats.Energy.MaxValue;
         return maximum > 0f && _value < context.UnusedEnergy.Value / maximum;
     }
+
+    public override string ToString() => Descriptions.Of(this, _value);
 }

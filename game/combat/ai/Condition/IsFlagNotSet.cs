@@ -12,4 +12,6 @@ public sealed class IsFlagNotSet : ICondition
     }
 
     public bool IsTrue(Context context) => !_state.Value;
+
+    public override string ToString() => Descriptions.Of(this, _state);
 }

@@ -14,4 +14,6 @@ public sealed class LessTimePassedCondition : ICondition
     }
 
     public bool IsTrue(Context context) => context.CurrentTime - _startTime.Value < _interval;
+
+    public override string ToString() => Descriptions.Of(this, _startTime, _interval);
 }

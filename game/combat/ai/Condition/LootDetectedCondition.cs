@@ -4,4 +4,6 @@ namespace Voidwright.Combat.Ai.Condition;
 public sealed class LootDetectedCondition : ICondition
 {
     public bool IsTrue(Context context) => context.Targets is { } targets && targets.NearestLoot.IsActive;
+
+    public override string ToString() => Descriptions.Of(this);
 }

@@ -14,4 +14,6 @@ public sealed class MoreTimePassedCondition : ICondition
     }
 
     public bool IsTrue(Context context) => _interval < context.CurrentTime - _startTime.Value;
+
+    public override string ToString() => Descriptions.Of(this, _startTime, _interval);
 }

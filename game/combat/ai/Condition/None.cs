@@ -21,4 +21,6 @@ public sealed class None : ICondition
 
         return true;
     }
+
+    public override string ToString() => Descriptions.Of(this, _conditions);
 }

@@ -33,6 +33,8 @@ public sealed class TargetComingCondition : ICondition
         return false;
     }
 
+    public override string ToString() => Descriptions.Of(this, _startTime, _minTime, _minDistance);
+
     private bool IsComing(Context context)
     {
         var enemy = context.Enemy;

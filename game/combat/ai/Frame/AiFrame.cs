@@ -48,6 +48,12 @@ public sealed class AiFrame
     /// <summary>The number of the scene's units of the class.</summary>
     public int GetUnitCount(UnitClass unitClass) => Current.GetUnitCount(unitClass);
 
+    /// <summary>
+    /// The handle of a live unit the AI was handed, such as a loot locator's pick, as the pinned frame holds it; none
+    /// when the frame does not. The unit is not read. For the thread that runs the passes.
+    /// </summary>
+    public AiUnit Find(IUnit unit) => new(this, Current.Find(unit));
+
     /// <summary>A handle of the unit, which it reads from the next published frame on. Main thread.</summary>
     public AiUnit HandleOf(IUnit unit) => new(this, _snapshot.Register(unit));
 

@@ -7,17 +7,24 @@ namespace Voidwright.Combat.Ai.Frame;
 /// <summary>
 /// What the AI does to units rather than to controls: a vanish or an impact is queued from any thread and applied on
 /// the main thread by <see cref="Apply"/>, before the physics step, once per unit and kind however often it was
-/// asked. Commands for a unit that has left the battle in the meantime are dropped.
+/// asked. Commands for a unit that has left the battle in the meantime are dropped, and so are those that would destroy
+/// a ship already destroyed.
 /// </summary>
 internal sealed class UnitCommands
 {
     private readonly BattleSnapshot _snapshot;
     private readonly object _lock = new();
     private readonly HashSet<(UnitRef, CommandKind)> _applied = [];
+    private readonly HashSet<UnitRef> _destroyed = [];
+    private readonly Predicate<UnitRef> _isGone;
     private List<Command> _queued = [];
     private List<Command> _applying = [];
 
-    public UnitCommands(BattleSnapshot snapshot) => _snapshot = snapshot;
+    public UnitCommands(BattleSnapshot snapshot)
+    {
+        _snapshot = snapshot;
+        _isGone = unit => !_snapshot.TryGetUnit(unit, out _);
+    }
 
     public void Vanish(UnitRef unit) => Enqueue(new Command(unit, CommandKind.Vanish, default));
 
@@ -36,7 +43,7 @@ internal sealed class UnitCommands
             {
                 if (command.Kind == CommandKind.Vanish)
                     unit.Vanish();
-                else if (unit is Simulation.Ship.IShip ship)
+                else if (unit is Simulation.Ship.IShip ship && !IsDestroyedAlready(command))
                     ship.Affect(command.Impact, null);
             }
             catch (Exception exception)
@@ -48,7 +55,16 @@ internal sealed class UnitCommands
 
         _applying.Clear();
         _applied.Clear();
+        if (_destroyed.Count > 0)
+            _destroyed.RemoveWhere(_isGone);
     }
+
+    /// <summary>
+    /// A ship told to destroy itself turns destroyed only in its next physics step, so a pass in between asks again;
+    /// it is destroyed once.
+    /// </summary>
+    private bool IsDestroyedAlready(Command command) =>
+        command.Impact.Effects.Contains(CollisionEffect.Destroy) && !_destroyed.Add(command.Unit);
 
     private void Enqueue(Command command)
     {

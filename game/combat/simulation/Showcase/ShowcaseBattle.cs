@@ -89,25 +89,25 @@ public sealed class ShowcaseBattle : IInitializable
 
     private CombatShip CreateShip(LineUpPlan plan)
     {
-        var specification = Specification(plan.Build);
-        var stats = specification.Stats;
+        var design = Design(plan.Build);
+        var stats = design.Stats;
         var hull = _instantiator.InstantiateTemplate(ShowcaseTemplates.Ship);
         hull.Name = stats.ModelImage.Id ?? hull.Name;
         var view = hull.GetComponent<StandInSpriteView>()!;
         view.Initialize(_resourceLocator.GetSprite(stats.ModelImage), Color.White, ColorMode.UseMyOwn);
         var body = hull.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, plan.Position, plan.Rotation, stats.ModelScale, Vector2.Zero, 0f, stats.Weight);
-        var ship = new CombatShip(specification, plan.Side, body, view, new ShipStats(specification), hull.GetComponent<CommonCollider>(), null, canCollectLoot: false);
+        var ship = new CombatShip(design, plan.Side, body, view, new ShipStats(design), hull.GetComponent<CommonCollider>(), null, canCollectLoot: false);
         ship.AddResource(new Hull(hull));
         ship.Engine = Engine(stats);
         ship.Controls = new CommonControls();
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
-        foreach (var data in specification.Platforms)
+        foreach (var data in design.Platforms)
             AddWeapons(ship, data, looks);
         return ship;
     }
 
-    private IShipSpecification Specification(int id)
+    private IShipSpecification Design(int id)
     {
         var build = _database.GetShipBuild(new ItemId<ShipBuild>(id))
             ?? throw new InvalidOperationException($"ShowcaseBattle: the content has no ship build {id}");

@@ -14,6 +14,7 @@ public sealed class BattleFrame
 
     private readonly int[] _unitCounts = new int[ClassCount];
     private UnitSnapshot[] _units = [];
+    private object?[] _identities = [];
     private int[] _unitOrder = [];
     private int[] _shipOrder = [];
     private ShipSnapshot[] _ships = [];
@@ -58,6 +59,22 @@ public sealed class BattleFrame
         unit.Slot >= 0 && unit.Slot < _slotCount && _units[unit.Slot].Generation == unit.Generation
         && _units[unit.Slot].Presence != UnitPresence.None;
 
+    /// <summary>
+    /// The reference of the slot that recorded <paramref name="unit"/>; none when the frame holds no such unit. The
+    /// unit is only compared, never read, so any thread may look up the live units it was handed.
+    /// </summary>
+    public UnitRef Find(IUnit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        for (var slot = 0; slot < _slotCount; slot++)
+        {
+            if (ReferenceEquals(_identities[slot], unit) && _units[slot].Presence != UnitPresence.None)
+                return new UnitRef(slot, _units[slot].Generation);
+        }
+
+        return UnitRef.None;
+    }
+
     /// <summary>The scene's count of units of the class in this step.</summary>
     public int GetUnitCount(UnitClass unitClass) => (int)unitClass >= 0 && (int)unitClass < ClassCount ? _unitCounts[(int)unitClass] : 0;
 
@@ -78,10 +95,18 @@ public sealed class BattleFrame
     internal ref UnitSnapshot WriteUnit(int slot)
     {
         if (slot >= _units.Length)
-            Array.Resize(ref _units, Math.Max(slot + 1, _units.Length * 2));
+        {
+            var length = Math.Max(slot + 1, _units.Length * 2);
+            Array.Resize(ref _units, length);
+            Array.Resize(ref _identities, length);
+        }
+
         _slotCount = Math.Max(_slotCount, slot + 1);
         return ref _units[slot];
     }
+
+    /// <summary>Which live unit the slot's record is of, for <see cref="Find"/>; none for a free slot.</summary>
+    internal void SetIdentity(int slot, IUnit? unit) => _identities[slot] = unit;
 
     internal void ListUnit(int slot) => Append(ref _unitOrder, ref _unitCount, slot);
 

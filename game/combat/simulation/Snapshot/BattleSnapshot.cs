@@ -169,10 +169,25 @@ public sealed class BattleSnapshot
             ref var entry = ref _slots[slot];
             if (entry.Status is SlotStatus.Free or SlotStatus.Departed || entry.Unit is not { } unit)
                 continue;
-            var owner = RefOf(unit.Type.Owner);
+            var owner = OwnerRef(unit.Type.Owner, entry.Last.Owner);
             frame.WriteUnit(slot).Owner = owner;
             entry.Last.Owner = owner;
         }
+    }
+
+    /// <summary>
+    /// The owner's reference; an owner that has left the lists keeps the one it had until its slot is freed, so that a
+    /// drone sees its carrier retreat or fall however many steps a pass covers.
+    /// </summary>
+    private UnitRef OwnerRef(IUnit? owner, UnitRef previous)
+    {
+        if (owner is null)
+            return UnitRef.None;
+        var current = RefOf(owner);
+        if (!current.IsNone || previous.IsNone || previous.Slot >= _slotCount)
+            return current;
+        ref var entry = ref _slots[previous.Slot];
+        return entry.Generation == previous.Generation && ReferenceEquals(entry.Unit, owner) ? previous : UnitRef.None;
     }
 
     /// <summary>Joining units are recorded from their live state; departed ones keep their last values until freed.</summary>
@@ -220,6 +235,7 @@ public sealed class BattleSnapshot
         record.State = unit.State;
         record.Body = BodySnapshot.Of(unit.Body);
         record.ShipIndex = -1;
+        frame.SetIdentity(slot, unit);
         entry.Last = record;
         entry.Written = frame.Sequence;
     }
@@ -239,6 +255,7 @@ public sealed class BattleSnapshot
     private static void WriteAbsent(BattleFrame frame, int slot, ref SlotEntry entry)
     {
         ref var record = ref frame.WriteUnit(slot);
+        frame.SetIdentity(slot, entry.Unit);
         if (entry.Status == SlotStatus.Free)
         {
             record = new UnitSnapshot { Generation = entry.Generation, Presence = UnitPresence.None, ShipIndex = -1 };

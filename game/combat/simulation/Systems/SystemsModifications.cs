@@ -18,18 +18,7 @@ public sealed class SystemsModifications
     }
 
     /// <summary>Drops every modification that is no longer alive, keeping the order of the rest.</summary>
-    public void Cleanup()
-    {
-        var kept = 0;
-        for (var i = 0; i < _items.Count; i++)
-        {
-            var modification = _items[i];
-            if (modification.IsAlive)
-                _items[kept++] = modification;
-        }
-
-        _items.RemoveRange(kept, _items.Count - kept);
-    }
+    public void Cleanup() => _items.RemoveAll(static modification => !modification.IsAlive);
 
     /// <summary>True when no modification vetoes <paramref name="system"/>; asking stops at the first veto.</summary>
     public bool CanActivateSystem(ISystem system)

@@ -2,12 +2,15 @@ using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
+using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
+using Orrery.Templates;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
@@ -19,7 +22,9 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
+using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
+using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
@@ -30,16 +35,22 @@ namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
-/// otherwise. Ships come from ship-builder specifications (<see cref="AiTestContent"/>) as combat ships with their
-/// statistics, fixed platforms at their barrels and fake systems: weapons with the info their content gives, devices
-/// named after their class, drone bays with their range. Plain units and fake ships with exact positions serve the
-/// geometry. <see cref="Step"/> samples the recorders after every frame.
+/// otherwise. Ships come from ship-builder designs (<see cref="AiTestContent"/>) as combat ships with their
+/// statistics and fixed platforms at their barrels: weapons with the info their content gives (on request of their
+/// content's class, firing stand-in bolts), fake devices named after their class, and drone bays with their range
+/// that launch the drones <see cref="StockBays"/> gives them. Plain units and fake ships with exact positions serve the geometry. <see cref="Step"/> samples the
+/// recorders after every frame.
 /// </summary>
 internal sealed class AiTestScene : IDisposable
 {
     public const string SceneName = "AiTest";
 
+    private const string BoltTemplate = "AiTest/Bolt";
+
+    private static readonly StandInBulletStats.BoltLook BoltLook = new(0.3f, Color.White);
+
     private readonly List<Action> _recorders = [];
+    private readonly GameObject _bolt;
 
     public AiTestScene(int seed = 1, bool lockstep = true, HeadlessOptions? options = null)
     {
@@ -49,10 +60,12 @@ internal sealed class AiTestScene : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
                 app.ProjectInstallers.Add(new ViewSettingInstaller());
+                app.Templates.Add(BoltTemplate, BuildBolt);
                 app.Scenes.Add(SceneName, scene =>
                 {
                     scene.Installer(new CombatWorldInstaller { Seed = seed });
                     scene.Installer(new AiInstaller { Options = new AiOptions { Lockstep = lockstep } });
+                    scene.Installer(new PoolInstaller());
                 });
                 app.FirstScene = SceneName;
             },
@@ -61,6 +74,7 @@ internal sealed class AiTestScene : IDisposable
         Ai = Resolve<IAiManager>();
         Frame = Resolve<AiFrame>();
         Ceasefire = Host.Resolve<CeasefireSignal.Trigger>();
+        _bolt = Host.Runtime.Resources.Load<GameObject>(BoltTemplate)!;
     }
 
     public HeadlessHost Host { get; }
@@ -88,31 +102,73 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>
-    /// A combat ship of the specification, added to the scene: its body has the hull's scale and weight, its engine the
-    /// ship factory's numbers for the specification, its statistics the specification's.
+    /// A combat ship built from <paramref name="design"/>, added to the scene: its body has the hull's scale and weight,
+    /// its engine the ship factory's numbers for that design (top speed 5, which the body never exceeds, turning at most
+    /// 90 degrees a second), its statistics the design's. A drone belongs to <paramref name="owner"/> and fights on its
+    /// side. Its weapons read the content's information; <paramref name="firing"/> ones are of the content's class and
+    /// fire stand-in bolts, the others fire nothing.
     /// </summary>
-    public CombatShip AddShip(IShipSpecification specification, UnitSide side, Vector2 position, float rotation = 0f)
+    public CombatShip AddShip(IShipSpecification design, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false)
     {
-        ArgumentNullException.ThrowIfNull(specification);
-        var stats = specification.Stats;
+        ArgumentNullException.ThrowIfNull(design);
+        var stats = design.Stats;
         var body = ShipBody(position, rotation, stats.ModelScale, stats.Weight);
+        var turnSpeed = MathF.Min(stats.TurnRate * 30f, AiTestContent.TurnSpeed);
         var engine = new ShipEngine(
-            2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, stats.TurnRate * 30f,
-            AiTestContent.TopSpeed, AiTestContent.TurnRate * 30f);
-        var ship = new CombatShip(
-            specification, side, body, body.GetComponent<StandInSpriteView>()!, new ShipStats(specification), body.GetComponent<CommonCollider>()!, null, false)
-        {
-            Engine = engine,
-            Controls = new CommonControls(),
-        };
-        foreach (var data in specification.Platforms)
-            AddPlatform(ship, body, data);
-        foreach (var device in specification.Devices)
+            2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, turnSpeed,
+            AiTestContent.TopSpeed, AiTestContent.TurnSpeed);
+        var view = body.GetComponent<StandInSpriteView>()!;
+        var collider = body.GetComponent<CommonCollider>()!;
+        var shipStats = new CountingStats(new ShipStats(design));
+        var ship = owner is null
+            ? new CombatShip(design, side, body, view, shipStats, collider, null, false)
+            : new CombatShip(design, owner, body, view, shipStats, collider, null, false);
+        ship.Engine = engine;
+        ship.Controls = new CommonControls();
+        // Held to its top speed, a ship's turn at 90 degrees a second is tight enough to come home to its carrier.
+        body.SetVelocityLimit(AiTestContent.TopSpeed);
+        foreach (var data in design.Platforms)
+            AddWeapons(ship, body, data, firing);
+        foreach (var device in design.Devices)
             AddSystem(ship, FakeDevices.Create(device.Device.DeviceClass), device.KeyBinding);
-        foreach (var bay in specification.DroneBays)
-            AddSystem(ship, new FakeDroneBay { Range = bay.DroneBay.Range }, bay.KeyBinding);
+        foreach (var bay in design.DroneBays)
+            AddSystem(ship, new LaunchingDroneBay { Range = bay.DroneBay.Range }, bay.KeyBinding);
         Scene.AddUnit(ship);
         return ship;
+    }
+
+    /// <summary>A weapon of the info that fires nothing, on a fixed mount at the ship's centre turned by <paramref name="mount"/> degrees.</summary>
+    public FakeWeapon AddWeapon(CombatShip ship, WeaponInfoSnapshot info, float mount = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        var weapon = new FakeWeapon(AddPlatform(ship, (RigidBodyAdapter)ship.Body, Vector2.Zero, mount, 0f), info);
+        AddSystem(ship, weapon, -1);
+        return weapon;
+    }
+
+    /// <summary>
+    /// Stocks the carrier's drone bays: while a bay's switch is on it launches, one every half second, up to
+    /// <paramref name="stock"/> drones built from <paramref name="drone"/> just behind the carrier, owned by it, made ready by
+    /// <paramref name="outfit"/> and flown by the factory's pilots. A salvage bay steps its locator and tells it its drones.
+    /// </summary>
+    public void StockBays(CombatShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<CombatShip>? outfit = null, FixtureLootLocator? locator = null)
+    {
+        ArgumentNullException.ThrowIfNull(carrier);
+        ArgumentNullException.ThrowIfNull(factory);
+        foreach (var bay in carrier.Systems.All.OfType<LaunchingDroneBay>())
+        {
+            bay.Stock = stock;
+            bay.OnStep = locator is null ? null : locator.Update;
+            bay.Launch = () =>
+            {
+                var behind = carrier.Body.Position - RotationHelpers.Direction(carrier.Body.Rotation);
+                var launched = AddShip(drone, UnitSide.Undefined, behind, carrier.Body.Rotation, carrier, firing: true);
+                outfit?.Invoke(launched);
+                locator?.Track(launched);
+                Ai.Add(factory.Create(launched));
+                return launched;
+            };
+        }
     }
 
     /// <summary>A ship of plain values, exactly where it is put, added to the scene.</summary>
@@ -143,11 +199,11 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>The ship's controls after every frame: throttle, course and systems.</summary>
-    public List<(float Throttle, float? Course, ulong Systems)> RecordControls(Voidwright.Combat.Simulation.Ship.IShip ship) =>
+    public List<(float Throttle, float? Course, ulong Systems)> RecordControls(IShip ship) =>
         Record(() => (ship.Controls.Throttle, ship.Controls.Course, ship.Controls.SystemsState));
 
     /// <summary>What hits did to a ship, after every frame: its armour and its state.</summary>
-    public List<(float Armor, UnitState State)> RecordImpacts(Voidwright.Combat.Simulation.Ship.IShip ship) =>
+    public List<(float Armor, UnitState State)> RecordImpacts(IShip ship) =>
         Record(() => (ship.Stats.Armor.Value, ship.State));
 
     public void Dispose() => Host.Dispose();
@@ -186,7 +242,7 @@ internal sealed class AiTestScene : IDisposable
         var sceneObject = new GameObject("Ship");
         sceneObject.AddComponent<CircleCollider2D>().Radius = 0.4f;
         var rigidbody = sceneObject.AddComponent<Rigidbody2D>();
-        (rigidbody.LinearDrag, rigidbody.AngularDrag) = (0.2f, 2f);
+        (rigidbody.LinearDrag, rigidbody.AngularDrag) = (1f, 2f);
         var body = sceneObject.AddComponent<RigidBodyAdapter>();
         sceneObject.AddComponent<CommonCollider>();
         sceneObject.AddComponent<SpriteRenderer>();
@@ -195,13 +251,12 @@ internal sealed class AiTestScene : IDisposable
         return body;
     }
 
-    private static void AddPlatform(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data)
+    private static FixedPlatform AddPlatform(CombatShip ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
     {
-        var mount = SimpleBody.Create(body, data.Position, data.Rotation, 1f / body.Scale, 0f, data.Offset);
+        var mount = SimpleBody.Create(body, position, rotation, 1f / body.Scale, 0f, offset);
         var platform = new FixedPlatform(ship, mount, 0.1f, null);
         ship.AddPlatform(platform);
-        foreach (var weapon in data.Weapons)
-            AddSystem(ship, new FakeWeapon(platform, InfoOf(weapon)), weapon.KeyBinding);
+        return platform;
     }
 
     private static void AddSystem(CombatShip ship, FakeSystem system, int keyBinding)
@@ -209,6 +264,46 @@ internal sealed class AiTestScene : IDisposable
         system.KeyBinding = keyBinding;
         system.Switch = (ship.Controls, ship.Systems.All.Count);
         ship.AddSystem(system);
+    }
+
+    /// <summary>The weapons on the barrel: fakes, or of the content's class firing bolts of their ammunition's numbers and bullet type.</summary>
+    private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing)
+    {
+        var platform = AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
+        foreach (var weapon in data.Weapons)
+        {
+            if (!firing)
+            {
+                AddSystem(ship, new FakeWeapon(platform, InfoOf(weapon)), weapon.KeyBinding);
+                continue;
+            }
+
+            var bolts = new StandInBulletFactory(
+                _bolt, StandInBulletStats.Of(weapon, BoltLook, 1f, 1f), ship, Resolve<IObjectPool>(), Resolve<StandInBoltParts>(), Resolve<BulletPool>(), Scene);
+            var bullets = new FixtureBullets(bolts, InfoOf(weapon).BulletType);
+            ship.AddSystem(StandInWeaponFactory.Create(weapon.Weapon.Stats, weapon.KeyBinding, bullets, platform));
+        }
+    }
+
+    private static void BuildBolt(TemplateBuilder builder)
+    {
+        var root = builder.Root("Bolt");
+        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
+        root.Add<Rigidbody2D>(r => r.IsBullet = true);
+        root.Add<RigidBodyAdapter>();
+        root.Add<CommonCollider>();
+        root.Add<SpriteRenderer>();
+        root.Add<StandInSpriteView>();
+    }
+
+    private sealed class PoolInstaller : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<SceneObjectFactory>().AsTransient();
+            Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+            Container.Bind<StandInBoltParts>().AsSingle();
+        }
     }
 
     private sealed class ViewSettingInstaller : Installer

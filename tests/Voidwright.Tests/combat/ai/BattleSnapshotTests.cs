@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -187,6 +188,40 @@ public sealed class BattleSnapshotTests
         // finds itself dead in the fifth frame's step.
         Assert.Equal([100f, 100f, 100f, 0f, 0f], impacts.Select(i => i.Armor));
         Assert.Equal([UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Active, UnitState.Destroyed], impacts.Select(i => i.State));
+    }
+
+    [Fact]
+    public void DepartedCarrierStaysItsDronesOwnerUntilItsSlotIsFreed()
+    {
+        using var scene = new AiTestScene();
+        var carrier = scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
+        var drone = scene.AddFakeShip(UnitSide.Player, new Vector2(2f, 0f), UnitClass.Drone);
+        drone.Type.Owner = carrier;
+        scene.Step(2);
+        var carrierHandle = scene.Frame.HandleOf(carrier);
+        var droneHandle = scene.Frame.HandleOf(drone);
+
+        carrier.State = UnitState.Inactive;
+        scene.Step(RetentionSteps / 2);
+
+        Assert.Equal((carrierHandle, UnitState.Inactive), (droneHandle.Owner, droneHandle.Owner.State));
+        scene.Step(RetentionSteps);
+        Assert.False(droneHandle.Owner.Exists);
+    }
+
+    [Fact]
+    public void FrameFindsTheHandleOfALiveUnitItHolds()
+    {
+        using var scene = new AiTestScene();
+        var loot = scene.AddUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(4f, 4f));
+        var stranger = new FakeUnit(UnitClass.Loot, UnitSide.Neutral, Vector2.Zero);
+        scene.Step(2);
+
+        Assert.Equal(scene.Frame.HandleOf(loot), scene.Frame.Find(loot));
+        Assert.Equal(AiUnit.None.Ref, scene.Frame.Find(stranger).Ref);
+        loot.State = UnitState.Inactive;
+        scene.Step(2);
+        Assert.Equal((true, false), (scene.Frame.Find(loot).Exists, scene.Frame.Find(loot).IsActive));
     }
 
     [Fact]

@@ -3,27 +3,17 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Condition;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Ai;
 
 public sealed class ConditionsTests : IDisposable
 {
-    private readonly AiTestScene _scene = new();
-    private readonly Context.FloatReference _budget = new();
-    private readonly FakeShip _ship;
-    private readonly FakeShip _enemy;
-    private readonly FakePool _energy = new(100f);
-    private readonly FakePool _armor = new(100f);
+    private readonly ActionBench _bench = new();
 
     public ConditionsTests()
     {
-        _ship = _scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
-        _ship.FakeStats.Energy = _energy;
-        _ship.FakeStats.Armor = _armor;
-        _ship.FakeEngine.MaxVelocity = 5f;
-        _enemy = _scene.AddFakeShip(UnitSide.Enemy, new Vector2(20f, 0f));
-        _scene.Step(2);
+        _bench.Enemy.FakeBody.Position = new Vector2(20f, 0f);
+        _bench.Scene.Step(1);
     }
 
     [Fact]
@@ -94,15 +84,15 @@ public sealed class ConditionsTests : IDisposable
     {
         var start = new State<float>(0f);
         var condition = new TargetComingCondition(start, 5f, 10f);
-        _enemy.FakeBody.Velocity = new Vector2(-5f, 0f);
-        _scene.Step(1);
+        _bench.Enemy.FakeBody.Velocity = new Vector2(-5f, 0f);
+        _bench.Scene.Step(1);
 
         Assert.Equal([false, false, true], new[] { 0f, 5f, 5.02f }.Select(clock => condition.IsTrue(Context(clock))));
-        _enemy.FakeBody.Velocity = new Vector2(5f, 0f);
-        _scene.Step(1);
+        _bench.Enemy.FakeBody.Velocity = new Vector2(5f, 0f);
+        _bench.Scene.Step(1);
         Assert.False(condition.IsTrue(Context(6f)));
-        _enemy.FakeBody.Velocity = new Vector2(-5f, 0f);
-        _scene.Step(1);
+        _bench.Enemy.FakeBody.Velocity = new Vector2(-5f, 0f);
+        _bench.Scene.Step(1);
         Assert.Equal([false, false, true], new[] { 6.02f, 11f, 11.02f }.Select(clock => condition.IsTrue(Context(clock))));
     }
 
@@ -112,8 +102,8 @@ public sealed class ConditionsTests : IDisposable
     [InlineData(-20f, true)]    // approaching
     public void CanCatchAnEnemyDrawingAwaySlowerThanNinetyPercentOfTopSpeed(float speed, bool catches)
     {
-        _enemy.FakeBody.Velocity = new Vector2(speed, 0f);
-        _scene.Step(1);
+        _bench.Enemy.FakeBody.Velocity = new Vector2(speed, 0f);
+        _bench.Scene.Step(1);
 
         Assert.Equal(catches, new CanCatch().IsTrue(Context()));
     }
@@ -125,8 +115,8 @@ public sealed class ConditionsTests : IDisposable
     [InlineData(0f, 10f, 1.01f, true)]  // overlapping: 0.001
     public void DistanceConditionBoundsTheGap(float min, float max, float x, bool holds)
     {
-        _enemy.FakeBody.Position = new Vector2(x, 0f);
-        _scene.Step(1);
+        _bench.Enemy.FakeBody.Position = new Vector2(x, 0f);
+        _bench.Scene.Step(1);
 
         Assert.Equal(holds, new DistanceCondition(min, max).IsTrue(Context()));
     }
@@ -134,9 +124,9 @@ public sealed class ConditionsTests : IDisposable
     [Fact]
     public void PoolConditionsCompareAsTheyShould()
     {
-        _armor.Percentage = 0.25f;
-        _energy.Percentage = 0.5f;
-        _scene.Step(1);
+        _bench.Armor.Percentage = 0.25f;
+        _bench.Energy.Percentage = 0.5f;
+        _bench.Scene.Step(1);
         var context = Context();
 
         Assert.True(new HitPointsCondition(0f, 0.25f).IsTrue(context));
@@ -144,23 +134,23 @@ public sealed class ConditionsTests : IDisposable
         Assert.True(new HasEnergy(0.49f).IsTrue(context));
         context.UnusedEnergy.Value = 60f;
         Assert.True(new HasEnergyCondition(0.5f).IsTrue(context));
-        _energy.MaxValue = 0f;
-        _scene.Step(1);
+        _bench.Energy.MaxValue = 0f;
+        _bench.Scene.Step(1);
         Assert.False(new HasEnergy(-1f).IsTrue(Context()));
     }
 
     [Fact]
     public void ConditionsWithoutTheirListsAnswerFalseAndDroneLimitZeroAlwaysHolds()
     {
-        _scene.AddFakeShip(UnitSide.Enemy, new Vector2(5f, 5f), UnitClass.Drone);
-        _scene.Step(2);
+        _bench.Scene.AddFakeShip(UnitSide.Enemy, new Vector2(5f, 5f), UnitClass.Drone);
+        _bench.Scene.Step(2);
         var context = Context();
 
         Assert.False(new HasThreatsCondition(1000f).IsTrue(context));
         Assert.False(new LootDetectedCondition().IsTrue(context));
-        Assert.True(new CanLaunchDroneCondition(_scene.Frame, 0).IsTrue(context));
-        Assert.False(new CanLaunchDroneCondition(_scene.Frame, 1).IsTrue(context));
-        Assert.True(new CanLaunchDroneCondition(_scene.Frame, 2).IsTrue(context));
+        Assert.True(new CanLaunchDroneCondition(_bench.Scene.Frame, 0).IsTrue(context));
+        Assert.False(new CanLaunchDroneCondition(_bench.Scene.Frame, 1).IsTrue(context));
+        Assert.True(new CanLaunchDroneCondition(_bench.Scene.Frame, 2).IsTrue(context));
         Assert.True(new IsEnemyContition().IsTrue(context));
     }
 
@@ -177,15 +167,18 @@ public sealed class ConditionsTests : IDisposable
         Assert.Equal((false, true), (less.IsTrue(Context(1.01f)), more.IsTrue(Context(1.01f))));
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose() => _bench.Dispose();
 
     private Context WithEnergy(float fraction)
     {
-        _energy.Percentage = fraction;
-        _scene.Step(1);
+        _bench.Energy.Percentage = fraction;
+        _bench.Scene.Step(1);
         return Context();
     }
 
-    private Context Context(float clock = 0f) =>
-        new(_scene.Frame.HandleOf(_ship), _scene.Frame.HandleOf(_enemy), null, null, clock, _budget);
+    private Context Context(float clock = 0f)
+    {
+        _bench.Clock = clock;
+        return _bench.Context();
+    }
 }

@@ -84,6 +84,7 @@ public sealed class RandomSequenceTests
         Assert.Equal(Letters, Letters.RandomUniqueElements(20, new SeededRandom(Seed)));
         Assert.Equal(Enumerable.Range(1, 100), EnumerableExtension.RandomUniqueNumbers(1, 100, 100, new SeededRandom(Seed)));
         Assert.Equal(Enumerable.Range(-2, 5), EnumerableExtension.RandomUniqueNumbers(-2, 2, 9, new SeededRandom(Seed)));
+        Assert.Equal([int.MaxValue - 1, int.MaxValue], EnumerableExtension.RandomUniqueNumbers(int.MaxValue - 1, int.MaxValue, 3, new SeededRandom(Seed)));
     }
 
     [Fact]

@@ -4,22 +4,29 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Foundation;
+using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
+using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Player;
+using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell;
+using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Tests.Gui.Harness;
 
 /// <summary>
 /// A headless host with the windows installed as the game composes them (the foundation, the shell's signals and
-/// services, the window manager with its shared windows, and a game scene manager to load scenes under game-scene
-/// names). Screen tests open windows by identifier and press their buttons only through the pointer
+/// services, the window manager with its shared windows, the session and the player's holdings over the player
+/// content, and a game scene manager to load scenes under game-scene names). Pictures come from a resource locator
+/// that finds none, unless a test binds another. Screen tests open windows by identifier and press their buttons only through the pointer
 /// (<see cref="Tap"/>), waiting for the animations with <see cref="Settle"/>. The screens' sounds go to a recording
 /// sound player, <see cref="Sounds"/>.
 /// </summary>
@@ -63,11 +70,16 @@ internal sealed class GuiHarness : IDisposable
             app =>
             {
                 options.Configure?.Invoke(app);
+                PlayerTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new PlayerInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(options.Database ?? PlayerContent.Load()));
+                app.ProjectInstallers.Add(new InstanceInstaller<IResourceLocator>(new RecordingResourceLocator()));
                 app.ProjectInstallers.Add(new ScenesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
                 app.ProjectInstallers.AddRange(options.Installers);
@@ -177,7 +189,7 @@ internal sealed class GuiHarness : IDisposable
 
     private static void BuildScene(Orrery.Scenes.SceneBuilder scene, Action<GuiBuilder, RectTransform> build)
     {
-        scene.Installer(new WindowsSceneInstaller());
+        scene.Installer(new OwnContextInstaller());
         var gui = new GuiBuilder(scene.Runtime);
         build(gui, gui.Canvas(scene));
     }
@@ -195,6 +207,9 @@ internal sealed class GuiHarness : IDisposable
 
         /// <summary>The scene built at start (registered through <see cref="Register"/> or <see cref="Scene"/>); none by default.</summary>
         public string? FirstScene { get; set; }
+
+        /// <summary>The content the player's holdings use; the player content unless set.</summary>
+        public IDatabase? Database { get; set; }
 
         /// <summary>The language code the system reports ("de" for German); the game starts in that language.</summary>
         public string SystemLanguage { get; set; } = "en";
@@ -216,13 +231,5 @@ internal sealed class GuiHarness : IDisposable
     {
         public override void InstallBindings() =>
             Container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject().AsSingle();
-    }
-
-    // A context for the test scene, so that its windows receive the window signals.
-    private sealed class WindowsSceneInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-        }
     }
 }

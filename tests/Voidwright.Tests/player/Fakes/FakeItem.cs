@@ -26,13 +26,18 @@ internal sealed class FakeItem : IItemType
 
     public bool FailsToGrant { get; set; }
 
+    /// <summary>What lists show as its name.</summary>
+    public string DisplayName { get; set; } = "fake";
+
+    public string Description { get; set; } = string.Empty;
+
     public string Id => "fake";
 
     public Color Color => Color.White;
 
     public Price Price { get; set; }
 
-    public ItemQuality Quality => ItemQuality.Common;
+    public ItemQuality Quality { get; set; } = ItemQuality.Common;
 
     public ItemCategory Category => ItemCategory.Undefined;
 
@@ -40,9 +45,9 @@ internal sealed class FakeItem : IItemType
 
     public int MaxItemsToWithdraw => Held;
 
-    public string GetName(ILocalization localization) => "fake";
+    public string GetName(ILocalization localization) => DisplayName;
 
-    public string GetDescription(ILocalization localization) => string.Empty;
+    public string GetDescription(ILocalization localization) => Description;
 
     public Sprite? GetIcon(IResourceLocator resourceLocator) => null;
 

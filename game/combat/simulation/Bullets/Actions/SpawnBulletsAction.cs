@@ -31,7 +31,10 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
     private readonly CombatRandom _random;
     private readonly BodyWrapper _body;
     private readonly SoundId _soundId = SoundId.Next();
-    private float _lastSpawnTime;
+
+    // Not zero: a spawn in the battle's very first physics step must start the recharge like any other.
+    private const float NeverSpawned = float.NegativeInfinity;
+    private float _lastSpawnTime = NeverSpawned;
 
     /// <param name="factory">Makes the spawned bullets.</param>
     /// <param name="magazine">Bullets per spawn.</param>
@@ -94,7 +97,7 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
     public CollisionEffect Invoke()
     {
         var now = _time.FixedTime;
-        if (_lastSpawnTime > 0f && now - _lastSpawnTime < _rechargeTime)
+        if (now - _lastSpawnTime < _rechargeTime)
             return CollisionEffect.None;
         if (_magazine < 2)
         {
@@ -134,7 +137,7 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
 
     public void Dispose()
     {
-        _lastSpawnTime = 0f;
+        _lastSpawnTime = NeverSpawned;
         _body.Dispose();
     }
 }

@@ -46,7 +46,7 @@ internal class FakeSystem : ISystem
 
     public IUnitAction? UnitAction => null;
 
-    public void UpdatePhysics(float elapsedTime)
+    public virtual void UpdatePhysics(float elapsedTime)
     {
     }
 

@@ -20,6 +20,7 @@ internal sealed class FakeWeapon : FakeSystem, IWeapon
         stats.BulletHitRange = info.Range;
         stats.EnergyCost = info.EnergyCost;
         stats.IgnoresShipSpeed = !info.IsRelativeVelocity;
+        stats.Recoil = info.Recoil;
         Info = new WeaponInfo(info.WeaponType, info.Spread, bullets, platform);
     }
 

@@ -15,6 +15,7 @@ public sealed class SpawnBulletsActionTests
     [InlineData(0f, new[] { 0.02f, 0.5f, 100f }, 1)]
     [InlineData(-1f, new[] { 0.02f, 100f }, 1)]
     [InlineData(2f, new[] { 0.02f, 1.5f, 2.01f, 2.02f, 3f, 4.02f }, 3)]
+    [InlineData(2f, new[] { 0f, 1f, 1.99f, 2f }, 2)] // a spawn at time 0 waits like any other
     public void ItSpawnsAgainOnlyOnceItsRechargeTimeOfPhysicsTimeHasPassed(float rechargeTime, float[] times, int spawns)
     {
         var action = Action(magazine: 1, rechargeTime);

@@ -1,0 +1,42 @@
+using Orrery.UI;
+using Voidwright.Foundation;
+using Voidwright.Player.Items;
+using Voidwright.Shell;
+using Voidwright.Shell.Assets;
+
+namespace Voidwright.Gui.Common;
+
+/// <summary>How the item rows show an item: its icon in its tint, its name in the colour of its quality, its description only when it has one.</summary>
+public static class ItemLabels
+{
+    /// <summary>Nothing when <paramref name="icon"/> is null.</summary>
+    public static void ShowIcon(this Image? icon, IItemType type, IResourceLocator resourceLocator)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (icon is null)
+            return;
+        icon.Sprite = type.GetIcon(resourceLocator);
+        icon.Color = type.Color;
+    }
+
+    /// <summary>Nothing when <paramref name="label"/> is null.</summary>
+    public static void ShowName(this Text? label, IItemType type, ILocalization localization)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (label is null)
+            return;
+        label.Value = type.GetName(localization);
+        label.Color = ColorTable.QualityColor(type.Quality);
+    }
+
+    /// <summary>Shows the description, hiding the label when there is none; nothing when <paramref name="label"/> is null.</summary>
+    public static void ShowDescription(this Text? label, IItemType type, ILocalization localization)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (label is null)
+            return;
+        var description = type.GetDescription(localization);
+        label.Value = description;
+        label.GameObject.SetActive(description.Length > 0);
+    }
+}

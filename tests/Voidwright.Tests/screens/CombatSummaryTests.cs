@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Orrery.UI;
+using Voidwright.Galaxy;
+using Voidwright.Gui;
+using Voidwright.Gui.Indicators;
+using Voidwright.Player;
+using Voidwright.Player.Products;
+using Voidwright.Screens.Loot;
+using Voidwright.Tests.Gui.Harness;
+using Voidwright.Tests.Player.Fakes;
+using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
+using CombatWindows = Voidwright.Gui.Combat.WindowNames;
+using IapWindows = Voidwright.Gui.Iap.WindowNames;
+
+namespace Voidwright.Tests.Screens;
+
+public sealed class CombatSummaryTests : IDisposable
+{
+    private const string Summary = CombatWindows.CombatSummaryWindow;
+    private const string Content = $"{Summary}/Body/Items/Viewport/Content";
+
+    private readonly GuiHarness _gui = GuiHarness.Start((1280, 720));
+
+    public void Dispose() => _gui.Dispose();
+
+    [Fact]
+    public void TheItemsComeFirstThenOneExperienceRowPerAward()
+    {
+        IProduct[] items = [Product("cell", 2), Product("plate", 1)];
+        IExpPoints[] experience = [new FakeExpPoints(0, 40, new FakeRecipient("Kestrel")), new FakeExpPoints(100, 40, new FakeRecipient("Ilse Varga", flip: true))];
+
+        _gui.Open(Summary, new WindowArgs(items, experience, "Mission complete!"));
+
+        Assert.Equal("Mission complete!", Label(_gui, $"{Summary}/Title"));
+        var rows = GuiHarness.Rows(_gui.Find(Shared(Content)).Transform);
+        Assert.Equal(["item", "item", "experience", "experience"], rows.Select(r => r.GetComponent<ExperienceItem>() is null ? "item" : "experience"));
+        Assert.Equal("+40 experience", rows[2].Transform.Find("Description")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(new Vector3(1f, 1f, 1f), rows[2].Transform.Find("Icon")!.LocalScale);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), rows[3].Transform.Find("Icon")!.LocalScale);
+        Assert.Equal(Color.Red, rows[3].Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void AnAwardThatCrossesALevelShowsTheNewLevelAndTheBarOfIt()
+    {
+        _gui.Open(Summary, new WindowArgs(Array.Empty<IProduct>(), new IExpPoints[] { new FakeExpPoints(350, 100, new FakeRecipient("Kestrel")) }, "Done"));
+
+        var row = Assert.Single(GuiHarness.Rows(_gui.Find(Shared(Content)).Transform)).Transform;
+        string Text(string name) => row.Find(name)!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal(["Kestrel", "Level up! Now level 2", "50", "500"], new[] { "Name", "Description", "Current", "Total" }.Select(Text));
+        Assert.Equal(0.1f, row.Find("Bar/Fill")!.GameObject.GetComponent<ProgressBar>()!.X1, 0.0001f);
+    }
+
+    [Fact]
+    public void ALootBalloonListsItsProductsAndWithoutThemIsLoggedAndCloses()
+    {
+        _gui.Open(IapWindows.LootBalloon, new WindowArgs(new List<IProduct> { Product("cell", 3), Product("plate", 1) }));
+        Assert.Equal([("cell", "✕3"), ("plate", null)], Rows(_gui, $"{IapWindows.LootBalloon}/Products"));
+        Assert.Equal(WindowClass.Balloon, _gui.Gui.FindWindow(IapWindows.LootBalloon)!.Class);
+
+        _gui.Host.Log.Expect(LootWindow.InvalidArgument);
+        _gui.Open(IapWindows.LootBalloon, new WindowArgs(Price.Common(3)));
+
+        Assert.False(_gui.Gui.FindWindow(IapWindows.LootBalloon)!.IsVisible);
+    }
+}
