@@ -1,12 +1,12 @@
-using System.IO.Compression;
 using Voidwright.Constructor;
-using Voidwright.Content;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Shell;
+
+using static Voidwright.Tests.Galaxy.Arena.ArenaTexts;
 
 namespace Voidwright.Tests.Galaxy.Arena;
 
@@ -213,8 +213,8 @@ public sealed class OfflineMultiplayerTests : IDisposable
     public static TheoryData<string, string, int> HostileFleets => new()
     {
         // A few hundred characters that inflate to 200 KB.
-        { Text(Compress(new byte[200 * 1024])), "Fleet deserialization failed - fleet layout larger than 65536 bytes", 0 },
-        { Text(Compress([4, 0, 0, 0, 0x40, 0x42, 0x0F, 0x00])), "fleet has too many records - 1000000", 0 },
+        { Pack(new byte[200 * 1024]), "Fleet deserialization failed - fleet layout larger than 65536 bytes", 0 },
+        { Pack([4, 0, 0, 0, 0x40, 0x42, 0x0F, 0x00]), "fleet has too many records - 1000000", 0 },
         { Fleet(Ship(99999), Ship(ArenaHost.Flagship)), string.Empty, 1 },
         { "not/base64!", "Fleet deserialization failed - fleet text holds a character outside the URL-safe alphabet", 0 },
     };
@@ -257,21 +257,6 @@ public sealed class OfflineMultiplayerTests : IDisposable
         Assert.StartsWith("<b>Ace</b>[31m<b>", found.Name, StringComparison.Ordinal);
         Assert.DoesNotContain(_arena.Galaxy.Host.Log.Entries, e => e.Text.Contains('\u0007', StringComparison.Ordinal));
     }
-
-    internal static ShipData Ship(int hull) => new() { Id = hull, Name = "Enemy " + hull };
-
-    internal static string Fleet(params ShipData[] ships) =>
-        FleetWebSerializer.SerializeFleet(ships.Select(s => new CaptainData(s, 0.1f, 0.2f, 1f, 100)));
-
-    private static byte[] Compress(byte[] layout)
-    {
-        using var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true))
-            zlib.Write(layout);
-        return compressed.ToArray();
-    }
-
-    private static string Text(byte[] bytes) => FleetWebSerializer.EncodeUrlBase64(Convert.ToBase64String(bytes));
 
     private EnemyPlayerInfo Opponent(int id) =>
         new(id, 200, "Rival", _arena.Galaxy.Resolve<RequestFactory>(), _arena.Galaxy.Resolve<IDatabase>());
