@@ -69,6 +69,20 @@ public sealed class RequestFactory : IDisposable
 
     public Task<string> CreateGetFleetRequest(int playerId) => Post([Field("fleet"), Number("id", playerId)]);
 
+#if DEVELOPER_BUILD
+    /// <summary>The developer console's support-data script, beside the arena script on the same server.</summary>
+    public const string SupportScript = "vq_support.php";
+
+    /// <summary>The support data stored under the id: a text in the URL-safe Base64 alphabet.</summary>
+    public Task<string> CreateGetItemsRequest(string id) =>
+        Send(HttpMethod.Get, SupportScript, "get&id=" + Uri.EscapeDataString(id), null);
+
+    /// <summary>Stores support data under the id; an empty reply is success, any other text the server's answer.</summary>
+    /// <remarks>The address names the kind and the id as for reading; the data goes in a form body, as it may be far longer than an address should be, and stays out of server logs.</remarks>
+    public Task<string> CreateSetItemsRequest(string id, string data) =>
+        Send(HttpMethod.Post, SupportScript, "set&id=" + Uri.EscapeDataString(id), [new("data", data)]);
+#endif
+
     public void Dispose() => _http.Dispose();
 
     private static int ResultWord(CombatResult.Status status) => status switch
@@ -86,14 +100,16 @@ public sealed class RequestFactory : IDisposable
     private static bool IsLoopback(string host) =>
         host is "localhost" or "127.0.0.1" or "::1" or "[::1]";
 
-    private Task<string> Post(KeyValuePair<string, string>[] fields)
+    private Task<string> Post(KeyValuePair<string, string>[] fields) => Send(HttpMethod.Post, _settings.ArenaPath, null, fields);
+
+    private Task<string> Send(HttpMethod method, string script, string? query, KeyValuePair<string, string>[]? fields)
     {
         // The settings and the account belong to the main thread: read them before leaving it.
         var reply = new TaskCompletionSource<string>();
         Uri uri;
         try
         {
-            uri = ScriptUri();
+            uri = ScriptUri(script, query);
         }
         catch (ArenaRequestException e)
         {
@@ -107,7 +123,7 @@ public sealed class RequestFactory : IDisposable
         {
             try
             {
-                var text = await SendAsync(uri, fields, token, timeout).ConfigureAwait(false);
+                var text = await SendAsync(method, uri, fields, token, timeout).ConfigureAwait(false);
                 _mainThread.Execute(() => reply.SetResult(text));
             }
             catch (Exception e)
@@ -119,7 +135,7 @@ public sealed class RequestFactory : IDisposable
         return reply.Task;
     }
 
-    private Uri ScriptUri()
+    private Uri ScriptUri(string script, string? query)
     {
         var host = _settings.ArenaHost.Trim();
         if (host.Length == 0)
@@ -129,7 +145,10 @@ public sealed class RequestFactory : IDisposable
             throw new ArenaRequestException("port out of range - " + port);
         try
         {
-            return new UriBuilder(IsLoopback(host) ? Uri.UriSchemeHttp : Uri.UriSchemeHttps, host, port, _settings.ArenaPath).Uri;
+            var builder = new UriBuilder(IsLoopback(host) ? Uri.UriSchemeHttp : Uri.UriSchemeHttps, host, port, script);
+            if (query != null)
+                builder.Query = query;
+            return builder.Uri;
         }
         catch (UriFormatException e)
         {
@@ -137,10 +156,10 @@ public sealed class RequestFactory : IDisposable
         }
     }
 
-    private async Task<string> SendAsync(Uri uri, KeyValuePair<string, string>[] fields, string? token, TimeSpan timeout)
+    private async Task<string> SendAsync(HttpMethod method, Uri uri, KeyValuePair<string, string>[]? fields, string? token, TimeSpan timeout)
     {
         using var cancel = new CancellationTokenSource(timeout);
-        using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(fields) };
+        using var request = new HttpRequestMessage(method, uri) { Content = fields == null ? null : new FormUrlEncodedContent(fields) };
         if (!string.IsNullOrEmpty(token))
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);

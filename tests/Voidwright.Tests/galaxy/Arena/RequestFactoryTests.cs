@@ -52,6 +52,33 @@ public sealed class RequestFactoryTests : IDisposable
         Assert.All(server.Requests, r => Assert.Contains("Authorization: Bearer token-1", r, StringComparison.Ordinal));
     }
 
+#if DEVELOPER_BUILD
+    [Fact]
+    public async Task SupportDataIsReadWithAGetAndWrittenWithItsDataInAPostBody()
+    {
+        using var server = new RawServer(_ => "HTTP/1.1 200 OK\r\nContent-Length: 6\r\nConnection: close\r\n\r\nAbc-_9");
+        _settings.ArenaPort = server.Port;
+
+        Assert.Equal("Abc-_9", await Run(_requests.CreateGetItemsRequest("a b&c")));
+        await Run(_requests.CreateSetItemsRequest("a b&c", "x&get=1"));
+
+        Assert.StartsWith("GET /vq_support.php?get&id=a%20b%26c HTTP/1.1\r\n", server.Requests[0], StringComparison.Ordinal);
+        Assert.StartsWith("POST /vq_support.php?set&id=a%20b%26c HTTP/1.1\r\n", server.Requests[1], StringComparison.Ordinal);
+        Assert.Equal([string.Empty, "data=x%26get%3D1"], server.Bodies);
+    }
+
+    [Fact]
+    public async Task SupportDataRepliesAreCappedToo()
+    {
+        using var server = new RawServer(_ => "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('A', 1_000_000));
+        _settings.ArenaPort = server.Port;
+
+        var error = await Assert.ThrowsAsync<ArenaRequestException>(() => Run(_requests.CreateGetItemsRequest("p")));
+
+        Assert.Equal("reply larger than 65536 bytes", error.Message);
+    }
+#endif
+
     [Fact]
     public void AReplyTrickledPastTheTimeOutFailsAsATimeOut()
     {
