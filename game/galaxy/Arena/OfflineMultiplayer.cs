@@ -1,5 +1,6 @@
 using Orrery;
 using Voidwright.Foundation.Signals;
+using Voidwright.Foundation.Threading;
 using Voidwright.GameDatabase;
 using Voidwright.Session;
 using Voidwright.Shell;
@@ -22,6 +23,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
     private readonly MultiplayerStatusChangedSignal.Trigger _statusChangedTrigger;
     private readonly EnemyFoundSignal.Trigger _enemyFoundTrigger;
     private readonly EnemyFleetLoadedSignal.Trigger _enemyFleetLoadedTrigger;
+    private readonly MainThreadContext _mainThreadContext;
 
     // Held so that the signal, which holds its handlers weakly, lives as long as the service.
     private readonly AccountStatusChangedSignal _accountStatusChangedSignal;
@@ -36,6 +38,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
         IDatabase database,
         ISessionData session,
         RequestFactory requests,
+        IEngineThread mainThread,
         TimeProvider time,
         MultiplayerStatusChangedSignal.Trigger statusChangedTrigger,
         EnemyFoundSignal.Trigger enemyFoundTrigger,
@@ -45,11 +48,13 @@ public sealed class OfflineMultiplayer : GameServiceBase
         ArgumentNullException.ThrowIfNull(accountStatusChangedSignal);
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(requests);
+        ArgumentNullException.ThrowIfNull(mainThread);
         ArgumentNullException.ThrowIfNull(statusChangedTrigger);
         ArgumentNullException.ThrowIfNull(enemyFoundTrigger);
         ArgumentNullException.ThrowIfNull(enemyFleetLoadedTrigger);
         _account = account;
         _requests = requests;
+        _mainThreadContext = new MainThreadContext(mainThread);
         _statusChangedTrigger = statusChangedTrigger;
         _enemyFoundTrigger = enemyFoundTrigger;
         _enemyFleetLoadedTrigger = enemyFleetLoadedTrigger;
@@ -104,7 +109,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
         }
 
         Status = Status.Connecting;
-        _ = Finish(_player.GetInfoObservable(), ok => Status = ok ? Status.Ready : Status.ConnectionError);
+        Run(_player.GetInfoObservable, ok => Status = ok ? Status.Ready : Status.ConnectionError);
     }
 
     public void FindOpponent()
@@ -112,7 +117,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
         if (_account.Status != AccountStatus.Connected || Status != Status.Ready)
             return;
         Status = Status.Connecting;
-        _ = Finish(_player.FindOpponentObservable(), opponent =>
+        Run(_player.FindOpponentObservable, opponent =>
         {
             if (opponent == null)
             {
@@ -131,7 +136,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
         if (_account.Status != AccountStatus.Connected || Status != Status.Ready || player == null)
             return;
         Status = Status.Connecting;
-        _ = Finish(player.LoadFleetObservable(), ok =>
+        Run(player.LoadFleetObservable, ok =>
         {
             if (!ok)
             {
@@ -148,7 +153,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
     {
         ArgumentNullException.ThrowIfNull(player);
         Status = Status.Connecting;
-        _ = Finish(_player.CombatCompletedObservable(player, status), ok => Status = ok ? Status.Ready : Status.ConnectionError);
+        Run(() => _player.CombatCompletedObservable(player, status), ok => Status = ok ? Status.Ready : Status.ConnectionError);
     }
 
     protected override void OnSessionDataLoaded()
@@ -169,14 +174,30 @@ public sealed class OfflineMultiplayer : GameServiceBase
         _status = Status.NotLoggedIn;
     }
 
+    // Started under the main thread's context, so that every await of the operation continues there, whatever context
+    // the caller had: replies come back on the main thread, and so must what follows them.
+    private void Run<T>(Func<Task<T>> operation, Action<T> complete)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainThreadContext);
+        try
+        {
+            _ = Finish(operation, complete);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
     // The operations yield failure values; anything else that escapes is a fault of ours, logged, and must not leave
     // the arena stuck in Connecting.
-    private async Task Finish<T>(Task<T> operation, Action<T> complete)
+    private async Task Finish<T>(Func<Task<T>> operation, Action<T> complete)
     {
         T result;
         try
         {
-            result = await operation;
+            result = await operation();
         }
         catch (Exception e)
         {
@@ -186,5 +207,12 @@ public sealed class OfflineMultiplayer : GameServiceBase
         }
 
         complete(result);
+    }
+
+    private sealed class MainThreadContext(IEngineThread mainThread) : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => mainThread.Execute(() => d(state));
+
+        public override SynchronizationContext CreateCopy() => this;
     }
 }

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Voidwright.Content;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Shell;
 using Voidwright.Tests.Shell;
@@ -16,6 +14,7 @@ internal sealed class ArenaHost : IDisposable
     public const int Flagship = 1;
 
     private readonly List<Status> _statuses = [];
+    private readonly HashSet<int> _statusThreads = [];
     private readonly List<IPlayerInfo> _found = [];
     private readonly List<IPlayerInfo> _loaded = [];
 
@@ -44,6 +43,9 @@ internal sealed class ArenaHost : IDisposable
 
     /// <summary>Every status the service announced, in order.</summary>
     public IReadOnlyList<Status> Statuses => _statuses;
+
+    /// <summary>The threads the statuses were announced on.</summary>
+    public IReadOnlySet<int> StatusThreads => _statusThreads;
 
     public IReadOnlyList<IPlayerInfo> Found => _found;
 
@@ -86,7 +88,11 @@ internal sealed class ArenaHost : IDisposable
 
     public void Dispose() => Galaxy.Dispose();
 
-    private void OnStatus(Status status) => _statuses.Add(status);
+    private void OnStatus(Status status)
+    {
+        _statuses.Add(status);
+        _statusThreads.Add(Environment.CurrentManagedThreadId);
+    }
 
     private void OnFound(IPlayerInfo player) => _found.Add(player);
 

@@ -108,7 +108,18 @@ internal sealed class ArenaServer : IDisposable
             try
             {
                 using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-                var reply = Answer(await reader.ReadToEndAsync());
+                string reply;
+                try
+                {
+                    reply = Answer(await reader.ReadToEndAsync());
+                }
+                catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+                {
+                    // A request this server cannot serve fails as a real server's script would, and the server goes on.
+                    context.Response.StatusCode = 500;
+                    reply = e.Message;
+                }
+
                 var bytes = Encoding.UTF8.GetBytes(reply);
                 context.Response.ContentType = "text/plain; charset=utf-8";
                 context.Response.ContentLength64 = bytes.Length;

@@ -92,7 +92,7 @@ public sealed class MultiplayerLevelTests : IDisposable
         _arena.Galaxy.Load(new LevelId(1, 0));
         var manager = _arena.Galaxy.Manager;
         var position = manager.Position;
-        var opponent = Opponent(5, 300);
+        var opponent = Opponent(_server.AddPlayer("other", "Rival", 300, ArenaTexts.Fleet(ArenaTexts.Ship(ArenaHost.Flagship))), 300);
 
         manager.SelectMultiplayerLevel(opponent);
 

@@ -81,6 +81,25 @@ public sealed class OfflineMultiplayerTests : IDisposable
     }
 
     [Fact]
+    public void RepliesAreHandledOnTheMainThreadWhateverContextTheCallerHad()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new ThreadPoolContext());
+        try
+        {
+            Service.UpdateStatus();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+
+        Assert.Equal(Status.Ready, _arena.Settle());
+        Assert.Equal([mainThread], _arena.StatusThreads);
+    }
+
+    [Fact]
     public void AFreshUploadIsNotRepeatedAndAFailedSearchSpendsNoTicket()
     {
         _server.AddPlayer("pilot 1", "Pilot", 1350, Fleet(Ship(ArenaHost.Flagship)));
@@ -260,4 +279,10 @@ public sealed class OfflineMultiplayerTests : IDisposable
 
     private EnemyPlayerInfo Opponent(int id) =>
         new(id, 200, "Rival", _arena.Galaxy.Resolve<RequestFactory>(), _arena.Galaxy.Resolve<IDatabase>());
+
+    // Sends every continuation posted to it to the thread pool, as some caller's context might.
+    private sealed class ThreadPoolContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => ThreadPool.QueueUserWorkItem(_ => d(state));
+    }
 }
