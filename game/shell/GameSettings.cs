@@ -42,7 +42,7 @@ public sealed class GameSettings : IDisposable
     private readonly IntDataItem _timeServerPort = new("time_server_port", DefaultTimeServerPort);
     private readonly StringDataItem _arenaHost = new("arena_host");
     private readonly IntDataItem _arenaPort = new("arena_port", 443);
-    private readonly StringDataItem _arenaPath = new("arena_path", "arena.php");
+    private readonly StringDataItem _arenaPath = new("arena_path", "arena_halvern.php");
     private readonly IntDataItem _arenaTimeout = new("arena_timeout", 10);
     private readonly StringDataItem _storePageUrl = new("store_page_url");
     private readonly IKeyValueStore _store;
