@@ -3,6 +3,7 @@ using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui.Combat;
 using Voidwright.Gui.Showcase;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
@@ -28,7 +29,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle and the star map are a --first-scene away.
+    // combat summary, the first battle (also with the battle HUD) and the star map are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -43,6 +44,7 @@ internal static class Program
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
+        BattleHudTestScene.Register(app);
         StarMapTestScene.Register(app);
     }
 

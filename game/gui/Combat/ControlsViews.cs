@@ -45,18 +45,18 @@ internal static class ControlsViews
         var root = gui.Ui.Element(canvas, nameof(RadarPanel)).Stretch();
         var panel = root.GameObject.AddComponent<RadarPanel>();
 
-        var ship = gui.Ui.Element(root, "ShipRadar").Place(Vector2.Zero, Vector2.Zero, new Vector2(48f));
+        var ship = Marker(gui, root, "ShipRadar", 48f);
         var background = Marker(gui, ship, "Background", null);
         var icon = Marker(gui, ship, "ShipIcon", Color.White);
         icon.Sprite = null;
         icon.PreserveAspect = true;
         ship.GameObject.Add<Radar>(r => (r.Background, r.ShipIcon) = (background, icon));
 
-        var loot = gui.Ui.Element(root, "LootRadar").Place(Vector2.Zero, Vector2.Zero, new Vector2(16f));
+        var loot = Marker(gui, root, "LootRadar", 16f);
         var lootImage = Marker(gui, loot, "Image", GuiStyle.CreditsColor);
         loot.GameObject.Add<SimpleRadar>(r => r.Image = lootImage);
 
-        var beacon = gui.Ui.Element(root, "BeaconRadar").Place(Vector2.Zero, Vector2.Zero, new Vector2(48f));
+        var beacon = Marker(gui, root, "BeaconRadar", 48f);
         var beaconImage = gui.Ui.Image(beacon, "Image", gui.Style.FrameSprite, GuiStyle.TitleColor);
         beaconImage.Type = ImageType.Sliced;
         beaconImage.RaycastTarget = false;
@@ -66,6 +66,14 @@ internal static class ControlsViews
         foreach (var marker in new[] { ship, loot, beacon })
             marker.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A marker's object, placed by its centre from the panel's bottom-left corner.</summary>
+    private static RectTransform Marker(GuiBuilder gui, RectTransform panel, string name, float size)
+    {
+        var marker = gui.Ui.Element(panel, name).Place(Vector2.Zero, Vector2.Zero, new Vector2(size));
+        marker.Pivot = new Vector2(0.5f);
+        return marker;
     }
 
     private static Image Marker(GuiBuilder gui, RectTransform marker, string name, Color? color)

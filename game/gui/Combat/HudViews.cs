@@ -41,6 +41,8 @@ internal static class HudViews
     {
         var disc = gui.Ui.Image(parent, name, gui.Style.Ui.Disc, color);
         disc.RectTransform.Place(Vector2.Zero, position, new Vector2(size));
+        // The layout places centres, and the joystick turns about its centre.
+        disc.RectTransform.Pivot = new Vector2(0.5f);
         return disc;
     }
 

@@ -43,7 +43,7 @@ public sealed class PlayerLives : Behaviour
         _lives = Math.Max(value, 0);
         if (_playerLivesGroup is not null)
         {
-            var icon = _resourceLocator.GetSprite(_playerFleet.PlayerShip.Model.ModelImage);
+            var icon = _playerFleet.Ships.Count > 0 ? _resourceLocator.GetSprite(_playerFleet.PlayerShip.Model.ModelImage) : null;
             _playerLivesGroup.InitializeElements<PlayerLiveItem, int>(
                 Enumerable.Range(0, Math.Max(ShownAtLeast, _lives)),
                 (item, index) =>

@@ -54,7 +54,7 @@ internal static class StatusViews
 
     public static PlayerLives Lives(GuiBuilder gui, Transform canvas)
     {
-        var window = HudViews.Window(gui, canvas, nameof(PlayerLives), WindowClass.HudElement, new Vector2(0.5f, 1f), new Vector2(-190f, -24f), new Vector2(320f, 64f), startOpen: true);
+        var window = HudViews.Window(gui, canvas, nameof(PlayerLives), WindowClass.HudElement, new Vector2(0.5f, 1f), new Vector2(-165f, -24f), new Vector2(320f, 64f), startOpen: true);
         var row = gui.Ui.Row(window.Transform, "Lives", 4f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildControlWidth = false;
