@@ -167,6 +167,21 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.False(_hud.Gui.Host.Resolve<GameFlow>().Paused);
     }
 
+    [Fact]
+    public void ShipLoadedWhileTheMenuIsOpenGetsItsControlsWhenTheMenuCloses()
+    {
+        _hud.Gui.Open(WindowNames.CombatMenu);
+        var ship = new HudShip(HudContent.Specification(), keyBindings: [0]);
+        _hud.Load(ship);
+        Assert.False(_hud.Controls.GameObject.ActiveSelf);
+
+        _hud.Gui.Escape();
+
+        Assert.True(_hud.Controls.GameObject.ActiveSelf);
+        Assert.Same(ship, _hud.Controls.Ship);
+        Assert.True(_hud.Control("Action0").ActiveSelf);
+    }
+
     private HudShip Ship()
     {
         var ship = new HudShip(HudContent.Specification()) { State = UnitState.Active };
