@@ -82,12 +82,21 @@ public sealed class Radar : RadarMarker
         };
         _offset = Size * factor;
         if (Background is not null)
+        {
             Background.Color = tint;
+            SetSize(Background.RectTransform, 2f * _offset);
+        }
+
         if (ShipIcon is null)
             return;
         ShipIcon.Sprite = _resourceLocator?.GetSprite(stats.ModelImage);
-        ShipIcon.RectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 2f * _offset);
-        ShipIcon.RectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 2f * _offset);
+        SetSize(ShipIcon.RectTransform, 2f * _offset);
+    }
+
+    private static void SetSize(RectTransform rect, float size)
+    {
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size);
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size);
     }
 
     protected override void OnPlaced()
