@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Orrery.Headless;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Gui.Combat;
 
