@@ -19,12 +19,7 @@ public sealed class BeaconRadar : RadarMarker
     [Designer]
     internal float Size = 24f;
 
-    public void Open(IUnit unit, IScene scene)
-    {
-        ArgumentNullException.ThrowIfNull(unit);
-        ArgumentNullException.ThrowIfNull(scene);
-        OpenFor(unit, scene);
-    }
+    public void Open(IUnit unit, IScene scene) => OpenFor(unit, scene);
 
     protected override Vector2? Reach => Scene is { } scene ? new Vector2(scene.Width, scene.Height) : null;
 

@@ -51,8 +51,6 @@ public sealed class Radar : RadarMarker
 
     public void Open(CombatShip ship, IScene scene, IResourceLocator resourceLocator)
     {
-        ArgumentNullException.ThrowIfNull(ship);
-        ArgumentNullException.ThrowIfNull(scene);
         _resourceLocator = resourceLocator;
         OpenFor(ship, scene);
     }

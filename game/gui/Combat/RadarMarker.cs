@@ -49,6 +49,8 @@ public abstract class RadarMarker : Behaviour
     /// <summary>Takes the unit and the panel's size, lets the kind prepare, places the marker once and activates it.</summary>
     protected void OpenFor(IUnit unit, IScene scene)
     {
+        ArgumentNullException.ThrowIfNull(unit);
+        ArgumentNullException.ThrowIfNull(scene);
         _unit = unit;
         _scene = scene;
         _screenSize = Transform.Parent is RectTransform parent ? parent.Rect.Size : Vector2.Zero;

@@ -16,12 +16,7 @@ public sealed class SimpleRadar : RadarMarker
     [Designer]
     internal float Size = 12f;
 
-    public void Open(IUnit unit, IScene scene)
-    {
-        ArgumentNullException.ThrowIfNull(unit);
-        ArgumentNullException.ThrowIfNull(scene);
-        OpenFor(unit, scene);
-    }
+    public void Open(IUnit unit, IScene scene) => OpenFor(unit, scene);
 
     protected override Vector2? Reach => null;
 

@@ -6,6 +6,7 @@ using Voidwright.Gui.Combat;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Gui.Harness;
 
@@ -20,7 +21,7 @@ internal sealed class HudFixture : IDisposable
 {
     public static readonly string SceneName = GameScene.Combat.ToSceneName();
 
-    private HudFixture(GuiHarness gui, HudScene scene, BattleHud.SharedParts shared, BattleHud.Parts parts)
+    private HudFixture(GuiHarness gui, FakeScene scene, BattleHud.SharedParts shared, BattleHud.Parts parts)
     {
         Gui = gui;
         Scene = scene;
@@ -30,7 +31,7 @@ internal sealed class HudFixture : IDisposable
 
     public GuiHarness Gui { get; }
 
-    public HudScene Scene { get; }
+    public FakeScene Scene { get; }
 
     public BattleHud.SharedParts Shared { get; }
 
@@ -46,7 +47,7 @@ internal sealed class HudFixture : IDisposable
 
     public static HudFixture Start((int Width, int Height)? screen = null, Action<GameSettings>? settings = null)
     {
-        var scene = new HudScene();
+        var scene = new FakeScene();
         BattleHud.SharedParts? shared = null;
         BattleHud.Parts? parts = null;
         var gui = GuiHarness.Start(screen ?? (1280, 720), setup: setup =>
