@@ -154,6 +154,20 @@ public sealed class CombatPanelsTests : IDisposable
     }
 
     [Fact]
+    public void MenuGivesBackOnlyThePauseItTook()
+    {
+        var flow = _hud.Gui.Host.Resolve<GameFlow>();
+        flow.Pause(); // another screen's
+        _hud.Gui.Open(WindowNames.CombatMenu);
+
+        _hud.Gui.Tap("BattleHud/CombatMenu/Buttons/Exit"); // resumes, then the window's closing would resume again
+
+        Assert.True(flow.Paused);
+        flow.Resume();
+        Assert.False(flow.Paused);
+    }
+
+    [Fact]
     public void MenuHidesTheHudAndEscapeBringsItBack()
     {
         var lives = _hud.Parts.Lives.GameObject;
