@@ -3,6 +3,7 @@ using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Showcase;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
@@ -44,6 +45,7 @@ internal static class Program
         CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
+        MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

@@ -3,6 +3,7 @@ using Orrery.Composition;
 using System.Numerics;
 using Orrery.Scenes;
 using Orrery.UI;
+using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Shell.Scenes;
@@ -16,14 +17,14 @@ namespace Voidwright.Gui.MainMenu;
 /// Builds the main-menu scene: the game's name, the "MainMenu" window (a part of the heads-up display, open at load)
 /// with continue, settings, privacy policy and quit, and the "SettingsWindow" (top level, closed by escape, after which
 /// the menu comes back by itself) with the five settings pages as tabs. Developer builds add the console keypad in the
-/// top-right corner and a test strip along the bottom. The demo battle behind it is a scene of its own.
+/// top-right corner and a test strip in the bottom-left corner. The demo battle behind it is a scene of its own.
 /// </summary>
 public static class MainMenuScreen
 {
     public const string MenuWindow = "MainMenu";
     public const string SettingsWindow = "SettingsWindow";
 
-    private static readonly Vector2 MenuSize = new(460f, 470f);
+    private static readonly Vector2 MenuSize = new(460f, 420f);
     private static readonly Vector2 ButtonSize = new(380f, 72f);
 
     public static void Build(SceneBuilder scene)
@@ -70,8 +71,9 @@ public static class MainMenuScreen
     private static void BuildTestStrip(GuiBuilder gui, RectTransform canvas, MainMenu menu)
     {
         var strip = gui.Ui.Row(canvas, "TestStrip", 12f);
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 56f));
-        strip.ChildAlignment = TextAnchor.MiddleCenter;
+        strip.RectTransform.Place(Vector2.Zero, new Vector2(24f, 24f), new Vector2(640f, 56f));
+        strip.ChildAlignment = TextAnchor.MiddleLeft;
+        strip.GameObject.AddComponent<CanvasLocalizer>();
         var field = gui.Ui.InputField(strip.Transform, "TestId", "testid");
         field.RectTransform.Prefer(420f, 56f);
         menu._inputField = field;

@@ -15,13 +15,15 @@ namespace Voidwright.Gui.MainMenu;
 /// </summary>
 internal static class SettingsWindowBuilder
 {
-    private static readonly Vector2 WindowSize = new(1200f, 740f);
+    private static readonly Vector2 WindowSize = new(1200f, 660f);
     private const float TabWidth = 300f;
     private const float RowHeight = 60f;
 
     public static AnimatedWindow Build(GuiBuilder gui, RectTransform canvas, string id)
     {
         var window = gui.Window(canvas, id, WindowClass.TopLevel, WindowSize, EscapeKeyAction.Close);
+        // Below the game's name along the top of the screen.
+        window.GameObject.GetRectTransform().Place(new Vector2(0.5f), new Vector2(0f, -60f), WindowSize);
         gui.Title(window.Transform, "$Settings");
         var tabs = gui.Ui.Column(window.Transform, "Tabs", 12f);
         tabs.RectTransform.Stretch(32f, 110f, WindowSize.X - 32f - TabWidth, 96f);
@@ -167,7 +169,7 @@ internal static class SettingsWindowBuilder
     {
         var toggle = gui.Ui.Toggle(page, name, labelKey);
         toggle.RectTransform.Prefer(640f, RowHeight);
-        toggle.GameObject.GetComponentInChildren<Text>()!.Font = gui.Style.BodyFont;
+        toggle.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Font = gui.Style.BodyFont;
         return toggle;
     }
 }
