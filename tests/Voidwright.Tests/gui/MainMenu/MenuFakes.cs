@@ -110,3 +110,22 @@ internal sealed class PictureAccount : IAccount
 
     public void SignOut() => SignOuts++;
 }
+
+#if DEVELOPER_BUILD
+/// <summary>A developer console that accepts the commands the test lists and records every one asked.</summary>
+internal sealed class FakeConsole : Voidwright.Screens.DevConsole.IDeveloperConsole
+{
+    public HashSet<string> Accepted { get; } = [];
+
+    public List<(string Command, int Hash)> Asked { get; } = [];
+
+    /// <summary>The identifier's length times 1000, plus 7.</summary>
+    public int GetDeviceNumber(string deviceId) => (deviceId.Length * 1000) + 7;
+
+    public bool TryExecuteCommand(string command, int hash)
+    {
+        Asked.Add((command, hash));
+        return Accepted.Contains(command);
+    }
+}
+#endif

@@ -31,6 +31,9 @@ internal sealed class MenuHost : IDisposable
         Data = fakes.Data;
         Application = fakes.Application;
         Account = fakes.Account;
+#if DEVELOPER_BUILD
+        Console = fakes.Console;
+#endif
     }
 
     public GuiHarness Gui { get; }
@@ -42,6 +45,10 @@ internal sealed class MenuHost : IDisposable
     public RecordingApplication Application { get; }
 
     public PictureAccount Account { get; }
+
+#if DEVELOPER_BUILD
+    public FakeConsole Console { get; }
+#endif
 
     public GameSettings Settings => Gui.Host.Resolve<GameSettings>();
 
@@ -107,6 +114,10 @@ internal sealed class MenuHost : IDisposable
         public RecordingApplication Application { get; } = new();
 
         public PictureAccount Account { get; } = new();
+
+#if DEVELOPER_BUILD
+        public FakeConsole Console { get; } = new();
+#endif
     }
 
     /// <summary>
@@ -147,6 +158,9 @@ internal sealed class MenuHost : IDisposable
             Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
             Container.Bind<IMusicPlayer>().To<MusicPlayer>().FromTemplate(ShellTemplates.MusicPlayer).AsSingle();
             Container.Bind<MenuStateStandIn>().AsSingle().NonLazy();
+#if DEVELOPER_BUILD
+            Container.Bind<Voidwright.Screens.DevConsole.IDeveloperConsole>().FromInstance(fakes.Console);
+#endif
         }
     }
 }
