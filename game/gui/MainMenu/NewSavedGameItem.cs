@@ -1,7 +1,9 @@
 using System.Globalization;
 using Orrery;
 using Orrery.Composition;
+using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui.Style;
 
 namespace Voidwright.Gui.MainMenu;
 
@@ -51,5 +53,23 @@ public sealed class NewSavedGameItem : Behaviour
     {
         if (_nameInput is { Text.Length: 0 })
             _nameInput.SetTextWithoutNotify(DefaultName);
+    }
+
+    /// <summary>A row of <paramref name="height"/> units under <paramref name="parent"/>: the selection toggle ("Select") and the name field ("Name").</summary>
+    public static NewSavedGameItem Row(GuiBuilder gui, Transform parent, string name, float height = 60f)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var row = gui.Ui.Row(parent, name, 16f);
+        row.ChildAlignment = Orrery.Rendering.TextAnchor.MiddleLeft;
+        row.RectTransform.Prefer(height: height);
+        var toggle = gui.Ui.Toggle(row.Transform, "Select", string.Empty);
+        toggle.RectTransform.Prefer(40f, height);
+        var field = gui.Ui.InputField(row.Transform, "Name", string.Empty);
+        field.CharacterLimit = MaxNameLength;
+        field.RectTransform.Prefer(520f, height);
+        var item = row.GameObject.Add<NewSavedGameItem>(i => (i._nameInput, i._selectToggle) = (field, toggle));
+        field.OnValueChanged.AddPersistentListener(item, static (i, v) => i.OnValueChanged(v));
+        field.OnEndEdit.AddPersistentListener(item, static i => i.OnEndEdit());
+        return item;
     }
 }
