@@ -3,11 +3,11 @@ using Orrery.Composition;
 using System.Numerics;
 using Orrery.Scenes;
 using Orrery.UI;
-using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Shell.Scenes;
 #if DEVELOPER_BUILD
+using Voidwright.Gui.Indicators;
 using Voidwright.Screens.DevConsole;
 #endif
 
