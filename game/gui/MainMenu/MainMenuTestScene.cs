@@ -28,10 +28,17 @@ public static class MainMenuTestScene
         app.Scenes.Add(SettingsName, scene => Build(scene, d => (d.Backdrop, d.OpenSettings) = (backdrop, true)));
     }
 
+    /// <summary>Adds the scene services a main-menu scene needs where the project has none of its own yet.</summary>
+    public static void AddTestServices(SceneBuilder scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Installer(new TestServicesInstaller());
+    }
+
     private static void Build(SceneBuilder scene, Action<Director> set)
     {
         MainMenuScreen.Build(scene);
-        scene.Installer(new TestServicesInstaller());
+        AddTestServices(scene);
         set(scene.Root("Director").AddComponent<Director>());
     }
 

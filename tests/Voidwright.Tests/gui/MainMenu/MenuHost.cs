@@ -56,12 +56,16 @@ internal sealed class MenuHost : IDisposable
 
     public IMessengerContext Messenger => Gui.Host.Resolve<IMessengerContext>();
 
-    /// <summary>A host with the menu scene loaded; <paramref name="before"/> prepares the fakes and the settings first.</summary>
-    public static MenuHost Start((int Width, int Height)? screenSize = null, Action<Fakes, GameSettings>? before = null)
+    /// <summary>A host with the menu scene loaded.</summary>
+    /// <param name="screenSize">The screen in pixels; 1280 × 720 unless given.</param>
+    /// <param name="before">Prepares the fakes and the settings.</param>
+    /// <param name="userData">A user-data folder of the caller's, kept after the host; a fresh one unless given.</param>
+    public static MenuHost Start((int Width, int Height)? screenSize = null, Action<Fakes, GameSettings>? before = null, string? userData = null)
     {
         var fakes = new Fakes();
         var gui = GuiHarness.Start(screenSize ?? (1280, 720), setup: s =>
         {
+            s.UserDataPath = userData;
             s.Register(app =>
             {
                 ShellTemplates.Register(app.Templates);
