@@ -9,8 +9,8 @@ public sealed class SettingsAccountTests : IDisposable
 {
     private const string Page = MenuHost.Pages + "Account/";
 
-    // The download runs on the thread pool while the frames run as fast as they can.
-    private const int DownloadFrames = 20000;
+    // The download runs on the thread pool while the frames run as fast as they can, so the wait is in real time.
+    private static readonly TimeSpan DownloadTime = TimeSpan.FromSeconds(30);
 
     private readonly PictureServer _server = new();
 
@@ -49,7 +49,7 @@ public sealed class SettingsAccountTests : IDisposable
         var url = path.Contains("://", StringComparison.Ordinal) ? path : _server.Url(path);
         using var menu = Connected(url);
         menu.OpenPage("Account");
-        menu.Gui.Host.RunUntil(() => Errors(menu).Count > 0, DownloadFrames);
+        WaitFor(menu, () => Errors(menu).Count > 0);
         Assert.Contains(error, Assert.Single(Errors(menu)).Text, StringComparison.Ordinal);
         Assert.Null(Picture(menu));
         Assert.Equal(requests, _server.Requests);
@@ -57,7 +57,7 @@ public sealed class SettingsAccountTests : IDisposable
         menu.State.Rebuilt = -1;
         menu.RebuildIfAsked();
         menu.OpenPage("Account");
-        menu.Gui.Host.RunUntil(() => Errors(menu).Count > 1, DownloadFrames);
+        WaitFor(menu, () => Errors(menu).Count > 1);
         Assert.Equal(2 * requests, _server.Requests);
     }
 
@@ -97,10 +97,10 @@ public sealed class SettingsAccountTests : IDisposable
     {
         using var menu = Connected(_server.Url("slow.png"));
         menu.OpenPage("Account");
-        menu.Gui.Host.RunUntil(() => _server.Requests == 1, DownloadFrames);
+        WaitFor(menu, () => _server.Requests == 1);
         menu.Gui.Unload(Voidwright.Shell.Scenes.GameScene.MainMenu);
         _server.Release();
-        menu.Gui.Host.RunUntil(() => _server.Answered == 1, DownloadFrames);
+        WaitFor(menu, () => _server.Answered == 1);
         menu.Gui.Host.Step(10);
         Assert.Empty(Errors(menu));
 
@@ -121,7 +121,18 @@ public sealed class SettingsAccountTests : IDisposable
     private static Orrery.Rendering.Texture2D? Picture(MenuHost menu) => menu.Control<RawImage>(Page + "Player/Picture").Texture;
 
     private static void WaitForPicture(MenuHost menu) =>
-        menu.Gui.Host.RunUntil(() => Picture(menu) is not null || Errors(menu).Count > 0, DownloadFrames);
+        WaitFor(menu, () => Picture(menu) is not null || Errors(menu).Count > 0);
+
+    private static void WaitFor(MenuHost menu, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > DownloadTime)
+                throw new TimeoutException($"SettingsAccountTests: no reply within {DownloadTime.TotalSeconds} s");
+            menu.Gui.Host.Step();
+        }
+    }
 
     private static List<LogEntry> Errors(MenuHost menu) =>
         [.. menu.Gui.Host.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Text.StartsWith("SettingsAccount", StringComparison.Ordinal))];
