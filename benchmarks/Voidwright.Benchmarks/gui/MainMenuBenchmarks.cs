@@ -7,7 +7,6 @@ using Orrery.Scenes;
 using Voidwright.Gui;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 
@@ -83,14 +82,7 @@ public class MainMenuBenchmarks
         return frames;
     }
 
-    private int OpenAndClose(string id)
-    {
-        var window = (AnimatedWindow)_gui.FindWindow(id)!;
-        _gui.OpenWindow(id);
-        var frames = _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id) => WindowCycle.OpenAndClose(_host, _gui, id, WindowArgs.Empty, MaxFrames);
 
     private int Reload(GameScene scene)
     {

@@ -9,7 +9,6 @@ using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Harness;
-using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Gui.MainMenu;
 
