@@ -29,7 +29,8 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle, the combat looks and the star map are a --first-scene away.
+    // combat summary, the first battle, the combat looks, the star map and the main menu with its settings are a
+    // --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
