@@ -5,6 +5,7 @@ using Orrery.Headless;
 using Orrery.Physics2D;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
@@ -48,7 +49,7 @@ public class CombatFrameBenchmarks
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
+                AiShowcase.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;
             },
             new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryContent.Folder() });

@@ -14,7 +14,8 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
 /// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
-/// the combat signals, the locator and a view setting.
+/// the combat signals, the locator and a view setting. The pilots' installer binds the <see cref="IShowcasePilots"/>
+/// that fly the ships, over the scene's combat world.
 /// </summary>
 public static class CombatShowcaseScene
 {
@@ -22,18 +23,20 @@ public static class CombatShowcaseScene
     public const int DefaultSeed = 7;
 
     /// <param name="app">The application being configured.</param>
+    /// <param name="pilots">Binds the ships' pilots into the scene, after the combat world.</param>
     /// <param name="seed">The battle's seed.</param>
     /// <param name="lineUp">Who fights; <see cref="ShowcaseLineUp.ThreeASide"/> when none is given.</param>
-    public static void Register(AppBuilder app, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null)
+    public static void Register(AppBuilder app, Installer pilots, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null)
     {
         ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(pilots);
         ShowcaseTemplates.Register(app.Templates);
         app.ProjectInstallers.Add(new CombatSignalsInstaller());
         app.ProjectInstallers.Add(new ProjectServices());
-        app.Scenes.Add(Name, scene => Build(scene, seed, lineUp ?? ShowcaseLineUp.ThreeASide));
+        app.Scenes.Add(Name, scene => Build(scene, pilots, seed, lineUp ?? ShowcaseLineUp.ThreeASide));
     }
 
-    private static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)
+    private static void Build(SceneBuilder scene, Installer pilots, int seed, ShowcaseLineUp lineUp)
     {
         var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
         var combatCamera = camera.GameObject.AddComponent<CombatCamera>();
@@ -41,6 +44,7 @@ public static class CombatShowcaseScene
         var trails = scene.Root(nameof(TrailRendererPool)).AddComponent<TrailRendererPool>();
         trails._prefab = scene.Runtime.Resources.Load<GameObject>(ShowcaseTemplates.Trail)!.GetComponent<TrailRenderer>();
         scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = trails });
+        scene.Installer(pilots);
     }
 
     /// <summary>The nebula comes from the locator when the background starts; the stars and the decal are the content's.</summary>

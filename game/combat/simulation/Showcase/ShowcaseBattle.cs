@@ -26,7 +26,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// <summary>
 /// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
 /// other, with their weapon platforms and weapons (devices, drone bays and satellites come with the combat assembly),
-/// and two asteroids between them. A stand-in hull carries each build's image; the weapons fire stand-in bolts, cyan for
+/// each handed to the pilots once it is in the scene, and two asteroids between them. A stand-in hull carries each build's image; the weapons fire stand-in bolts, cyan for
 /// the player's side and amber for the enemies, larger from fixed mounts than from turrets.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
@@ -52,6 +52,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IDatabase _database;
     private readonly EngineRuntime _runtime;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly IShowcasePilots _pilots;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
@@ -63,7 +64,8 @@ public sealed class ShowcaseBattle : IInitializable
         IResourceLocator resourceLocator,
         IDatabase database,
         EngineRuntime runtime,
-        ShowcaseLineUp lineUp)
+        ShowcaseLineUp lineUp,
+        IShowcasePilots pilots)
     {
         _scene = scene;
         _instantiator = instantiator;
@@ -74,6 +76,7 @@ public sealed class ShowcaseBattle : IInitializable
         _database = database;
         _runtime = runtime;
         _lineUp = lineUp;
+        _pilots = pilots;
     }
 
     void IInitializable.Initialize()
@@ -82,7 +85,11 @@ public sealed class ShowcaseBattle : IInitializable
         _objectPool.PreloadObjects(_bolts.Fixed, PreloadedBolts, injectDependencies: true);
         _objectPool.PreloadObjects(_bolts.Turret, PreloadedBolts, injectDependencies: true);
         foreach (var plan in _lineUp.Ships)
-            _scene.AddUnit(CreateShip(plan));
+        {
+            var ship = CreateShip(plan);
+            _scene.AddUnit(ship);
+            _pilots.Board(ship);
+        }
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
     }

@@ -1,5 +1,7 @@
 using Orrery.Composition;
 using Orrery.Headless;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
@@ -8,10 +10,13 @@ using Voidwright.Shell;
 
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
 
-/// <summary>The showcase battle in a headless host, over the project services (the built-in content among them) the desktop build gives it.</summary>
+/// <summary>
+/// The showcase's AI battle in a headless host, over the project services (the built-in content among them) the desktop
+/// build gives it; the AI keeps lockstep unless told otherwise.
+/// </summary>
 public sealed class ShowcaseWorld : IDisposable
 {
-    public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
+    public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false, bool lockstep = true, ShowcaseLineUp? lineUp = null)
     {
         Host = HeadlessHost.Start(
             app =>
@@ -20,7 +25,7 @@ public sealed class ShowcaseWorld : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                CombatShowcaseScene.Register(app, seed);
+                AiShowcase.Register(app, seed, lineUp, options: new AiOptions { Lockstep = lockstep });
                 app.FirstScene = CombatShowcaseScene.Name;
             },
             new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
