@@ -65,11 +65,15 @@ public sealed class MerchantShip : IController
         return player;
     }
 
+    /// <summary>
+    /// The approach starts at the merchant's clock: a start at 0 would let a new player ship that is already coming be
+    /// faced at once, long before its 5 seconds.
+    /// </summary>
     private void UpdateStrategy()
     {
         _strategy.Clear();
         _strategy.Add(new Policy(
-            new TargetComingCondition(new State<float>(0f, StateRoles.StartTime), ApproachTime, ApproachDistance),
+            new TargetComingCondition(new State<float>(_currentTime, StateRoles.StartTime), ApproachTime, ApproachDistance),
             new LookAtTargetAction(),
             new FlyAroundAction(_position, _range + ExtraDistance, _clockWise ? -1 : 1)));
     }
