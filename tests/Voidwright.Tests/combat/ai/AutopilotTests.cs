@@ -65,6 +65,22 @@ public sealed class AutopilotTests : IDisposable
         Assert.Equal(ShipControls.AppliedWrites, writes[20]);
     }
 
+    [Fact]
+    public void WithNoEnemyItFliesToTheNearestLoot()
+    {
+        using var scene = new AiTestScene();
+        var ship = scene.AddShip(AiTestContent.Specification(AiTestContent.Gunboat), UnitSide.Player, Vector2.Zero);
+        var near = scene.AddUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(12f, 9f));
+        scene.AddUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(-30f, 0f));
+        scene.Ai.Add(new Computer.Factory(scene.Frame, 100, autopilotMode: true).Create(ship));
+        var gaps = scene.Record(() => Vector2.Distance(ship.Body.Position, near.Body.Position));
+
+        scene.Step(15 * 50);
+
+        Assert.Equal(gaps[0], gaps[(2 * 50) - 5]);
+        Assert.True(gaps.Min() < 1.5f, $"came no nearer than {gaps.Min()}");
+    }
+
     public void Dispose() => _ai.Dispose();
 
     /// <summary>The player's controller, then the autopilot; the writes to the controls in each of 30 passes.</summary>
