@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Numerics;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Strategies;
 using Voidwright.Combat.Simulation.Collisions;
