@@ -12,7 +12,6 @@ namespace Voidwright.Combat.Ai.Strategies;
 /// </summary>
 public sealed class Ramming : StrategyBase
 {
-    private const int TooCloseLevel = 40;
     private const int DefenseLevel = 20;
     private const int AvoidLevel = 50;
     private const float SlowShare = 0.75f;
@@ -27,12 +26,7 @@ public sealed class Ramming : StrategyBase
         var active = new State<bool>(false, StateRoles.Active);
         var minRange = Helpers.ShipMinRange(ship);
         var enemyRange = Helpers.ShipMaxRange(enemy);
-        if (level >= TooCloseLevel)
-            AttackRules.AttackIfTooClose(this, ship, recharging, enemyRange, level);
-        SpecialRules.LaunchDrones(this, ship);
-        SpecialRules.Kamikaze(this, ship, enemy);
-        SpecialRules.UseDevices(this, ship, enemy, recharging, level);
-        AttackRules.AttackIfInRange(this, ship, recharging, level);
+        ShipStrategies.Open(this, ship, enemy, recharging, level);
         if (level >= DefenseLevel)
         {
             DefenseRules.UseDefenseSystems(this, ship, level);
