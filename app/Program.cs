@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Ai.Showcase;
+using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Showcase;
 using Voidwright.Screens.Showcase;
@@ -28,7 +29,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the AI battle and the star map are a --first-scene away.
+    // combat summary, the AI battle, the combat looks and the star map are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -43,6 +44,7 @@ internal static class Program
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
         AiShowcase.Register(app);
+        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         StarMapTestScene.Register(app);
     }
 

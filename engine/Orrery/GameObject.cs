@@ -114,13 +114,16 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    /// <summary>The first component of type <typeparamref name="T"/> (which may be an interface) in component order.</summary>
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> (which may be an interface) in component order. A component
+    /// queued for destruction on its own (its object stays) is no longer found, here and in the other lookups.
+    /// </summary>
     public T? GetComponent<T>()
         where T : class
     {
         foreach (var component in _components)
         {
-            if (component is T match)
+            if (component is T match && !IsLeaving(component))
                 return match;
         }
 
@@ -141,7 +144,7 @@ public sealed class GameObject : EngineObject
         ArgumentNullException.ThrowIfNull(results);
         foreach (var component in _components)
         {
-            if (component is T match)
+            if (component is T match && !IsLeaving(component))
                 results.Add(match);
         }
     }
@@ -190,6 +193,8 @@ public sealed class GameObject : EngineObject
 
         return null;
     }
+
+    private bool IsLeaving(SceneComponent component) => component.IsDestroyPending && !IsDestroyPending;
 
     internal void Attach(SceneComponent component)
     {

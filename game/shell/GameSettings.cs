@@ -40,6 +40,10 @@ public sealed class GameSettings : IDisposable
     private readonly BoolDataItem _combatTooltipShown = new("combatHelp", false);
     private readonly StringDataItem _timeServer = new("time_server", DefaultTimeServer);
     private readonly IntDataItem _timeServerPort = new("time_server_port", DefaultTimeServerPort);
+    private readonly StringDataItem _arenaHost = new("arena_host");
+    private readonly IntDataItem _arenaPort = new("arena_port", 443);
+    private readonly StringDataItem _arenaPath = new("arena_path", "arena_halvern.php");
+    private readonly IntDataItem _arenaTimeout = new("arena_timeout", 10);
     private readonly StringDataItem _storePageUrl = new("store_page_url");
     private readonly IKeyValueStore _store;
     private string _uniqueId = string.Empty;
@@ -119,6 +123,18 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The daytime server's TCP port.</summary>
     public int TimeServerPort { get => _timeServerPort.Read(_store); set => _timeServerPort.Write(_store, value); }
+
+    /// <summary>The arena server's host; empty when no arena server is configured.</summary>
+    public string ArenaHost { get => _arenaHost.Read(_store); set => _arenaHost.Write(_store, value); }
+
+    /// <summary>The arena server's port.</summary>
+    public int ArenaPort { get => _arenaPort.Read(_store); set => _arenaPort.Write(_store, value); }
+
+    /// <summary>The path of the arena script on its server.</summary>
+    public string ArenaPath { get => _arenaPath.Read(_store); set => _arenaPath.Write(_store, value); }
+
+    /// <summary>Seconds an arena request may take, connecting and reading the whole reply included.</summary>
+    public int ArenaTimeout { get => _arenaTimeout.Read(_store); set => _arenaTimeout.Write(_store, value); }
 
     /// <summary>This device's identifier: 32 lowercase hexadecimal digits in groups 8-4-4-4-12, made on first use and kept.</summary>
     public string UniqueId

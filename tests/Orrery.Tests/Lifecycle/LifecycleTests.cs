@@ -50,6 +50,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AComponentQueuedForDestructionIsNoLongerFoundWhileItsObjectStaysWhole()
+    {
+        var recorder = new Recorder();
+        using var host = TestApps.Host(s => s.Root("Probe").AddComponent<Probe>().Recorder = recorder);
+        var gameObject = host.Find("Probe")!;
+        var probe = gameObject.GetComponent<Probe>()!;
+        var dying = new List<Probe>();
+
+        host.Run(() => EngineObject.Destroy(probe));
+        gameObject.GetComponents(dying);
+
+        Assert.Null(gameObject.GetComponent<Probe>());
+        Assert.Empty(dying);
+        Assert.Null(gameObject.GetComponentInChildren<Probe>());
+        host.Run(() => EngineObject.Destroy(gameObject));
+        host.Step();
+        Assert.True(probe.IsDestroyed);
+    }
+
+    [Fact]
     public void DeactivatingAParentStopsChildCallbacksAndReactivatingResumesWithoutSecondAwakeOrStart()
     {
         var recorder = new Recorder();

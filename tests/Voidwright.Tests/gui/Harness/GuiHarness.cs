@@ -11,6 +11,7 @@ using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
@@ -82,6 +83,8 @@ internal sealed class GuiHarness : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<IResourceLocator>(new RecordingResourceLocator()));
                 app.ProjectInstallers.Add(new ScenesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
+                // No game services here: the arena, which the galaxy brings along, sees a signed-out player.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 app.ProjectInstallers.AddRange(options.Installers);
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));

@@ -16,8 +16,17 @@ namespace Voidwright.Tests.Combat.Simulation.Showcase;
 /// </summary>
 public sealed class ShowcaseWorld : IDisposable
 {
-    public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false, bool lockstep = true, ShowcaseLineUp? lineUp = null)
+    private readonly string _name;
+
+    public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
+        : this(CombatShowcaseScene.Name, seed, ShowcaseLineUp.ThreeASide, collectRenderQueues)
     {
+    }
+
+    /// <summary>The looks showcase keeps its stand-in pilots; the others get the computer pilots.</summary>
+    public ShowcaseWorld(string name, int seed, ShowcaseLineUp lineUp, bool collectRenderQueues, bool lockstep = true)
+    {
+        _name = name;
         Host = HeadlessHost.Start(
             app =>
             {
@@ -25,11 +34,14 @@ public sealed class ShowcaseWorld : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                AiShowcase.Register(app, seed, lineUp, options: new AiOptions { Lockstep = lockstep });
-                app.FirstScene = CombatShowcaseScene.Name;
+                Installer pilots = name == CombatShowcaseScene.LooksName
+                    ? new StandInPilotsInstaller()
+                    : new ShowcasePilotsInstaller { Options = new AiOptions { Lockstep = lockstep } };
+                CombatShowcaseScene.Register(app, name, pilots, seed, lineUp);
+                app.FirstScene = name;
             },
             new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
-        Scene = Host.Scene(CombatShowcaseScene.Name).Resolve<IScene>();
+        Scene = Host.Scene(name).Resolve<IScene>();
     }
 
     public HeadlessHost Host { get; }
@@ -37,7 +49,7 @@ public sealed class ShowcaseWorld : IDisposable
     public IScene Scene { get; }
 
     public T Resolve<T>()
-        where T : notnull => Host.Scene(CombatShowcaseScene.Name).Resolve<T>();
+        where T : notnull => Host.Scene(_name).Resolve<T>();
 
     public void Step(int frames = 1) => Host.Step(frames);
 
