@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
+using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Combat;
@@ -30,7 +31,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle (also with the battle HUD), the combat looks, the star map and the main menu
+    // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map and the main menu
     // with its settings are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
@@ -45,8 +46,8 @@ internal static class Program
         CommonDialogsTestScene.Register(app);
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
-        CombatShowcaseScene.Register(app);
-        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
+        AiShowcase.Register(app);
+        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
         StarMapTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);

@@ -52,7 +52,7 @@ public class BattleHudFrameBenchmarks
             name,
             app =>
             {
-                CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
+                CombatShowcaseScene.Register(app, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, lineUp);
                 BattleHudTestScene.Register(app, lineUp);
             },
             scene);

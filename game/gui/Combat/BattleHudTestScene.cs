@@ -31,7 +31,7 @@ public static class BattleHudTestScene
 
     private static void Build(SceneBuilder scene, ShowcaseLineUp lineUp)
     {
-        CombatShowcaseScene.Build(scene, CombatShowcaseScene.DefaultSeed, lineUp);
+        CombatShowcaseScene.Build(scene, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, lineUp);
         var shared = BattleHud.BuildShared(scene);
         var parts = BattleHud.Build(scene, HudOptions.Standard);
         var manager = scene.Root(nameof(StandInBattleManager)).AddComponent<StandInBattleManager>();

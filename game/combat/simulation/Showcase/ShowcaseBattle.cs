@@ -29,8 +29,9 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// <summary>
 /// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
 /// other, with their weapon platforms and weapons (devices, drone bays and satellites come with the combat assembly),
-/// and two asteroids between them. Combat's default hull carries each build's image, its turrets theirs; the weapons fire
-/// stand-in bolts, cyan for the player's side and amber for the enemies, larger from fixed mounts than from turrets.
+/// each handed to the pilots once it is in the scene, and two asteroids between them. Combat's default hull carries each
+/// build's image, its turrets theirs; the weapons fire stand-in bolts, cyan for the player's side and amber for the
+/// enemies, larger from fixed mounts than from turrets.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
@@ -56,6 +57,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly IShowcasePilots _pilots;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
@@ -66,7 +68,8 @@ public sealed class ShowcaseBattle : IInitializable
         StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
-        ShowcaseLineUp lineUp)
+        ShowcaseLineUp lineUp,
+        IShowcasePilots pilots)
     {
         _scene = scene;
         _templateCache = templateCache;
@@ -76,6 +79,7 @@ public sealed class ShowcaseBattle : IInitializable
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
+        _pilots = pilots;
     }
 
     void IInitializable.Initialize()
@@ -84,7 +88,11 @@ public sealed class ShowcaseBattle : IInitializable
         _objectPool.PreloadObjects(_bolts.Fixed, PreloadedBolts, injectDependencies: true);
         _objectPool.PreloadObjects(_bolts.Turret, PreloadedBolts, injectDependencies: true);
         foreach (var plan in _lineUp.Ships)
-            _scene.AddUnit(CreateShip(plan));
+        {
+            var ship = CreateShip(plan);
+            _scene.AddUnit(ship);
+            _pilots.Board(ship);
+        }
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
     }

@@ -6,7 +6,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The showcase scene's services: the combat world with the registration's seed, the object pool, the scene's trail
-/// pool, the line-up, the stand-in bolts' parts, the stand-in pilots and the battle set-up.
+/// pool, the line-up, the stand-in bolts' parts and the battle set-up; the pilots come from the registration.
 /// </summary>
 public sealed class ShowcaseInstaller : Installer
 {
@@ -25,7 +25,6 @@ public sealed class ShowcaseInstaller : Installer
         Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("ShowcaseInstaller: the scene has no trail pool"));
         Container.Bind<ShowcaseLineUp>().FromInstance(LineUp);
         Container.Bind<StandInBoltParts>().AsSingle();
-        Container.BindInterfacesTo<StandInPilots>().AsSingle().NonLazy();
         Container.BindInterfacesTo<ShowcaseBattle>().AsSingle().NonLazy();
     }
 }

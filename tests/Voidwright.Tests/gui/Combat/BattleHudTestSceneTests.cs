@@ -19,7 +19,7 @@ public sealed class BattleHudTestSceneTests : IDisposable
         s.Register(app =>
         {
             ShellTemplates.Register(app.Templates);
-            CombatShowcaseScene.Register(app);
+            CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
             BattleHudTestScene.Register(app);
         });
         s.Installer(new DatabaseInstaller());
