@@ -4,6 +4,7 @@ using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Showcase;
+using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
 
@@ -28,7 +29,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle and the star map are a --first-scene away.
+    // combat summary, the first battle, the star map and its windows are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -44,6 +45,7 @@ internal static class Program
         CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
+        StarMapScreenTestScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Templates;
 using Orrery.UI;
+using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
 namespace Voidwright.Gui.StarMap;
 
@@ -34,6 +36,18 @@ public sealed class MapNavigation : TouchInputMonitor
 
     /// <summary>The zoom impulse left to apply.</summary>
     public float PendingZoom => _gestures.PendingZoom;
+
+    /// <summary>Adds the navigation to <paramref name="target"/> with its events bound to the map's move, zoom and click.</summary>
+    public static MapNavigation Bind(GameObject target, StarMapView map)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(map);
+        var navigation = target.Add<MapNavigation>();
+        navigation._onMoveEvent.AddPersistentListener(map, static (m, offset) => m.OnMove(offset));
+        navigation._onZoomEvent.AddPersistentListener(map, static (m, scale) => m.OnZoom(scale));
+        navigation._onClickEvent.AddPersistentListener(map, static (m, position) => m.OnClick(position));
+        return navigation;
+    }
 
     protected override void OnPointerClick(int pointerId, Vector2 position) => _onClickEvent.Invoke(MapGestures.ScreenToWorld(Runtime, position));
 
