@@ -3,6 +3,7 @@ using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui.Captains;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.StarMap;
@@ -30,7 +31,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle, the star map and its windows and the hangar's menus are a --first-scene away.
+    // combat summary, the first battle, the star map and its windows and the hangar's menus and the ship rows are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -48,6 +49,7 @@ internal static class Program
         StarMapTestScene.Register(app);
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);
+        ShipRowGalleryScene.Register(app);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
