@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Gui.StarMap;
