@@ -4,7 +4,6 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Galaxy;
@@ -20,7 +19,7 @@ namespace Voidwright.Benchmarks.Gui;
 /// <summary>
 /// 600 frames of the star map's windows scene driven by the mouse through the map's navigation (a drag across the
 /// open map, then the wheel, over and over), against moving the map by the same world offsets directly for as many
-/// frames. The ratio is what polling the pointer, the glide and the zoom impulse add to a frame; the bytes-per-frame
+/// frames while the mouse only hovers along the same path. The ratio is what polling the pointer, the glide and the zoom impulse add to a frame; the bytes-per-frame
 /// column shows what a frame allocates once warm (none expected).
 /// </summary>
 [MemoryDiagnoser]
@@ -57,11 +56,13 @@ public class StarMapNavigationBenchmark
     [GlobalCleanup]
     public void Cleanup() => _desktop.Dispose();
 
+    // The same mouse path without a press or a turn of the wheel, so that scripting the input costs both runs alike.
     [Benchmark(Baseline = true)]
     public int MoveDirectly()
     {
         for (var frame = 0; frame < Frames; frame++)
         {
+            Script(frame, navigate: false);
             _map.OnMove(_offsets[frame % _offsets.Length]);
             _host.Step();
         }
@@ -72,32 +73,29 @@ public class StarMapNavigationBenchmark
     [Benchmark]
     public int Navigate()
     {
-        var input = _host.Input;
         for (var frame = 0; frame < Frames; frame++)
         {
-            var phase = frame % Period;
-            if (phase == 0)
-            {
-                input.MoveMouseTo(From);
-                input.PressMouse(0);
-            }
-            else if (phase < Period / 2)
-            {
-                input.MoveMouseTo(From + new Vector2(phase * 6f, phase * 2f));
-            }
-            else if (phase == Period / 2)
-            {
-                input.ReleaseMouse(0);
-            }
-            else if (phase == Period - 2)
-            {
-                input.Scroll(new Vector2(0f, (frame / Period) % 2 == 0 ? -1f : 1f));
-            }
-
+            Script(frame, navigate: true);
             _host.Step();
         }
 
         return Frames;
+    }
+
+    // A drag across the open map, a release, then one wheel notch, every 30 frames.
+    private void Script(int frame, bool navigate)
+    {
+        var input = _host.Input;
+        var phase = frame % Period;
+        input.MoveMouseTo(From + (phase < Period / 2 ? new Vector2(phase * 6f, phase * 2f) : Vector2.Zero));
+        if (!navigate)
+            return;
+        if (phase == 0)
+            input.PressMouse(0);
+        else if (phase == Period / 2)
+            input.ReleaseMouse(0);
+        else if (phase == Period - 2)
+            input.Scroll(new Vector2(0f, (frame / Period) % 2 == 0 ? -1f : 1f));
     }
 }
 
@@ -230,19 +228,10 @@ public class GameMenuOpenBenchmark
     {
         _desktop = new DesktopBenchmarkHost(
             nameof(GameMenuOpenBenchmark),
-            app =>
-            {
-                HangarTestScene.Register(app);
-                app.Scenes.Add("EmptyMenu", scene =>
-                {
-                    scene.Installer(new Voidwright.Gui.Showcase.OwnContextInstaller());
-                    var gui = new Voidwright.Gui.Style.GuiBuilder(scene.Runtime);
-                    gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.Singleton, new Vector2(400f, 560f));
-                });
-            },
+            app => HangarTestScene.Register(app, HangarTestScene.Name, static (gui, canvas) =>
+                gui.Window(canvas, Empty, WindowClass.Singleton, new Vector2(400f, 560f))),
             HangarTestScene.Name);
         _host = _desktop.Host;
-        _host.Scenes.LoadSceneAsync("EmptyMenu");
         _host.Step(30);
         _gui = _host.Resolve<IGuiManager>();
         if (_gui.FindWindow(Empty) is null || _gui.FindWindow(Voidwright.Gui.Game.WindowNames.GameMenu) is null)

@@ -38,19 +38,23 @@ public static class HangarTestScene
         (117, WindowNames.ScavengerMenu, "$ScavengerMenuTitle"),
     ];
 
-    public static void Register(AppBuilder app)
+    public static void Register(AppBuilder app) => Register(app, Name, null);
+
+    /// <summary>The scene under another name, with more of the canvas built by <paramref name="extra"/> (for benchmarks).</summary>
+    internal static void Register(AppBuilder app, string name, Action<GuiBuilder, RectTransform>? extra)
     {
         ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
+        app.Scenes.Add(name, scene => Build(scene, extra));
     }
 
-    private static void Build(SceneBuilder scene)
+    private static void Build(SceneBuilder scene, Action<GuiBuilder, RectTransform>? extra)
     {
         scene.MainCamera(background: GuiStyle.BackgroundColor);
         scene.Installer(new SceneInstaller());
         var director = scene.Root(nameof(Director)).AddComponent<Director>();
-        HangarMenus.Build(scene);
+        var menus = HangarMenus.Build(scene);
         var gui = new GuiBuilder(scene.Runtime);
+        extra?.Invoke(gui, menus);
         var canvas = gui.Canvas(scene, "DockingCanvas", sortingOrder: -1);
         canvas.GameObject.AddComponent<CanvasLocalizer>();
         var row = gui.Ui.Row(canvas, "Docking", 8f);
