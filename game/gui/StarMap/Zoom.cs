@@ -29,9 +29,8 @@ public sealed class Zoom : Behaviour, IBeginDragHandler, IDragHandler, IEndDragH
     [Designer]
     internal List<Transform> _additionalTargets = [];
 
-    private readonly Dictionary<int, Vector2> _touches = [];
+    private readonly PinchPointers _pointers = new();
     private float _scale = 1f;
-    private ZoomImpulse _impulse;
 
     public float MinValue => _minValue;
 
@@ -56,12 +55,12 @@ public sealed class Zoom : Behaviour, IBeginDragHandler, IDragHandler, IEndDragH
 
     protected override void Update()
     {
-        if (_touches.Count > 1)
-            _impulse.Pinch(_touches);
-        if (!_impulse.TryStep(Time.UnscaledDeltaTime, out var factor))
+        if (_pointers.Touches.Count > 1)
+            _pointers.Impulse.Pinch(_pointers.Touches);
+        if (!_pointers.Impulse.TryStep(Time.UnscaledDeltaTime, out var factor))
             return;
         var target = _target ?? Transform;
-        var ratio = _impulse.Rescale(factor, ref _scale, target.LocalScale.Z, _minValue, _maxValue);
+        var ratio = _pointers.Impulse.Rescale(factor, ref _scale, target.LocalScale.Z, _minValue, _maxValue);
         if (ratio == 0f)
             return;
         if (_keepPosition)
@@ -69,31 +68,13 @@ public sealed class Zoom : Behaviour, IBeginDragHandler, IDragHandler, IEndDragH
         ApplyScale();
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches[eventData.PointerId] = eventData.Position;
-        _impulse.ResetPinch();
-    }
+    public void OnBeginDrag(PointerEventData eventData) => _pointers.BeginDrag(eventData);
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches[eventData.PointerId] = eventData.Position;
-    }
+    public void OnDrag(PointerEventData eventData) => _pointers.Drag(eventData);
 
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches.Remove(eventData.PointerId);
-        _impulse.ResetPinch();
-    }
+    public void OnEndDrag(PointerEventData eventData) => _pointers.EndDrag(eventData);
 
-    public void OnScroll(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _impulse.AddScroll(eventData.ScrollDelta);
-    }
+    public void OnScroll(PointerEventData eventData) => _pointers.Scroll(eventData);
 
     private void ApplyScale()
     {

@@ -31,9 +31,8 @@ public sealed class ZoomScrollArea : Behaviour, IBeginDragHandler, IDragHandler,
     [Designer]
     internal RectTransform? _content;
 
-    private readonly Dictionary<int, Vector2> _touches = [];
+    private readonly PinchPointers _pointers = new();
     private float _scale = 1f;
-    private ZoomImpulse _zoom;
     private int _lastFrameTouchesCount;
     private Vector2 _lastFramePosition;
     private Vector2 _velocity;
@@ -67,11 +66,12 @@ public sealed class ZoomScrollArea : Behaviour, IBeginDragHandler, IDragHandler,
     protected override void Update()
     {
         var content = Content;
-        var count = _touches.Count;
+        var touches = _pointers.Touches;
+        var count = touches.Count;
         if (count > 0)
         {
-            var average = ZoomImpulse.Average(_touches);
-            _zoom.Pinch(_touches);
+            var average = ZoomImpulse.Average(touches);
+            _pointers.Impulse.Pinch(touches);
             // A finger more or fewer moves nothing this frame, or the content would jump to the new average.
             if (count == _lastFrameTouchesCount)
                 content.LocalPosition += new Vector3(average - _lastFramePosition, 0f);
@@ -82,43 +82,28 @@ public sealed class ZoomScrollArea : Behaviour, IBeginDragHandler, IDragHandler,
             content.AnchoredPosition += _velocity * Time.UnscaledDeltaTime;
         }
 
-        if (_zoom.TryStep(Time.FixedDeltaTime, out var factor))
+        if (_pointers.Impulse.TryStep(Time.FixedDeltaTime, out var factor))
             ApplyZoom(content, factor);
         _lastFrameTouchesCount = count;
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches[eventData.PointerId] = eventData.Position;
-        _zoom.ResetPinch();
-    }
+    public void OnBeginDrag(PointerEventData eventData) => _pointers.BeginDrag(eventData);
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches[eventData.PointerId] = eventData.Position;
-    }
+    public void OnDrag(PointerEventData eventData) => _pointers.Drag(eventData);
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _touches.Remove(eventData.PointerId);
-        _zoom.ResetPinch();
+        _pointers.EndDrag(eventData);
         var held = MathF.Max(MinPressTime, Time.UnscaledTime - eventData.ClickTime);
         _velocity += (eventData.Position - eventData.PressPosition) / held;
     }
 
-    public void OnScroll(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        _zoom.AddScroll(eventData.ScrollDelta);
-    }
+    public void OnScroll(PointerEventData eventData) => _pointers.Scroll(eventData);
 
     // Keeps the point under the area's centre in place.
     private void ApplyZoom(RectTransform content, float factor)
     {
-        var ratio = _zoom.Rescale(factor, ref _scale, content.LocalScale.Z, _minZoomValue, _maxZoomValue);
+        var ratio = _pointers.Impulse.Rescale(factor, ref _scale, content.LocalScale.Z, _minZoomValue, _maxZoomValue);
         if (ratio == 0f)
             return;
         content.LocalPosition *= ratio;
@@ -132,7 +117,7 @@ public sealed class ZoomScrollArea : Behaviour, IBeginDragHandler, IDragHandler,
         {
             yield return wait;
             _velocity *= VelocityDecay;
-            if (_touches.Count == 0)
+            if (_pointers.Touches.Count == 0)
                 _velocity += (InsidePosition() - Content.AnchoredPosition) * Inertia * BounceStrength;
         }
     }
