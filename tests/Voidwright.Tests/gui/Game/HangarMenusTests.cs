@@ -163,6 +163,19 @@ public sealed class HangarMenusTests : IDisposable
         Assert.Equal([WindowNames.GameMenu], VisibleMenus());
     }
 
+    [Fact]
+    public void TheExitHandlerLeavesForTheStarMapOnTheEscapeKeysEvent()
+    {
+        var messenger = Host.Scene(HangarTestScene.Name).Resolve<Voidwright.Shell.Messaging.IMessenger>();
+        var exit = Host.Find(Canvas)!.AddComponent<ExitMenu>();
+        exit.Construct(Resolve<ChangeLevelSignal.Trigger>());
+        exit.Initialize(messenger);
+
+        messenger.Broadcast(Voidwright.Shell.Messaging.EventType.EscapeKeyPressed);
+
+        Assert.Equal(["change level running"], _signals);
+    }
+
     public enum Stage
     {
         Start,
