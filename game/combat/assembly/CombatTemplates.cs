@@ -40,6 +40,7 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
         templates.Add(DefaultShip, Ship);
         templates.Add(Turret, BuildTurret);
+        Effects.EffectTemplates.Register(templates);
     }
 
     private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
