@@ -28,7 +28,7 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle and the star map are a --first-scene away.
+    // combat summary, the first battle, the combat looks and the star map are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -43,6 +43,7 @@ internal static class Program
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
+        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         StarMapTestScene.Register(app);
     }
 

@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Combat.Assembly;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
@@ -37,6 +38,7 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new MerchantsInstaller());
+        CombatAssemblyComposition.AddTo(app);
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 

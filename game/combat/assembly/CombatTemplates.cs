@@ -15,13 +15,15 @@ namespace Voidwright.Combat.Assembly;
 /// <summary>
 /// The object templates of bullets, hulls and turrets, made in code: each bullet shape is a body, a view, a collider, a
 /// physics manager and the initialiser that gives a copy a record's look; the default hull and the turret are a body, a
-/// sprite renderer and a ship view that can take a colour scheme's hue (the hull also has physics).
+/// sprite renderer and a ship view that can take a colour scheme's hue (the hull also has physics and the unit's collider); the asteroid a solid
+/// body with a tumbling rough ball.
 /// </summary>
 public static class CombatTemplates
 {
     public const string BulletsFolder = "Combat/Bullets/";
     public const string DefaultShip = "Combat/Ships/Default";
     public const string Turret = "Combat/Guns/turret";
+    public const string Asteroid = "Combat/Objects/Asteroid";
 
     /// <summary>The bullet shapes, by name under <see cref="BulletsFolder"/>.</summary>
     public static readonly IReadOnlyList<string> BulletShapes =
@@ -38,8 +40,9 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "Spark", b => Rolling(b, "Spark", 4f, 1f, 0.3f));
         templates.Add(BulletsFolder + "Mine", b => Rolling(b, "Mine", 0.3f, 1f, 1f));
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
-        templates.Add(DefaultShip, Ship);
+        templates.Add(DefaultShip, Hull<ShipView>);
         templates.Add(Turret, BuildTurret);
+        templates.Add(Asteroid, BuildAsteroid);
         Effects.EffectTemplates.Register(templates);
     }
 
@@ -129,14 +132,18 @@ public static class CombatTemplates
         root.AddComponent<EmptyInitializer>();
     }
 
-    private static void Ship(TemplateBuilder builder)
+    /// <summary>The default hull drawn by <typeparamref name="TView"/>; the organic hulls' pulse is one such view.</summary>
+    internal static void Hull<TView>(TemplateBuilder builder)
+        where TView : ShipView, new()
     {
         var root = builder.Root("Ship");
         root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
         root.AddComponent<RigidBodyAdapter>();
+        // The unit's collider; the ship factory adds the engine collider that fits the hull's image.
+        root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
-        ShipView(root);
+        ShipView<TView>(root);
     }
 
     private static void BuildTurret(TemplateBuilder builder)
@@ -144,12 +151,32 @@ public static class CombatTemplates
         var root = builder.Root("Turret");
         root.AddComponent<SceneObjectBody>();
         root.Add<SpriteRenderer>(r => r.SortingOrder = 1);
-        ShipView(root);
+        ShipView<ShipView>(root);
     }
 
-    private static void ShipView(GameObject root)
+    /// <summary>
+    /// A solid rock whose tumbling ball sits on a child: the view turns its own object, which must not be the one the
+    /// rigid body turns.
+    /// </summary>
+    private static void BuildAsteroid(TemplateBuilder builder)
     {
-        var view = root.AddComponent<ShipView>();
+        var root = builder.Root("Asteroid");
+        root.Add<CircleCollider2D>(c => c.Radius = 0.45f);
+        root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.5f, 0.5f));
+        root.AddComponent<RigidBodyAdapter>();
+        root.AddComponent<CommonCollider>();
+        root.AddComponent<PhysicsManager>();
+        var rock = builder.Child(root, "Rock");
+        rock.AddComponent<MeshFilter>();
+        var texture = builder.Sprite("Textures/Objects/asteroid_01")?.Texture;
+        rock.Add<MeshRenderer>(r => r.SharedMaterial = new Material(Shaders.MeshLit) { MainTexture = texture });
+        rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
+    }
+
+    private static void ShipView<TView>(GameObject root)
+        where TView : ShipView, new()
+    {
+        var view = root.AddComponent<TView>();
         view.HsvMaterial = new Material(Shaders.SpritesHsv);
         view.DefaultMaterial = new Material(Shaders.SpritesDefault);
     }

@@ -135,6 +135,9 @@ public sealed class CommonCollider : Behaviour, ICollider
         ActiveTrigger = null;
         ((ICollider)this).Enabled = true;
         _activeCollisions.Clear();
+        // A factory may give the pooled object other engine colliders for its next unit.
+        _cachedColliders.Clear();
+        _collidersCached = false;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)

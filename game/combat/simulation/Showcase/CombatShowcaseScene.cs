@@ -4,6 +4,7 @@ using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Shell.Assets;
 
@@ -14,23 +15,40 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
 /// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
-/// the combat signals, the locator and a view setting.
+/// combat's templates and template cache, the combat signals, the locator and a view setting.
 /// </summary>
 public static class CombatShowcaseScene
 {
     public const string Name = "CombatShowcase";
     public const int DefaultSeed = 7;
 
+    /// <summary>The combat views' test scene: <see cref="ShowcaseLineUp.Looks"/> under the default seed.</summary>
+    public const string LooksName = "CombatLooksShowcase";
+
     /// <param name="app">The application being configured.</param>
     /// <param name="seed">The battle's seed.</param>
     /// <param name="lineUp">Who fights; <see cref="ShowcaseLineUp.ThreeASide"/> when none is given.</param>
-    public static void Register(AppBuilder app, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null)
+    public static void Register(AppBuilder app, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null) =>
+        Register(app, Name, seed, lineUp ?? ShowcaseLineUp.ThreeASide);
+
+    /// <summary>
+    /// A showcase under another name: with <see cref="ShowcaseLineUp.Looks"/> it is the test scene of the combat views
+    /// (<c>--first-scene CombatLooksShowcase</c>). Several showcases share the templates and project services.
+    /// </summary>
+    public static void Register(AppBuilder app, string name, int seed, ShowcaseLineUp lineUp)
     {
         ArgumentNullException.ThrowIfNull(app);
-        ShowcaseTemplates.Register(app.Templates);
-        app.ProjectInstallers.Add(new CombatSignalsInstaller());
-        app.ProjectInstallers.Add(new ProjectServices());
-        app.Scenes.Add(Name, scene => Build(scene, seed, lineUp ?? ShowcaseLineUp.ThreeASide));
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(lineUp);
+        if (!app.Templates.Contains(ShowcaseTemplates.Bolt))
+        {
+            ShowcaseTemplates.Register(app.Templates);
+            CombatAssemblyComposition.AddTo(app);
+            app.ProjectInstallers.Add(new CombatSignalsInstaller());
+            app.ProjectInstallers.Add(new ProjectServices());
+        }
+
+        app.Scenes.Add(name, scene => Build(scene, seed, lineUp));
     }
 
     private static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Mathematics;
+using Orrery.Physics2D;
+using Orrery.Rendering;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
@@ -12,6 +14,7 @@ using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
+using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -26,13 +29,15 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// <summary>
 /// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
 /// other, with their weapon platforms and weapons (devices, drone bays and satellites come with the combat assembly),
-/// and two asteroids between them. A stand-in hull carries each build's image; the weapons fire stand-in bolts, cyan for
-/// the player's side and amber for the enemies, larger from fixed mounts than from turrets.
+/// and two asteroids between them. Combat's default hull carries each build's image, its turrets theirs; the weapons fire
+/// stand-in bolts, cyan for the player's side and amber for the enemies, larger from fixed mounts than from turrets.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
     private const float PlatformCooldown = 0.04f;
     private const int PreloadedBolts = 30;
+    private const float HullRadius = 0.4f;
+    private const float TurretScale = 0.9f;
 
     private static readonly (Vector2 Position, float Scale, Vector2 Velocity, float Spin)[] Asteroids =
     [
@@ -44,35 +49,32 @@ public sealed class ShowcaseBattle : IInitializable
     private static readonly Looks EnemyLooks = new(new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
 
     private readonly IScene _scene;
-    private readonly IInstantiator _instantiator;
+    private readonly TemplateCache _templateCache;
     private readonly IObjectPool _objectPool;
     private readonly BulletPool _bulletPool;
     private readonly StandInBoltParts _boltParts;
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
-    private readonly EngineRuntime _runtime;
     private readonly ShowcaseLineUp _lineUp;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
         IScene scene,
-        IInstantiator instantiator,
+        TemplateCache templateCache,
         IObjectPool objectPool,
         BulletPool bulletPool,
         StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
-        EngineRuntime runtime,
         ShowcaseLineUp lineUp)
     {
         _scene = scene;
-        _instantiator = instantiator;
+        _templateCache = templateCache;
         _objectPool = objectPool;
         _bulletPool = bulletPool;
         _boltParts = boltParts;
         _resourceLocator = resourceLocator;
         _database = database;
-        _runtime = runtime;
         _lineUp = lineUp;
     }
 
@@ -91,20 +93,40 @@ public sealed class ShowcaseBattle : IInitializable
     {
         var design = Design(plan.Build);
         var stats = design.Stats;
-        var hull = _instantiator.InstantiateTemplate(ShowcaseTemplates.Ship);
-        hull.Name = stats.ModelImage.Id ?? hull.Name;
-        var view = hull.GetComponent<StandInSpriteView>()!;
-        view.Initialize(_resourceLocator.GetSprite(stats.ModelImage), Color.White, ColorMode.UseMyOwn);
+        var hull = Hull(stats, plan.Look);
         var body = hull.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, plan.Position, plan.Rotation, stats.ModelScale, Vector2.Zero, 0f, stats.Weight);
-        var ship = new CombatShip(design, plan.Side, body, view, new ShipStats(design), hull.GetComponent<CommonCollider>(), null, canCollectLoot: false);
-        ship.AddResource(new Hull(hull));
+        var view = hull.GetComponent<IView>();
+        var ship = new CombatShip(design, plan.Side, body, view, new ShipStats(design), hull.GetComponent<ICollider>(), null, canCollectLoot: false);
+        ship.AddResource(hull);
         ship.Engine = Engine(stats);
         ship.Controls = new CommonControls();
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
-            AddWeapons(ship, data, looks);
+            AddWeapons(ship, data, looks, plan.Look);
         return ship;
+    }
+
+    /// <summary>
+    /// The default (or organic) hull showing the build's image in the look's colour scheme, with a round engine collider
+    /// where the ship factory would fit one to it.
+    /// </summary>
+    private CombatObjectHolder Hull(IShipStats stats, ShowcaseLineUp.ShipLook? look)
+    {
+        var template = Template(look is { Organic: true } ? ShowcaseTemplates.OrganicShip : CombatTemplates.DefaultShip);
+        var hull = new CombatObjectHolder(template, _objectPool, injectDependencies: true);
+        hull.Name = stats.ModelImage.Id ?? hull.Name;
+        hull.GetComponent<SpriteRenderer>()!.Sprite = _resourceLocator.GetSprite(stats.ModelImage);
+        hull.AddComponent<CircleCollider2D>().Radius = HullRadius;
+        hull.IsActive = true;
+        ApplyLook(hull.GetComponent<IView>(), look);
+        return hull;
+    }
+
+    private static void ApplyLook(IView? view, ShowcaseLineUp.ShipLook? look)
+    {
+        if (look is not null)
+            view?.ApplyHsv(look.Hue, look.Saturation);
     }
 
     private IShipSpecification Design(int id)
@@ -131,21 +153,22 @@ public sealed class ShowcaseBattle : IInitializable
     }
 
     /// <summary>A mount without weapons is left out; so are satellites, which come with the satellite factory.</summary>
-    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, Looks looks)
+    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, Looks looks, ShowcaseLineUp.ShipLook? shipLook)
     {
         var weapons = data.Weapons.ToList();
         var obsolete = data.WeaponsObsolete.ToList();
         if (weapons.Count == 0 && obsolete.Count == 0)
             return;
-        var platform = Platform(ship, data);
+        var platform = Platform(ship, data, shipLook);
         ship.AddPlatform(platform);
         var (template, look) = data.AutoAimingArc > 0f ? (_bolts.Turret, looks.Turret) : (_bolts.Fixed, looks.Fixed);
         foreach (var weapon in weapons)
         {
-            var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
+            var (ownTemplate, ownLook) = ContentLook(weapon, look);
+            var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon.Stats;
             weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform));
+            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform));
         }
 
         foreach (var weapon in obsolete)
@@ -157,8 +180,20 @@ public sealed class ShowcaseBattle : IInitializable
         }
     }
 
-    /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it.</summary>
-    private IWeaponPlatform Platform(CombatShip ship, IWeaponPlatformData data)
+    /// <summary>
+    /// With the line-up's content looks, the ammunition's prepared look at the ammunition's size, for the shapes the
+    /// stand-in factory can fire (projectiles, rockets, beams and bolts); none otherwise.
+    /// </summary>
+    private (GameObject? Template, StandInBulletStats.BoltLook? Look) ContentLook(IWeaponData weapon, StandInBulletStats.BoltLook side)
+    {
+        var body = weapon.Ammunition.Body;
+        if (!_lineUp.ContentLooks || body.BulletTemplate is not { Shape: <= BulletShape.LightningBolt } record)
+            return (null, null);
+        return (_templateCache.GetBulletTemplate(record), side with { Size = body.Size });
+    }
+
+    /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it in the ship's scheme.</summary>
+    private IWeaponPlatform Platform(CombatShip ship, IWeaponPlatformData data, ShowcaseLineUp.ShipLook? look)
     {
         var position = data.Position * 0.5f;
         var offset = (data.Offset + data.Size) * 0.5f;
@@ -171,10 +206,14 @@ public sealed class ShowcaseBattle : IInitializable
         var turret = new AutoAimingPlatform(ship, ship, _scene, position, data.Rotation, offset, data.AutoAimingArc, PlatformCooldown, data.RotationSpeed);
         if (_resourceLocator.GetSprite(data.Image) is { } sprite)
         {
-            var turretObject = _instantiator.InstantiateTemplate(ShowcaseTemplates.Turret);
-            var turretView = turretObject.GetComponent<StandInSpriteView>()!;
-            turretView.Initialize(sprite, Color.White, ColorMode.UseMyOwn);
+            var turretObject = new CombatObjectHolder(Template(CombatTemplates.Turret), _objectPool, injectDependencies: true);
+            turretObject.GetComponent<SpriteRenderer>()!.Sprite = sprite;
+            turretObject.Transform.LocalScale = new Vector3(TurretScale);
+            turretObject.IsActive = true;
+            var turretView = turretObject.GetComponent<IView>()!;
+            ApplyLook(turretView, look);
             turret.Body.AddChild(turretObject.Transform);
+            ship.AddResource(turretObject);
             turret.SetView(turretView, ship.Specification.Stats.TurretColor.Color);
         }
 
@@ -186,18 +225,21 @@ public sealed class ShowcaseBattle : IInitializable
 
     private Asteroid CreateAsteroid(Vector2 position, float scale, Vector2 velocity, float spin)
     {
-        var sceneObject = _instantiator.InstantiateTemplate(ShowcaseTemplates.Asteroid);
-        var body = sceneObject.GetComponent<RigidBodyAdapter>()!;
+        var rock = new CombatObjectHolder(Template(CombatTemplates.Asteroid), _objectPool, injectDependencies: true);
+        rock.IsActive = true;
+        var body = rock.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, position, 0f, scale, velocity, spin, 4f * scale * scale);
         var type = new UnitType(UnitClass.SpaceObject, UnitSide.Neutral, null);
-        return new Asteroid(type, body, sceneObject.GetComponent<StandInSpriteView>(), sceneObject.GetComponent<CommonCollider>(), null, 1e6f, 1f);
+        var asteroid = new Asteroid(type, body, rock.GetComponent<IView>(recursive: true), rock.GetComponent<ICollider>(), null, 1e6f, 1f);
+        asteroid.AddResource(rock);
+        return asteroid;
     }
 
     private ShipSettings ShipSettings =>
         _database.ShipSettings ?? throw new InvalidOperationException("ShowcaseBattle: the content has no ship settings");
 
     private GameObject Template(string path) =>
-        _runtime.Resources.Load<GameObject>(path) ?? throw new InvalidOperationException($"ShowcaseBattle: template '{path}' is not registered");
+        _templateCache.LoadResourceTemplate(path) ?? throw new InvalidOperationException($"ShowcaseBattle: template '{path}' is not registered");
 
     /// <summary>The bolts of one side: a fixed mount's and a turret's.</summary>
     private sealed class Looks(Color fixedMount, Color turret)
@@ -205,27 +247,5 @@ public sealed class ShowcaseBattle : IInitializable
         public StandInBulletStats.BoltLook Fixed { get; } = new(0.7f, fixedMount);
 
         public StandInBulletStats.BoltLook Turret { get; } = new(0.5f, turret);
-    }
-
-    /// <summary>The ship's stand-in hull object: disposing gives its trails back, then destroys it.</summary>
-    private sealed class Hull : IDisposable
-    {
-        private readonly GameObject _sceneObject;
-        private readonly List<StandInTrailView> _trails = [];
-
-        public Hull(GameObject sceneObject)
-        {
-            _sceneObject = sceneObject;
-            sceneObject.GetComponentsInChildren(_trails);
-        }
-
-        public void Dispose()
-        {
-            if (!EngineObject.IsAlive(_sceneObject))
-                return;
-            foreach (var trail in _trails)
-                trail.Release();
-            EngineObject.Destroy(_sceneObject);
-        }
     }
 }

@@ -45,7 +45,41 @@ public sealed class ShowcaseLineUp
         ],
     };
 
+    private const int SableVanguardLooks = 549;
+    private const int RedtideCutlassLooks = 480;
+    private const int ThornhiveHiveheart = 408;
+    private const int VeylAriaLasers = 372;
+    private const int VeylAriaArcs = 373;
+    private const int KestrelSkyqueen = 318;
+
+    /// <summary>
+    /// What the combat views draw: six builds (one organic hull) in six colour schemes, circling on fixed courses and
+    /// firing all the time with their ammunition's own looks: projectiles with trails, laser beams and arc bolts. No ship
+    /// breaks for a long while.
+    /// </summary>
+    public static ShowcaseLineUp Looks { get; } = new()
+    {
+        ArmorMultiplier = 50f,
+        ContentLooks = true,
+        CourseLead = 12f,
+        Ships =
+        [
+            new(UnitSide.Player, SableVanguardLooks, new Vector2(-11f, 5f), -20f, new ShipLook(0.6f, 0.3f)),
+            new(UnitSide.Ally, VeylAriaLasers, new Vector2(-12f, -1f), 0f, new ShipLook(0.15f, 0.5f)),
+            new(UnitSide.Ally, ThornhiveHiveheart, new Vector2(-10f, -7f), 20f, new ShipLook(0.4f, 0.4f, Organic: true)),
+            new(UnitSide.Enemy, RedtideCutlassLooks, new Vector2(11f, 5f), 200f, new ShipLook(0.8f, 0.5f)),
+            new(UnitSide.Enemy, VeylAriaArcs, new Vector2(12f, -1f), 180f, new ShipLook(0.3f, 0.6f)),
+            new(UnitSide.Enemy, KestrelSkyqueen, new Vector2(10f, -7f), 160f, new ShipLook(0.95f, 0.2f)),
+        ],
+    };
+
     public required IReadOnlyList<ShipPlan> Ships { get; init; }
+
+    /// <summary>Whether the weapons fire their ammunition's own looks (prepared by the template cache) rather than plain bolts.</summary>
+    public bool ContentLooks { get; init; }
+
+    /// <summary>Degrees ahead of its heading every ship steers, circling on a fixed course and firing all the time; 0 lets the pilots fight.</summary>
+    public float CourseLead { get; init; }
 
     /// <summary>How many times its build's armour each ship has.</summary>
     public float ArmorMultiplier { get; init; } = 1f;
@@ -97,5 +131,9 @@ public sealed class ShowcaseLineUp
     /// <param name="Build">The identifier of its built-in ship build.</param>
     /// <param name="Position">Where it starts, in world units.</param>
     /// <param name="Rotation">Its heading at the start.</param>
-    public sealed record ShipPlan(UnitSide Side, int Build, Vector2 Position, float Rotation);
+    /// <param name="Look">Its colour scheme and hull; none keeps the build's own colours on the default hull.</param>
+    public sealed record ShipPlan(UnitSide Side, int Build, Vector2 Position, float Rotation, ShipLook? Look = null);
+
+    /// <summary>A colour scheme's hue and saturation shifts, on the organic hull or the default one.</summary>
+    public sealed record ShipLook(float Hue, float Saturation, bool Organic = false);
 }

@@ -5,15 +5,15 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Collisions.Actions;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Combat.Simulation.Views;
 using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// What each pooled bolt object of the showcase carries, shared by all its stand-in bullet factories: its body, view,
-/// collider, optional trail and a collision behaviour whose hit takes the damage of the shot it serves. Made once per
+/// collider and a collision behaviour whose hit takes the damage of the shot it serves. Made once per
 /// object, so that firing allocates nothing once the pools are warm. Main thread only.
 /// </summary>
 public sealed class StandInBoltParts
@@ -43,9 +43,8 @@ public sealed class StandInBoltParts
             _sceneObject = sceneObject;
             _objectPool = objectPool;
             Body = sceneObject.GetComponent<IBodyComponent>() ?? throw Missing(nameof(IBodyComponent));
-            View = sceneObject.GetComponent<IView>() ?? throw Missing(nameof(IView));
+            View = sceneObject.GetComponentInChildren<IView>(includeInactive: true) ?? throw Missing(nameof(IView));
             Collider = sceneObject.GetComponent<ICollider>() ?? throw Missing(nameof(ICollider));
-            Trail = sceneObject.GetComponentInChildren<StandInTrailView>();
             Behaviour.AddAction(Hit);
             Behaviour.AddAction(new DetonateAtTargetAction());
         }
@@ -56,8 +55,6 @@ public sealed class StandInBoltParts
 
         public ICollider Collider { get; }
 
-        public StandInTrailView? Trail { get; }
-
         public BulletCollisionBehaviour Behaviour { get; } = new();
 
         /// <summary>The damage of the shot the object carries now.</summary>
@@ -65,7 +62,6 @@ public sealed class StandInBoltParts
 
         public void Dispose()
         {
-            Trail?.Release();
             _objectPool.ReleaseObject(_sceneObject);
         }
 

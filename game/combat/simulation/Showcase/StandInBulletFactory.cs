@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrery;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
@@ -7,14 +8,13 @@ using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// Stand-in for the bullet factory of the combat assembly: it fires plain bolts of its statistics from a pooled template
-/// (a rigid body, a common collider and a sprite view, a trail optional) that deal their damage to the first thing
+/// (a rigid body, a common collider and a view), or beams that ride on their barrel (a body, a ray-cast collider and a beam view) that deal their damage to the first thing
 /// they hit and break on it. The pooled objects' parts are shared by all the showcase's factories, so that firing
 /// allocates nothing once the pools are warm. Main thread only.
 /// </summary>
@@ -64,14 +64,23 @@ public sealed class StandInBulletFactory : IBulletFactory
         parts.Hit.Damage = _stats.Damage;
         parts.Hit.DamageType = _stats.DamageType;
         var source = parent.Body;
-        var angle = source.WorldRotation() + ((_scene.Random.Next(0f, 1f) - 0.5f) * spread) + rotation;
-        var direction = RotationHelpers.Direction(angle);
-        var velocity = (direction * _stats.BulletSpeed) + source.WorldVelocity();
-        parts.Body.Initialize(null, source.WorldPosition() + (direction * offset), angle, _stats.Size, velocity, 0f, _stats.Weight);
+        if (parts.Collider is RayCastCollider beam)
+        {
+            // A beam rides on its barrel, as long as its reach until something cuts it.
+            parts.Body.Initialize(source, Vector2.Zero, rotation, 1f, Vector2.Zero, 0f, _stats.Weight);
+            beam.MaxRange = _stats.BulletHitRange;
+        }
+        else
+        {
+            var angle = source.WorldRotation() + ((_scene.Random.Next(0f, 1f) - 0.5f) * spread) + rotation;
+            var direction = RotationHelpers.Direction(angle);
+            var velocity = (direction * _stats.BulletSpeed) + source.WorldVelocity();
+            parts.Body.Initialize(null, source.WorldPosition() + (direction * offset), angle, _stats.Size, velocity, 0f, _stats.Weight);
+        }
+
         parts.View.Life = 0f;
         parts.View.Color = _stats.Color;
         parts.View.UpdateView(0f);
-        parts.Trail?.Initialize(_stats.Color, ColorMode.UseMyOwn);
         var bullet = _bulletPool.Create(parts.Body, parts.View, _stats.Lifetime, _unitType);
         bullet.Collider = parts.Collider;
         bullet.CollisionBehaviour = parts.Behaviour;

@@ -12,7 +12,8 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// Stand-in for the computer pilots, on the main thread: each frame every combat ship circles its nearest enemy at a
 /// cruising speed well below its engine's, so that the small showcase arena holds the fight. Far off it closes in with a slow weave; the nearer it gets, the more it veers off to its side, so that ships pass and
 /// wheel round rather than ram. It holds each weapon while the enemy is within the weapon's reach and, for a fixed
-/// mount, ahead.
+/// mount, ahead. A line-up with a course lead flies every ship round on a fixed course instead, at half throttle
+/// and firing everything.
 /// </summary>
 public sealed class StandInPilots : ITickable
 {
@@ -26,11 +27,13 @@ public sealed class StandInPilots : ITickable
 
     private readonly IScene _scene;
     private readonly IEngineTime _time;
+    private readonly ShowcaseLineUp _lineUp;
 
-    public StandInPilots(IScene scene, IEngineTime time)
+    public StandInPilots(IScene scene, IEngineTime time, ShowcaseLineUp lineUp)
     {
         _scene = scene;
         _time = time;
+        _lineUp = lineUp;
     }
 
     void ITickable.Tick()
@@ -41,7 +44,11 @@ public sealed class StandInPilots : ITickable
             var items = ships.Items;
             for (var i = 0; i < items.Count; i++)
             {
-                if (items[i] is { State: UnitState.Active } ship && ship.Type.Class == UnitClass.Ship)
+                if (items[i] is not { State: UnitState.Active } ship || ship.Type.Class != UnitClass.Ship)
+                    continue;
+                if (_lineUp.CourseLead != 0f)
+                    Circle(ship);
+                else
                     Steer(ship, Nearest(items, ship), i);
             }
         }
@@ -66,6 +73,16 @@ public sealed class StandInPilots : ITickable
         }
 
         return nearest;
+    }
+
+    private void Circle(Ship.IShip ship)
+    {
+        var controls = ship.Controls;
+        controls.Course = ship.Body.WorldRotation() + _lineUp.CourseLead;
+        controls.Throttle = ship.Body.Velocity.Length() < CruiseSpeed * 0.5f ? 1f : 0f;
+        var systems = ship.Systems.All;
+        for (var id = 0; id < systems.Count; id++)
+            controls.SetSystemState(id, systems.Weapon(id) is not null);
     }
 
     private void Steer(Ship.IShip ship, Ship.IShip? enemy, int index)

@@ -19,6 +19,7 @@ using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Views;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
@@ -117,7 +118,7 @@ internal sealed class AiTestScene : IDisposable
         var engine = new ShipEngine(
             2f * stats.EnginePower / MathF.Sqrt(stats.Weight), stats.TurnRate * 120f / stats.Weight, stats.EnginePower, turnSpeed,
             AiTestContent.TopSpeed, AiTestContent.TurnSpeed);
-        var view = body.GetComponent<StandInSpriteView>()!;
+        var view = body.GetComponent<ShipView>()!;
         var collider = body.GetComponent<CommonCollider>()!;
         var shipStats = new CountingStats(new ShipStats(design));
         var ship = owner is null
@@ -246,7 +247,7 @@ internal sealed class AiTestScene : IDisposable
         var body = sceneObject.AddComponent<RigidBodyAdapter>();
         sceneObject.AddComponent<CommonCollider>();
         sceneObject.AddComponent<SpriteRenderer>();
-        sceneObject.AddComponent<StandInSpriteView>();
+        sceneObject.AddComponent<ShipView>();
         body.Initialize(null, position, rotation, scale, Vector2.Zero, 0f, weight);
         return body;
     }
@@ -292,8 +293,10 @@ internal sealed class AiTestScene : IDisposable
         root.Add<Rigidbody2D>(r => r.IsBullet = true);
         root.Add<RigidBodyAdapter>();
         root.Add<CommonCollider>();
-        root.Add<SpriteRenderer>();
-        root.Add<StandInSpriteView>();
+        // A sprite view moves its renderer's object, which must not be the one the body moves.
+        var glow = builder.Child(root, "Glow");
+        var renderer = glow.Add<SpriteRenderer>();
+        glow.Add<SpriteView>(v => v._spriteRenderer = renderer);
     }
 
     private sealed class PoolInstaller : Installer

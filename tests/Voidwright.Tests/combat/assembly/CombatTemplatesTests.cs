@@ -27,7 +27,9 @@ public sealed class CombatTemplatesTests : IDisposable
             .Skip(1)
             .ToHashSet();
 
-        Assert.All(CombatTemplates.BulletShapes.Select(s => CombatTemplates.BulletsFolder + s).Append(CombatTemplates.DefaultShip).Append(CombatTemplates.Turret), path => Assert.Contains(path, listed));
+        var paths = CombatTemplates.BulletShapes.Select(s => CombatTemplates.BulletsFolder + s).Append(CombatTemplates.DefaultShip).Append(CombatTemplates.Turret).Append(CombatTemplates.Asteroid);
+
+        Assert.All(paths, path => Assert.Contains(path, listed));
     }
 
     [Theory]
@@ -46,7 +48,7 @@ public sealed class CombatTemplatesTests : IDisposable
     [Theory]
     [InlineData(CombatTemplates.DefaultShip, true)]
     [InlineData(CombatTemplates.Turret, false)]
-    public void TheHullAndTheTurretAreABodyASpriteAndARecolourableShipView(string path, bool physics)
+    public void TheHullAndTheTurretAreABodyASpriteAndARecolourableShipView(string path, bool hull)
     {
         var template = Template(path);
 
@@ -55,7 +57,22 @@ public sealed class CombatTemplatesTests : IDisposable
         Assert.NotNull(template.GetComponent<SpriteRenderer>());
         Assert.Equal(Shaders.SpritesHsv, view.HsvMaterial?.Shader);
         Assert.Equal(Shaders.SpritesDefault, view.DefaultMaterial?.Shader);
-        Assert.Equal(physics, template.GetComponent<PhysicsManager>() is not null);
+        Assert.Equal(hull, template.GetComponent<PhysicsManager>() is not null);
+        Assert.Equal(hull, template.GetComponent<ICollider>() is not null);
+    }
+
+    [Fact]
+    public void TheAsteroidIsASolidBodyWhoseRockTumblesOnAChildOfItsOwn()
+    {
+        var template = Template(CombatTemplates.Asteroid);
+
+        var view = template.GetComponentInChildren<AsteroidView>(includeInactive: true)!;
+        Assert.NotNull(template.GetComponent<IBodyComponent>());
+        Assert.NotNull(template.GetComponent<ICollider>());
+        Assert.NotNull(template.GetComponent<PhysicsManager>());
+        Assert.NotSame(template, view.GameObject);
+        Assert.NotNull(view.GetComponent<MeshFilter>());
+        Assert.Equal(Shaders.MeshLit, view.GetComponent<MeshRenderer>()!.SharedMaterial?.Shader);
     }
 
     private GameObject Template(string path) => _host.Runtime.Resources.Load<GameObject>(path) ?? throw new InvalidOperationException(path);

@@ -201,6 +201,23 @@ public sealed class CommonColliderTests : IDisposable
         Assert.Null(station.ActiveTrigger);
     }
 
+    [Fact]
+    public void APooledColliderSwitchesTheEngineCollidersItsObjectHasForItsNextUnit()
+    {
+        var collider = _world.Solid(new FakeShip(name: "first"), Vector2.Zero);
+        CircleCollider2D next = null!;
+        _world.Run(() =>
+        {
+            ((ICollider)collider).Enabled = false;
+            collider.Dispose();
+            // A factory gives the pooled object its next unit's own engine collider.
+            next = collider.GameObject.AddComponent<CircleCollider2D>();
+            ((ICollider)collider).Enabled = false;
+        });
+
+        Assert.False(next.Enabled);
+    }
+
     private FakeUnit Stuck(string name, float weight, Vector2 position, bool isStatic = false)
     {
         var unit = new FakeShip(name: name) { FakeBody = { Weight = weight, Position = position } };

@@ -11,8 +11,16 @@ namespace Voidwright.Tests.Combat.Simulation.Showcase;
 /// <summary>The showcase battle in a headless host, over the project services (the built-in content among them) the desktop build gives it.</summary>
 public sealed class ShowcaseWorld : IDisposable
 {
+    private readonly string _name;
+
     public ShowcaseWorld(int seed = CombatShowcaseScene.DefaultSeed, bool collectRenderQueues = false)
+        : this(CombatShowcaseScene.Name, seed, ShowcaseLineUp.ThreeASide, collectRenderQueues)
     {
+    }
+
+    public ShowcaseWorld(string name, int seed, ShowcaseLineUp lineUp, bool collectRenderQueues)
+    {
+        _name = name;
         Host = HeadlessHost.Start(
             app =>
             {
@@ -20,11 +28,11 @@ public sealed class ShowcaseWorld : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                CombatShowcaseScene.Register(app, seed);
-                app.FirstScene = CombatShowcaseScene.Name;
+                CombatShowcaseScene.Register(app, name, seed, lineUp);
+                app.FirstScene = name;
             },
             new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
-        Scene = Host.Scene(CombatShowcaseScene.Name).Resolve<IScene>();
+        Scene = Host.Scene(name).Resolve<IScene>();
     }
 
     public HeadlessHost Host { get; }
@@ -32,7 +40,7 @@ public sealed class ShowcaseWorld : IDisposable
     public IScene Scene { get; }
 
     public T Resolve<T>()
-        where T : notnull => Host.Scene(CombatShowcaseScene.Name).Resolve<T>();
+        where T : notnull => Host.Scene(_name).Resolve<T>();
 
     public void Step(int frames = 1) => Host.Step(frames);
 

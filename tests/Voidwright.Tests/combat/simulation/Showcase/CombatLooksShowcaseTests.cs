@@ -1,0 +1,37 @@
+using Orrery.Rendering;
+using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Simulation.Views;
+using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+
+namespace Voidwright.Tests.Combat.Simulation.Showcase;
+
+public sealed class CombatLooksShowcaseTests : IDisposable
+{
+    private readonly ShowcaseWorld _world =
+        new(CombatShowcaseScene.LooksName, CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks, collectRenderQueues: true);
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void TheHundredAndTwentiethFrameDrawsSixRecolouredShipsTrailsABeamABoltAndTheAsteroid()
+    {
+        _world.Step(120);
+
+        var draws = _world.Host.LastRenderQueue!.Commands.Where(c => c.Source is not null).ToList();
+        var hulls = draws
+            .Where(c => c.Kind == RenderCommandKind.DrawSprite && c.Source!.GetComponent<ICollider>()?.Unit is CombatShip)
+            .ToList();
+        Assert.Equal(6, hulls.Count);
+        Assert.All(hulls, c => Assert.Equal(Shaders.SpritesHsv, c.Material?.Shader));
+        Assert.Equal(6, hulls.Select(c => c.Material!.GetColor(Shaders.HsvAdjustName)).Distinct().Count());
+        Assert.Contains(hulls, c => c.Source!.GetComponent<OrganicShipView>() is not null);
+
+        var trails = draws.Count(c => c.Source is TrailRenderer);
+        Assert.True(trails >= 3, $"{trails} trail strips");
+        var lines = draws.Select(c => c.Source).OfType<LineRenderer>().ToList();
+        Assert.Contains(lines, l => l.GetComponent<LaserView>() is not null && l.PositionCount == 4);
+        Assert.Contains(lines, l => l.GetComponent<LightningView>() is not null && l.PositionCount >= 5);
+        Assert.Contains(draws, c => c.Kind == RenderCommandKind.DrawMesh && c.Source!.GetComponent<AsteroidView>() is not null);
+    }
+}
