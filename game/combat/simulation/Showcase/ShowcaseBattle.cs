@@ -56,6 +56,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly ShowcaseEffects _effects;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
@@ -66,7 +67,8 @@ public sealed class ShowcaseBattle : IInitializable
         StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
-        ShowcaseLineUp lineUp)
+        ShowcaseLineUp lineUp,
+        ShowcaseEffects effects)
     {
         _scene = scene;
         _templateCache = templateCache;
@@ -76,6 +78,7 @@ public sealed class ShowcaseBattle : IInitializable
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
+        _effects = effects;
     }
 
     void IInitializable.Initialize()
@@ -104,6 +107,8 @@ public sealed class ShowcaseBattle : IInitializable
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
             AddWeapons(ship, data, looks, plan.Look);
+        if (_lineUp.Effects)
+            _effects.AttachToShip(ship, stats, plan.Side);
         return ship;
     }
 
@@ -168,7 +173,7 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon.Stats;
             weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform);
         }
 
         foreach (var weapon in obsolete)
@@ -176,8 +181,16 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon;
             weaponStats.FireRate *= _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform);
         }
+    }
+
+    private void AddWeapon(CombatShip ship, WeaponStats weaponStats, int keyBinding, StandInBulletFactory bullets, IWeaponPlatform platform)
+    {
+        var weapon = StandInWeaponFactory.Create(weaponStats, keyBinding, bullets, platform);
+        if (_lineUp.Effects)
+            _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
+        ship.AddSystem(weapon);
     }
 
     /// <summary>
