@@ -45,6 +45,8 @@ public sealed class ShowcaseBattle : IInitializable
         (new Vector2(2f, -8f), 3.2f, new Vector2(-0.2f, 0.25f), -8f),
     ];
 
+    private static readonly Vector2 WreckPosition = new(3f, 3f);
+
     private static readonly Looks PlayerLooks = new(new Color(0.35f, 0.9f, 1f), new Color(0.6f, 1f, 0.9f));
     private static readonly Looks EnemyLooks = new(new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
 
@@ -90,6 +92,8 @@ public sealed class ShowcaseBattle : IInitializable
             _scene.AddUnit(CreateShip(plan));
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
+        if (_lineUp.Ships.Count > 0)
+            _effects.ShowWreck(_resourceLocator.GetSprite(Design(_lineUp.Ships[^1].Build).Stats.ModelImage), WreckPosition, 1.4f);
     }
 
     private CombatShip CreateShip(LineUpPlan plan)
@@ -107,8 +111,7 @@ public sealed class ShowcaseBattle : IInitializable
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
             AddWeapons(ship, data, looks, plan.Look);
-        if (_lineUp.Effects)
-            _effects.AttachToShip(ship, stats, plan.Side);
+        _effects.AttachToShip(ship, stats, plan.Side);
         return ship;
     }
 
@@ -188,8 +191,7 @@ public sealed class ShowcaseBattle : IInitializable
     private void AddWeapon(CombatShip ship, WeaponStats weaponStats, int keyBinding, StandInBulletFactory bullets, IWeaponPlatform platform)
     {
         var weapon = StandInWeaponFactory.Create(weaponStats, keyBinding, bullets, platform);
-        if (_lineUp.Effects)
-            _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
+        _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
         ship.AddSystem(weapon);
     }
 

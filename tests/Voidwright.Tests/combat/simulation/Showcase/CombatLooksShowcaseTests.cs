@@ -51,5 +51,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
         var engineTrails = draws.Count(c => c.Source is TrailRenderer && c.Source.Transform.Parent?.GetComponent<TrailEffect>() is not null);
         Assert.True(engineTrails >= 6, $"{engineTrails} engine trail strips");
         Assert.Contains(draws, c => c.Kind == RenderCommandKind.DrawText && c.Source!.GetComponent<TextEffect>() is not null);
+        Assert.Contains(draws, c => c.Source!.GetComponent<WreckEffect>() is not null);
+        Assert.Contains(draws, c => c.Source!.Transform.Parent?.GetComponent<CompositeEffect>() is not null);
     }
 }
