@@ -19,21 +19,21 @@ namespace Voidwright.Combat.Simulation.Showcase;
 public sealed class StandInBoltParts
 {
     private readonly IObjectPool _objectPool;
-    private readonly ShowcaseEffects _effects;
+    private readonly ShowcaseEffects? _effects;
     private readonly Dictionary<GameObject, Parts> _parts = [];
 
+    public StandInBoltParts(IObjectPool objectPool) => _objectPool = objectPool;
+
+    /// <summary>Bolts that show the showcase's hit effect where they strike; the container takes this one where the effects are bound.</summary>
     public StandInBoltParts(IObjectPool objectPool, ShowcaseEffects effects)
-    {
-        _objectPool = objectPool;
-        _effects = effects;
-    }
+        : this(objectPool) => _effects = effects;
 
     /// <exception cref="InvalidOperationException">The object lacks a body, a view or a collider.</exception>
     public Parts Of(GameObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
         if (!_parts.TryGetValue(sceneObject, out var parts))
-            _parts.Add(sceneObject, parts = new Parts(sceneObject, _objectPool, _effects.HitAction()));
+            _parts.Add(sceneObject, parts = new Parts(sceneObject, _objectPool, _effects?.HitAction()));
         return parts;
     }
 
