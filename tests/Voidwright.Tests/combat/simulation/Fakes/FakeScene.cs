@@ -40,7 +40,10 @@ internal sealed class FakeScene : IScene
 
     public Vector2 FindFreePlace(float minDistance, UnitSide unitSide) => throw NotFaked();
 
-    public void Shake(float amplitude) => throw NotFaked();
+    /// <summary>Every shake asked for, in order.</summary>
+    public List<float> Shakes { get; } = [];
+
+    public void Shake(float amplitude) => Shakes.Add(amplitude);
 
     public void ResetViewRect() => throw NotFaked();
 

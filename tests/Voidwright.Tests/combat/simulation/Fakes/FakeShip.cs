@@ -80,7 +80,7 @@ internal sealed class FakeEngine : IEngine
 
     public float MaxAngularVelocity => 0f;
 
-    public float Propulsion => 0f;
+    public float Propulsion { get; set; }
 
     public float TurnRate => 0f;
 
