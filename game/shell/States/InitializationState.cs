@@ -24,6 +24,7 @@ public sealed class InitializationState : BaseState
     private readonly GameSettings _gameSettings;
     private readonly IAccount _account;
     private readonly EngineRuntime _runtime;
+    private readonly FrameProvider _frameProvider;
     private IDisposable? _startup;
 
     public InitializationState(
@@ -34,7 +35,8 @@ public sealed class InitializationState : BaseState
         IDataStorage localStorage,
         GameSettings gameSettings,
         IAccount account,
-        EngineRuntime runtime)
+        EngineRuntime runtime,
+        FrameProvider frameProvider)
         : base(stateMachine, stateFactory)
     {
         ArgumentNullException.ThrowIfNull(messenger);
@@ -43,12 +45,14 @@ public sealed class InitializationState : BaseState
         ArgumentNullException.ThrowIfNull(gameSettings);
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(frameProvider);
         _messenger = messenger;
         _gameData = gameData;
         _localStorage = localStorage;
         _gameSettings = gameSettings;
         _account = account;
         _runtime = runtime;
+        _frameProvider = frameProvider;
     }
 
     public override StateType Type => StateType.Initialization;
@@ -56,7 +60,7 @@ public sealed class InitializationState : BaseState
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Loader];
 
     protected override void OnLoad() =>
-        _startup = Observable.EveryUpdate(_runtime.FrameProvider).Skip(SkippedFrames).Take(1).Subscribe(this, static (_, state) => state.InitializeGame());
+        _startup = Observable.EveryUpdate(_frameProvider).Skip(SkippedFrames).Take(1).Subscribe(this, static (_, state) => state.InitializeGame());
 
     protected override void OnUnload()
     {
