@@ -32,6 +32,7 @@ public sealed class ShellApp : IDisposable
     /// signals and stand-ins for what the start-up state is made with when none are given.
     /// </param>
     /// <param name="runStartup">Lets the start-up state count its frames, load the game and open the main menu.</param>
+    /// <param name="options"></param>
     public ShellApp(Action<AppBuilder>? composition = null, bool runStartup = false, HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
