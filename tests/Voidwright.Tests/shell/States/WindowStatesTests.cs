@@ -125,7 +125,7 @@ public sealed class WindowStatesTests : IDisposable
     [InlineData("Constructor")]
     public void AnUnknownWindowIsLoggedAndLeavesTheGameRunning(string state)
     {
-        _states.Gui.WhenOpened = unknown => throw new ArgumentException("Window not found - " + unknown.Id, "id");
+        _states.Gui.WhenOpened = unknown => throw new ArgumentException("Window not found - " + unknown.Id);
 
         Push(state);
 
