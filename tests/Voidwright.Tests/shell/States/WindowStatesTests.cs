@@ -148,6 +148,17 @@ public sealed class WindowStatesTests : IDisposable
         Assert.Equal([_ship], _modified);
     }
 
+    [Fact]
+    public void QuittingWithAWindowOpenGivesThePauseBackQuietly()
+    {
+        Push("Fleet");
+
+        _states.App.Host.Quit();
+
+        Assert.Equal(GameStateCondition.NotLoaded, _below.Condition);
+        Assert.DoesNotContain(_states.App.Host.Log.Entries, e => e.Level is Orrery.Logging.LogLevel.Error or Orrery.Logging.LogLevel.Exception);
+    }
+
     private IGameState Push(string state)
     {
         var factory = _states.Factory;
