@@ -2,6 +2,10 @@ using Orrery.Composition;
 using Orrery.Mathematics;
 using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Randomness;
+using Voidwright.Foundation.Sequences;
+using Voidwright.Galaxy.Exploration;
+using Voidwright.GameDatabase;
+using Voidwright.GameServices.Economy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
@@ -23,12 +27,15 @@ public sealed class ExplorationLevel : ILevel
     public const SizeClass AllowedSizeClass = SizeClass.Battleship;
     public const int RefreshInterval = 30;
     public const int ActivityInterval = 15;
+    public const int FactionCount = 2;
 
     private readonly LevelCompletedSignal.Trigger _levelCompletedTrigger;
     private readonly PlayerFleet _playerFleet;
     private readonly InternetTimeService _timeService;
     private readonly ISessionData _session;
     private readonly ILocalization _localization;
+    private readonly IDatabase _database;
+    private readonly LootGenerator _lootGenerator;
 
     private int _starId = -1;
     private LevelId _level;
@@ -38,18 +45,24 @@ public sealed class ExplorationLevel : ILevel
         PlayerFleet playerFleet,
         InternetTimeService timeService,
         ISessionData session,
-        ILocalization localization)
+        ILocalization localization,
+        IDatabase database,
+        LootGenerator lootGenerator)
     {
         ArgumentNullException.ThrowIfNull(levelCompletedTrigger);
         ArgumentNullException.ThrowIfNull(playerFleet);
         ArgumentNullException.ThrowIfNull(timeService);
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(localization);
+        ArgumentNullException.ThrowIfNull(database);
+        ArgumentNullException.ThrowIfNull(lootGenerator);
         _levelCompletedTrigger = levelCompletedTrigger;
         _playerFleet = playerFleet;
         _timeService = timeService;
         _session = session;
         _localization = localization;
+        _database = database;
+        _lootGenerator = lootGenerator;
     }
 
     public LevelType LevelType => LevelType.Exploration;
@@ -111,10 +124,22 @@ public sealed class ExplorationLevel : ILevel
     /// <summary>An exploration counts as done whatever its outcome: the star is closed from the day it began.</summary>
     public void CompleteLevel(CombatResult.Status status) => _levelCompletedTrigger.Fire(this);
 
-    /// <summary>Records today as the day the star's exploration began, which closes it for the next 30 days.</summary>
+    /// <summary>
+    /// Records today as the day the star's exploration began, which closes it for the next 30 days, and binds the
+    /// star's scene map: two factions and a scene seed that follow from the game seed and the star, so the star looks
+    /// the same on every visit.
+    /// </summary>
     public void InitializeBindings(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
         _session.Levels.OnExplorationStarted(_starId, _timeService.TotalDays);
+        container.Bind<SceneMap>().FromInstance(CreateSceneMap());
+    }
+
+    private SceneMap CreateSceneMap()
+    {
+        var seed = unchecked(_session.Game.Seed + _starId);
+        var factions = _database.FactionList.RandomUniqueElements(FactionCount, new SeededRandom(seed)).ToList();
+        return new SceneMap(_database, factions, _level, seed, _lootGenerator);
     }
 }

@@ -1,11 +1,12 @@
 using Orrery.Composition;
+using Voidwright.Galaxy.Special;
 
 namespace Voidwright.Galaxy;
 
 /// <summary>
 /// The galaxy's project bindings: the signal by which levels report their completion; the shared level objects the
-/// map re-targets (common, exploration and infected), each a single; the sources of special levels, new for each slot
-/// of the map, none of which has a level to offer yet; the level map; the level manager, a single made at start
+/// map re-targets (common, exploration and infected), each a single; the sources of special levels (duels, survival battles and daily
+/// events), new for each slot of the map, so each user counts for itself; the level map; the level manager, a single made at start
 /// with its initialisable role, so that it hears every progress change and completion; the daily reward, made at
 /// start as well, so that it hears every network time answer and progress change; and the tutorial script, a single
 /// made when the hangar first asks for it. Needs the session, the database, the seeded random source, the network
@@ -19,7 +20,9 @@ public sealed class GalaxyInstaller : Installer
         Container.Bind<CommonLevel>().AsSingle();
         Container.Bind<ExplorationLevel>().AsSingle();
         Container.Bind<InfectedLevel>().AsSingle();
-        Container.Bind<ISpecialLevelIterator>().To<EmptyLevelIterator>().AsTransient();
+        Container.Bind<ISpecialLevelIterator>().To<DuelLevelIterator>().AsTransient().WhenMemberNameContains("duel");
+        Container.Bind<ISpecialLevelIterator>().To<SurvivalLevelIterator>().AsTransient().WhenMemberNameContains("survival");
+        Container.Bind<ISpecialLevelIterator>().To<DailyEventIterator>().AsTransient().WhenMemberNameContains("dailyEvent");
         Container.Bind<LevelMap>().AsSingle();
         Container.BindInterfacesAndSelfTo<LevelManager>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DailyReward>().AsSingle().NonLazy();

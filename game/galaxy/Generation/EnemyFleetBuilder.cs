@@ -1,4 +1,3 @@
-using Voidwright.Constructor.Satellites;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.GameDatabase;
@@ -65,13 +64,7 @@ public sealed class EnemyFleetBuilder
         if (ship.Model.Category == ShipCategory.Starbase)
             return ship;
 
-        var candidates = _database.SatelliteBuildList.LimitClass(_settings.MaxDifficultyClass).SuitableFor(build.Ship);
-        if (!candidates.Any())
-            return ship;
-        if (random.Next(3) != 0)
-            ship.FirstSatellite = new CommonSatellite(candidates.RandomElement(random)!);
-        if (random.Next(3) != 0)
-            ship.SecondSatellite = new CommonSatellite(candidates.RandomElement(random)!);
+        SatelliteEscort.Attach(ship, _database.SatelliteBuildList.LimitClass(_settings.MaxDifficultyClass).SuitableFor(build.Ship), random);
         return ship;
     }
 

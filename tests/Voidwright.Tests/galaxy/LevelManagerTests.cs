@@ -1,12 +1,12 @@
+using Orrery.Composition;
 using Voidwright.Galaxy;
-using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Galaxy;
 
 public sealed class LevelManagerTests : IDisposable
 {
     private readonly GalaxyHost _galaxy = new(configure: app =>
-        app.ProjectInstallers.Add(new InstanceInstaller<ISpecialLevelIterator>(new DueIterator(3, 1000))));
+        app.ProjectInstallers.Add(new DuelSlotInstaller()));
 
     public void Dispose() => _galaxy.Dispose();
 
@@ -155,5 +155,12 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.Equal(9, Manager.FindNextMission());
         Assert.Equal(StarType.Beacon, Manager.GetStarInfo(9).Type);
+    }
+
+    // Bound after the galaxy's own rule, which it replaces for the map's duel slot.
+    private sealed class DuelSlotInstaller : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Bind<ISpecialLevelIterator>().FromInstance(new DueIterator(3, 1000)).WhenMemberNameContains("duel");
     }
 }

@@ -16,7 +16,7 @@ public sealed class AiWorkerTests
             {
                 entered.Set();
 #pragma warning disable RS0030 // the pass must still be running when the test disposes the manager
-                Thread.Sleep(30);
+                Thread.Sleep(10);
 #pragma warning restore RS0030
                 finished = true;
             },
