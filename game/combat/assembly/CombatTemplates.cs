@@ -44,6 +44,7 @@ public static class CombatTemplates
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
         Effects.EffectTemplates.Register(templates);
+        SpaceObjectTemplates.Register(templates);
     }
 
     private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
