@@ -54,8 +54,8 @@ public static class SpaceObjectTemplates
         templates.Add(Decoy, b => Solid(b, "Decoy", "Textures/Objects/decoy", trigger: false, additive: false));
         for (var i = 0; i < Loot.Count; i++)
         {
-            var image = "Textures/Objects/" + LootImages[i];
-            templates.Add(Loot[i], b => Solid(b, "Loot", image, trigger: true, additive: false));
+            var (name, image) = ($"Loot{i + 1}", "Textures/Objects/" + LootImages[i]);
+            templates.Add(Loot[i], b => Solid(b, name, image, trigger: true, additive: false));
         }
 
         templates.Add(Box, b => Solid(b, "Box", "Textures/Objects/cargo_box", trigger: false, additive: false));
