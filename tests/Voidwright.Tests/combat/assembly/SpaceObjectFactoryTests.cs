@@ -4,10 +4,8 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Units;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 
 namespace Voidwright.Tests.Combat.Assembly;
