@@ -174,7 +174,8 @@ public static class CombatTemplates
         rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
-    private static void ShipView<TView>(GameObject root)
+    /// <summary>A ship view on <paramref name="root"/> that can take a colour scheme's hue.</summary>
+    internal static void ShipView<TView>(GameObject root)
         where TView : ShipView, new()
     {
         var view = root.AddComponent<TView>();

@@ -137,9 +137,7 @@ public static class SpaceObjectTemplates
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
         root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite("Textures/Objects/worm_segment"));
-        var view = root.AddComponent<ShipView>();
-        view.HsvMaterial = new Material(Shaders.SpritesHsv);
-        view.DefaultMaterial = new Material(Shaders.SpritesDefault);
+        CombatTemplates.ShipView<ShipView>(root);
     }
 
     private static void Sprite(TemplateBuilder builder, GameObject owner, string? image, bool additive)
