@@ -3,6 +3,8 @@ using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui.Combat;
+using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Showcase;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
@@ -28,7 +30,8 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle, the combat looks and the star map are a --first-scene away.
+    // combat summary, the first battle (also with the battle HUD), the combat looks, the star map and the main menu
+    // with its settings are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -44,7 +47,9 @@ internal static class Program
         CombatSummaryTestScene.Register(app);
         CombatShowcaseScene.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
+        BattleHudTestScene.Register(app);
         StarMapTestScene.Register(app);
+        MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

@@ -1,5 +1,6 @@
 using Orrery;
 using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy.Arena;
 using Voidwright.Session;
 using Voidwright.Shell;
 
@@ -16,6 +17,7 @@ public sealed class LevelManager : GameServiceBase
 {
     private readonly ISessionData _session;
     private readonly LevelMap _levelMap;
+    private readonly MultiplayerLevel _multiplayerLevel;
 
     // Held so that the signals, which hold their handlers weakly, live as long as the manager.
     private readonly PlayerProgressChangedSignal _playerProgressChangedSignal;
@@ -30,15 +32,18 @@ public sealed class LevelManager : GameServiceBase
         ISessionData session,
         LevelMap levelMap,
         PlayerProgressChangedSignal playerProgressChangedSignal,
-        LevelCompletedSignal levelCompletedSignal)
+        LevelCompletedSignal levelCompletedSignal,
+        MultiplayerLevel multiplayerLevel)
         : base(dataLoadedSignal, sessionCreatedSignal)
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(levelMap);
         ArgumentNullException.ThrowIfNull(playerProgressChangedSignal);
         ArgumentNullException.ThrowIfNull(levelCompletedSignal);
+        ArgumentNullException.ThrowIfNull(multiplayerLevel);
         _session = session;
         _levelMap = levelMap;
+        _multiplayerLevel = multiplayerLevel;
         _playerProgressChangedSignal = playerProgressChangedSignal;
         _levelCompletedSignal = levelCompletedSignal;
         _playerProgressChangedSignal.Event += OnProgressChanged;
@@ -69,6 +74,13 @@ public sealed class LevelManager : GameServiceBase
     public int FindNextMission() => _levelMap.FindNextMission(_currentStarId);
 
     public LevelMap.StarInfo GetStarInfo(int starId) => _levelMap.GetStarInfo(starId);
+
+    /// <summary>Makes the arena fight against <paramref name="player"/> the selected level; the player stays on their star.</summary>
+    public void SelectMultiplayerLevel(IPlayerInfo player)
+    {
+        _multiplayerLevel.Initialize(player);
+        _selectedLevel = _multiplayerLevel;
+    }
 
     protected override void OnSessionDataLoaded()
     {

@@ -40,7 +40,12 @@ public sealed class GameSettings : IDisposable
     private readonly BoolDataItem _combatTooltipShown = new("combatHelp", false);
     private readonly StringDataItem _timeServer = new("time_server", DefaultTimeServer);
     private readonly IntDataItem _timeServerPort = new("time_server_port", DefaultTimeServerPort);
+    private readonly StringDataItem _arenaHost = new("arena_host");
+    private readonly IntDataItem _arenaPort = new("arena_port", 443);
+    private readonly StringDataItem _arenaPath = new("arena_path", "arena_halvern.php");
+    private readonly IntDataItem _arenaTimeout = new("arena_timeout", 10);
     private readonly StringDataItem _storePageUrl = new("store_page_url");
+    private readonly StringDataItem _privacyPolicyUrl = new("privacy_policy_url");
     private readonly IKeyValueStore _store;
     private string _uniqueId = string.Empty;
 
@@ -71,6 +76,9 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The game's page in the store, which the rate buttons open; empty (the default) where no store page is configured.</summary>
     public string StorePageUrl { get => _storePageUrl.Read(_store); set => _storePageUrl.Write(_store, value); }
+
+    /// <summary>The maker's privacy-policy page, which the main menu opens; empty (the default) where none is configured.</summary>
+    public string PrivacyPolicyUrl { get => _privacyPolicyUrl.Read(_store); set => _privacyPolicyUrl.Write(_store, value); }
 
     /// <summary>Sign in to the platform account at start.</summary>
     public bool SignedIn { get => _signedIn.Read(_store); set => _signedIn.Write(_store, value); }
@@ -119,6 +127,18 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The daytime server's TCP port.</summary>
     public int TimeServerPort { get => _timeServerPort.Read(_store); set => _timeServerPort.Write(_store, value); }
+
+    /// <summary>The arena server's host; empty when no arena server is configured.</summary>
+    public string ArenaHost { get => _arenaHost.Read(_store); set => _arenaHost.Write(_store, value); }
+
+    /// <summary>The arena server's port.</summary>
+    public int ArenaPort { get => _arenaPort.Read(_store); set => _arenaPort.Write(_store, value); }
+
+    /// <summary>The path of the arena script on its server.</summary>
+    public string ArenaPath { get => _arenaPath.Read(_store); set => _arenaPath.Write(_store, value); }
+
+    /// <summary>Seconds an arena request may take, connecting and reading the whole reply included.</summary>
+    public int ArenaTimeout { get => _arenaTimeout.Read(_store); set => _arenaTimeout.Write(_store, value); }
 
     /// <summary>This device's identifier: 32 lowercase hexadecimal digits in groups 8-4-4-4-12, made on first use and kept.</summary>
     public string UniqueId

@@ -29,4 +29,10 @@ public interface IAccount
 
     /// <summary>The address of the player's picture, or empty.</summary>
     string UserIconUrl { get; }
+
+    /// <summary>
+    /// A proof of the player's identity that game servers can check, or null where the platform offers none. A
+    /// secret: it travels only in an authorisation header, never in a form, a log or on screen.
+    /// </summary>
+    string? AuthToken => null;
 }

@@ -4,6 +4,7 @@ using Voidwright.Player.Products;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy.Arena;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Ships;
@@ -50,7 +51,10 @@ public sealed class SignalsTranslator
         CeasefireSignal ceasefireSignal,
         RewardedVideoCompletedSignal rewardedVideoCompletedSignal,
         ShipUnlockedSignal shipUnlockedSignal,
-        ItemReceivedSignal itemReceivedSignal)
+        ItemReceivedSignal itemReceivedSignal,
+        MultiplayerStatusChangedSignal multiplayerStatusChangedSignal,
+        EnemyFleetLoadedSignal enemyFleetLoadedSignal,
+        EnemyFoundSignal enemyFoundSignal)
     {
         ArgumentNullException.ThrowIfNull(messenger);
         ArgumentNullException.ThrowIfNull(session);
@@ -64,6 +68,7 @@ public sealed class SignalsTranslator
             shipDestroyedSignal, gamePausedSignal, playerSkillsChangedSignal, playerSkillPointsChangedSignal,
             shipModifiedSignal, lootCreatedSignal, adsManagerStatusChangedSignal, playerShipChangedSignal,
             ceasefireSignal, rewardedVideoCompletedSignal, shipUnlockedSignal, itemReceivedSignal,
+            multiplayerStatusChangedSignal, enemyFleetLoadedSignal, enemyFoundSignal,
         ];
         sessionCreatedSignal.Event += OnSessionCreated;
         cloudLoadingCompletedSignal.Event += OnCloudLoadingCompleted;
@@ -88,6 +93,9 @@ public sealed class SignalsTranslator
         rewardedVideoCompletedSignal.Event += OnRewardedAdCompleted;
         shipUnlockedSignal.Event += OnShipUnlocked;
         itemReceivedSignal.Event += OnItemReceived;
+        multiplayerStatusChangedSignal.Event += OnMultiplayerStatusChanged;
+        enemyFleetLoadedSignal.Event += OnEnemyFleetLoaded;
+        enemyFoundSignal.Event += OnEnemyFound;
     }
 
     private void OnSessionCreated() => _messenger.Broadcast(EventType.SessionCreated);
@@ -135,4 +143,10 @@ public sealed class SignalsTranslator
     private void OnShipUnlocked(ItemId<DataModel.Ship> ship) => _messenger.Broadcast(EventType.ShipUnlocked, ship);
 
     private void OnItemReceived(IProduct product) => _messenger.Broadcast(EventType.ItemReceived, product);
+
+    private void OnMultiplayerStatusChanged(Status status) => _messenger.Broadcast(EventType.MultiplayerStatusChanged, status);
+
+    private void OnEnemyFleetLoaded(IPlayerInfo player) => _messenger.Broadcast(EventType.EnemyFleetLoaded, player);
+
+    private void OnEnemyFound(IPlayerInfo player) => _messenger.Broadcast(EventType.ArenaEnemyFound, player);
 }

@@ -6,6 +6,7 @@ using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Accounts;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Shell;
 
@@ -35,6 +36,8 @@ internal static class PlayerHost
             if (clock is not null)
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
             app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
+            // No game services here: the arena, which the galaxy brings along, sees a signed-out player.
+            app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
             configure?.Invoke(app);
         });
         ShellHost.KeepTimeQueryLocal(host);

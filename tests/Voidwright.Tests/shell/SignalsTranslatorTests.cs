@@ -3,6 +3,7 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
@@ -26,6 +27,7 @@ public sealed class SignalsTranslatorTests : IDisposable
     private static readonly FleetShip FleetShipStand = Stand.In<FleetShip>();
     private static readonly IUnit Loot = new FakeUnit(name: "loot");
     private static readonly IProduct Product = Stand.In<IProduct>();
+    private static readonly IPlayerInfo Opponent = Stand.In<IPlayerInfo>();
 
     // One row per signal the translator hears: how to fire it and what its event must carry.
     private static readonly Dictionary<EventType, Row> Rows = new()
@@ -53,6 +55,9 @@ public sealed class SignalsTranslatorTests : IDisposable
         [EventType.RewardedAdCompleted] = Row.Plain<RewardedVideoCompletedSignal.Trigger>(t => t.Fire()),
         [EventType.ItemReceived] = Row.With<ItemReceivedSignal.Trigger, IProduct>(t => t.Fire(Product), Product),
         [EventType.ShipUnlocked] = Row.With<ShipUnlockedSignal.Trigger, ItemId<DataModel.Ship>>(t => t.Fire(new ItemId<DataModel.Ship>(7)), new ItemId<DataModel.Ship>(7)),
+        [EventType.MultiplayerStatusChanged] = Row.With<MultiplayerStatusChangedSignal.Trigger, Status>(t => t.Fire(Status.ConnectionError), Status.ConnectionError),
+        [EventType.EnemyFleetLoaded] = Row.With<EnemyFleetLoadedSignal.Trigger, IPlayerInfo>(t => t.Fire(Opponent), Opponent),
+        [EventType.ArenaEnemyFound] = Row.With<EnemyFoundSignal.Trigger, IPlayerInfo>(t => t.Fire(Opponent), Opponent),
     };
 
     private readonly MessengerContext _messenger = new();
@@ -72,7 +77,7 @@ public sealed class SignalsTranslatorTests : IDisposable
             {
                 app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new SessionInstaller());
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
-                app.ProjectInstallers.Add(new ShipUnlockedSignalInstaller());
+                app.ProjectInstallers.Add(new GameSignalsInstaller());
             });
         _host.Step();
     }
@@ -116,9 +121,16 @@ public sealed class SignalsTranslatorTests : IDisposable
     private void ListenWith<T>(EventType eventType) =>
         _messenger.AddListener<T>(eventType, GameScene.Game, value => _heard.Add((eventType, value)));
 
-    private sealed class ShipUnlockedSignalInstaller : Orrery.Composition.Installer
+    // The signals whose installers bring whole subsystems along.
+    private sealed class GameSignalsInstaller : Orrery.Composition.Installer
     {
-        public override void InstallBindings() => Container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
+        public override void InstallBindings()
+        {
+            Container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
+            Container.BindSignal<MultiplayerStatusChangedSignal, MultiplayerStatusChangedSignal.Trigger>();
+            Container.BindSignal<EnemyFleetLoadedSignal, EnemyFleetLoadedSignal.Trigger>();
+            Container.BindSignal<EnemyFoundSignal, EnemyFoundSignal.Trigger>();
+        }
     }
 
     /// <summary>How to fire a signal, the type of its event's argument (null: none) and the argument expected.</summary>

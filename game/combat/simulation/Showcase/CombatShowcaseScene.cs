@@ -51,8 +51,11 @@ public static class CombatShowcaseScene
         app.Scenes.Add(name, scene => Build(scene, seed, lineUp));
     }
 
-    private static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)
+    /// <summary>Builds the showcase's battle into <paramref name="scene"/>, for scenes that show more over it.</summary>
+    public static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)
     {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(lineUp);
         var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
         var combatCamera = camera.GameObject.AddComponent<CombatCamera>();
         combatCamera.Background = Background(scene);

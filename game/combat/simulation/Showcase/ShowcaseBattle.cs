@@ -45,6 +45,8 @@ public sealed class ShowcaseBattle : IInitializable
         (new Vector2(2f, -8f), 3.2f, new Vector2(-0.2f, 0.25f), -8f),
     ];
 
+    private static readonly Vector2 WreckPosition = new(3f, 3f);
+
     private static readonly Looks PlayerLooks = new(new Color(0.35f, 0.9f, 1f), new Color(0.6f, 1f, 0.9f));
     private static readonly Looks EnemyLooks = new(new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
 
@@ -56,6 +58,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly ShowcaseEffects _effects;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
@@ -66,7 +69,8 @@ public sealed class ShowcaseBattle : IInitializable
         StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
-        ShowcaseLineUp lineUp)
+        ShowcaseLineUp lineUp,
+        ShowcaseEffects effects)
     {
         _scene = scene;
         _templateCache = templateCache;
@@ -76,6 +80,7 @@ public sealed class ShowcaseBattle : IInitializable
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
+        _effects = effects;
     }
 
     void IInitializable.Initialize()
@@ -87,6 +92,8 @@ public sealed class ShowcaseBattle : IInitializable
             _scene.AddUnit(CreateShip(plan));
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
+        if (_lineUp.Ships.Count > 0)
+            _effects.ShowWreck(_resourceLocator.GetSprite(Design(_lineUp.Ships[^1].Build).Stats.ModelImage), WreckPosition, 1.4f);
     }
 
     private CombatShip CreateShip(LineUpPlan plan)
@@ -104,6 +111,7 @@ public sealed class ShowcaseBattle : IInitializable
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
             AddWeapons(ship, data, looks, plan.Look);
+        _effects.AttachToShip(ship, stats, plan.Side);
         return ship;
     }
 
@@ -168,7 +176,7 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon.Stats;
             weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform);
         }
 
         foreach (var weapon in obsolete)
@@ -176,8 +184,15 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon;
             weaponStats.FireRate *= _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform);
         }
+    }
+
+    private void AddWeapon(CombatShip ship, WeaponStats weaponStats, int keyBinding, StandInBulletFactory bullets, IWeaponPlatform platform)
+    {
+        var weapon = StandInWeaponFactory.Create(weaponStats, keyBinding, bullets, platform);
+        _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
+        ship.AddSystem(weapon);
     }
 
     /// <summary>

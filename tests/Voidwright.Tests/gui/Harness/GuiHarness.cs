@@ -11,6 +11,7 @@ using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
@@ -82,11 +83,13 @@ internal sealed class GuiHarness : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<IResourceLocator>(new RecordingResourceLocator()));
                 app.ProjectInstallers.Add(new ScenesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
+                // No game services here: the arena, which the galaxy brings along, sees a signed-out player.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 app.ProjectInstallers.AddRange(options.Installers);
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));
             },
-            new HeadlessOptions { ScreenSize = screenSize, FirstScene = options.FirstScene, SystemLanguage = options.SystemLanguage });
+            new HeadlessOptions { ScreenSize = screenSize, FirstScene = options.FirstScene, SystemLanguage = options.SystemLanguage, UserDataPath = options.UserDataPath });
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = 0;
@@ -207,6 +210,9 @@ internal sealed class GuiHarness : IDisposable
 
         /// <summary>The scene built at start (registered through <see cref="Register"/> or <see cref="Scene"/>); none by default.</summary>
         public string? FirstScene { get; set; }
+
+        /// <summary>The user-data folder, kept after the host, to start another host over the same data; a fresh one deleted with the host unless set.</summary>
+        public string? UserDataPath { get; set; }
 
         /// <summary>The content the player's holdings use; the player content unless set.</summary>
         public IDatabase? Database { get; set; }

@@ -4,7 +4,6 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation.Bodies;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.GameDatabase;
 

@@ -28,9 +28,9 @@ internal sealed class FakeScene : IScene
 
     public Rect ViewRect { get; set; }
 
-    public float Width => throw NotFaked();
+    public float Width { get; set; } = 200f;
 
-    public float Height => throw NotFaked();
+    public float Height { get; set; } = 200f;
 
     public ISceneStatistics Statistics => throw NotFaked();
 
