@@ -71,7 +71,7 @@ public sealed class ExplosionActionTests : IDisposable
         Assert.Equal("Wreck", wreck.Name);
         var velocity = staticWreck ? Vector2.Zero : new Vector2(2f, 0f);
         AssertRun(wreck, new Color(0.2f, 0.3f, 0.4f, 0.75f), 2f, 60f, velocity);
-        Assert.Equal(staticWreck ? 0f : 45f, Spin(wreck, 30f), 3);
+        Assert.Equal(staticWreck ? 0f : 45f, Spin(wreck), 3);
     }
 
     /// <summary>Invokes the action, checks it stays idle, and records the effects as they are right after one frame.</summary>
@@ -88,7 +88,8 @@ public sealed class ExplosionActionTests : IDisposable
         return [.. effects.Select((e, i) => (e.Name, e.Effect.Color, e.Effect.Size, e.Effect.Life, e.Effect.Position, e.Effect.Rotation - rotations[i]))];
     }
 
-    private static float Spin((string Name, Color Color, float Size, float Life, Vector2 Position, float Rotation) effect, float start = 0f) =>
+    /// <summary>Degrees per second, from the turn over the one frame recorded.</summary>
+    private static float Spin((string Name, Color Color, float Size, float Life, Vector2 Position, float Rotation) effect) =>
         effect.Rotation / SpaceObjectWorld.Frame;
 
     private void AssertRun((string Name, Color Color, float Size, float Life, Vector2 Position, float Rotation) effect, Color color, float size, float lifetime, Vector2 velocity)
