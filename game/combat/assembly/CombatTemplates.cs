@@ -44,6 +44,7 @@ public static class CombatTemplates
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
         Effects.EffectTemplates.Register(templates);
+        SpaceObjectTemplates.Register(templates);
     }
 
     private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
@@ -173,7 +174,8 @@ public static class CombatTemplates
         rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
-    private static void ShipView<TView>(GameObject root)
+    /// <summary>A ship view on <paramref name="root"/> that can take a colour scheme's hue.</summary>
+    internal static void ShipView<TView>(GameObject root)
         where TView : ShipView, new()
     {
         var view = root.AddComponent<TView>();

@@ -21,11 +21,17 @@ internal sealed class ShipCapture
         {
             values.Controls = ship.Controls;
             values.TargetPriority = ship.Features.TargetPriority;
-            values.MaxVelocity = ship.Engine.MaxVelocity;
-            values.Stats = StatsSnapshot.Of(ship.Stats);
-            var systems = ship.Systems.All;
-            for (var i = 0; i < systems.Count; i++)
-                frame.AddSystem(CaptureSystem(systems[i], snapshot));
+            // Decoys and worm segments count as ships but have no engine, statistics or systems.
+            if (ship.Engine is { } engine)
+                values.MaxVelocity = engine.MaxVelocity;
+            if (ship.Stats is { } stats)
+                values.Stats = StatsSnapshot.Of(stats);
+            if (ship.Systems is { } shipSystems)
+            {
+                var systems = shipSystems.All;
+                for (var i = 0; i < systems.Count; i++)
+                    frame.AddSystem(CaptureSystem(systems[i], snapshot));
+            }
         }
         catch (Exception exception)
         {

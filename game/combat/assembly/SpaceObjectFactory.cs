@@ -1,0 +1,416 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Mathematics;
+using Orrery.Rendering;
+using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Collisions.Actions;
+using Voidwright.Combat.Simulation.Collisions.Behaviours;
+using Voidwright.Combat.Simulation.Effectors;
+using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Physics;
+using DamageIndicator = Voidwright.Combat.Simulation.Ship.DamageIndicator;
+using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using Voidwright.Combat.Simulation.Triggers;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Unit.Simple;
+using Voidwright.Combat.Simulation.Units;
+using Voidwright.Combat.Simulation.Views;
+using Voidwright.Constructor.Ships;
+using Voidwright.Foundation;
+using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Randomness;
+using Voidwright.Foundation.Signals;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
+using Voidwright.Shell.Audio;
+using Voidwright.Shell.Pooling;
+
+namespace Voidwright.Combat.Assembly;
+
+/// <summary>
+/// Builds every battle unit that is not a ship: the areas that carry the damage of explosions, flashes, pulses, clouds
+/// and webs, gravity fields, decoys, loot, asteroids, background objects, asteroid platforms, the demo's camera unit
+/// and worm tails. Each unit's scene object comes from the pool and goes back when the unit is disposed; most
+/// operations also start the event's effects and add the unit to the scene. Random draws (spins, loot drift) come from
+/// the battle's random source, so a battle of a given seed plays the same. A single of the battle scene, its fields
+/// filled by the container; main thread only.
+/// </summary>
+public sealed class SpaceObjectFactory : ISpaceObjectFactory
+{
+    private const float MagnetRadius = 4f;
+    private const float AreaLifetime = 0.3f;
+    private const float EmpLifetime = 0.5f;
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    [Inject]
+    private IScene _scene = null!;
+
+    [Inject]
+    private IObjectPool _objectPool = null!;
+
+    [Inject]
+    private ISoundPlayer _soundPlayer = null!;
+
+    [Inject]
+    private EffectFactory _effectFactory = null!;
+
+    [Inject]
+    private TemplateCache _templateCache = null!;
+
+    [Inject]
+    private ItemReceivedSignal.Trigger _itemReceivedTrigger = null!;
+
+    [Inject]
+    private CombatRandom _random = null!;
+
+    public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    {
+        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        Effect("WaveThin", position, 1.2f * radius, color, 0.5f);
+        Effect("FlashAdditive", position, 2f * radius, color, 0.5f);
+        Effect("FlashAdditive", position, radius, Color.White, 0.5f);
+        return Blast(area, damageType, damage, radius, impulseMultiplier, radius);
+    }
+
+    public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    {
+        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        Effect("FlashAdditive", position, 2f * radius, color, 0.5f);
+        Effect("Smoke", position, 1.5f * radius, Color.Black, 0.5f);
+        Effect("SmokeAdditive", position, radius, color, 0.5f);
+        return Blast(area, damageType, damage, radius, impulseMultiplier, radius);
+    }
+
+    /// <summary>The area harms for 0.3 seconds like any explosion; <paramref name="lifetime"/> is how long its effects play.</summary>
+    public IUnit CreateStrongExplosion(
+        Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float lifetime, float impulseMultiplier)
+    {
+        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        Effect("WaveStrong", position, 1.1f * radius, color, lifetime);
+        Effect("FlashAdditive", position, 2f * radius, color, lifetime);
+        Effect("OrbAdditive", position, 2f * radius, color, lifetime);
+        return Blast(area, damageType, damage, radius, impulseMultiplier, 2f * radius);
+    }
+
+    public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    {
+        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        Effect("Flash", position, 2f * radius, color, 0.3f);
+        Effect("FlashAdditive", position, radius, Grey, 0.3f);
+        return Blast(area, damageType, damage, radius, impulseMultiplier, 0.5f * radius);
+    }
+
+    /// <summary>Pushes nothing: it harms, drains the energy and hits the shield of every unit it touches, once each.</summary>
+    public IUnit CreateEmp(
+        Vector2 position, float radius, DamageType damageType, float damage, float shieldDamage, float energyDrain, IShip? owner, Color color)
+    {
+        var area = CreateArea(position, Vector2.Zero, radius, EmpLifetime, owner);
+        Effect("FlashAdditive", position, 4f * radius, color, 0.5f);
+        Effect("FlashAdditive", position, 2f * radius, Color.White, 0.5f);
+        var behaviour = new BulletCollisionBehaviour();
+        behaviour.AddAction(new ApplyExplosionDamageAction(damageType, damage, radius, 0f));
+        behaviour.AddAction(new DrainEnergyAction(energyDrain, BulletImpactType.HitAllTargets));
+        behaviour.AddAction(new DamageShieldAction(shieldDamage, multipleTargets: true));
+        area.SetCollisionBehaviour(behaviour);
+        _scene.AddUnit(area);
+        return area;
+    }
+
+    /// <summary>Harms what stays inside by its damage per second while it drifts.</summary>
+    public IUnit CreateCloud(Vector2 position, Vector2 velocity, float lifetime, float radius, DamageType damageType, float damage, IShip? owner, Color color)
+    {
+        var area = CreateArea(position, velocity, radius, lifetime, owner);
+        var faint = color.WithAlpha(color.A / 2f);
+        var smoke = _effectFactory.CreateEffect("SmokeAdditive", null);
+        (smoke.Position, smoke.Size, smoke.Color) = (area.Body.Position, 2.6f * radius, faint);
+        smoke.Run(lifetime, velocity, -20 + _random.Next(40));
+        Effect("OrbAdditive", position, 2f * radius, faint, 0.3f);
+        area.SetCollisionBehaviour(DamageOverTime(damageType, damage));
+        _scene.AddUnit(area);
+        return area;
+    }
+
+    public IUnit CreateWeb(
+        Vector2 position, float radius, float lifetime, DamageType damageType, float damage, float deceleration, IShip? owner, Color color)
+    {
+        var area = CreateDeceleratingArea(position, Vector2.Zero, radius, deceleration, lifetime, owner);
+        Effect("EnergyField", position, 2.5f * radius, color, lifetime);
+        area.SetCollisionBehaviour(DamageOverTime(damageType, damage));
+        _scene.AddUnit(area);
+        return area;
+    }
+
+    /// <summary>A still area of radius <paramref name="radius"/> that ends with its lifetime; the caller adds it to the scene.</summary>
+    public ShortLivedObject CreateArea(Vector2 position, Vector2 velocity, float radius, float lifetime, IUnit? owner)
+    {
+        var holder = Hold(SpaceObjectTemplates.Area);
+        var unit = Area(holder, null, position, velocity, 2f * radius, lifetime, AreaType(owner));
+        holder.IsActive = true;
+        return unit;
+    }
+
+    /// <summary>An area that slows down every unit its type may touch; the caller adds it to the scene.</summary>
+    public ShortLivedObject CreateDeceleratingArea(Vector2 position, Vector2 velocity, float radius, float deceleration, float lifetime, IUnit? owner)
+    {
+        var holder = Hold(SpaceObjectTemplates.DeceleratingField);
+        holder.IsActive = true;
+        var type = AreaType(owner);
+        var unit = Area(holder, null, position, velocity, 2f * radius, lifetime, type);
+        holder.GetComponent<IEffector>()?.Initialize(type.CollisionMask, deceleration);
+        return unit;
+    }
+
+    /// <summary>
+    /// A field on <paramref name="parent"/> that pulls what it may touch (pushes, with a negative power) and ends when
+    /// the parent does. A parent of scale 0 would make the field endless in size, so the radius then stays unscaled.
+    /// </summary>
+    public IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var holder = Hold(SpaceObjectTemplates.Gravitation);
+        holder.IsActive = true;
+        var parentScale = parent.Body.Scale;
+        var scale = 2f * radius;
+        if (parentScale > 0f)
+            scale /= parentScale;
+        else
+            Log.Warning($"SpaceObjectFactory: gravitation on a unit of scale {parentScale}; its radius {radius} stays unscaled");
+        var type = new UnitType(UnitClass.AreaOfEffect, parent.Type.Side, parent.Type.Owner);
+        var unit = Area(holder, parent.Body, Vector2.Zero, Vector2.Zero, scale, lifetime, type);
+        unit.Parent = parent;
+        holder.GetComponent<IEffector>()?.Initialize(type.CollisionMask, gravitation);
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    public IUnit CreateDecoy(
+        IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var holder = Hold(SpaceObjectTemplates.Decoy);
+        holder.IsActive = true;
+        var body = Body(holder, null, position, 0f, size, velocity, angularVelocity, 0.1f);
+        var view = holder.GetComponent<IView>(recursive: true);
+        view?.Color = color;
+        var unit = new Decoy(parent, body, view, holder.GetComponent<ICollider>(), hitPoints, lifetime);
+        unit.AddResource(holder);
+        var flash = _effectFactory.CreateEffect("FlashAdditive", null);
+        (flash.Position, flash.Size, flash.Color) = (position, 4f * size, color);
+        flash.Run(0.3f, parent.Body.Velocity, 0f);
+        unit.AddTrigger(new DroneExplosionAction(unit, _effectFactory, _soundPlayer, _random));
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    /// <summary>
+    /// Loot of <paramref name="item"/> drifting away from <paramref name="parent"/>, in its quality's colour. Each drop
+    /// draws its motion from a generator seeded by one draw of the battle's random source.
+    /// </summary>
+    public IUnit CreateLoot(IProduct item, IUnit parent, float lifetime)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(parent);
+        var random = new SeededRandom(_random.Next(int.MaxValue));
+        var holder = Hold(LootTemplate(item.Type));
+        holder.IsActive = true;
+        var direction = RotationHelpers.Direction(random.Next(360));
+        var speed = (float)random.NextDouble() + 1f;
+        var velocity = (parent.Body.WorldVelocity() * 0.5f) + (direction * speed);
+        var position = parent.Body.WorldPosition() + (velocity * 0.1f);
+        var rotation = random.Next(360);
+        var scale = ((float)random.NextDouble() * 0.1f) + 0.5f;
+        var angularVelocity = random.Next(-360, 360);
+        var body = Body(holder, null, position, rotation, scale, velocity, angularVelocity, 0.1f);
+        var view = holder.GetComponent<IView>(recursive: true);
+        view?.Color = ColorTable.QualityColor(item.Type.Quality);
+        var unit = new Loot(body, view, holder.GetComponent<ICollider>(), lifetime, _scene, MagnetRadius);
+        unit.AddResource(holder);
+        unit.AddTrigger(new DroneExplosionAction(unit, _effectFactory, _soundPlayer, _random));
+        unit.AddTrigger(new LootConsumeEffect(unit, _effectFactory, _soundPlayer, ConditionType.OnActivate));
+        unit.AddTrigger(new LootConsumeAction(_itemReceivedTrigger, item));
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    public Asteroid CreateAsteroid(Vector2 position, Vector2 velocity, float size, float weight, float hitPoints, float damageMultiplier)
+    {
+        var holder = Hold(CombatTemplates.Asteroid);
+        var body = Body(holder, null, position, 0f, size, velocity, 0f, weight);
+        var type = new UnitType(UnitClass.SpaceObject, UnitSide.Undefined, null);
+        var unit = new Asteroid(
+            type, body, holder.GetComponent<IView>(recursive: true), holder.GetComponent<ICollider>(), holder.GetComponent<PhysicsManager>(), hitPoints, damageMultiplier);
+        unit.AddResource(holder);
+        unit.AddTrigger(new AsteroidExplosionAction(unit, _effectFactory, _soundPlayer, _random));
+        holder.IsActive = true;
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    public SpaceObject CreateBox(Vector2 position, float size, Color color) => CreateColoured(SpaceObjectTemplates.Box, position, size, color);
+
+    public SpaceObject CreatePlanet(Vector2 position, float size, Color color) => CreateColoured(SpaceObjectTemplates.Planet, position, size, color);
+
+    /// <summary>A grey hull showing <paramref name="sprite"/>, lying still in the background.</summary>
+    public SpaceObject CreateShipWreck(Sprite? sprite, Vector2 position, float rotation, float size)
+    {
+        var holder = Hold(SpaceObjectTemplates.ShipWreck);
+        holder.GetComponent<SpriteRenderer>(recursive: true)?.Sprite = sprite;
+        var view = holder.GetComponent<IView>(recursive: true);
+        view?.Color = Grey;
+        return CreateSpaceObject(holder, view, position, rotation, size);
+    }
+
+    /// <summary>A heavy still background object on <paramref name="holder"/>, which it takes; it is set active and added to the scene.</summary>
+    public SpaceObject CreateSpaceObject(CombatObjectHolder holder, IView? view, Vector2 position, float rotation, float size)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        var body = Body(holder, null, position, rotation, size, Vector2.Zero, 0f, 100000f);
+        var unit = new SpaceObject(new UnitType(UnitClass.BackgroundObject, UnitSide.Undefined, null), body, view, holder.GetComponent<ICollider>());
+        unit.AddResource(holder);
+        holder.IsActive = true;
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    public IUnit CreateAsteroidPlatform(Vector2 position, float rotation, float size, UnitSide side)
+    {
+        var holder = Hold(SpaceObjectTemplates.AsteroidPlatform);
+        var body = Body(holder, null, position, rotation, size, Vector2.Zero, 0f, 5f * size * size);
+        var unit = new StaticPlatform(side, body, holder.GetComponent<IView>(recursive: true), holder.GetComponent<ICollider>());
+        unit.AddResource(holder);
+        holder.IsActive = true;
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    public IUnit CreateCamera(Vector2 position, float size)
+    {
+        var holder = Hold(SpaceObjectTemplates.Camera);
+        var unit = new CameraUnit(Body(holder, null, position, 0f, size, Vector2.Zero, 0f, 0f));
+        unit.AddResource(holder);
+        holder.IsActive = true;
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    /// <summary>
+    /// The segments of a tail behind <paramref name="parent"/>, built one per step of the walk, each 0.95 of the one
+    /// ahead in size, weight and hit points; the first hangs on the ship. A new walk builds a new chain.
+    /// </summary>
+    public IEnumerable<WormSegment> CreateWormTail(
+        IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return WormTail(parent, size, weightScale, hitPoints, templateId, offset1, offset2, extraOffset, colorScheme);
+    }
+
+    private IEnumerable<WormSegment> WormTail(
+        IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+    {
+        if (size <= 0)
+            yield break;
+        var template = _templateCache.LoadTemplate(templateId);
+        if (template is null)
+            yield break;
+        var indicator = new DamageIndicator(parent, _effectFactory, parent.Type.Side == UnitSide.Player ? 0.75f : 0.5f);
+        WormSegment? previous = null;
+        for (var i = 0; i < size; i++)
+        {
+            var reference = previous?.Body ?? parent.Body;
+            var baseWeight = previous is null ? parent.Body.Weight * weightScale : previous.Body.Weight * 0.95f;
+            var holder = new CombatObjectHolder(template, _objectPool, injectDependencies: true) { IsActive = true };
+            var position = reference.Position - (RotationHelpers.Direction(reference.Rotation) * reference.Scale);
+            var body = Body(holder, null, position, reference.Rotation, reference.Scale * 0.95f, Vector2.Zero, 0f, baseWeight * 0.95f);
+            var view = holder.GetComponent<IView>(recursive: true);
+            view?.ApplyHsv(colorScheme.Hue, colorScheme.Saturation);
+            hitPoints *= 0.95f;
+            var segment = new WormSegment(parent, body, view, holder.GetComponent<ICollider>(), holder.GetComponent<PhysicsManager>(), hitPoints);
+            segment.AddResource(holder);
+            segment.AddTrigger(new DroneExplosionAction(segment, _effectFactory, _soundPlayer, _random));
+            if (previous is null)
+                segment.Connect(parent, offset1 + extraOffset, offset2, 60f);
+            else
+                segment.Connect(previous, offset1, offset2, 30f);
+            segment.SetDamageIndicator(indicator, isOwner: previous is null);
+            previous = segment;
+            _scene.AddUnit(segment);
+            yield return segment;
+        }
+    }
+
+    private static string LootTemplate(IItemType type) => type switch
+    {
+        ComponentItem => SpaceObjectTemplates.Loot[0],
+        StarsItem => SpaceObjectTemplates.Loot[2],
+        BlueprintItem => SpaceObjectTemplates.Loot[3],
+        SnowflakesItem => SpaceObjectTemplates.Loot[4],
+        _ => SpaceObjectTemplates.Loot[1],
+    };
+
+    /// <summary>No owner: an area of no side, which harms everyone.</summary>
+    private static UnitType AreaType(IUnit? owner) =>
+        new(UnitClass.AreaOfEffect, owner?.Type.Side ?? UnitSide.Undefined, owner as IShip ?? owner?.Type.Owner);
+
+    private static BulletCollisionBehaviour DamageOverTime(DamageType damageType, float damage)
+    {
+        var behaviour = new BulletCollisionBehaviour();
+        behaviour.AddAction(new DealDamageAction(damageType, damage, BulletImpactType.DamageOverTime, ignoreDefenseBonus: false));
+        return behaviour;
+    }
+
+    private IUnit Blast(ShortLivedObject area, DamageType damageType, float damage, float radius, float impulseMultiplier, float disturbance)
+    {
+        var behaviour = new BulletCollisionBehaviour();
+        behaviour.AddAction(new ApplyExplosionDamageAction(damageType, damage, radius, radius * impulseMultiplier));
+        area.SetCollisionBehaviour(behaviour);
+        _effectFactory.CreateDisturbance(area.Body.Position, disturbance);
+        _scene.AddUnit(area);
+        return area;
+    }
+
+    private ShortLivedObject Area(CombatObjectHolder holder, IBody? parent, Vector2 position, Vector2 velocity, float scale, float lifetime, UnitType type)
+    {
+        var body = Body(holder, parent, position, 0f, scale, velocity, 0f, 1f);
+        var unit = new ShortLivedObject(body, new EmptyView(), holder.GetComponent<ICollider>(), lifetime, type);
+        unit.AddResource(holder);
+        return unit;
+    }
+
+    private SpaceObject CreateColoured(string template, Vector2 position, float size, Color color)
+    {
+        var holder = Hold(template);
+        var view = holder.GetComponent<IView>(recursive: true);
+        view?.Color = color;
+        return CreateSpaceObject(holder, view, position, 0f, size);
+    }
+
+    private void Effect(string name, Vector2 position, float size, Color color, float lifetime)
+    {
+        var effect = _effectFactory.CreateEffect(name, null);
+        (effect.Position, effect.Size, effect.Color) = (position, size, color);
+        effect.Run(lifetime, Vector2.Zero, 0f);
+    }
+
+    /// <exception cref="InvalidOperationException">The template is not registered (the cache has logged it).</exception>
+    private CombatObjectHolder Hold(string path)
+    {
+        var template = _templateCache.LoadResourceTemplate(path)
+            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{path}'");
+        return new CombatObjectHolder(template, _objectPool, injectDependencies: true);
+    }
+
+    private static IBodyComponent Body(
+        CombatObjectHolder holder, IBody? parent, Vector2 position, float rotation, float scale, Vector2 velocity, float angularVelocity, float weight)
+    {
+        var body = holder.GetComponent<IBodyComponent>()
+            ?? throw new InvalidOperationException($"SpaceObjectFactory: '{holder.Name}' has no body");
+        body.Initialize(parent, position, rotation, scale, velocity, angularVelocity, weight);
+        return body;
+    }
+}

@@ -1,0 +1,43 @@
+using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Player.Products;
+
+namespace Voidwright.Combat.Simulation.Triggers;
+
+/// <summary>The loot a unit carries: one floating loot unit per product where it is destroyed, each for three minutes.</summary>
+public sealed class LootAction : IUnitAction
+{
+    internal const float LootLifetime = 180f;
+
+    private readonly IUnit _unit;
+    private readonly ISpaceObjectFactory _factory;
+    private readonly IEnumerable<IProduct> _loot;
+
+    public LootAction(IUnit unit, ISpaceObjectFactory factory, IEnumerable<IProduct> loot)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        ArgumentNullException.ThrowIfNull(factory);
+        ArgumentNullException.ThrowIfNull(loot);
+        (_unit, _factory, _loot) = (unit, factory, loot);
+    }
+
+    public ConditionType TriggerCondition => ConditionType.OnDestroy;
+
+    public bool TryInvokeAction(ConditionType condition)
+    {
+        Drop(_factory, _loot, _unit);
+        return false;
+    }
+
+    public bool TryUpdateAction(float elapsedTime) => false;
+
+    public void Dispose()
+    {
+    }
+
+    internal static void Drop(ISpaceObjectFactory factory, IEnumerable<IProduct> loot, IUnit unit)
+    {
+        foreach (var product in loot)
+            factory.CreateLoot(product, unit, LootLifetime);
+    }
+}

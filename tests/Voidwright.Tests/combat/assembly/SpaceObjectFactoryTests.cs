@@ -1,0 +1,165 @@
+using System.Numerics;
+using Orrery.Mathematics;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Units;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
+using Voidwright.Tests.Combat.Simulation.Fakes;
+
+namespace Voidwright.Tests.Combat.Assembly;
+
+public sealed class SpaceObjectFactoryTests : IDisposable
+{
+    private readonly SpaceObjectWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(2.5f, 0.25f)]
+    [InlineData(3f, 0f)]
+    [InlineData(1f, 1f)]
+    public void AnExplosionDealsTheShareOfItsDamageAndImpulseThatTheTargetsReachInsideItsRadiusGives(float distance, float share)
+    {
+        var area = _world.Run(() => _world.Factory.CreateExplosion(Vector2.Zero, 2f, DamageType.Energy, 10f, null, Color.White, 3f));
+        var target = new FakeUnit(position: new Vector2(distance, 0f));
+        target.FakeBody.Scale = 1f;
+
+        var impact = Contact(area, target, isNew: true, 0.02f);
+
+        Assert.Equal(10f * share, impact.EnergyDamage, 4);
+        var impulse = new FakeBody();
+        impact.ApplyImpulse(impulse);
+        Assert.Equal(share > 0f ? new Vector2(2f * 3f * share, 0f) : Vector2.Zero, impulse.Forces.Sum(f => f.Force.X) * Vector2.UnitX);
+        Assert.Equal(UnitClass.AreaOfEffect, area.Type.Class);
+    }
+
+    [Fact]
+    public void AStrongExplosionHarmsOnlyForItsThirdOfASecondWhileItsEffectsPlayForTheirLifetime()
+    {
+        var from = _world.Pool.Objects.Count;
+        var area = _world.Run(() => _world.Factory.CreateStrongExplosion(Vector2.Zero, 2f, DamageType.Heat, 10f, null, Color.White, 2f, 1f));
+        var effects = _world.EffectsSince(from);
+
+        _world.Step(12);
+        Assert.Equal(UnitState.Active, area.State);
+        _world.Step(8);
+        Assert.Equal(UnitState.Destroyed, area.State);
+        _world.Step(30);
+
+        Assert.Equal(["WaveStrong", "FlashAdditive", "OrbAdditive"], effects.Select(e => e.Name));
+        Assert.All(effects, e => Assert.InRange(e.Effect.Life, 0.3f, 0.7f));
+    }
+
+    [Fact]
+    public void AnEmpPushesNothingButDrainsEnergyAndHitsTheShieldOfEachUnitOnce()
+    {
+        var area = _world.Run(() => _world.Factory.CreateEmp(Vector2.Zero, 2f, DamageType.Energy, 0f, 5f, 7f, null, Color.White));
+        var first = new FakeUnit(position: new Vector2(1f, 0f));
+        var second = new FakeUnit(position: new Vector2(0f, 1f));
+
+        var hits = new[] { Contact(area, first, true, 0.02f), Contact(area, second, true, 0.02f), Contact(area, first, false, 0.02f) };
+
+        Assert.Equal([(7f, 5f), (7f, 5f), (0f, 0f)], hits.Select(h => (h.EnergyDrain, h.ShieldDamage)));
+        var pushed = new FakeBody();
+        foreach (var hit in hits)
+            hit.ApplyImpulse(pushed);
+        Assert.All(pushed.Forces, f => Assert.Equal(Vector2.Zero, f.Force));
+    }
+
+    [Fact]
+    public void AUnitStayingInACloudForOneAndAHalfSecondsIsDealtOneAndAHalfTimesItsDamageBeforeResistances()
+    {
+        var area = _world.Run(() => _world.Factory.CreateCloud(Vector2.Zero, new Vector2(1f, 0f), 5f, 2f, DamageType.Heat, 4f, null, Color.White));
+        var target = new FakeUnit();
+
+        var total = 0f;
+        for (var i = 0; i < 75; i++)
+            total += Contact(area, target, i == 0, 0.02f).HeatDamage;
+
+        Assert.Equal(6f, total, 3);
+    }
+
+    [Fact]
+    public void AGravityFieldEndsWhenItsParentIsDestroyedAndAParentOfScaleZeroKeepsItsRadiusUnscaledWithAWarning()
+    {
+        var rock = _world.Run(() => _world.Factory.CreateAsteroid(Vector2.Zero, Vector2.Zero, 2f, 1f, 100f, 1f));
+        var field = _world.Run(() => _world.Factory.CreateGravitation(rock, 3f, 10f, 5f));
+        _world.Step(5);
+        Assert.Equal(UnitState.Active, field.State);
+        Assert.Equal(3f, field.Body.Scale, 4);
+        Assert.Equal(6f, field.Body.WorldScale(), 3);
+
+        _world.Run(() =>
+        {
+            rock.Destroy();
+            return 0;
+        });
+
+        Assert.Equal(UnitState.Destroyed, field.State);
+        var flat = _world.Run(() => _world.Factory.CreateAsteroid(new Vector2(10f, 0f), Vector2.Zero, 0f, 1f, 100f, 1f));
+        var unscaled = _world.Run(() => _world.Factory.CreateGravitation(flat, 3f, 10f, 5f));
+        Assert.Equal(6f, unscaled.Body.Scale);
+        Assert.Contains(_world.World.Host.Log.Entries, e => e.Text.Contains("gravitation on a unit of scale 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWormTailIsBuiltAsItIsWalkedEachSegmentLighterSmallerAndWeakerAndANewWalkBuildsANewChain()
+    {
+        var ship = new FakeShip(side: UnitSide.Player) { State = UnitState.Active };
+        ship.FakeBody.Weight = 100f;
+        ship.FakeBody.Scale = 2f;
+        var tail = _world.Factory.CreateWormTail(ship, 3, 0.1f, 10f, new TemplateId("WormSegment", TemplateId.Type.Object), 0.5f, 0.4f, 0.2f, default);
+        var handedOut = _world.Pool.Objects.Count;
+
+        var segments = new List<WormSegment>();
+        _world.Run(() =>
+        {
+            using var walk = tail.GetEnumerator();
+            Assert.Equal(handedOut, _world.Pool.Objects.Count);
+            while (walk.MoveNext())
+            {
+                segments.Add(walk.Current);
+                Assert.Equal(handedOut + segments.Count, _world.Pool.Objects.Count(o => o.GetComponent<IBodyComponent>() is not null));
+            }
+
+            return 0;
+        });
+
+        Assert.Equal(9.5f, segments[0].Body.Weight, 1e-3f);
+        Assert.Equal(8.57375f, segments[1].Body.Weight, 1e-3f);
+        Assert.Equal(7.7378f, segments[2].Body.Weight, 1e-3f);
+        Assert.Equal([1.9f, 1.805f, 1.71475f], segments.Select(s => MathF.Round(s.Body.Scale, 5)));
+        Assert.All(segments, s => Assert.Equal((UnitClass.Limb, UnitSide.Player), (s.Type.Class, s.Type.Side)));
+        var second = _world.Run(() => tail.ToList());
+        Assert.Equal(3, second.Count);
+        Assert.Empty(second.Intersect(segments));
+        Assert.Empty(_world.Factory.CreateWormTail(ship, 0, 0.1f, 10f, new TemplateId("WormSegment", TemplateId.Type.Object), 0.5f, 0.4f, 0.2f, default));
+    }
+
+    [Fact]
+    public void WormSegmentHitPointsFallByAFifthOfATenthEachAlongTheTail()
+    {
+        var ship = new FakeShip(side: UnitSide.Enemy) { State = UnitState.Active };
+        var segments = _world.Run(() => _world.Factory.CreateWormTail(ship, 3, 0.1f, 100f, new TemplateId("WormSegment", TemplateId.Type.Object), 0.5f, 0.4f, 0f, default).ToList());
+
+        // Each segment survives exactly its hit points and is blown by a little more.
+        float[] hitPoints = [95f, 90.25f, 85.7375f];
+        for (var i = 0; i < 3; i++)
+        {
+            segments[i].Affect(new Impact { DirectDamage = hitPoints[i] - 0.01f }, null);
+            Assert.True(segments[i].Enabled);
+            segments[i].Affect(new Impact { DirectDamage = 0.02f }, null);
+            Assert.False(segments[i].Enabled);
+        }
+    }
+
+    private static Impact Contact(IUnit area, IUnit target, bool isNew, float time)
+    {
+        var self = default(Impact);
+        var impact = default(Impact);
+        area.CollisionBehaviour!.Process(area, target, new CollisionData(isNew, time, Vector2.Zero, Vector2.Zero), ref self, ref impact);
+        return impact;
+    }
+}
