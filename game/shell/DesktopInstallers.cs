@@ -39,6 +39,9 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new MerchantsInstaller());
         CombatAssemblyComposition.AddTo(app);
+#if DEVELOPER_BUILD
+        app.ProjectInstallers.Add(new Console.ConsoleInstaller());
+#endif
         app.ProjectInstallers.Add(new StartupInstaller());
     }
 
