@@ -291,15 +291,17 @@ public sealed class Cheats
             _inventory.Components.Add(new ComponentInfo(component), 10);
     }
 
+    // The custom cells are the hull's free cells beside it that may take an extra cell.
     private static void TurnCustomCellsOuter(IShip ship)
     {
-        var layout = ship.Model.OriginalShip.Layout;
+        var cells = ship.Model.LayoutModifications;
+        var layout = cells.BuildLayout();
         for (var y = 0; y < layout.Size; y++)
         {
             for (var x = 0; x < layout.Size; x++)
             {
                 if (layout[x, y] == Layout.CustomCell)
-                    ship.Model.LayoutModifications.TryAddCell(x, y, CellType.Outer);
+                    cells.TryAddCell(x, y, CellType.Outer);
             }
         }
     }
