@@ -112,18 +112,27 @@ public sealed class Console : ITickable
         return _popup is not null && _text is not null;
     }
 
+    // The loaded scenes first, then the objects that outlive them.
     private Canvas? FindRootCanvas()
     {
         var scenes = _runtime.Scenes;
         for (var i = 0; i < scenes.SceneCount; i++)
         {
-            _roots.Clear();
-            scenes.GetSceneAt(i).GetRootGameObjects(_roots);
-            foreach (var root in _roots)
-            {
-                if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsRootCanvas: true } canvas)
-                    return canvas;
-            }
+            if (FindRootCanvas(scenes.GetSceneAt(i)) is { } canvas)
+                return canvas;
+        }
+
+        return FindRootCanvas(scenes.PersistentScene);
+    }
+
+    private Canvas? FindRootCanvas(Orrery.Scenes.SceneInstance scene)
+    {
+        _roots.Clear();
+        scene.GetRootGameObjects(_roots);
+        foreach (var root in _roots)
+        {
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsRootCanvas: true } canvas)
+                return canvas;
         }
 
         return null;
