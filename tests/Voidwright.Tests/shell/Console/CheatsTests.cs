@@ -9,7 +9,6 @@ using Voidwright.GameModel.Serialization;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Console;
 

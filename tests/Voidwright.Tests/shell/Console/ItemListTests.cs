@@ -59,8 +59,11 @@ public sealed class ItemListTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadLists))]
-    public void ABadListIsRefusedWhole(string reason, byte[] data) =>
-        Assert.True(Assert.Throws<InvalidDataException>(() => ItemList.Read(data, Database, Factory)) is not null, reason);
+    public void ABadListIsRefusedWhole(string reason, byte[] data)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => ItemList.Read(data, Database, Factory));
+        Assert.False(string.IsNullOrEmpty(error.Message), reason);
+    }
 
     [Fact]
     public void TheWriterEmitsComponentsInTheLongFormSkipsOtherKindsAndEndsTheList()

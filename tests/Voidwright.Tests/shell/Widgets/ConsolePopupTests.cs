@@ -4,7 +4,6 @@ using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Shell.Audio;
 using Voidwright.Tests.Gui.Fakes;
-using Voidwright.Tests.Shell;
 using Popup = Voidwright.Shell.Widgets.Console;
 
 namespace Voidwright.Tests.Shell.Widgets;
