@@ -1,9 +1,15 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
+using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui.Captains;
+using Voidwright.Gui.Combat;
+using Voidwright.Gui.Game;
+using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Showcase;
+using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
 
@@ -28,7 +34,8 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the first battle, the combat looks and the star map are a --first-scene away.
+    // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
+    // hangar's menus, the ship rows and the main menu with its settings are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -42,9 +49,14 @@ internal static class Program
         CommonDialogsTestScene.Register(app);
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
-        CombatShowcaseScene.Register(app);
-        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
+        AiShowcase.Register(app);
+        CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
+        BattleHudTestScene.Register(app);
         StarMapTestScene.Register(app);
+        StarMapScreenTestScene.Register(app);
+        HangarTestScene.Register(app);
+        ShipRowGalleryScene.Register(app);
+        MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)

@@ -52,6 +52,7 @@ public sealed class HeadlessHost : IDisposable
             UserDataPath = UserDataPath,
         });
         Runtime.SystemInfo.SystemLanguage = options.SystemLanguage;
+        Runtime.SystemInfo.DeviceName = options.DeviceName;
         _ambient = Runtime.EnterScope(withSynchronizationContext: false);
     }
 

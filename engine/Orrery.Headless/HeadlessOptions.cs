@@ -27,4 +27,7 @@ public sealed class HeadlessOptions
 
     /// <summary>The system language the runtime reports (an ISO 639-1 code; "" for unknown), whatever the machine's.</summary>
     public string SystemLanguage { get; init; } = "en";
+
+    /// <summary>The device name the runtime reports, whatever the machine's.</summary>
+    public string DeviceName { get; init; } = "headless";
 }

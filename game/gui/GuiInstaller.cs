@@ -10,7 +10,7 @@ namespace Voidwright.Gui;
 /// <summary>
 /// The window manager, made at start under all its interfaces, with the window signals of its own (the opened and
 /// escape signals come with the foundation's) and the announcer the windows fire them through, the shared windows on a
-/// canvas of the persistent scene (with the colour table), the build's flags, a drag threshold of
+/// canvas of the persistent scene (with the colour table), the build's flags, the account pictures of the run, a drag threshold of
 /// <see cref="DragThresholdPixels"/> and an unseeded <see cref="Random"/> for the scrap panel. Belongs in the project
 /// context after the foundation's and the shell's signals; <see cref="GuiComposition"/> adds it with its template.
 /// </summary>
@@ -35,6 +35,7 @@ public sealed class GuiInstaller : Installer
         Container.Bind<BuildFlags>().FromInstance(_build);
         Container.Bind<CreditsPanelViewModel.StartTime>().AsSingle();
         Container.Bind<PointerSettings>().AsSingle().NonLazy();
+        Container.Bind<MainMenu.AccountPictureCache>().AsSingle();
 
         // What scrapping an item pays is meant to differ from one scrap to the next: no seed to reproduce.
 #pragma warning disable RS0030

@@ -15,12 +15,20 @@ using Voidwright.Shell.Assets;
 namespace Voidwright.Shell;
 
 /// <summary>
-/// The project installers of the desktop build while the game has no start-up state or main menu yet: the services
-/// and the window manager run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no state machine drives them.
+/// The project installers of the desktop build while its real scenes are not joined to the game states yet: the
+/// services and the window manager run and the saved game is loaded at start (<see cref="SessionStartup"/>), but no
+/// state machine drives them.
 /// </summary>
 public static class DesktopInstallers
 {
     public static void AddTo(AppBuilder app)
+    {
+        AddServicesTo(app);
+        app.ProjectInstallers.Add(new StartupInstaller());
+    }
+
+    /// <summary>The desktop build's services alone, for a composition whose start-up state loads the saved game.</summary>
+    public static void AddServicesTo(AppBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
         ShellTemplates.Register(app.Templates);
@@ -39,19 +47,21 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new MerchantsInstaller());
         CombatAssemblyComposition.AddTo(app);
+        app.ProjectInstallers.Add(new ServicesInstaller());
 #if DEVELOPER_BUILD
         app.ProjectInstallers.Add(new Console.ConsoleInstaller());
 #endif
-        app.ProjectInstallers.Add(new StartupInstaller());
+    }
+
+    // The shared windows show items with their pictures.
+    private sealed class ServicesInstaller : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
     }
 
     private sealed class StartupInstaller : Installer
     {
-        public override void InstallBindings()
-        {
-            // The shared windows show items with their pictures.
-            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
-            Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
-        }
+        public override void InstallBindings() => Container.BindInterfacesTo<SessionStartup>().AsSingle().NonLazy();
     }
 }

@@ -45,6 +45,7 @@ public sealed class GameSettings : IDisposable
     private readonly StringDataItem _arenaPath = new("arena_path", "arena_halvern.php");
     private readonly IntDataItem _arenaTimeout = new("arena_timeout", 10);
     private readonly StringDataItem _storePageUrl = new("store_page_url");
+    private readonly StringDataItem _privacyPolicyUrl = new("privacy_policy_url");
     private readonly IKeyValueStore _store;
     private string _uniqueId = string.Empty;
 
@@ -75,6 +76,9 @@ public sealed class GameSettings : IDisposable
 
     /// <summary>The game's page in the store, which the rate buttons open; empty (the default) where no store page is configured.</summary>
     public string StorePageUrl { get => _storePageUrl.Read(_store); set => _storePageUrl.Write(_store, value); }
+
+    /// <summary>The maker's privacy-policy page, which the main menu opens; empty (the default) where none is configured.</summary>
+    public string PrivacyPolicyUrl { get => _privacyPolicyUrl.Read(_store); set => _privacyPolicyUrl.Write(_store, value); }
 
     /// <summary>Sign in to the platform account at start.</summary>
     public bool SignedIn { get => _signedIn.Read(_store); set => _signedIn.Write(_store, value); }

@@ -22,6 +22,9 @@ public sealed class ShellStatesInstaller : Installer
         Container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject().AsSingle();
         Container.BindInterfacesTo<StateMachine>().AsSingle().NonLazy();
         Container.Bind<GameStateFactory>().AsTransient();
+        Container.Bind<BattleKindState.Signals>().AsTransient();
+        Container.Bind<IntermissionState.Signals>().AsTransient();
+        Container.Bind<BattleResultState.Services>().AsTransient();
         BindStates();
     }
 

@@ -15,7 +15,8 @@ namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
 /// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds as real units (statistics, systems,
-/// weapon platforms and the weapons of their builds firing stand-in bolts), over 300 bolts in flight hitting ships and
+/// weapon platforms and the weapons of their builds firing stand-in bolts, flown by the stand-in pilots, which keep the
+/// crowd firing), over 300 bolts in flight hitting ships and
 /// asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
@@ -48,7 +49,7 @@ public class CombatFrameBenchmarks
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                CombatShowcaseScene.Register(app, CombatShowcaseScene.DefaultSeed, lineUp);
+                CombatShowcaseScene.Register(app, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;
             },
             new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryContent.Folder() });

@@ -6,7 +6,6 @@ using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Benchmarks.Gui;
@@ -50,14 +49,7 @@ public class WindowOpenBenchmarks
     [Benchmark]
     public int OpenHeaviestWindow() => OpenAndClose(Heavy);
 
-    private int OpenAndClose(string id)
-    {
-        var window = (AnimatedWindow)_gui.FindWindow(id)!;
-        _gui.OpenWindow(id);
-        var frames = _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id) => WindowCycle.OpenAndClose(_host, _gui, id, WindowArgs.Empty, MaxFrames);
 
     private static void Build(SceneBuilder scene)
     {

@@ -85,7 +85,8 @@ internal sealed class UpdateList
     {
         if (_holes == 0 && _pending.Count == 0)
             return;
-        _pending.Sort(OrderComparer.Instance);
+        // Sorting by a comparer object makes a delegate of it on every call; the cached delegate allocates nothing.
+        _pending.Sort(OrderComparer.Comparison);
         var needed = _count - _holes + _pending.Count;
         if (_spare.Length < needed)
             _spare = new Behaviour?[Math.Max(needed, _spare.Length * 2)];
@@ -143,6 +144,8 @@ internal sealed class UpdateList
     private sealed class OrderComparer : IComparer<Behaviour>
     {
         public static readonly OrderComparer Instance = new();
+
+        public static readonly Comparison<Behaviour> Comparison = Instance.Compare;
 
         public int Compare(Behaviour? x, Behaviour? y)
         {

@@ -9,6 +9,7 @@ public sealed class SystemInfo
     private readonly string? _userDataPath;
     private string? _deviceId;
     private string? _language;
+    private string? _deviceName;
 
     internal SystemInfo(IPlatformBackend platform, string? userDataPath)
     {
@@ -19,6 +20,23 @@ public sealed class SystemInfo
     public string DeviceModel => _platform.DeviceModel;
 
     public string OperatingSystem => _platform.OperatingSystem;
+
+    /// <summary>Both hosts run on a desktop machine.</summary>
+    public DeviceType DeviceType => DeviceType.Desktop;
+
+    /// <summary>
+    /// The name the device goes by: the machine's network name, read on first use. The headless host sets it, so tests
+    /// do not depend on the machine.
+    /// </summary>
+    public string DeviceName
+    {
+        get => _deviceName ??= Environment.MachineName;
+        internal set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _deviceName = value;
+        }
+    }
 
     /// <summary>
     /// The system's language as a lowercase ISO 639-1 code ("en", "de", "zh"), or "" when it is unknown: read on first

@@ -70,6 +70,9 @@ public struct ShipControls
         _systems = 0;
     }
 
+    /// <summary>How many writes <see cref="Apply"/> makes to the ship's controls.</summary>
+    public const int AppliedWrites = 3;
+
     /// <summary>Writes throttle, course and systems into the ship's controls, in that order; nothing for a ship without controls.</summary>
     public readonly void Apply(AiShip ship)
     {

@@ -27,6 +27,18 @@ public sealed class CombatObjectHolder : IDisposable
         _sceneObject = objectPool.GetObject(template, injectDependencies);
     }
 
+    /// <summary>
+    /// A holder of an object already taken from <paramref name="objectPool"/>. Such a holder may be kept for the same
+    /// object's next hand-out: after <see cref="Dispose"/> it holds nothing the object does not have again.
+    /// </summary>
+    public CombatObjectHolder(GameObject sceneObject, IObjectPool objectPool)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        ArgumentNullException.ThrowIfNull(objectPool);
+        _objectPool = objectPool;
+        _sceneObject = sceneObject;
+    }
+
     public GameObject SceneObject => _sceneObject;
 
     public Transform Transform => _sceneObject.Transform;

@@ -43,6 +43,7 @@ public static class CombatTemplates
         templates.Add(DefaultShip, Hull<ShipView>);
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
+        Effects.EffectTemplates.Register(templates);
     }
 
     private static void Projectile(TemplateBuilder builder, string name, bool withEngine)

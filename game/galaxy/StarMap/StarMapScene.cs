@@ -2,12 +2,13 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.Scenes;
 using Orrery.Templates;
+using Voidwright.Gui.StarMap;
 
 namespace Voidwright.Galaxy.Views;
 
 /// <summary>
 /// Fills a scene with the star map: the main camera at the closest zoom, the layered background, the drifting dust,
-/// and the map object with its input and the stars' parent. Needs <see cref="StarMapTemplates"/> registered, and in the
+/// and the map object with its keyboard input, its pointer navigation and the stars' parent. Needs <see cref="StarMapTemplates"/> registered, and in the
 /// scene's container the seeded random source, an object pool, the level manager, the resource locator and the
 /// scene's messenger.
 /// </summary>
@@ -31,6 +32,7 @@ public static class StarMapScene
         var selection = scene.Instantiate(StarMapTemplates.Selection, root.Transform);
         var starMap = mapObject.Add<StarMap>(m => (m._root, m._starTemplate, m._selection) = (root.Transform, starTemplate, selection));
         mapObject.Add<StarMapInput>();
+        MapNavigation.Bind(mapObject, starMap);
         background.GetComponent<MapBackground>()!.target = mapObject;
         return starMap;
     }

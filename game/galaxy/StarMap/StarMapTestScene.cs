@@ -31,16 +31,18 @@ public static class StarMapTestScene
     public static void Register(AppBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        app.Scenes.Add(Name, Build);
+        app.Scenes.Add(Name, scene => Build(scene));
     }
 
-    private static void Build(SceneBuilder scene)
+    /// <summary>Fills the scene with the map over the scene's own game and returns the map.</summary>
+    internal static StarMap Build(SceneBuilder scene)
     {
         var map = StarMapScene.Build(scene);
         map._zoomMin = Zoom;
         if (scene.Find<Orrery.Rendering.Camera>() is { } camera)
             camera.OrthographicSize = Zoom;
         scene.AddInstaller(new TestSceneInstaller());
+        return map;
     }
 
     private sealed class TestSceneInstaller : Installer

@@ -49,6 +49,9 @@ public sealed class CloudDataAdapter : IDataStorage
         return true;
     }
 
+    /// <summary>Any bytes at all are a copy to try; an empty cloud answer is none.</summary>
+    public bool HasSavedGame => _data.Length > 0;
+
     public LoadingResult Load(ISerializableGameData data)
     {
         ArgumentNullException.ThrowIfNull(data);

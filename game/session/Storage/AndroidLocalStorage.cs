@@ -56,6 +56,9 @@ public sealed class AndroidLocalStorage : LocalStorage
         }
     }
 
+    protected override IEnumerable<string?> CopyFileNames() =>
+        [_internalFileName, _externalFileName, .. BackupCandidates(skipMainFile: true)];
+
     protected override bool TrySaveMainFile(byte[] data)
     {
         TryCreateDirectory(_internalDirectory);

@@ -46,6 +46,16 @@ public class DesktopLocalStorage : LocalStorage
             yield return backup;
     }
 
+    protected override IEnumerable<string?> CopyFileNames()
+    {
+        foreach (var name in base.CopyFileNames())
+            yield return name;
+        if (_legacySavesFolder is null)
+            yield break;
+        yield return Path.Join(_legacySavesFolder, SaveFileName);
+        yield return Path.Join(_legacySavesFolder, SaveFileName + BackupExtension);
+    }
+
     protected override bool TrySaveMainFile(byte[] data)
     {
         TryCreateDirectory(_persistentDataPath);

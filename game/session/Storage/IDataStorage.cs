@@ -13,6 +13,12 @@ public interface IDataStorage
     /// <summary>Writes the game, unless <paramref name="forced"/> is false and it is the one last written or read.</summary>
     void Save(ISerializableGameData data, bool forced);
 
+    /// <summary>
+    /// A copy that <see cref="Load"/> would try exists, good or damaged: false on a first start, so that a new game is
+    /// not taken for a lost one.
+    /// </summary>
+    bool HasSavedGame { get; }
+
     /// <summary>Reads the first copy that loads, the main one first; <see cref="LoadingResult.Failed"/> leaves <paramref name="data"/> as it was.</summary>
     LoadingResult Load(ISerializableGameData data);
 

@@ -45,6 +45,8 @@ public class LocalStorage : IDataStorage
     /// <summary>Runs the file writes; at once unless the platform's storage is given a background queue.</summary>
     public ISaveQueue SaveQueue { get; init; } = ImmediateSaveQueue.Instance;
 
+    public bool HasSavedGame => CopyFileNames().Any(name => !string.IsNullOrEmpty(name) && File.Exists(name));
+
     public void Save(ISerializableGameData data, bool forced)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -116,6 +118,9 @@ public class LocalStorage : IDataStorage
         if (TryLoadFile(_backupFileName, out var data))
             yield return data;
     }
+
+    /// <summary>Every file <see cref="Load"/> may read, main copies first.</summary>
+    protected virtual IEnumerable<string?> CopyFileNames() => [_mainFileName, _backupFileName];
 
     protected virtual bool TrySaveMainFile(byte[] data) => TrySaveFile(_mainFileName, data);
 

@@ -1,6 +1,7 @@
 #if DEVELOPER_BUILD
 using System.Collections;
 using System.Globalization;
+using Orrery.Composition;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Signals;
@@ -13,6 +14,7 @@ using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
+using Voidwright.Screens.DevConsole;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Shell.Messaging;
@@ -25,7 +27,7 @@ namespace Voidwright.Shell.Console;
 /// progress, downloading items prepared under a five-character id, and the coded commands of the access lock that
 /// grant resources, ships and components. Developer builds only. Main thread only.
 /// </summary>
-public sealed class Cheats
+public sealed class Cheats : IDeveloperConsole
 {
     /// <summary>Texts the console reads as themselves; no coded command may use one.</summary>
     public const string BuildIdCommand = "493";
@@ -50,15 +52,18 @@ public sealed class Cheats
     private readonly GuiHelper _gui;
     private readonly ItemTypeFactory _itemFactory;
     private readonly IDatabase _database;
-    private readonly IMessengerContext _messenger;
     private readonly RequestFactory _requests;
     private readonly DebugCommands _lock;
+
+    // The state composition brings the messenger; screens composed without it still grant, announcing nothing.
+    [Inject(Optional = true)]
+    private IMessengerContext? _messenger;
 
     public Cheats(
         PlayerInventory inventory, PlayerResources resources, PlayerFleet fleet, Headquarters headquarters, ISessionData session,
         ISerializableGameData gameData, IDataStorage storage, SessionDataLoadedSignal.Trigger dataLoadedTrigger,
         SessionCreatedSignal.Trigger sessionCreatedTrigger, IAccount account, IRoutineRunner routines, GuiHelper gui,
-        ItemTypeFactory itemFactory, IDatabase database, IMessengerContext messenger, RequestFactory requests, DebugCommands accessLock)
+        ItemTypeFactory itemFactory, IDatabase database, RequestFactory requests, DebugCommands accessLock)
     {
         _inventory = inventory;
         _resources = resources;
@@ -74,7 +79,6 @@ public sealed class Cheats
         _gui = gui;
         _itemFactory = itemFactory;
         _database = database;
-        _messenger = messenger;
         _requests = requests;
         _lock = accessLock;
     }
@@ -96,8 +100,11 @@ public sealed class Cheats
     public static bool IsReservedText(string text) =>
         text is BuildIdCommand or BackupCommand or AccountCommand || text.StartsWith(UnlockPrefix, StringComparison.Ordinal) || text.Length == 5;
 
+    /// <summary>The six-digit device number of the installation's identifier.</summary>
+    public int GetDeviceNumber(string deviceId) => DebugCommands.DeviceNumberOf(deviceId);
+
     /// <summary>Runs one typed text; <paramref name="hash"/> is the device number the keypad shows. True when the text was recognised.</summary>
-    public bool TryExecuteCommand(string command, string hash)
+    public bool TryExecuteCommand(string command, int hash)
     {
         ArgumentNullException.ThrowIfNull(command);
         if (command == BuildIdCommand)
@@ -180,7 +187,7 @@ public sealed class Cheats
         foreach (var product in products)
         {
             product.Consume(product.Quantity);
-            _messenger.Broadcast(EventType.ItemReceived, product);
+            _messenger?.Broadcast(EventType.ItemReceived, product);
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class ConsoleInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<DebugCommands>().AsSingle();
-        Container.Bind<Cheats>().AsSingle();
+        Container.BindInterfacesAndSelfTo<Cheats>().AsSingle();
     }
 }
 #endif

@@ -17,7 +17,7 @@ public sealed class DebugCommands
     public static readonly IReadOnlyList<int> Commands = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22];
 
     private readonly GameSettings _settings;
-    private string? _deviceNumber;
+    private int? _deviceNumber;
     private Dictionary<string, int>? _codes;
 
     public DebugCommands(GameSettings settings)
@@ -27,24 +27,23 @@ public sealed class DebugCommands
     }
 
     /// <summary>This device's number, which the keypad shows.</summary>
-    public string DeviceNumber => _deviceNumber ??= DeviceNumberOf(_settings.UniqueId);
+    public int DeviceNumber => _deviceNumber ??= DeviceNumberOf(_settings.UniqueId);
 
-    public static string DeviceNumberOf(string uniqueId)
+    public static int DeviceNumberOf(string uniqueId)
     {
         ArgumentNullException.ThrowIfNull(uniqueId);
-        return SixDigits(uniqueId);
+        return int.Parse(SixDigits(uniqueId), CultureInfo.InvariantCulture);
     }
 
     /// <summary>The code of every coded command for the device of that number.</summary>
-    public static Dictionary<string, int> CodesFor(string deviceNumber)
+    public static Dictionary<string, int> CodesFor(int deviceNumber)
     {
-        ArgumentNullException.ThrowIfNull(deviceNumber);
         var codes = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var command in Commands)
         {
-            var code = SixDigits(deviceNumber + ":" + command.ToString(CultureInfo.InvariantCulture));
+            var code = SixDigits(string.Create(CultureInfo.InvariantCulture, $"{deviceNumber:D6}:{command}"));
             for (var round = 1; codes.ContainsKey(code) || Cheats.IsReservedText(code); round++)
-                code = SixDigits(string.Create(CultureInfo.InvariantCulture, $"{deviceNumber}:{command}:{round}"));
+                code = SixDigits(string.Create(CultureInfo.InvariantCulture, $"{deviceNumber:D6}:{command}:{round}"));
             codes.Add(code, command);
         }
 
@@ -52,7 +51,7 @@ public sealed class DebugCommands
     }
 
     /// <summary>The command whose code for this device is <paramref name="text"/>; false for another device's number.</summary>
-    public bool TryGetCommand(string text, string deviceNumber, out int command)
+    public bool TryGetCommand(string text, int deviceNumber, out int command)
     {
         command = -1;
         if (text is null || deviceNumber != DeviceNumber)

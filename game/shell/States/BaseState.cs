@@ -42,6 +42,9 @@ public abstract class BaseState : IGameState
 
     protected IStateMachine StateMachine => _stateMachine;
 
+    /// <summary>Signal handlers act only then: a suspended or unloaded state ignores them.</summary>
+    protected bool IsActive => _condition == GameStateCondition.Active;
+
     protected GameStateFactory StateFactory => _stateFactory;
 
     public virtual void Update(float elapsedTime)

@@ -1,23 +1,41 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Gui.Common;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The battle of an ordinary or survival mission.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class BattleState : BaseState
+/// <summary>The battle of an ordinary or survival mission; the first one starts paused under the combat tooltips.</summary>
+public sealed class BattleState : BattleKindState
 {
-    public BattleState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    private readonly GameSettings _gameSettings;
+
+    public BattleState(
+        IStateMachine stateMachine,
+        GameStateFactory stateFactory,
+        Signals signals,
+        IGuiManager guiManager,
+        IMusicPlayer musicPlayer,
+        GameSettings gameSettings)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
+        ArgumentNullException.ThrowIfNull(gameSettings);
+        _gameSettings = gameSettings;
     }
 
     public override StateType Type => StateType.Battle;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.Combat];
+    protected override GameScene BattleScene => GameScene.Combat;
+
+    protected override void OnLoad()
+    {
+        base.OnLoad();
+        if (_gameSettings.CombatTooltipShown)
+            return;
+        _gameSettings.CombatTooltipShown = true;
+        StateMachine.LoadStateAdditive(StateFactory.CreateModalDialogState(WindowNames.TooltipPanel, [GameScene.CombatTooltips]));
+    }
 
     public sealed class Factory : PlaceholderFactory<BattleState>
     {

@@ -1,23 +1,37 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Gui.Controls;
+using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The control layout window.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class ControlsState : BaseState
+/// <summary>The control layout window; closing it tells the screens that the controls were configured.</summary>
+public sealed class ControlsState : WindowState
 {
-    public ControlsState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    private readonly IMessengerContext _messenger;
+
+    public ControlsState(
+        IStateMachine stateMachine,
+        GameStateFactory stateFactory,
+        GameFlow gameFlow,
+        IGuiManager guiManager,
+        IMessengerContext messenger)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
+        ArgumentNullException.ThrowIfNull(messenger);
+        _messenger = messenger;
     }
 
     public override StateType Type => StateType.Controls;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Controls];
+
+    protected override string WindowId => WindowNames.ControlsWindow;
+
+    protected override bool PausesFirst => false;
+
+    protected override void OnWindowClosing() => _messenger.Broadcast(EventType.ShipControlsConfigured);
 
     public sealed class Factory : PlaceholderFactory<ControlsState>
     {

@@ -1,23 +1,21 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The battle of a daily event.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class DailyEventState : BaseState
+/// <summary>The battle of a daily event.</summary>
+public sealed class DailyEventState : BattleKindState
 {
-    public DailyEventState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public DailyEventState(IStateMachine stateMachine, GameStateFactory stateFactory, Signals signals, IGuiManager guiManager, IMusicPlayer musicPlayer)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
     }
 
     public override StateType Type => StateType.DailyEvent;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.DailyEvent];
+    protected override GameScene BattleScene => GameScene.DailyEvent;
 
     public sealed class Factory : PlaceholderFactory<DailyEventState>
     {

@@ -1,23 +1,21 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The battle of a duel mission.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class DuelState : BaseState
+/// <summary>The battle of a duel mission.</summary>
+public sealed class DuelState : BattleKindState
 {
-    public DuelState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public DuelState(IStateMachine stateMachine, GameStateFactory stateFactory, Signals signals, IGuiManager guiManager, IMusicPlayer musicPlayer)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
     }
 
     public override StateType Type => StateType.Duel;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.Duel];
+    protected override GameScene BattleScene => GameScene.Duel;
 
     public sealed class Factory : PlaceholderFactory<DuelState>
     {

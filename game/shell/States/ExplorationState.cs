@@ -1,23 +1,23 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// An exploration mission; it counts as a battle, so it reports <see cref="StateType.Battle"/>.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class ExplorationState : BaseState
+/// <summary>An exploration mission; it counts as a battle, so it reports <see cref="StateType.Battle"/>.</summary>
+public sealed class ExplorationState : BattleKindState
 {
-    public ExplorationState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public ExplorationState(IStateMachine stateMachine, GameStateFactory stateFactory, Signals signals, IGuiManager guiManager, IMusicPlayer musicPlayer)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
     }
 
     public override StateType Type => StateType.Battle;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.Exploration];
+    protected override GameScene BattleScene => GameScene.Exploration;
+
+    protected override AudioTrackType Music => AudioTrackType.Exploration;
 
     public sealed class Factory : PlaceholderFactory<ExplorationState>
     {

@@ -1,23 +1,23 @@
 using Orrery.Composition;
+using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
+using Voidwright.Gui.Captains;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The fleet (captains) window.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class FleetState : BaseState
+/// <summary>The captains window.</summary>
+public sealed class FleetState : WindowState
 {
-    public FleetState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public FleetState(IStateMachine stateMachine, GameStateFactory stateFactory, GameFlow gameFlow, IGuiManager guiManager)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
     }
 
     public override StateType Type => StateType.Fleet;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Fleet];
+
+    protected override string WindowId => WindowNames.CaptainsWindow;
 
     public sealed class Factory : PlaceholderFactory<FleetState>
     {

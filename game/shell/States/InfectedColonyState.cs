@@ -1,23 +1,21 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The battle for an infected colony.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class InfectedColonyState : BaseState
+/// <summary>The battle for an infected colony.</summary>
+public sealed class InfectedColonyState : BattleKindState
 {
-    public InfectedColonyState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public InfectedColonyState(IStateMachine stateMachine, GameStateFactory stateFactory, Signals signals, IGuiManager guiManager, IMusicPlayer musicPlayer)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
     }
 
     public override StateType Type => StateType.InfectedColony;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.InfectedColony];
+    protected override GameScene BattleScene => GameScene.InfectedColony;
 
     public sealed class Factory : PlaceholderFactory<InfectedColonyState>
     {

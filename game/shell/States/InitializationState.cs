@@ -1,23 +1,112 @@
+using Orrery;
 using Orrery.Composition;
+using R3;
+using Voidwright.Services.Storage;
+using Voidwright.Session;
+using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
 /// <summary>
-/// The start-up, at the bottom of the stack for the whole run.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
+/// The start-up, at the bottom of the stack for the whole run. A few frames after it becomes active it finishes the
+/// engine's set-up, signs the player in again, loads the saved game, puts the main menu on top of itself and announces
+/// that the game is initialised.
 /// </summary>
 public sealed class InitializationState : BaseState
 {
-    public InitializationState(IStateMachine stateMachine, GameStateFactory stateFactory)
+    private const int SkippedFrames = 5;
+    private const int TargetFrameRate = 60;
+
+    private readonly IMessengerContext _messenger;
+    private readonly ISerializableGameData _gameData;
+    private readonly IDataStorage _localStorage;
+    private readonly GameSettings _gameSettings;
+    private readonly IAccount _account;
+    private readonly EngineRuntime _runtime;
+    private readonly FrameProvider _frameProvider;
+    private IDisposable? _startup;
+
+    public InitializationState(
+        IStateMachine stateMachine,
+        GameStateFactory stateFactory,
+        IMessengerContext messenger,
+        ISerializableGameData gameData,
+        IDataStorage localStorage,
+        GameSettings gameSettings,
+        IAccount account,
+        EngineRuntime runtime,
+        FrameProvider frameProvider)
         : base(stateMachine, stateFactory)
     {
+        ArgumentNullException.ThrowIfNull(messenger);
+        ArgumentNullException.ThrowIfNull(gameData);
+        ArgumentNullException.ThrowIfNull(localStorage);
+        ArgumentNullException.ThrowIfNull(gameSettings);
+        ArgumentNullException.ThrowIfNull(account);
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(frameProvider);
+        _messenger = messenger;
+        _gameData = gameData;
+        _localStorage = localStorage;
+        _gameSettings = gameSettings;
+        _account = account;
+        _runtime = runtime;
+        _frameProvider = frameProvider;
     }
 
     public override StateType Type => StateType.Initialization;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Loader];
+
+    protected override void OnLoad() =>
+        _startup = Observable.EveryUpdate(_frameProvider).Skip(SkippedFrames).Take(1).Subscribe(this, static (_, state) => state.InitializeGame());
+
+    protected override void OnUnload()
+    {
+        _startup?.Dispose();
+        _startup = null;
+    }
+
+    private void InitializeGame()
+    {
+        _runtime.Application.TargetFrameRate = TargetFrameRate;
+        _runtime.QualitySettings.Level = _gameSettings.LowQualityMode ? 0 : 1;
+        LogDevice();
+        // The game's assertions raise in every build: there is nothing to switch on here.
+        SignIn();
+        LoadGame();
+        StateMachine.LoadStateAdditive(StateFactory.CreateMainMenuState());
+        _messenger.Broadcast(EventType.GameInitializationFinished);
+    }
+
+    private void LogDevice()
+    {
+        var device = _runtime.SystemInfo;
+        Log.Message(device.OperatingSystem);
+        Log.Message(device.DeviceModel);
+        Log.Message(device.DeviceType.ToString());
+        Log.Message(device.DeviceName);
+    }
+
+    private void SignIn()
+    {
+        var signedIn = _gameSettings.SignedIn;
+        Log.Message("InitializationState: signin - " + (signedIn ? "True" : "False"));
+        if (signedIn)
+            _account.SignIn();
+    }
+
+    // A first start finds no copy at all: that is a new game, not a lost one, and gets no message.
+    private void LoadGame()
+    {
+        var hadSavedGame = _localStorage.HasSavedGame;
+        var result = _localStorage.Load(_gameData);
+        if (hadSavedGame)
+            _gameSettings.Message = result.ToMessageText();
+        if (result == LoadingResult.Failed)
+            Log.Message("New game created");
+    }
 
     public sealed class Factory : PlaceholderFactory<InitializationState>
     {

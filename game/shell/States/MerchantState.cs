@@ -1,18 +1,21 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Gui.Merchant;
 using Voidwright.Player.Merchants;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The merchant window for one shop.
-/// Only its type, scenes, shop and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class MerchantState : BaseState
+/// <summary>The merchant window for one shop.</summary>
+public sealed class MerchantState : WindowState
 {
-    public MerchantState(IStateMachine stateMachine, GameStateFactory stateFactory, IInventoryProvider inventoryProvider)
-        : base(stateMachine, stateFactory)
+    public MerchantState(
+        IStateMachine stateMachine,
+        GameStateFactory stateFactory,
+        GameFlow gameFlow,
+        IGuiManager guiManager,
+        IInventoryProvider inventoryProvider)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
         ArgumentNullException.ThrowIfNull(inventoryProvider);
         InventoryProvider = inventoryProvider;
@@ -24,6 +27,10 @@ public sealed class MerchantState : BaseState
 
     /// <summary>The shop the window trades with.</summary>
     public IInventoryProvider InventoryProvider { get; }
+
+    protected override string WindowId => WindowNames.MerchantDialog;
+
+    protected override WindowArgs Arguments => new(InventoryProvider);
 
     public sealed class Factory : PlaceholderFactory<IInventoryProvider, MerchantState>
     {

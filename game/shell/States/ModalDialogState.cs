@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
@@ -6,10 +7,8 @@ namespace Voidwright.Shell.States;
 /// <summary>
 /// One window over the current screen, with the scenes it needs. The scene list is copied when the state is made, so
 /// later changes to the caller's list do not reach it.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
 /// </summary>
-public sealed class ModalDialogState : BaseState
+public sealed class ModalDialogState : WindowState
 {
     private readonly string _windowName;
     private readonly IReadOnlyList<GameScene> _scenes;
@@ -17,9 +16,11 @@ public sealed class ModalDialogState : BaseState
     public ModalDialogState(
         IStateMachine stateMachine,
         GameStateFactory stateFactory,
+        GameFlow gameFlow,
+        IGuiManager guiManager,
         string windowName,
         IEnumerable<GameScene> scenes)
-        : base(stateMachine, stateFactory)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
         ArgumentNullException.ThrowIfNull(windowName);
         ArgumentNullException.ThrowIfNull(scenes);
@@ -30,6 +31,8 @@ public sealed class ModalDialogState : BaseState
     public override StateType Type => StateType.ModalDialog;
 
     public override IEnumerable<GameScene> RequiredScenes => _scenes;
+
+    protected override string WindowId => _windowName;
 
     public sealed class Factory : PlaceholderFactory<string, IEnumerable<GameScene>, ModalDialogState>
     {

@@ -1,23 +1,21 @@
 using Orrery.Composition;
+using Voidwright.Gui;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// An arena battle.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class PvpCombatState : BaseState
+/// <summary>An arena battle.</summary>
+public sealed class PvpCombatState : BattleKindState
 {
-    public PvpCombatState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public PvpCombatState(IStateMachine stateMachine, GameStateFactory stateFactory, Signals signals, IGuiManager guiManager, IMusicPlayer musicPlayer)
+        : base(stateMachine, stateFactory, signals, guiManager, musicPlayer)
     {
     }
 
     public override StateType Type => StateType.PvpBattle;
 
-    public override IEnumerable<GameScene> RequiredScenes => [GameScene.Game, GameScene.Notifications, GameScene.PvpCombat];
+    protected override GameScene BattleScene => GameScene.PvpCombat;
 
     public sealed class Factory : PlaceholderFactory<PvpCombatState>
     {

@@ -1,23 +1,23 @@
 using Orrery.Composition;
+using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
+using Voidwright.Gui.Captains;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The recruits window.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class RecruitState : BaseState
+/// <summary>The recruits window.</summary>
+public sealed class RecruitState : WindowState
 {
-    public RecruitState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public RecruitState(IStateMachine stateMachine, GameStateFactory stateFactory, GameFlow gameFlow, IGuiManager guiManager)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
     }
 
     public override StateType Type => StateType.Recruit;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Recruit];
+
+    protected override string WindowId => WindowNames.RecruitWindow;
 
     public sealed class Factory : PlaceholderFactory<RecruitState>
     {

@@ -1,23 +1,25 @@
 using Orrery.Composition;
+using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
+using Voidwright.Gui.SkillList;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The skills window.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class SkillListState : BaseState
+/// <summary>The skills window.</summary>
+public sealed class SkillListState : WindowState
 {
-    public SkillListState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public SkillListState(IStateMachine stateMachine, GameStateFactory stateFactory, GameFlow gameFlow, IGuiManager guiManager)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
     }
 
     public override StateType Type => StateType.SkillList;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Skills];
+
+    protected override string WindowId => WindowNames.SkillsWindow;
+
+    protected override bool PausesFirst => false;
 
     public sealed class Factory : PlaceholderFactory<SkillListState>
     {

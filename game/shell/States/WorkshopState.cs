@@ -1,23 +1,23 @@
 using Orrery.Composition;
+using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
+using Voidwright.Gui.Game;
 
 namespace Voidwright.Shell.States;
 
-/// <summary>
-/// The workshop window.
-/// Only its type, scenes and factory are declared so far; what it does on load, unload, suspend and resume is
-/// yet to be written.
-/// </summary>
-public sealed class WorkshopState : BaseState
+/// <summary>The workshop's crafting window.</summary>
+public sealed class WorkshopState : WindowState
 {
-    public WorkshopState(IStateMachine stateMachine, GameStateFactory stateFactory)
-        : base(stateMachine, stateFactory)
+    public WorkshopState(IStateMachine stateMachine, GameStateFactory stateFactory, GameFlow gameFlow, IGuiManager guiManager)
+        : base(stateMachine, stateFactory, gameFlow, guiManager)
     {
     }
 
     public override StateType Type => StateType.Workshop;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Workshop];
+
+    protected override string WindowId => WindowNames.CraftDialog;
 
     public sealed class Factory : PlaceholderFactory<WorkshopState>
     {

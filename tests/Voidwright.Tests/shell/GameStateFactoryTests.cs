@@ -10,12 +10,14 @@ namespace Voidwright.Tests.Shell;
 
 public sealed class GameStateFactoryTests : IDisposable
 {
-    private readonly ShellApp _app = new();
+    private readonly StatesApp _states = new();
     private readonly IShip _ship = new CommonShip(FleetContent.ModelOf(1), []);
     private readonly IInventoryProvider _provider = new StubProvider();
     private readonly CombatResult _result = new(CombatResult.Status.Victory, RewardMode.Always, RewardMode.Never);
 
-    public void Dispose() => _app.Dispose();
+    public void Dispose() => _states.Dispose();
+
+    private ShellApp App => _states.App;
 
     [Theory]
     [InlineData("Initialization", StateType.Initialization, new[] { Loader })]
@@ -55,7 +57,7 @@ public sealed class GameStateFactoryTests : IDisposable
     {
         List<GameScene> scenes = [GameScene.DailyReward, Notifications];
 
-        var dialog = _app.Factory.CreateModalDialogState("DailyRewardDialog", scenes);
+        var dialog = App.Factory.CreateModalDialogState("DailyRewardDialog", scenes);
         scenes.Reverse();
         scenes.Add(GameScene.Combat);
 
@@ -64,11 +66,11 @@ public sealed class GameStateFactoryTests : IDisposable
 
     private IGameState Create(string state)
     {
-        var factory = _app.Factory;
+        var factory = App.Factory;
         return state switch
         {
             // The machine's own factory: no state moves to the start-up state.
-            "Initialization" => _app.Host.Resolve<InitializationState.Factory>().Create(),
+            "Initialization" => App.Host.Resolve<InitializationState.Factory>().Create(),
             "MainMenu" => factory.CreateMainMenuState(),
             "Preparation" => factory.CreatePreparationState(),
             "GalaxyMap" => factory.CreateGalaxyMapState(),

@@ -2,17 +2,25 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
+using R3;
+using Voidwright.Foundation;
+using Voidwright.Services.Storage;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
+using Voidwright.Tests.Session.Fakes;
+using Voidwright.Tests.Shell.Fakes;
 
 namespace Voidwright.Tests.Shell;
 
 /// <summary>
 /// A headless game with the shell's installers and every game scene as a small test scene with one root object and
 /// its messenger, started in "LoaderScene" and stepped once, so the state machine has loaded its first state. The
-/// real engine scene manager and frame loop do the loading.
+/// real engine scene manager and frame loop do the loading. The battle kinds' scenes, the hangar's and the result's sit
+/// over "GameScene"'s container, as the real ones do. Unless asked to run, the start-up state waits for frames that
+/// never come, so the stack holds it alone.
 /// </summary>
 public sealed class ShellApp : IDisposable
 {
@@ -21,11 +29,23 @@ public sealed class ShellApp : IDisposable
 
     /// <param name="composition">
     /// The project installers that come before the states', with the network time kept on this machine; the shell's
-    /// signals alone when none are given.
+    /// signals and stand-ins for what the start-up state is made with when none are given.
     /// </param>
-    public ShellApp(Action<AppBuilder>? composition = null)
+    /// <param name="runStartup">Lets the start-up state count its frames, load the game and open the main menu.</param>
+    /// <param name="options"></param>
+    public ShellApp(Action<AppBuilder>? composition = null, bool runStartup = false, HeadlessOptions? options = null)
     {
-        Host = HeadlessHost.Start(app => Configure(app, composition), new HeadlessOptions { FirstScene = GameScene.Loader.ToSceneName() });
+        options ??= new HeadlessOptions();
+        Host = HeadlessHost.Start(
+            app => Configure(app, composition, runStartup),
+            new HeadlessOptions
+            {
+                FirstScene = GameScene.Loader.ToSceneName(),
+                UserDataPath = options.UserDataPath,
+                KeepUserData = options.KeepUserData,
+                DeviceName = options.DeviceName,
+                ThrowOnLoggedException = options.ThrowOnLoggedException,
+            });
         if (composition is not null)
             ShellHost.KeepTimeQueryLocal(Host);
         Journal = new ShellJournal(Host);
@@ -72,23 +92,54 @@ public sealed class ShellApp : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static void Configure(AppBuilder app, Action<AppBuilder>? composition)
+    private static readonly GameScene[] OverGameScene =
+    [
+        GameScene.Combat, GameScene.DailyEvent, GameScene.Duel, GameScene.Exploration, GameScene.InfectedColony,
+        GameScene.PvpCombat, GameScene.Preparation, GameScene.CombatCompleted,
+    ];
+
+    private static void Configure(AppBuilder app, Action<AppBuilder>? composition, bool runStartup)
     {
         foreach (var scene in Enum.GetValues<GameScene>().Where(s => s != GameScene.Undefined))
         {
-            app.Scenes.Add(scene.ToSceneName(), builder =>
-            {
-                builder.Root($"{scene}Root");
-                builder.Installer(new MessengerInstaller(scene));
-            });
+            var options = OverGameScene.Contains(scene) ? new SceneOptions { ParentContext = GameScene.Game.ToSceneName() } : null;
+            app.Scenes.Add(
+                scene.ToSceneName(),
+                builder =>
+                {
+                    builder.Root($"{scene}Root");
+                    builder.Installer(new MessengerInstaller(scene));
+                },
+                options);
         }
 
         app.Scenes.Add(StrayScene, builder => builder.Root("StrayRoot"));
         if (composition is null)
+        {
+            app.ProjectInstallers.Add(new FoundationInstaller());
             app.ProjectInstallers.Add(new ShellSignalsInstaller());
+            app.ProjectInstallers.Add(new StartupStandIns());
+        }
         else
+        {
             composition(app);
+        }
+
+        if (!runStartup)
+            app.ProjectInstallers.Add(new InstanceInstaller<FrameProvider>(new FakeFrameProvider()));
         app.ProjectInstallers.Add(new ShellStatesInstaller());
+    }
+
+    /// <summary>What the start-up state is made with, where no game services are composed.</summary>
+    private sealed class StartupStandIns : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<ISerializableGameData>().FromInstance(new FakeGameData());
+            Container.Bind<IDataStorage>().FromInstance(new RecordingLocalStorage(new SaveJournal()));
+            Container.Bind<GameSettings>().AsSingle();
+            Container.Bind<IAccount>().FromInstance(new FakeAccount(AccountStatus.NotConnected));
+        }
     }
 
     /// <summary>Stands in for the scene installers that bind each scene's messenger.</summary>

@@ -4,7 +4,8 @@ namespace Voidwright.Combat.Simulation.Controls;
 /// The controls every ship gets. The AI worker and the on-screen controls write them while the main thread's physics
 /// step reads them, without a lock: each value is stored whole, so a reader sees one that was written and never half
 /// of two. The system bits change through <see cref="Interlocked"/>; the course and whether there is one are packed
-/// into one 64-bit value; the throttle and <see cref="DataChanged"/> are volatile.
+/// into one 64-bit value; the throttle is volatile. Every write counts (<see cref="WriteCount"/>), and the changed mark
+/// is "a write came after the last clear", so a clear that names the count it saw never wipes a later write.
 /// </summary>
 public sealed class CommonControls : IControls
 {
@@ -16,13 +17,22 @@ public sealed class CommonControls : IControls
     private long _systems;
     private long _course;
     private volatile float _throttle;
-    private volatile bool _dataChanged;
+    private long _writes;
+    private long _clearedAt;
 
     public bool DataChanged
     {
-        get => _dataChanged;
-        set => _dataChanged = value;
+        get => Interlocked.Read(ref _writes) != Interlocked.Read(ref _clearedAt);
+        set
+        {
+            if (value)
+                Interlocked.Increment(ref _writes);
+            else
+                ClearDataChanged(WriteCount);
+        }
     }
+
+    public long WriteCount => Interlocked.Read(ref _writes);
 
     public float Throttle
     {
@@ -30,7 +40,7 @@ public sealed class CommonControls : IControls
         set
         {
             _throttle = value;
-            _dataChanged = true;
+            Interlocked.Increment(ref _writes);
         }
     }
 
@@ -45,7 +55,7 @@ public sealed class CommonControls : IControls
         {
             var packed = value is { } course ? HasCourseBit | (uint)BitConverter.SingleToInt32Bits(course) : 0L;
             Interlocked.Exchange(ref _course, packed);
-            _dataChanged = true;
+            Interlocked.Increment(ref _writes);
         }
     }
 
@@ -55,7 +65,7 @@ public sealed class CommonControls : IControls
         set
         {
             Interlocked.Exchange(ref _systems, (long)value);
-            _dataChanged = true;
+            Interlocked.Increment(ref _writes);
         }
     }
 
@@ -68,7 +78,20 @@ public sealed class CommonControls : IControls
             Interlocked.Or(ref _systems, bit);
         else
             Interlocked.And(ref _systems, ~bit);
-        _dataChanged = true;
+        Interlocked.Increment(ref _writes);
+    }
+
+    public void ClearDataChanged(long writeCount)
+    {
+        // The count only grows: a clear at an older count leaves the later writes marked.
+        long cleared;
+        do
+        {
+            cleared = Interlocked.Read(ref _clearedAt);
+            if (cleared >= writeCount)
+                return;
+        }
+        while (Interlocked.CompareExchange(ref _clearedAt, writeCount, cleared) != cleared);
     }
 
     public bool GetSystemState(int id) => id is >= 0 and < SystemCount && (Interlocked.Read(ref _systems) & (1L << id)) != 0;

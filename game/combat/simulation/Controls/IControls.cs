@@ -9,6 +9,15 @@ public interface IControls
     /// <summary>Set by every change through the setters; cleared only by its readers.</summary>
     bool DataChanged { get; set; }
 
+    /// <summary>How many writes the controls have had; every setter counts one.</summary>
+    long WriteCount { get; }
+
+    /// <summary>
+    /// Clears <see cref="DataChanged"/> as of <paramref name="writeCount"/> (a <see cref="WriteCount"/> read earlier):
+    /// writes counted after it keep the mark set. Any thread.
+    /// </summary>
+    void ClearDataChanged(long writeCount);
+
     /// <summary>0 (none) to 1 (full).</summary>
     float Throttle { get; set; }
 

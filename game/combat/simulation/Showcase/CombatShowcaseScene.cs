@@ -15,7 +15,8 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
 /// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
-/// combat's templates and template cache, the combat signals, the locator and a view setting.
+/// combat's templates and template cache, the combat signals, the locator and a view setting. The pilots' installer binds
+/// the <see cref="IShowcasePilots"/> that fly the ships, over the scene's combat world.
 /// </summary>
 public static class CombatShowcaseScene
 {
@@ -26,19 +27,21 @@ public static class CombatShowcaseScene
     public const string LooksName = "CombatLooksShowcase";
 
     /// <param name="app">The application being configured.</param>
+    /// <param name="pilots">Binds the ships' pilots into the scene, after the combat world.</param>
     /// <param name="seed">The battle's seed.</param>
     /// <param name="lineUp">Who fights; <see cref="ShowcaseLineUp.ThreeASide"/> when none is given.</param>
-    public static void Register(AppBuilder app, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null) =>
-        Register(app, Name, seed, lineUp ?? ShowcaseLineUp.ThreeASide);
+    public static void Register(AppBuilder app, Installer pilots, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null) =>
+        Register(app, Name, pilots, seed, lineUp ?? ShowcaseLineUp.ThreeASide);
 
     /// <summary>
     /// A showcase under another name: with <see cref="ShowcaseLineUp.Looks"/> it is the test scene of the combat views
     /// (<c>--first-scene CombatLooksShowcase</c>). Several showcases share the templates and project services.
     /// </summary>
-    public static void Register(AppBuilder app, string name, int seed, ShowcaseLineUp lineUp)
+    public static void Register(AppBuilder app, string name, Installer pilots, int seed, ShowcaseLineUp lineUp)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
         if (!app.Templates.Contains(ShowcaseTemplates.Bolt))
         {
@@ -48,17 +51,22 @@ public static class CombatShowcaseScene
             app.ProjectInstallers.Add(new ProjectServices());
         }
 
-        app.Scenes.Add(name, scene => Build(scene, seed, lineUp));
+        app.Scenes.Add(name, scene => Build(scene, pilots, seed, lineUp));
     }
 
-    private static void Build(SceneBuilder scene, int seed, ShowcaseLineUp lineUp)
+    /// <summary>Builds the showcase's battle into <paramref name="scene"/>, for scenes that show more over it.</summary>
+    public static void Build(SceneBuilder scene, Installer pilots, int seed, ShowcaseLineUp lineUp)
     {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pilots);
+        ArgumentNullException.ThrowIfNull(lineUp);
         var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
         var combatCamera = camera.GameObject.AddComponent<CombatCamera>();
         combatCamera.Background = Background(scene);
         var trails = scene.Root(nameof(TrailRendererPool)).AddComponent<TrailRendererPool>();
         trails._prefab = scene.Runtime.Resources.Load<GameObject>(ShowcaseTemplates.Trail)!.GetComponent<TrailRenderer>();
         scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = trails });
+        scene.Installer(pilots);
     }
 
     /// <summary>The nebula comes from the locator when the background starts; the stars and the decal are the content's.</summary>

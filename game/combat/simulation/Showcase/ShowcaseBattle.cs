@@ -29,8 +29,9 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// <summary>
 /// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
 /// other, with their weapon platforms and weapons (devices, drone bays and satellites come with the combat assembly),
-/// and two asteroids between them. Combat's default hull carries each build's image, its turrets theirs; the weapons fire
-/// stand-in bolts, cyan for the player's side and amber for the enemies, larger from fixed mounts than from turrets.
+/// each handed to the pilots once it is in the scene, and two asteroids between them. Combat's default hull carries each
+/// build's image, its turrets theirs; the weapons fire stand-in bolts, cyan for the player's side and amber for the
+/// enemies, larger from fixed mounts than from turrets.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
@@ -45,6 +46,8 @@ public sealed class ShowcaseBattle : IInitializable
         (new Vector2(2f, -8f), 3.2f, new Vector2(-0.2f, 0.25f), -8f),
     ];
 
+    private static readonly Vector2 WreckPosition = new(3f, 3f);
+
     private static readonly Looks PlayerLooks = new(new Color(0.35f, 0.9f, 1f), new Color(0.6f, 1f, 0.9f));
     private static readonly Looks EnemyLooks = new(new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
 
@@ -56,6 +59,8 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly IShowcasePilots _pilots;
+    private readonly ShowcaseEffects _effects;
     private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
@@ -66,7 +71,9 @@ public sealed class ShowcaseBattle : IInitializable
         StandInBoltParts boltParts,
         IResourceLocator resourceLocator,
         IDatabase database,
-        ShowcaseLineUp lineUp)
+        ShowcaseLineUp lineUp,
+        IShowcasePilots pilots,
+        ShowcaseEffects effects)
     {
         _scene = scene;
         _templateCache = templateCache;
@@ -76,6 +83,8 @@ public sealed class ShowcaseBattle : IInitializable
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
+        _pilots = pilots;
+        _effects = effects;
     }
 
     void IInitializable.Initialize()
@@ -84,9 +93,15 @@ public sealed class ShowcaseBattle : IInitializable
         _objectPool.PreloadObjects(_bolts.Fixed, PreloadedBolts, injectDependencies: true);
         _objectPool.PreloadObjects(_bolts.Turret, PreloadedBolts, injectDependencies: true);
         foreach (var plan in _lineUp.Ships)
-            _scene.AddUnit(CreateShip(plan));
+        {
+            var ship = CreateShip(plan);
+            _scene.AddUnit(ship);
+            _pilots.Board(ship);
+        }
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
+        if (_lineUp.Ships.Count > 0)
+            _effects.ShowWreck(_resourceLocator.GetSprite(Design(_lineUp.Ships[^1].Build).Stats.ModelImage), WreckPosition, 1.4f);
     }
 
     private CombatShip CreateShip(LineUpPlan plan)
@@ -104,6 +119,7 @@ public sealed class ShowcaseBattle : IInitializable
         var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
             AddWeapons(ship, data, looks, plan.Look);
+        _effects.AttachToShip(ship, stats, plan.Side);
         return ship;
     }
 
@@ -168,7 +184,7 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon.Stats;
             weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform);
         }
 
         foreach (var weapon in obsolete)
@@ -176,8 +192,15 @@ public sealed class ShowcaseBattle : IInitializable
             var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
             var weaponStats = weapon.Weapon;
             weaponStats.FireRate *= _lineUp.FireRate;
-            ship.AddSystem(StandInWeaponFactory.Create(weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform));
+            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform);
         }
+    }
+
+    private void AddWeapon(CombatShip ship, WeaponStats weaponStats, int keyBinding, StandInBulletFactory bullets, IWeaponPlatform platform)
+    {
+        var weapon = StandInWeaponFactory.Create(weaponStats, keyBinding, bullets, platform);
+        _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
+        ship.AddSystem(weapon);
     }
 
     /// <summary>

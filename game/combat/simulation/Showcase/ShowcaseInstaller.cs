@@ -1,12 +1,16 @@
 using Orrery.Composition;
+using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Shell;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The showcase scene's services: the combat world with the registration's seed, the object pool, the scene's trail
-/// pool, the line-up, the stand-in bolts' parts, the stand-in pilots and the battle set-up.
+/// pool, the line-up, the stand-in bolts' parts, the sound player, the effect factory and the ships' effects, and the
+/// battle set-up; the pilots come from the registration.
 /// </summary>
 public sealed class ShowcaseInstaller : Installer
 {
@@ -25,7 +29,9 @@ public sealed class ShowcaseInstaller : Installer
         Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("ShowcaseInstaller: the scene has no trail pool"));
         Container.Bind<ShowcaseLineUp>().FromInstance(LineUp);
         Container.Bind<StandInBoltParts>().AsSingle();
-        Container.BindInterfacesTo<StandInPilots>().AsSingle().NonLazy();
+        Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
+        Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
+        Container.Bind<ShowcaseEffects>().AsSingle();
         Container.BindInterfacesTo<ShowcaseBattle>().AsSingle().NonLazy();
     }
 }

@@ -61,6 +61,7 @@ public sealed class ShowcaseLineUp
     {
         ArmorMultiplier = 50f,
         ContentLooks = true,
+        Effects = true,
         CourseLead = 12f,
         Ships =
         [
@@ -77,6 +78,9 @@ public sealed class ShowcaseLineUp
 
     /// <summary>Whether the weapons fire their ammunition's own looks (prepared by the template cache) rather than plain bolts.</summary>
     public bool ContentLooks { get; init; }
+
+    /// <summary>Whether the ships and weapons carry their trigger effects: engine glows and trails, shadows, marks, shield glows, damage numbers, muzzle flashes and shot sounds.</summary>
+    public bool Effects { get; init; }
 
     /// <summary>Degrees ahead of its heading every ship steers, circling on a fixed course and firing all the time; 0 lets the pilots fight.</summary>
     public float CourseLead { get; init; }

@@ -19,16 +19,21 @@ namespace Voidwright.Combat.Simulation.Showcase;
 public sealed class StandInBoltParts
 {
     private readonly IObjectPool _objectPool;
+    private readonly ShowcaseEffects? _effects;
     private readonly Dictionary<GameObject, Parts> _parts = [];
 
     public StandInBoltParts(IObjectPool objectPool) => _objectPool = objectPool;
+
+    /// <summary>Bolts that show the showcase's hit effect where they strike; the container takes this one where the effects are bound.</summary>
+    public StandInBoltParts(IObjectPool objectPool, ShowcaseEffects effects)
+        : this(objectPool) => _effects = effects;
 
     /// <exception cref="InvalidOperationException">The object lacks a body, a view or a collider.</exception>
     public Parts Of(GameObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
         if (!_parts.TryGetValue(sceneObject, out var parts))
-            _parts.Add(sceneObject, parts = new Parts(sceneObject, _objectPool));
+            _parts.Add(sceneObject, parts = new Parts(sceneObject, _objectPool, _effects?.HitAction()));
         return parts;
     }
 
@@ -38,7 +43,8 @@ public sealed class StandInBoltParts
         private readonly GameObject _sceneObject;
         private readonly IObjectPool _objectPool;
 
-        public Parts(GameObject sceneObject, IObjectPool objectPool)
+        /// <summary>A hit effect, when given, shows where the bolt strikes.</summary>
+        public Parts(GameObject sceneObject, IObjectPool objectPool, ICollisionAction? hitEffect = null)
         {
             _sceneObject = sceneObject;
             _objectPool = objectPool;
@@ -46,6 +52,8 @@ public sealed class StandInBoltParts
             View = sceneObject.GetComponentInChildren<IView>(includeInactive: true) ?? throw Missing(nameof(IView));
             Collider = sceneObject.GetComponent<ICollider>() ?? throw Missing(nameof(ICollider));
             Behaviour.AddAction(Hit);
+            if (hitEffect is not null)
+                Behaviour.AddAction(hitEffect);
             Behaviour.AddAction(new DetonateAtTargetAction());
         }
 

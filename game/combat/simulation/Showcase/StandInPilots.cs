@@ -15,7 +15,7 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// mount, ahead. A line-up with a course lead flies every ship round on a fixed course instead, at half throttle
 /// and firing everything.
 /// </summary>
-public sealed class StandInPilots : ITickable
+public sealed class StandInPilots : ITickable, IShowcasePilots
 {
     private const float FarDistance = 15f;
     private const float NearDistance = 6f;
@@ -34,6 +34,11 @@ public sealed class StandInPilots : ITickable
         _scene = scene;
         _time = time;
         _lineUp = lineUp;
+    }
+
+    /// <summary>Nothing to do: every frame flies whatever ships the list holds.</summary>
+    void IShowcasePilots.Board(Ship.IShip ship)
+    {
     }
 
     void ITickable.Tick()

@@ -107,9 +107,11 @@ internal sealed class AiTestScene : IDisposable
     /// its engine the ship factory's numbers for that design (top speed 5, which the body never exceeds, turning at most
     /// 90 degrees a second), its statistics the design's. A drone belongs to <paramref name="owner"/> and fights on its
     /// side. Its weapons read the content's information; <paramref name="firing"/> ones are of the content's class and
-    /// fire stand-in bolts, the others fire nothing.
+    /// fire stand-in bolts, the others fire nothing. With <paramref name="turrets"/> the firing weapons sit on turrets that
+    /// turn all round, 180 degrees a second.
     /// </summary>
-    public CombatShip AddShip(IShipSpecification design, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false)
+    public CombatShip AddShip(
+        IShipSpecification design, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false, bool turrets = false)
     {
         ArgumentNullException.ThrowIfNull(design);
         var stats = design.Stats;
@@ -129,7 +131,7 @@ internal sealed class AiTestScene : IDisposable
         // Held to its top speed, a ship's turn at 90 degrees a second is tight enough to come home to its carrier.
         body.SetVelocityLimit(AiTestContent.TopSpeed);
         foreach (var data in design.Platforms)
-            AddWeapons(ship, body, data, firing);
+            AddWeapons(ship, body, data, firing, turrets);
         foreach (var device in design.Devices)
             AddSystem(ship, FakeDevices.Create(device.Device.DeviceClass), device.KeyBinding);
         foreach (var bay in design.DroneBays)
@@ -260,6 +262,13 @@ internal sealed class AiTestScene : IDisposable
         return platform;
     }
 
+    private AutoAimingPlatform Turret(CombatShip ship, IWeaponPlatformData data)
+    {
+        var turret = new AutoAimingPlatform(ship, ship, Scene, data.Position, data.Rotation, data.Offset, 360f, 0.1f, 180f);
+        ship.AddPlatform(turret);
+        return turret;
+    }
+
     private static void AddSystem(CombatShip ship, FakeSystem system, int keyBinding)
     {
         system.KeyBinding = keyBinding;
@@ -268,9 +277,11 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>The weapons on the barrel: fakes, or of the content's class firing bolts of their ammunition's numbers and bullet type.</summary>
-    private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing)
+    private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing, bool turrets)
     {
-        var platform = AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
+        IWeaponPlatform platform = firing && turrets
+            ? Turret(ship, data)
+            : AddPlatform(ship, body, data.Position, data.Rotation, data.Offset);
         foreach (var weapon in data.Weapons)
         {
             if (!firing)

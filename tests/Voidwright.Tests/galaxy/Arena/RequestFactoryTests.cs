@@ -91,7 +91,7 @@ public sealed class RequestFactoryTests : IDisposable
     {
         { "HTTP 500 Internal Server Error", _ => "HTTP/1.1 500 Internal Server Error\r\nContent-Length: 0\r\nConnection: close\r\n\r\n" },
         { "timed out after 1 s", _ => null },
-        { "reply larger than 65536 bytes", _ => "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('7', 10_000_000) },
+        { "reply larger than 65536 bytes", _ => "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('7', 200_000) },
         { "reply larger than 65536 bytes", _ => "HTTP/1.1 200 OK\r\nContent-Length: 10000000\r\nConnection: close\r\n\r\n" },
         { string.Empty, _ => "garbage that is not HTTP\r\n\r\n" },
     };

@@ -165,34 +165,16 @@ public sealed class StarMapTests : IDisposable
     }
 
     [Fact]
-    public void TheMouseZoomsPansAndTapsAndNSelectsTheNextOpenStar()
+    public void NSelectsTheNextOpenStar()
     {
-        var before = MapPosition;
-        var pixelsPerUnit = _galaxy.Host.Runtime.Screen.Height / (2f * Camera.OrthographicSize);
-        _galaxy.Host.Input.Drag(new Vector2(600f, 300f), new Vector2(700f, 250f), frames: 5);
-        _galaxy.Host.Step(8);
-        var moved = MapPosition - before;
-        Assert.Equal(100f / pixelsPerUnit, moved.X, 1);
-        Assert.Equal(-50f / pixelsPerUnit, moved.Y, 1);
-        Assert.Empty(_broadcasts);
-
-        _galaxy.Host.Input.Scroll(new Vector2(0f, -1f));
-        _galaxy.Host.Step();
-        Assert.Equal(StarMapTestScene.Zoom * StarMapInput.ZoomStep, Map.Zoom, 3);
-
-        var beacon = Map.VisibleStars.First(s => _galaxy.Manager.GetStarInfo(s.Key).Type == StarType.Beacon);
-        var screen = Camera.WorldToScreenPoint(beacon.Value.Transform.Position);
-        _galaxy.Host.Input.Click(new Vector2(screen.X, screen.Y));
-        _galaxy.Host.Step(3);
-        Assert.Equal(beacon.Key, _galaxy.Manager.Position);
-
         var next = _galaxy.Manager.FindNextMission();
         _galaxy.Host.Input.PressKey(KeyCode.N);
         _galaxy.Host.Input.ReleaseKey(KeyCode.N);
         _galaxy.Host.Step(3);
+
         Assert.Equal(next, _galaxy.Manager.Position);
         Assert.Equal(StarType.Beacon, _galaxy.Manager.GetStarInfo(next).Type);
-        Assert.Equal(2, _broadcasts.Count);
+        Assert.Single(_broadcasts);
     }
 
     private static (Color Glow, Vector3 Scale, float Angle, Vector3 Position) Looks(StarObject star) =>

@@ -89,7 +89,7 @@ internal sealed class GuiHarness : IDisposable
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));
             },
-            new HeadlessOptions { ScreenSize = screenSize, FirstScene = options.FirstScene, SystemLanguage = options.SystemLanguage });
+            new HeadlessOptions { ScreenSize = screenSize, FirstScene = options.FirstScene, SystemLanguage = options.SystemLanguage, UserDataPath = options.UserDataPath });
         var settings = host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = 0;
@@ -210,6 +210,9 @@ internal sealed class GuiHarness : IDisposable
 
         /// <summary>The scene built at start (registered through <see cref="Register"/> or <see cref="Scene"/>); none by default.</summary>
         public string? FirstScene { get; set; }
+
+        /// <summary>The user-data folder, kept after the host, to start another host over the same data; a fresh one deleted with the host unless set.</summary>
+        public string? UserDataPath { get; set; }
 
         /// <summary>The content the player's holdings use; the player content unless set.</summary>
         public IDatabase? Database { get; set; }

@@ -44,4 +44,10 @@ public sealed class CloudDataAdapterTests : IDisposable
         Assert.True(_log.Has(LogLevel.Error, logged));
         Assert.Equal(0, game.GameId);
     }
+
+    [Theory]
+    [InlineData(new byte[] { }, false)]
+    [InlineData(new byte[] { 2, 0, 0, 0 }, true)]   // damaged, but a copy to try
+    public void AnyCloudBytesAreASavedGame(byte[] bytes, bool exists) =>
+        Assert.Equal(exists, new CloudDataAdapter(bytes).HasSavedGame);
 }

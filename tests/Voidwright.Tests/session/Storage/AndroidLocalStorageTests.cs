@@ -135,6 +135,22 @@ public sealed class AndroidLocalStorageTests : IDisposable
         Assert.Equal([1, 2, 3], avatar);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("internal/savegame", true)]
+    [InlineData("external/savegame", true)]
+    [InlineData("external/savegame.bak", true)]
+    [InlineData("savegame.bak", true)]         // the engine's own folder, the last resort
+    [InlineData("external/savegame.err", false)]
+    public void ASavedGameExistsInEitherFolderOrTheLastResort(string? file, bool exists)
+    {
+        if (file is not null)
+            File.WriteAllBytes(_folder.File(file), [1, 2, 3]);
+
+        Assert.Equal(exists, NewStorage().HasSavedGame);
+        Assert.Empty(BackupLog());
+    }
+
     private AndroidLocalStorage NewStorage() => new(_folder.Folders, new FakeAndroidFolders(Internal, External));
 
     private IEnumerable<string> BackupLog() =>

@@ -53,6 +53,20 @@ public sealed class DesktopLocalStorageTests : IDisposable
         Assert.True(File.Exists(_folder.File("user/savegame")));
     }
 
+    [Theory]
+    [InlineData("savegame")]
+    [InlineData("savegame.bak")]
+    public void ASaveOfAnOlderBuildIsASavedGame(string file)
+    {
+        var folders = new SaveFolders(_folder.File("user"), _folder.File("app/data"));
+        var storage = new WindowsLocalStorage(folders);
+        Assert.False(storage.HasSavedGame);
+
+        File.WriteAllBytes(Path.Join(Directory.CreateDirectory(_folder.File("app/SavesDir")).FullName, file), [1]);
+
+        Assert.True(storage.HasSavedGame);
+    }
+
     [Fact]
     public void DesktopCloudStorageIsUnavailableAndTouchesNothing()
     {

@@ -285,6 +285,20 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(logged, _log.Has(LogLevel.Error, "LocalStorageBase.LoadUserAvatar: the picture cannot be read"));
     }
 
+    [Theory]
+    [InlineData(null, false)]                // a first start
+    [InlineData("savegame", true)]
+    [InlineData("savegame.bak", true)]
+    [InlineData("savegame.err", false)]     // kept for a look, never loaded
+    [InlineData("savegame.img", false)]
+    public void ASavedGameExistsWhenACopyLoadWouldTryIsThereGoodOrDamaged(string? file, bool exists)
+    {
+        if (file is not null)
+            File.WriteAllBytes(_folder.File(file), [1, 2, 3]);
+
+        Assert.Equal(exists, new LocalStorage(_folder.Folders).HasSavedGame);
+    }
+
     [Fact]
     public void NothingToLoadFails() =>
         Assert.Equal(LoadingResult.Failed, new LocalStorage(_folder.Folders).Load(new FakeGameData()));

@@ -124,10 +124,11 @@ public sealed class CheatsTests : IDisposable
     {
         var stars = _console.Galaxy.Resolve<PlayerResources>().Stars;
         var mine = DebugCommands.CodesFor(_console.DeviceNumber);
-        var foreign = DebugCommands.CodesFor(_console.DeviceNumber == "000000" ? "000001" : "000000").First(c => c.Value == 12 && !mine.ContainsKey(c.Key)).Key;
+        var other = _console.DeviceNumber == 0 ? 1 : 0;
+        var foreign = DebugCommands.CodesFor(other).First(c => c.Value == 12 && !mine.ContainsKey(c.Key)).Key;
 
         Assert.False(_console.Run(foreign));
-        Assert.False(_console.Cheats.TryExecuteCommand(_console.CodeOf(12), "000000" == _console.DeviceNumber ? "000001" : "000000"));
+        Assert.False(_console.Cheats.TryExecuteCommand(_console.CodeOf(12), other));
         Assert.Equal(stars, _console.Galaxy.Resolve<PlayerResources>().Stars);
         Assert.True(_console.Run(_console.CodeOf(12)));
         Assert.Equal(stars + 10_000, _console.Galaxy.Resolve<PlayerResources>().Stars);
@@ -141,7 +142,7 @@ public sealed class CheatsTests : IDisposable
         Assert.Equal(DebugCommands.Commands.Count, codes.Count);
         Assert.All(codes.Keys, c => Assert.Matches("^[0-9]{6}$", c));
         Assert.DoesNotContain(codes.Keys, Cheats.IsReservedText);
-        Assert.Matches("^[0-9]{6}$", _console.DeviceNumber);
+        Assert.InRange(_console.DeviceNumber, 0, 999_999);
         Assert.Equal(DebugCommands.DeviceNumberOf(_console.Galaxy.Resolve<GameSettings>().UniqueId), _console.DeviceNumber);
     }
 

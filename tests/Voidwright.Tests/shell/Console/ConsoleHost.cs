@@ -51,7 +51,7 @@ internal sealed class ConsoleHost : IDisposable
 
     public IDatabase Database => Galaxy.Resolve<IDatabase>();
 
-    public string DeviceNumber => Galaxy.Resolve<DebugCommands>().DeviceNumber;
+    public int DeviceNumber => Galaxy.Resolve<DebugCommands>().DeviceNumber;
 
     public IReadOnlyList<string> Messages => _messages;
 

@@ -24,6 +24,8 @@ internal sealed class RecordingLocalStorage : IDataStorage
 
     public RecordingLocalStorage(SaveJournal journal) => _journal = journal;
 
+    public bool HasSavedGame => false;
+
     public void Save(ISerializableGameData data, bool forced) => _journal.Entries.Add(forced ? "local forced" : "local");
 
     public LoadingResult Load(ISerializableGameData data) => LoadingResult.Failed;

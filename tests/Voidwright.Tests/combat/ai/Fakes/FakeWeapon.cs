@@ -28,7 +28,7 @@ internal sealed class FakeWeapon : FakeSystem, IWeapon
 
     public IWeaponPlatform Platform { get; }
 
-    public float PowerLevel => 1f;
+    public float PowerLevel { get; set; } = 1f;
 
     public IBullet? ActiveBullet { get; set; }
 }

@@ -24,13 +24,13 @@ internal sealed class FakeScene : IScene
 
     public bool PlayerAlwaysInCenter { get => throw NotFaked(); set => throw NotFaked(); }
 
-    public Vector2 ViewPoint => throw NotFaked();
+    public Vector2 ViewPoint { get; set; }
 
     public Rect ViewRect { get; set; }
 
-    public float Width => throw NotFaked();
+    public float Width { get; set; } = 200f;
 
-    public float Height => throw NotFaked();
+    public float Height { get; set; } = 200f;
 
     public ISceneStatistics Statistics => throw NotFaked();
 
@@ -40,7 +40,10 @@ internal sealed class FakeScene : IScene
 
     public Vector2 FindFreePlace(float minDistance, UnitSide unitSide) => throw NotFaked();
 
-    public void Shake(float amplitude) => throw NotFaked();
+    /// <summary>Every shake asked for, in order.</summary>
+    public List<float> Shakes { get; } = [];
+
+    public void Shake(float amplitude) => Shakes.Add(amplitude);
 
     public void ResetViewRect() => throw NotFaked();
 

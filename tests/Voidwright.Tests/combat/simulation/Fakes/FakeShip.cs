@@ -34,6 +34,7 @@ internal sealed class FakeShip : FakeUnit, IShip
     {
         FakeFeatures = new FakeFeatures { TargetPriority = priority };
         _systems = new ShipSystems(this);
+        Controls = FakeControls;
     }
 
     public FakeFeatures FakeFeatures { get; }
@@ -53,7 +54,8 @@ internal sealed class FakeShip : FakeUnit, IShip
 
     public CommonControls FakeControls { get; } = new();
 
-    public IControls Controls => FakeControls;
+    /// <summary>The fake controls unless a test puts others in their place.</summary>
+    public IControls Controls { get; set; }
 
     public IShipSystems Systems => _systems;
 
@@ -78,7 +80,7 @@ internal sealed class FakeEngine : IEngine
 
     public float MaxAngularVelocity => 0f;
 
-    public float Propulsion => 0f;
+    public float Propulsion { get; set; }
 
     public float TurnRate => 0f;
 

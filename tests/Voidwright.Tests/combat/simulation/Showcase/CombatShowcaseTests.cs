@@ -82,7 +82,8 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
         Assert.Equal(120, world.Host.Runtime.Time.FrameCount);
         Assert.Equal(Shaders.BackgroundLayered, draws[0].Material?.Shader);
         var units = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source?.GetComponentInParent<ICollider>()?.Unit).ToList();
-        Assert.True(units.Count(u => u is CombatShip) >= 6, $"{units.Count(u => u is CombatShip)} ship sprites");
+        // The computer pilots spread the fight wider than the camera shows.
+        Assert.True(units.Count(u => u is CombatShip) >= 4, $"{units.Count(u => u is CombatShip)} ship sprites");
         Assert.True(units.Count(u => u is Bullet) >= 10, $"{units.Count(u => u is Bullet)} bullet sprites");
         Assert.True(draws.Count(c => c.Source is TrailRenderer) >= 5, $"{draws.Count(c => c.Source is TrailRenderer)} trail strips");
     }

@@ -1,5 +1,7 @@
 using Orrery.Composition;
 using Orrery.Headless;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
@@ -8,7 +10,10 @@ using Voidwright.Shell;
 
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
 
-/// <summary>The showcase battle in a headless host, over the project services (the built-in content among them) the desktop build gives it.</summary>
+/// <summary>
+/// The showcase's AI battle in a headless host, over the project services (the built-in content among them) the desktop
+/// build gives it; the AI keeps lockstep unless told otherwise.
+/// </summary>
 public sealed class ShowcaseWorld : IDisposable
 {
     private readonly string _name;
@@ -18,7 +23,8 @@ public sealed class ShowcaseWorld : IDisposable
     {
     }
 
-    public ShowcaseWorld(string name, int seed, ShowcaseLineUp lineUp, bool collectRenderQueues)
+    /// <summary>The looks showcase keeps its stand-in pilots; the others get the computer pilots.</summary>
+    public ShowcaseWorld(string name, int seed, ShowcaseLineUp lineUp, bool collectRenderQueues, bool lockstep = true)
     {
         _name = name;
         Host = HeadlessHost.Start(
@@ -28,7 +34,10 @@ public sealed class ShowcaseWorld : IDisposable
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
-                CombatShowcaseScene.Register(app, name, seed, lineUp);
+                Installer pilots = name == CombatShowcaseScene.LooksName
+                    ? new StandInPilotsInstaller()
+                    : new ShowcasePilotsInstaller { Options = new AiOptions { Lockstep = lockstep } };
+                CombatShowcaseScene.Register(app, name, pilots, seed, lineUp);
                 app.FirstScene = name;
             },
             new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });

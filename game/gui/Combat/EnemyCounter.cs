@@ -1,0 +1,32 @@
+using Orrery;
+using Orrery.Composition;
+using Orrery.UI;
+using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+
+namespace Voidwright.Gui.Combat;
+
+/// <summary>The number of enemy ships left, from <see cref="EventType.EnemyShipCountChanged"/>; empty while there are none.</summary>
+public sealed class EnemyCounter : Behaviour
+{
+    private const string TextKey = "$EnemyShips";
+
+    [Designer]
+    internal Text? _enemyCountText;
+
+    private ILocalization _localization = null!;
+
+    [Inject]
+    private void Construct(IMessenger messenger, ILocalization localization)
+    {
+        _localization = localization;
+        messenger.AddListener<int>(EventType.EnemyShipCountChanged, OnEnemyShipCountChanged);
+        OnEnemyShipCountChanged(0);
+    }
+
+    private void OnEnemyShipCountChanged(int count)
+    {
+        if (_enemyCountText is not null)
+            _enemyCountText.Value = count < 1 ? string.Empty : _localization.GetString(TextKey, count);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Orrery;
+using Orrery.EventSystems;
+using Orrery.UI;
+using Voidwright.Foundation;
+using Voidwright.Foundation.Maths;
+
+namespace Voidwright.Gui.Combat;
+
+/// <summary>
+/// A round virtual stick anchored at the bottom-left corner of a full-screen panel: a press inside its circle holds
+/// it, and every press and drag of that pointer reports the direction from the stick's centre in radii (a drag may
+/// go past 1), while the stick turns to point that way. Releasing the pointer reports <see cref="Released"/>. A
+/// floating stick moves to where the touch began and back afterwards.
+/// </summary>
+public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    private const float Upwards = 90f;
+
+    [Designer]
+    internal UiEvent<Vector2> _pressedEvent = new();
+
+    [Designer]
+    internal UiEvent _releasedEvent = new();
+
+    private readonly Vector3[] _corners = new Vector3[4];
+    private int _touchId;
+    private bool _isPressed;
+    private Vector2 _direction;
+    private Vector2 _initialPosition;
+
+    public UiEvent<Vector2> Pressed => _pressedEvent;
+
+    public UiEvent Released => _releasedEvent;
+
+    public bool IsPressed => _isPressed;
+
+    public Vector2 Direction => _direction;
+
+    private RectTransform Rect => (RectTransform)Transform;
+
+    protected override void OnEnable()
+    {
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, Upwards);
+        _isPressed = false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            _isPressed = false;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (_isPressed || !TryPoint(eventData.Position, circleCheck: true))
+            return;
+        _isPressed = true;
+        _touchId = eventData.PointerId;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (_isPressed && eventData.PointerId == _touchId)
+            TryPoint(eventData.Position, circleCheck: false);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (eventData.PointerId != _touchId)
+            return;
+        _isPressed = false;
+        _releasedEvent.Invoke();
+    }
+
+    /// <summary>Moves the stick to the screen point <paramref name="position"/>, remembering where it was.</summary>
+    public void InitializeFloatingJoystick(Vector2 position)
+    {
+        _initialPosition = Rect.AnchoredPosition;
+        Rect.AnchoredPosition = position * ScreenScale();
+    }
+
+    /// <summary>Moves the stick back; a held stick is released.</summary>
+    public void ReleaseFloatingJoystick()
+    {
+        Rect.AnchoredPosition = _initialPosition;
+        if (!_isPressed)
+            return;
+        _isPressed = false;
+        _releasedEvent.Invoke();
+    }
+
+    private bool TryPoint(Vector2 screenPosition, bool circleCheck)
+    {
+        var radius = Rect.Rect.Width / 2f;
+        if (radius <= 0f)
+            return false;
+        var direction = ((screenPosition * ScreenScale()) - Rect.AnchoredPosition) / radius;
+        if (circleCheck && direction.LengthSquared() > 1f)
+            return false;
+        _direction = direction;
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, RotationHelpers.Angle(direction));
+        _pressedEvent.Invoke(direction);
+        return true;
+    }
+
+    /// <summary>Canvas units per screen pixel on each axis.</summary>
+    private Vector2 ScreenScale()
+    {
+        Rect.GetWorldCorners(_corners);
+        return RectTransformHelpers.GetScreenSizeScale(Rect.Rect.Size, _corners);
+    }
+}

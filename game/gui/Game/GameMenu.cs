@@ -1,0 +1,80 @@
+using Orrery;
+using Orrery.Composition;
+using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy;
+using Voidwright.Player;
+using Voidwright.Shell;
+
+namespace Voidwright.Gui.Game;
+
+/// <summary>
+/// The hangar's main menu: start the battle, refit the player's ship, the captains, the shipyard, the skills and back
+/// to the star map. While the tutorial runs it offers only what the tutorial's stage wants.
+/// </summary>
+public sealed class GameMenu : Behaviour
+{
+    /// <summary>Objects hidden while the tutorial runs.</summary>
+    [Designer]
+    internal List<GameObject> _disabledInTutorial = [];
+
+    [Designer]
+    internal GameObject? _mercenariesButton;
+
+    [Designer]
+    internal GameObject? _startButton;
+
+    private StartBattleSignal.Trigger? _startBattleTrigger;
+    private OpenConstructorSignal.Trigger? _openConstructorTrigger;
+    private OpenSkillTreeSignal.Trigger? _openSkillTreeTrigger;
+    private OpenFleetSignal.Trigger? _openFleetTrigger;
+    private ChangeLevelSignal.Trigger? _changeLevelTrigger;
+    private OpenShipyardSignal.Trigger? _openShipyardTrigger;
+    private PlayerFleet? _playerFleet;
+    private TutorialManager? _tutorial;
+
+    [Inject]
+    internal void Construct(
+        StartBattleSignal.Trigger startBattleTrigger,
+        OpenConstructorSignal.Trigger openConstructorTrigger,
+        OpenSkillTreeSignal.Trigger openSkillTreeTrigger,
+        OpenFleetSignal.Trigger openFleetTrigger,
+        ChangeLevelSignal.Trigger changeLevelTrigger,
+        OpenShipyardSignal.Trigger openShipyardTrigger,
+        PlayerFleet playerFleet,
+        TutorialManager tutorial)
+    {
+        _startBattleTrigger = startBattleTrigger;
+        _openConstructorTrigger = openConstructorTrigger;
+        _openSkillTreeTrigger = openSkillTreeTrigger;
+        _openFleetTrigger = openFleetTrigger;
+        _changeLevelTrigger = changeLevelTrigger;
+        _openShipyardTrigger = openShipyardTrigger;
+        _playerFleet = playerFleet;
+        _tutorial = tutorial;
+    }
+
+    public void StartBattle() => Injected(_startBattleTrigger).Fire();
+
+    public void ModifyShip() => Injected(_openConstructorTrigger).Fire(Injected(_playerFleet).PlayerShip);
+
+    public void OpenFleetWindow() => Injected(_openFleetTrigger).Fire();
+
+    public void OpenShipyard() => Injected(_openShipyardTrigger).Fire();
+
+    public void ShowSkills() => Injected(_openSkillTreeTrigger).Fire();
+
+    public void ChangeLevel() => Injected(_changeLevelTrigger).Fire();
+
+    /// <summary>Bound to the window's opened event: the controls the tutorial's stage allows.</summary>
+    public void OnShowWindow()
+    {
+        var tutorial = Injected(_tutorial);
+        _mercenariesButton?.SetActive(tutorial.ShouldShowMercenaries);
+        _startButton?.SetActive(tutorial.ShouldStartBattleButton);
+        TutorialVisibility.Apply(_disabledInTutorial, tutorial);
+    }
+
+    private T Injected<T>(T? service)
+        where T : class =>
+        service ?? throw new InvalidOperationException($"GameMenu: '{Name}' was not injected");
+}

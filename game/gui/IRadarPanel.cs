@@ -1,0 +1,26 @@
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using Voidwright.Combat.Simulation.Unit;
+
+namespace Voidwright.Gui;
+
+/// <summary>
+/// The markers at the edge of the battle screen for what lies outside the view, as the battle managers feed them.
+/// Main thread only.
+/// </summary>
+public interface IRadarPanel
+{
+    /// <summary>Gives every ship and every loot unit of <paramref name="items"/> a marker and frees the others; beacons stay.</summary>
+    void Initialize(IEnumerable<IUnit> items);
+
+    /// <summary>A ship marker for a ship that joined the battle.</summary>
+    void Add(CombatShip ship);
+
+    /// <summary>A loot marker for a loot unit that joined the battle.</summary>
+    void Add(IUnit unit);
+
+    /// <summary>An objective marker for <paramref name="unit"/>.</summary>
+    void AddBeacon(IUnit unit);
+
+    /// <summary>Closes the objective marker of <paramref name="unit"/>; nothing when it has none.</summary>
+    void RemoveBeacon(IUnit unit);
+}

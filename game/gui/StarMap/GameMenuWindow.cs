@@ -1,0 +1,53 @@
+using Orrery;
+using Orrery.Composition;
+using Voidwright.Foundation.Signals;
+using Voidwright.Player;
+using Voidwright.Shell;
+
+namespace Voidwright.Gui.StarMap;
+
+/// <summary>
+/// The star map's menu: play the selected mission, refit the player's ship, the captains, the skills and the way out.
+/// Each button only asks the active game state through its navigation signal; the state decides what happens.
+/// </summary>
+public sealed class GameMenuWindow : Behaviour
+{
+    private ExitSignal.Trigger? _exitTrigger;
+    private StartGameSignal.Trigger? _startGameTrigger;
+    private OpenSkillTreeSignal.Trigger? _openSkillTreeTrigger;
+    private OpenFleetSignal.Trigger? _openFleetTrigger;
+    private OpenConstructorSignal.Trigger? _openConstructorTrigger;
+    private PlayerFleet? _playerFleet;
+
+    [Inject]
+    internal void Construct(
+        ExitSignal.Trigger exitTrigger,
+        StartGameSignal.Trigger startGameTrigger,
+        OpenSkillTreeSignal.Trigger openSkillTreeTrigger,
+        OpenFleetSignal.Trigger openFleetTrigger,
+        OpenConstructorSignal.Trigger openConstructorTrigger,
+        PlayerFleet playerFleet)
+    {
+        _exitTrigger = exitTrigger;
+        _startGameTrigger = startGameTrigger;
+        _openSkillTreeTrigger = openSkillTreeTrigger;
+        _openFleetTrigger = openFleetTrigger;
+        _openConstructorTrigger = openConstructorTrigger;
+        _playerFleet = playerFleet;
+    }
+
+    /// <summary>Asks to start the selected mission; whether it can start is the state's to check.</summary>
+    public void PlayGame() => Injected(_startGameTrigger).Fire();
+
+    public void ModifyShip() => Injected(_openConstructorTrigger).Fire(Injected(_playerFleet).PlayerShip);
+
+    public void OpenFleetWindow() => Injected(_openFleetTrigger).Fire();
+
+    public void ShowSkills() => Injected(_openSkillTreeTrigger).Fire();
+
+    public void OnExit() => Injected(_exitTrigger).Fire();
+
+    private T Injected<T>(T? service)
+        where T : class =>
+        service ?? throw new InvalidOperationException($"GameMenuWindow: '{Name}' was not injected");
+}

@@ -1,0 +1,56 @@
+using Orrery;
+using Orrery.Composition;
+using Orrery.UI;
+using Voidwright.Galaxy;
+using Voidwright.Shell.Messaging;
+
+namespace Voidwright.Gui.StarMap;
+
+/// <summary>
+/// The selected mission: its name, its description lines and, when it cannot start, what it requires. It refreshes
+/// when it opens, when another star is selected and when the player changes ships.
+/// </summary>
+public sealed class LevelInfoWindow : Behaviour
+{
+    [Designer]
+    internal Text? _levelName;
+
+    [Designer]
+    internal Text? _requirements;
+
+    [Designer]
+    internal LevelDescription? _description;
+
+    private ILevelSelection? _levels;
+
+    [Inject]
+    internal void Initialize(IMessenger messenger, ILevelSelection levels)
+    {
+        ArgumentNullException.ThrowIfNull(messenger);
+        _levels = levels;
+        messenger.AddListener(EventType.GameLevelChanged, OnLevelChanged);
+        messenger.AddListener(EventType.PlayerShipChanged, OnLevelChanged);
+    }
+
+    /// <summary>Bound to the window's opened event.</summary>
+    public void OnWindowOpened() => OnLevelChanged();
+
+    public void OnLevelChanged()
+    {
+        var levels = _levels ?? throw new InvalidOperationException($"LevelInfoWindow: '{Name}' was not injected");
+        InitializeLevel(levels.SelectedLevel);
+    }
+
+    public void InitializeLevel(ILevel level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (_levelName is not null)
+            _levelName.Value = level.Name;
+        _description?.Initialize(level);
+        if (_requirements is null)
+            return;
+        _requirements.GameObject.SetActive(!level.CanStart);
+        if (!level.CanStart)
+            _requirements.Value = level.GetLevelRequirement();
+    }
+}

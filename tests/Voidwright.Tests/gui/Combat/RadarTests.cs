@@ -1,0 +1,103 @@
+using System.Numerics;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.GameDatabase.Model;
+using Voidwright.Gui.Combat;
+using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Gui.Fakes;
+
+namespace Voidwright.Tests.Gui.Combat;
+
+public sealed class RadarTests
+{
+    private static readonly Vector2 HalfView = new(10f, 5f);
+
+    [Theory]
+    [InlineData(10f, 0f, false)] // exactly on the edge counts as outside
+    [InlineData(9.99f, 4.99f, true)]
+    [InlineData(0f, -5f, false)]
+    public void EdgeOfTheViewIsOutside(float dx, float dy, bool inView) =>
+        Assert.Equal(inView, RadarPlacement.IsInView(RadarPlacement.Extent(new Vector2(dx, dy), HalfView)));
+
+    [Theory]
+    [InlineData(100f, 100f, 100f, 0.5f)] // a ship at half the battlefield: half size
+    [InlineData(100f, 200f, 200f, 0.7632f)] // a beacon there, whose reach is the whole battlefield: larger
+    [InlineData(1000f, 100f, 100f, 0.25f)] // never below a quarter
+    [InlineData(12f, 8f, 4f, 1f)] // a view over half the battlefield: no shrinking, and finite
+    public void MarkersShrinkWithDistance(float dx, float reachX, float reachY, float scale)
+    {
+        var s = RadarPlacement.Scale(new Vector2(dx, 0f), HalfView, new Vector2(reachX, reachY));
+        Assert.True(float.IsFinite(s));
+        Assert.Equal(scale, s, 3);
+    }
+
+    [Fact]
+    public void MarkerSitsOnTheBorderTowardsTheUnit()
+    {
+        var position = RadarPlacement.Position(RadarPlacement.Extent(new Vector2(20f, 5f), HalfView), 10f, new Vector2(1600f, 900f));
+        Assert.Equal(new Vector2(1590f, 450f + (0.25f * 880f)), position);
+    }
+
+    [Theory]
+    [InlineData(ShipCategory.Common, UnitSide.Enemy, 1f, "Normal")]
+    [InlineData(ShipCategory.Flagship, UnitSide.Enemy, 1.5f, "Boss")]
+    [InlineData(ShipCategory.Flagship, UnitSide.Ally, 1.5f, "Ally")]
+    [InlineData(ShipCategory.Starbase, UnitSide.Enemy, 1.8f, "Starbase")]
+    [InlineData(ShipCategory.Starbase, UnitSide.Player, 1.8f, "Starbase")]
+    public void ShipMarkersShowRankAndSide(ShipCategory category, UnitSide side, float factor, string tint)
+    {
+        using var hud = HudFixture.Start();
+        var ship = Active(new HudShip(HudContent.Specification(category), side, new Vector2(50f, 0f)));
+        hud.Radar.Add(ship);
+        hud.Gui.Host.Step();
+
+        var marker = hud.Radar.Radars[0];
+        Assert.Equal(factor * marker.Size, marker.Offset, 3);
+        var expected = tint switch { "Normal" => marker.NormalColor, "Boss" => marker.BossColor, "Ally" => marker.AllyColor, _ => marker.StarbaseColor };
+        Assert.Equal(expected, marker.Background!.Color);
+        Assert.True(marker.ShipIcon!.Enabled);
+    }
+
+    [Fact]
+    public void InitializeHandsOutMarkersByPositionAndFreesTheRest()
+    {
+        using var hud = HudFixture.Start();
+        var far = new Vector2(60f, 0f);
+        hud.Radar.Initialize([.. Enumerable.Range(0, 5).Select(_ => Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, far)))]);
+        var loot = Active(new FakeUnit(UnitClass.Loot, UnitSide.Neutral, far));
+        var ships = Enumerable.Range(0, 3).Select(_ => Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, far))).ToList();
+
+        hud.Radar.Initialize([ships[0], loot, ships[1], ships[2]]);
+
+        Assert.Equal(5, hud.Radar.Radars.Count);
+        Assert.Equal([true, true, true, false, false], hud.Radar.Radars.Select(r => r.GameObject.ActiveSelf));
+        Assert.Same(ships[2], hud.Radar.Radars[2].Unit);
+        Assert.Same(loot, hud.Radar.SimpleRadars[0].Unit);
+    }
+
+    [Fact]
+    public void MarkerClosesWhenItsUnitLeavesAndHidesInView()
+    {
+        using var hud = HudFixture.Start();
+        var ship = Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, new Vector2(1f, 1f)));
+        var beacon = Active(new FakeUnit(UnitClass.SpaceObject, UnitSide.Neutral, new Vector2(0f, 90f)));
+        hud.Radar.Add(ship);
+        hud.Radar.AddBeacon(beacon);
+        hud.Gui.Host.Step();
+        Assert.False(hud.Radar.Radars[0].ShipIcon!.Enabled);
+        Assert.True(hud.Radar.BeaconRadars[0].GameObject.ActiveSelf);
+
+        ship.State = UnitState.Destroyed;
+        hud.Radar.RemoveBeacon(beacon);
+        hud.Gui.Host.Step();
+
+        Assert.False(hud.Radar.Radars[0].GameObject.ActiveSelf);
+        Assert.False(hud.Radar.BeaconRadars[0].GameObject.ActiveSelf);
+    }
+
+    private static T Active<T>(T unit)
+        where T : FakeUnit
+    {
+        unit.State = UnitState.Active;
+        return unit;
+    }
+}

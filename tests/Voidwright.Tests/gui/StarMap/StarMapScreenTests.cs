@@ -1,0 +1,240 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Headless;
+using Orrery.UI;
+using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
+using Voidwright.Gui.StarMap;
+using Voidwright.Player;
+using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using Voidwright.Ships;
+using Voidwright.Tests.Galaxy;
+using Voidwright.Tests.Shell;
+using StarMapView = Voidwright.Galaxy.Views.StarMap;
+
+namespace Voidwright.Tests.Gui.StarMap;
+
+/// <summary>
+/// The star map's windows over the developer map (a game of seed 12345 at level 5 wave 0), pressed with the scripted
+/// mouse; the navigation signals are recorded, and a stand-in of the star-map state's start handler takes the mission.
+/// </summary>
+public sealed class StarMapScreenTests : IDisposable
+{
+    // Clear of the windows: left of the mission window, between the top bar and the menu.
+    private static readonly Vector2 OpenMap = new(300f, 360f);
+
+    private readonly FakeLevels _levels = new();
+    private readonly GalaxyHost _galaxy;
+    private readonly List<string> _signals = [];
+
+    public StarMapScreenTests()
+    {
+        _galaxy = new GalaxyHost(
+            configure: app =>
+            {
+                StarMapScreenTestScene.Register(app);
+                app.ProjectInstallers.Add(new InstanceInstaller<ILevelSelection>(_levels));
+            },
+            firstScene: StarMapScreenTestScene.Name);
+        _levels.Manager = _galaxy.Manager;
+        Resolve<StartGameSignal>().Event += OnStartGame;
+        Resolve<OpenConstructorSignal>().Event += OnOpenConstructor;
+        Resolve<OpenFleetSignal>().Event += OnOpenFleet;
+        Resolve<OpenSkillTreeSignal>().Event += OnOpenSkillTree;
+        Resolve<ExitSignal>().Event += OnExit;
+        Settle();
+    }
+
+    public void Dispose() => _galaxy.Dispose();
+
+    private HeadlessHost Host => _galaxy.Host;
+
+    private StarMapView Map => Host.FindAll<StarMapView>().Single();
+
+    private string LevelName => Text("StarMapCanvas/LevelInfoWindow/LevelName");
+
+    private GameObject Description => Host.Find("StarMapCanvas/LevelInfoWindow/Description")!;
+
+    private GameObject Requirements => Host.Find("StarMapCanvas/LevelInfoWindow/Requirements")!;
+
+    [Fact]
+    public void TheMenuAndTheMissionShowOverTheMapFromTheStart()
+    {
+        Assert.True(Host.Find("StarMapCanvas/GameMenuWindow")!.ActiveInHierarchy);
+        Assert.Equal("Mission 5-1", LevelName);
+        Assert.True(Description.ActiveSelf);
+        Assert.False(Requirements.ActiveSelf);
+        Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Next mission", "Main menu"], ButtonLabels());
+        Assert.Equal("100", Text("StarMapCanvas/TopBar/ResourcesPanel/Credits"));
+    }
+
+    [Fact]
+    public void ClickingAStarRefreshesTheMissionItsLinesAndItsRequirement()
+    {
+        var beacons = ClearBeacons();
+        _levels.Stars[beacons[0]] = new FakeLevel("Quiet star", []);
+        _levels.Stars[beacons[1]] = new FakeLevel("Outpost", ["First line", "Second line", "Third line"], "Reach level 9");
+
+        ClickStar(beacons[0]);
+        Assert.Equal("Quiet star", LevelName);
+        Assert.False(Description.ActiveSelf);
+
+        ClickStar(beacons[1]);
+        Assert.Equal("Outpost", LevelName);
+        Assert.True(Description.ActiveSelf);
+        Assert.Equal(["First line", "Second line", "Third line"], GuiTexts(Description));
+        Assert.True(Requirements.ActiveSelf);
+        Assert.Equal("Reach level 9", Text("StarMapCanvas/LevelInfoWindow/Requirements"));
+    }
+
+    [Fact]
+    public void ChangingThePlayersShipRefreshesTheMission()
+    {
+        _levels.Stars[_galaxy.Manager.Position] = new FakeLevel("Refitted view", ["A line"]);
+        Assert.Equal("Mission 5-1", LevelName);
+
+        Host.Scene(StarMapScreenTestScene.Name).Resolve<IMessenger>().Broadcast(EventType.PlayerShipChanged);
+
+        Assert.Equal("Refitted view", LevelName);
+    }
+
+    [Fact]
+    public void EachButtonFiresItsSignalOnce()
+    {
+        var ship = Resolve<PlayerFleet>().PlayerShip;
+        foreach (var button in new[] { "Play", "Refit", "Captains", "Skills", "Exit" })
+            Press(button);
+
+        Assert.Equal(["start game", "hangar", "constructor " + ship.Id.Value, "fleet", "skills", "exit"], _signals);
+    }
+
+    [Fact]
+    public void NextMissionSelectsTheNextOpenStar()
+    {
+        var next = _galaxy.Manager.FindNextMission();
+
+        Press("NextMission");
+
+        Assert.Equal(next, _galaxy.Manager.Position);
+        Assert.Empty(_signals);
+    }
+
+    [Fact]
+    public void PlayLeavesForTheHangarOnlyWithAMissionThatCanStart()
+    {
+        var beacon = ClearBeacons()[0];
+        _levels.Stars[beacon] = new FakeLevel("Locked", ["A line"], "Reach level 9");
+        ClickStar(beacon);
+        Press("Play");
+        Assert.Equal(["start game", "unable"], _signals);
+        Assert.Contains(Host.Log.Entries, e => e.Text == "Unable to start level");
+
+        Press("NextMission");
+        _levels.Stars.Remove(beacon);
+        _levels.Stars[_galaxy.Manager.Position] = new FakeLevel("Open", ["A line"]);
+        Press("Play");
+
+        Assert.Equal(["start game", "unable", "start game", "hangar"], _signals);
+    }
+
+    [Fact]
+    public void ADragPansTheMapWhichGlidesOnAndTheWheelZooms()
+    {
+        var before = MapPosition;
+        Host.Input.Drag(OpenMap, OpenMap + new Vector2(120f, 0f), frames: 6);
+        Host.RunUntil(() => Host.Input.PendingFrames == 0, 20);
+        var released = MapPosition;
+        Assert.True(released.X - before.X > 1f);
+
+        Host.Step(10);
+        Assert.True(MapPosition.X > released.X);
+        Assert.Equal(released.Y, MapPosition.Y, 3);
+
+        var zoom = Map.Zoom;
+        Host.Input.MoveMouseTo(OpenMap);
+        Host.Input.Scroll(new Vector2(0f, -1f));
+        Host.Step(60);
+        Assert.True(Map.Zoom > zoom * 1.05f);
+        Assert.Equal(_galaxy.Manager.Position, Map.SelectedStar);
+    }
+
+    private Vector2 MapPosition => new(Map.Transform.LocalPosition.X, Map.Transform.LocalPosition.Y);
+
+    private T Resolve<T>() => _galaxy.Resolve<T>();
+
+    // The stand-in of the star-map state: the selected mission starts only when it can, and a common one leads to the hangar.
+    private void OnStartGame()
+    {
+        _signals.Add("start game");
+        var level = _levels.SelectedLevel;
+        if (!level.CanStart)
+        {
+            Log.Error("Unable to start level");
+            _signals.Add("unable");
+        }
+        else if (level.LevelType == LevelType.Common)
+        {
+            _signals.Add("hangar");
+        }
+    }
+
+    private void OnOpenConstructor(IShip ship) => _signals.Add("constructor " + ship.Id.Value);
+
+    private void OnOpenFleet() => _signals.Add("fleet");
+
+    private void OnOpenSkillTree() => _signals.Add("skills");
+
+    private void OnExit() => _signals.Add("exit");
+
+    private void Press(string button)
+    {
+        Host.Input.Tap(Host.Find("StarMapCanvas/GameMenuWindow/Buttons/" + button)!);
+        Host.RunUntil(() => Host.Input.PendingFrames == 0, 20);
+        Host.Step();
+    }
+
+    // Beacons in view whose screen point no window covers, nearest the view's middle first.
+    private List<int> ClearBeacons()
+    {
+        var events = Host.Runtime.EventSystem;
+        return [.. Map.VisibleStars
+            .Where(s => _galaxy.Manager.GetStarInfo(s.Key).Type == StarType.Beacon)
+            .Select(s => (s.Key, Screen: Screen(s.Value)))
+            .Where(s => s.Screen.X is > 40f and < 800f && s.Screen.Y is > 160f and < 620f && !events.Raycast(s.Screen).IsValid)
+            .OrderBy(s => Vector2.Distance(s.Screen, new Vector2(640f, 360f)))
+            .Select(s => s.Key)];
+    }
+
+    private void ClickStar(int star)
+    {
+        Host.Input.Click(Screen(Map.VisibleStars[star]));
+        Host.RunUntil(() => Host.Input.PendingFrames == 0, 20);
+        Host.Step();
+        Assert.Equal(star, _galaxy.Manager.Position);
+        Settle();
+    }
+
+    private Vector2 Screen(StarObject star)
+    {
+        var screen = Host.Runtime.Cameras.Main!.WorldToScreenPoint(star.Transform.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private List<string> ButtonLabels() =>
+        [.. Host.FindAll<Button>().Where(b => b.Transform.Parent?.GameObject.Name == "Buttons" && b.Transform.Parent.Parent?.GameObject.Name == "GameMenuWindow")
+            .Select(b => b.Transform.Find("Label")!.GetComponent<Text>()!.Value)];
+
+    private string Text(string path) => Host.Find(path)!.GetComponent<Text>()!.Value;
+
+    private static List<string> GuiTexts(GameObject root)
+    {
+        var labels = new List<Text>();
+        root.GetComponentsInChildren(labels);
+        return labels.ConvertAll(l => l.Value);
+    }
+
+    private void Settle() =>
+        Host.RunUntil(() => Vector2.Distance(MapPosition, -StarLayout.GetStarPosition(Map.SelectedStar, StarMapTestScene.GameSeed) * 5f) <= 0.1f, maxFrames: 300);
+}
