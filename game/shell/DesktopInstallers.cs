@@ -48,6 +48,9 @@ public static class DesktopInstallers
         app.ProjectInstallers.Add(new MerchantsInstaller());
         CombatAssemblyComposition.AddTo(app);
         app.ProjectInstallers.Add(new ServicesInstaller());
+#if DEVELOPER_BUILD
+        app.ProjectInstallers.Add(new Console.ConsoleInstaller());
+#endif
     }
 
     // The shared windows show items with their pictures.

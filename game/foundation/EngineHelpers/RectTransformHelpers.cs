@@ -1,11 +1,11 @@
 using System.Numerics;
+using Orrery.UI;
 
 namespace Voidwright.Foundation;
 
 /// <summary>
 /// The on-screen size of a user-interface rectangle from its four world corners (lower-left, upper-left, upper-right,
-/// lower-right, as a rect transform gives them) and its own size. Overloads taking the rect transform itself join these
-/// once the engine's rect transforms are in.
+/// lower-right, as a rect transform gives them) and its own size, or from the rect transform itself.
 /// </summary>
 public static class RectTransformHelpers
 {
@@ -19,6 +19,17 @@ public static class RectTransformHelpers
 
     /// <summary>The rectangle's own width and height over its screen size: how many of its own units make one world unit.</summary>
     public static Vector2 GetScreenSizeScale(Vector2 rectSize, ReadOnlySpan<Vector3> worldCorners) => rectSize / GetScreenSize(worldCorners);
+
+    // User-interface code runs on the main thread: one buffer serves every call without allocating.
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>The rect transform's own size over its screen size. Main thread only.</summary>
+    public static Vector2 GetScreenSizeScale(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.GetWorldCorners(Corners);
+        return GetScreenSizeScale(rect.Rect.Size, Corners);
+    }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -69,7 +69,7 @@ internal sealed class ArenaServer : IDisposable
     public void Dispose() => _listener.Close();
 
     // The listener takes a port, not port 0: take a free one and retry when another process grabs it meanwhile.
-    private static (HttpListener Listener, int Port) Listen()
+    internal static (HttpListener Listener, int Port) Listen()
     {
         for (var attempt = 0; ; attempt++)
         {

@@ -11,7 +11,14 @@ namespace Voidwright.Tests.Screens.DevConsole;
 /// </summary>
 public sealed class ReleaseBuildTests
 {
-    private static readonly string[] DeveloperTypes = ["Voidwright.Screens.DevConsole.DevConsoleViewModel", "Voidwright.Screens.DevConsole.IDeveloperConsole"];
+    private static readonly string[] DeveloperTypes =
+    [
+        "Voidwright.Screens.DevConsole.DevConsoleViewModel", "Voidwright.Screens.DevConsole.IDeveloperConsole",
+        "Voidwright.Shell.Console.Cheats", "Voidwright.Shell.Console.DebugCommands",
+    ];
+
+    // The console's unlock prefix: no player's build may hold it, as text of any kind.
+    private const string UnlockPrefix = "580347";
 
     [Fact]
     public void ThePlayersBuildHasNoKeypadNorTestButton()
@@ -26,6 +33,7 @@ public sealed class ReleaseBuildTests
             var menu = release.GetType("Voidwright.Gui.MainMenu.MainMenu") ?? throw new InvalidOperationException("no main menu in the release build");
             Assert.All(DeveloperTypes, name => Assert.Null(release.GetType(name)));
             Assert.Null(menu.GetMethod("TestButtonClicked", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
+            Assert.False(HoldsPrefix(game));
         }
         finally
         {
@@ -40,8 +48,15 @@ public sealed class ReleaseBuildTests
         var game = typeof(Voidwright.Gui.MainMenu.MainMenu).Assembly;
         Assert.All(DeveloperTypes, name => Assert.NotNull(game.GetType(name)));
         Assert.NotNull(typeof(Voidwright.Gui.MainMenu.MainMenu).GetMethod("TestButtonClicked"));
+        Assert.True(HoldsPrefix(game.Location));
     }
 #endif
+
+    private static bool HoldsPrefix(string assembly)
+    {
+        var bytes = File.ReadAllBytes(assembly).AsSpan();
+        return bytes.IndexOf(System.Text.Encoding.UTF8.GetBytes(UnlockPrefix)) >= 0 || bytes.IndexOf(System.Text.Encoding.Unicode.GetBytes(UnlockPrefix)) >= 0;
+    }
 
     private static string BuildRelease(string output)
     {
