@@ -79,7 +79,7 @@ public sealed class BulletFactory : IBulletFactory
         var speed = _stats.GetBulletSpeed();
         var body = holder.GetComponent<IBodyComponent>()!;
         ConfigureBody(body, parent, speed, spread, rotation, offset);
-        var view = holder.GetComponent<IView>()!;
+        var view = holder.GetComponent<IView>(recursive: true)!;
         view.Life = 0f;
         view.Color = _stats.Color;
         view.UpdateView(0f);
