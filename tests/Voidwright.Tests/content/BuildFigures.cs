@@ -1,3 +1,6 @@
+using Voidwright.Combat.Assembly.Bullets;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
@@ -5,42 +8,28 @@ using BulletEffectKind = Voidwright.Enums.BulletEffectType;
 
 namespace Voidwright.Tests.Content;
 
-/// <summary>What combat makes of a weapon's ammunition: the kind of effect the AI plans with.</summary>
-public enum WeaponEffect
-{
-    Common,
-    DamageOverTime,
-    Repair,
-    Special,
-    ForDronesOnly,
-}
-
 /// <summary>
 /// The figures the content's balance rules compare, read from the loaded content through the ship builder. The effect
-/// kinds follow the bullet factories' classification of ammunition, which combat does not have yet: when it does,
-/// <see cref="EffectOf"/> gives way to it.
+/// kind of current-model ammunition is the bullet statistics' own; the older model's classes are read here until
+/// combat has statistics for that model too.
 /// </summary>
 public static class BuildFigures
 {
     // A spawn without a limit of its own is counted this deep, as the generator's estimate does.
     private const int EstimateDepth = 3;
 
-    public static WeaponEffect EffectOf(Component weapon) =>
+    public static BulletEffectType EffectOf(Component weapon) =>
         weapon.Ammunition is { } ammunition ? EffectOf(ammunition) : EffectOf(weapon.AmmunitionObsolete!.Stats.AmmunitionClass);
 
-    public static WeaponEffect EffectOf(Ammunition ammunition) => ammunition.ImpactType switch
-    {
-        BulletImpactType.HitFirstTarget or BulletImpactType.HitAllTargets => WeaponEffect.Common,
-        BulletImpactType.DamageOverTime => WeaponEffect.DamageOverTime,
-        _ => WeaponEffect.Special,
-    };
+    /// <summary>The kind the bullet statistics give; it does not depend on the weapon's multipliers.</summary>
+    public static BulletEffectType EffectOf(Ammunition ammunition) => new BulletStats(ammunition, default, new CombatRandom()).EffectType;
 
-    public static WeaponEffect EffectOf(AmmunitionClassObsolete type) => type switch
+    public static BulletEffectType EffectOf(AmmunitionClassObsolete type) => type switch
     {
-        AmmunitionClassObsolete.DroneControl => WeaponEffect.ForDronesOnly,
-        AmmunitionClassObsolete.EnergySiphon or AmmunitionClassObsolete.TractorBeam => WeaponEffect.Special,
-        AmmunitionClassObsolete.RepairRay => WeaponEffect.Repair,
-        _ => WeaponEffect.Common,
+        AmmunitionClassObsolete.DroneControl => BulletEffectType.ForDronesOnly,
+        AmmunitionClassObsolete.EnergySiphon or AmmunitionClassObsolete.TractorBeam => BulletEffectType.Special,
+        AmmunitionClassObsolete.RepairRay => BulletEffectType.Repair,
+        _ => BulletEffectType.Common,
     };
 
     /// <summary>A build's own equipment, without the bonus its difficulty class gets in battle.</summary>
@@ -93,7 +82,7 @@ public static class BuildFigures
     private static double ShotDamage(AmmunitionObsoleteStats ammunition) =>
         ammunition.Damage * (ammunition.AmmunitionClass is AmmunitionClassObsolete.FragBomb or AmmunitionClassObsolete.ClusterMissile ? 20 : 1);
 
-    private static bool AttacksHulls(WeaponEffect effect) => effect is WeaponEffect.Common or WeaponEffect.DamageOverTime;
+    private static bool AttacksHulls(BulletEffectType effect) => effect is BulletEffectType.Common or BulletEffectType.DamageOverTime;
 
     private static double Damage(Ammunition ammunition, double multiplier, int depth)
     {

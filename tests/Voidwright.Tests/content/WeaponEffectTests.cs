@@ -1,3 +1,4 @@
+using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -16,15 +17,15 @@ public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.Loaded
     public WeaponEffectTests(BuiltInContentTests.LoadedContent content) => _database = content.Database;
 
     [Theory]
-    [InlineData(112, WeaponEffect.Repair)]        // repair projector
-    [InlineData(121, WeaponEffect.Repair)]        // mending ray
-    [InlineData(125, WeaponEffect.Repair)]        // the repair drone's beam
-    [InlineData(128, WeaponEffect.Repair)]        // the starbases' repair array
-    [InlineData(129, WeaponEffect.Special)]       // siphon ray
-    [InlineData(102, WeaponEffect.ForDronesOnly)] // drone snare
-    [InlineData(86, WeaponEffect.DamageOverTime)] // a beam that burns
-    [InlineData(82, WeaponEffect.Common)]         // a gun
-    public void AWeaponBecomesTheEffectOfItsJob(int component, WeaponEffect effect) =>
+    [InlineData(112, BulletEffectType.Repair)]        // repair projector
+    [InlineData(121, BulletEffectType.Repair)]        // mending ray
+    [InlineData(125, BulletEffectType.Repair)]        // the repair drone's beam
+    [InlineData(128, BulletEffectType.Repair)]        // the starbases' repair array
+    [InlineData(129, BulletEffectType.Special)]       // siphon ray
+    [InlineData(102, BulletEffectType.ForDronesOnly)] // drone snare
+    [InlineData(86, BulletEffectType.DamageOverTime)] // a beam that burns
+    [InlineData(82, BulletEffectType.Common)]         // a gun
+    public void AWeaponBecomesTheEffectOfItsJob(int component, BulletEffectType effect) =>
         Assert.Equal(effect, BuildFigures.EffectOf(Component(component)));
 
     [Theory]
@@ -33,7 +34,7 @@ public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.Loaded
     [InlineData(194)] // default starbase
     public void TheRepairersFieldARepairWeapon(int build) =>
         Assert.Contains(_database.GetShipBuild(new ItemId<ShipBuild>(build))!.Components,
-            c => c.Component.Weapon != null && BuildFigures.EffectOf(c.Component) == WeaponEffect.Repair);
+            c => c.Component.Weapon != null && BuildFigures.EffectOf(c.Component) == BulletEffectType.Repair);
 
     [Fact]
     public void NoWeaponRepairsWithAmmunitionReadAsDamage()
@@ -45,12 +46,12 @@ public sealed class WeaponEffectTests : IClassFixture<BuiltInContentTests.Loaded
     }
 
     [Theory]
-    [InlineData(WeaponEffect.Common)]
-    [InlineData(WeaponEffect.DamageOverTime)]
-    [InlineData(WeaponEffect.Repair)]
-    [InlineData(WeaponEffect.Special)]
-    [InlineData(WeaponEffect.ForDronesOnly)]
-    public void EveryEffectHasAnAmmunitionAComponentAndABuild(WeaponEffect effect)
+    [InlineData(BulletEffectType.Common)]
+    [InlineData(BulletEffectType.DamageOverTime)]
+    [InlineData(BulletEffectType.Repair)]
+    [InlineData(BulletEffectType.Special)]
+    [InlineData(BulletEffectType.ForDronesOnly)]
+    public void EveryEffectHasAnAmmunitionAComponentAndABuild(BulletEffectType effect)
     {
         var ammunition = _database.AmmunitionList.Where(a => BuildFigures.EffectOf(a) == effect).Select(a => a.Id.Value)
             .Concat(_database.AmmunitionObsoleteList.Where(a => BuildFigures.EffectOf(a.Stats.AmmunitionClass) == effect).Select(a => a.Id.Value));
