@@ -1,12 +1,10 @@
 using Orrery.UI;
 using Voidwright.Gui;
-using Orrery.Composition;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Stores;
 using Voidwright.Shell.Messaging;
-using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Player.Fakes;
 using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
@@ -21,7 +19,7 @@ public sealed class MerchantStoreTests : IDisposable
 
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
-        s.Installer(new MessengerInstaller());
+        s.Installer(new StoreMessengerInstaller());
         s.Shared(StoreWindows.Exploration);
     });
     private readonly List<WindowExitCode> _closes = [];
@@ -168,15 +166,5 @@ public sealed class MerchantStoreTests : IDisposable
     private sealed class FakeInventory(List<IProduct> items) : IInventory
     {
         public IEnumerable<IProduct> Items => items;
-    }
-
-    // The exploration scene's messenger, bound for the whole harness so that the shared windows hear it.
-    private sealed class MessengerInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
-            Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.Exploration);
-        }
     }
 }
