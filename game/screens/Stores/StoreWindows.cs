@@ -1,0 +1,111 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Rendering;
+using Orrery.Templates;
+using Orrery.UI;
+using Voidwright.Gui;
+using Voidwright.Gui.Common;
+using Voidwright.Gui.Style;
+using Voidwright.Screens.Items;
+using ExplorationWindows = Voidwright.Gui.Exploration.WindowNames;
+
+namespace Voidwright.Screens.Stores;
+
+/// <summary>Builds the shop windows: the exploration merchant's docking window, shop and scan window, and the arena shop.</summary>
+public static class StoreWindows
+{
+    /// <summary>The arena shop's window, opened from the star map.</summary>
+    public const string ArenaStoreWindow = "ArenaStore";
+
+    private static readonly Vector2 CellSize = new(400f, 120f);
+
+    /// <summary>Adds the docking window, the merchant's shop and the scan window of the exploration scene.</summary>
+    public static void Exploration(GuiBuilder gui, RectTransform canvas)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var docking = gui.Dialog(canvas, ExplorationWindows.MerchantWindow, new Vector2(640f, 300f), "$MerchantWindowTitle");
+        gui.Label(docking.Body, "Text", "$MerchantWindowText", GuiStyle.BodyFontSize, TextAnchor.MiddleCenter);
+        var merchant = docking.Window.GameObject.AddComponent<MerchantWindow>();
+        docking.Window.OnInitializedEvent.AddPersistentListener(merchant, static (w, args) => w.InitializeWindow(args));
+        gui.Button(docking.Buttons.Transform, "Store", "$MerchantOpenStore", merchant, static w => w.OpenStore()).RectTransform.Prefer(240f, 56f);
+        gui.CloseButton(docking.Window, docking.Buttons.Transform, "Cancel", "$Cancel", WindowExitCode.Cancel).RectTransform.Prefer(240f, 56f);
+
+        var shop = ShopFrame(gui, canvas, ExplorationWindows.MerchantStore, "$MerchantStoreTitle", out var layout);
+        var money = Balance(gui, shop.Buttons.Transform, "Credits");
+        var stars = Balance(gui, shop.Buttons.Transform, "Stars");
+        var store = shop.Window.GameObject.Add<MerchantStore>(s =>
+        {
+            (s._itemLayout, s._moneyText, s._starsText) = (layout, money, stars);
+            s._buySound = gui.Sound("buy");
+        });
+        shop.Window.OnInitializedEvent.AddPersistentListener(store, static (s, args) => s.InitializeWindow(args));
+        gui.CloseButton(shop.Window, shop.Buttons.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Prefer(200f, 56f);
+
+        var scan = gui.Window(canvas, ExplorationWindows.ScanForLootWindow, WindowClass.Common, new Vector2(560f, 160f));
+        gui.Title(scan.Transform, "$ScanForLootTitle");
+        var track = gui.Ui.Panel(scan.Transform, "Progress", GuiStyle.InsetColor);
+        track.RectTransform.Stretch(32f, 32f, 32f, 84f);
+        var fill = gui.Ui.Image(track.Transform, "Fill");
+        fill.RectTransform.Stretch(3f, 3f, 3f, 3f);
+        (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount) = (GuiStyle.AccentColor, ImageType.Filled, FillMethod.Horizontal, 0f);
+        var scanner = scan.GameObject.Add<ScanForLootWindow>(w => w._progress = fill);
+        scan.OnInitializedEvent.AddPersistentListener(scanner, static (w, args) => w.InitializeWindow(args));
+    }
+
+    /// <summary>Adds the arena shop.</summary>
+    public static void Arena(GuiBuilder gui, RectTransform canvas)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var shop = ShopFrame(gui, canvas, ArenaStoreWindow, "$ArenaStoreTitle", out var layout);
+        var tokens = Balance(gui, shop.Buttons.Transform, "Tokens");
+        var store = shop.Window.GameObject.Add<ArenaStore>(s =>
+        {
+            (s._itemLayout, s._tokensText) = (layout, tokens);
+            s._buySound = gui.Sound("buy");
+        });
+        shop.Window.OnInitializedEvent.AddPersistentListener(store, static (s, args) => s.InitializeWindow(args));
+        gui.CloseButton(shop.Window, shop.Buttons.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Prefer(200f, 56f);
+    }
+
+    // A dialog with a grid of item rows ("Items", one "Item" row as the template) and the balances in its button row.
+    private static DialogFrame ShopFrame(GuiBuilder gui, RectTransform canvas, string id, string titleKey, out Transform layout)
+    {
+        var frame = gui.Dialog(canvas, id, new Vector2(880f, 660f), titleKey);
+        var items = gui.Ui.Element(frame.Body, "Items").Stretch();
+        var grid = items.GameObject.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing) = (CellSize, new Vector2(12f, 12f));
+        (grid.Constraint, grid.ConstraintCount) = (GridLayoutGroup.GridConstraint.FixedColumnCount, 2);
+        ItemRow(gui, items);
+        layout = items;
+        return frame;
+    }
+
+    // One product on sale: icon, name, description, quantity, price and the out-of-stock mark; a click buys one.
+    private static void ItemRow(GuiBuilder gui, Transform parent)
+    {
+        var button = gui.Button(parent, "Item", string.Empty);
+        var rowTransform = button.Transform;
+        var quantity = gui.Ui.Element(rowTransform, "Quantity").Stretch(300f, 64f, 12f, 12f);
+        var (name, description) = DialogViews.NameAndDescription(gui, rowTransform, 100f, 12f);
+        var row = button.GameObject.Add<InventoryItem>(r =>
+        {
+            r.Icon = DialogViews.Icon(gui, rowTransform, 12f, 80f);
+            (r.NameText, r.DescriptionText) = (name, description);
+            r.QuantityPanel = quantity.GameObject;
+            r.QuantityText = DialogViews.Dynamic(gui.Label(quantity, "Text", string.Empty, GuiStyle.SmallFontSize, TextAnchor.MiddleRight));
+            r.OutOfStockPanel = gui.Label(rowTransform, "OutOfStock", "$OutOfStock", GuiStyle.SmallFontSize, TextAnchor.LowerRight).GameObject;
+            r.PricePanel = ItemViews.PricePanel(gui, rowTransform, "Price", new Vector2(140f, 40f));
+            r.PricePanel.GameObject.GetRectTransform().Place(new Vector2(1f, 0f), new Vector2(-12f, 10f), new Vector2(140f, 40f));
+            r.Selectable = button;
+        });
+        // The target is remapped in each copy of the row, so every row buys its own product.
+        button.OnClick.AddPersistentListener(row, static r => r.GetComponentInParent<Store>()?.BuyButtonClicked(r));
+    }
+
+    private static Text Balance(GuiBuilder gui, Transform parent, string name)
+    {
+        var label = DialogViews.Dynamic(gui.Label(parent, name, string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleCenter));
+        label.RectTransform.Prefer(160f, 56f);
+        return label;
+    }
+}
