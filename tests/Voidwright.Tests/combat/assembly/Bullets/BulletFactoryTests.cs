@@ -16,7 +16,6 @@ using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation;
-using Voidwright.Foundation.Signals;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
