@@ -28,7 +28,7 @@ public sealed class LocalizationKeysTests
     }
 
     private static Dictionary<string, HashSet<string>> Keys(string language) =>
-        Directory.EnumerateFiles(Path.Join(Folder, language), "*.xml").ToDictionary(Path.GetFileName,
+        Directory.EnumerateFiles(Path.Join(Folder, language), "*.xml").ToDictionary(f => Path.GetFileName(f),
             f => XDocument.Load(f).Descendants("string").Select(s => (string)s.Attribute("name")!).ToHashSet(StringComparer.Ordinal),
             StringComparer.Ordinal)!;
 }

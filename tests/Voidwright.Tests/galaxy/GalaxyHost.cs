@@ -53,7 +53,7 @@ internal sealed class GalaxyHost : IDisposable
     /// <summary>Today's network-time day.</summary>
     public int Today => Host.Resolve<InternetTimeService>().TotalDays;
 
-    public T Resolve<T>() => Host.Resolve<T>();
+    public T Resolve<T>() where T : notnull => Host.Resolve<T>();
 
     /// <summary>A saved game of the given seed to fill and load.</summary>
     public SavedGame NewGame(int seed = 1) => new(Host) { Seed = seed };

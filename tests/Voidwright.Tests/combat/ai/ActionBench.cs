@@ -10,7 +10,7 @@ namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>
 /// A bench for single actions: a fake ship at the origin (top speed 5, energy 100 of 100) and a fake enemy, placed by
-/// the test; <see cref="Run"/> takes a frame of them and performs the actions in order on one step's controls, which
+/// the test; <see cref="Run(IAction[])"/> takes a frame of them and performs the actions in order on one step's controls, which
 /// it applies to the ship and reads back.
 /// </summary>
 internal sealed class ActionBench : IDisposable

@@ -233,7 +233,7 @@ public sealed class HangarMenusTests : IDisposable
         _signals.Clear();
     }
 
-    private T Resolve<T>() => _galaxy.Resolve<T>();
+    private T Resolve<T>() where T : notnull => _galaxy.Resolve<T>();
 
     private List<string> VisibleMenus() =>
         [.. new[]

@@ -162,7 +162,7 @@ public sealed class StarMapScreenTests : IDisposable
 
     private Vector2 MapPosition => new(Map.Transform.LocalPosition.X, Map.Transform.LocalPosition.Y);
 
-    private T Resolve<T>() => _galaxy.Resolve<T>();
+    private T Resolve<T>() where T : notnull => _galaxy.Resolve<T>();
 
     // The stand-in of the star-map state: the selected mission starts only when it can, and a common one leads to the hangar.
     private void OnStartGame()
