@@ -175,8 +175,10 @@ public static class EnumerableExtension
     public static IEnumerable<int> RandomUniqueNumbers(int min, int max, int count, SeededRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var size = max - min + 1;
-        return size > 0 ? Enumerable.Range(min, size).RandomUniqueElements(count, size, random) : [];
+        var size = (long)max - min + 1;
+        if (size > int.MaxValue)
+            throw new ArgumentOutOfRangeException(nameof(max), $"The range [{min}, {max}] holds more numbers than can be counted.");
+        return size > 0 ? Enumerable.Range(min, (int)size).RandomUniqueElements(count, (int)size, random) : [];
     }
 
     public static IEnumerable<T> ToEnumerable<T>(this T item)

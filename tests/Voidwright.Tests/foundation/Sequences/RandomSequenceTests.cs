@@ -88,6 +88,13 @@ public sealed class RandomSequenceTests
     }
 
     [Fact]
+    public void NumbersOfARangeTooWideToCountAreRefusedRatherThanNone()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            EnumerableExtension.RandomUniqueNumbers(int.MinValue, int.MaxValue, 3, new SeededRandom(Seed)));
+    }
+
+    [Fact]
     public void PicksOfZeroStillAdvanceTheSourceByOneElement()
     {
         var advanced = 0;
