@@ -50,6 +50,7 @@ public sealed class HeadlessHost : IDisposable
             Platform = Platform,
             ContentRoot = Path.IsPathRooted(options.ContentRoot) ? options.ContentRoot : Path.Combine(AppContext.BaseDirectory, options.ContentRoot),
             UserDataPath = UserDataPath,
+            ClockOrigin = options.ClockOrigin,
         });
         Runtime.SystemInfo.SystemLanguage = options.SystemLanguage;
         Runtime.SystemInfo.DeviceName = options.DeviceName;
