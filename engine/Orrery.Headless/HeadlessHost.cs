@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Orrery.InputSystem;
 using Orrery.Logging;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -148,22 +149,7 @@ public sealed class HeadlessHost : IDisposable
     /// An object by path from a root of any loaded scene (the persistent scene included): "Canvas/Window/Button". Inactive
     /// objects are found too; null when missing.
     /// </summary>
-    public GameObject? Find(string path)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        var slash = path.IndexOf('/', StringComparison.Ordinal);
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Roots())
-        {
-            if (!string.Equals(root.Name, rootName, StringComparison.Ordinal))
-                continue;
-            var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
-            if (found is not null)
-                return found.GameObject;
-        }
-
-        return null;
-    }
+    public GameObject? Find(string path) => Scenes.Find(path);
 
     /// <summary>Every component of type <typeparamref name="T"/> on active objects, scene by scene in hierarchy order.</summary>
     public List<T> FindAll<T>()
