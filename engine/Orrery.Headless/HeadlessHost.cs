@@ -130,6 +130,41 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"condition not met after {maxFrames} frames ({seconds} s){Environment.NewLine}{Log.Tail(TailLines)}");
     }
 
+    /// <summary>Plays the input script file at <paramref name="path"/>; see <see cref="RunScript(InputScript)"/>.</summary>
+    public IReadOnlyList<string> RunScript(string path) => RunScript(InputScript.Load(path));
+
+    /// <summary>
+    /// Plays <paramref name="script"/> through <see cref="Input"/>, as the desktop's "--input-script" does, and returns the
+    /// file names its "screenshot" lines asked for (this host draws nothing, so none is written). A "quit" line quits;
+    /// at the end of the script the host is left running. Throws <see cref="InputScriptException"/> naming the line
+    /// that failed, or the line reached when the application quit by itself.
+    /// </summary>
+    public IReadOnlyList<string> RunScript(InputScript script)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        var screenshots = new List<string>();
+        var player = new InputScriptPlayer(Runtime, Input, script, screenshots.Add);
+        while (true)
+        {
+            switch (player.Advance())
+            {
+                case InputScriptState.Running when Runtime.HasQuit:
+                    player.Abandon("the application quit");
+                    break;
+                case InputScriptState.Running:
+                    Step();
+                    break;
+                case InputScriptState.Quit:
+                    Quit();
+                    return screenshots;
+                case InputScriptState.Failed:
+                    throw new InputScriptException(player.Failure!);
+                default:
+                    return screenshots;
+            }
+        }
+    }
+
     /// <summary>Resolves from the project context.</summary>
     public T Resolve<T>()
         where T : notnull => ProjectContext.Resolve<T>();
