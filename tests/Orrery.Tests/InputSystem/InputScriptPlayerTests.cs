@@ -63,6 +63,17 @@ public sealed class InputScriptPlayerTests
         Assert.Equal(frames, host.Runtime.Time.FrameCount - before);
     }
 
+    [Fact]
+    public void NothingPlaysBeforeTheFirstFrameHasLaidTheUiOut()
+    {
+        using var host = Host(stepped: false);
+
+        host.RunScript(InputScript.Parse("click Canvas/Start Button", Source));
+
+        Assert.Equal(3, host.Runtime.Time.FrameCount);
+        Assert.Equal(new Vector2(400f, 450f), Assert.Single(host.Find("Recorder")!.GetComponent<Recorder>()!.Presses));
+    }
+
     [Theory]
     [InlineData("frames 2\nuntil Canvas/Menu/Continue 5", "line 2 ('until Canvas/Menu/Continue 5'): 'Canvas/Menu/Continue' was not active and interactable within 5 frames", 7)]
     [InlineData("click Canvas/Start Button\nuntil Canvas/Menu/Continue 3", "line 2 ('until Canvas/Menu/Continue 3'): 'Canvas/Menu/Continue' was not active and interactable within 3 frames", 5)]
@@ -83,7 +94,7 @@ public sealed class InputScriptPlayerTests
 
     // "Start Button" at the left opens "Menu", whose "Continue" turns interactable ten frames later; a world object
     // "Station" under the main camera; "Recorder" notes what the input did and quits on Escape.
-    private static HeadlessHost Host()
+    private static HeadlessHost Host(bool stepped = true)
     {
         var host = UiFixture.Host((s, canvas) =>
         {
@@ -101,7 +112,8 @@ public sealed class InputScriptPlayerTests
             var start = ui.Button(canvas, "Start Button", "Start", () => menu.GameObject.SetActive(true));
             start.RectTransform.Place(new Vector2(0.5f), new Vector2(-400f, 0f), new Vector2(200f, 60f));
         });
-        host.Step();
+        if (stepped)
+            host.Step();
         return host;
     }
 

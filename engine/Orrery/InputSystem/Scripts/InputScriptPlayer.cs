@@ -6,7 +6,8 @@ namespace Orrery.InputSystem;
 /// Plays an <see cref="InputScript"/> through a <see cref="ScriptedInput"/>. The host calls <see cref="Advance"/> before
 /// each frame and runs the frame while it answers <see cref="InputScriptState.Running"/>. "key" and "axis" lines queue
 /// their input and go straight on; "until", "click", "screenshot" and "quit" first let the input queued before them be
-/// played. A screenshot is asked of the host for the frame that follows it. Main thread only.
+/// played. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first frame has
+/// run, so that the UI has been laid out before a line aims at it. Main thread only.
 /// </summary>
 public sealed class InputScriptPlayer
 {
@@ -43,6 +44,8 @@ public sealed class InputScriptPlayer
     public InputScriptState Advance()
     {
         _runtime.CheckMainThread(typeof(InputScriptPlayer));
+        if (_runtime.Time.FrameCount == 0)
+            return State;
         while (State == InputScriptState.Running)
         {
             if (CurrentLine is not { } line)
