@@ -103,12 +103,11 @@ public sealed class SceneManager : ISceneManager
 
     /// <summary>
     /// An object by path from a root of the persistent scene or of a loaded scene, in load order: "Canvas/Window/Button".
-    /// Inactive objects are found too; null when missing. Main thread only.
+    /// Inactive objects are found too; null when missing.
     /// </summary>
     public GameObject? Find(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        _runtime.CheckMainThread(typeof(SceneManager));
         var slash = path.IndexOf('/', StringComparison.Ordinal);
         var rootName = slash < 0 ? path : path[..slash];
         var found = FindUnder(PersistentScene, rootName, path, slash);

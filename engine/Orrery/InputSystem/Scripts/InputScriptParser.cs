@@ -12,16 +12,17 @@ internal static class InputScriptParser
     public static bool TryParse(int number, string text, [NotNullWhen(true)] out InputScriptLine? line, [NotNullWhen(false)] out string? error)
     {
         var (word, rest) = SplitFirst(text);
-        var line0 = new InputScriptLine { Number = number, Text = text, Command = InputScriptCommand.Quit };
+        // The line without arguments (a "quit"); each command fills in its own.
+        var bare = new InputScriptLine { Number = number, Text = text, Command = InputScriptCommand.Quit };
         (line, error) = word switch
         {
-            "frames" => Frames(line0, rest),
-            "until" => Until(line0, rest),
-            "click" => rest.Length == 0 ? (null, "click needs an object path") : (line0 with { Command = InputScriptCommand.Click, Name = rest }, null),
-            "key" => Key(line0, rest),
-            "axis" => Axis(line0, rest),
-            "screenshot" => Screenshot(line0, rest),
-            "quit" => rest.Length == 0 ? (line0, null) : (null, "quit takes nothing after it"),
+            "frames" => Frames(bare, rest),
+            "until" => Until(bare, rest),
+            "click" => rest.Length == 0 ? (null, "click needs an object path") : (bare with { Command = InputScriptCommand.Click, Name = rest }, null),
+            "key" => Key(bare, rest),
+            "axis" => Axis(bare, rest),
+            "screenshot" => Screenshot(bare, rest),
+            "quit" => rest.Length == 0 ? (bare, null) : (null, "quit takes nothing after it"),
             _ => (null, $"unknown command '{word}' (the commands are: {Commands})"),
         };
         return line is not null;
