@@ -15,6 +15,8 @@ internal sealed class ScriptRun
 
     public ScriptRun(EngineRuntime runtime, ScriptedInput input, InputScript script, string? screenshotFolder)
     {
+        if (script.FirstScreenshot is { } shot && screenshotFolder is null)
+            throw new ArgumentException($"ScriptRun: {script.Source} line {shot.Number} takes a screenshot but no screenshot folder is given", nameof(screenshotFolder));
         _runtime = runtime;
         _folder = screenshotFolder is null ? null : Path.GetFullPath(screenshotFolder);
         _player = new InputScriptPlayer(runtime, input, script, TakeScreenshot);
@@ -58,10 +60,5 @@ internal sealed class ScriptRun
         Log.Error($"ScriptRun: {_player.Failure}");
     }
 
-    private void TakeScreenshot(string name)
-    {
-        // The launcher refuses a script with screenshot lines but no folder, so a missing one is a caller's fault.
-        var folder = _folder ?? throw new InvalidOperationException("ScriptRun: the script takes screenshots but no folder was given");
-        _pendingScreenshot = Path.Combine(folder, name);
-    }
+    private void TakeScreenshot(string name) => _pendingScreenshot = Path.Combine(_folder!, name);
 }
