@@ -33,7 +33,7 @@ public sealed class ContextHooks : IContextHooks
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(installers);
-        if (installers.Count == 0)
+        if (installers.Count == 0 && !scene.WantsEmptyContext)
             return;
         var project = Project ?? throw new InvalidOperationException(
             $"ContextHooks: scene '{scene.Name}' loads before the project context is built");

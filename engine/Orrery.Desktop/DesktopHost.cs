@@ -6,6 +6,7 @@ using Orrery.Desktop.Input;
 using Orrery.Desktop.Platform;
 using Orrery.Desktop.Rendering;
 using Orrery.Desktop.Screenshots;
+using Orrery.InputSystem;
 using R3;
 
 namespace Orrery.Desktop;
@@ -14,7 +15,8 @@ namespace Orrery.Desktop;
 /// The desktop host: a resizable MonoGame window that runs one engine frame per MonoGame frame (its own fixed time step
 /// is off), paces frames to <see cref="Orrery.Platform.IApplication.TargetFrameRate"/>, toggles full screen on Alt+Enter and
 /// writes a screenshot on F12. With <see cref="DesktopOptions.ScreenshotPath"/> it writes the picture after the given
-/// frames and exits. Focus changes and closing the window reach the runtime's application life cycle.
+/// frames and exits. With an input script it plays the script in place of the devices (and of its own keys) and exits
+/// at the script's end. Focus changes and closing the window reach the runtime's application life cycle.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -22,7 +24,8 @@ public sealed class DesktopHost : Game
     private readonly DesktopOptions _options;
     private readonly DesktopHostSettings _settings;
     private readonly MonoGameRenderBackend _render = new();
-    private readonly MonoGameInputBackend _input;
+    private readonly MonoGameInputBackend? _input;
+    private readonly ScriptRun? _script;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FramePacer _pacer = new();
     private readonly HostHotkeys _hotkeys = new();
@@ -31,7 +34,8 @@ public sealed class DesktopHost : Game
     private bool _pendingScreenshot;
     private bool _screenshotAttempted;
 
-    public DesktopHost(AppBuilder app, DesktopOptions options, DesktopHostSettings settings)
+    /// <summary>A host for <paramref name="app"/>; <paramref name="script"/>, when given, plays instead of the devices.</summary>
+    public DesktopHost(AppBuilder app, DesktopOptions options, DesktopHostSettings settings, InputScript? script = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(options);
@@ -43,8 +47,8 @@ public sealed class DesktopHost : Game
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             HardwareModeSwitch = false,
-            // A screenshot run should finish as fast as it can draw.
-            SynchronizeWithVerticalRetrace = !options.IsScreenshotRun,
+            // A screenshot or script run should finish as fast as it can draw.
+            SynchronizeWithVerticalRetrace = !IsUnattended(options),
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -52,11 +56,12 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         _sizer = new WindowSizer(Window, _graphics);
         var platform = new MonoGamePlatformBackend(this, _graphics);
-        _input = new MonoGameInputBackend(Window, platform);
+        var scripted = script is null ? null : new ScriptedInput();
+        _input = scripted is null ? new MonoGameInputBackend(Window, platform) : null;
         Runtime = new EngineRuntime(app, new RuntimeOptions
         {
             Render = _render,
-            Input = _input,
+            Input = (IInputBackend?)scripted ?? _input!,
             Audio = new MonoGameAudioBackend(),
             Platform = platform,
             ContentRoot = settings.ContentRoot,
@@ -66,7 +71,8 @@ public sealed class DesktopHost : Game
             BuildNumber = settings.BuildNumber,
             PlatformName = "Desktop",
         });
-        ExitCode = options.IsScreenshotRun ? 1 : 0;
+        _script = script is null ? null : new ScriptRun(Runtime, scripted!, script, options.ScreenshotsPath);
+        ExitCode = options.IsScreenshotRun || options.IsScriptRun ? 1 : 0;
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnExiting();
@@ -74,7 +80,10 @@ public sealed class DesktopHost : Game
 
     public EngineRuntime Runtime { get; }
 
-    /// <summary>0 after normal play or a written screenshot; 1 when a screenshot run ended without its picture.</summary>
+    /// <summary>
+    /// 0 after normal play, a written screenshot or a script played to its end; 1 when a screenshot run ended without its
+    /// picture or a script failed.
+    /// </summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
@@ -91,7 +100,14 @@ public sealed class DesktopHost : Game
     {
         if (Runtime.HasQuit)
             return;
-        HandleHotkeys();
+        if (_script is null)
+            HandleHotkeys();
+        else if (!_script.BeforeFrame())
+        {
+            Runtime.Shutdown();
+            return;
+        }
+
         var drawn = _render.FramesDrawn;
         Runtime.RunFrame(NextFrameDelta());
         if (_render.FramesDrawn == drawn)
@@ -107,6 +123,12 @@ public sealed class DesktopHost : Game
             TryWriteScreenshot(ScreenshotWriter.NextPath(_settings.UserDataPath, TimeProvider.System.GetLocalNow()));
         }
 
+        if (_script?.TakePendingScreenshot() is { } scripted && !TryWriteScreenshot(scripted))
+        {
+            _script.Abandon("the screenshot could not be written");
+            Runtime.Shutdown();
+        }
+
         if (_options.IsScreenshotRun && Runtime.Time.FrameCount >= _options.Frames)
             FinishScreenshotRun();
         base.Update(gameTime);
@@ -117,7 +139,7 @@ public sealed class DesktopHost : Game
         if (disposing)
         {
             _render.Dispose();
-            _input.Dispose();
+            _input?.Dispose();
         }
 
         base.Dispose(disposing);
@@ -182,8 +204,8 @@ public sealed class DesktopHost : Game
 
     private void OnFocus(bool hasFocus)
     {
-        // A screenshot run draws every frame whether or not a window manager gives it focus.
-        if (!_options.IsScreenshotRun)
+        // A screenshot or script run draws every frame whether or not a window manager gives it focus.
+        if (!IsUnattended(_options))
             Runtime.Application.RequestFocus(hasFocus);
     }
 
@@ -191,6 +213,14 @@ public sealed class DesktopHost : Game
     {
         if (_options.IsScreenshotRun && !_screenshotAttempted)
             Log.Error($"DesktopHost: closed before frame {_options.Frames}; no screenshot was written");
+        if (_script is not null)
+        {
+            _script.Abandon("the application quit before the script's end");
+            ExitCode = _script.Succeeded ? 0 : 1;
+        }
+
         Runtime.Shutdown();
     }
+
+    private static bool IsUnattended(DesktopOptions options) => options.IsScreenshotRun || options.IsScriptRun;
 }

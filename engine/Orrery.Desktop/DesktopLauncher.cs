@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Orrery.Composition;
+using Orrery.InputSystem;
 using Orrery.Logging;
 
 namespace Orrery.Desktop;
@@ -52,10 +53,12 @@ public sealed class DesktopLauncher : IDisposable
         Log.Sink = _console;
         DesktopOptions options;
         AppBuilder app;
+        InputScript? script;
         try
         {
             options = DesktopOptions.Parse(args);
             app = BuildApp(_configure, options);
+            script = LoadScript(options);
         }
         catch (CommandLineException e)
         {
@@ -74,7 +77,7 @@ public sealed class DesktopLauncher : IDisposable
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             Version = Version,
             BuildNumber = BuildNumber,
-        });
+        }, script);
         _host = host;
         host.Run();
         return host.ExitCode;
@@ -116,6 +119,26 @@ public sealed class DesktopLauncher : IDisposable
         }
 
         return app;
+    }
+
+    /// <summary>The script of <see cref="DesktopOptions.InputScriptPath"/>; an unreadable or bad one is refused with its lines.</summary>
+    internal static InputScript? LoadScript(DesktopOptions options)
+    {
+        if (options.InputScriptPath is not { } path)
+            return null;
+        InputScript script;
+        try
+        {
+            script = InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new CommandLineException($"Option '--input-script': {e.Message}", e);
+        }
+
+        if (script.FirstScreenshot is { } shot && options.ScreenshotsPath is null)
+            throw new CommandLineException($"Option '--input-script': {path} line {shot.Number} takes a screenshot, so '--screenshots DIR' is needed");
+        return script;
     }
 
     private string DefaultUserDataPath() =>

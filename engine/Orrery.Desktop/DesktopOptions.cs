@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Orrery.Desktop;
 
 /// <summary>
-/// The desktop host's command line: <c>--screenshot FILE --frames N [--size WxH] [--fixed-dt S] [--user-data DIR]
-/// [--first-scene NAME]</c>. Parsing is strict: an unknown or repeated option, a missing value or a bad number is refused.
+/// The desktop host's command line: <c>[--screenshot FILE --frames N] [--size WxH] [--fixed-dt S] [--user-data DIR]
+/// [--first-scene NAME] [--input-script FILE [--screenshots DIR]]</c>. Parsing is strict: an unknown or repeated option,
+/// a missing value, a bad number or options that do not go together are refused.
 /// </summary>
 public sealed record DesktopOptions
 {
@@ -32,7 +33,15 @@ public sealed record DesktopOptions
     /// <summary>The scene opened first instead of the app's own first scene.</summary>
     public string? FirstScene { get; init; }
 
+    /// <summary>The input script played instead of the devices; null for normal play.</summary>
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>The folder the input script's "screenshot" lines write to.</summary>
+    public string? ScreenshotsPath { get; init; }
+
     public bool IsScreenshotRun => ScreenshotPath is not null;
+
+    public bool IsScriptRun => InputScriptPath is not null;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -58,7 +67,7 @@ public sealed record DesktopOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--screenshot" or "--frames" or "--size" or "--fixed-dt" or "--user-data" or "--first-scene";
+        name is "--screenshot" or "--frames" or "--size" or "--fixed-dt" or "--user-data" or "--first-scene" or "--input-script" or "--screenshots";
 
     private DesktopOptions With(string name, string value) => name switch
     {
@@ -67,6 +76,8 @@ public sealed record DesktopOptions
         "--size" => ParseSize(value),
         "--fixed-dt" => this with { FixedDeltaTime = ParseSeconds(name, value) },
         "--user-data" => this with { UserDataPath = value },
+        "--input-script" => this with { InputScriptPath = value },
+        "--screenshots" => this with { ScreenshotsPath = value },
         _ => this with { FirstScene = value },
     };
 
@@ -76,6 +87,12 @@ public sealed record DesktopOptions
             throw new CommandLineException("Option '--screenshot' needs '--frames'");
         if (ScreenshotPath is null && Frames != 0)
             throw new CommandLineException("Option '--frames' needs '--screenshot'");
+        if (InputScriptPath is not null && FixedDeltaTime is null)
+            throw new CommandLineException("Option '--input-script' needs '--fixed-dt', so that the script plays the same way every time");
+        if (InputScriptPath is not null && ScreenshotPath is not null)
+            throw new CommandLineException("Options '--input-script' and '--screenshot' do not go together: the script takes its pictures with 'screenshot' lines");
+        if (ScreenshotsPath is not null && InputScriptPath is null)
+            throw new CommandLineException("Option '--screenshots' needs '--input-script'");
         return this;
     }
 

@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Orrery.InputSystem;
 using Orrery.Logging;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -50,6 +51,7 @@ public sealed class HeadlessHost : IDisposable
             Platform = Platform,
             ContentRoot = Path.IsPathRooted(options.ContentRoot) ? options.ContentRoot : Path.Combine(AppContext.BaseDirectory, options.ContentRoot),
             UserDataPath = UserDataPath,
+            ClockOrigin = options.ClockOrigin,
         });
         Runtime.SystemInfo.SystemLanguage = options.SystemLanguage;
         Runtime.SystemInfo.DeviceName = options.DeviceName;
@@ -128,6 +130,41 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"condition not met after {maxFrames} frames ({seconds} s){Environment.NewLine}{Log.Tail(TailLines)}");
     }
 
+    /// <summary>Plays the input script file at <paramref name="path"/>; see <see cref="RunScript(InputScript)"/>.</summary>
+    public IReadOnlyList<string> RunScript(string path) => RunScript(InputScript.Load(path));
+
+    /// <summary>
+    /// Plays <paramref name="script"/> through <see cref="Input"/>, as the desktop's "--input-script" does, and returns the
+    /// file names its "screenshot" lines asked for (this host draws nothing, so none is written). A "quit" line quits;
+    /// at the end of the script the host is left running. Throws <see cref="InputScriptException"/> naming the line
+    /// that failed, or the line reached when the application quit by itself.
+    /// </summary>
+    public IReadOnlyList<string> RunScript(InputScript script)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        var screenshots = new List<string>();
+        var player = new InputScriptPlayer(Runtime, Input, script, screenshots.Add);
+        while (true)
+        {
+            switch (player.Advance())
+            {
+                case InputScriptState.Running when Runtime.HasQuit:
+                    player.Abandon("the application quit");
+                    break;
+                case InputScriptState.Running:
+                    Step();
+                    break;
+                case InputScriptState.Quit:
+                    Quit();
+                    return screenshots;
+                case InputScriptState.Failed:
+                    throw new InputScriptException(player.Failure!);
+                default:
+                    return screenshots;
+            }
+        }
+    }
+
     /// <summary>Resolves from the project context.</summary>
     public T Resolve<T>()
         where T : notnull => ProjectContext.Resolve<T>();
@@ -147,22 +184,7 @@ public sealed class HeadlessHost : IDisposable
     /// An object by path from a root of any loaded scene (the persistent scene included): "Canvas/Window/Button". Inactive
     /// objects are found too; null when missing.
     /// </summary>
-    public GameObject? Find(string path)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        var slash = path.IndexOf('/', StringComparison.Ordinal);
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Roots())
-        {
-            if (!string.Equals(root.Name, rootName, StringComparison.Ordinal))
-                continue;
-            var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
-            if (found is not null)
-                return found.GameObject;
-        }
-
-        return null;
-    }
+    public GameObject? Find(string path) => Scenes.Find(path);
 
     /// <summary>Every component of type <typeparamref name="T"/> on active objects, scene by scene in hierarchy order.</summary>
     public List<T> FindAll<T>()

@@ -25,6 +25,12 @@ public sealed class HeadlessOptions
 
     public bool KeepUserData { get; init; }
 
+    /// <summary>
+    /// The date and time the engine clock starts from (its <see cref="TimeProvider"/> then runs on virtual time); null
+    /// starts from the machine's clock. Tests that depend on the date fix it here.
+    /// </summary>
+    public DateTimeOffset? ClockOrigin { get; init; }
+
     /// <summary>The system language the runtime reports (an ISO 639-1 code; "" for unknown), whatever the machine's.</summary>
     public string SystemLanguage { get; init; } = "en";
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Text;
+using Orrery.InputSystem;
 using Orrery.UI;
 
 namespace Orrery.Headless;
 
 /// <summary>
 /// Scripted input aimed at UI elements rather than pixels, at the element's centre as it is laid out when the call is
-/// made. <see cref="Tap"/> checks first that the element would take the pointer; <see cref="Click"/> does not, for
-/// tests of what lets the pointer through.
+/// made. <see cref="Tap"/> checks first that the element would take the pointer; <see cref="ScriptedInput.Click(GameObject)"/>
+/// does not, for tests of what lets the pointer through.
 /// </summary>
 public static class ScriptedInputUiExtensions
 {
@@ -33,13 +34,6 @@ public static class ScriptedInputUiExtensions
         for (var t = target.Transform.Parent; t is not null; t = t.Parent)
             path.Insert(0, '/').Insert(0, t.GameObject.Name);
         return path.ToString();
-    }
-
-    /// <summary>Moves the mouse to the element's centre and clicks it over two frames, whatever takes the pointer there.</summary>
-    public static void Click(this ScriptedInput input, GameObject target)
-    {
-        ArgumentNullException.ThrowIfNull(input);
-        input.Click(target.ScreenCenter());
     }
 
     /// <summary>

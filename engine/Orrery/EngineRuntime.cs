@@ -54,7 +54,7 @@ public sealed partial class EngineRuntime
         Time = new EngineTime(realtime);
         Physics2D = new Physics2D.Physics2D(MainThread, () => Time.FixedDeltaTime);
         FrameProvider = new EngineFrameProvider(Time);
-        TimeProvider = new EngineTimeProvider(Time);
+        TimeProvider = new EngineTimeProvider(Time, options.ClockOrigin);
         Lifecycle = new ObjectLifecycle(this);
         Destroyer = new DestroyQueue(this);
         Coroutines = new CoroutineScheduler(this);

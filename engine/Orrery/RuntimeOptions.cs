@@ -25,6 +25,12 @@ public sealed class RuntimeOptions
     /// <summary>Seconds since start-up, readable from any thread; null makes the clock virtual (the sum of frame deltas).</summary>
     public Func<double>? Realtime { get; init; }
 
+    /// <summary>
+    /// The wall-clock time at start-up that <see cref="EngineRuntime.TimeProvider"/> counts on from; null takes the
+    /// machine's clock. Hosts fix it so that a run sees the same date every time.
+    /// </summary>
+    public DateTimeOffset? ClockOrigin { get; init; }
+
     public string Version { get; init; } = "0.0.0";
 
     /// <summary>The build of <see cref="Version"/>; 0 for none.</summary>

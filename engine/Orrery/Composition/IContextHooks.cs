@@ -10,7 +10,7 @@ public interface IContextHooks
     void BuildProjectContext(EngineRuntime runtime, IReadOnlyList<object> projectInstallers);
 
     /// Scene load steps 2 and 3 (start-up step 4 for the first scene): builds the scene's context from the installers its
-    /// builder registered (a scene without installers gets none), under the named parent scene's context or the
+    /// builder registered (a scene without installers gets none unless its options ask for an empty one), under the named parent scene's context or the
     /// project's, resolves non-lazy bindings and injects every component of the scene in hierarchy order.
     void BuildSceneContext(SceneInstance scene, IReadOnlyList<object> installers, string? parentContext);
 

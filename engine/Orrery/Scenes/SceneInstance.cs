@@ -32,6 +32,9 @@ public sealed class SceneInstance
 
     public string? ParentContext => Options.ParentContext;
 
+    /// <summary>True when the scene gets a context even without installers (<see cref="SceneOptions.EmptyContext"/>).</summary>
+    public bool WantsEmptyContext => Options.EmptyContext;
+
     internal SceneOptions Options { get; }
     internal SceneState State { get; set; } = SceneState.Building;
     internal bool IsActivated { get; set; }

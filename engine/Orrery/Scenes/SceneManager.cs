@@ -101,6 +101,35 @@ public sealed class SceneManager : ISceneManager
         return unloading;
     }
 
+    /// <summary>
+    /// An object by path from a root of the persistent scene or of a loaded scene, in load order: "Canvas/Window/Button".
+    /// Inactive objects are found too; null when missing.
+    /// </summary>
+    public GameObject? Find(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        var found = FindUnder(PersistentScene, rootName, path, slash);
+        for (var i = 0; found is null && i < _scenes.Count; i++)
+            found = FindUnder(_scenes[i], rootName, path, slash);
+        return found;
+    }
+
+    private static GameObject? FindUnder(SceneInstance scene, string rootName, string path, int slash)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (!string.Equals(root.Name, rootName, StringComparison.Ordinal))
+                continue;
+            var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null)
+                return found.GameObject;
+        }
+
+        return null;
+    }
+
     public void SetActiveScene(SceneInstance scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

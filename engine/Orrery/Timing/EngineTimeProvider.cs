@@ -14,10 +14,10 @@ public sealed class EngineTimeProvider : TimeProvider
     private readonly DateTimeOffset _origin;
     private volatile int _scheduled;
 
-    internal EngineTimeProvider(EngineTime time)
+    internal EngineTimeProvider(EngineTime time, DateTimeOffset? origin)
     {
         _time = time;
-        _origin = System.GetUtcNow();
+        _origin = origin ?? System.GetUtcNow();
     }
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
@@ -25,7 +25,7 @@ public sealed class EngineTimeProvider : TimeProvider
     /// <summary>The unscaled engine time in ticks.</summary>
     public override long GetTimestamp() => (long)(_time.UnscaledTimeExact * TimeSpan.TicksPerSecond);
 
-    /// <summary>The wall-clock time at start-up plus the unscaled engine time since.</summary>
+    /// <summary>The wall-clock time at start-up (or the host's fixed origin) plus the unscaled engine time since.</summary>
     public override DateTimeOffset GetUtcNow() => _origin + TimeSpan.FromTicks(GetTimestamp());
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)

@@ -1,6 +1,7 @@
 using Autofac.Core.Registration;
 using Orrery.Composition;
 using Orrery.Headless;
+using Orrery.Scenes;
 
 namespace Orrery.Tests.Composition;
 
@@ -89,6 +90,34 @@ public sealed class ContextHooksTests
         Assert.Equal(["Project.Tick", "Game.Tick", "Combat.Tick", "Menu.Tick"], _journal.Lines);
         Assert.Same(host.Scene("Game").Resolve<GameWorld>(), host.Scene("Combat").Resolve<CombatManager>().World);
         Assert.Throws<ComponentNotRegisteredException>(() => host.Scene("Menu").Resolve<GameWorld>());
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, null)]
+    [InlineData(true, "Game")]
+    public void ASceneWithoutInstallersIsInjectedOnlyWhenItAsksForAnEmptyContext(bool emptyContext, string? parent)
+    {
+        using var host = ContextApps.Start(_journal, app =>
+        {
+            app.AddScene("Game", more: b => b.Bind<GameWorld>().AsSingle());
+            app.Scenes.Add("Loader", s => s.Root("LoaderProbe").AddComponent<InjectedProbe>(), new SceneOptions { EmptyContext = emptyContext, ParentContext = parent });
+        }, firstScene: null);
+        host.Scenes.LoadSceneAsync("Game");
+        host.Scenes.LoadSceneAsync("Loader");
+        if (!emptyContext)
+            host.Log.Expect("Object reference not set"); // the probe's Start reaches for what was never injected
+        host.Step(2);
+
+        var probe = host.Find("LoaderProbe")!.GetComponent<InjectedProbe>()!;
+        var context = host.Scenes.GetSceneByName("Loader")!.Context as SceneContext;
+
+        Assert.Equal(emptyContext, probe.WasInjectedAtAwake);
+        Assert.Equal(emptyContext, context is not null);
+        if (context is null)
+            return;
+        Assert.Equal("Loader", context.Resolve<IInstantiator>().CreateEmpty("Made").Scene!.Name);
+        Assert.Equal(parent is not null, context.TryResolve<GameWorld>(out _));
     }
 
     [Fact]

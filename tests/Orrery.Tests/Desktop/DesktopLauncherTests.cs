@@ -27,8 +27,35 @@ public sealed class DesktopLauncherTests
     }
 
     [Theory]
+    [InlineData("frames 2\nquit\n", null, null)]
+    [InlineData("frames 2\nscreenshot menu\n", "shots", null)]
+    [InlineData("frames 2\nscreenshot menu\n", null, "line 2 takes a screenshot, so '--screenshots DIR' is needed")]
+    [InlineData("frames 2\nframes two\n", null, "line 2: frames takes a whole number of at least 1: 'frames two'")]
+    public void AnInputScriptIsLoadedOrRefusedNamingItsLine(string text, string? screenshots, string? failure)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        try
+        {
+            var options = new DesktopOptions { InputScriptPath = path, ScreenshotsPath = screenshots, FixedDeltaTime = 0.02 };
+
+            var error = Record.Exception(() => Assert.Equal(2, DesktopLauncher.LoadScript(options)!.Lines.Count));
+
+            if (failure is null)
+                Assert.Null(error);
+            else
+                Assert.Equal($"Option '--input-script': {path} {failure}", Assert.IsType<CommandLineException>(error).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
     [InlineData("--frames")]
     [InlineData("--first-scene Nowhere")]
+    [InlineData("--input-script no-such-script.txt --fixed-dt 0.02")]
     public void RefusedCommandLineExitsWithoutOpeningAWindow(string line)
     {
         using var launcher = new DesktopLauncher("Test", Configure);

@@ -31,6 +31,16 @@ public sealed class DesktopOptionsTests
         }, options);
     }
 
+    [Fact]
+    public void AnInputScriptIsReadWithItsScreenshotFolder()
+    {
+        var options = DesktopOptions.Parse(["--input-script", "menu.txt", "--screenshots", "shots", "--fixed-dt", "0.02"]);
+
+        Assert.Equal(new DesktopOptions { InputScriptPath = "menu.txt", ScreenshotsPath = "shots", FixedDeltaTime = 0.02 }, options);
+        Assert.True(options.IsScriptRun);
+        Assert.False(options.IsScreenshotRun);
+    }
+
     [Theory]
     [InlineData("--verbose", "Unknown option '--verbose'")]
     [InlineData("extra", "Unexpected argument 'extra'")]
@@ -53,6 +63,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--fixed-dt Infinity", "not 'Infinity'")]
     [InlineData("--screenshot a.png", "Option '--screenshot' needs '--frames'")]
     [InlineData("--frames 10", "Option '--frames' needs '--screenshot'")]
+    [InlineData("--input-script s.txt", "Option '--input-script' needs '--fixed-dt'")]
+    [InlineData("--input-script s.txt --fixed-dt 0.02 --screenshot a.png --frames 3", "Options '--input-script' and '--screenshot' do not go together")]
+    [InlineData("--screenshots out --fixed-dt 0.02", "Option '--screenshots' needs '--input-script'")]
     public void BadCommandLinesAreRefusedWithTheReason(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => DesktopOptions.Parse(line.Split(' ')));

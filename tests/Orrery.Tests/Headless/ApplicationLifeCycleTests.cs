@@ -1,5 +1,6 @@
 using Orrery.Audio;
 using Orrery.Headless;
+using Orrery.InputSystem;
 using Orrery.Logging;
 using Orrery.Tests.Composition;
 using Orrery.Storage;

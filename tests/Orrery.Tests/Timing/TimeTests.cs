@@ -67,6 +67,21 @@ public sealed class TimeTests
         Assert.Equal(5, firedAtFrame);
     }
 
+    [Fact]
+    public void TheClockOriginFixesTheDateOfTheBoundTimeProviderWhichRunsOnEngineTime()
+    {
+        var origin = new DateTimeOffset(2026, 3, 14, 9, 30, 0, TimeSpan.FromHours(2));
+        using var host = TestApps.Host(s => s.Root("Empty"), new HeadlessOptions { ClockOrigin = origin });
+        var bound = host.Resolve<TimeProvider>();
+
+        var atStart = bound.GetUtcNow();
+        host.Step(50);
+
+        Assert.Same(host.Runtime.TimeProvider, bound);
+        Assert.Equal(origin, atStart);
+        Assert.Equal(origin.AddSeconds(1), bound.GetUtcNow());
+    }
+
     private sealed class Clock : Behaviour
     {
         public int FixedSteps { get; private set; }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery.EventSystems;
-using Orrery.Headless;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;

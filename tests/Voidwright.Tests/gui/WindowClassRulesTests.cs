@@ -1,4 +1,3 @@
-using Orrery.Headless;
 using Voidwright.Gui;
 using Voidwright.Gui.Windows;
 using Voidwright.Tests.Gui.Fixtures;

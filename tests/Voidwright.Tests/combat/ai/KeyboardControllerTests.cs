@@ -22,7 +22,7 @@ public sealed class KeyboardControllerTests : IDisposable
         _scene.Host.Input.ConnectGamepad(0);
     }
 
-    private Orrery.Headless.ScriptedInput Input => _scene.Host.Input;
+    private ScriptedInput Input => _scene.Host.Input;
 
     [Theory]
     [InlineData("up arrow")]

@@ -2,6 +2,7 @@ using System.Net;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
+using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;

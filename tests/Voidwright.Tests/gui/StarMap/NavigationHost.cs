@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Headless;
+using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Gui.StarMap;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Orrery.InputSystem;
 
-namespace Orrery.Headless;
+namespace Orrery.InputSystem;
 
 /// <summary>
-/// Input that tests script. Calls are played in order from the next frame on, one script frame per engine frame:
-/// consecutive calls share a frame unless one touches a key, button, pointer or finger that the frame already changes,
-/// which opens the next frame. So <c>PressKey(k); ReleaseKey(k)</c> is a press in one frame and a release in the next.
+/// Input that tests and input scripts drive in place of the devices. Calls are played in order from the next frame on,
+/// one script frame per engine frame: consecutive calls share a frame unless one touches a key, button, pointer or
+/// finger that the frame already changes, which opens the next frame. So <c>PressKey(k); ReleaseKey(k)</c> is a press in one frame and a release in the next.
 /// Positions are screen pixels with the origin at the bottom left.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
@@ -65,6 +64,12 @@ public sealed class ScriptedInput : IInputBackend
         MoveMouseTo(to);
         ReleaseMouse(0);
     }
+
+    /// <summary>
+    /// Clicks the object at its point on the screen as laid out now (<see cref="ScreenPoints.Of"/>), whatever takes the
+    /// pointer there.
+    /// </summary>
+    public void Click(GameObject target) => Click(ScreenPoints.Of(target));
 
     public void Scroll(Vector2 delta) => Enqueue("scroll", () => _scroll += delta);
 

@@ -1,0 +1,94 @@
+using Orrery.InputSystem;
+
+namespace Orrery.Tests.InputSystem;
+
+public sealed class InputScriptTests
+{
+    public static TheoryData<string, InputScriptLine> Lines => new()
+    {
+        { "frames 30", Line("frames 30", InputScriptCommand.Frames) with { Frames = 30 } },
+        { "until Canvas/Menu/Continue 120", Line("until Canvas/Menu/Continue 120", InputScriptCommand.Until) with { Name = "Canvas/Menu/Continue", Frames = 120 } },
+        // A path may hold spaces; without a trailing number the limit is the default.
+        { "until Canvas/Main Menu/Start Button", Line("until Canvas/Main Menu/Start Button", InputScriptCommand.Until) with { Name = "Canvas/Main Menu/Start Button", Frames = InputScript.DefaultUntilFrames } },
+        { "until Canvas/Level 5x", Line("until Canvas/Level 5x", InputScriptCommand.Until) with { Name = "Canvas/Level 5x", Frames = InputScript.DefaultUntilFrames } },
+        { "click  Canvas/Main Menu/Start", Line("click  Canvas/Main Menu/Start", InputScriptCommand.Click) with { Name = "Canvas/Main Menu/Start" } },
+        { "key left shift down", Line("key left shift down", InputScriptCommand.Key) with { Key = KeyCode.LeftShift, Down = true } },
+        { "key\tspace up", Line("key\tspace up", InputScriptCommand.Key) with { Key = KeyCode.Space, Down = false } },
+        { "axis Horizontal Wheel -0.5", Line("axis Horizontal Wheel -0.5", InputScriptCommand.Axis) with { Name = "Horizontal Wheel", Value = -0.5f } },
+        { "screenshot menu-1280_720", Line("screenshot menu-1280_720", InputScriptCommand.Screenshot) with { Name = "menu-1280_720.png" } },
+        { "screenshot star.map.PNG", Line("screenshot star.map.PNG", InputScriptCommand.Screenshot) with { Name = "star.map.PNG" } },
+        { "quit", Line("quit", InputScriptCommand.Quit) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void EachCommandReadsItsArguments(string text, InputScriptLine expected)
+    {
+        var script = InputScript.Parse(text, "s.txt");
+
+        Assert.Equal(expected, Assert.Single(script.Lines));
+    }
+
+    [Fact]
+    public void CommentsAndBlankLinesAreSkippedAndLinesKeepTheirNumbers()
+    {
+        var script = InputScript.Parse("# the menu\r\n\r\n  frames 2  \r\n\t# wait\nquit\n", "s.txt");
+
+        Assert.Equal([(3, "frames 2"), (5, "quit")], script.Lines.Select(l => (l.Number, l.Text)));
+        Assert.Null(script.FirstScreenshot);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, click, key, axis, screenshot, quit)")]
+    [InlineData("Frames 3", "unknown command 'Frames'")]
+    [InlineData("frames", "frames takes a whole number of at least 1")]
+    [InlineData("frames 0", "frames takes a whole number of at least 1")]
+    [InlineData("frames 2.5", "frames takes a whole number")]
+    [InlineData("frames 3 4", "frames takes a whole number")]
+    [InlineData("until", "until needs an object path")]
+    [InlineData("until Canvas/Start 0", "until's frame limit is a whole number of at least 1")]
+    [InlineData("until Canvas/Start 99999999999", "until's frame limit")]
+    [InlineData("click", "click needs an object path")]
+    [InlineData("key space", "key takes a key name and 'down' or 'up'")]
+    [InlineData("key space pressed", "key takes a key name and 'down' or 'up'")]
+    [InlineData("key Space down", "unknown key 'Space'")]
+    [InlineData("axis Horizontal", "axis takes an axis name and a number")]
+    [InlineData("axis Horizontal 1,5", "axis takes an axis name and a number")]
+    [InlineData("axis Horizontal NaN", "axis takes an axis name and a number")]
+    [InlineData("screenshot", "screenshot takes a file name")]
+    [InlineData("screenshot ../menu", "screenshot takes a file name")]
+    [InlineData("screenshot out/menu", "screenshot takes a file name")]
+    [InlineData("screenshot .hidden", "screenshot takes a file name")]
+    [InlineData("screenshot my menu", "screenshot takes a file name")]
+    [InlineData("quit now", "quit takes nothing after it")]
+    public void ABadLineIsRefusedNamingItsNumberAndText(string line, string reason)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse($"frames 1\n\n{line}\n", "s.txt"));
+
+        Assert.StartsWith($"s.txt line 3: {reason}", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith($": '{line}'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EveryBadLineIsReportedAtOnce()
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse("frames x\nquit\nclick\n", "s.txt"));
+
+        Assert.Equal(
+            ["s.txt line 1: frames takes a whole number of at least 1: 'frames x'", "s.txt line 3: click needs an object path: 'click'"],
+            error.Message.Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsAScriptError()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"missing-{Guid.NewGuid():N}.txt");
+
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+
+        Assert.StartsWith($"{path}: cannot be read: ", error.Message, StringComparison.Ordinal);
+    }
+
+    private static InputScriptLine Line(string text, InputScriptCommand command) =>
+        new() { Number = 1, Text = text, Command = command };
+}
