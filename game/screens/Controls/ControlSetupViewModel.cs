@@ -164,6 +164,7 @@ public sealed class ControlSetupViewModel : UIBehaviour
         if (ControlIcon is not null && control.Icon is { } icon)
         {
             ControlIcon.Sprite = icon.Sprite;
+            ControlIcon.Enabled = icon.Sprite is not null;
             ControlIcon.Transform.LocalRotation = icon.Transform.LocalRotation;
         }
 
