@@ -242,6 +242,8 @@ public sealed class OfflineMultiplayerTests : IDisposable
     [MemberData(nameof(HostileFleets))]
     public void AHostileFleetIsRefusedOrKeepsOnlyItsValidEntries(string text, string failure, int entries)
     {
+        // Refusals are told apart from time-outs: a loaded machine must not turn one into the other.
+        _arena.Settings.ArenaTimeout = 10;
         _server.Override = kind => kind == "fleet" ? text : null;
         Service.UpdateStatus();
         _arena.Settle();
