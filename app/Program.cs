@@ -49,6 +49,7 @@ internal static class Program
         CommonDialogsTestScene.Register(app);
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
+        MarketTestScene.Register(app);
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
