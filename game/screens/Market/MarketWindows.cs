@@ -71,6 +71,8 @@ public static class MarketWindows
         var picture = gui.Ui.Image(icon, "Picture");
         (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
         picture.RectTransform.Stretch();
+        // Centred: the picture sits over the middle of the miniature and turns about its centre.
+        picture.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         var texts = gui.Ui.Column(content, "Texts", 8f);
         texts.ChildAlignment = TextAnchor.UpperLeft;
         texts.RectTransform.Stretch(276f, 0f, 0f, 0f);
