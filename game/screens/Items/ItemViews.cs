@@ -57,8 +57,10 @@ public static class ItemViews
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(canvas);
         var frame = gui.Dialog(canvas, NotificationWindows.ItemInfoWindow, new Vector2(760f, 760f), "$ItemInfoTitle");
+        // The shared windows let what lies below show through; the details read better on an inset.
+        gui.Ui.Panel(frame.Body, "Background", GuiStyle.InsetColor).RectTransform.Stretch(-12f, -12f, -12f, -12f);
         var panel = DescriptionPanel(gui, frame.Body, "Description", withHeader: true);
-        panel.GameObject.GetRectTransform().Stretch();
+        panel.GameObject.GetRectTransform().Stretch(8f, 8f, 8f, 8f);
         panel._emptyIcon = canvas.GameObject.Runtime.Resources.Load<Sprite>(EmptyIconPath);
         var window = frame.Window.GameObject.Add<ItemDescriptionWindow>(w => w.Description = panel);
         frame.Window.OnInitializedEvent.AddPersistentListener(window, static (w, args) => w.Initialize(args));

@@ -16,6 +16,7 @@ namespace Voidwright.Tests.Screens.Market;
 
 public sealed class ItemInfoPanelTests : IClassFixture<BuiltInContentTests.LoadedContent>, IDisposable
 {
+    private const int ArmorPlate = 1;
     private const int TitanBulkhead = 11;
     private const int Spark = 1;
 
@@ -66,6 +67,8 @@ public sealed class ItemInfoPanelTests : IClassFixture<BuiltInContentTests.Loade
         Show(bulkhead, sellMode: false);
         Assert.True(_market.Shown("Info/Content/Texts/NotCompatibleWithShip"));
         Show(bulkhead, sellMode: true);
+        Assert.False(_market.Shown("Info/Content/Texts/NotCompatibleWithShip"));
+        Show(Component(ArmorPlate), sellMode: false);
         Assert.False(_market.Shown("Info/Content/Texts/NotCompatibleWithShip"));
     }
 
