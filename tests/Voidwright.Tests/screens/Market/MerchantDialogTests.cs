@@ -175,4 +175,22 @@ public sealed class MerchantDialogTests : IDisposable
         Assert.Equal((0, 3), (Resources.Money, scrap.Quantity));
         Assert.False(_market.Shown("Buttons/BuyBack"));
     }
+
+    [Fact]
+    public void TheSelectionStaysWithItsProductWhenTheListHandsItsRowToAnother()
+    {
+        Resources.Money = 10000;
+        var offers = Enumerable.Range(0, 14).Select(i => _market.Offer($"part{i}", Price.Common(1000 - i), 2)).ToList();
+        _market.Open(new FakeProvider(offers));
+        _market.Select("part0");
+        var row = _market.Rows()[1];
+
+        _market.Market.ItemList!.VerticalNormalizedPosition = 0f;
+        _market.Gui.Host.Step(3);
+        Assert.NotEqual("part0", row.GetComponent<Voidwright.Screens.Items.InventoryItem>()!.NameText!.Value);
+        _market.Tap("Buy");
+
+        Assert.Equal(1, offers[0].Quantity);
+        Assert.All(offers.Skip(1), o => Assert.Equal(2, o.Quantity));
+    }
 }
