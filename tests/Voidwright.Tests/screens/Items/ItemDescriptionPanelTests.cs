@@ -1,4 +1,3 @@
-using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Foundation;

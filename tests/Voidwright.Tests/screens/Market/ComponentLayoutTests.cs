@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.GameDatabase.Model;

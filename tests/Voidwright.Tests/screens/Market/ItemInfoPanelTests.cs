@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;

@@ -1,4 +1,3 @@
-using Orrery;
 using Voidwright.Galaxy;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;

@@ -1,8 +1,6 @@
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Player;
-using Voidwright.Player.Items;
-using Voidwright.Player.Products;
 using Voidwright.Screens.Market;
 using Voidwright.Tests.Player.Fakes;
 using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
