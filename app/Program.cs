@@ -50,6 +50,8 @@ internal static class Program
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
         MarketTestScene.Register(app);
+        ControlsWindowTestScene.Register(app);
+        ComponentViewsTestScene.Register(app);
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);

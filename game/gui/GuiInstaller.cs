@@ -36,6 +36,7 @@ public sealed class GuiInstaller : Installer
         Container.Bind<CreditsPanelViewModel.StartTime>().AsSingle();
         Container.Bind<PointerSettings>().AsSingle().NonLazy();
         Container.Bind<MainMenu.AccountPictureCache>().AsSingle();
+        Container.Bind<Panels.LastCreatedPanels>().AsSingle();
 
         // What scrapping an item pays is meant to differ from one scrap to the next: no seed to reproduce.
 #pragma warning disable RS0030
