@@ -49,6 +49,7 @@ internal static class Program
         CommonDialogsTestScene.Register(app);
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
+        MarketTestScene.Register(app);
         ControlsWindowTestScene.Register(app);
         ComponentViewsTestScene.Register(app);
         AiShowcase.Register(app);

@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.UI;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
+using Voidwright.Screens.Items;
 using Voidwright.Screens.Loot;
 
 namespace Voidwright.Gui;
@@ -14,6 +15,7 @@ public static class GuiComposition
     [
         CommonWindows.Dialogs,
         LootWindows.Windows,
+        ItemViews.Windows,
         CommonWindows.Balloons,
         LootWindows.Balloons,
     ];

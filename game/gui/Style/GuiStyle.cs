@@ -80,6 +80,18 @@ public sealed class GuiStyle
 
     public static Color SnowflakesColor { get; } = new(0.8f, 0.92f, 1f);
 
+    /// <summary>
+    /// The cells of a layout miniature, by the cell type a component needs: any cell, weapon, engine, inner, outer and
+    /// inner-or-outer cells.
+    /// </summary>
+    public static (Color Default, Color Weapon, Color Engine, Color Inner, Color Outer, Color Mixed) LayoutCellColors { get; } = (
+        new Color(0.55f, 0.6f, 0.7f, 0.55f),
+        new Color(0.95f, 0.45f, 0.35f, 0.6f),
+        new Color(0.98f, 0.75f, 0.3f, 0.6f),
+        new Color(0.35f, 0.6f, 1f, 0.6f),
+        new Color(0.4f, 0.85f, 0.5f, 0.6f),
+        new Color(0.3f, 0.85f, 0.85f, 0.6f));
+
     public static Color ShipWarpColor { get; } = new(0.5f, 0.8f, 1f);
 
     public static Color ShipExplosionColor { get; } = new(1f, 0.62f, 0.25f);

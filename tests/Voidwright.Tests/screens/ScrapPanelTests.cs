@@ -35,7 +35,6 @@ public sealed class ScrapPanelTests : IDisposable
     {
         _gui = GuiHarness.Start((1280, 720), setup: s =>
         {
-            s.Shared(RecordingWindow.Register(NotificationWindows.ItemInfoWindow));
             s.Shared(Build);
             // Every scrap pays 0.2 + 0.2 × 0.5 = 0.3 of the price.
             s.Installer(new InstanceInstaller<Random>(new ScriptedRandom(0.5)));
@@ -132,9 +131,14 @@ public sealed class ScrapPanelTests : IDisposable
         Open();
         Select(0);
 
+        var openings = new List<WindowArgs>();
+        var window = (Voidwright.Gui.Windows.AnimatedWindow)_gui.Gui.FindWindow(NotificationWindows.ItemInfoWindow)!;
+        window.OnInitializedEvent.AddListener(openings.Add);
+
         _gui.Tap($"{Panel}/Buttons/Info");
 
-        var shown = Assert.Single(_gui.Recorded(NotificationWindows.ItemInfoWindow).Openings).Get<IProduct>(0);
+        Assert.True(window.IsVisible);
+        var shown = Assert.Single(openings).Get<IProduct>(0);
         Assert.Same(View.SelectedItem!.Product, shown);
         Assert.Equal(_hundred, Assert.IsType<ComponentItem>(shown.Type).Component);
     }

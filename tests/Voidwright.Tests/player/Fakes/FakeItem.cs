@@ -39,7 +39,7 @@ internal sealed class FakeItem : IItemType
 
     public ItemQuality Quality { get; set; } = ItemQuality.Common;
 
-    public ItemCategory Category => ItemCategory.Undefined;
+    public ItemCategory Category { get; set; } = ItemCategory.Undefined;
 
     public int MaxItemsToConsume { get; set; } = int.MaxValue;
 

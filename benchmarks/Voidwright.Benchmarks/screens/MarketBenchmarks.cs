@@ -1,0 +1,176 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Orrery.Composition;
+using Orrery.Headless;
+using Orrery.Scenes;
+using Orrery.UI;
+using Voidwright.Benchmarks.Gui;
+using Voidwright.Constructor;
+using Voidwright.GameDatabase;
+using Voidwright.Gui;
+using Voidwright.Gui.Showcase;
+using Voidwright.Gui.Style;
+using Voidwright.Gui.Windows;
+using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Player.Merchants;
+using Voidwright.Player.Products;
+using Voidwright.Screens.Market;
+using MerchantWindows = Voidwright.Gui.Merchant.WindowNames;
+
+namespace Voidwright.Benchmarks.Screens;
+
+/// <summary>
+/// Opening the market over a stock of 300 components (the categories built, the stock sorted, the visible rows
+/// filled) and closing it, each time until its animation has settled both ways, against an empty window of the same
+/// size and class opened and closed the same way. The ratio is what the market's opening costs.
+/// </summary>
+[MemoryDiagnoser]
+public class MarketOpenBenchmark
+{
+    private const int MaxFrames = 60;
+
+    private MarketHost _market = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _market = new MarketHost(nameof(MarketOpenBenchmark));
+        OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
+        OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _market.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int OpenEmptyWindow() => OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+
+    [Benchmark]
+    public int OpenMarket() => OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
+
+    private int OpenAndClose(string id, WindowArgs args)
+    {
+        var host = _market.Host;
+        var window = (AnimatedWindow)_market.Gui.FindWindow(id)!;
+        _market.Gui.OpenWindow(id, args);
+        var frames = host.RunUntil(() => !window.IsAnimating, MaxFrames);
+        window.Close();
+        return frames + host.RunUntil(() => !window.IsAnimating, MaxFrames);
+    }
+}
+
+/// <summary>
+/// 600 frames of the open market scrolling its 300 rows top to bottom and back through the recycling list, against
+/// 600 frames of the same open market left still. The ratio is what scrolling adds to a frame; the bytes-per-frame
+/// column shows what a frame allocates once warm (none expected).
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(PerFrameConfig))]
+public class MarketScrollBenchmark
+{
+    private const int Period = 300;
+
+    private MarketHost _market = null!;
+    private ScrollRect _list = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _market = new MarketHost(nameof(MarketScrollBenchmark));
+        _market.Gui.OpenWindow(MerchantWindows.MerchantDialog, _market.Arguments);
+        _market.Host.Step(60);
+        _list = _market.Host.Find($"MarketCanvas/{MerchantWindows.MerchantDialog}/Items")!.GetComponent<ScrollRect>()!;
+        if (_market.Host.Find($"MarketCanvas/{MerchantWindows.MerchantDialog}/Items/Viewport/Content")!.Transform.ChildCount == 0)
+            throw new InvalidOperationException("MarketScrollBenchmark: the market shows no rows");
+        // Twice through the list: every row kind made and labelled, the pool filled.
+        Scroll();
+        Scroll();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _market.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int IdleFrames()
+    {
+        _market.Host.Step(StarMapNavigationBenchmark.Frames);
+        return StarMapNavigationBenchmark.Frames;
+    }
+
+    [Benchmark]
+    public float Scroll()
+    {
+        for (var frame = 0; frame < StarMapNavigationBenchmark.Frames; frame++)
+        {
+            var phase = frame % Period / (Period / 2f);
+            _list.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
+            _market.Host.Step();
+        }
+
+        return _list.Content!.AnchoredPosition.Y;
+    }
+}
+
+/// <summary>
+/// The desktop composition with the market's scene and an empty window beside the market, and a shop of 300
+/// components in stock, each one unit at prices spread over the stock; the player can pay for half of them.
+/// </summary>
+internal sealed class MarketHost : IDisposable
+{
+    public const string Empty = "EmptyWindow";
+    private const int StockSize = 300;
+
+    private readonly DesktopBenchmarkHost _desktop;
+
+    public MarketHost(string name)
+    {
+        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Market", Build), "Market");
+        Host.Step(20);
+        Gui = Host.Resolve<IGuiManager>();
+        var database = Host.Resolve<IDatabase>();
+        var items = Host.Resolve<ItemTypeFactory>();
+        var products = Host.Resolve<ProductFactory>();
+        var components = database.ComponentList;
+        var stock = Enumerable.Range(0, StockSize)
+            .Select(i => (IProduct)products.CreateMarketProduct(items.CreateComponentItem(new ComponentInfo(components[i % components.Count]), false), 1, 1f + (i % 7)))
+            .ToList();
+        Host.Resolve<PlayerResources>().Money = stock.Select(p => p.Price.Amount).Order().ElementAt(StockSize / 2);
+        Arguments = new WindowArgs(new Shop(stock));
+    }
+
+    public HeadlessHost Host => _desktop.Host;
+
+    public IGuiManager Gui { get; }
+
+    public WindowArgs Arguments { get; }
+
+    public void Dispose() => _desktop.Dispose();
+
+    private static void Build(SceneBuilder scene)
+    {
+        scene.Installer(new OwnContextInstaller());
+        MarketWindows.Build(scene);
+        var gui = new GuiBuilder(scene.Runtime);
+        gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.TopLevel, new Vector2(1500f, 840f), EscapeKeyAction.Close);
+    }
+
+    private sealed class Shop(List<IProduct> stock) : IInventoryProvider
+    {
+        private readonly Side _stock = new(stock);
+        private readonly Side _player = new([]);
+
+        public IInventory MerchantInventory => _stock;
+
+        public IInventory PlayerInventory => _player;
+
+        public void Refresh()
+        {
+        }
+    }
+
+    private sealed class Side(List<IProduct> items) : IInventory
+    {
+        public IEnumerable<IProduct> Items => items;
+    }
+}

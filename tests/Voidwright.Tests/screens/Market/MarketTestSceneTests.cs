@@ -1,0 +1,60 @@
+using Voidwright.Galaxy;
+using Voidwright.Player.Items;
+using Voidwright.Player.Merchants;
+using Voidwright.Screens.Components;
+using Voidwright.Screens.Market;
+using Voidwright.Screens.Showcase;
+using Voidwright.Tests.Content;
+using Voidwright.Tests.Gui.Harness;
+using MerchantWindows = Voidwright.Gui.Merchant.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
+
+namespace Voidwright.Tests.Screens.Market;
+
+public sealed class MarketTestSceneTests(BuiltInContentTests.LoadedContent content) : IClassFixture<BuiltInContentTests.LoadedContent>
+{
+    [Theory]
+    [MemberData(nameof(GuiHarness.ScreenSizes), MemberType = typeof(GuiHarness))]
+    public void TheMerchantsStockOpensInBuyModeWithAComponentSelectedShowingItsMiniatureAndStatistics(int width, int height)
+    {
+        using var gui = Start((width, height), MarketTestScene.Name);
+        var market = gui.Find($"MarketCanvas/{MerchantWindows.MerchantDialog}").GetComponent<MerchantDialog>()!;
+
+        Assert.Equal(MerchantDialog.Mode.Buy, market.CurrentMode);
+        var component = Assert.IsType<ComponentItem>(market.SelectedProduct?.Type);
+        var info = gui.Find($"MarketCanvas/{MerchantWindows.MerchantDialog}/Info/Content");
+        var blocks = new List<LayoutBlock>();
+        info.Transform.Find("IconFrame/Icon/Layout")!.GameObject.GetComponentsInChildren(blocks);
+        Assert.Equal(component.Component.Data.Layout.CellCount, blocks.Count);
+        var stats = new List<TextFieldViewModel>();
+        info.Transform.Find("Details/Stats")!.GameObject.GetComponentsInChildren(stats);
+        Assert.NotEmpty(stats);
+    }
+
+    [Fact]
+    public void TheItemInfoSceneShowsTheSelectedComponentInTheItemInformationWindow()
+    {
+        using var gui = Start((1280, 720), MarketTestScene.ItemInfoName);
+        var market = gui.Find($"MarketCanvas/{MerchantWindows.MerchantDialog}").GetComponent<MerchantDialog>()!;
+
+        Assert.True(gui.Gui.FindWindow(NotificationWindows.ItemInfoWindow)!.IsVisible);
+        Assert.Equal(
+            market.SelectedProduct!.Type.GetName(gui.Host.Resolve<Voidwright.Shell.ILocalization>()),
+            GuiHarness.Texts(gui.Find($"SharedWindows/{NotificationWindows.ItemInfoWindow}/Body/Description/Header"))[0]);
+    }
+
+    private GuiHarness Start((int, int) screenSize, string scene)
+    {
+        var gui = GuiHarness.Start(screenSize, setup: s =>
+        {
+            s.Database = content.Database;
+            s.Installer(new GalaxyInstaller());
+            s.Installer(new MerchantsInstaller());
+            s.Register(MarketTestScene.Register);
+            s.FirstScene = scene;
+        });
+        gui.Host.RunUntil(() => gui.Gui.FindWindow(MerchantWindows.MerchantDialog)?.IsVisible == true, 20);
+        gui.Settle();
+        return gui;
+    }
+}
