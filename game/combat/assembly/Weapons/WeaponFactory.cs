@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Composition;
+using Orrery.Timing;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation;
@@ -44,6 +45,15 @@ public sealed class WeaponFactory
     [Inject]
     private BulletPool _bulletPool = null!;
 
+    [Inject]
+    private IEngineTime _time = null!;
+
+    private BulletServices? _bulletServices;
+
+    /// <summary>Shared by every bullet factory of the battle, so that its cap on live bullets holds for all of them.</summary>
+    public BulletServices BulletServices =>
+        _bulletServices ??= new BulletServices(_scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, _time);
+
     /// <summary>A weapon of the current ammunition model.</summary>
     /// <param name="weaponData">The weapon, its ammunition and its modifier (already combined with the platform's).</param>
     /// <param name="platform">Where it fires from.</param>
@@ -54,8 +64,7 @@ public sealed class WeaponFactory
     {
         ArgumentNullException.ThrowIfNull(weaponData);
         ArgumentNullException.ThrowIfNull(platform);
-        var bulletFactory = new BulletFactory(
-            weaponData.Ammunition, weaponData.Stats, _scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, owner);
+        var bulletFactory = new BulletFactory(weaponData.Ammunition, weaponData.Stats, BulletServices, owner);
         bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
         var stats = weaponData.Weapon.Stats;
         // Fire-rate bonuses go down to -100 %; a weapon then stops rather than firing at a negative rate.

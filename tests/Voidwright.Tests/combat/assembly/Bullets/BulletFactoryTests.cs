@@ -87,7 +87,7 @@ public sealed class BulletFactoryTests : IDisposable
     }
 
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>
-        new(ammunition, default, Resolve<IScene>(), new RecordingSoundPlayer(), Resolve<IObjectPool>(), _cache, new FakeEffectFactory(), Resolve<BulletPool>(), null);
+        new(ammunition, default, new BulletServices(Resolve<IScene>(), new RecordingSoundPlayer(), Resolve<IObjectPool>(), _cache, new FakeEffectFactory(), Resolve<BulletPool>(), _host.Runtime.Time), null);
 
     private T Resolve<T>()
         where T : notnull => _host.Scene(SceneName).Resolve<T>();
