@@ -66,7 +66,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
     [Fact]
     public void ReleasedBulletsLeaveNoContactBehindThatNamesAnInvalidCollider()
     {
-        Assert.DoesNotContain(_battle.World.Host.Log.Entries, e => e.Text.StartsWith("invalid collider: Bolt", StringComparison.Ordinal));
+        Assert.DoesNotContain(_battle.World.Host.Log.Entries, e => e.Text.StartsWith("invalid collider: ", StringComparison.Ordinal));
     }
 
     [Fact]
