@@ -1,5 +1,4 @@
 using Orrery;
-using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
@@ -28,7 +27,7 @@ internal sealed class SpaceObjectWorld : IDisposable
     {
         World = new CombatWorld(
             seed: seed,
-            build: scene => scene.Installer(new AssemblyBindings(Sounds)),
+            build: scene => AssemblyBindings.Build(scene, Sounds),
             configure: AssemblyBindings.AddTo,
             options: new HeadlessOptions { FrameTime = Frame });
         World.Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
