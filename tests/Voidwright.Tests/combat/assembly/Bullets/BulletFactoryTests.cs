@@ -1,55 +1,20 @@
 using System.Numerics;
-using Orrery;
-using Orrery.Composition;
-using Orrery.Headless;
-using Orrery.Physics2D;
-using Orrery.Rendering;
-using Orrery.Templates;
-using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Bullets;
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
-using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
-using Voidwright.Foundation;
-using Voidwright.Shell.Assets;
-using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using Voidwright.Tests.Combat.Simulation.Presentation;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
 public sealed class BulletFactoryTests : IDisposable
 {
-    private const string SceneName = "BulletFactoryTest";
+    private readonly SpaceObjectWorld _world = new(seed: 3);
 
-    private readonly HeadlessHost _host = HeadlessHost.Start(app =>
-    {
-        PresentationServices.AddTo(app);
-        app.ProjectInstallers.Add(new FoundationInstaller());
-        app.ProjectInstallers.Add(new CombatSignalsInstaller());
-        app.Templates.Add("Combat/Bullets/AreaOfEffect", BuildBullet);
-        app.Scenes.Add(SceneName, scene =>
-        {
-            scene.Installer(new CombatWorldInstaller { Seed = 3 });
-            scene.Installer(new PoolInstaller());
-        });
-        app.FirstScene = SceneName;
-    });
-
-    private readonly TemplateCache _cache;
-
-    public BulletFactoryTests()
-    {
-        _cache = new GameObject("TemplateCache").AddComponent<TemplateCache>();
-        _cache.Construct(_host.Resolve<IResourceLocator>());
-    }
-
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void ABeamFromAShipRidesOnItsPlatformAndOneFromABulletFliesFree()
@@ -85,36 +50,41 @@ public sealed class BulletFactoryTests : IDisposable
         Assert.Equal(new Vector2(5f, 0f), missile.Body.Velocity);
     }
 
+    /// <summary>
+    /// A warm shot builds no collision actions: the pooled object's serve its next bullet, spent rules reset, and they
+    /// are built again only when the power level has changed.
+    /// </summary>
+    [Fact]
+    public void APooledObjectKeepsItsCollisionActionsForItsNextBulletUntilThePowerChanges()
+    {
+        var factory = Factory(BulletStatsTests.Ammunition(""" "Velocity":5,"Range":10 """, effects: """{"Type":0,"DamageType":1,"Power":2}"""));
+        var first = Shoot(factory);
+        var behaviour = first.CollisionBehaviour!;
+        Assert.Equal(2f, Hit(first), 3);
+        first.Dispose();
+
+        var second = Shoot(factory);
+        Assert.Same(behaviour, second.CollisionBehaviour);
+        Assert.Equal(2f, Hit(second), 3);
+        second.Dispose();
+
+        factory.Stats.PowerLevel = 0.5f;
+        var charged = Shoot(factory);
+        Assert.NotSame(behaviour, charged.CollisionBehaviour);
+        Assert.Equal(1f, Hit(charged), 3);
+    }
+
+    private Bullet Shoot(BulletFactory factory) =>
+        (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!;
+
+    /// <summary>The energy damage of one new contact.</summary>
+    private static float Hit(Bullet bullet)
+    {
+        var (self, target) = (default(Impact), default(Impact));
+        bullet.CollisionBehaviour!.Process(bullet, bullet, new CollisionData(true, 0.02f, Vector2.Zero, Vector2.Zero), ref self, ref target);
+        return target.EnergyDamage;
+    }
+
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>
-        new(ammunition, default, Resolve<IScene>(), Resolve<IObjectPool>(), _cache, Resolve<BulletPool>(), null);
-
-    private T Resolve<T>()
-        where T : notnull => _host.Scene(SceneName).Resolve<T>();
-
-    private static void BuildBullet(TemplateBuilder builder)
-    {
-        var root = builder.Root("AreaOfEffect");
-        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
-        root.Add<Rigidbody2D>(r => r.IsBullet = true);
-        root.Add<RigidBodyAdapter>();
-        root.Add<CommonCollider>();
-        var glow = builder.Child(root, "Glow");
-        var renderer = glow.Add<SpriteRenderer>();
-        glow.Add<SpriteView>(v => v._spriteRenderer = renderer);
-    }
-
-    private sealed class PoolInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<SceneObjectFactory>().AsTransient();
-            Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
-            Container.Bind<ICombatViewSettings>().FromInstance(new ViewSettings());
-        }
-    }
-
-    private sealed class ViewSettings : ICombatViewSettings
-    {
-        public bool FixedZoom => false;
-    }
+        new(ammunition, default, _world.Weapons.BulletServices, null);
 }
