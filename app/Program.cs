@@ -9,6 +9,7 @@ using Voidwright.Gui.Combat;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Showcase;
+using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
@@ -56,6 +57,7 @@ internal static class Program
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);
         ShipRowGalleryScene.Register(app);
+        SkillsTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 
