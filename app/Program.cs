@@ -58,6 +58,7 @@ internal static class Program
         HangarTestScene.Register(app);
         ShipRowGalleryScene.Register(app);
         SkillsTestScene.Register(app);
+        CaptainsTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
+using Voidwright.Galaxy;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Session;
@@ -53,7 +54,8 @@ internal static class FleetTestScene
         protected virtual WindowArgs Arguments() => WindowArgs.Empty;
     }
 
-    // Without the game states there is no messenger context in the project; the scene keeps one of its own.
+    // Without the game states there is no messenger context in the project; the scene keeps one of its own, and a
+    // tutorial script over it.
     private sealed class MessengerInstaller : Installer
     {
         private readonly GameScene _scene;
@@ -65,6 +67,7 @@ internal static class FleetTestScene
             Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
             Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(_scene);
             Container.Bind<SignalsTranslator>().AsSingle().NonLazy();
+            Container.Bind<TutorialManager>().AsSingle();
         }
     }
 }
