@@ -23,29 +23,35 @@ public static class ShipValidator
     public static bool IsShipViable(IShip ship, ShipSettings settings)
     {
         ArgumentNullException.ThrowIfNull(ship);
-        var built = ship.CreateBuilder().Build(settings);
-        var stats = built.Stats;
+        return Diagnose(ship.CreateBuilder().Build(settings)) == ShipViability.Viable;
+    }
+
+    /// <summary>The first rule of <see cref="IsShipViable"/> that the built ship breaks, in the order they are checked.</summary>
+    public static ShipViability Diagnose(IShipSpecification ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        var stats = ship.Stats;
         if (stats.EnergyRechargeRate <= 0)
-            return false;
+            return ShipViability.NoEnergyRecharge;
         var weapons = 0;
-        foreach (var platform in built.Platforms)
+        foreach (var platform in ship.Platforms)
         {
             foreach (var weapon in platform.WeaponsObsolete)
             {
                 if (weapon.Ammunition.EnergyCost > stats.EnergyPoints)
-                    return false;
+                    return ShipViability.WeaponTooCostly;
                 weapons++;
             }
 
             foreach (var weapon in platform.Weapons)
             {
                 if (weapon.Ammunition.Body.EnergyCost > stats.EnergyPoints)
-                    return false;
+                    return ShipViability.WeaponTooCostly;
                 weapons++;
             }
         }
 
-        return weapons > 0 || built.DroneBays.Any();
+        return weapons > 0 || ship.DroneBays.Any() ? ShipViability.Viable : ShipViability.NoWeapons;
     }
 
     public static bool IsAllowedOnArena(IShip ship, ShipSettings settings) => IsAvailableForPlayer(ship);

@@ -14,6 +14,9 @@ public class ComponentImage : Image
     private float _maxX = 1f;
     private float _maxY = 1f;
 
+    /// <summary>The sub-rectangle the picture is drawn into, as fractions of the image's width and height.</summary>
+    public (float MinX, float MinY, float MaxX, float MaxY) DisplayRect => (_minX, _minY, _maxX, _maxY);
+
     public void SetDisplayRect(float minX, float minY, float maxX, float maxY)
     {
         (_minX, _minY, _maxX, _maxY) = (minX, minY, maxX, maxY);

@@ -21,17 +21,18 @@ public sealed class ShipValidatorTests
         Hull(1, "4111", """ "Barrels":[{}] """));
 
     [Theory]
-    [InlineData(1, 2, true)] // a cost equal to the pool passes
-    [InlineData(2, 2, false)]
-    [InlineData(1, 0, false)] // no recharge, however armed
-    public void ShipMustPayOneShotOfEveryWeaponAndRecharge(int weapon, float recharge, bool viable)
+    [InlineData(1, 2, ShipViability.Viable)] // a cost equal to the pool passes
+    [InlineData(2, 2, ShipViability.WeaponTooCostly)]
+    [InlineData(2, 0, ShipViability.NoEnergyRecharge)] // no recharge is found first, however armed
+    public void ShipMustPayOneShotOfEveryWeaponAndRecharge(int weapon, float recharge, ShipViability verdict)
     {
         var component = Weapons.GetComponent(new ItemId<Component>(weapon))!;
         var ship = new CommonShip(Weapons.GetShip(new ItemId<DataModel.Ship>(1))!,
             [new(new(component), 0, 0, 0, 0, 0, false)]);
         var settings = ShipSettings.Create(new ShipSettingsSerializable { BaseEnergyPoints = 10, BaseEnergyRechargeRate = recharge }, null);
 
-        Assert.Equal(viable, ShipValidator.IsShipViable(ship, settings));
+        Assert.Equal(verdict == ShipViability.Viable, ShipValidator.IsShipViable(ship, settings));
+        Assert.Equal(verdict, ShipValidator.Diagnose(ship.CreateBuilder().Build(settings)));
     }
 
     [Fact]
@@ -41,6 +42,7 @@ public sealed class ShipValidatorTests
         var carrier = new CommonShip(ModelOf(1), [At(Parts.Armor, 1, 1), At(Parts.DroneBay, 2, 0)]);
 
         Assert.Equal((false, true), (ShipValidator.IsShipViable(unarmed, Settings), ShipValidator.IsShipViable(carrier, Settings)));
+        Assert.Equal(ShipViability.NoWeapons, ShipValidator.Diagnose(unarmed.CreateBuilder().Build(Settings)));
     }
 
     [Fact]
