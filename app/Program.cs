@@ -8,6 +8,7 @@ using Voidwright.Gui.Captains;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
+using Voidwright.Gui.Ships;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
@@ -59,6 +60,7 @@ internal static class Program
         ShipRowGalleryScene.Register(app);
         SkillsTestScene.Register(app);
         CaptainsTestScene.Register(app);
+        ShipSelectionTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 
