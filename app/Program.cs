@@ -9,6 +9,7 @@ using Voidwright.Gui.Combat;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Ships;
+using Voidwright.Gui.Shipyard;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
@@ -61,6 +62,7 @@ internal static class Program
         SkillsTestScene.Register(app);
         CaptainsTestScene.Register(app);
         ShipSelectionTestScene.Register(app);
+        ShipyardTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orrery;
 using Orrery.Composition;
+using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Constructor.Ships;
 using Voidwright.Player;
@@ -27,6 +28,10 @@ public sealed class PlayerShipInfoWindow : Behaviour
     [Designer]
     internal Text? _class;
 
+    /// <summary>The picture's colour for a ship without a colour scheme of its own.</summary>
+    [Designer]
+    internal Color _defaultColor = Color.Black;
+
     private IResourceLocator? _resourceLocator;
     private ILocalization? _localization;
     private PlayerFleet? _playerFleet;
@@ -47,7 +52,7 @@ public sealed class PlayerShipInfoWindow : Behaviour
         if (_shipImage is not null)
         {
             _shipImage.Sprite = sprite;
-            _shipImage.Color = ship.ColorScheme.HsvColor;
+            _shipImage.Color = ship.ColorScheme.PictureColor(_defaultColor);
         }
 
         _name?.Value = _localization!.GetString(ship.Name);

@@ -113,7 +113,11 @@ public static class ShipsWindows
         level.Color = GuiStyle.TitleColor;
         var button = window.GameObject.AddComponent<Button>();
         button.TargetGraphic = window.GetComponent<Image>();
-        var badge = window.GameObject.Add<PlayerShipInfoWindow>(w => (w._shipImage, w._shadowImage, w._name, w._level, w._class) = (ship, shadow, name, level, sizeClass));
+        var badge = window.GameObject.Add<PlayerShipInfoWindow>(w =>
+        {
+            (w._shipImage, w._shadowImage, w._name, w._level, w._class) = (ship, shadow, name, level, sizeClass);
+            w._defaultColor = Color.White;
+        });
         button.OnClick.AddPersistentListener(badge, static w => w.OnClicked());
         window.OnWindowOpenedEvent.AddPersistentListener(badge, static w => w.OnWindowOpened());
         return window;

@@ -19,11 +19,13 @@ internal static class FleetTestScene
 {
     public const int GameSeed = 4711;
 
-    public static void Register<TDirector>(AppBuilder app, string name, GameScene scene, Action<GuiBuilder, RectTransform> windows)
+    public static void Register<TDirector>(AppBuilder app, string name, GameScene scene, Action<GuiBuilder, RectTransform> windows, Installer? installer = null)
         where TDirector : Director, new() =>
         DirectedScene.Register<TDirector>(app, name, (builder, _) =>
         {
             builder.Installer(new MessengerInstaller(scene));
+            if (installer is not null)
+                builder.Installer(installer);
             var gui = new GuiBuilder(builder.Runtime);
             windows(gui, gui.Canvas(builder));
         });

@@ -2,9 +2,11 @@ using System.Globalization;
 using Orrery;
 using Orrery.Audio;
 using Orrery.Composition;
+using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Layout;
+using Voidwright.Gui.Ships;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -46,6 +48,10 @@ public sealed class ModificationsPanel : Behaviour
     [Designer]
     internal Text? _shipLevelText;
 
+    /// <summary>The ship picture's colour for a ship without a colour scheme of its own.</summary>
+    [Designer]
+    internal Color _defaultShipColor = Color.Black;
+
     private IResourceLocator? _resourceLocator;
     private ILocalization? _localization;
     private PlayerResources? _playerResources;
@@ -75,10 +81,7 @@ public sealed class ModificationsPanel : Behaviour
         if (ship is not null)
         {
             if (_shipImage is not null)
-            {
-                _shipImage.Sprite = _resourceLocator!.GetSprite(ship.Model.ModelImage);
-                _shipImage.Color = ship.ColorScheme.HsvColor;
-            }
+                ShipPictures.Show(_shipImage, ship, _resourceLocator!, _defaultShipColor);
 
             _shipNameText?.Value = _localization!.GetString(ship.Name);
             ShowLevel();
