@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
@@ -56,8 +57,8 @@ internal static class FleetTestScene
         protected virtual WindowArgs Arguments() => WindowArgs.Empty;
     }
 
-    // Without the game states there is no messenger context in the project; the scene keeps one of its own, and a
-    // tutorial script over it.
+    // Without the game states there is no messenger context in the project; the scene keeps one of its own, hears the
+    // skill signals on it, and has a tutorial script over it.
     private sealed class MessengerInstaller : Installer
     {
         private readonly GameScene _scene;
@@ -68,8 +69,29 @@ internal static class FleetTestScene
         {
             Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
             Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(_scene);
-            Container.Bind<SignalsTranslator>().AsSingle().NonLazy();
+            Container.Bind<SkillSignalsRelay>().AsSingle().NonLazy();
             Container.Bind<TutorialManager>().AsSingle();
         }
+    }
+
+    /// <summary>Passes the player's skill signals on to the scene's messenger, as the game's signal translator does.</summary>
+    private sealed class SkillSignalsRelay
+    {
+        private readonly IMessenger _messenger;
+
+        // Held so that the signals, which hold their handlers weakly, live as long as the relay.
+        private readonly object[] _signals;
+
+        public SkillSignalsRelay(IMessenger messenger, PlayerSkillsChangedSignal skillsChanged, PlayerSkillPointsChangedSignal pointsChanged)
+        {
+            _messenger = messenger;
+            _signals = [skillsChanged, pointsChanged];
+            skillsChanged.Event += OnSkillsChanged;
+            pointsChanged.Event += OnPointsChanged;
+        }
+
+        private void OnSkillsChanged() => _messenger.Broadcast(EventType.PlayerSkillsChanged);
+
+        private void OnPointsChanged() => _messenger.Broadcast(EventType.PlayerSkillPointsChanged);
     }
 }
