@@ -75,7 +75,7 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
         ?? throw new InvalidOperationException($"ShipListContentFiller: '{Name}' has no template for item type {itemType}");
 
     // The caller's sequence may be the very list replaced, so it is copied first.
-    private static void Replace<T>(List<T> list, IEnumerable<T> items)
+    internal static void Replace<T>(List<T> list, IEnumerable<T> items)
     {
         var copy = items.ToList();
         list.Clear();

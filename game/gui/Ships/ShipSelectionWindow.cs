@@ -99,9 +99,9 @@ public sealed class ShipSelectionWindow : Behaviour
     {
         Log.Warning("ShipSelectionWindow.InitializeWinidow");
         var fleet = Fleet;
-        Replace(_ships, fleet.Ships.OrderByDescending(s => s.Experience.Level).ThenByDescending(s => s.Model.Layout.CellCount));
-        Replace(_unlockedShips, fleet.UnlockedShips.OrderBy(s => s.Layout.CellCount));
-        Replace(_lockedShips, fleet.LockedShips.OrderBy(s => s.Layout.CellCount));
+        ShipListContentFiller.Replace(_ships, fleet.Ships.OrderByDescending(s => s.Experience.Level).ThenByDescending(s => s.Model.Layout.CellCount));
+        ShipListContentFiller.Replace(_unlockedShips, fleet.UnlockedShips.OrderBy(s => s.Layout.CellCount));
+        ShipListContentFiller.Replace(_lockedShips, fleet.LockedShips.OrderBy(s => s.Layout.CellCount));
         _contentFiller?.Initialize(_ships, _unlockedShips, _lockedShips);
         if (_shipList is not null)
         {
@@ -254,13 +254,6 @@ public sealed class ShipSelectionWindow : Behaviour
         _previewPanel?.GameObject.SetActive(false);
         foreach (var button in (ReadOnlySpan<Button?>)[_okButton, _lockedButton, _buyButton, _donateButton])
             button?.GameObject.SetActive(false);
-    }
-
-    private static void Replace<T>(List<T> list, IEnumerable<T> items)
-    {
-        var copy = items.ToList();
-        list.Clear();
-        list.AddRange(copy);
     }
 
     private PlayerFleet Fleet => _playerFleet ?? throw new InvalidOperationException($"ShipSelectionWindow: '{Name}' was not injected");

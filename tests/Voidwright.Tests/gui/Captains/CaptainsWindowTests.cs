@@ -1,5 +1,4 @@
 using Orrery.Mathematics;
-using Orrery.UI;
 using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Captains;

@@ -1,6 +1,5 @@
 using Voidwright.Constructor.Ships;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Shipyard;
 using Voidwright.Player;
 using Voidwright.Screens.HullSlots;

@@ -1,4 +1,3 @@
-using Orrery.UI;
 using Voidwright.Gui.Skills;
 using Voidwright.Player;
 using WindowNames = Voidwright.Gui.SkillList.WindowNames;
