@@ -8,7 +8,10 @@ using Voidwright.Gui.Captains;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
+using Voidwright.Gui.Ships;
+using Voidwright.Gui.Shipyard;
 using Voidwright.Gui.Showcase;
+using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
@@ -59,6 +62,10 @@ internal static class Program
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);
         ShipRowGalleryScene.Register(app);
+        SkillsTestScene.Register(app);
+        CaptainsTestScene.Register(app);
+        ShipSelectionTestScene.Register(app);
+        ShipyardTestScene.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 

@@ -3,6 +3,7 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Constructor.Ships;
+using Voidwright.Gui.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using IShip = Voidwright.Ships.IShip;
@@ -47,11 +48,7 @@ public sealed class ShipItem : Behaviour
         ArgumentNullException.ThrowIfNull(localization);
         Ship = ship;
         if (_icon is not null)
-        {
-            _icon.Sprite = resourceLocator.GetSprite(ship.Model.ModelImage);
-            var scheme = ship.ColorScheme;
-            _icon.Color = scheme.Type == ShipColorScheme.SchemeType.Hsv ? scheme.HsvColor : _defaultColor;
-        }
+            ShipPictures.Show(_icon, ship, resourceLocator, _defaultColor);
 
         if (_name is not null)
             _name.Value = localization.GetString(ship.Name);

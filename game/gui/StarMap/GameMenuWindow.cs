@@ -18,6 +18,7 @@ public sealed class GameMenuWindow : Behaviour
     private OpenFleetSignal.Trigger? _openFleetTrigger;
     private OpenConstructorSignal.Trigger? _openConstructorTrigger;
     private PlayerFleet? _playerFleet;
+    private IGuiManager? _guiManager;
 
     [Inject]
     internal void Construct(
@@ -35,6 +36,12 @@ public sealed class GameMenuWindow : Behaviour
         _openConstructorTrigger = openConstructorTrigger;
         _playerFleet = playerFleet;
     }
+
+    [Inject]
+    private void ConstructGui(IGuiManager guiManager) => _guiManager = guiManager;
+
+    /// <summary>Opens the ship selection, which no game state opens.</summary>
+    public void ShowShips() => Injected(_guiManager).OpenWindow(Ships.ShipSelectionWindow.WindowName);
 
     /// <summary>Asks to start the selected mission; whether it can start is the state's to check.</summary>
     public void PlayGame() => Injected(_startGameTrigger).Fire();

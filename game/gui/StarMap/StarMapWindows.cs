@@ -6,6 +6,7 @@ using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Game;
+using Voidwright.Gui.Ships;
 using Voidwright.Gui.Style;
 using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
@@ -35,13 +36,15 @@ public static class StarMapWindows
         TopBar.Build(gui, canvas, withProgress: false);
         GameMenu(gui, canvas, map);
         LevelInfo(gui, canvas);
+        ShipsWindows.PlayerShipInfo(gui, canvas);
+        ShipsWindows.Selection(gui, canvas);
         return canvas;
     }
 
     private static void GameMenu(GuiBuilder gui, RectTransform canvas, StarMapView map)
     {
-        var window = gui.Window(canvas, GameMenuWindowName, WindowClass.HudElement, new Vector2(1180f, 100f), startOpen: true);
-        window.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1180f, 100f));
+        var window = gui.Window(canvas, GameMenuWindowName, WindowClass.HudElement, new Vector2(1380f, 100f), startOpen: true);
+        window.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1380f, 100f));
         var menu = window.GameObject.AddComponent<GameMenuWindow>();
         var buttons = gui.Ui.Row(window.Transform, "Buttons", 12f);
         buttons.ChildAlignment = TextAnchor.MiddleCenter;
@@ -51,6 +54,7 @@ public static class StarMapWindows
         Button(gui, buttons.Transform, "Refit", "$RefitShip", menu, static m => m.ModifyShip());
         Button(gui, buttons.Transform, "Captains", "$CaptainsButton", menu, static m => m.OpenFleetWindow());
         Button(gui, buttons.Transform, "Skills", "$SkillsButton", menu, static m => m.ShowSkills());
+        Button(gui, buttons.Transform, "Ships", "$ShipsButton", menu, static m => m.ShowShips());
         Button(gui, buttons.Transform, "NextMission", "$NextMission", map, static m => m.FindNextMission());
         Button(gui, buttons.Transform, "Exit", "$MainMenuButton", menu, static m => m.OnExit());
     }

@@ -66,8 +66,22 @@ public sealed class StarMapScreenTests : IDisposable
         Assert.Equal("Mission 5-1", LevelName);
         Assert.True(Description.ActiveSelf);
         Assert.False(Requirements.ActiveSelf);
-        Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Next mission", "Main menu"], ButtonLabels());
+        Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Ships", "Next mission", "Main menu"], ButtonLabels());
         Assert.Equal("100", Text("StarMapCanvas/TopBar/ResourcesPanel/Credits"));
+    }
+
+    [Fact]
+    public void TheShipsButtonAndTheShipBadgeOpenTheShipSelection()
+    {
+        var gui = Host.Resolve<Voidwright.Gui.IGuiManager>();
+        Host.Input.Tap(Host.Find("StarMapCanvas/GameMenuWindow/Buttons/Ships")!);
+        Host.RunUntil(() => gui.FindWindow(Voidwright.Gui.Ships.ShipSelectionWindow.WindowName)?.IsVisible == true, 100);
+
+        gui.FindWindow(Voidwright.Gui.Ships.ShipSelectionWindow.WindowName)!.Close();
+        Host.RunUntil(() => Host.Find("StarMapCanvas/PlayerShipInfoWindow")!.ActiveInHierarchy, 100);
+        Host.Step(30);
+        Host.Input.Tap(Host.Find("StarMapCanvas/PlayerShipInfoWindow")!);
+        Host.RunUntil(() => gui.FindWindow(Voidwright.Gui.Ships.ShipSelectionWindow.WindowName)?.IsVisible == true, 100);
     }
 
     [Fact]

@@ -1,0 +1,56 @@
+using Orrery;
+using Orrery.Headless;
+using Orrery.UI;
+using Voidwright.Gui;
+using Voidwright.Gui.Windows;
+using Voidwright.Tests.Galaxy;
+
+namespace Voidwright.Tests.Gui.Skills;
+
+/// <summary>
+/// One of the fleet screens' test scenes over the desktop composition, waited for until its window has opened; taps
+/// go through the pointer and wait for the windows to settle.
+/// </summary>
+internal sealed class FleetScreen : IDisposable
+{
+    private readonly GalaxyHost _galaxy;
+
+    public FleetScreen(Action<AppBuilder> register, string scene, string window)
+    {
+        _galaxy = new GalaxyHost(configure: register, firstScene: scene);
+        Gui = _galaxy.Resolve<IGuiManager>();
+        Host.RunUntil(() => Gui.FindWindow(window)?.IsVisible == true, 100);
+        Settle();
+    }
+
+    public HeadlessHost Host => _galaxy.Host;
+
+    public IGuiManager Gui { get; }
+
+    public T Resolve<T>() => _galaxy.Resolve<T>();
+
+    public T Find<T>()
+        where T : SceneComponent =>
+        Host.FindAll<T>().Find(c => c.GameObject.ActiveInHierarchy) ?? throw new InvalidOperationException($"FleetScreen: no active {typeof(T).Name}");
+
+    public GameObject Find(string path) => Host.Find(path) ?? throw new InvalidOperationException($"FleetScreen: no object '{path}'");
+
+    public void Tap(GameObject target)
+    {
+        Host.Input.Tap(target);
+        Settle();
+    }
+
+    public void Tap(string path) => Tap(Find(path));
+
+    public bool IsVisible(string window) => Gui.FindWindow(window)?.IsVisible == true;
+
+    public static string Text(GameObject root, string path) => root.Transform.Find(path)!.GetComponent<Text>()!.Value;
+
+    public static bool IsOn(GameObject root, string path) => root.Transform.Find(path)!.GameObject.ActiveInHierarchy;
+
+    public void Settle() => Host.RunUntil(
+        () => Host.Input.PendingFrames == 0 && !Host.FindAll<AnimatedWindowBase>().Exists(w => w.IsAnimating), 100);
+
+    public void Dispose() => _galaxy.Dispose();
+}
