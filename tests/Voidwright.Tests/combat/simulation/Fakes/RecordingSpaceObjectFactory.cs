@@ -3,6 +3,9 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Units;
+using Voidwright.Constructor.Ships;
+using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Products;
 
@@ -44,6 +47,14 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
     public IUnit CreateDecoy(
         Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color) =>
         Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+
+    /// <summary>Written down; the tail has no segments.</summary>
+    public IEnumerable<WormSegment> CreateWormTail(
+        Voidwright.Combat.Simulation.Ship.IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+    {
+        Record(nameof(CreateWormTail), Name(parent), size, weightScale, hitPoints, templateId, offset1, offset2, extraOffset, colorScheme.Hue, colorScheme.Saturation);
+        return [];
+    }
 
     public IUnit CreateLoot(IProduct product, IUnit unit, float lifetime) => Record(nameof(CreateLoot), product, unit, lifetime);
 
