@@ -12,20 +12,20 @@ using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 namespace Voidwright.Tests.Combat.Simulation.Devices;
 
 /// <summary>
-/// A real combat ship (one cell, armour 100, pools that never refill) over a fake body, with a real engine (target
-/// speed 10, capped at 20) and its own controls, for devices added as the ship factory adds them. Steps are 0.02 s;
+/// A real combat ship (one cell, armour 100, pools that never refill) over a fake body, with a real engine (unless a test
+/// brings its own: target speed 10, capped at 20) and its own controls, for devices added as the ship factory adds them. Steps are 0.02 s;
 /// each runs the physics step, then the frame.
 /// </summary>
 internal sealed class DeviceShip
 {
     public const float Step = 0.02f;
 
-    public DeviceShip(float energy = 100f, UnitSide side = UnitSide.Enemy, string statsFields = "", ICollider? collider = null)
+    public DeviceShip(float energy = 100f, UnitSide side = UnitSide.Enemy, string statsFields = "", ICollider? collider = null, IEngine? engine = null)
     {
         Specification = Specification(statsFields, energy: energy);
         Ship = new CombatShip(Specification, side, Body, null, new ShipStats(Specification), collider, null, canCollectLoot: false)
         {
-            Engine = new ShipEngine(1f, 60f, 10f, 90f, 20f, 180f),
+            Engine = engine ?? new ShipEngine(1f, 60f, 10f, 90f, 20f, 180f),
             Controls = Controls,
         };
     }
