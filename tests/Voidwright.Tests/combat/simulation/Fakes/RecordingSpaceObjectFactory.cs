@@ -44,9 +44,15 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
     public IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation) =>
         Record(nameof(CreateGravitation), parent, radius, lifetime, gravitation);
 
+    /// <summary>The decoys asked for, also written down as calls.</summary>
+    public List<(Vector2 Position, Vector2 Velocity, float AngularVelocity, float HitPoints, float Lifetime)> Decoys { get; } = [];
+
     public IUnit CreateDecoy(
-        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color) =>
-        Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
+    {
+        Decoys.Add((position, velocity, angularVelocity, hitPoints, lifetime));
+        return Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+    }
 
     /// <summary>Written down; the tail has no segments.</summary>
     public IEnumerable<WormSegment> CreateWormTail(
