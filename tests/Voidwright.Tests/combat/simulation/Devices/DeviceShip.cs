@@ -20,9 +20,9 @@ internal sealed class DeviceShip
 {
     public const float Step = 0.02f;
 
-    public DeviceShip(float energy = 100f, UnitSide side = UnitSide.Enemy, string statsFields = "", ICollider? collider = null, IEngine? engine = null)
+    public DeviceShip(float energy = 100f, UnitSide side = UnitSide.Enemy, ICollider? collider = null, IEngine? engine = null, IShipSpecification? specification = null)
     {
-        Specification = Specification(statsFields, energy: energy);
+        Specification = specification ?? Specification(energy: energy);
         Ship = new CombatShip(Specification, side, Body, null, new ShipStats(Specification), collider, null, canCollectLoot: false)
         {
             Engine = engine ?? new ShipEngine(1f, 60f, 10f, 90f, 20f, 180f),
