@@ -1,5 +1,4 @@
 using Voidwright.Combat.Simulation.Devices;
-using Voidwright.Combat.Simulation.Systems;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Devices;

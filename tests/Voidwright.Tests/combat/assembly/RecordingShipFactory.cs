@@ -5,7 +5,6 @@ using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Ship;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
