@@ -49,6 +49,18 @@ public sealed class LastStandDeviceTests
     }
 
     [Fact]
+    public void ADetonatorWithoutFuseGlowsFullyInItsColourInsteadOfDividingByZero()
+    {
+        _rig.Add(new DetonatorDevice(_rig.Ship, Stats(DeviceClass.Detonator, color: new ColorData(1f, 0f, 0f, 1f)), 0, _objects, 1f));
+
+        // Armed in the first step; the second shows the glow, then detonates.
+        _rig.Hold().Run(2);
+
+        Assert.Equal(Color.Red, _rig.Ship.Features.Color);
+        Assert.Single(_objects.Calls);
+    }
+
+    [Fact]
     public void AReadyInfinityStoneSurvivesALethalHitWithFullPoolsAndIsUntouchableForItsLifetime()
     {
         var stone = Stone();
