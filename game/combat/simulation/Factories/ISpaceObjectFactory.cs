@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Units;
+using Voidwright.Constructor.Ships;
+using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Products;
 
@@ -40,6 +43,14 @@ public interface ISpaceObjectFactory
     /// <summary>A decoy launched by <paramref name="parent"/> that draws fire for <paramref name="lifetime"/> seconds.</summary>
     IUnit CreateDecoy(
         Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color);
+
+    /// <summary>
+    /// The <paramref name="size"/> segments of a tail behind <paramref name="parent"/>, made as the sequence is walked,
+    /// the first hinged <paramref name="offset1"/> + <paramref name="extraOffset"/> behind the ship, each later one
+    /// <paramref name="offset1"/> behind the one ahead, and each hinged <paramref name="offset2"/> ahead of itself.
+    /// </summary>
+    IEnumerable<WormSegment> CreateWormTail(
+        Ship.IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme);
 
     /// <summary>Floating loot of <paramref name="product"/> dropped by <paramref name="unit"/>, there for <paramref name="lifetime"/> seconds.</summary>
     IUnit CreateLoot(IProduct product, IUnit unit, float lifetime);

@@ -3,6 +3,9 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Units;
+using Voidwright.Constructor.Ships;
+using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Products;
 
@@ -41,9 +44,23 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
     public IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation) =>
         Record(nameof(CreateGravitation), parent, radius, lifetime, gravitation);
 
+    /// <summary>The decoys asked for, also written down as calls.</summary>
+    public List<(Vector2 Position, Vector2 Velocity, float AngularVelocity, float HitPoints, float Lifetime)> Decoys { get; } = [];
+
     public IUnit CreateDecoy(
-        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color) =>
-        Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
+    {
+        Decoys.Add((position, velocity, angularVelocity, hitPoints, lifetime));
+        return Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
+    }
+
+    /// <summary>Written down; the tail has no segments.</summary>
+    public IEnumerable<WormSegment> CreateWormTail(
+        Voidwright.Combat.Simulation.Ship.IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+    {
+        Record(nameof(CreateWormTail), Name(parent), size, weightScale, hitPoints, templateId, offset1, offset2, extraOffset, colorScheme.Hue, colorScheme.Saturation);
+        return [];
+    }
 
     public IUnit CreateLoot(IProduct product, IUnit unit, float lifetime) => Record(nameof(CreateLoot), product, unit, lifetime);
 

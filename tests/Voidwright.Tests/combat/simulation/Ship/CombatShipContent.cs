@@ -19,16 +19,21 @@ internal static class CombatShipContent
     /// <param name="armor">The settings' base armour.</param>
     /// <param name="energy">The settings' base energy.</param>
     /// <param name="armorMultiplier">The builder's armour bonus, also the ship's hit-point multiplier.</param>
-    public static IShipSpecification Specification(string statsFields = "", float armor = 100f, float energy = 100f, float armorMultiplier = 1f)
+    /// <param name="shieldMultiplier">The builder's shield bonus.</param>
+    /// <param name="hullLayout">The hull's cells; the component sits in the first.</param>
+    /// <param name="hullFields">More fields of the hull record ("Engines":[...], ...).</param>
+    public static IShipSpecification Specification(
+        string statsFields = "", float armor = 100f, float energy = 100f, float armorMultiplier = 1f, float shieldMultiplier = 1f, string hullLayout = "1", string hullFields = "")
     {
         var database = Load(
             Stats(1, statsFields),
             Component(1, "1", """ "CellType":"1" """),
-            Constructor.ShipContent.Hull(Hull, "1"));
+            Constructor.ShipContent.Hull(Hull, hullLayout, hullFields));
         var part = database.GetComponent(new ItemId<Component>(1))!;
         var component = new IntegratedComponent(new ComponentInfo(part), 0, 0, -1, -1, 0, false);
         var builder = new ShipBuilder(new ShipModel(database.GetShip(new ItemId<DataModel.Ship>(Hull))!), [component]);
         builder.Bonuses.ArmorPointsMultiplier = StatMultiplier.FromValue(armorMultiplier);
+        builder.Bonuses.ShieldPointsMultiplier = StatMultiplier.FromValue(shieldMultiplier);
         var settings = ShipSettings.Create(
             new ShipSettingsSerializable { BaseArmorPoints = armor, BaseEnergyPoints = energy, MinimumWeightPerCell = 1000, DefaultWeightPerCell = 1000 },
             null);
