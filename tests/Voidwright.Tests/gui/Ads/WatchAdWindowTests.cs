@@ -28,7 +28,7 @@ public sealed class WatchAdWindowTests : IDisposable
     private readonly ManualClock _clock = new(new DateTimeOffset(2026, 12, 1, 9, 0, 0, TimeSpan.Zero));
     private GuiHarness _gui = null!;
 
-    public void Dispose() => _gui.Dispose();
+    public void Dispose() => _gui?.Dispose();
 
     private GameData Game => _gui.Host.Resolve<ISessionData>().Game;
 
