@@ -27,7 +27,7 @@ public static class MultiplayerViews
     public static void Build(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var frame = gui.Dialog(canvas, WindowNames.MultiplayerWindow, LobbySize, "$ArenaTitle");
+        var frame = Frame(gui, canvas);
         var lobby = frame.Window.GameObject.AddComponent<MultiplayerWindow>();
         PlayerPanel(gui, frame.Body, lobby);
         var list = gui.List(frame.Body, "Fleet", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
@@ -40,6 +40,19 @@ public static class MultiplayerViews
         lobby._fightSound = gui.Sound("fight");
         lobby._fightDialog = FightDialog(gui, canvas);
         frame.Window.OnInitializedEvent.AddPersistentListener(lobby, static (l, args) => l.Initialize(args));
+    }
+
+    // A top-level window in the dialog's layout: the fight dialog, the shop and the message box are dialogs, and open
+    // over it.
+    private static DialogFrame Frame(GuiBuilder gui, RectTransform canvas)
+    {
+        var window = gui.Window(canvas, WindowNames.MultiplayerWindow, WindowClass.TopLevel, LobbySize, EscapeKeyAction.Close);
+        gui.Title(window.Transform, "$ArenaTitle");
+        var body = gui.Ui.Element(window.Transform, "Body").Stretch(32f, 104f, 32f, 84f);
+        var buttons = gui.Ui.Row(window.Transform, "Buttons", 10f);
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
+        buttons.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(LobbySize.X - 64f, 60f));
+        return new DialogFrame(window, body, buttons);
     }
 
     private static void PlayerPanel(GuiBuilder gui, Transform body, MultiplayerWindow lobby)
@@ -69,7 +82,6 @@ public static class MultiplayerViews
     private static void Buttons(GuiBuilder gui, DialogFrame frame, MultiplayerWindow lobby)
     {
         var row = frame.Buttons.Transform;
-        frame.Buttons.Spacing = 10f;
         lobby._signInButton = Button(gui, row, "SignIn", "$SignIn", lobby, static l => l.SignIn());
         lobby._errorButton = Button(gui, row, "Retry", "$ArenaRetry", lobby, static l => l.UpdateStatus());
         lobby._notAllowedButton = Button(gui, row, "NotAllowed", "$ArenaNotAllowedButton", lobby, static l => l.ShowShipNotAllowed());
