@@ -1,4 +1,3 @@
-using Orrery.UI;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Galaxy;
 using Voidwright.GameServices.Economy;

@@ -1,13 +1,10 @@
 using Orrery.Rendering;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Gui.Multiplayer;
-using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Orrery.Audio;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Messaging;
-using Voidwright.Tests.Galaxy.Arena;
 using Voidwright.Tests.Gui.Ads;
 using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
 using AdsStatus = Voidwright.Shell.Ads.Status;
