@@ -2,7 +2,6 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -47,19 +46,7 @@ public sealed class ShipItem : Behaviour
         ArgumentNullException.ThrowIfNull(resourceLocator);
         ArgumentNullException.ThrowIfNull(localization);
         Ship = ship;
-        if (_icon is not null)
-        {
-            _icon.Sprite = resourceLocator.GetSprite(ship.Model.ModelImage);
-            var scheme = ship.ColorScheme;
-            _icon.Color = scheme.Type == ShipColorScheme.SchemeType.Hsv ? scheme.HsvColor : _defaultColor;
-        }
-
-        if (_name is not null)
-            _name.Value = localization.GetString(ship.Name);
-        var level = ship.Experience.Level;
-        _levelPanel?.SetActive(level >= 1);
-        if (_level is not null)
-            _level.Value = level.ToString(CultureInfo.InvariantCulture);
+        Captains.ShipItem.Show(ship, _icon, _name, _levelPanel, _level, _defaultColor, resourceLocator, localization);
         var power = ship.Experience.PowerMultiplier;
         if (_attack is not null)
             _attack.Value = Percent(power, data.AttackBonus);
