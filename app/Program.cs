@@ -38,7 +38,8 @@ internal static class Program
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
     // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
-    // hangar's menus, the ship rows and the main menu with its settings are a --first-scene away.
+    // hangar's menus, the ship rows, the shops, the free rewards, the arena lobby and the main menu with its settings
+    // are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -66,6 +67,7 @@ internal static class Program
         CaptainsTestScene.Register(app);
         ShipSelectionTestScene.Register(app);
         ShipyardTestScene.Register(app);
+        StoreTestScenes.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
     }
 

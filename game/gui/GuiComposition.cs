@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.UI;
+using Voidwright.Gui.Ads;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Items;
@@ -14,6 +15,7 @@ public static class GuiComposition
     private static readonly Action<GuiBuilder, RectTransform>[] SharedWindowBuilders =
     [
         CommonWindows.Dialogs,
+        AdViews.Windows,
         LootWindows.Windows,
         ItemViews.Windows,
         CommonWindows.Balloons,

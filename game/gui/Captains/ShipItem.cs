@@ -47,18 +47,28 @@ public sealed class ShipItem : Behaviour
         ArgumentNullException.ThrowIfNull(resourceLocator);
         ArgumentNullException.ThrowIfNull(localization);
         Ship = ship;
-        if (_icon is not null)
-            ShipPictures.Show(_icon, ship, resourceLocator, _defaultColor);
-
-        if (_name is not null)
-            _name.Value = localization.GetString(ship.Name);
-        var level = ship.Experience.Level;
-        _levelPanel?.SetActive(level >= 1);
-        if (_level is not null && level >= 1)
-            _level.Value = level.ToString(CultureInfo.InvariantCulture);
+        Show(ship, _icon, _name, _levelPanel, _level, _defaultColor, resourceLocator, localization);
         if (_class is not null)
             _class.Value = ship.Model.SizeClass.ToString(localization);
         if (_button is not null)
             _button.Interactable = !locked;
+    }
+
+    /// <summary>
+    /// Shows a ship's picture in its own colour (or <paramref name="defaultColor"/>), its name and its level, the level's
+    /// panel hidden below level 1; the parts a row lacks are left out.
+    /// </summary>
+    internal static void Show(
+        IShip ship, Image? icon, Text? name, GameObject? levelPanel, Text? level, Color defaultColor, IResourceLocator resourceLocator, ILocalization localization)
+    {
+        if (icon is not null)
+            ShipPictures.Show(icon, ship, resourceLocator, defaultColor);
+
+        if (name is not null)
+            name.Value = localization.GetString(ship.Name);
+        var shipLevel = ship.Experience.Level;
+        levelPanel?.SetActive(shipLevel >= 1);
+        if (level is not null && shipLevel >= 1)
+            level.Value = shipLevel.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -4,6 +4,7 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui.Ads;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
@@ -126,6 +127,10 @@ internal static class StatusViews
         var tryAgain = gui.Button(frame.Buttons.Transform, "TryAgain", "$DefeatedTryAgain", dialog, static d => d.TryAgain());
         tryAgain.RectTransform.Prefer(260f, 60f);
         gui.CloseButton(frame.Window, frame.Buttons.Transform, "GiveUp", "$DefeatedGiveUp", WindowExitCode.Cancel).RectTransform.Prefer(260f, 60f);
+        var ad = AdViews.Button(gui, frame.Buttons.Transform);
+        ad.GetComponent<Button>()!.RectTransform.Prefer(260f, 60f);
+        ad.AdCompletedEvent.AddPersistentListener(dialog, static d => d.OnAdCompleted());
+        dialog._adsButton = ad.GameObject;
         dialog._tryAgainButton = tryAgain;
         dialog._pricePanel = price;
         frame.Window.OnInitializedEvent.AddPersistentListener(dialog, static (d, args) => d.InitializeWindow(args));

@@ -4,12 +4,15 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Shell;
+using Voidwright.Shell.Ads;
+using IapWindows = Voidwright.Gui.Iap.WindowNames;
 
 namespace Voidwright.Gui.Game;
 
 /// <summary>
-/// The hangar's main menu: start the battle, refit the player's ship, the captains, the shipyard, the skills and back
-/// to the star map. While the tutorial runs it offers only what the tutorial's stage wants.
+/// The hangar's main menu: start the battle, refit the player's ship, the captains, the shipyard, the skills, back
+/// to the star map and, while the adverts are on, the free rewards for videos. While the tutorial runs it offers only
+/// what the tutorial's stage wants.
 /// </summary>
 public sealed class GameMenu : Behaviour
 {
@@ -23,6 +26,10 @@ public sealed class GameMenu : Behaviour
     [Designer]
     internal GameObject? _startButton;
 
+    /// <summary>Shown only while the adverts are on.</summary>
+    [Designer]
+    internal GameObject? _freeRewardsButton;
+
     private StartBattleSignal.Trigger? _startBattleTrigger;
     private OpenConstructorSignal.Trigger? _openConstructorTrigger;
     private OpenSkillTreeSignal.Trigger? _openSkillTreeTrigger;
@@ -31,6 +38,8 @@ public sealed class GameMenu : Behaviour
     private OpenShipyardSignal.Trigger? _openShipyardTrigger;
     private PlayerFleet? _playerFleet;
     private TutorialManager? _tutorial;
+    private IAdsManager? _adsManager;
+    private IGuiManager? _guiManager;
 
     [Inject]
     internal void Construct(
@@ -53,6 +62,9 @@ public sealed class GameMenu : Behaviour
         _tutorial = tutorial;
     }
 
+    [Inject]
+    internal void ConstructAds(IAdsManager adsManager, IGuiManager guiManager) => (_adsManager, _guiManager) = (adsManager, guiManager);
+
     public void StartBattle() => Injected(_startBattleTrigger).Fire();
 
     public void ModifyShip() => Injected(_openConstructorTrigger).Fire(Injected(_playerFleet).PlayerShip);
@@ -65,6 +77,9 @@ public sealed class GameMenu : Behaviour
 
     public void ChangeLevel() => Injected(_changeLevelTrigger).Fire();
 
+    /// <summary>Opens the free rewards for videos.</summary>
+    public void ShowFreeRewards() => Injected(_guiManager).OpenWindow(IapWindows.WatchAdWindow);
+
     /// <summary>Bound to the window's opened event: the controls the tutorial's stage allows.</summary>
     public void OnShowWindow()
     {
@@ -72,6 +87,7 @@ public sealed class GameMenu : Behaviour
         _mercenariesButton?.SetActive(tutorial.ShouldShowMercenaries);
         _startButton?.SetActive(tutorial.ShouldStartBattleButton);
         TutorialVisibility.Apply(_disabledInTutorial, tutorial);
+        _freeRewardsButton?.SetActive(Injected(_adsManager).Status != Status.Disabled);
     }
 
     private T Injected<T>(T? service)

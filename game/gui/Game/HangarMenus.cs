@@ -64,6 +64,8 @@ public static class HangarMenus
         var shipyard = Button(gui, buttons, "Shipyard", "$ShipyardButton", menu, static m => m.OpenShipyard());
         var skills = Button(gui, buttons, "Skills", "$SkillsButton", menu, static m => m.ShowSkills());
         var starMap = Button(gui, buttons, "StarMap", "$StarMapButton", menu, static m => m.ChangeLevel());
+        var rewards = Button(gui, buttons, "FreeRewards", "$FreeRewardsButton", menu, static m => m.ShowFreeRewards());
+        menu._freeRewardsButton = rewards.GameObject;
         menu._startButton = start.GameObject;
         menu._mercenariesButton = captains.GameObject;
         menu._disabledInTutorial = [refit.GameObject, shipyard.GameObject, skills.GameObject, starMap.GameObject];

@@ -4,4 +4,7 @@ namespace Voidwright.Gui.Iap;
 public static class WindowNames
 {
     public const string LootBalloon = "LootBalloon";
+
+    /// <summary>The free rewards for videos, on the shared canvas.</summary>
+    public const string WatchAdWindow = "WatchAdWindow";
 }

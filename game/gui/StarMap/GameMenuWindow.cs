@@ -7,8 +7,9 @@ using Voidwright.Shell;
 namespace Voidwright.Gui.StarMap;
 
 /// <summary>
-/// The star map's menu: play the selected mission, refit the player's ship, the captains, the skills and the way out.
-/// Each button only asks the active game state through its navigation signal; the state decides what happens.
+/// The star map's menu: play the selected mission, refit the player's ship, the captains, the skills, the arena and the
+/// way out. Each button but the arena's only asks the active game state through its navigation signal; the state
+/// decides what happens. The arena button opens the lobby, a window of the map itself.
 /// </summary>
 public sealed class GameMenuWindow : Behaviour
 {
@@ -27,7 +28,8 @@ public sealed class GameMenuWindow : Behaviour
         OpenSkillTreeSignal.Trigger openSkillTreeTrigger,
         OpenFleetSignal.Trigger openFleetTrigger,
         OpenConstructorSignal.Trigger openConstructorTrigger,
-        PlayerFleet playerFleet)
+        PlayerFleet playerFleet,
+        IGuiManager guiManager)
     {
         _exitTrigger = exitTrigger;
         _startGameTrigger = startGameTrigger;
@@ -35,6 +37,7 @@ public sealed class GameMenuWindow : Behaviour
         _openFleetTrigger = openFleetTrigger;
         _openConstructorTrigger = openConstructorTrigger;
         _playerFleet = playerFleet;
+        _guiManager = guiManager;
     }
 
     [Inject]
@@ -51,6 +54,9 @@ public sealed class GameMenuWindow : Behaviour
     public void OpenFleetWindow() => Injected(_openFleetTrigger).Fire();
 
     public void ShowSkills() => Injected(_openSkillTreeTrigger).Fire();
+
+    /// <summary>Opens the arena lobby over the map.</summary>
+    public void OpenArena() => Injected(_guiManager).OpenWindow(Multiplayer.WindowNames.MultiplayerWindow);
 
     public void OnExit() => Injected(_exitTrigger).Fire();
 

@@ -7,13 +7,16 @@ using Orrery.UI;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.Ships;
+using Voidwright.Gui.Multiplayer;
 using Voidwright.Gui.Style;
+using Voidwright.Screens.Stores;
 using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
 namespace Voidwright.Gui.StarMap;
 
 /// <summary>
-/// The windows over the star map: the menu along the bottom, the selected mission at the right and the top bar. Both
+/// The windows over the star map: the menu along the bottom, the selected mission at the right and the top bar, and
+/// the arena lobby with its shop, which the menu's arena button opens. Both
 /// windows are part of the heads-up display, open from the start, so a screen that takes the whole view hides them and
 /// they come back after it. Each menu keeps its buttons in a "Buttons" row that later builders may append to.
 /// </summary>
@@ -23,7 +26,7 @@ public static class StarMapWindows
     public const string LevelInfoWindowName = "LevelInfoWindow";
     public const string CanvasName = "StarMapCanvas";
 
-    private const float ButtonWidth = 180f;
+    private const float ButtonWidth = 150f;
     private const float ButtonHeight = 64f;
 
     /// <summary>Adds the windows to the star map's scene; the next-mission button asks <paramref name="map"/>.</summary>
@@ -38,6 +41,8 @@ public static class StarMapWindows
         LevelInfo(gui, canvas);
         ShipsWindows.PlayerShipInfo(gui, canvas);
         ShipsWindows.Selection(gui, canvas);
+        MultiplayerViews.Build(gui, canvas);
+        StoreWindows.Arena(gui, canvas);
         return canvas;
     }
 
@@ -55,6 +60,7 @@ public static class StarMapWindows
         Button(gui, buttons.Transform, "Captains", "$CaptainsButton", menu, static m => m.OpenFleetWindow());
         Button(gui, buttons.Transform, "Skills", "$SkillsButton", menu, static m => m.ShowSkills());
         Button(gui, buttons.Transform, "Ships", "$ShipsButton", menu, static m => m.ShowShips());
+        Button(gui, buttons.Transform, "Arena", "$ArenaButton", menu, static m => m.OpenArena());
         Button(gui, buttons.Transform, "NextMission", "$NextMission", map, static m => m.FindNextMission());
         Button(gui, buttons.Transform, "Exit", "$MainMenuButton", menu, static m => m.OnExit());
     }

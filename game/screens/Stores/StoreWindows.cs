@@ -4,14 +4,16 @@ using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui;
+using Voidwright.Gui.Ads;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Items;
 using ExplorationWindows = Voidwright.Gui.Exploration.WindowNames;
+using HolidayWindows = Voidwright.Gui.Holiday.WindowNames;
 
 namespace Voidwright.Screens.Stores;
 
-/// <summary>Builds the shop windows: the exploration merchant's docking window, shop and scan window, and the arena shop.</summary>
+/// <summary>Builds the shop windows: the exploration merchant's docking window, shop and scan window, the holiday shop and the arena shop.</summary>
 public static class StoreWindows
 {
     /// <summary>The arena shop's window, opened from the star map.</summary>
@@ -63,6 +65,25 @@ public static class StoreWindows
             (s._itemLayout, s._tokensText) = (layout, tokens);
             s._buySound = gui.Sound("buy");
         });
+        shop.Window.OnInitializedEvent.AddPersistentListener(store, static (s, args) => s.InitializeWindow(args));
+        gui.CloseButton(shop.Window, shop.Buttons.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Prefer(200f, 56f);
+    }
+
+    /// <summary>Adds the holiday shop with its video item below the goods.</summary>
+    public static void Holiday(GuiBuilder gui, RectTransform canvas)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        var shop = ShopFrame(gui, canvas, HolidayWindows.SantaStore, "$SantaStoreTitle", out var layout);
+        ((RectTransform)layout).Stretch(0f, 88f, 0f, 0f);
+        var snowflakes = Balance(gui, shop.Buttons.Transform, "Snowflakes");
+        var store = shop.Window.GameObject.Add<SantaStore>(s =>
+        {
+            (s._itemLayout, s._snowflakesText) = (layout, snowflakes);
+            s._buySound = gui.Sound("buy");
+        });
+        var video = AdViews.VideoItem(gui, shop.Body, store, static s => s.OnWatchVideoButtonClicked(), static s => s.OnRefreshAdButtonClicked(), withWatchLabel: false);
+        video.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(816f, 76f));
+        store._videoItem = video;
         shop.Window.OnInitializedEvent.AddPersistentListener(store, static (s, args) => s.InitializeWindow(args));
         gui.CloseButton(shop.Window, shop.Buttons.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Prefer(200f, 56f);
     }

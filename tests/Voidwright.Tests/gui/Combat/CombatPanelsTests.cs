@@ -115,6 +115,14 @@ public sealed class CombatPanelsTests : IDisposable
     }
 
     [Fact]
+    public void DefeatDialogOffersNoVideoWhileTheAdvertsAreOff()
+    {
+        _hud.Gui.Open(WindowNames.DefeatedWindow, new WindowArgs(Price.Common(0), true));
+
+        Assert.False(_hud.Gui.Find("BattleHud/DefeatedWindow/Buttons/AdButton").ActiveSelf);
+    }
+
+    [Fact]
     public void DefeatDialogRefusesAnUnaffordablePriceAndPaysOnceForADoubleClick()
     {
         var resources = _hud.Gui.Host.Resolve<PlayerResources>();

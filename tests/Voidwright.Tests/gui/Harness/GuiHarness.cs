@@ -13,6 +13,7 @@ using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
+using Voidwright.Shell.Ads;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
@@ -86,6 +87,8 @@ internal sealed class GuiHarness : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
                 // No game services here: the arena, which the galaxy brings along, sees a signed-out player.
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+                // The desktop's adverts, off; a test that shows videos binds others.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
                 app.ProjectInstallers.AddRange(options.Installers);
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));

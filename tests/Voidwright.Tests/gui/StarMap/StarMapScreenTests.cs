@@ -66,7 +66,7 @@ public sealed class StarMapScreenTests : IDisposable
         Assert.Equal("Mission 5-1", LevelName);
         Assert.True(Description.ActiveSelf);
         Assert.False(Requirements.ActiveSelf);
-        Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Ships", "Next mission", "Main menu"], ButtonLabels());
+        Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Ships", "Arena", "Next mission", "Main menu"], ButtonLabels());
         Assert.Equal("100", Text("StarMapCanvas/TopBar/ResourcesPanel/Credits"));
     }
 
