@@ -34,6 +34,8 @@ public static class CombatTemplates
         ArgumentNullException.ThrowIfNull(templates);
         templates.Add(BulletsFolder + "CommonProjectile", b => Projectile(b, "CommonProjectile", withEngine: false));
         templates.Add(BulletsFolder + "CommonRocket", b => Projectile(b, "CommonRocket", withEngine: true));
+        // The older ammunition's fallback look: a plasma ball that its record colours.
+        templates.Add(BulletsFolder + "Plasma2", b => Projectile(b, "Plasma2", withEngine: false, texture: "Textures/Bullets/plasma"));
         templates.Add(BulletsFolder + "Laser", b => Laser(b, "Laser", 0.2f));
         templates.Add(BulletsFolder + "EnergyBeam", b => Laser(b, "EnergyBeam", 0.5f));
         templates.Add(BulletsFolder + "Lightning", Lightning);
@@ -47,12 +49,12 @@ public static class CombatTemplates
         SpaceObjectTemplates.Register(templates);
     }
 
-    private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
+    private static void Projectile(TemplateBuilder builder, string name, bool withEngine, string texture = "Textures/Bullets/pulse")
     {
         var root = Solid(builder, name, isBullet: true);
         var initializer = root.AddComponent<ProjectileInitializer>();
         var bullet = builder.Child(root, "Bullet");
-        var sprite = Additive(bullet.AddComponent<SpriteRenderer>(), builder.Sprite("Textures/Bullets/pulse"));
+        var sprite = Additive(bullet.AddComponent<SpriteRenderer>(), builder.Sprite(texture));
         var bulletView = bullet.AddComponent<SpriteView>();
         (bulletView._spriteRenderer, bulletView._lifeAffectsOpacity) = (sprite, true);
         var views = new List<BaseView> { bulletView };
