@@ -8,6 +8,7 @@ using Voidwright.Combat.Simulation.Collisions.Actions;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
@@ -16,6 +17,7 @@ using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
 using AmmunitionBodyType = Voidwright.Enums.BulletType;
 
@@ -33,9 +35,12 @@ public sealed class BulletFactory : IBulletFactory
 
     private readonly BulletStats _stats;
     private readonly Ammunition _ammunition;
+    private readonly WeaponStatModifier _statModifier;
     private readonly IScene _scene;
+    private readonly ISoundPlayer _soundPlayer;
     private readonly IObjectPool _objectPool;
     private readonly TemplateCache _templateCache;
+    private readonly IEffectFactory _effectFactory;
     private readonly BulletPool _bulletPool;
     private readonly Simulation.Ship.IShip? _owner;
     private GameObject? _template;
@@ -45,26 +50,38 @@ public sealed class BulletFactory : IBulletFactory
         Ammunition ammunition,
         WeaponStatModifier statModifier,
         IScene scene,
+        ISoundPlayer soundPlayer,
         IObjectPool objectPool,
         TemplateCache templateCache,
+        IEffectFactory effectFactory,
         BulletPool bulletPool,
         Simulation.Ship.IShip? owner)
     {
         ArgumentNullException.ThrowIfNull(ammunition);
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(soundPlayer);
         ArgumentNullException.ThrowIfNull(objectPool);
         ArgumentNullException.ThrowIfNull(templateCache);
+        ArgumentNullException.ThrowIfNull(effectFactory);
         ArgumentNullException.ThrowIfNull(bulletPool);
         _ammunition = ammunition;
+        _statModifier = statModifier;
         _scene = scene;
+        _soundPlayer = soundPlayer;
         _objectPool = objectPool;
         _templateCache = templateCache;
+        _effectFactory = effectFactory;
         _bulletPool = bulletPool;
         _owner = owner;
         _stats = new BulletStats(ammunition, statModifier, scene.Random);
     }
 
-    public IBulletStats Stats => _stats;
+    /// <summary>Spawn depth: 0 for a weapon's own bullets, one more for each generation of spawned ones.</summary>
+    public int NestingLevel { get; private init; }
+
+    public BulletStats Stats => _stats;
+
+    IBulletStats IBulletFactory.Stats => _stats;
 
     private BulletBody Body => _ammunition.Body;
 
@@ -96,6 +113,22 @@ public sealed class BulletFactory : IBulletFactory
         bullet.UpdateView(0f);
         bullet.AddResource(holder);
         return bullet;
+    }
+
+    /// <summary>
+    /// The factory of bullets that this factory's bullets spawn: the same services and owner, this one's power level,
+    /// hit-point multiplier and random factor, one nesting level deeper.
+    /// </summary>
+    public BulletFactory CreateFactory(Ammunition ammunition, WeaponStatModifier statModifier)
+    {
+        var child = new BulletFactory(ammunition, statModifier, _scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, _owner)
+        {
+            NestingLevel = NestingLevel + 1,
+        };
+        child._stats.PowerLevel = _stats.PowerLevel;
+        child._stats.HitPointsMultiplier = _stats.HitPointsMultiplier;
+        child._stats.RandomFactor = _stats.RandomFactor;
+        return child;
     }
 
     private GameObject? Template()

@@ -19,6 +19,7 @@ using Voidwright.Foundation;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
+using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Combat.Simulation.Presentation;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
@@ -86,7 +87,7 @@ public sealed class BulletFactoryTests : IDisposable
     }
 
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>
-        new(ammunition, default, Resolve<IScene>(), Resolve<IObjectPool>(), _cache, Resolve<BulletPool>(), null);
+        new(ammunition, default, Resolve<IScene>(), new RecordingSoundPlayer(), Resolve<IObjectPool>(), _cache, new FakeEffectFactory(), Resolve<BulletPool>(), null);
 
     private T Resolve<T>()
         where T : notnull => _host.Scene(SceneName).Resolve<T>();
