@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Composition;
+using Orrery.Timing;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation;
@@ -44,6 +45,14 @@ public sealed class WeaponFactory
     [Inject]
     private BulletPool _bulletPool = null!;
 
+    [Inject]
+    private SpaceObjectFactory _spaceObjectFactory = null!;
+
+    [Inject]
+    private IEngineTime _time = null!;
+
+    private BulletServices? _bulletServices;
+
     /// <summary>A weapon of the current ammunition model.</summary>
     /// <param name="weaponData">The weapon, its ammunition and its modifier (already combined with the platform's).</param>
     /// <param name="platform">Where it fires from.</param>
@@ -61,6 +70,23 @@ public sealed class WeaponFactory
         // Fire-rate bonuses go down to -100 %; a weapon then stops rather than firing at a negative rate.
         stats.FireRate = MathF.Max(0f, stats.FireRate * weaponData.Stats.FireRateMultiplier.Value);
         return Create(stats, weaponData.KeyBinding, bulletFactory, platform);
+    }
+
+    /// <summary>A weapon of the older ammunition model, whose numbers already carry the platform's multipliers.</summary>
+    /// <param name="weaponData">The weapon and its ammunition.</param>
+    /// <param name="platform">Where it fires from.</param>
+    /// <param name="hitPointsMultiplier">Scales the hit points of its missiles (the ship's armour multiplier).</param>
+    /// <param name="owner">The ship that carries it; its bullets' owner.</param>
+    /// <exception cref="ArgumentOutOfRangeException">The weapon class is none of the six.</exception>
+    public ISystem Create(IWeaponDataObsolete weaponData, IWeaponPlatform platform, float hitPointsMultiplier, Simulation.Ship.IShip? owner)
+    {
+        ArgumentNullException.ThrowIfNull(weaponData);
+        ArgumentNullException.ThrowIfNull(platform);
+        _bulletServices ??= new BulletServices(
+            _scene, _soundPlayer, _objectPool, _templateCache, _spaceObjectFactory, _effectFactory, _bulletPool, _time);
+        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, _bulletServices, owner);
+        bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
+        return Create(weaponData.Weapon, weaponData.KeyBinding, bulletFactory, platform);
     }
 
     private ISystem Create(WeaponStats weaponStats, int keyBinding, IBulletFactory bulletFactory, IWeaponPlatform platform)
