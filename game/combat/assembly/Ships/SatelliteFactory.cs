@@ -50,6 +50,12 @@ public sealed class SatelliteFactory : ISatelliteFactory
     private TemplateCache _templateCache = null!;
 
     /// <summary>
+    /// While a ship is being built, where its units made here are kept, so that a build that fails can take them out
+    /// of the scene again.
+    /// </summary>
+    internal List<IUnit>? Journal { get; set; }
+
+    /// <summary>
     /// The satellite of the platform's companion, beside <paramref name="ship"/> on its side; none (logged) when the
     /// satellite's image names no template inside its folder.
     /// </summary>
@@ -77,7 +83,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
             : new AutoAimingSatelliteController(ship, satellite, mount, data.Rotation, minAngle, maxAngle, _scene);
         satellite.AddTrigger(new DroneExplosionAction(satellite, _effectFactory, _soundPlayer, _scene.Random));
         holder.IsActive = true;
-        _scene.AddUnit(satellite);
+        AddToScene(satellite);
         return satellite;
     }
 
@@ -99,7 +105,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
         if (activationSound)
             bot.AddTrigger(new SoundEffect(_soundPlayer, activationSound, ConditionType.OnActivate, ConditionType.OnDeactivate));
         holder.IsActive = true;
-        _scene.AddUnit(bot);
+        AddToScene(bot);
         return bot;
     }
 
@@ -117,7 +123,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
         unit.AddResource(holder);
         unit.AddTrigger(new SoundEffect(_soundPlayer, activationSound, ConditionType.OnActivate, ConditionType.None));
         holder.IsActive = true;
-        _scene.AddUnit(unit);
+        AddToScene(unit);
         return unit;
     }
 
@@ -146,8 +152,14 @@ public sealed class SatelliteFactory : ISatelliteFactory
         var shield = new EnergyShield(ship, body, view, holder.GetComponent<ICollider>(), defaultOpacity);
         shield.DamageHandler = new EnergyShieldDamageHandler(shield, energyConsumption);
         shield.AddResource(holder);
-        _scene.AddUnit(shield);
+        AddToScene(shield);
         return shield;
+    }
+
+    private void AddToScene(IUnit unit)
+    {
+        Journal?.Add(unit);
+        _scene.AddUnit(unit);
     }
 
     private GameObject? SatelliteTemplate(string? image)
