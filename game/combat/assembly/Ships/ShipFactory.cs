@@ -177,7 +177,8 @@ public sealed class ShipFactory : IShipFactory
         try
         {
             hull = CreateShipObject(spec.Stats, spec.Stats.ShipColor);
-            ship = Assemble(order, hull);
+            ship = CreateUnit(order, hull);
+            Equip(ship, order);
         }
         catch (Exception exception)
         {
@@ -199,10 +200,11 @@ public sealed class ShipFactory : IShipFactory
         return ship;
     }
 
-    private CombatShip Assemble(Order order, CombatObjectHolder hull)
+    /// <summary>The unit over its hull, which it owns from then on.</summary>
+    private CombatShip CreateUnit(Order order, CombatObjectHolder hull)
     {
-        var (spec, stats) = (order.Spec, order.Spec.Stats);
-        var body = CreateBody(hull, stats, order.Position, order.Rotation);
+        var spec = order.Spec;
+        var body = CreateBody(hull, spec.Stats, order.Position, order.Rotation);
         var statistics = new ShipStats(spec);
         var (view, collider, physics) = (hull.GetComponent<IView>(), hull.GetComponent<ICollider>(), hull.GetComponent<PhysicsManager>());
         var ship = order.MotherShip is { } mother
@@ -211,13 +213,17 @@ public sealed class ShipFactory : IShipFactory
         ship.AddResource(hull);
         if (order.MotherShip is null && !_settings.NoDamageIndicator)
             statistics.DamageIndicator = new DamageIndicator(ship, _effectFactory, order.Side == UnitSide.Player ? 0.75f : 0.5f);
-        ship.Engine = CreateEngine(stats, false);
+        return ship;
+    }
+
+    private void Equip(CombatShip ship, Order order)
+    {
+        ship.Engine = CreateEngine(order.Spec.Stats, false);
         ship.Controls = new CommonControls();
         AddLooks(ship, order);
         AddPlatforms(ship);
         AddDevices(ship, order.MotherShip is not null);
         AddDroneBays(ship, order);
-        return ship;
     }
 
     /// <summary>The finished part of a failed build goes: the ship (or its hull alone) and every unit made for it.</summary>
