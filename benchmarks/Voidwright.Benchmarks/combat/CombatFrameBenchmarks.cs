@@ -15,13 +15,13 @@ namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
 /// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds as real units (statistics, systems,
-/// weapon platforms and the weapons of their builds firing stand-in bolts, flown by the stand-in pilots, which keep the
-/// crowd firing), over 300 bolts in flight hitting ships and
-/// asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
+/// weapon platforms and the weapons the weapon factory makes of their builds, firing their ammunition through the bullet
+/// factories with its triggers and hit effects, flown by the stand-in pilots, which keep the crowd firing), over 300
+/// bullets in flight hitting ships and asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
 /// engine's scale of metres. Its bodies are put back where they were taken before each step, so that it keeps the
-/// battle's contacts rather than letting its bolts fly off; that is all it does around the step. The ratio is what the
+/// battle's contacts rather than letting its bullets fly off; that is all it does around the step. The ratio is what the
 /// whole frame costs over the bare step; the allocated column is the bytes of one frame.
 /// </summary>
 [MemoryDiagnoser]

@@ -141,8 +141,13 @@ public static class CombatTemplates
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
-        root.AddComponent<SpriteView>();
         root.AddComponent<EmptyInitializer>();
+        // A view needs a renderer to drive, on an object of its own (the body moves the root); without a sprite it draws nothing.
+        var look = builder.Child(root, "Look");
+        var renderer = look.AddComponent<SpriteRenderer>();
+        var view = look.AddComponent<SpriteView>();
+        view._spriteRenderer = renderer;
+        root.AddComponent<ComplexView>()._views = [view];
     }
 
     /// <summary>The default hull drawn by <typeparamref name="TView"/>; the organic hulls' pulse is one such view.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery;
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
@@ -8,7 +7,6 @@ using Voidwright.Combat.Simulation.Collisions.Actions;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
-using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
@@ -17,63 +15,50 @@ using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Shell.Audio;
-using Voidwright.Shell.Pooling;
 using AmmunitionBodyType = Voidwright.Enums.BulletType;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
 /// <summary>
 /// Makes the bullets of one weapon from its ammunition and modifier: a pooled scene object of the body's look, a
-/// bullet of the core's pool and the components the body type, impact type, effects and hit points call for. Lives
-/// with its weapon. Main thread only.
+/// bullet of the core's pool, the components the body type, impact type, effects and hit points call for, and the
+/// actions of the ammunition's triggers. Lives with its weapon (or, one nesting level deeper, with the factory whose
+/// bullets spawn its bullets). What a pooled scene object carries (its components and its collision actions) is kept
+/// with the object and serves its next bullet again, so that a warm weapon builds no new collision actions. Main thread
+/// only.
 /// </summary>
-public sealed class BulletFactory : IBulletFactory
+public sealed partial class BulletFactory : IBulletFactory
 {
+    /// <summary>The deepest generation of spawned bullets a spawn record may build when it names no limit of its own.</summary>
+    public const int MaxNestingLevel = 100;
+
     private const float HomingStartShare = 0.1f;
     private const float HomingTurnRate = 120f;
 
     private readonly BulletStats _stats;
     private readonly Ammunition _ammunition;
     private readonly WeaponStatModifier _statModifier;
-    private readonly IScene _scene;
-    private readonly ISoundPlayer _soundPlayer;
-    private readonly IObjectPool _objectPool;
-    private readonly TemplateCache _templateCache;
-    private readonly IEffectFactory _effectFactory;
-    private readonly BulletPool _bulletPool;
+    private readonly BulletServices _services;
     private readonly Simulation.Ship.IShip? _owner;
+    private readonly Dictionary<GameObject, ObjectParts> _parts = [];
+    private readonly BulletTriggerBuilder _triggerBuilder;
     private GameObject? _template;
     private bool _templateResolved;
 
-    public BulletFactory(
-        Ammunition ammunition,
-        WeaponStatModifier statModifier,
-        IScene scene,
-        ISoundPlayer soundPlayer,
-        IObjectPool objectPool,
-        TemplateCache templateCache,
-        IEffectFactory effectFactory,
-        BulletPool bulletPool,
-        Simulation.Ship.IShip? owner)
+    /// <param name="ammunition">What the bullets are.</param>
+    /// <param name="statModifier">The weapon's multipliers on them.</param>
+    /// <param name="services">The battle's scene, pools, sounds, effects and clock.</param>
+    /// <param name="owner">The ship that carries the weapon; none for bullets of nobody's.</param>
+    public BulletFactory(Ammunition ammunition, WeaponStatModifier statModifier, BulletServices services, Simulation.Ship.IShip? owner)
     {
         ArgumentNullException.ThrowIfNull(ammunition);
-        ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(soundPlayer);
-        ArgumentNullException.ThrowIfNull(objectPool);
-        ArgumentNullException.ThrowIfNull(templateCache);
-        ArgumentNullException.ThrowIfNull(effectFactory);
-        ArgumentNullException.ThrowIfNull(bulletPool);
+        ArgumentNullException.ThrowIfNull(services);
         _ammunition = ammunition;
         _statModifier = statModifier;
-        _scene = scene;
-        _soundPlayer = soundPlayer;
-        _objectPool = objectPool;
-        _templateCache = templateCache;
-        _effectFactory = effectFactory;
-        _bulletPool = bulletPool;
+        _services = services;
         _owner = owner;
-        _stats = new BulletStats(ammunition, statModifier, scene.Random);
+        _stats = new BulletStats(ammunition, statModifier, services.Scene.Random);
+        _triggerBuilder = new BulletTriggerBuilder(this);
     }
 
     /// <summary>Spawn depth: 0 for a weapon's own bullets, one more for each generation of spawned ones.</summary>
@@ -85,33 +70,39 @@ public sealed class BulletFactory : IBulletFactory
 
     private BulletBody Body => _ammunition.Body;
 
-    /// <summary>One bullet; none when the body's look has no template (the cache reports that once per look).</summary>
+    /// <summary>
+    /// One bullet; none when the body's look has no template (the cache reports that once per look), or when a spawned
+    /// bullet would pass the battle's cap on live bullets.
+    /// </summary>
     public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        if (parent.IsTemporary && !_services.AdmitsSpawn())
+            return null;
         if (Template() is not { } template)
             return null;
 
-        var holder = new CombatObjectHolder(template, _objectPool, injectDependencies: true) { IsActive = true };
+        var parts = PartsOf(_services.ObjectPool.GetObject(template, injectDependencies: true));
+        parts.Holder.IsActive = true;
         var speed = _stats.GetBulletSpeed();
-        var body = holder.GetComponent<IBodyComponent>()!;
-        ConfigureBody(body, parent, speed, spread, rotation, offset);
-        var view = holder.GetComponent<IView>(recursive: true)!;
-        view.Life = 0f;
-        view.Color = _stats.Color;
-        view.UpdateView(0f);
+        ConfigureBody(parts.Body, parent, speed, spread, rotation, offset);
+        parts.View.Life = 0f;
+        parts.View.Color = _stats.Color;
+        parts.View.UpdateView(0f);
 
-        var bullet = CreateUnit(body, view, holder);
-        var behaviour = CreateCollisionBehaviour();
-        bullet.Collider = ConfigureCollider(holder.GetComponent<ICollider>()!, bullet);
-        bullet.CollisionBehaviour = behaviour;
+        var bullet = CreateUnit(parts.Body, parts.View, parts.Physics);
+        var rebuilt = parts.PrepareBehaviour(this);
+        bullet.Collider = ConfigureCollider(parts.Collider, bullet);
+        bullet.CollisionBehaviour = parts.Behaviour;
         bullet.Controller = CreateController(parent, bullet, speed, spread, rotation);
         bullet.DamageHandler = CreateDamageHandler(bullet);
         bullet.CanBeDisarmed = Body.CanBeDisarmed;
+        // The triggers' hit effects live in the object's collision behaviour and are built with it.
+        _triggerBuilder.Build(bullet, rebuilt ? parts.Behaviour : null);
 
-        _scene.AddUnit(bullet);
+        _services.Scene.AddUnit(bullet);
         bullet.UpdateView(0f);
-        bullet.AddResource(holder);
+        bullet.AddResource(parts.Holder);
         return bullet;
     }
 
@@ -121,10 +112,7 @@ public sealed class BulletFactory : IBulletFactory
     /// </summary>
     public BulletFactory CreateFactory(Ammunition ammunition, WeaponStatModifier statModifier)
     {
-        var child = new BulletFactory(ammunition, statModifier, _scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, _owner)
-        {
-            NestingLevel = NestingLevel + 1,
-        };
+        var child = new BulletFactory(ammunition, statModifier, _services, _owner) { NestingLevel = NestingLevel + 1 };
         child._stats.PowerLevel = _stats.PowerLevel;
         child._stats.HitPointsMultiplier = _stats.HitPointsMultiplier;
         child._stats.RandomFactor = _stats.RandomFactor;
@@ -135,11 +123,18 @@ public sealed class BulletFactory : IBulletFactory
     {
         if (!_templateResolved)
         {
-            _template = _templateCache.GetBulletTemplate(Body.BulletTemplate);
+            _template = _services.TemplateCache.GetBulletTemplate(Body.BulletTemplate);
             _templateResolved = true;
         }
 
         return _template;
+    }
+
+    private ObjectParts PartsOf(GameObject sceneObject)
+    {
+        if (!_parts.TryGetValue(sceneObject, out var parts))
+            _parts.Add(sceneObject, parts = new ObjectParts(sceneObject, _services.ObjectPool));
+        return parts;
     }
 
     private static bool IsFree(AmmunitionBodyType type, IWeaponPlatform parent) => type != AmmunitionBodyType.Continuous || parent.IsTemporary;
@@ -152,7 +147,7 @@ public sealed class BulletFactory : IBulletFactory
         float angle;
         if (IsFree(Body.Type, parent))
         {
-            angle = source.WorldRotation() + ((_scene.Random.Next(0f, 1f) - 0.5f) * spread) + deltaAngle;
+            angle = source.WorldRotation() + ((_services.Scene.Random.Next(0f, 1f) - 0.5f) * spread) + deltaAngle;
             position = source.WorldPosition() + (RotationHelpers.Direction(angle) * offset);
         }
         else
@@ -176,22 +171,22 @@ public sealed class BulletFactory : IBulletFactory
         body.Initialize(parentBody, position, angle, _stats.BodySize, velocity, 0f, _stats.Weight);
     }
 
-    private Bullet CreateUnit(IBody body, IView view, CombatObjectHolder holder)
+    private Bullet CreateUnit(IBody body, IView view, PhysicsManager? physics)
     {
         var unitClass = Body.HitPoints > 0 ? UnitClass.Missile
             : _ammunition.ImpactType == BulletImpactType.HitFirstTarget ? UnitClass.EnergyBolt
             : UnitClass.AreaOfEffect;
         var owner = Body.FriendlyFire ? null : _owner;
-        var bullet = _bulletPool.Create(body, view, _stats.GetBulletLifetime(), new UnitType(unitClass, UnitSide.Undefined, owner));
-        bullet.Physics = holder.GetComponent<PhysicsManager>();
+        var bullet = _services.BulletPool.Create(body, view, _stats.GetBulletLifetime(), new UnitType(unitClass, UnitSide.Undefined, owner));
+        bullet.Physics = physics;
         return bullet;
     }
 
-    private BulletCollisionBehaviour CreateCollisionBehaviour()
+    /// <summary>The collision actions of the impact effects at the damage multiplier <paramref name="damage"/>, in list order.</summary>
+    private BulletCollisionBehaviour CreateCollisionBehaviour(float damage)
     {
         var behaviour = new BulletCollisionBehaviour();
         var impact = _ammunition.ImpactType;
-        var damage = _stats.DamageMultiplier;
         foreach (var effect in _ammunition.Effects)
         {
             ICollisionAction? action = effect.Type switch
@@ -229,10 +224,10 @@ public sealed class BulletFactory : IBulletFactory
         {
             // Heavier missiles turn and speed up more slowly.
             var inertia = (2f * _stats.Weight) + 0.2f;
-            return new HomingController(bullet, speed, HomingTurnRate / inertia, speed * 0.5f / inertia, _stats.Range, _scene);
+            return new HomingController(bullet, speed, HomingTurnRate / inertia, speed * 0.5f / inertia, _stats.Range, _services.Scene);
         }
 
-        return IsFree(Body.Type, parent) ? null : new BeamController(bullet, spread, rotation, _scene.Random);
+        return IsFree(Body.Type, parent) ? null : new BeamController(bullet, spread, rotation, _services.Scene.Random);
     }
 
     private IDamageHandler CreateDamageHandler(IUnit bullet)
@@ -240,5 +235,51 @@ public sealed class BulletFactory : IBulletFactory
         if (_stats.HitPoints > 0f)
             return new MissileDamageHandler(bullet, _stats.HitPoints);
         return Body.Type == AmmunitionBodyType.Continuous ? new BeamDamageHandler(bullet) : new DefaultDamageHandler(bullet);
+    }
+
+    /// <summary>
+    /// What one pooled scene object carries for this factory: its holder and components, found once, and its collision
+    /// behaviour, built for one power level and built again only when the power level has changed since. The object
+    /// serves one bullet at a time; the bullet resets the behaviour's actions when it is disposed.
+    /// </summary>
+    private sealed class ObjectParts
+    {
+        private float _powerLevel = float.NaN;
+
+        public ObjectParts(GameObject sceneObject, Shell.Pooling.IObjectPool objectPool)
+        {
+            Holder = new CombatObjectHolder(sceneObject, objectPool);
+            Body = Holder.GetComponent<IBodyComponent>() ?? throw Missing(sceneObject, nameof(IBodyComponent));
+            View = Holder.GetComponent<IView>(recursive: true) ?? throw Missing(sceneObject, nameof(IView));
+            Collider = Holder.GetComponent<ICollider>() ?? throw Missing(sceneObject, nameof(ICollider));
+            Physics = Holder.GetComponent<PhysicsManager>();
+        }
+
+        public CombatObjectHolder Holder { get; }
+
+        public IBodyComponent Body { get; }
+
+        public IView View { get; }
+
+        public ICollider Collider { get; }
+
+        public PhysicsManager? Physics { get; }
+
+        public BulletCollisionBehaviour Behaviour { get; private set; } = null!;
+
+        /// <summary>True when the behaviour was built anew (its trigger hit effects are still to add).</summary>
+        public bool PrepareBehaviour(BulletFactory factory)
+        {
+            // The power level scales the damage and sizes the triggers' hit effects.
+            var powerLevel = factory._stats.PowerLevel;
+            if (powerLevel.Equals(_powerLevel))
+                return false;
+            _powerLevel = powerLevel;
+            Behaviour = factory.CreateCollisionBehaviour(factory._stats.DamageMultiplier);
+            return true;
+        }
+
+        private static InvalidOperationException Missing(GameObject sceneObject, string part) =>
+            new($"BulletFactory: the bullet template '{sceneObject.Name}' has no {part}");
     }
 }

@@ -42,14 +42,17 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private readonly BulletStatsObsolete _bulletStats;
     private readonly AmmunitionObsoleteStats _stats;
     private readonly BulletServices _services;
+    private readonly ISpaceObjectFactory _spaceObjectFactory;
     private readonly IShip? _owner;
     private GameObject? _template;
 
-    public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, IShip? owner)
+    public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, ISpaceObjectFactory spaceObjectFactory, IShip? owner)
     {
         ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(spaceObjectFactory);
         _stats = stats;
         _services = services;
+        _spaceObjectFactory = spaceObjectFactory;
         _owner = owner;
         _bulletStats = new BulletStatsObsolete(stats);
     }
@@ -60,9 +63,12 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
     private float Damage => _bulletStats.Damage;
 
+    /// <summary>One bullet; none when a spawned bullet would pass the battle's cap on live bullets.</summary>
     public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        if (parent.IsTemporary && !_services.AdmitsSpawn())
+            return null;
         if (Template() is not { } template)
             return null;
 
@@ -251,7 +257,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private void CreateTriggers(Bullet bullet)
     {
         var condition = ConditionType.OnDetonate | (Class.DetonateIfExpired() ? ConditionType.OnExpire : ConditionType.None);
-        var objects = _services.SpaceObjectFactory;
+        var objects = _spaceObjectFactory;
         var (type, damage, area, lifetime) = (_stats.DamageType, Damage, _bulletStats.AreaOfEffect, _bulletStats.Lifetime);
         if (_stats.HitSound)
             bullet.AddAction(new PlaySoundAction(_services.SoundPlayer, _stats.HitSound, condition));
@@ -279,7 +285,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
     private IAction DetonationBlast(Bullet bullet, ConditionType condition)
     {
-        var (objects, type, area) = (_services.SpaceObjectFactory, _stats.DamageType, _bulletStats.AreaOfEffect);
+        var (objects, type, area) = (_spaceObjectFactory, _stats.DamageType, _bulletStats.AreaOfEffect);
         if (type == DamageType.Impact)
             return new CreateSmokeExplosionAction(bullet, objects, type, Damage, area, condition);
         return _stats.AreaOfEffect > 2f
@@ -298,7 +304,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         var cluster = Class.IsClusterBomb();
         if (cluster)
             coupled.Range = _bulletStats.AreaOfEffect;
-        var child = new BulletFactoryObsolete(coupled, _services, _owner);
+        var child = new BulletFactoryObsolete(coupled, _services, _spaceObjectFactory, _owner);
         if (cluster)
             child.Stats.RandomFactor = ClusterRandomFactor;
         var (magazine, offset) = cluster ? (20, 0.5f) : (1, 0f);

@@ -1,23 +1,63 @@
+using Orrery;
 using Orrery.Timing;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Effects;
-using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
 /// <summary>
-/// The battle scene's services a bullet factory of the older ammunition model works with; one set is shared by every
-/// such factory of a scene, children of carriers included.
+/// What every bullet factory of one battle shares: the scene and its pools, the sound player, the effects, the physics
+/// clock, and the cap on live bullets that spawning may not pass. Main thread only.
 /// </summary>
-public sealed record BulletServices(
-    IScene Scene,
-    ISoundPlayer SoundPlayer,
-    IObjectPool ObjectPool,
-    TemplateCache TemplateCache,
-    ISpaceObjectFactory SpaceObjectFactory,
-    IEffectFactory EffectFactory,
-    BulletPool BulletPool,
-    IEngineTime Time);
+public sealed class BulletServices
+{
+    /// <summary>Spawn records from mods can multiply bullets without bound; the built-in content stays far below this.</summary>
+    public const int MaxLiveBullets = 3000;
+
+    private bool _capReported;
+
+    public BulletServices(
+        IScene scene, ISoundPlayer soundPlayer, IObjectPool objectPool, TemplateCache templateCache, IEffectFactory effectFactory, BulletPool bulletPool, IEngineTime time)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(soundPlayer);
+        ArgumentNullException.ThrowIfNull(objectPool);
+        ArgumentNullException.ThrowIfNull(templateCache);
+        ArgumentNullException.ThrowIfNull(effectFactory);
+        ArgumentNullException.ThrowIfNull(bulletPool);
+        ArgumentNullException.ThrowIfNull(time);
+        (Scene, SoundPlayer, ObjectPool, TemplateCache, EffectFactory, BulletPool, Time) =
+            (scene, soundPlayer, objectPool, templateCache, effectFactory, bulletPool, time);
+    }
+
+    public IScene Scene { get; }
+
+    public ISoundPlayer SoundPlayer { get; }
+
+    public IObjectPool ObjectPool { get; }
+
+    public TemplateCache TemplateCache { get; }
+
+    public IEffectFactory EffectFactory { get; }
+
+    public BulletPool BulletPool { get; }
+
+    public IEngineTime Time { get; }
+
+    /// <summary>Whether one more spawned bullet fits; the first refusal of the battle is logged.</summary>
+    public bool AdmitsSpawn()
+    {
+        if (BulletPool.LiveCount < MaxLiveBullets)
+            return true;
+        if (!_capReported)
+        {
+            _capReported = true;
+            Log.Warning($"BulletFactory: {MaxLiveBullets} bullets in flight; further spawned bullets are dropped");
+        }
+
+        return false;
+    }
+}

@@ -53,6 +53,10 @@ public sealed class WeaponFactory
 
     private BulletServices? _bulletServices;
 
+    /// <summary>Shared by every bullet factory of the battle, so that its cap on live bullets holds for all of them.</summary>
+    public BulletServices BulletServices =>
+        _bulletServices ??= new BulletServices(_scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, _time);
+
     /// <summary>A weapon of the current ammunition model.</summary>
     /// <param name="weaponData">The weapon, its ammunition and its modifier (already combined with the platform's).</param>
     /// <param name="platform">Where it fires from.</param>
@@ -63,8 +67,7 @@ public sealed class WeaponFactory
     {
         ArgumentNullException.ThrowIfNull(weaponData);
         ArgumentNullException.ThrowIfNull(platform);
-        var bulletFactory = new BulletFactory(
-            weaponData.Ammunition, weaponData.Stats, _scene, _soundPlayer, _objectPool, _templateCache, _effectFactory, _bulletPool, owner);
+        var bulletFactory = new BulletFactory(weaponData.Ammunition, weaponData.Stats, BulletServices, owner);
         bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
         var stats = weaponData.Weapon.Stats;
         // Fire-rate bonuses go down to -100 %; a weapon then stops rather than firing at a negative rate.
@@ -82,9 +85,7 @@ public sealed class WeaponFactory
     {
         ArgumentNullException.ThrowIfNull(weaponData);
         ArgumentNullException.ThrowIfNull(platform);
-        _bulletServices ??= new BulletServices(
-            _scene, _soundPlayer, _objectPool, _templateCache, _spaceObjectFactory, _effectFactory, _bulletPool, _time);
-        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, _bulletServices, owner);
+        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, BulletServices, _spaceObjectFactory, owner);
         bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
         return Create(weaponData.Weapon, weaponData.KeyBinding, bulletFactory, platform);
     }

@@ -16,6 +16,9 @@ public sealed class BulletPool
     /// <summary>Bullets waiting to be used again.</summary>
     public int FreeCount => _free.Count;
 
+    /// <summary>Bullets handed out and not yet disposed.</summary>
+    public int LiveCount { get; private set; }
+
     /// <summary>An active bullet with the body, view, life in seconds and unit type, and nothing else set yet.</summary>
     public Bullet Create(IBody body, IView? view, float lifetime, UnitType unitType)
     {
@@ -23,8 +26,13 @@ public sealed class BulletPool
         ArgumentNullException.ThrowIfNull(unitType);
         var bullet = _free.TryPop(out var free) ? free : new Bullet(this);
         bullet.Start(body, view, lifetime, unitType);
+        LiveCount++;
         return bullet;
     }
 
-    internal void Return(Bullet bullet) => _free.Push(bullet);
+    internal void Return(Bullet bullet)
+    {
+        LiveCount--;
+        _free.Push(bullet);
+    }
 }

@@ -43,7 +43,7 @@ public static class CombatShowcaseScene
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
-        if (!app.Templates.Contains(ShowcaseTemplates.Bolt))
+        if (!app.Templates.Contains(ShowcaseTemplates.Trail))
         {
             ShowcaseTemplates.Register(app.Templates);
             CombatAssemblyComposition.AddTo(app);

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Composition.Abstractions;
-using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
 using Voidwright.Combat.Assembly;
+using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation.Bodies;
-using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
@@ -28,15 +27,14 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
-/// other, with their weapon platforms and weapons (devices, drone bays and satellites come with the combat assembly),
-/// each handed to the pilots once it is in the scene, and two asteroids between them. Combat's default hull carries each
-/// build's image, its turrets theirs; the weapons fire stand-in bolts, cyan for the player's side and amber for the
-/// enemies, larger from fixed mounts than from turrets.
+/// other, with their weapon platforms and the weapons the weapon factory makes of them (devices, drone bays, satellites
+/// and weapons of the older ammunition model come with the ship factory), each handed to the pilots once it is in the
+/// scene, and two asteroids between them. Combat's default hull carries each build's image, its turrets theirs; the
+/// weapons fire their ammunition in its own looks.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
     private const float PlatformCooldown = 0.04f;
-    private const int PreloadedBolts = 30;
     private const float HullRadius = 0.4f;
     private const float TurretScale = 0.9f;
 
@@ -48,27 +46,21 @@ public sealed class ShowcaseBattle : IInitializable
 
     private static readonly Vector2 WreckPosition = new(3f, 3f);
 
-    private static readonly Looks PlayerLooks = new(new Color(0.35f, 0.9f, 1f), new Color(0.6f, 1f, 0.9f));
-    private static readonly Looks EnemyLooks = new(new Color(1f, 0.55f, 0.2f), new Color(1f, 0.85f, 0.3f));
-
     private readonly IScene _scene;
     private readonly TemplateCache _templateCache;
     private readonly IObjectPool _objectPool;
-    private readonly BulletPool _bulletPool;
-    private readonly StandInBoltParts _boltParts;
+    private readonly WeaponFactory _weaponFactory;
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
     private readonly IShowcasePilots _pilots;
     private readonly ShowcaseEffects _effects;
-    private (GameObject Fixed, GameObject Turret) _bolts;
 
     public ShowcaseBattle(
         IScene scene,
         TemplateCache templateCache,
         IObjectPool objectPool,
-        BulletPool bulletPool,
-        StandInBoltParts boltParts,
+        WeaponFactory weaponFactory,
         IResourceLocator resourceLocator,
         IDatabase database,
         ShowcaseLineUp lineUp,
@@ -78,8 +70,7 @@ public sealed class ShowcaseBattle : IInitializable
         _scene = scene;
         _templateCache = templateCache;
         _objectPool = objectPool;
-        _bulletPool = bulletPool;
-        _boltParts = boltParts;
+        _weaponFactory = weaponFactory;
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
@@ -89,9 +80,6 @@ public sealed class ShowcaseBattle : IInitializable
 
     void IInitializable.Initialize()
     {
-        _bolts = (Template(ShowcaseTemplates.Bolt), Template(ShowcaseTemplates.TurretBolt));
-        _objectPool.PreloadObjects(_bolts.Fixed, PreloadedBolts, injectDependencies: true);
-        _objectPool.PreloadObjects(_bolts.Turret, PreloadedBolts, injectDependencies: true);
         foreach (var plan in _lineUp.Ships)
         {
             var ship = CreateShip(plan);
@@ -116,9 +104,8 @@ public sealed class ShowcaseBattle : IInitializable
         ship.AddResource(hull);
         ship.Engine = Engine(stats);
         ship.Controls = new CommonControls();
-        var looks = plan.Side == UnitSide.Enemy ? EnemyLooks : PlayerLooks;
         foreach (var data in design.Platforms)
-            AddWeapons(ship, data, looks, plan.Look);
+            AddWeapons(ship, data, plan.Look);
         _effects.AttachToShip(ship, stats, plan.Side);
         return ship;
     }
@@ -168,51 +155,17 @@ public sealed class ShowcaseBattle : IInitializable
             settings.MaxTurnRate * 30f);
     }
 
-    /// <summary>A mount without weapons is left out; so are satellites, which come with the satellite factory.</summary>
-    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, Looks looks, ShowcaseLineUp.ShipLook? shipLook)
+    /// <summary>A mount without weapons of the current ammunition model is left out; so are satellites, which come with the satellite factory.</summary>
+    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, ShowcaseLineUp.ShipLook? shipLook)
     {
         var weapons = data.Weapons.ToList();
-        var obsolete = data.WeaponsObsolete.ToList();
-        if (weapons.Count == 0 && obsolete.Count == 0)
+        if (weapons.Count == 0)
             return;
         var platform = Platform(ship, data, shipLook);
         ship.AddPlatform(platform);
-        var (template, look) = data.AutoAimingArc > 0f ? (_bolts.Turret, looks.Turret) : (_bolts.Fixed, looks.Fixed);
+        var armor = ship.Specification.Stats.ArmorMultiplier.Value;
         foreach (var weapon in weapons)
-        {
-            var (ownTemplate, ownLook) = ContentLook(weapon, look);
-            var stats = StandInBulletStats.Of(weapon, ownLook ?? look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
-            var weaponStats = weapon.Weapon.Stats;
-            weaponStats.FireRate *= weapon.Stats.FireRateMultiplier.Value * _lineUp.FireRate;
-            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(ownTemplate ?? template, stats, ship), platform);
-        }
-
-        foreach (var weapon in obsolete)
-        {
-            var stats = StandInBulletStats.Of(weapon, look, _lineUp.LifetimeMultiplier, _lineUp.FireRate);
-            var weaponStats = weapon.Weapon;
-            weaponStats.FireRate *= _lineUp.FireRate;
-            AddWeapon(ship, weaponStats, weapon.KeyBinding, Bullets(template, stats, ship), platform);
-        }
-    }
-
-    private void AddWeapon(CombatShip ship, WeaponStats weaponStats, int keyBinding, StandInBulletFactory bullets, IWeaponPlatform platform)
-    {
-        var weapon = StandInWeaponFactory.Create(weaponStats, keyBinding, bullets, platform);
-        _effects.AttachToWeapon(weapon, weaponStats, platform, bullets.Stats.FlashColor);
-        ship.AddSystem(weapon);
-    }
-
-    /// <summary>
-    /// With the line-up's content looks, the ammunition's prepared look at the ammunition's size, for the shapes the
-    /// stand-in factory can fire (projectiles, rockets, beams and bolts); none otherwise.
-    /// </summary>
-    private (GameObject? Template, StandInBulletStats.BoltLook? Look) ContentLook(IWeaponData weapon, StandInBulletStats.BoltLook side)
-    {
-        var body = weapon.Ammunition.Body;
-        if (!_lineUp.ContentLooks || body.BulletTemplate is not { Shape: <= BulletShape.LightningBolt } record)
-            return (null, null);
-        return (_templateCache.GetBulletTemplate(record), side with { Size = body.Size });
+            ship.AddSystem(_weaponFactory.Create(new LineUpWeapon(weapon, _lineUp), platform, armor, ship));
     }
 
     /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it in the ship's scheme.</summary>
@@ -243,9 +196,6 @@ public sealed class ShowcaseBattle : IInitializable
         return turret;
     }
 
-    private StandInBulletFactory Bullets(GameObject template, StandInBulletStats stats, CombatShip ship) =>
-        new(template, stats, ship, _objectPool, _boltParts, _bulletPool, _scene);
-
     private Asteroid CreateAsteroid(Vector2 position, float scale, Vector2 velocity, float spin)
     {
         var rock = new CombatObjectHolder(Template(CombatTemplates.Asteroid), _objectPool, injectDependencies: true);
@@ -264,11 +214,28 @@ public sealed class ShowcaseBattle : IInitializable
     private GameObject Template(string path) =>
         _templateCache.LoadResourceTemplate(path) ?? throw new InvalidOperationException($"ShowcaseBattle: template '{path}' is not registered");
 
-    /// <summary>The bolts of one side: a fixed mount's and a turret's.</summary>
-    private sealed class Looks(Color fixedMount, Color turret)
+    /// <summary>
+    /// A build's weapon under the line-up's factors: bullets that fly as many times farther as it says, and weapons that
+    /// fire as many times as often, each shot costing as much less energy.
+    /// </summary>
+    private sealed class LineUpWeapon(IWeaponData weapon, ShowcaseLineUp lineUp) : IWeaponData
     {
-        public StandInBulletStats.BoltLook Fixed { get; } = new(0.7f, fixedMount);
+        public Weapon Weapon => weapon.Weapon;
 
-        public StandInBulletStats.BoltLook Turret { get; } = new(0.5f, turret);
+        public Ammunition Ammunition => weapon.Ammunition;
+
+        public WeaponStatModifier Stats
+        {
+            get
+            {
+                var stats = weapon.Stats;
+                stats.RangeMultiplier *= lineUp.LifetimeMultiplier;
+                stats.FireRateMultiplier *= lineUp.FireRate;
+                stats.EnergyCostMultiplier *= 1f / lineUp.FireRate;
+                return stats;
+            }
+        }
+
+        public int KeyBinding => weapon.KeyBinding;
     }
 }

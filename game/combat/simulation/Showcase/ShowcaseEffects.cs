@@ -2,61 +2,37 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Combat.Assembly.Effects;
-using Voidwright.Combat.Simulation.Collisions.Actions;
-using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
-using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
-using Voidwright.GameDatabase;
-using Voidwright.GameDatabase.Model;
-using Voidwright.GameDatabase.Values;
-using Voidwright.Shell.Audio;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Hangs on the showcase's ships and weapons the trigger effects the ship and weapon factories will: engine glows and
-/// trails, a shadow, an ally's mark, the shield's glow and floating damage numbers on a ship; a muzzle flash and the
-/// shot sound on a weapon; the content's hit effect where a bolt strikes. Only a line-up with effects gets them. Main
-/// thread only.
+/// Hangs on the showcase's ships the trigger effects the ship factory will: engine glows and trails, a shadow, an ally's
+/// mark, the shield's glow and floating damage numbers; and shows a drifting wreck. Only a line-up with effects gets
+/// them. Main thread only.
 /// </summary>
 public sealed class ShowcaseEffects
 {
-    private const float FlashTime = 0.2f;
-    private const float FlashSize = 2f;
     private const float MarkSize = 1.5f;
 
-    private const int HitEffect = 1;
     private const float WreckLifetime = 600f;
 
     private static readonly Color WreckColor = new(0.55f, 0.5f, 0.5f);
 
     private readonly EffectFactory _effectFactory;
-    private readonly ISoundPlayer _soundPlayer;
-    private readonly IDatabase _database;
     private readonly bool _enabled;
 
-    public ShowcaseEffects(EffectFactory effectFactory, ISoundPlayer soundPlayer, ShowcaseLineUp lineUp, IDatabase database)
+    public ShowcaseEffects(EffectFactory effectFactory, ShowcaseLineUp lineUp)
     {
         ArgumentNullException.ThrowIfNull(effectFactory);
-        ArgumentNullException.ThrowIfNull(soundPlayer);
         ArgumentNullException.ThrowIfNull(lineUp);
-        ArgumentNullException.ThrowIfNull(database);
         _effectFactory = effectFactory;
-        _soundPlayer = soundPlayer;
         _enabled = lineUp.Effects;
-        _database = database;
     }
-
-    /// <summary>A bolt's hit: the content's spark-and-smoke effect where it strikes; none without effects.</summary>
-    /// <remarks>The record is looked up when asked for: the content is loaded once the project has started, after this is made.</remarks>
-    public ICollisionAction? HitAction() =>
-        _enabled && _database.GetVisualEffect(new ItemId<VisualEffect>(HitEffect)) is { } hit
-            ? new ShowHitEffectAction(_effectFactory, hit, Color.White, 1f, 0f)
-            : null;
 
     /// <summary>A wreck in a ship's image that drifts and turns slowly for as long as the battle lasts.</summary>
     public void ShowWreck(Sprite? sprite, Vector2 position, float size)
@@ -94,21 +70,6 @@ public sealed class ShowcaseEffects
             ship.AddTrigger(new ShieldEffect(ship, Effect("MainShield", ship, Vector2.Zero, 1f, stats.ShipColor.Color)));
         if (ship.Stats is ShipStats shipStats)
             shipStats.DamageIndicator = new DamageIndicator(ship, _effectFactory, side == UnitSide.Player ? 0.75f : 0.5f);
-    }
-
-    /// <summary>Weapons that are not system bases take no triggers; nor does anything without effects.</summary>
-    public void AttachToWeapon(ISystem weapon, WeaponStats stats, IWeaponPlatform platform, Color flashColor)
-    {
-        ArgumentNullException.ThrowIfNull(platform);
-        if (!_enabled || weapon is not SystemBase system)
-            return;
-        if (stats.ShotSound)
-            system.AddTrigger(new SoundEffect(_soundPlayer, stats.ShotSound, ConditionType.OnActivate, ConditionType.None));
-        if (!stats.ShotEffectTemplate)
-            return;
-        var flash = _effectFactory.CreateEffect(stats.ShotEffectTemplate, null);
-        (flash.Color, flash.Size) = (flashColor, FlashSize);
-        system.AddTrigger(new FlashEffect(flash, platform.Body, FlashTime, Vector2.Zero, ConditionType.OnActivate));
     }
 
     private Simulation.Effects.IEffect Effect(string name, CombatShip ship, Vector2 position, float size, Color color)

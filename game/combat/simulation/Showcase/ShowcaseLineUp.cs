@@ -19,7 +19,7 @@ public sealed class ShowcaseLineUp
     private const int SableMarshal = 540;
     private const int RedtideMaelstrom = 492;
 
-    // Cannons, repeaters, mortars and steered torpedoes, which the stand-in bolts can show; no beams.
+    // Cannons, repeaters, mortars and steered torpedoes; no beams.
     private static readonly int[] PlayerBuilds = [SableVanguard, SableBastion, SablePicket];
     private static readonly int[] EnemyBuilds = [RedtideCutlass, RedtideReaver, RedtideCorsair];
 
@@ -54,13 +54,12 @@ public sealed class ShowcaseLineUp
 
     /// <summary>
     /// What the combat views draw: six builds (one organic hull) in six colour schemes, circling on fixed courses and
-    /// firing all the time with their ammunition's own looks: projectiles with trails, laser beams and arc bolts. No ship
+    /// firing all the time: projectiles with trails, laser beams and arc bolts. No ship
     /// breaks for a long while.
     /// </summary>
     public static ShowcaseLineUp Looks { get; } = new()
     {
         ArmorMultiplier = 50f,
-        ContentLooks = true,
         Effects = true,
         CourseLead = 12f,
         Ships =
@@ -76,10 +75,7 @@ public sealed class ShowcaseLineUp
 
     public required IReadOnlyList<ShipPlan> Ships { get; init; }
 
-    /// <summary>Whether the weapons fire their ammunition's own looks (prepared by the template cache) rather than plain bolts.</summary>
-    public bool ContentLooks { get; init; }
-
-    /// <summary>Whether the ships and weapons carry their trigger effects: engine glows and trails, shadows, marks, shield glows, damage numbers, muzzle flashes and shot sounds.</summary>
+    /// <summary>Whether the ships carry their trigger effects: engine glows and trails, shadows, marks, shield glows and damage numbers (the weapon factory gives every weapon its muzzle flash and shot sound).</summary>
     public bool Effects { get; init; }
 
     /// <summary>Degrees ahead of its heading every ship steers, circling on a fixed course and firing all the time; 0 lets the pilots fight.</summary>
@@ -91,7 +87,7 @@ public sealed class ShowcaseLineUp
     /// <summary>How many times its build's shield (and shield recharge) each ship has.</summary>
     public float ShieldMultiplier { get; init; } = 1f;
 
-    /// <summary>How many times as long as their ammunition's reach the bolts fly.</summary>
+    /// <summary>How many times their ammunition's reach the bullets fly.</summary>
     public float LifetimeMultiplier { get; init; } = 1f;
 
     /// <summary>How many times as often the weapons fire as their builds say, each shot costing as much less energy.</summary>
@@ -100,8 +96,8 @@ public sealed class ShowcaseLineUp
     /// <summary>
     /// <paramref name="shipsPerSide"/> ships a side in columns of five facing each other, the player's first, every third
     /// a shielded flagship, with <paramref name="armorMultiplier"/> times their armour and
-    /// <paramref name="shieldMultiplier"/> times their shields, bolts that fly <paramref name="lifetimeMultiplier"/> times
-    /// as long and weapons that fire <paramref name="fireRate"/> times as often.
+    /// <paramref name="shieldMultiplier"/> times their shields, bullets that fly <paramref name="lifetimeMultiplier"/> times
+    /// as far and weapons that fire <paramref name="fireRate"/> times as often.
     /// </summary>
     public static ShowcaseLineUp Crowd(int shipsPerSide, float armorMultiplier, float shieldMultiplier, float lifetimeMultiplier, float fireRate)
     {

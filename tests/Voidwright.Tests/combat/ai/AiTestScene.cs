@@ -2,31 +2,27 @@ using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
-using Orrery.Mathematics;
 using Orrery.Physics2D;
 using Orrery.Rendering;
-using Orrery.Templates;
 using Voidwright.Combat.Ai;
+using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
-using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
-using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
+using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
@@ -37,8 +33,8 @@ namespace Voidwright.Tests.Combat.Ai;
 /// <summary>
 /// A headless battle scene for AI tests: the combat world with its seed and the AI, in lockstep unless asked
 /// otherwise. Ships come from ship-builder designs (<see cref="AiTestContent"/>) as combat ships with their
-/// statistics and fixed platforms at their barrels: weapons with the info their content gives (on request of their
-/// content's class, firing stand-in bolts), fake devices named after their class, and drone bays with their range
+/// statistics and fixed platforms at their barrels: weapons with the info their content gives (on request the weapon
+/// factory's, firing their ammunition), fake devices named after their class, and drone bays with their range
 /// that launch the drones <see cref="StockBays"/> gives them. Plain units and fake ships with exact positions serve the geometry. <see cref="Step"/> samples the
 /// recorders after every frame.
 /// </summary>
@@ -46,27 +42,21 @@ internal sealed class AiTestScene : IDisposable
 {
     public const string SceneName = "AiTest";
 
-    private const string BoltTemplate = "AiTest/Bolt";
-
-    private static readonly StandInBulletStats.BoltLook BoltLook = new(0.3f, Color.White);
-
     private readonly List<Action> _recorders = [];
-    private readonly GameObject _bolt;
 
     public AiTestScene(int seed = 1, bool lockstep = true, HeadlessOptions? options = null)
     {
         Host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                AssemblyBindings.AddTo(app);
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
                 app.ProjectInstallers.Add(new ViewSettingInstaller());
-                app.Templates.Add(BoltTemplate, BuildBolt);
                 app.Scenes.Add(SceneName, scene =>
                 {
                     scene.Installer(new CombatWorldInstaller { Seed = seed });
                     scene.Installer(new AiInstaller { Options = new AiOptions { Lockstep = lockstep } });
-                    scene.Installer(new PoolInstaller());
+                    scene.Installer(new AssemblyBindings(Sounds));
                 });
                 app.FirstScene = SceneName;
             },
@@ -75,7 +65,6 @@ internal sealed class AiTestScene : IDisposable
         Ai = Resolve<IAiManager>();
         Frame = Resolve<AiFrame>();
         Ceasefire = Host.Resolve<CeasefireSignal.Trigger>();
-        _bolt = Host.Runtime.Resources.Load<GameObject>(BoltTemplate)!;
     }
 
     public HeadlessHost Host { get; }
@@ -87,6 +76,9 @@ internal sealed class AiTestScene : IDisposable
     public AiFrame Frame { get; }
 
     public CeasefireSignal.Trigger Ceasefire { get; }
+
+    /// <summary>What the weapons played.</summary>
+    public RecordingSoundPlayer Sounds { get; } = new();
 
     public T Resolve<T>()
         where T : notnull => Host.Scene(SceneName).Resolve<T>();
@@ -106,8 +98,8 @@ internal sealed class AiTestScene : IDisposable
     /// A combat ship built from <paramref name="design"/>, added to the scene: its body has the hull's scale and weight,
     /// its engine the ship factory's numbers for that design (top speed 5, which the body never exceeds, turning at most
     /// 90 degrees a second), its statistics the design's. A drone belongs to <paramref name="owner"/> and fights on its
-    /// side. Its weapons read the content's information; <paramref name="firing"/> ones are of the content's class and
-    /// fire stand-in bolts, the others fire nothing. With <paramref name="turrets"/> the firing weapons sit on turrets that
+    /// side. Its weapons read the content's information; <paramref name="firing"/> ones are the weapon factory's, the
+    /// others fire nothing. With <paramref name="turrets"/> the firing weapons sit on turrets that
     /// turn all round, 180 degrees a second.
     /// </summary>
     public CombatShip AddShip(
@@ -276,7 +268,7 @@ internal sealed class AiTestScene : IDisposable
         ship.AddSystem(system);
     }
 
-    /// <summary>The weapons on the barrel: fakes, or of the content's class firing bolts of their ammunition's numbers and bullet type.</summary>
+    /// <summary>The weapons on the barrel: fakes, or the weapon factory's.</summary>
     private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing, bool turrets)
     {
         IWeaponPlatform platform = firing && turrets
@@ -290,33 +282,7 @@ internal sealed class AiTestScene : IDisposable
                 continue;
             }
 
-            var bolts = new StandInBulletFactory(
-                _bolt, StandInBulletStats.Of(weapon, BoltLook, 1f, 1f), ship, Resolve<IObjectPool>(), Resolve<StandInBoltParts>(), Resolve<BulletPool>(), Scene);
-            var bullets = new FixtureBullets(bolts, InfoOf(weapon).BulletType);
-            ship.AddSystem(StandInWeaponFactory.Create(weapon.Weapon.Stats, weapon.KeyBinding, bullets, platform));
-        }
-    }
-
-    private static void BuildBolt(TemplateBuilder builder)
-    {
-        var root = builder.Root("Bolt");
-        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
-        root.Add<Rigidbody2D>(r => r.IsBullet = true);
-        root.Add<RigidBodyAdapter>();
-        root.Add<CommonCollider>();
-        // A sprite view moves its renderer's object, which must not be the one the body moves.
-        var glow = builder.Child(root, "Glow");
-        var renderer = glow.Add<SpriteRenderer>();
-        glow.Add<SpriteView>(v => v._spriteRenderer = renderer);
-    }
-
-    private sealed class PoolInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<SceneObjectFactory>().AsTransient();
-            Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
-            Container.Bind<StandInBoltParts>().AsSingle();
+            ship.AddSystem(Resolve<WeaponFactory>().Create(weapon, platform, ship.Specification.Stats.ArmorMultiplier.Value, ship));
         }
     }
 

@@ -4,23 +4,21 @@ using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Style;
 using Voidwright.Player.Products;
-using Voidwright.Shell.Audio;
-using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
-using Voidwright.Tests.Combat.Simulation.Presentation;
 
 namespace Voidwright.Tests.Combat.Assembly;
 
 /// <summary>
 /// A physics scene of the combat world with the real combat templates, the shell's object pool (recording what it
-/// hands out), the real effect factory, a recording sound player and the space object factory; it records the items
+/// hands out), the real effect factory, a recording sound player, the space object factory and the weapon factory; it records the items
 /// the item-received signal carries. Frames are 0.02 seconds.
 /// </summary>
 internal sealed class SpaceObjectWorld : IDisposable
@@ -36,20 +34,20 @@ internal sealed class SpaceObjectWorld : IDisposable
             seed: seed,
             build: scene =>
             {
-                scene.Installer(new Bindings(Sounds));
+                scene.Installer(new AssemblyBindings(Sounds));
                 build?.Invoke(scene);
             },
             configure: app =>
             {
-                PresentationServices.AddTo(app);
-                CombatAssemblyComposition.AddTo(app);
+                AssemblyBindings.AddTo(app);
                 configure?.Invoke(app);
             },
             options: new HeadlessOptions { FrameTime = Frame });
         World.Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Factory = World.Resolve<SpaceObjectFactory>();
         Effects = World.Resolve<EffectFactory>();
-        Pool = World.Resolve<RecordingPool>();
+        Pool = World.Resolve<AssemblyBindings.RecordingPool>();
+        Weapons = World.Resolve<WeaponFactory>();
         World.Resolve<ItemReceivedSignal>().Event += Received.Add;
     }
 
@@ -61,7 +59,9 @@ internal sealed class SpaceObjectWorld : IDisposable
 
     public EffectFactory Effects { get; }
 
-    public RecordingPool Pool { get; }
+    public AssemblyBindings.RecordingPool Pool { get; }
+
+    public WeaponFactory Weapons { get; }
 
     public RecordingSoundPlayer Sounds { get; } = new();
 
@@ -84,34 +84,4 @@ internal sealed class SpaceObjectWorld : IDisposable
     }
 
     public void Dispose() => World.Dispose();
-
-    /// <summary>The shell's pool, keeping every object it hands out.</summary>
-    internal sealed class RecordingPool(SceneObjectPool inner) : IObjectPool
-    {
-        public List<GameObject> Objects { get; } = [];
-
-        public GameObject GetObject(GameObject template, bool injectDependencies)
-        {
-            var sceneObject = inner.GetObject(template, injectDependencies);
-            Objects.Add(sceneObject);
-            return sceneObject;
-        }
-
-        public void ReleaseObject(GameObject gameObject) => inner.ReleaseObject(gameObject);
-
-        public void PreloadObjects(GameObject template, int count, bool injectDependencies) => inner.PreloadObjects(template, count, injectDependencies);
-    }
-
-    private sealed class Bindings(ISoundPlayer sounds) : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<SceneObjectFactory>().AsTransient();
-            Container.Bind<SceneObjectPool>().AsSingle();
-            Container.Bind<IObjectPool, RecordingPool>().To<RecordingPool>().AsSingle();
-            Container.Bind<ISoundPlayer>().FromInstance(sounds);
-            Container.Bind<EffectFactory>().AsSingle();
-            Container.Bind<SpaceObjectFactory>().AsSingle();
-        }
-    }
 }

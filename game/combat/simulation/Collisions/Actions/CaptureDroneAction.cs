@@ -23,7 +23,6 @@ public sealed class CaptureDroneAction : ICollisionAction
         _isAlive = _mode is BulletImpactType.HitAllTargets or BulletImpactType.DamageOverTime;
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _isAlive = true;
 }

@@ -5,12 +5,14 @@ namespace Voidwright.Combat.Simulation.Collisions.Actions;
 /// <summary>Counts new contacts and breaks the bullet on the given one; a count of 0 breaks it on the first.</summary>
 public sealed class SelfDestructAction : ICollisionAction
 {
+    private readonly int _hitsBeforeDestroy;
     private int _hitsLeft;
 
     /// <exception cref="ArgumentOutOfRangeException">The count is negative.</exception>
     public SelfDestructAction(int hitsBeforeDestroy)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(hitsBeforeDestroy);
+        _hitsBeforeDestroy = hitsBeforeDestroy;
         _hitsLeft = hitsBeforeDestroy;
     }
 
@@ -23,7 +25,6 @@ public sealed class SelfDestructAction : ICollisionAction
             selfImpact.Effects |= CollisionEffect.Destroy;
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _hitsLeft = _hitsBeforeDestroy;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrery.Timing;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Simulation.Bodies;
@@ -138,17 +137,7 @@ public sealed class BulletFactoryObsoleteTests : IDisposable
     }
 
     private BulletFactoryObsolete Factory(AmmunitionObsoleteStats stats, Voidwright.Combat.Simulation.Ship.IShip? owner = null) =>
-        new(stats, Services(), owner);
-
-    private BulletServices Services() => new(
-        _world.Scene,
-        _world.Sounds,
-        _world.Pool,
-        _world.World.Resolve<TemplateCache>(),
-        _world.Factory,
-        _world.Effects,
-        _world.World.Resolve<BulletPool>(),
-        _world.World.Resolve<IEngineTime>());
+        new(stats, _world.Weapons.BulletServices, _world.Factory, owner);
 
     private Bullet Fire(BulletFactoryObsolete factory) =>
         _world.Run(() => (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!);

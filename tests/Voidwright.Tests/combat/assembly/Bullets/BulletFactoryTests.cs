@@ -1,56 +1,19 @@
 using System.Numerics;
-using Orrery;
-using Orrery.Composition;
-using Orrery.Headless;
-using Orrery.Physics2D;
-using Orrery.Rendering;
-using Orrery.Templates;
-using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Bullets;
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
-using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
-using Voidwright.Foundation;
-using Voidwright.Shell.Assets;
-using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using Voidwright.Tests.Combat.Simulation.Fakes;
-using Voidwright.Tests.Combat.Simulation.Presentation;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
 public sealed class BulletFactoryTests : IDisposable
 {
-    private const string SceneName = "BulletFactoryTest";
+    private readonly SpaceObjectWorld _world = new(seed: 3);
 
-    private readonly HeadlessHost _host = HeadlessHost.Start(app =>
-    {
-        PresentationServices.AddTo(app);
-        app.ProjectInstallers.Add(new FoundationInstaller());
-        app.ProjectInstallers.Add(new CombatSignalsInstaller());
-        app.Templates.Add("Combat/Bullets/AreaOfEffect", BuildBullet);
-        app.Scenes.Add(SceneName, scene =>
-        {
-            scene.Installer(new CombatWorldInstaller { Seed = 3 });
-            scene.Installer(new PoolInstaller());
-        });
-        app.FirstScene = SceneName;
-    });
-
-    private readonly TemplateCache _cache;
-
-    public BulletFactoryTests()
-    {
-        _cache = new GameObject("TemplateCache").AddComponent<TemplateCache>();
-        _cache.Construct(_host.Resolve<IResourceLocator>());
-    }
-
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void ABeamFromAShipRidesOnItsPlatformAndOneFromABulletFliesFree()
@@ -87,35 +50,5 @@ public sealed class BulletFactoryTests : IDisposable
     }
 
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>
-        new(ammunition, default, Resolve<IScene>(), new RecordingSoundPlayer(), Resolve<IObjectPool>(), _cache, new FakeEffectFactory(), Resolve<BulletPool>(), null);
-
-    private T Resolve<T>()
-        where T : notnull => _host.Scene(SceneName).Resolve<T>();
-
-    private static void BuildBullet(TemplateBuilder builder)
-    {
-        var root = builder.Root("AreaOfEffect");
-        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
-        root.Add<Rigidbody2D>(r => r.IsBullet = true);
-        root.Add<RigidBodyAdapter>();
-        root.Add<CommonCollider>();
-        var glow = builder.Child(root, "Glow");
-        var renderer = glow.Add<SpriteRenderer>();
-        glow.Add<SpriteView>(v => v._spriteRenderer = renderer);
-    }
-
-    private sealed class PoolInstaller : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<SceneObjectFactory>().AsTransient();
-            Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
-            Container.Bind<ICombatViewSettings>().FromInstance(new ViewSettings());
-        }
-    }
-
-    private sealed class ViewSettings : ICombatViewSettings
-    {
-        public bool FixedZoom => false;
-    }
+        new(ammunition, default, _world.Weapons.BulletServices, null);
 }

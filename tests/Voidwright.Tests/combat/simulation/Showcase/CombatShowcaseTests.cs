@@ -1,4 +1,5 @@
 using Orrery.Rendering;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
@@ -66,7 +67,9 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
     [Fact]
     public void ReleasedBulletsLeaveNoContactBehindThatNamesAnInvalidCollider()
     {
-        Assert.DoesNotContain(_battle.World.Host.Log.Entries, e => e.Text.StartsWith("invalid collider: Bolt", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            _battle.World.Host.Log.Entries,
+            e => CombatTemplates.BulletShapes.Any(shape => e.Text.StartsWith("invalid collider: " + shape, StringComparison.Ordinal)));
     }
 
     [Fact]

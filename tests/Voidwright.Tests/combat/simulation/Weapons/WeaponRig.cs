@@ -1,6 +1,5 @@
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Platforms;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
 using Voidwright.Combat.Simulation.Weapons;
@@ -29,7 +28,15 @@ internal sealed class WeaponRig
         Factory.FakeStats.Lifetime = bulletLifetime;
         Platform = new FixedPlatform(_ship, new FakeBody(), PlatformCooldown, Aiming);
         var stats = new WeaponStats { WeaponClass = weaponClass, FireRate = fireRate, Magazine = magazine, Spread = 5f };
-        Weapon = (WeaponBase)StandInWeaponFactory.Create(stats, 0, Factory, Platform);
+        Weapon = weaponClass switch
+        {
+            WeaponClass.Common => new CommonCannon(Platform, stats, Factory, 0),
+            WeaponClass.Manageable => new ManageableCannon(Platform, stats, Factory, 0),
+            WeaponClass.Continuous => new ContinuousCannon(Platform, stats, Factory, 0),
+            WeaponClass.MashineGun => new MachineGun(Platform, stats, Factory, 0),
+            WeaponClass.MultiShot => new MultishotCannon(Platform, stats, Factory, 0),
+            _ => new ChargeableCannon(Platform, stats, Factory, 0),
+        };
         Weapon.AddTrigger(new ConditionJournal(Conditions, () => StepCount));
     }
 
