@@ -45,8 +45,9 @@ public sealed class WeaponFactory
     [Inject]
     private BulletPool _bulletPool = null!;
 
-    [Inject]
-    private SpaceObjectFactory _spaceObjectFactory = null!;
+    // Only weapons of the older ammunition model need it; scenes that build none may go without.
+    [Inject(Optional = true)]
+    private SpaceObjectFactory? _spaceObjectFactory;
 
     [Inject]
     private IEngineTime _time = null!;
@@ -81,11 +82,14 @@ public sealed class WeaponFactory
     /// <param name="hitPointsMultiplier">Scales the hit points of its missiles (the ship's armour multiplier).</param>
     /// <param name="owner">The ship that carries it; its bullets' owner.</param>
     /// <exception cref="ArgumentOutOfRangeException">The weapon class is none of the six.</exception>
+    /// <exception cref="InvalidOperationException">The scene has no space object factory.</exception>
     public ISystem Create(IWeaponDataObsolete weaponData, IWeaponPlatform platform, float hitPointsMultiplier, Simulation.Ship.IShip? owner)
     {
         ArgumentNullException.ThrowIfNull(weaponData);
         ArgumentNullException.ThrowIfNull(platform);
-        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, BulletServices, _spaceObjectFactory, owner);
+        var spaceObjects = _spaceObjectFactory
+            ?? throw new InvalidOperationException("WeaponFactory: the scene has no space object factory for weapons of the older ammunition model");
+        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, BulletServices, spaceObjects, owner);
         bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
         return Create(weaponData.Weapon, weaponData.KeyBinding, bulletFactory, platform);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
