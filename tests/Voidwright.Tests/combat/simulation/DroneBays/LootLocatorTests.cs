@@ -20,15 +20,18 @@ public sealed class LootLocatorTests : IDisposable
         var second = new FakeShip(UnitClass.Drone, UnitSide.Ally, new Vector2(0.5f, 0f), name: "second");
         Scan(locator);
 
-        Assert.Same(loot[1], locator.GetTargetList(first).NearestLoot);
-        var seen = new HashSet<IUnit?>();
+        // The AI thread asks for both drones, again and again, while the main thread keeps scanning inside the unit
+        // list's lock, as in a pass. The target list is shared, so each answer is read before the next call.
+        var seen = new HashSet<(IUnit?, IUnit?)>();
         var worker = new Thread(() =>
         {
             for (var i = 0; i < 100_000; i++)
-                seen.Add(locator.GetTargetList(second).NearestLoot);
+            {
+                var forFirst = locator.GetTargetList(first).NearestLoot;
+                seen.Add((forFirst, locator.GetTargetList(second).NearestLoot));
+            }
         });
         worker.Start();
-        // The main thread keeps scanning (inside the unit list's lock, as in a pass) and asking for the first drone.
         while (worker.IsAlive)
         {
             _world.Host.Run(() =>
@@ -36,11 +39,10 @@ public sealed class LootLocatorTests : IDisposable
                 lock (_world.Scene.Units.LockObject)
                     locator.Update(LootLocator.UpdateCooldown);
             });
-            Assert.Same(loot[1], locator.GetTargetList(first).NearestLoot);
         }
 
         worker.Join();
-        Assert.Equal([loot[2]], seen);
+        Assert.Equal([(loot[1], loot[2])], seen);
     }
 
     [Fact]
