@@ -17,10 +17,19 @@ public sealed class BulletServices
     /// <summary>Spawn records from mods can multiply bullets without bound; the built-in content stays far below this.</summary>
     public const int MaxLiveBullets = 3000;
 
+    private readonly int _maxLiveBullets;
     private bool _capReported;
 
+    /// <summary>The services; <paramref name="maxLiveBullets"/> caps the live bullets beyond which spawned ones are dropped.</summary>
     public BulletServices(
-        IScene scene, ISoundPlayer soundPlayer, IObjectPool objectPool, TemplateCache templateCache, IEffectFactory effectFactory, BulletPool bulletPool, IEngineTime time)
+        IScene scene,
+        ISoundPlayer soundPlayer,
+        IObjectPool objectPool,
+        TemplateCache templateCache,
+        IEffectFactory effectFactory,
+        BulletPool bulletPool,
+        IEngineTime time,
+        int maxLiveBullets = MaxLiveBullets)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(soundPlayer);
@@ -31,6 +40,7 @@ public sealed class BulletServices
         ArgumentNullException.ThrowIfNull(time);
         (Scene, SoundPlayer, ObjectPool, TemplateCache, EffectFactory, BulletPool, Time) =
             (scene, soundPlayer, objectPool, templateCache, effectFactory, bulletPool, time);
+        _maxLiveBullets = maxLiveBullets;
     }
 
     public IScene Scene { get; }
@@ -50,12 +60,12 @@ public sealed class BulletServices
     /// <summary>Whether one more spawned bullet fits; the first refusal of the battle is logged.</summary>
     public bool AdmitsSpawn()
     {
-        if (BulletPool.LiveCount < MaxLiveBullets)
+        if (BulletPool.LiveCount < _maxLiveBullets)
             return true;
         if (!_capReported)
         {
             _capReported = true;
-            Log.Warning($"BulletFactory: {MaxLiveBullets} bullets in flight; further spawned bullets are dropped");
+            Log.Warning($"BulletFactory: {_maxLiveBullets} bullets in flight; further spawned bullets are dropped");
         }
 
         return false;

@@ -71,7 +71,7 @@ public sealed class WeaponFactory
         var bulletFactory = new BulletFactory(weaponData.Ammunition, weaponData.Stats, BulletServices, owner);
         bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
         var stats = weaponData.Weapon.Stats;
-        // Fire-rate bonuses go down to -100 %; a weapon then stops rather than firing at a negative rate.
+        // Fire-rate bonuses reach -100 % and below; the rate is kept at 0 rather than turning negative.
         stats.FireRate = MathF.Max(0f, stats.FireRate * weaponData.Stats.FireRateMultiplier.Value);
         return Create(stats, weaponData.KeyBinding, bulletFactory, platform);
     }

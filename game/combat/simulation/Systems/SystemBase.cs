@@ -67,7 +67,7 @@ public abstract class SystemBase : ISystem
     protected float TimeFromLastUse { get; set; } = InitialTimeFromLastUse;
 
     /// <summary>Seconds the system waits after acting; 0 until a derived system sets it.</summary>
-    protected float MaxCooldown { get; set; }
+    protected internal float MaxCooldown { get; set; }
 
     public void UpdatePhysics(float elapsedTime)
     {
@@ -96,7 +96,7 @@ public abstract class SystemBase : ISystem
 
     public void AddTrigger(IUnitAction action) => _triggers.Add(action);
 
-    protected void InvokeTriggers(ConditionType condition) => _triggers.Invoke(condition);
+    protected internal void InvokeTriggers(ConditionType condition) => _triggers.Invoke(condition);
 
     /// <summary>The system's own part of a physics step.</summary>
     protected abstract void OnUpdatePhysics(float elapsedTime);

@@ -54,7 +54,7 @@ public abstract class WeaponBase : SystemBase, IWeapon
     /// <summary>The energy one activation takes: a shot, a volley, a beam's second or a full charge.</summary>
     protected float EnergyConsumption => _energyConsumption;
 
-    protected IBulletFactory BulletFactory => _bulletFactory;
+    protected internal IBulletFactory BulletFactory => _bulletFactory;
 
     protected IResourcePoints Energy => _platform.EnergyPoints;
 

@@ -56,7 +56,7 @@ internal sealed class AiTestScene : IDisposable
                 {
                     scene.Installer(new CombatWorldInstaller { Seed = seed });
                     scene.Installer(new AiInstaller { Options = new AiOptions { Lockstep = lockstep } });
-                    scene.Installer(new AssemblyBindings(Sounds));
+                    AssemblyBindings.Build(scene, Sounds);
                 });
                 app.FirstScene = SceneName;
             },

@@ -1,5 +1,4 @@
 using Orrery;
-using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
@@ -34,7 +33,7 @@ internal sealed class SpaceObjectWorld : IDisposable
             seed: seed,
             build: scene =>
             {
-                scene.Installer(new AssemblyBindings(Sounds));
+                AssemblyBindings.Build(scene, Sounds);
                 build?.Invoke(scene);
             },
             configure: app =>

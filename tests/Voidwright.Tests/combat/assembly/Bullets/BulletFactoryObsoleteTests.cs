@@ -13,7 +13,7 @@ namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
 public sealed class BulletFactoryObsoleteTests : IDisposable
 {
-    private readonly SpaceObjectWorld _world = new(seed: 5, build: AssemblyScene.AddTrails, configure: AssemblyScene.Configure);
+    private readonly SpaceObjectWorld _world = new(seed: 5);
 
     public void Dispose() => _world.Dispose();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
@@ -47,6 +48,41 @@ public sealed class BulletFactoryTests : IDisposable
         Assert.Equal(UnitSide.Undefined, missile.Type.Side);
         Assert.Null(missile.Controller);
         Assert.Equal(new Vector2(5f, 0f), missile.Body.Velocity);
+    }
+
+    /// <summary>
+    /// A warm shot builds no collision actions: the pooled object's serve its next bullet, spent rules reset, and they
+    /// are built again only when the power level has changed.
+    /// </summary>
+    [Fact]
+    public void APooledObjectKeepsItsCollisionActionsForItsNextBulletUntilThePowerChanges()
+    {
+        var factory = Factory(BulletStatsTests.Ammunition(""" "Velocity":5,"Range":10 """, effects: """{"Type":0,"DamageType":1,"Power":2}"""));
+        var first = Shoot(factory);
+        var behaviour = first.CollisionBehaviour!;
+        Assert.Equal(2f, Hit(first), 3);
+        first.Dispose();
+
+        var second = Shoot(factory);
+        Assert.Same(behaviour, second.CollisionBehaviour);
+        Assert.Equal(2f, Hit(second), 3);
+        second.Dispose();
+
+        factory.Stats.PowerLevel = 0.5f;
+        var charged = Shoot(factory);
+        Assert.NotSame(behaviour, charged.CollisionBehaviour);
+        Assert.Equal(1f, Hit(charged), 3);
+    }
+
+    private Bullet Shoot(BulletFactory factory) =>
+        (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!;
+
+    /// <summary>The energy damage of one new contact.</summary>
+    private static float Hit(Bullet bullet)
+    {
+        var (self, target) = (default(Impact), default(Impact));
+        bullet.CollisionBehaviour!.Process(bullet, bullet, new CollisionData(true, 0.02f, Vector2.Zero, Vector2.Zero), ref self, ref target);
+        return target.EnergyDamage;
     }
 
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>

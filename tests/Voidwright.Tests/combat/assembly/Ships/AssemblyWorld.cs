@@ -25,11 +25,7 @@ internal sealed class AssemblyWorld : IDisposable
     {
         Database = Content(withSupportDroneBuild);
         var bindings = new Bindings(this, settings ?? CombatAssemblyInstaller.BattleSettings);
-        Objects = new SpaceObjectWorld(seed, build: scene =>
-        {
-            AssemblyScene.AddTrails(scene);
-            scene.Installer(bindings);
-        }, configure: AssemblyScene.Configure);
+        Objects = new SpaceObjectWorld(seed, build: scene => scene.Installer(bindings));
         Factory = Objects.World.Resolve<ShipFactory>();
     }
 
