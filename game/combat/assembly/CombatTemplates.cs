@@ -24,6 +24,14 @@ public static class CombatTemplates
     public const string DefaultShip = "Combat/Ships/Default";
     public const string Turret = "Combat/Guns/turret";
     public const string Asteroid = "Combat/Objects/Asteroid";
+    public const string SatellitesFolder = "Combat/Satellites/";
+
+    /// <summary>The satellites' images, each the name of its template under <see cref="SatellitesFolder"/>.</summary>
+    public static readonly IReadOnlyList<string> SatelliteImages =
+    [
+        "satellite_aegis_orb", "satellite_beacon", "satellite_bulwark", "satellite_glimmer", "satellite_lancet",
+        "satellite_leviathan_eye", "satellite_sentinel", "satellite_spark",
+    ];
 
     /// <summary>The bullet shapes, by name under <see cref="BulletsFolder"/>.</summary>
     public static readonly IReadOnlyList<string> BulletShapes =
@@ -34,6 +42,8 @@ public static class CombatTemplates
         ArgumentNullException.ThrowIfNull(templates);
         templates.Add(BulletsFolder + "CommonProjectile", b => Projectile(b, "CommonProjectile", withEngine: false));
         templates.Add(BulletsFolder + "CommonRocket", b => Projectile(b, "CommonRocket", withEngine: true));
+        // The older ammunition's fallback look: a plasma ball that its record colours.
+        templates.Add(BulletsFolder + "Plasma2", b => Projectile(b, "Plasma2", withEngine: false, texture: "Textures/Bullets/plasma"));
         templates.Add(BulletsFolder + "Laser", b => Laser(b, "Laser", 0.2f));
         templates.Add(BulletsFolder + "EnergyBeam", b => Laser(b, "EnergyBeam", 0.5f));
         templates.Add(BulletsFolder + "Lightning", Lightning);
@@ -43,16 +53,18 @@ public static class CombatTemplates
         templates.Add(DefaultShip, Hull<ShipView>);
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
+        foreach (var image in SatelliteImages)
+            templates.Add(SatellitesFolder + image, b => Satellite(b, image));
         Effects.EffectTemplates.Register(templates);
         SpaceObjectTemplates.Register(templates);
     }
 
-    private static void Projectile(TemplateBuilder builder, string name, bool withEngine)
+    private static void Projectile(TemplateBuilder builder, string name, bool withEngine, string texture = "Textures/Bullets/pulse")
     {
         var root = Solid(builder, name, isBullet: true);
         var initializer = root.AddComponent<ProjectileInitializer>();
         var bullet = builder.Child(root, "Bullet");
-        var sprite = Additive(bullet.AddComponent<SpriteRenderer>(), builder.Sprite("Textures/Bullets/pulse"));
+        var sprite = Additive(bullet.AddComponent<SpriteRenderer>(), builder.Sprite(texture));
         var bulletView = bullet.AddComponent<SpriteView>();
         (bulletView._spriteRenderer, bulletView._lifeAffectsOpacity) = (sprite, true);
         var views = new List<BaseView> { bulletView };
@@ -150,6 +162,19 @@ public static class CombatTemplates
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
         ShipView<TView>(root);
+    }
+
+    /// <summary>A small solid hull showing its image, able to take its ship's colour scheme.</summary>
+    private static void Satellite(TemplateBuilder builder, string image)
+    {
+        var root = builder.Root(image);
+        root.Add<CircleCollider2D>(c => c.Radius = 0.4f);
+        root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
+        root.AddComponent<RigidBodyAdapter>();
+        root.AddComponent<CommonCollider>();
+        root.AddComponent<PhysicsManager>();
+        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite("Sprites/Satellites/" + image));
+        ShipView<ShipView>(root);
     }
 
     private static void BuildTurret(TemplateBuilder builder)

@@ -58,7 +58,7 @@ public sealed class TemplateCache : Behaviour, ITemplateCache
         if (_templates.TryGetValue(key, out var cached))
             return cached;
         GameObject? template = null;
-        if (!IsPlainName(templateId))
+        if (!IsPlainName(templateId.Name))
             Log.Warning($"TemplateCache: refused the template name '{templateId.Name}' of '{key}'");
         else if ((template = Runtime.Resources.Load<GameObject>(key)) is null)
             Log.Warning($"TemplateCache: no template at '{key}'");
@@ -141,10 +141,13 @@ public sealed class TemplateCache : Behaviour, ITemplateCache
         _ => null,
     };
 
-    /// <summary>A name stays inside its kind's folder: no folders of its own, no way up, not rooted.</summary>
-    private static bool IsPlainName(TemplateId templateId)
+    /// <summary>
+    /// A name that stays inside the folder it is put under: not empty, no folders of its own, no way up, not rooted.
+    /// Content (mods among it) names templates, so every path made from a content name passes this first.
+    /// </summary>
+    public static bool IsPlainName(string? name)
     {
-        var name = templateId.Name ?? string.Empty;
+        name ??= string.Empty;
         return name.Length > 0 && !name.Contains('/') && !name.Contains('\\') && !name.Contains("..", StringComparison.Ordinal)
             && !Path.IsPathRooted(name);
     }

@@ -1,4 +1,6 @@
 using Orrery.Composition;
+using Voidwright.Combat.Assembly;
+using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Physics;
@@ -17,7 +19,15 @@ public sealed class CombatWorldInstaller : Installer
     /// <summary>The battle's seed; none seeds from the clock.</summary>
     public int? Seed { get; init; }
 
-    public override void InstallBindings() => Install(Container, Seed);
+    /// <summary>With settings, the scene's ship assembly too (<see cref="CombatAssemblyInstaller"/>).</summary>
+    public ShipFactory.Settings? Assembly { get; init; }
+
+    public override void InstallBindings()
+    {
+        Install(Container, Seed);
+        if (Assembly is { } settings)
+            CombatAssemblyInstaller.Install(Container, settings);
+    }
 
     public static void Install(Binder container, int? seed = null)
     {

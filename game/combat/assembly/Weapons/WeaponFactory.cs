@@ -45,6 +45,10 @@ public sealed class WeaponFactory
     [Inject]
     private BulletPool _bulletPool = null!;
 
+    // Only weapons of the older ammunition model need it; scenes that build none may go without.
+    [Inject(Optional = true)]
+    private SpaceObjectFactory? _spaceObjectFactory;
+
     [Inject]
     private IEngineTime _time = null!;
 
@@ -70,6 +74,24 @@ public sealed class WeaponFactory
         // Fire-rate bonuses reach -100 % and below; the rate is kept at 0 rather than turning negative.
         stats.FireRate = MathF.Max(0f, stats.FireRate * weaponData.Stats.FireRateMultiplier.Value);
         return Create(stats, weaponData.KeyBinding, bulletFactory, platform);
+    }
+
+    /// <summary>A weapon of the older ammunition model, whose numbers already carry the platform's multipliers.</summary>
+    /// <param name="weaponData">The weapon and its ammunition.</param>
+    /// <param name="platform">Where it fires from.</param>
+    /// <param name="hitPointsMultiplier">Scales the hit points of its missiles (the ship's armour multiplier).</param>
+    /// <param name="owner">The ship that carries it; its bullets' owner.</param>
+    /// <exception cref="ArgumentOutOfRangeException">The weapon class is none of the six.</exception>
+    /// <exception cref="InvalidOperationException">The scene has no space object factory.</exception>
+    public ISystem Create(IWeaponDataObsolete weaponData, IWeaponPlatform platform, float hitPointsMultiplier, Simulation.Ship.IShip? owner)
+    {
+        ArgumentNullException.ThrowIfNull(weaponData);
+        ArgumentNullException.ThrowIfNull(platform);
+        var spaceObjects = _spaceObjectFactory
+            ?? throw new InvalidOperationException("WeaponFactory: the scene has no space object factory for weapons of the older ammunition model");
+        var bulletFactory = new BulletFactoryObsolete(weaponData.Ammunition, BulletServices, spaceObjects, owner);
+        bulletFactory.Stats.HitPointsMultiplier = hitPointsMultiplier;
+        return Create(weaponData.Weapon, weaponData.KeyBinding, bulletFactory, platform);
     }
 
     private ISystem Create(WeaponStats weaponStats, int keyBinding, IBulletFactory bulletFactory, IWeaponPlatform platform)

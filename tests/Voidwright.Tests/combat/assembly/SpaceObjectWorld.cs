@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Headless;
+using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Weapons;
@@ -23,12 +24,23 @@ internal sealed class SpaceObjectWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
-    public SpaceObjectWorld(int seed = 1)
+    /// <param name="seed">The battle's seed.</param>
+    /// <param name="build">More of the scene, after these services.</param>
+    /// <param name="configure">More of the app.</param>
+    public SpaceObjectWorld(int seed = 1, Action<SceneBuilder>? build = null, Action<AppBuilder>? configure = null)
     {
         World = new CombatWorld(
             seed: seed,
-            build: scene => AssemblyBindings.Build(scene, Sounds),
-            configure: AssemblyBindings.AddTo,
+            build: scene =>
+            {
+                AssemblyBindings.Build(scene, Sounds);
+                build?.Invoke(scene);
+            },
+            configure: app =>
+            {
+                AssemblyBindings.AddTo(app);
+                configure?.Invoke(app);
+            },
             options: new HeadlessOptions { FrameTime = Frame });
         World.Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Factory = World.Resolve<SpaceObjectFactory>();

@@ -1,0 +1,325 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Mathematics;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Bullets.Actions;
+using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Collisions.Actions;
+using Voidwright.Combat.Simulation.Collisions.Behaviours;
+using Voidwright.Combat.Simulation.Controller;
+using Voidwright.Combat.Simulation.DamageHandlers;
+using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Physics;
+using Voidwright.Combat.Simulation.Platforms;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Views;
+using Voidwright.Foundation.Maths;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
+using static Voidwright.GameDatabase.Model.AmmunitionClassObsolete;
+using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+
+namespace Voidwright.Combat.Assembly.Bullets;
+
+/// <summary>
+/// Makes the bullets of one weapon of the older ammunition model: the ammunition's class alone decides the body, the
+/// collision actions, the controller, the damage handler and the triggers, on the same bullet machinery as the
+/// current model. Carriers and cluster bombs make a child factory of their coupled ammunition per bullet. Lives with
+/// its weapon. Main thread only.
+/// </summary>
+public sealed class BulletFactoryObsolete : IBulletFactory
+{
+    public const string BeamFallbackTemplate = CombatTemplates.BulletsFolder + "Laser";
+    public const string FallbackTemplate = CombatTemplates.BulletsFolder + "Plasma2";
+
+    private const float FireworksColorShare = 0.75f;
+    private const float HomingRangeShare = 1.2f;
+    private const float EngineStartShare = 0.1f;
+    private const float DisarmImpulseLimit = 0.5f;
+    private const float ClusterRandomFactor = 0.75f;
+
+    private readonly BulletStatsObsolete _bulletStats;
+    private readonly AmmunitionObsoleteStats _stats;
+    private readonly BulletServices _services;
+    private readonly ISpaceObjectFactory _spaceObjectFactory;
+    private readonly IShip? _owner;
+    private GameObject? _template;
+
+    public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, ISpaceObjectFactory spaceObjectFactory, IShip? owner)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(spaceObjectFactory);
+        _stats = stats;
+        _services = services;
+        _spaceObjectFactory = spaceObjectFactory;
+        _owner = owner;
+        _bulletStats = new BulletStatsObsolete(stats);
+    }
+
+    public IBulletStats Stats => _bulletStats;
+
+    private AmmunitionClassObsolete Class => _stats.AmmunitionClass;
+
+    private float Damage => _bulletStats.Damage;
+
+    /// <summary>One bullet; none when a spawned bullet would pass the battle's cap on live bullets.</summary>
+    public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (parent.IsTemporary && !_services.AdmitsSpawn())
+            return null;
+        if (Template() is not { } template)
+            return null;
+
+        var color = BulletColor();
+        var velocity = _bulletStats.RandomFactor > 0f ? _stats.Velocity * (1f + ((Draw() - 0.5f) * _bulletStats.RandomFactor)) : _stats.Velocity;
+        var holder = new CombatObjectHolder(template, _services.ObjectPool, injectDependencies: true) { IsActive = true };
+        var body = holder.GetComponent<IBodyComponent>()!;
+        ConfigureBody(body, parent, spread, velocity, rotation, offset);
+        var view = holder.GetComponent<IView>(recursive: true)!;
+        view.Life = 0f;
+        view.Color = color;
+        view.UpdateView(0f);
+
+        var bullet = _services.BulletPool.Create(body, view, Lifetime(velocity), UnitType());
+        bullet.AddResource(holder);
+        bullet.CanBeDisarmed = Class.CanBeDisarmed() && _bulletStats.Impulse < DisarmImpulseLimit;
+        bullet.Collider = ConfigureCollider(holder.GetComponent<ICollider>()!, bullet);
+        bullet.CollisionBehaviour = CreateCollisionBehaviour(parent, color);
+        bullet.Physics = holder.GetComponent<PhysicsManager>();
+        PlayFireSound(bullet);
+        bullet.Controller = CreateController(parent, bullet, spread, velocity, rotation);
+        bullet.DamageHandler = CreateDamageHandler(bullet);
+        CreateTriggers(bullet);
+        _services.Scene.AddUnit(bullet);
+        bullet.UpdateView(0f);
+        ApplyRecoil(parent, bullet);
+        return bullet;
+    }
+
+    /// <summary>The record's template, else the fallback of beams or of the rest (a missing one is reported by the cache).</summary>
+    private GameObject? Template()
+    {
+        if (_template is not null)
+            return _template;
+        var cache = _services.TemplateCache;
+        _template = (_stats.BulletTemplate ? cache.LoadTemplate(_stats.BulletTemplate) : null)
+            ?? cache.LoadResourceTemplate(Class.IsBeam() ? BeamFallbackTemplate : FallbackTemplate);
+        return _template;
+    }
+
+    private float Draw() => _services.Scene.Random.Next(0f, 1f);
+
+    private Color BulletColor()
+    {
+        var color = _stats.Color.ToColor();
+        if (Class != Fireworks)
+            return color;
+        var other = new Color(Draw(), Draw(), Draw(), 1f);
+        return Color.Lerp(color, other, FireworksColorShare);
+    }
+
+    private void ConfigureBody(IBodyComponent body, IWeaponPlatform parent, float spread, float velocity, float deltaAngle, float offset)
+    {
+        var source = parent.Body;
+        var scale = _bulletStats.Size;
+        var weight = _bulletStats.Impulse;
+        if (Class.IsBoundToCannon() && !parent.IsTemporary)
+        {
+            // Rides on the platform: position and heading are the platform's own.
+            body.Initialize(source, Vector2.Zero, deltaAngle, scale, Vector2.Zero, 0f, weight);
+            return;
+        }
+
+        var heading = source.WorldRotation();
+        var position = source.WorldPosition() + (RotationHelpers.Direction(heading) * offset);
+        var angle = heading + deltaAngle + ((Draw() - 0.5f) * spread);
+        var bodyVelocity = Vector2.Zero;
+        if (!Class.IsBeam())
+        {
+            bodyVelocity = RotationHelpers.Direction(angle) * velocity;
+            if (Class.HasEngine())
+                bodyVelocity *= EngineStartShare;
+            if (!_stats.IgnoresShipVelocity)
+                bodyVelocity += source.WorldVelocity();
+            // A second draw: with spread the bullet may face away from where it flies.
+            angle = heading + deltaAngle + ((Draw() - 0.5f) * spread);
+        }
+
+        body.Initialize(null, position, angle, scale, bodyVelocity, 0f, weight);
+    }
+
+    private float Lifetime(float velocity)
+    {
+        var range = _bulletStats.Range;
+        if (_stats.Velocity > 0f && range > 0f && velocity > 0f)
+            return (Class.IsHoming() ? range * HomingRangeShare : range) / velocity;
+        return _bulletStats.Lifetime;
+    }
+
+    private UnitType UnitType()
+    {
+        var unitClass = _stats.HitPoints > 0 ? UnitClass.Missile
+            : Class.IsBeam() || Class.IsAoe() ? UnitClass.AreaOfEffect
+            : UnitClass.EnergyBolt;
+        return new UnitType(unitClass, UnitSide.Undefined, Class.CanHitAllies() ? null : _owner);
+    }
+
+    private ICollider ConfigureCollider(ICollider collider, IUnit bullet)
+    {
+        collider.Unit = bullet;
+        if (Class.IsBeam())
+            collider.MaxRange = _bulletStats.Range;
+        else if (Class == IonBeam)
+            collider.MaxRange = _stats.Velocity / 10f;
+        return collider;
+    }
+
+    private BulletCollisionBehaviour CreateCollisionBehaviour(IWeaponPlatform parent, Color color)
+    {
+        var behaviour = new BulletCollisionBehaviour();
+        if (_stats.HitEffectTemplate)
+            behaviour.AddAction(new ShowHitEffectAction(_services.EffectFactory, _stats.HitEffectTemplate, color, _bulletStats.Size * 1.5f, 0.2f));
+        if (DamageAction(parent) is { } damage)
+            behaviour.AddAction(damage);
+        if (Class == EnergySiphon)
+            behaviour.AddAction(new DrainEnergyAction(_stats.EnergyCost * 4f, BulletImpactType.DamageOverTime));
+        if (Class.HasDirectImpulse() && _bulletStats.Impulse > 0f)
+            behaviour.AddAction(new StrikeAction(_owner?.Stats.WeaponDamageMultiplier ?? 1f, multipleTargets: false));
+        if (Class == DroneControl)
+            behaviour.AddAction(new CaptureDroneAction(BulletImpactType.HitFirstTarget));
+        if (Class is Immobilizer or HomingImmobilizer)
+            behaviour.AddAction(new SlowDownAction(_bulletStats.Lifetime, BulletImpactType.HitFirstTarget));
+        if (Class == Singularity)
+            behaviour.AddAction(new RollAction(_bulletStats.Lifetime));
+        if (_stats.HitPoints >= 1)
+            behaviour.AddAction(new DetonateAtTargetAction());
+        else if (!Class.IsDot())
+            behaviour.AddAction(new SelfDestructAction(1));
+        return behaviour;
+    }
+
+    private ICollisionAction? DamageAction(IWeaponPlatform parent) => Class switch
+    {
+        Acid or Aura or DamageOverTime or EnergyBeam or EnergySiphon or LaserBeam or TractorBeam =>
+            new DealDamageAction(_stats.DamageType, Damage, BulletImpactType.DamageOverTime, ignoreDefenseBonus: false),
+        VampiricRay => new SiphonHitPointsAction(_stats.DamageType, Damage, 1f, BulletImpactType.DamageOverTime),
+        SmallVampiricRay => new SiphonHitPointsAction(_stats.DamageType, Damage, 0.1f, BulletImpactType.DamageOverTime),
+        RepairRay => new RepairActionObsolete(_stats.DamageType, Damage, parent.Type.Side),
+        BlackHole => new BlackHoleAction(),
+        _ when Class.HasDirectDamage(_stats) =>
+            new DealDamageAction(_stats.DamageType, Damage, BulletImpactType.HitFirstTarget, ignoreDefenseBonus: false),
+        _ => null,
+    };
+
+    /// <summary>A looping fire sound lives with the bullet; a one-shot plays at once.</summary>
+    private void PlayFireSound(Bullet bullet)
+    {
+        if (!_stats.FireSound)
+            return;
+        if (_stats.FireSound.Loop)
+            bullet.AddAction(new PlaySoundAction(_services.SoundPlayer, _stats.FireSound, ConditionType.None));
+        else
+            _services.SoundPlayer.Play(_stats.FireSound);
+    }
+
+    private IController? CreateController(IWeaponPlatform parent, IBullet bullet, float spread, float velocity, float rotationOffset)
+    {
+        var random = _services.Scene.Random;
+        if (Class.StickToTarget())
+            return new LookAtTargetController(bullet, 60f, spread, random);
+        if (Class == TractorBeam)
+            return new TractorBeamController(bullet, _bulletStats.Range);
+        if (Class is Explosion or LaserBeam or RepairRay)
+            return parent.IsTemporary ? null : new BeamController(bullet, spread, rotationOffset, random);
+        if (Class.IsHoming())
+        {
+            // Heavier missiles turn and speed up more slowly.
+            var inertia = (2f * _bulletStats.Impulse) + 0.2f;
+            return new HomingController(bullet, velocity, 120f / inertia, velocity * 0.5f / inertia, _bulletStats.Range, _services.Scene);
+        }
+
+        if (Class == Aura)
+            return new AuraController(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
+        if (Class == UnguidedRocket)
+            return new RocketController(bullet, velocity, velocity / (_bulletStats.Impulse + 0.1f));
+        return null;
+    }
+
+    private IDamageHandler CreateDamageHandler(IBullet bullet)
+    {
+        if (_stats.HitPoints >= 1)
+            return new MissileDamageHandler(bullet, _bulletStats.HitPointsMultiplier * _stats.HitPoints);
+        return Class.IsBoundToCannon() ? new BeamDamageHandler(bullet) : new DefaultDamageHandler(bullet);
+    }
+
+    private void CreateTriggers(Bullet bullet)
+    {
+        var condition = ConditionType.OnDetonate | (Class.DetonateIfExpired() ? ConditionType.OnExpire : ConditionType.None);
+        var objects = _spaceObjectFactory;
+        var (type, damage, area, lifetime) = (_stats.DamageType, Damage, _bulletStats.AreaOfEffect, _bulletStats.Lifetime);
+        if (_stats.HitSound)
+            bullet.AddAction(new PlaySoundAction(_services.SoundPlayer, _stats.HitSound, condition));
+        if (Class.ExplodeIfDetonated(_stats))
+            bullet.AddAction(DetonationBlast(bullet, condition));
+        if (Class == Fireworks)
+            bullet.AddAction(new CreateFlashAction(bullet, objects, type, damage, area, condition));
+        if (Class.AoeIfDetonated())
+            bullet.AddAction(new CreateCloudAction(bullet, objects, type, damage, area, lifetime, condition));
+        if (Class.WebIfDetonated())
+            bullet.AddAction(new CreatePlasmaWebAction(bullet, objects, type, damage, area, area * 0.5f, lifetime, condition));
+        if (Class == BlackHole)
+        {
+            bullet.AddAction(new CreateGravitationAction(bullet, objects, _bulletStats.Range, 100f, lifetime, ConditionType.None));
+            bullet.AddAction(new CreateStrongExplosionAction(bullet, objects, type, damage, area, condition));
+        }
+
+        if (Class == Explosion)
+            bullet.AddAction(new CreateStrongExplosionAction(bullet, objects, type, damage, area, ConditionType.None));
+        if (_stats.CoupledAmmunition is { } coupled && (Class.IsCarrier() || Class.IsClusterBomb()))
+            bullet.AddAction(SpawnChildren(bullet, coupled.Stats, condition));
+        if (Class.EmpIfDetonated())
+            bullet.AddAction(new CreateEmpAction(bullet, objects, type, damage, damage * 10f, _stats.EnergyCost * 10f, area, condition));
+    }
+
+    private IAction DetonationBlast(Bullet bullet, ConditionType condition)
+    {
+        var (objects, type, area) = (_spaceObjectFactory, _stats.DamageType, _bulletStats.AreaOfEffect);
+        if (type == DamageType.Impact)
+            return new CreateSmokeExplosionAction(bullet, objects, type, Damage, area, condition);
+        return _stats.AreaOfEffect > 2f
+            ? new CreateExplosionAction(bullet, objects, type, Damage, area, condition)
+            : new CreateFlashAction(bullet, objects, type, Damage, area, condition);
+    }
+
+    /// <summary>
+    /// The coupled ammunition with this bullet's damage: a carrier releases one straight ahead, a cluster bomb twenty
+    /// scattered over its blast radius.
+    /// </summary>
+    private SpawnBulletsAction SpawnChildren(Bullet bullet, AmmunitionObsoleteStats coupled, ConditionType condition)
+    {
+        coupled.DamageType = _stats.DamageType;
+        coupled.Damage = Damage;
+        var cluster = Class.IsClusterBomb();
+        if (cluster)
+            coupled.Range = _bulletStats.AreaOfEffect;
+        var child = new BulletFactoryObsolete(coupled, _services, _spaceObjectFactory, _owner);
+        if (cluster)
+            child.Stats.RandomFactor = ClusterRandomFactor;
+        var (magazine, offset) = cluster ? (20, 0.5f) : (1, 0f);
+        return new SpawnBulletsAction(
+            child, magazine, offset, 0f, bullet, _services.SoundPlayer, AudioClipId.None, condition, _services.Time, _services.Scene.Random);
+    }
+
+    /// <summary>The kick lasts one physics step: the force over the step is the impulse the platform's body takes.</summary>
+    private void ApplyRecoil(IWeaponPlatform parent, IBullet bullet)
+    {
+        var recoil = _bulletStats.Recoil;
+        if (Class.IsBoundToCannon() || _stats.IgnoresShipVelocity || recoil <= 0f)
+            return;
+        var source = parent.Body;
+        var force = -recoil * (bullet.Body.WorldVelocity() - source.WorldVelocity());
+        source.ApplyForce(bullet.Body.WorldPosition(), force * _services.Time.FixedDeltaTime);
+    }
+}

@@ -1,0 +1,28 @@
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Drones;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Constructor;
+
+namespace Voidwright.Combat.Assembly.Ships;
+
+/// <summary>The combat AI's pilots over the battle scene's AI frame.</summary>
+public sealed class AiPilots : IPilotFactories
+{
+    private readonly AiFrame _frame;
+
+    public AiPilots(AiFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        _frame = frame;
+    }
+
+    public IControllerFactory Computer(int level, bool autopilot) => new Computer.Factory(_frame, level, autopilot);
+
+    public IControllerFactory Clone() => new Clone.Factory(_frame);
+
+    public IControllerFactory Drone(float range, DroneBehaviour behaviour, bool improvedAi) => new Drone.Factory(_frame, range, behaviour, improvedAi);
+
+    public IControllerFactory Starbase(bool combatMode) => new Starbase.Factory(_frame, combatMode);
+
+    public IControllerFactory SupportDrone(ILootLocator lootLocator) => new SupportDrone.Factory(_frame, lootLocator);
+}
