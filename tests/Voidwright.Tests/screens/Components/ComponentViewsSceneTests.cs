@@ -1,4 +1,3 @@
-using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase;

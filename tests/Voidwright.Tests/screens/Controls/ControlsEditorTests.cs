@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orrery;
 using Voidwright.Gui;
-using Voidwright.Gui.Combat;
 using Voidwright.Screens.Controls;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
