@@ -125,6 +125,8 @@ public class ComponentListBenchmarks
     private static void Build(SceneBuilder scene)
     {
         scene.Installer(new OwnContextInstaller());
+        // The rows tint their names by quality.
+        scene.Root("Colours").AddComponent<ColorTable>();
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         var (list, _) = ComponentViews.TreeList(gui, canvas, "Tree");

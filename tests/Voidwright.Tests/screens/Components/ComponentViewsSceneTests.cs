@@ -1,3 +1,4 @@
+using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase;
@@ -91,6 +92,37 @@ public sealed class ComponentViewsSceneTests : IDisposable
         Assert.True(stats.WeaponsBlock.ActiveSelf);
         Assert.Equal("+25%", stats.WeaponDamage!.Value!.Value);
         Assert.False(stats.WeaponRange!.GameObject.ActiveSelf);
+    }
+
+    // The tree is the constructor's: an invisible root with the satellites group last, parents and the open node shown.
+    [Fact]
+    public void TheTreeListsGroupsThenEntriesAndTheOpenGroupShowsItself()
+    {
+        var filler = _gui.Host.FindAll<ComponentContentFiller>().Single();
+        var armour = filler.Node!;
+        Assert.Equal(["Armour", "Reinforced Plate", "Armour Plate", "Armour Plate"], RowNames());
+        Assert.True(_gui.Host.FindAll<GroupListItem>().Single(g => g.GameObject.ActiveInHierarchy)._collapseIcon!.ActiveSelf);
+
+        _gui.Host.Run(() =>
+        {
+            filler.InitializeItems(armour.Parent!);
+            filler.GetComponent<Voidwright.Gui.Lists.ListScrollRect>()!.RefreshContent();
+        });
+        _gui.Host.Step(2);
+        Assert.Equal(["Armour", "Satellites", "Light Autocannon", "Beam Laser", "Energy Cell"], RowNames());
+    }
+
+    private List<string> RowNames()
+    {
+        var content = _gui.Find("Canvas/Tree").GetComponent<ScrollRect>()!.Content!;
+        return [.. GuiHarness.Rows(content)
+            .OrderByDescending(r => ((RectTransform)r.Transform).AnchoredPosition.Y)
+            .Select(r =>
+            {
+                var texts = new List<Text>();
+                r.GetComponentsInChildren(texts);
+                return texts.First(t => t.GameObject.Name == "Name").Value;
+            })];
     }
 
     [Fact]
