@@ -25,8 +25,9 @@ namespace Voidwright.Benchmarks.Gui;
 /// <summary>
 /// The component tree over 600 entries (300 armour kinds, two variants each, so the armour group lists 600 rows):
 /// sorting them into the tree (<c>Assign</c>) against copying them into a list, and scrolling the opened group's
-/// recycling list top to bottom and back for 600 frames against as many idle frames of the same screen. Once warm,
-/// neither frame loop allocates.
+/// recycling list top to bottom and back for 600 frames against as many idle frames of the same screen. The idle
+/// frames allocate nothing; the allocated bytes of the scrolled ones, divided by 600, are what a row recycled into
+/// view costs per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class ComponentListBenchmarks
@@ -80,7 +81,8 @@ public class ComponentListBenchmarks
             filler.InitializeItems(_root.Armor);
             filler.GameObject.GetComponent<Voidwright.Gui.Lists.ListScrollRect>()!.RefreshContent();
         });
-        if (filler.GetItemCount() != 2 * Kinds)
+        // The open group's own row, then its 600 entries.
+        if (filler.GetItemCount() != (2 * Kinds) + 1)
             throw new InvalidOperationException($"ComponentListBenchmarks: the armour group lists {filler.GetItemCount()} rows");
 
         // Twice through the list: every row made and filled, the pool warm.
