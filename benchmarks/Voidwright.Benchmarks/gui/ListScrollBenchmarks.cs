@@ -93,7 +93,7 @@ public class ListScrollBenchmarks
     }
 
     // Only what the rows need, so that no other service's timers or threads allocate while the frames are measured.
-    private sealed class RowServicesInstaller : Installer
+    internal sealed class RowServicesInstaller : Installer
     {
         public override void InstallBindings()
         {

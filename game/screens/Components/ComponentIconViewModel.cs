@@ -29,11 +29,16 @@ public sealed class ComponentIconViewModel : Behaviour
         var image = _icon ?? throw new InvalidOperationException($"ComponentIconViewModel: '{GameObject.Name}' has no image");
         image.Sprite = icon;
         image.Color = color;
+        // The window (x0, y0)-(x0 + 1, y0 + 1) of the sprite fills the icon, so the whole picture is placed at the
+        // opposite offset inside the icon's own rectangle.
         var (x0, y0) = Offset(layout, size);
-        image.SetDisplayRect(x0, y0, x0 + 1, y0 + 1);
+        image.SetDisplayRect(-x0, -y0, 1 - x0, 1 - y0);
     }
 
-    /// <summary>Where the sprite's lower-left corner goes, in units of the sprite's size, so the occupied cells are centred.</summary>
+    /// <summary>
+    /// The lower-left corner of the sprite's window that the icon shows, in units of the sprite's size, so the
+    /// occupied cells are centred.
+    /// </summary>
     internal static (float X, float Y) Offset(string layout, int size)
     {
         int minRow = size, minColumn = size, maxRow = 0, maxColumn = 0;

@@ -3,6 +3,7 @@ using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 
 namespace Voidwright.Screens.Components;
@@ -14,6 +15,8 @@ public static class StatsPanelViews
     {
         ArgumentNullException.ThrowIfNull(gui);
         var panel = gui.Ui.Panel(parent, name, GuiStyle.InsetColor);
+        // The captions hold keys; the panel may sit outside any window that would put the language in.
+        panel.GameObject.AddComponent<CanvasLocalizer>();
         var column = gui.Ui.Column(panel.Transform, "Rows", 2f);
         column.RectTransform.Stretch(14f, 14f, 14f, 14f);
         var summary = gui.Ui.Row(column.Transform, "Summary", 8f);

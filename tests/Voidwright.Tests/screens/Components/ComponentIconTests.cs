@@ -48,7 +48,8 @@ public sealed class ComponentIconTests : IClassFixture<BuiltInContentTests.Loade
         });
 
         Assert.Equal("1010", shield.Layout.Data);
-        Assert.Equal((-0.25f, 0f, 0.75f, 1f), image!.DisplayRect);
+        // The sprite's window (-0.25, 0)-(0.75, 1) fills the icon: the picture sits a quarter to the right.
+        Assert.Equal((0.25f, 0f, 1.25f, 1f), image!.DisplayRect);
         Assert.Equal(shield.Color.ToColor(), image.Color);
         Assert.NotEqual(Color.White, image.Color);
     }
