@@ -110,7 +110,7 @@ public class ShipAssemblyBenchmarks
             Container.Bind<TrailRendererPool>().FromInstance(trails);
             Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
             Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
-            Container.Bind<SpaceObjectFactory>().AsSingle();
+            Container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
             Container.Bind<IAiManager>().FromInstance(new NoPilots());
             Container.Bind<IPilotFactories>().FromInstance(new InertPilots());
             CombatAssemblyInstaller.Install(Container, CombatAssemblyInstaller.BattleSettings, bindPilots: false);

@@ -46,8 +46,8 @@ internal sealed class AssemblyBindings(ISoundPlayer sounds, TrailRendererPool tr
         Container.Bind<SceneObjectPool>().AsSingle();
         Container.Bind<IObjectPool, RecordingPool>().To<RecordingPool>().AsSingle();
         Container.Bind<ISoundPlayer>().FromInstance(sounds);
-        Container.Bind<EffectFactory>().AsSingle();
-        Container.Bind<SpaceObjectFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
         Container.Bind<WeaponFactory>().AsSingle();
     }
 
