@@ -140,6 +140,49 @@ public sealed class ConstructorEditorTests : IDisposable
         Assert.Equal(ComponentCheckStatus.Error, Screen.CheckComponent(_plate));
     }
 
+    [Fact]
+    public void AnInstalledKindKeepsItsKeyAndANewKindGetsTheLowestFreeOne()
+    {
+        var activatable = Hull.Components.Where(c => c.Info.CreateComponent(Screen.ShipSize).ActivationType != ActivationType.None).ToList();
+        Assert.NotEmpty(activatable);
+        foreach (var installed in activatable)
+            installed.KeyBinding = 3;
+
+        Assert.Equal(3, Screen.GetDefaultKey(activatable[0].Info.Data.Id));
+        Assert.Equal(0, Screen.GetDefaultKey(new ItemId<Component>(-5)));
+        foreach (var installed in activatable)
+            installed.KeyBinding = 0;
+        Assert.Equal(1, Screen.GetDefaultKey(new ItemId<Component>(-5)));
+    }
+
+    [Fact]
+    public void ASatelliteComesFromTheInventoryAndGoesBackAndARefusalChangesNothing()
+    {
+        var database = _galaxy.Resolve<IDatabase>();
+        var spark = database.GetSatellite(new ItemId<DataModel.Satellite>(1))!;
+        var bulwark = database.GetSatellite(new ItemId<DataModel.Satellite>(3))!;
+        Inventory.Satellites.Add(spark, 1);
+        Inventory.Satellites.Add(bulwark, 1);
+
+        var missing = Assert.Throws<ArgumentException>(() => Screen.InstallSatellite(ItemId<SatelliteBuild>.Empty, new ItemId<DataModel.Satellite>(2), CompanionLocation.Left));
+        Assert.Equal("satellite not found in inventory", missing.Message);
+        var unsuitable = Assert.Throws<ArgumentException>(() => Screen.InstallSatellite(ItemId<SatelliteBuild>.Empty, bulwark.Id, CompanionLocation.Left));
+        Assert.Equal("cannot install " + bulwark.Id + " in " + Ship.Id, unsuitable.Message);
+        Assert.Null(Ship.FirstSatellite);
+        Assert.Equal(1, Inventory.Satellites.GetQuantity(bulwark));
+
+        Screen.InstallSatellite(ItemId<SatelliteBuild>.Empty, spark.Id, CompanionLocation.Left);
+        Assert.Equal(0, Inventory.Satellites.GetQuantity(spark));
+        Assert.NotNull(Screen.LeftPlatformLayoutViewModel!.Layout);
+        Assert.Null(Screen.RightPlatformLayoutViewModel!.Layout);
+
+        Screen.InstallSatellite(ItemId<SatelliteBuild>.Empty, ItemId<DataModel.Satellite>.Empty, CompanionLocation.Left);
+        Assert.Null(Ship.FirstSatellite);
+        Assert.Null(Screen.LeftPlatformLayoutViewModel.Layout);
+        Assert.Equal(1, Inventory.Satellites.GetQuantity(spark));
+        Assert.False(Screen.CanUndo);
+    }
+
     [Theory]
     [InlineData(2, 4)]
     [InlineData(3, 4)]
