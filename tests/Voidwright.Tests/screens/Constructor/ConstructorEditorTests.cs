@@ -2,7 +2,6 @@ using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
-using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
@@ -114,6 +113,25 @@ public sealed class ConstructorEditorTests : IDisposable
         Screen.Undo();
         Assert.False(Screen.CanUndo);
         Assert.Contains(Host.Log.Entries, e => e.Text == "Undo - failed");
+    }
+
+    [Fact]
+    public void AnInstallWithNoneLeftTakesNothingAndUndoesNoEarlierEdit()
+    {
+        Assert.True(Install(_plate, 2, 0));
+        Assert.True(Install(_plate, 2, 4));
+        var first = Hull.Layout!.ComponentsIndex.Single(e => (e.Component.X, e.Component.Y) == (2, 0));
+
+        // A second finger dropping the last copy: its cell is freed behind the screen's back and filled again.
+        Hull.Layout.RemoveComponent(first.Id);
+        Assert.True(Hull.InstallComponent(2, 0, _plate, 0, 0, first.Id) >= 0);
+
+        Assert.Equal(0, Screen.Components.GetQuantity(_plate));
+        Assert.Equal(2, Hull.Components.Count(c => (c.X, c.Y) is (2, 0) or (2, 4)));
+        Screen.Undo();
+        Screen.Undo();
+        Assert.False(Screen.CanUndo);
+        Assert.Equal(2, Screen.Components.GetQuantity(_plate));
     }
 
     [Fact]

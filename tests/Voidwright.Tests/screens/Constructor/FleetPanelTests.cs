@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Composition;
-using Orrery.Scenes;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.GameDatabase;
