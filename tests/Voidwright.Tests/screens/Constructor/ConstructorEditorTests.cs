@@ -135,6 +135,23 @@ public sealed class ConstructorEditorTests : IDisposable
     }
 
     [Fact]
+    public void RemoveAllKeepsLockedComponentsReturnsTheRestToStockAndCannotBeUndone()
+    {
+        var locked = Hull.Layout!.ComponentsIndex.First().Component;
+        locked.Locked = true;
+        Assert.True(Install(_plate, 2, 0));
+        var taken = Hull.Components.Where(c => !c.Locked).Select(c => c.Info).ToList();
+
+        Screen.RemoveAllComponents();
+
+        Assert.Contains(locked, Hull.Components);
+        Assert.All(Hull.Components, c => Assert.True(c.Locked));
+        Assert.Equal(2 + taken.Count(i => i.Equals(_plate)) - 1, Screen.Components.GetQuantity(_plate));
+        Assert.False(Screen.CanUndo);
+        Assert.False(Screen.HasUnlockedComponents);
+    }
+
+    [Fact]
     public void SavingWritesTheGridToTheShipAndDropsEmptyStockEntries()
     {
         var fitted = Ship.Components.Count(c => c.Info.Equals(_plate));
