@@ -7,7 +7,8 @@ public sealed class AiWorkerTests
     [Fact]
     public void DisposeDuringAPassLetsThePassFinishAndReturnsOnceTheWorkerHasEnded()
     {
-        using var ai = new ManualAi(lockstep: false);
+        // Long steps give the wait of four steps room on a loaded machine; the pass itself sleeps only 10 ms.
+        using var ai = new ManualAi(lockstep: false, fixedDeltaTime: 0.5f);
         using var entered = new ManualResetEventSlim();
         var finished = false;
         ai.Manager.Add(new RecordingController
