@@ -57,11 +57,11 @@ public sealed class ControlsPanel : Behaviour
             Show(EnergyLevelText?.GameObject, false);
             Show(EnergyLevelSlider?.GameObject, false);
             _keyBinding = -1;
-            _componentMode = componentMode;
             var hasDrones = component.DroneBays.Any();
             Show(DroneBehaviourGroup?.GameObject, hasDrones);
             if (DroneBehaviourGroup is not null)
                 DroneBehaviourGroup.Value = componentMode;
+            // After the group: showing or setting it may report a value of its own.
             _componentMode = componentMode;
             SetUp(component.ActivationType, key, defaultKey);
         }

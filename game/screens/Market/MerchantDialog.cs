@@ -204,22 +204,10 @@ public sealed class MerchantDialog : Behaviour
     }
 
     /// <summary>Buys <paramref name="quantity"/> of the selected product when the slider could offer that many.</summary>
-    public void Buy(int quantity)
-    {
-        if (CurrentMode != Mode.Buy || !TryTrade(quantity, History.Operation.Buy))
-            return;
-        PlaySound();
-        UpdateItems();
-    }
+    public void Buy(int quantity) => Deal(Mode.Buy, quantity, History.Operation.Buy);
 
     /// <summary>Sells <paramref name="quantity"/> of the selected product when the slider could offer that many.</summary>
-    public void Sell(int quantity)
-    {
-        if (CurrentMode != Mode.Sell || !TryTrade(quantity, History.Operation.Sell))
-            return;
-        PlaySound();
-        UpdateItems();
-    }
+    public void Sell(int quantity) => Deal(Mode.Sell, quantity, History.Operation.Sell);
 
     /// <summary>A product is junk when the player has some of it and its quality is below common.</summary>
     public static bool IsJunk(IProduct product)
@@ -231,31 +219,32 @@ public sealed class MerchantDialog : Behaviour
     private void SwitchMode(Mode mode)
     {
         CurrentMode = mode;
-        var rows = mode == Mode.Buy ? UpdateMarketItems(clearSelection: true) : UpdatePlayerItems(clearSelection: true);
-        EmptyLabel?.SetActive(rows == 0);
-        SelectedProduct = null;
+        ShowItems(clearSelection: true);
         ItemsGroup?.SetAllTogglesOff(notify: false);
         UpdateButtons();
         if (ItemList is not null)
             ItemList.VerticalNormalizedPosition = 1f;
     }
 
-    private int UpdateMarketItems(bool clearSelection)
+    // Lists the selected category's goods of the side the mode shows, or that side's categories when none is selected.
+    private void ShowItems(bool clearSelection)
     {
+        var selling = CurrentMode == Mode.Sell;
         var selected = _categories.SelectedCategory;
+        int rows;
         if (selected is null)
-            return ShowRows(_categories.MerchantCategories, [], sellMode: false, clearSelection: true);
-        // OrderByDescending is stable: equal amounts keep the stock's order.
-        var items = Provider.MerchantInventory.Items.Where(selected.IsAllowed).OrderByDescending(static p => p.Price.Amount);
-        return ShowRows([selected], items, sellMode: false, clearSelection);
-    }
+        {
+            rows = ShowRows(selling ? _categories.PlayerCategories : _categories.MerchantCategories, [], selling, clearSelection: true);
+        }
+        else
+        {
+            var items = (selling ? Provider.PlayerInventory : Provider.MerchantInventory).Items.Where(selected.IsAllowed);
+            // OrderByDescending is stable: equal amounts keep the stock's order.
+            rows = ShowRows([selected], selling ? items : items.OrderByDescending(static p => p.Price.Amount), selling, clearSelection);
+        }
 
-    private int UpdatePlayerItems(bool clearSelection)
-    {
-        var selected = _categories.SelectedCategory;
-        if (selected is null)
-            return ShowRows(_categories.PlayerCategories, [], sellMode: true, clearSelection: true);
-        return ShowRows([selected], Provider.PlayerInventory.Items.Where(selected.IsAllowed), sellMode: true, clearSelection);
+        EmptyLabel?.SetActive(rows == 0);
+        SelectedProduct = null;
     }
 
     private int ShowRows(IEnumerable<ICategory> categories, IEnumerable<IProduct> items, bool sellMode, bool clearSelection)
@@ -269,9 +258,7 @@ public sealed class MerchantDialog : Behaviour
     // Redraws the list after a change, keeping the row at the selected place selected (whatever product it shows now).
     private void UpdateItems()
     {
-        var rows = CurrentMode == Mode.Buy ? UpdateMarketItems(clearSelection: false) : UpdatePlayerItems(clearSelection: false);
-        EmptyLabel?.SetActive(rows == 0);
-        SelectedProduct = null;
+        ShowItems(clearSelection: false);
         Toggle? kept = null;
         if (ItemsGroup is not null)
         {
@@ -340,11 +327,14 @@ public sealed class MerchantDialog : Behaviour
     }
 
     // Checks what the buttons check, then trades and records the deal only when the product's quantity changed.
-    private bool TryTrade(int quantity, History.Operation operation)
+    private void Deal(Mode mode, int quantity, History.Operation operation)
     {
-        if (SelectedProduct is not { } product || quantity < 1 || quantity > MaxQuantity(product))
-            return false;
-        return Trade(product, quantity, operation);
+        if (CurrentMode != mode || SelectedProduct is not { } product || quantity < 1 || quantity > MaxQuantity(product))
+            return;
+        if (!Trade(product, quantity, operation))
+            return;
+        PlaySound();
+        UpdateItems();
     }
 
     private bool Trade(IProduct product, int quantity, History.Operation operation)
