@@ -1,0 +1,27 @@
+using Voidwright.GameDatabase.Model;
+
+namespace Voidwright.Combat.Simulation.Devices;
+
+/// <summary>
+/// A device that pays its cost once to go on and stays on while it is held; ready while on or while the ship's energy
+/// covers the cost. What the device does while on is left to the subclass (or to the factory's action).
+/// </summary>
+public abstract class SwitchedDevice : DeviceBase
+{
+    private readonly Ship.IShip _ship;
+
+    protected SwitchedDevice(Ship.IShip ship, DeviceStats stats, int keyBinding)
+        : base(stats, keyBinding)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        _ship = ship;
+    }
+
+    public override float ActivationCost => EnergyCost;
+
+    public override bool CanBeActivated => base.CanBeActivated && (IsOn || HasEnergy(_ship.Stats.Energy));
+
+    public override void Deactivate() => SwitchOff();
+
+    protected override void OnUpdatePhysics(float elapsedTime) => SwitchedStep(_ship.Stats.Energy);
+}
