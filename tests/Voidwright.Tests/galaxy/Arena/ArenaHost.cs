@@ -24,7 +24,8 @@ internal sealed class ArenaHost : IDisposable
         Galaxy = new GalaxyHost(configure: app => app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(Account)));
         Settings.ArenaHost = "127.0.0.1";
         Settings.ArenaPort = port;
-        Settings.ArenaTimeout = 2;
+        // Room for a loaded machine; the tests of time-outs set their own.
+        Settings.ArenaTimeout = 10;
         Galaxy.Resolve<MultiplayerStatusChangedSignal>().Event += OnStatus;
         Galaxy.Resolve<EnemyFoundSignal>().Event += OnFound;
         Galaxy.Resolve<EnemyFleetLoadedSignal>().Event += OnLoaded;

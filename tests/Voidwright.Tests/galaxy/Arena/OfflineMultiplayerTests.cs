@@ -215,6 +215,7 @@ public sealed class OfflineMultiplayerTests : IDisposable
     {
         var (failure, start) = BrokenServers[name];
         using var broken = start();
+        _arena.Settings.ArenaTimeout = 2;
         _arena.Settings.ArenaPort = broken.Port;
         _arena.Galaxy.Host.Log.Expect("LoadPlayerInfo: ");
 
@@ -242,8 +243,6 @@ public sealed class OfflineMultiplayerTests : IDisposable
     [MemberData(nameof(HostileFleets))]
     public void AHostileFleetIsRefusedOrKeepsOnlyItsValidEntries(string text, string failure, int entries)
     {
-        // Refusals are told apart from time-outs: a loaded machine must not turn one into the other.
-        _arena.Settings.ArenaTimeout = 10;
         _server.Override = kind => kind == "fleet" ? text : null;
         Service.UpdateStatus();
         _arena.Settle();

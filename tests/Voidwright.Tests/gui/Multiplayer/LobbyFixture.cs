@@ -49,7 +49,7 @@ internal sealed class LobbyFixture : IDisposable
         if (serverPort is { } port)
         {
             var settings = Gui.Host.Resolve<GameSettings>();
-            (settings.ArenaHost, settings.ArenaPort, settings.ArenaTimeout) = ("127.0.0.1", port, 2);
+            (settings.ArenaHost, settings.ArenaPort, settings.ArenaTimeout) = ("127.0.0.1", port, 10);
         }
 
         var game = new SavedGame(Gui.Host);
