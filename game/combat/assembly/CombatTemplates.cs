@@ -54,7 +54,7 @@ public static class CombatTemplates
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
         foreach (var image in SatelliteImages)
-            templates.Add(SatellitesFolder + image, b => Satellite(b, image));
+            templates.Add(SatellitesFolder + image, b => SmallHull(b, image, 0.4f, "Sprites/Satellites/" + image));
         Effects.EffectTemplates.Register(templates);
         SpaceObjectTemplates.Register(templates);
     }
@@ -164,16 +164,16 @@ public static class CombatTemplates
         ShipView<TView>(root);
     }
 
-    /// <summary>A small solid hull showing its image, able to take its ship's colour scheme.</summary>
-    private static void Satellite(TemplateBuilder builder, string image)
+    /// <summary>A small solid round hull showing its image, able to take its ship's colour scheme: satellites, worm segments.</summary>
+    internal static void SmallHull(TemplateBuilder builder, string name, float radius, string image)
     {
-        var root = builder.Root(image);
-        root.Add<CircleCollider2D>(c => c.Radius = 0.4f);
+        var root = builder.Root(name);
+        root.Add<CircleCollider2D>(c => c.Radius = radius);
         root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
-        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite("Sprites/Satellites/" + image));
+        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite(image));
         ShipView<ShipView>(root);
     }
 
@@ -204,8 +204,7 @@ public static class CombatTemplates
         rock.Add<AsteroidView>(v => (v._meshSize, v._rotationSpeed) = (0.5f, 0.5f));
     }
 
-    /// <summary>A ship view on <paramref name="root"/> that can take a colour scheme's hue.</summary>
-    internal static void ShipView<TView>(GameObject root)
+    private static void ShipView<TView>(GameObject root)
         where TView : ShipView, new()
     {
         var view = root.AddComponent<TView>();

@@ -63,7 +63,7 @@ public static class SpaceObjectTemplates
         templates.Add(ShipWreck, BuildShipWreck);
         templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02"));
         templates.Add(Camera, b => b.Root("Camera").AddComponent<SceneObjectBody>());
-        templates.Add(WormSegment, BuildWormSegment);
+        templates.Add(WormSegment, b => CombatTemplates.SmallHull(b, "WormSegment", 0.5f, "Textures/Objects/worm_segment"));
     }
 
     private static GameObject Solid(TemplateBuilder builder, string name, string image, bool trigger, bool additive)
@@ -125,19 +125,6 @@ public static class SpaceObjectTemplates
         root.AddComponent<CommonCollider>();
         Sprite(builder, builder.Child(root, "Hull"), null, additive: false);
         root.AddComponent<ComplexView>()._views = [root.GetComponentInChildren<SpriteView>(includeInactive: true)!];
-    }
-
-    /// <summary>A hull segment that can take its ship's colour scheme.</summary>
-    private static void BuildWormSegment(TemplateBuilder builder)
-    {
-        var root = builder.Root("WormSegment");
-        root.Add<CircleCollider2D>(c => c.Radius = 0.5f);
-        root.Add<Rigidbody2D>(r => (r.LinearDrag, r.AngularDrag) = (0.2f, 2f));
-        root.AddComponent<RigidBodyAdapter>();
-        root.AddComponent<CommonCollider>();
-        root.AddComponent<PhysicsManager>();
-        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite("Textures/Objects/worm_segment"));
-        CombatTemplates.ShipView<ShipView>(root);
     }
 
     private static void Sprite(TemplateBuilder builder, GameObject owner, string? image, bool additive)

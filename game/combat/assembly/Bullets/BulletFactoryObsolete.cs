@@ -45,6 +45,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private readonly ISpaceObjectFactory _spaceObjectFactory;
     private readonly IShip? _owner;
     private GameObject? _template;
+    private bool _templateResolved;
 
     public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, ISpaceObjectFactory spaceObjectFactory, IShip? owner)
     {
@@ -98,14 +99,18 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         return bullet;
     }
 
-    /// <summary>The record's template, else the fallback of beams or of the rest (a missing one is reported by the cache).</summary>
+    /// <summary>
+    /// The record's template, else the fallback of beams or of the rest, looked up once per factory (a missing one is
+    /// reported by the cache then, not at every shot).
+    /// </summary>
     private GameObject? Template()
     {
-        if (_template is not null)
+        if (_templateResolved)
             return _template;
         var cache = _services.TemplateCache;
         _template = (_stats.BulletTemplate ? cache.LoadTemplate(_stats.BulletTemplate) : null)
             ?? cache.LoadResourceTemplate(Class.IsBeam() ? BeamFallbackTemplate : FallbackTemplate);
+        _templateResolved = true;
         return _template;
     }
 
