@@ -7,12 +7,10 @@ using Voidwright.GameDatabase.Values;
 namespace Voidwright.Combat.Simulation.Devices;
 
 /// <summary>
-/// What every device shares on top of the system base: its cooldown and cost from the content record, the on flag of
-/// held and switched devices and their two steps, and the switch-off. A second level over <see cref="SystemBase"/>,
-/// because these steps work on the base's protected cooldown clock and triggers. A held device runs while its control
-/// is held and each step's cost is paid, and goes off (restarting its cooldown) when either fails; a switched device
-/// pays once to go on and stays on while it is held. Each device keeps its own readiness rule and cost.
-/// Main thread only.
+/// What every device shares on top of the system base: its cooldown and cost from the content record, the on flag and
+/// the switch-on and switch-off. A second level over <see cref="SystemBase"/>, because these work on the base's
+/// protected cooldown clock and triggers; <see cref="HeldDevice"/> and <see cref="SwitchedDevice"/> build their steps on
+/// them. Each device keeps its own readiness rule and cost. Main thread only.
 /// </summary>
 public abstract class DeviceBase : SystemBase, IDevice
 {
@@ -48,48 +46,6 @@ public abstract class DeviceBase : SystemBase, IDevice
     /// <summary>Switches a running device off; devices that cannot be stopped from outside do nothing.</summary>
     public virtual void Deactivate()
     {
-    }
-
-    /// <summary>
-    /// One step of a held device: while it is active, ready and the step's cost is paid, it is on, raising
-    /// <see cref="ConditionType.OnActivate"/> in its first step and, when asked, <see cref="ConditionType.OnRemainActive"/>
-    /// in every later one; otherwise it switches off.
-    /// </summary>
-    protected void HeldStep(IResourcePoints energy, float elapsedTime, bool raiseRemainActive)
-    {
-        if (Active && CanBeActivated && energy.TryGet(EnergyCost * elapsedTime))
-        {
-            if (!IsOn)
-                SwitchOn();
-            else if (raiseRemainActive)
-                InvokeTriggers(ConditionType.OnRemainActive);
-            return;
-        }
-
-        SwitchOff();
-    }
-
-    /// <summary>
-    /// One step of a switched device: an active device that is off goes on when it is ready and the switch-on cost is
-    /// paid; an on device stays on at no cost while it is active and ready; it switches off when released or no longer
-    /// ready (disabled). True when it went on in this step.
-    /// </summary>
-    protected bool SwitchedStep(IResourcePoints energy)
-    {
-        if (Active)
-        {
-            if (!IsOn && CanBeActivated && energy.TryGet(EnergyCost))
-            {
-                SwitchOn();
-                return true;
-            }
-
-            if (!IsOn || CanBeActivated)
-                return false;
-        }
-
-        SwitchOff();
-        return false;
     }
 
     /// <summary>Raises <see cref="ConditionType.OnActivate"/>, then marks the device on.</summary>

@@ -23,5 +23,24 @@ public abstract class SwitchedDevice : DeviceBase
 
     public override void Deactivate() => SwitchOff();
 
-    protected override void OnUpdatePhysics(float elapsedTime) => SwitchedStep(_ship.Stats.Energy);
+    /// <summary>
+    /// An active device that is off goes on when it is ready and the switch-on cost is paid; an on device stays on at no
+    /// cost while it is active and ready; it switches off when released or no longer ready (disabled).
+    /// </summary>
+    protected override void OnUpdatePhysics(float elapsedTime)
+    {
+        if (Active)
+        {
+            if (!IsOn && CanBeActivated && _ship.Stats.Energy.TryGet(EnergyCost))
+            {
+                SwitchOn();
+                return;
+            }
+
+            if (!IsOn || CanBeActivated)
+                return;
+        }
+
+        SwitchOff();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Audio;
@@ -56,14 +57,6 @@ public abstract class ExplosionAction : IUnitAction
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
     protected int Random(int min, int max) => min + _random.Next(max - min + 1);
 
-    protected void Play(string name, Color color, Vector2 position, float size, float lifetime, Vector2 velocity, float angularVelocity, float? rotation = null)
-    {
-        var effect = _factory.CreateEffect(name, null);
-        effect.Color = color;
-        effect.Position = position;
-        if (rotation is { } degrees)
-            effect.Rotation = degrees;
-        effect.Size = size;
-        effect.Run(lifetime, velocity, angularVelocity);
-    }
+    protected void Play(string name, Color color, Vector2 position, float size, float lifetime, Vector2 velocity, float angularVelocity, float? rotation = null) =>
+        _factory.Play(name, color, position, size, lifetime, velocity, angularVelocity, rotation);
 }

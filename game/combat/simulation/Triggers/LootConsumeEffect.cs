@@ -29,11 +29,7 @@ public sealed class LootConsumeEffect : IUnitEffect
     public bool TryInvokeEffect(ConditionType condition)
     {
         var body = _unit.Body;
-        var effect = _factory.CreateEffect("FlashAdditive", null);
-        effect.Color = _unit.View?.Color ?? Color.White;
-        effect.Position = body.Position;
-        effect.Size = 4f * body.Scale;
-        effect.Run(0.4f, 0.05f * body.Velocity, 0f);
+        _factory.Play("FlashAdditive", _unit.View?.Color ?? Color.White, body.Position, 4f * body.Scale, 0.4f, 0.05f * body.Velocity, 0f);
         _soundPlayer.Play(Sound, SoundId.None);
         return false;
     }

@@ -49,10 +49,6 @@ public sealed class ShipWarpEffect : IUnitEffect
     private void Show(string name, Color color, float size)
     {
         var body = _unit.Body;
-        var effect = _factory.CreateEffect(name, null);
-        effect.Color = color;
-        effect.Position = body.Position;
-        effect.Size = size * body.Scale;
-        effect.Run(Lifetime, Drift * body.Velocity, 0f);
+        _factory.Play(name, color, body.Position, size * body.Scale, Lifetime, Drift * body.Velocity, 0f);
     }
 }
