@@ -61,7 +61,6 @@ public sealed class SettingsLoadSave : Behaviour
     {
         ArgumentNullException.ThrowIfNull(messenger);
         messenger.AddListener<CloudStorageStatus>(EventType.CloudStorageStatusChanged, OnCloudStorageStatusChanged);
-        messenger.AddListener(EventType.DatabaseLoaded, static () => { });
         messenger.AddListener(EventType.SessionCreated, OnNewSession);
     }
 

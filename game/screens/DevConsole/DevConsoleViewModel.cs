@@ -42,7 +42,7 @@ public sealed class DevConsoleViewModel : Behaviour, IPointerClickHandler
 
     private ISoundPlayer? _soundPlayer;
 
-    // The console comes with its own issue; until a composition binds one, every command is refused.
+    // A composition without the console (a screen shown on its own) still builds the keypad; every command is refused.
     [Inject(Optional = true)]
     private IDeveloperConsole? _cheats;
 

@@ -47,6 +47,20 @@ public abstract class BaseState : IGameState
 
     protected GameStateFactory StateFactory => _stateFactory;
 
+    /// <summary>Replaces this state with the one <paramref name="next"/> makes, if this state is active; otherwise makes nothing.</summary>
+    protected void LoadIfActive(Func<IGameState> next)
+    {
+        if (IsActive)
+            _stateMachine.LoadState(next());
+    }
+
+    /// <summary>Pushes the state <paramref name="next"/> makes over this one, if this state is active; otherwise makes nothing.</summary>
+    protected void PushIfActive(Func<IGameState> next)
+    {
+        if (IsActive)
+            _stateMachine.LoadStateAdditive(next());
+    }
+
     public virtual void Update(float elapsedTime)
     {
     }

@@ -40,17 +40,9 @@ public abstract class BattleKindState : BaseState
 
     protected override void OnLoad() => _musicPlayer.Play(Music);
 
-    private void OnCombatCompleted(CombatResult result)
-    {
-        if (IsActive)
-            StateMachine.LoadState(StateFactory.CreateCombatCompletedState(result));
-    }
+    private void OnCombatCompleted(CombatResult result) => LoadIfActive(() => StateFactory.CreateCombatCompletedState(result));
 
-    private void OnConfigureControls()
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateControlsState());
-    }
+    private void OnConfigureControls() => PushIfActive(StateFactory.CreateControlsState);
 
     private void OnEscapeKeyPressed()
     {

@@ -84,6 +84,13 @@ public sealed class BattleResultState : BaseState
         specialLoot.Consume();
     }
 
+    // A timer still running when the state leaves would otherwise consume the floating loot of a later screen.
+    protected override void OnUnload()
+    {
+        _balloonTimer?.Dispose();
+        _balloonTimer = null;
+    }
+
     private void GoToNextState(LevelType levelType, bool pause)
     {
         if (levelType is LevelType.Common or LevelType.Survival)

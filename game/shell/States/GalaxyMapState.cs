@@ -77,29 +77,13 @@ public sealed class GalaxyMapState : BaseState
         _ => null,
     };
 
-    private void OnExit()
-    {
-        if (IsActive)
-            StateMachine.LoadState(StateFactory.CreateMainMenuState());
-    }
+    private void OnExit() => LoadIfActive(StateFactory.CreateMainMenuState);
 
-    private void OpenSkillTree()
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateSkillListState());
-    }
+    private void OpenSkillTree() => PushIfActive(StateFactory.CreateSkillListState);
 
-    private void OpenFleet()
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateFleetState());
-    }
+    private void OpenFleet() => PushIfActive(StateFactory.CreateFleetState);
 
-    private void OpenConstructor(IShip ship)
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateConstructorState(ship));
-    }
+    private void OpenConstructor(IShip ship) => PushIfActive(() => StateFactory.CreateConstructorState(ship));
 
     public sealed class Factory : PlaceholderFactory<GalaxyMapState>
     {

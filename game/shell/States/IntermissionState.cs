@@ -67,11 +67,11 @@ public sealed class IntermissionState : BaseState
         _tutorialManager.TryProcessTutorialEvent();
     }
 
-    private void OnStartBattle() => Load(StateFactory.CreateBattleState);
+    private void OnStartBattle() => LoadIfActive(StateFactory.CreateBattleState);
 
-    private void OnExit() => Load(StateFactory.CreateMainMenuState);
+    private void OnExit() => LoadIfActive(StateFactory.CreateMainMenuState);
 
-    private void OnChangeLevel() => Load(StateFactory.CreateGalaxyMapState);
+    private void OnChangeLevel() => LoadIfActive(StateFactory.CreateGalaxyMapState);
 
     private void OnEscapeKeyPressed()
     {
@@ -79,43 +79,23 @@ public sealed class IntermissionState : BaseState
             _guiManager.OpenWindow(WindowNames.OptionsMenu);
     }
 
-    private void OnOpenConstructor(IShip ship)
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateConstructorState(ship));
-    }
+    private void OnOpenConstructor(IShip ship) => PushIfActive(() => StateFactory.CreateConstructorState(ship));
 
-    private void OnOpenStore(IInventoryProvider provider)
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateMerchantState(provider));
-    }
+    private void OnOpenStore(IInventoryProvider provider) => PushIfActive(() => StateFactory.CreateMerchantState(provider));
 
-    private void OnConfigureControls() => Push(StateFactory.CreateControlsState);
+    private void OnConfigureControls() => PushIfActive(StateFactory.CreateControlsState);
 
-    private void OnOpenSkillTree() => Push(StateFactory.CreateSkillListState);
+    private void OnOpenSkillTree() => PushIfActive(StateFactory.CreateSkillListState);
 
-    private void OnOpenFleet() => Push(StateFactory.CreateFleetState);
+    private void OnOpenFleet() => PushIfActive(StateFactory.CreateFleetState);
 
-    private void OnShowRecruits() => Push(StateFactory.CreateRecruitState);
+    private void OnShowRecruits() => PushIfActive(StateFactory.CreateRecruitState);
 
-    private void OnOpenWorkshop() => Push(StateFactory.CreateWorkshopState);
+    private void OnOpenWorkshop() => PushIfActive(StateFactory.CreateWorkshopState);
 
-    private void OnOpenShipyard() => Push(StateFactory.CreateShipyardState);
+    private void OnOpenShipyard() => PushIfActive(StateFactory.CreateShipyardState);
 
-    private void OnOpenHolidayStore() => Push(StateFactory.CreateHolidayState);
-
-    private void Load(Func<IGameState> next)
-    {
-        if (IsActive)
-            StateMachine.LoadState(next());
-    }
-
-    private void Push(Func<IGameState> next)
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(next());
-    }
+    private void OnOpenHolidayStore() => PushIfActive(StateFactory.CreateHolidayState);
 
     public sealed class Factory : PlaceholderFactory<IntermissionState>
     {

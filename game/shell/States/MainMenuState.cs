@@ -80,11 +80,7 @@ public sealed class MainMenuState : BaseState
         StateMachine.LoadState(_session.Player.Progress.Level != 0 ? StateFactory.CreateGalaxyMapState() : StateFactory.CreatePreparationState());
     }
 
-    private void OnOpenConstructor(IShip ship)
-    {
-        if (IsActive)
-            StateMachine.LoadStateAdditive(StateFactory.CreateConstructorState(ship));
-    }
+    private void OnOpenConstructor(IShip ship) => PushIfActive(() => StateFactory.CreateConstructorState(ship));
 
     // Unloading only drops scenes, so it completes inside the call and the push that follows is accepted.
     private void OnReloadGui()

@@ -120,6 +120,22 @@ public sealed class BattleResultStateTests : IDisposable
         _states.App.Host.RunUntil(() => _states.Machine.ActiveState == StateType.GalaxyMap, maxFrames: 10);
     }
 
+    [Fact]
+    public void ABalloonTimerOfAResultThatHasLeftConsumesNoLoot()
+    {
+        SetLevel("duel");
+        Fight("duel", new CombatResult(Defeat, Never, Never));
+        _states.Machine.LoadState(_states.Factory.CreatePreparationState());
+        _states.App.Settle();
+        Assert.Equal(StateType.Intermission, _states.Machine.ActiveState);
+        _journal.Clear();
+
+        _states.App.Host.Step(250);
+
+        Assert.DoesNotContain("consume floating loot", _journal);
+        Assert.Equal(StateType.Intermission, _states.Machine.ActiveState);
+    }
+
     [Theory]
     [InlineData(4, 0, false, true)]
     [InlineData(3, 0, false, false)]
