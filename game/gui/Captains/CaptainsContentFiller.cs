@@ -89,6 +89,9 @@ public sealed class CaptainsContentFiller : Behaviour, IContentFiller
 
     public ICaptain? GetSelectedItem() => _selected;
 
+    /// <summary>The list row of the selected captain, counting the player's row; -1 while none is selected.</summary>
+    public int GetSelectedRow() => _selected is null ? -1 : GetSelectedIndex() + (PlayerRowEnabled ? 1 : 0);
+
     /// <summary>The list order of two captains.</summary>
     public static int Compare(ICaptain first, ICaptain second)
     {

@@ -195,8 +195,7 @@ public sealed class CaptainsWindow : Behaviour
         if (selected is null)
             return;
         Selected = selected;
-        var index = _filler.GetSelectedIndex() + (_filler._playerItemTemplate is null ? 0 : 1);
-        _list?.GoToListItem(index);
+        _list?.GoToListItem(_filler.GetSelectedRow());
     }
 
     private void UpdateDossier(ICaptain? captain)

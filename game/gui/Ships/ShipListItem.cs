@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
@@ -33,13 +32,9 @@ public sealed class ShipListItem : Behaviour
     public void Initialize(IShip ship, IResourceLocator resourceLocator, ILocalization localization)
     {
         ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(resourceLocator);
         ArgumentNullException.ThrowIfNull(localization);
-        if (_shipImage is not null)
-            ShipPictures.Show(_shipImage, ship, resourceLocator, _defaultColor);
-        _name?.Value = localization.GetString(ship.Name);
-        var level = ship.Experience.Level;
-        _levelPanel?.SetActive(level > 0);
-        _level?.Value = level.ToString(CultureInfo.InvariantCulture);
+        Captains.ShipItem.Show(ship, _shipImage, _name, _levelPanel, _level, _defaultColor, resourceLocator, localization);
         _class?.Value = ship.Model.SizeClass.ToString(localization);
     }
 

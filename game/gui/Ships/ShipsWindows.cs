@@ -26,12 +26,12 @@ public static class ShipsWindows
     private static readonly Vector2 Size = new(1400f, 820f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    /// <summary>The cell colours of the miniature grids, by cell type.</summary>
-    private static readonly Color OuterColor = new(0.35f, 0.45f, 0.6f);
-    private static readonly Color InnerColor = new(0.3f, 0.6f, 0.4f);
-    private static readonly Color InnerOuterColor = new(0.35f, 0.55f, 0.55f);
-    private static readonly Color WeaponColor = new(0.7f, 0.35f, 0.3f);
-    private static readonly Color EngineColor = new(0.75f, 0.6f, 0.3f);
+    /// <summary>The cell colours of the ship grids, by cell type.</summary>
+    internal static readonly Color OuterColor = new(0.35f, 0.45f, 0.6f);
+    internal static readonly Color InnerColor = new(0.3f, 0.6f, 0.4f);
+    internal static readonly Color InnerOuterColor = new(0.35f, 0.55f, 0.55f);
+    internal static readonly Color WeaponColor = new(0.7f, 0.35f, 0.3f);
+    internal static readonly Color EngineColor = new(0.75f, 0.6f, 0.3f);
 
     public static AnimatedWindow Selection(GuiBuilder gui, RectTransform canvas)
     {

@@ -124,7 +124,6 @@ public sealed class ShipyardWindow : Behaviour
         if (!visible || _shipLayout is null)
             return;
         var model = Current.Model;
-        _shipLayout.Cleanup();
         _shipLayout.Initialize(model.Layout);
         _shipLayout.BackgroundImage?.Sprite = _resourceLocator!.GetSprite(model.ModelImage);
         _routineRunner?.StartRoutine(FitZoom());

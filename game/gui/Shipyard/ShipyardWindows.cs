@@ -92,11 +92,11 @@ public static class ShipyardWindows
         hit.Color = Color.Clear;
         var grid = root.GameObject.Add<ShipLayoutPanel>(p =>
         {
-            p.OuterBlock = ShipsWindows.Block(gui, root, "Outer", new Color(0.35f, 0.45f, 0.6f), withLabel: false);
-            p.InnerBlock = ShipsWindows.Block(gui, root, "Inner", new Color(0.3f, 0.6f, 0.4f), withLabel: false);
-            p.IoBlock = ShipsWindows.Block(gui, root, "InnerOuter", new Color(0.35f, 0.55f, 0.55f), withLabel: false);
-            p.WeaponBlock = ShipsWindows.Block(gui, root, "Weapon", new Color(0.7f, 0.35f, 0.3f), withLabel: false);
-            p.EngineBlock = ShipsWindows.Block(gui, root, "Engine", new Color(0.75f, 0.6f, 0.3f), withLabel: false);
+            p.OuterBlock = ShipsWindows.Block(gui, root, "Outer", ShipsWindows.OuterColor, withLabel: false);
+            p.InnerBlock = ShipsWindows.Block(gui, root, "Inner", ShipsWindows.InnerColor, withLabel: false);
+            p.IoBlock = ShipsWindows.Block(gui, root, "InnerOuter", ShipsWindows.InnerOuterColor, withLabel: false);
+            p.WeaponBlock = ShipsWindows.Block(gui, root, "Weapon", ShipsWindows.WeaponColor, withLabel: false);
+            p.EngineBlock = ShipsWindows.Block(gui, root, "Engine", ShipsWindows.EngineColor, withLabel: false);
             p.CustomBlock = ShipsWindows.Block(gui, root, "Slot", CustomColor, withLabel: false);
             p.Selection = ShipsWindows.Block(gui, root, "Selection", GuiStyle.AccentColor, withLabel: false);
             p.BackgroundImage = background;

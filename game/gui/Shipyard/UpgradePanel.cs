@@ -131,7 +131,7 @@ public sealed class UpgradePanel : Behaviour
 
     public void OnResetButtonClicked()
     {
-        if (_ship is null || _shipInfo.Cells <= 0 || !Player.Price.Premium(_shipInfo.ResetPrice).TryWithdraw(_playerResources!))
+        if (_ship is null || !_shipInfo.CanReset || !Player.Price.Premium(_shipInfo.ResetPrice).TryWithdraw(_playerResources!))
             return;
         _ship.Model.LayoutModifications.Reset();
         _ship.RemoveInvalidComponents(_playerInventory!.Components);
@@ -184,9 +184,8 @@ public sealed class UpgradePanel : Behaviour
         }
 
         var reset = Player.Price.Premium(info.ResetPrice);
-        var canReset = info.Cells >= 1;
-        _price3?.Initialize(Currency.Stars, canReset ? info.ResetPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, reset.IsEnough(resources));
-        _resetButton?.Interactable = canReset && reset.IsEnough(resources);
+        _price3?.Initialize(Currency.Stars, info.CanReset ? info.ResetPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, reset.IsEnough(resources));
+        _resetButton?.Interactable = info.CanReset && reset.IsEnough(resources);
     }
 
     // Each toggle offers its type where the slot takes it; the first offered of weapon, engine, inner, outer is chosen.
