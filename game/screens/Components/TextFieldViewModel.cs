@@ -7,7 +7,6 @@ namespace Voidwright.Screens.Components;
 /// <summary>One caption-and-figure row of a statistics list or a component's description.</summary>
 public sealed class TextFieldViewModel : Behaviour
 {
-
     /// <summary>The caption.</summary>
     [Designer]
     internal Text? Label;

@@ -8,14 +8,10 @@ namespace Voidwright.Screens.Components;
 
 /// <summary>
 /// The panel that confirms paying a price to unlock a component: it shows the price, and an out-of-money mark with
-/// confirm locked while the player cannot pay. It takes no money itself; paying is the action's business. Blocks the
-/// screen while open, as the remove-all panel does.
+/// confirm locked while the player cannot pay. It takes no money itself; paying is the action's business.
 /// </summary>
-public sealed class UnlockConfirmationViewModel : Behaviour
+public sealed class UnlockConfirmationViewModel : ConfirmationPanel
 {
-    [Designer]
-    internal CanvasGroup? UiCanvasGroup;
-
     [Designer]
     internal Text? PriceText;
 
@@ -26,7 +22,6 @@ public sealed class UnlockConfirmationViewModel : Behaviour
     internal Button? ConfirmButton;
 
     private PlayerResources? _playerResources;
-    private Action? _action;
 
     [Inject]
     private void Construct(PlayerResources playerResources, LastCreatedPanels panels)
@@ -50,9 +45,7 @@ public sealed class UnlockConfirmationViewModel : Behaviour
     {
         ArgumentNullException.ThrowIfNull(action);
         var resources = _playerResources ?? throw new InvalidOperationException($"UnlockConfirmationViewModel: '{Name}' was not injected");
-        _action = action;
-        Panel.Open();
-        ConfirmationBlock.Block(UiCanvasGroup, blocked: true);
+        OpenFor(action);
         if (PriceText is not null)
             PriceText.Value = price.ToString();
         var covered = price.IsEnough(resources);
@@ -60,23 +53,4 @@ public sealed class UnlockConfirmationViewModel : Behaviour
         if (ConfirmButton is not null)
             ConfirmButton.Interactable = covered;
     }
-
-    /// <summary>Bound to the confirm button.</summary>
-    public void ConfirmButtonClicked()
-    {
-        var action = _action;
-        _action = null;
-        Panel.Close();
-        action?.Invoke();
-    }
-
-    /// <summary>Bound to the panel's closing event, however it closes.</summary>
-    public void OnClosing()
-    {
-        _action = null;
-        ConfirmationBlock.Block(UiCanvasGroup, blocked: false);
-    }
-
-    private PanelController Panel => GetComponent<PanelController>()
-        ?? throw new InvalidOperationException($"UnlockConfirmationViewModel: '{Name}' has no panel controller");
 }

@@ -224,7 +224,7 @@ public sealed class ConstructorViewModel : Behaviour, IComponentRowOwner
         UpdateButtons();
     }
 
-    public bool HasUnlockedComponents => Grids.Where(g => g.Layout is not null).SelectMany(g => g.Components).Any(c => !c.Locked);
+    public bool HasUnlockedComponents => Grids.SelectMany(grid => grid.Components).Any(c => !c.Locked);
 
     /// <summary>Takes every unlocked component off (every component in editor mode); this cannot be undone.</summary>
     public void RemoveAllComponents()

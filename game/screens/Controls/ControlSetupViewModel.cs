@@ -26,12 +26,16 @@ public sealed class ControlSetupViewModel : UIBehaviour
     [Designer] internal Toggle? ThrustWithJoystick;
     [Designer] internal Toggle? StopWhenWeaponActive;
 
+    // The action buttons in a row along the bottom with the joystick on the left; two presets share it.
+    private const string ActionRowText =
+        "Action0,1430,100,180 Action1,1240,100,180 Action2,1050,100,180 Action3,860,100,180 Action4,670,100,180 Action5,480,100,180 Joystick,220,160,300";
+
     private static readonly ControlsLayout[] Presets =
     [
         ControlsLayout.Preset0,
-        new("Action0,1430,100,180 Action1,1240,100,180 Action2,1050,100,180 Action3,860,100,180 Action4,670,100,180 Action5,480,100,180 Joystick,220,160,300", true, true, false),
+        new(ActionRowText, true, true, false),
         new("Left,180,120,220 Right,400,120,220 Thrust,1350,170,320 Action0,1150,70,120 Action1,1130,190,120 Action2,1174,305,120 Action3,1274,378,120 Action4,1397,386,120 Action5,1504,330,120", false, false, false),
-        new("Action0,1430,100,180 Action1,1240,100,180 Action2,1050,100,180 Action3,860,100,180 Action4,670,100,180 Action5,480,100,180 Joystick,220,160,300", false, true, false),
+        new(ActionRowText, false, true, false),
     ];
 
     private GameSettings? _gameSettings;
