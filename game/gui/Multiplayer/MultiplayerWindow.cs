@@ -142,7 +142,6 @@ public sealed class MultiplayerWindow : Behaviour
         _shipList?.Initialize(Multiplayer.Player.Fleet);
         _shipListView?.RebuildContent();
         UpdateStatus();
-        RefreshAdItem();
         OnStatusChanged(Multiplayer.Status);
     }
 
@@ -216,7 +215,7 @@ public sealed class MultiplayerWindow : Behaviour
         _findOpponentButton?.SetActive(ready && battles > 0);
         _trainingButton?.SetActive(ready && battles > 0);
         _buyButton?.SetActive(ready && battles == 0);
-        _videoItem?.Refresh(Ads, IsAdButtonVisible);
+        RefreshAdItem();
         UpdatePlayer();
     }
 

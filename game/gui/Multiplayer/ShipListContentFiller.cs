@@ -37,15 +37,9 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
 
     public GameObject GetListItem(int index, int itemType, GameObject? obj)
     {
-        if (obj is null)
-        {
-            var template = _itemPrefab ?? throw new InvalidOperationException($"ShipListContentFiller: '{Name}' has no row template");
-            obj = Injected(_factory).Create(template.GameObject);
-        }
-
-        var row = obj.GetComponent<ShipItem>() ?? throw new InvalidOperationException($"ShipListContentFiller: row '{obj.Name}' has no ShipItem");
+        var row = ListRows.Reuse(obj, _itemPrefab, _factory, $"ShipListContentFiller: '{Name}'");
         UpdateItem(row, _ships[index]);
-        return obj;
+        return row.GameObject;
     }
 
     public void UpdateItem(ShipItem item, CaptainData data)

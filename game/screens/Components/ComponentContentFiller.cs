@@ -113,13 +113,16 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
 
     public GameObject GetListItem(int index, int itemType, GameObject? obj)
     {
-        obj ??= Factory.Create(Template(itemType));
-        obj.SetActive(true);
         if (itemType == GroupRow)
-            RowOf<GroupListItem>(obj).Initialize(_nodes[index], _node);
-        else
-            UpdateItem(RowOf<ComponentListItemBase>(obj), _components[index - _nodes.Count]);
-        return obj;
+        {
+            var group = Row(obj, _groupTemplate);
+            group.Initialize(_nodes[index], _node);
+            return group.GameObject;
+        }
+
+        var row = Row(obj, _componentTemplate);
+        UpdateItem(row, _components[index - _nodes.Count]);
+        return row.GameObject;
     }
 
     private void UpdateItem(ComponentListItemBase row, ComponentInfo item)
@@ -130,15 +133,7 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
 
     private int Quantity(ComponentInfo item) => _quantityProvider?.GetQuantity(item) ?? 0;
 
-    private GameObject Template(int itemType)
-    {
-        SceneComponent? template = itemType == GroupRow ? _groupTemplate : _componentTemplate;
-        return template?.GameObject ?? throw new InvalidOperationException($"ComponentContentFiller: '{Name}' has no template for row type {itemType}");
-    }
-
-    private static T RowOf<T>(GameObject obj)
-        where T : class =>
-        obj.GetComponent<T>() ?? throw new InvalidOperationException($"ComponentContentFiller: row '{obj.Name}' has no {typeof(T).Name}");
-
-    private SceneObjectFactory Factory => _factory ?? throw new InvalidOperationException($"ComponentContentFiller: '{Name}' was not injected");
+    private TRow Row<TRow>(GameObject? obj, TRow? template)
+        where TRow : SceneComponent =>
+        ListRows.Reuse(obj, template, _factory, $"ComponentContentFiller: '{Name}'");
 }

@@ -72,17 +72,8 @@ public sealed class LootContentFiller : Behaviour, IContentFiller
     public int GetItemType(int index) => index < _items.Count ? ItemRowType : ExperienceRowType;
 
     private TRow Row<TRow>(GameObject? obj, TRow? template)
-        where TRow : SceneComponent
-    {
-        if (obj is null)
-        {
-            var source = template ?? throw new InvalidOperationException($"LootContentFiller: '{Name}' has no {typeof(TRow).Name} template");
-            obj = (_factory ?? throw NotInjected()).Create(source.GameObject);
-        }
-
-        obj.SetActive(true);
-        return obj.GetComponent<TRow>() ?? throw new InvalidOperationException($"LootContentFiller: row '{obj.Name}' has no {typeof(TRow).Name}");
-    }
+        where TRow : SceneComponent =>
+        ListRows.Reuse(obj, template, _factory, $"LootContentFiller: '{Name}'");
 
     private InvalidOperationException NotInjected() => new($"LootContentFiller: '{Name}' was not injected");
 }

@@ -76,7 +76,6 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
         if (itemType == CategoryRowType)
         {
             var category = Row(obj, _categoryTemplate);
-            category.GameObject.SetActive(true);
             category.Initialize(_categories[index]);
             return category.GameObject;
         }
@@ -103,16 +102,8 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
         SelectedItemIndex = item?.Product is { } product ? _items.IndexOf(product) : -1;
 
     private TRow Row<TRow>(GameObject? obj, TRow? template)
-        where TRow : SceneComponent
-    {
-        if (obj is null)
-        {
-            var source = template ?? throw new InvalidOperationException($"MarketContentFiller: '{Name}' has no {typeof(TRow).Name} template");
-            obj = (_factory ?? throw NotInjected()).Create(source.GameObject);
-        }
-
-        return obj.GetComponent<TRow>() ?? throw new InvalidOperationException($"MarketContentFiller: row '{obj.Name}' has no {typeof(TRow).Name}");
-    }
+        where TRow : SceneComponent =>
+        ListRows.Reuse(obj, template, _factory, $"MarketContentFiller: '{Name}'");
 
     private InvalidOperationException NotInjected() => new($"MarketContentFiller: '{Name}' was not injected");
 }
