@@ -13,10 +13,12 @@ namespace Orrery.Headless;
 public static class ScriptedInputUiExtensions
 {
     /// <summary>The screen-pixel centre of a UI element.</summary>
+    /// <exception cref="InvalidOperationException">The object is not a UI element.</exception>
     public static Vector2 ScreenCenter(this GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return target.GetRectTransform().GetScreenRect().Center;
+        target.GetRectTransform();
+        return ScreenPoints.Of(target);
     }
 
     /// <summary>What a pointer at the element's centre hits now (the front-most raycast target); null when nothing.</summary>

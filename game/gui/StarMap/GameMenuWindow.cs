@@ -40,9 +40,6 @@ public sealed class GameMenuWindow : Behaviour
         _guiManager = guiManager;
     }
 
-    [Inject]
-    private void ConstructGui(IGuiManager guiManager) => _guiManager = guiManager;
-
     /// <summary>Opens the ship selection, which no game state opens.</summary>
     public void ShowShips() => Injected(_guiManager).OpenWindow(Ships.ShipSelectionWindow.WindowName);
 

@@ -15,10 +15,10 @@ using StarMapView = Voidwright.Galaxy.Views.StarMap;
 namespace Voidwright.Gui.StarMap;
 
 /// <summary>
-/// The windows over the star map: the menu along the bottom, the selected mission at the right and the top bar, and
-/// the arena lobby with its shop, which the menu's arena button opens. Both
-/// windows are part of the heads-up display, open from the start, so a screen that takes the whole view hides them and
-/// they come back after it. Each menu keeps its buttons in a "Buttons" row that later builders may append to.
+/// The windows over the star map: the menu along the bottom, the selected mission at the right and the top bar; the
+/// ship windows and the arena lobby with its shop, which the menu's buttons open. The menu and the mission are part of
+/// the heads-up display, open from the start, so a screen that takes the whole view hides them and they come back
+/// after it. The menu keeps its buttons in a "Buttons" row that later builders may append to.
 /// </summary>
 public static class StarMapWindows
 {
