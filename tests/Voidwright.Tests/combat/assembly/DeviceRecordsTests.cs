@@ -43,7 +43,7 @@ public sealed class DeviceRecordsTests : IClassFixture<BuiltInContentTests.Loade
     {
         var stats = _database.GetDevice(new ItemId<Device>(id))!.Stats;
         using var world = new DeviceWorld();
-        var rig = new DeviceShip(specification: new ShipBuilder(_database.ShipBuildList[0]).Build(_database.ShipSettings));
+        var rig = new DeviceShip(specification: new ShipBuilder(_database.ShipBuildList[0]).Build(_database.ShipSettings!));
         var probe = rig.Add(Assert.IsAssignableFrom<Voidwright.Combat.Simulation.Devices.DeviceBase>(world.Create(stats, rig.Ship, rig.Specification)));
 
         for (var i = 0; i < Steps && rig.Ship.State == UnitState.Active; i++)

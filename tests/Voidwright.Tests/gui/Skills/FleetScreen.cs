@@ -27,7 +27,8 @@ internal sealed class FleetScreen : IDisposable
 
     public IGuiManager Gui { get; }
 
-    public T Resolve<T>() => _galaxy.Resolve<T>();
+    public T Resolve<T>()
+        where T : notnull => _galaxy.Resolve<T>();
 
     public T Find<T>()
         where T : SceneComponent =>

@@ -131,7 +131,7 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.Equal(shadow, effects.Contains("Shadow"));
         Assert.Equal(mark, effects.Contains("AllyMark"));
         var (self, target) = (default(Impact), default(Impact));
-        ship.CollisionBehaviour.Process(ship, new FakeUnit(UnitClass.Loot), new CollisionData(true, 0f, Vector2.Zero, Vector2.Zero), ref self, ref target);
+        ship.CollisionBehaviour!.Process(ship, new FakeUnit(UnitClass.Loot), new CollisionData(true, 0f, Vector2.Zero, Vector2.Zero), ref self, ref target);
         Assert.Equal(loot, target.Effects.HasFlag(CollisionEffect.Activate));
     }
 
