@@ -214,10 +214,10 @@ public sealed class UpgradePanel : WorkshopPanel
             SetInteractable(ChangeModButton, canChange && Workbench.CanChangeModification(model));
         }
 
-        ShowPrice(Price1, Price.Common(combinePrice), canCombine);
-        ShowPrice(Price2, Price.Common(blueprintPrice), canUseBlueprint);
-        ShowPrice(Price3, Price.Common(blueprintPrice), canUseBlueprint);
-        ShowPrice(PriceStars, Price.Premium(stars), canPayStars);
+        ShowPrice(Price1, Currency.Credits, combinePrice, canCombine);
+        ShowPrice(Price2, Currency.Credits, blueprintPrice, canUseBlueprint);
+        ShowPrice(Price3, Currency.Credits, blueprintPrice, canUseBlueprint);
+        ShowPrice(PriceStars, Currency.Stars, stars, canPayStars);
         SetInteractable(UpgradeButton, canCombine && available > 1);
         SetInteractable(UpgradeButton2, blueprints > 0 && canUseBlueprint && available > 0 && plain);
         SetInteractable(UpgradeWithBpButton, canUseBlueprint && available > 0 && !plain && blueprints > 0);

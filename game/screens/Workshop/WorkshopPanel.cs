@@ -192,15 +192,15 @@ public abstract class WorkshopPanel : Behaviour
             _soundPlayer?.Play(Sound, default, false);
     }
 
-    /// <summary>Shows a price; a price that is not positive shows "???" rather than an amount.</summary>
-    protected static void ShowPrice(PricePanel? panel, Price price, bool haveMoney)
+    /// <summary>Shows a price; an amount that is not positive ("not possible") shows "???" rather than a figure.</summary>
+    protected static void ShowPrice(PricePanel? panel, Currency currency, int amount, bool haveMoney)
     {
         if (panel is null)
             return;
-        if (price.Amount > 0)
-            panel.Initialize(price, haveMoney);
+        if (amount > 0)
+            panel.Initialize(new Price(amount, currency), haveMoney);
         else
-            panel.Initialize(price.Currency, null, true);
+            panel.Initialize(currency, null, true);
     }
 
     protected static void SetInteractable(Selectable? control, bool interactable)

@@ -119,7 +119,6 @@ public static class WorkshopWindows
     {
         var (list, filler) = ComponentViews.TreeList(gui, root, "List");
         list.List.RectTransform.Stretch(32f, Bottom, Size.X - 32f - ListWidth, Top);
-        filler._showSelected = true;
         var entries = list.List.GameObject.Add<ComponentList>(l => (l._contentFiller, l._componentList) = (filler, list.List));
         filler.ItemSelectedEvent.AddPersistentListener(entries, static (l, item) => l.OnComponentSelected(item));
         entries.SelectionChangedEvent.AddPersistentListener(dialog, static d => d.OnComponentSelected());
