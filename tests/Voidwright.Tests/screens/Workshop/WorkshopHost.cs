@@ -11,8 +11,8 @@ using Voidwright.Tests.Player;
 namespace Voidwright.Tests.Screens.Workshop;
 
 /// <summary>
-/// The player's holdings over the given content in a new game of <paramref name="seed"/>, with a workbench over them
-/// (with empty balances) that draws from the game's own seeded table, or from <paramref name="random"/> when given.
+/// The player's holdings over the given content in a new game of the given seed, with a workbench over them
+/// (with empty balances) that draws from the game's own seeded table, or from the given one.
 /// </summary>
 internal sealed class WorkshopHost : IDisposable
 {
