@@ -95,17 +95,7 @@ public class WorkshopScrollBenchmark
     }
 
     [Benchmark]
-    public float Scroll()
-    {
-        for (var frame = 0; frame < StarMapNavigationBenchmark.Frames; frame++)
-        {
-            var phase = frame % Period / (Period / 2f);
-            _list.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
-            _workshop.Host.Step();
-        }
-
-        return _list.Content!.AnchoredPosition.Y;
-    }
+    public float Scroll() => ListSweep.Scroll(_workshop.Host, _list, StarMapNavigationBenchmark.Frames, Period);
 }
 
 /// <summary>
