@@ -38,7 +38,7 @@ internal static class Program
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
     // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
-    // hangar's menus, the ship rows, the shops, the free rewards, the arena lobby and the main menu with its settings
+    // hangar's menus, the ship rows, the workshop, the shops, the free rewards, the arena lobby and the main menu with its settings
     // are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
@@ -54,6 +54,7 @@ internal static class Program
         LootWindowTestScene.Register(app);
         CombatSummaryTestScene.Register(app);
         MarketTestScene.Register(app);
+        WorkshopTestScene.Register(app);
         ControlsWindowTestScene.Register(app);
         ComponentViewsTestScene.Register(app);
         AiShowcase.Register(app);
