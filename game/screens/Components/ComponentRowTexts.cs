@@ -1,5 +1,6 @@
 using System.Globalization;
 using Voidwright.Constructor;
+using Voidwright.Gui.Lists;
 using Voidwright.Shell;
 
 namespace Voidwright.Screens.Components;
@@ -10,42 +11,26 @@ namespace Voidwright.Screens.Components;
 /// </summary>
 public sealed class ComponentRowTexts
 {
-    private readonly Dictionary<ComponentInfo, (string Name, string Modification)> _entries = [];
-    private readonly Dictionary<int, string> _quantities = [];
+    private readonly RowTexts<ComponentInfo> _names = new();
+    private readonly RowTexts<ComponentInfo> _modifications = new();
+    private readonly RowTexts<int> _quantities = new();
 
     /// <summary>The entry's localised name with its level.</summary>
-    public string Name(ComponentInfo item, ILocalization localization) => Entry(item, localization).Name;
+    public string Name(ComponentInfo item, ILocalization localization) =>
+        _names.Get(item, localization, static (i, l) => i.GetName(l));
 
     /// <summary>The description of the entry's modification, empty when it has none.</summary>
-    public string Modification(ComponentInfo item, ILocalization localization) => Entry(item, localization).Modification;
+    public string Modification(ComponentInfo item, ILocalization localization) =>
+        _modifications.Get(item, localization, static (i, l) => i.CreateModification().GetDescription(l));
 
     /// <summary>The quantity in the current culture.</summary>
-    public string Quantity(int quantity)
-    {
-        if (!_quantities.TryGetValue(quantity, out var text))
-        {
-            text = quantity.ToString(CultureInfo.CurrentCulture);
-            _quantities.Add(quantity, text);
-        }
-
-        return text;
-    }
+    public string Quantity(int quantity) =>
+        _quantities.Get(quantity, 0, static (q, _) => q.ToString(CultureInfo.CurrentCulture));
 
     public void Clear()
     {
-        _entries.Clear();
+        _names.Clear();
+        _modifications.Clear();
         _quantities.Clear();
-    }
-
-    private (string Name, string Modification) Entry(ComponentInfo item, ILocalization localization)
-    {
-        ArgumentNullException.ThrowIfNull(localization);
-        if (!_entries.TryGetValue(item, out var texts))
-        {
-            texts = (item.GetName(localization), item.CreateModification().GetDescription(localization));
-            _entries.Add(item, texts);
-        }
-
-        return texts;
     }
 }
