@@ -6,7 +6,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Shipyard;
-using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Shell.Scenes;
