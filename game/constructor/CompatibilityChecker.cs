@@ -39,7 +39,13 @@ public static class CompatibilityChecker
         var deviceClass = device.Stats.DeviceClass;
         if (deviceClass == DeviceClass.RepairBot)
             return !ship.IsBionic;
-        return ship.BuiltinDevices.All(d => d.Stats.DeviceClass != deviceClass);
+        foreach (var builtin in ship.BuiltinDevices)
+        {
+            if (builtin.Stats.DeviceClass == deviceClass)
+                return false;
+        }
+
+        return true;
     }
 
     public static bool IsCompatibleWeapon(Component component, IShipModel ship)

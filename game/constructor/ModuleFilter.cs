@@ -7,7 +7,8 @@ namespace Voidwright.Constructor;
 /// <summary>
 /// Tells whether a component could go anywhere on one hull, without trying every position: the hull's cells of each
 /// kind and its weapon areas are kept as shapes, and a component fits when its own shape fits inside, unrotated.
-/// Installed components are not looked at. Built once per hull model.
+/// Installed components are not looked at. Built once per hull model; each component's answer is kept, so lists that
+/// ask again while they scroll only look it up.
 /// </summary>
 public sealed class ModuleFilter
 {
@@ -15,6 +16,7 @@ public sealed class ModuleFilter
 
     private readonly Dictionary<CellType, Shape> _componentSlots = [];
     private readonly List<(string? WeaponClass, Shape Shape)> _weaponSlots = [];
+    private readonly Dictionary<Component, bool> _answers = [];
 
     public ModuleFilter(IShipModel shipModel)
     {
@@ -31,6 +33,17 @@ public sealed class ModuleFilter
     public bool CanBeInstalled(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
+        if (!_answers.TryGetValue(component, out var answer))
+        {
+            answer = Fits(component);
+            _answers.Add(component, answer);
+        }
+
+        return answer;
+    }
+
+    private bool Fits(Component component)
+    {
         if (!CompatibilityChecker.IsCompatibleComponent(component, ShipModel))
             return false;
         var layout = component.Layout;

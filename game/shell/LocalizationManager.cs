@@ -22,6 +22,8 @@ public sealed class LocalizationManager : ILocalization
     private const string LanguagesPath = "Localization/languages";
 
     private readonly LanguageTexts _texts = new();
+    // Texts without parameters, served once per language: lists ask for the same names every frame they scroll.
+    private readonly Dictionary<string, string> _plainTexts = new(StringComparer.Ordinal);
     private readonly IResourceLoader _resources;
     private readonly GameSettings? _gameSettings;
     private readonly SystemInfo? _systemInfo;
@@ -51,6 +53,7 @@ public sealed class LocalizationManager : ILocalization
     {
         if (_gameSettings is null || _systemInfo is null)
             return;
+        _plainTexts.Clear();
         var language = _gameSettings.Language;
         if (language.Length == 0)
             language = SystemLanguageNames.FromCode(_systemInfo.SystemLanguage) ?? DefaultLanguage;
@@ -75,9 +78,17 @@ public sealed class LocalizationManager : ILocalization
     {
         if (string.IsNullOrEmpty(key) || key[0] != SpecialChar)
             return key ?? string.Empty;
+        var plain = parameters is null || parameters.Length == 0;
+        if (plain && _plainTexts.TryGetValue(key, out var served))
+            return served;
         try
         {
-            return Serve(key[1..], ToTexts(parameters));
+            var name = key[1..];
+            var text = Serve(name, ToTexts(parameters));
+            // A missing key comes back as itself and is not kept, so every request for it is still reported.
+            if (plain && !ReferenceEquals(text, name))
+                _plainTexts[key] = text;
+            return text;
         }
         catch (FormatException e)
         {

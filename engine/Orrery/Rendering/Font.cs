@@ -37,6 +37,12 @@ public sealed class Font : EngineObject
     public float MeasureWidth(string text, int size)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return MeasureWidth(text.AsSpan(), size);
+    }
+
+    /// <summary>The advance width of one line of text at <paramref name="size"/> pixels, kerning included.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, int size)
+    {
         var width = 0;
         int? previous = null;
         foreach (var rune in text.EnumerateRunes())

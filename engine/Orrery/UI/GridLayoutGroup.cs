@@ -121,8 +121,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     public override void SetLayoutHorizontal()
     {
         // The horizontal pass only sizes the cells; positions need both axes and are set in the vertical pass.
-        foreach (var child in RectChildren)
+        var children = RectChildren;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.AnchorMin = new Vector2(0f, 1f);
             child.AnchorMax = new Vector2(0f, 1f);
             child.SizeDelta = _cellSize;

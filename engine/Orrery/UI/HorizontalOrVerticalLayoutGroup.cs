@@ -57,9 +57,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var totalFlexible = 0f;
         var alongOtherAxis = isVertical ^ (axis == 1);
         var children = RectChildren;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            GetChildSizes(child, axis, out var min, out var preferred, out var flexible);
+            GetChildSizes(children[i], axis, out var min, out var preferred, out var flexible);
             if (alongOtherAxis)
             {
                 totalMin = MathF.Max(min + padding, totalMin);
@@ -93,8 +93,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (isVertical ^ (axis == 1))
         {
             var innerSize = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
-            foreach (var child in children)
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 GetChildSizes(child, axis, out var min, out var preferred, out var flexible);
                 var required = Math.Clamp(innerSize, min, flexible > 0f ? size : preferred);
                 var start = GetStartOffset(axis, required);
@@ -138,8 +139,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var minMaxLerp = totalMin != totalPreferred ? Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0f, 1f) : 0f;
-        foreach (var child in RectChildren)
+        var children = RectChildren;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             GetChildSizes(child, axis, out var min, out var preferred, out var flexible);
             var childSize = min + ((preferred - min) * minMaxLerp) + (flexible * flexibleMultiplier);
             if (controlSize)

@@ -41,9 +41,15 @@ public sealed class TextGenerator
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         var widest = 0f;
-        foreach (var paragraph in text.Split('\n'))
-            widest = MathF.Max(widest, font.MeasureWidth(paragraph, fontSize));
-        return widest;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            widest = MathF.Max(widest, font.MeasureWidth(end < 0 ? rest : rest[..end], fontSize));
+            if (end < 0)
+                return widest;
+            rest = rest[(end + 1)..];
+        }
     }
 
     /// <summary>The height of all lines when wrapped to the box's width (as the settings ask).</summary>
@@ -85,15 +91,19 @@ public sealed class TextGenerator
     {
         _wrapped.Clear();
         var limit = settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? settings.Box.Width : float.PositiveInfinity;
-        foreach (var paragraph in settings.Text.Split('\n'))
+        var text = settings.Text;
+        for (var start = 0; start <= text.Length;)
         {
+            var end = text.IndexOf('\n', start);
+            if (end < 0)
+                end = text.Length;
+            // A text of one paragraph (most labels) is kept as it is, so laying it out allocates nothing.
+            var paragraph = start == 0 && end == text.Length ? text : text[start..end];
             if (float.IsPositiveInfinity(limit) || settings.Font.MeasureWidth(paragraph, settings.FontSize) <= limit)
-            {
                 _wrapped.Add(paragraph);
-                continue;
-            }
-
-            WrapParagraph(paragraph, settings.Font, settings.FontSize, limit);
+            else
+                WrapParagraph(paragraph, settings.Font, settings.FontSize, limit);
+            start = end + 1;
         }
     }
 

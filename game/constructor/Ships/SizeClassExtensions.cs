@@ -11,7 +11,16 @@ public static class SizeClassExtensions
     public static string ToString(this SizeClass sizeClass, ILocalization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        return localization.GetString("$Class" + Name(sizeClass));
+        // Constant keys: a carousel asks for the class of every ship that turns into its middle.
+        return localization.GetString(sizeClass switch
+        {
+            SizeClass.Frigate => "$ClassFrigate",
+            SizeClass.Destroyer => "$ClassDestroyer",
+            SizeClass.Cruiser => "$ClassCruiser",
+            SizeClass.Battleship => "$ClassBattleship",
+            SizeClass.Titan => "$ClassTitan",
+            _ => throw new InvalidEnumArgumentException(nameof(sizeClass), (int)sizeClass, typeof(SizeClass)),
+        });
     }
 
     /// <exception cref="InvalidEnumArgumentException">Not one of the five ship classes.</exception>

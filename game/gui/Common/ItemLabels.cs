@@ -1,5 +1,6 @@
 using Orrery.UI;
 using Voidwright.Foundation;
+using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -25,8 +26,16 @@ public static class ItemLabels
         ArgumentNullException.ThrowIfNull(type);
         if (label is null)
             return;
-        label.Value = type.GetName(localization);
-        label.Color = ColorTable.QualityColor(type.Quality);
+        label.ShowName(type.GetName(localization), type.Quality);
+    }
+
+    /// <summary>Shows a name made beforehand in the colour of <paramref name="quality"/>; nothing when <paramref name="label"/> is null.</summary>
+    public static void ShowName(this Text? label, string name, ItemQuality quality)
+    {
+        if (label is null)
+            return;
+        label.Value = name;
+        label.Color = ColorTable.QualityColor(quality);
     }
 
     /// <summary>Shows the description, hiding the label when there is none; nothing when <paramref name="label"/> is null.</summary>
@@ -35,7 +44,15 @@ public static class ItemLabels
         ArgumentNullException.ThrowIfNull(type);
         if (label is null)
             return;
-        var description = type.GetDescription(localization);
+        label.ShowDescription(type.GetDescription(localization));
+    }
+
+    /// <summary>Shows a description made beforehand, hiding the label when it is empty; nothing when <paramref name="label"/> is null.</summary>
+    public static void ShowDescription(this Text? label, string description)
+    {
+        ArgumentNullException.ThrowIfNull(description);
+        if (label is null)
+            return;
         label.Value = description;
         label.GameObject.SetActive(description.Length > 0);
     }

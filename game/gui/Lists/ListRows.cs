@@ -23,4 +23,21 @@ public static class ListRows
         obj.SetActive(true);
         return obj.GetComponent<TRow>() ?? throw new InvalidOperationException($"{owner}: row '{obj.Name}' has no {typeof(TRow).Name}");
     }
+
+    /// <summary>
+    /// As the overload naming its owner in text, with the name built only for a new view or an error, so recycling a
+    /// row into view allocates nothing.
+    /// </summary>
+    public static TRow Reuse<TRow>(GameObject? obj, TRow? template, SceneObjectFactory? factory, SceneComponent filler)
+        where TRow : SceneComponent
+    {
+        ArgumentNullException.ThrowIfNull(filler);
+        if (obj?.GetComponent<TRow>() is { } row)
+        {
+            obj.SetActive(true);
+            return row;
+        }
+
+        return Reuse(obj, template, factory, $"{filler.GetType().Name}: '{filler.Name}'");
+    }
 }

@@ -14,7 +14,8 @@ namespace Voidwright.Gui.Ships;
 /// <summary>
 /// A miniature of a ship's cell grid: a block per cell by its type, the weapon class on free weapon cells, and the
 /// icon of each installed component over the cells it covers. The grid is centred in the panel, rows going down; each
-/// <see cref="Initialize"/> builds it anew.
+/// <see cref="Initialize"/> builds it anew from the views of the last one, hidden and reused, so a carousel that
+/// describes ship after ship makes no new views once it has shown the largest grid.
 /// </summary>
 public sealed class ShipPreviewPanel : Behaviour
 {
@@ -48,6 +49,10 @@ public sealed class ShipPreviewPanel : Behaviour
 
     private readonly List<BlockViewModel?> _blocks = [];
     private readonly Dictionary<int, ComponentIconViewModel> _components = [];
+    private readonly List<(BlockViewModel Template, BlockViewModel Block)> _shownBlocks = [];
+    private readonly List<(BlockViewModel Template, BlockViewModel Block)> _spareBlocks = [];
+    private readonly List<ComponentIconViewModel> _shownIcons = [];
+    private readonly List<ComponentIconViewModel> _spareIcons = [];
     private IResourceLocator? _resourceLocator;
     private ShipLayout? _layout;
     private float _width;
@@ -65,8 +70,9 @@ public sealed class ShipPreviewPanel : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var template in Templates())
-            template?.SetActive(false);
+        foreach (var template in (ReadOnlySpan<BlockViewModel?>)[_weaponBlock, _innerBlock, _outerBlock, _innerOuterBlock, _engineBlock])
+            template?.GameObject.SetActive(false);
+        _componentIcon?.GameObject.SetActive(false);
         Cleanup();
     }
 
@@ -85,22 +91,17 @@ public sealed class ShipPreviewPanel : Behaviour
         _backgroundImage.RectTransform.SizeDelta = new Vector2(_layoutSize, _layoutSize);
     }
 
-    private IEnumerable<GameObject?> Templates() =>
-    [
-        _weaponBlock?.GameObject, _innerBlock?.GameObject, _outerBlock?.GameObject, _innerOuterBlock?.GameObject,
-        _engineBlock?.GameObject, _componentIcon?.GameObject,
-    ];
-
+    // Hides the views shown and keeps them for the next grid.
     private void Cleanup()
     {
-        var keep = new HashSet<GameObject?>(Templates()) { _backgroundImage?.GameObject };
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            if (!keep.Contains(child))
-                Destroy(child);
-        }
-
+        foreach (var shown in _shownBlocks)
+            shown.Block.GameObject.SetActive(false);
+        _spareBlocks.AddRange(_shownBlocks);
+        _shownBlocks.Clear();
+        foreach (var icon in _shownIcons)
+            icon.GameObject.SetActive(false);
+        _spareIcons.AddRange(_shownIcons);
+        _shownIcons.Clear();
         _components.Clear();
         _blocks.Clear();
     }
@@ -133,7 +134,8 @@ public sealed class ShipPreviewPanel : Behaviour
         if (_componentIcon is null)
             return;
         var data = component.Info.Data;
-        var icon = Instantiate(_componentIcon.GameObject, Transform).GetComponent<ComponentIconViewModel>()!;
+        var icon = TakeSpareIcon() ?? Instantiate(_componentIcon.GameObject, Transform).GetComponent<ComponentIconViewModel>()!;
+        _shownIcons.Add(icon);
         icon.SetIcon(_resourceLocator!.GetSprite(data.Icon), data.Layout.Data, data.Layout.Size, data.Color.ToColor());
         SetBlockLayout(icon.RectTransform, component.X, component.Y, data.Layout.Size);
         _components[id] = icon;
@@ -152,10 +154,34 @@ public sealed class ShipPreviewPanel : Behaviour
         };
         if (template is null)
             return null;
-        var block = Instantiate(template.GameObject, Transform).GetComponent<BlockViewModel>()!;
+        var block = TakeSpareBlock(template) ?? Instantiate(template.GameObject, Transform).GetComponent<BlockViewModel>()!;
+        _shownBlocks.Add((template, block));
         if (cell.Type == CellType.Weapon && block.Label is not null)
             block.Label.Value = string.IsNullOrEmpty(cell.WeaponClass) ? AnyWeapon : cell.WeaponClass;
         return block;
+    }
+
+    private BlockViewModel? TakeSpareBlock(BlockViewModel template)
+    {
+        for (var i = _spareBlocks.Count - 1; i >= 0; i--)
+        {
+            if (_spareBlocks[i].Template != template)
+                continue;
+            var block = _spareBlocks[i].Block;
+            _spareBlocks.RemoveAt(i);
+            return block;
+        }
+
+        return null;
+    }
+
+    private ComponentIconViewModel? TakeSpareIcon()
+    {
+        if (_spareIcons.Count == 0)
+            return null;
+        var icon = _spareIcons[^1];
+        _spareIcons.RemoveAt(_spareIcons.Count - 1);
+        return icon;
     }
 
     private void SetBlockLayout(RectTransform item, int x, int y, int size)

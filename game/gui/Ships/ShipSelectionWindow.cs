@@ -76,6 +76,8 @@ public sealed class ShipSelectionWindow : Behaviour
     private readonly List<IShip> _ships = [];
     private readonly List<DataModel.Ship> _unlockedShips = [];
     private readonly List<DataModel.Ship> _lockedShips = [];
+    // The grids of the own ships, made once per opening: the carousel describes them again and again as it turns.
+    private readonly Dictionary<IShip, ShipLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private ILocalization? _localization;
     private PlayerFleet? _playerFleet;
     private PlayerResources? _playerResources;
@@ -99,6 +101,7 @@ public sealed class ShipSelectionWindow : Behaviour
     {
         Log.Warning("ShipSelectionWindow.InitializeWinidow");
         var fleet = Fleet;
+        _layouts.Clear();
         ShipListContentFiller.Replace(_ships, fleet.Ships.OrderByDescending(s => s.Experience.Level).ThenByDescending(s => s.Model.Layout.CellCount));
         ShipListContentFiller.Replace(_unlockedShips, fleet.UnlockedShips.OrderBy(s => s.Layout.CellCount));
         ShipListContentFiller.Replace(_lockedShips, fleet.LockedShips.OrderBy(s => s.Layout.CellCount));
@@ -242,7 +245,13 @@ public sealed class ShipSelectionWindow : Behaviour
         if (_previewPanel is null)
             return;
         _previewPanel.GameObject.SetActive(true);
-        _previewPanel.Initialize(new ShipLayout(ship.Model.Layout, ship.Model.Barrels, ship.Components, null), null);
+        if (!_layouts.TryGetValue(ship, out var layout))
+        {
+            layout = new ShipLayout(ship.Model.Layout, ship.Model.Barrels, ship.Components, null);
+            _layouts.Add(ship, layout);
+        }
+
+        _previewPanel.Initialize(layout, null);
     }
 
     private void HideAll()

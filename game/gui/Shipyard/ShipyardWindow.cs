@@ -3,7 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Gui.Captains;
+using Voidwright.Gui.Constructor;
 using Voidwright.ViewModel;
 using Voidwright.Screens.HullSlots;
 using Voidwright.Shell;
@@ -21,7 +21,7 @@ public sealed class ShipyardWindow : Behaviour
     public const string WindowName = "ShipyardWindow";
 
     [Designer]
-    internal CaptainShipsPanel? _fleetPanel;
+    internal FleetPanel? _fleetPanel;
 
     [Designer]
     internal UpgradePanel? _upgradePanel;
@@ -86,7 +86,7 @@ public sealed class ShipyardWindow : Behaviour
     {
         Show(fleet: true, upgrade: false, painting: false, modifications: false);
         ShowLayout(false);
-        _fleetPanel?.Initialize(null);
+        _fleetPanel?.Open(isEditorMode: false);
     }
 
     public void ShowUpgradePanel()
@@ -108,14 +108,6 @@ public sealed class ShipyardWindow : Behaviour
         Show(fleet: false, upgrade: false, painting: false, modifications: true);
         ShowLayout(false);
         _modificationsPanel?.Initialize(Current);
-    }
-
-    /// <summary>Bound to the rows of the fleet list.</summary>
-    public void OnShipRowSelected(ShipItem row)
-    {
-        ArgumentNullException.ThrowIfNull(row);
-        if (row.Ship is { } ship)
-            OnShipSelected(ship);
     }
 
     public void ShowLayout(bool visible)

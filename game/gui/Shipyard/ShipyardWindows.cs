@@ -7,8 +7,7 @@ using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.Gui.Captains;
-using Voidwright.Gui.Lists;
+using Voidwright.Gui.Constructor;
 using Voidwright.Gui.Ships;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
@@ -58,7 +57,8 @@ public static class ShipyardWindows
         grid.OnBlockSelected.AddPersistentListener(upgrade, static (u, x, y) => u.OnBlockSelected(x, y));
         var painting = Painting(gui, left);
         var (modifications, modificationsRight) = Modifications(gui, left, right);
-        var fleet = FleetList(gui, left);
+        var fleet = ConstructorPanels.Fleet(gui, left, "Fleet");
+        fleet.ShipSelected.AddPersistentListener(controller, static (w, ship) => w.OnShipSelected(ship));
         gui.CloseButton(window, window.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Place(new Vector2(1f, 0f), new Vector2(-32f, 28f), new Vector2(220f, 56f));
 
         (controller._fleetPanel, controller._upgradePanel, controller._paintingPanel) = (fleet, upgrade, painting);
@@ -140,8 +140,10 @@ public static class ShipyardWindows
         var price2 = Price(gui, root, "Stars", new Vector2(160f, 200f));
         var add = gui.Button(root, "Add", "$AddCell", panel, static p => p.OnAddButtonClicked());
         add.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(300f, 56f));
-        FleetViews.Caption(gui, root, "ResetCaption", "$ResetCellsCaption", Vector2.Zero, new Vector2(24f, 32f), new Vector2(140f, 48f));
-        var price3 = Price(gui, root, "ResetPrice", new Vector2(-90f, 32f));
+        // The bottom row, left to right without overlap: caption, price of the reset, reset button.
+        FleetViews.Caption(gui, root, "ResetCaption", "$ResetCellsCaption", Vector2.Zero, new Vector2(24f, 32f), new Vector2(196f, 48f));
+        var price3 = ItemViews.PricePanel(gui, root, "ResetPrice", new Vector2(188f, 48f));
+        price3.GameObject.GetRectTransform().Place(Vector2.Zero, new Vector2(228f, 32f), new Vector2(188f, 48f));
         var reset = gui.Button(root, "Reset", "$ResetCells", panel, static p => p.OnResetButtonClicked());
         reset.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-24f, 28f), new Vector2(200f, 56f));
         (panel._shipLayout, panel._cellToggleGroup, panel._price1, panel._price2, panel._price3) = (grid, toggles.GameObject, price1, price2, price3);
@@ -269,15 +271,6 @@ public static class ShipyardWindows
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 56f));
         (panel._warningText, panel._requirementsText, panel._price, panel._unlockButton) = (warning, requirements, price, button);
         return panel;
-    }
-
-    private static CaptainShipsPanel FleetList(GuiBuilder gui, Transform parent)
-    {
-        var list = gui.List(parent, "Fleet", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
-        list.List.RectTransform.Stretch();
-        var row = ShipRows.Row(gui, list.Templates, "Ship", static r => r.GetComponentInParent<ShipyardWindow>()?.OnShipRowSelected(r));
-        var filler = list.List.GameObject.Add<Captains.ShipListContentFiller>(f => f._itemTemplate = row);
-        return list.List.GameObject.Add<CaptainShipsPanel>(p => (p._filler, p._list) = (filler, list.List));
     }
 
     /// <summary>The hull modifications the shipyard installs are made by the scene's own factory.</summary>

@@ -37,6 +37,7 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
 
     private readonly List<IComponentTreeNode> _nodes = [];
     private readonly List<ComponentInfo> _components = [];
+    private readonly ComponentRowTexts _texts = new();
     private SceneObjectFactory? _factory;
     private IComponentTreeNode? _node;
     private IComponentQuantityProvider? _quantityProvider;
@@ -75,6 +76,7 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
         ArgumentNullException.ThrowIfNull(node);
         _node = node;
         _quantityProvider = node.QuantityProvider;
+        _texts.Clear();
         _components.Clear();
         foreach (var item in node.Components)
         {
@@ -121,6 +123,7 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
         }
 
         var row = Row(obj, _componentTemplate);
+        row.Texts = _texts;
         UpdateItem(row, _components[index - _nodes.Count]);
         return row.GameObject;
     }
@@ -135,5 +138,5 @@ public sealed class ComponentContentFiller : Behaviour, IContentFiller
 
     private TRow Row<TRow>(GameObject? obj, TRow? template)
         where TRow : SceneComponent =>
-        ListRows.Reuse(obj, template, _factory, $"ComponentContentFiller: '{Name}'");
+        ListRows.Reuse(obj, template, _factory, this);
 }

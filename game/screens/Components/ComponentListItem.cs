@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
@@ -58,18 +57,18 @@ public sealed class ComponentListItem : ComponentListItemBase
 
         if (NameText is not null)
         {
-            NameText.Value = item.GetName(localization);
+            NameText.Value = Texts.Name(item, localization);
             NameText.Color = ColorTable.QualityColor(item.ItemQuality);
         }
 
         if (DescriptionText is not null)
         {
-            var description = item.CreateModification().GetDescription(localization);
+            var description = Texts.Modification(item, localization);
             DescriptionText.Value = description;
             DescriptionText.GameObject.SetActive(description.Length > 0);
         }
 
         if (QuantityText is not null)
-            QuantityText.Value = quantity.ToString(CultureInfo.CurrentCulture);
+            QuantityText.Value = Texts.Quantity(quantity);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
@@ -78,7 +77,7 @@ public sealed class ComponentViewModel : ComponentListItemBase
         if (Count is not null)
         {
             Count.GameObject.SetActive(quantity > 0);
-            Count.Value = quantity.ToString(CultureInfo.CurrentCulture);
+            Count.Value = Texts.Quantity(quantity);
         }
 
         if (item == _component)
@@ -112,7 +111,7 @@ public sealed class ComponentViewModel : ComponentListItemBase
     {
         var localization = Localization;
         if (NameText is not null)
-            NameText.Value = _component.GetName(localization);
+            NameText.Value = Texts.Name(_component, localization);
         if (Icon is not null)
         {
             Icon.Sprite = _resourceLocator?.GetSprite(_component.Data.Icon);

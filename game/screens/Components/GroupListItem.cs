@@ -40,6 +40,10 @@ public sealed class GroupListItem : Behaviour
     public void Initialize(IComponentTreeNode node, IComponentTreeNode? activeNode)
     {
         ArgumentNullException.ThrowIfNull(node);
+        // A row recycled onto the node it already shows keeps its caption: localising it again would build a string
+        // every time the row scrolls back into view.
+        if (!ReferenceEquals(node, Node) && _name is not null)
+            _name.Value = (_localization ?? throw new InvalidOperationException($"GroupListItem: '{Name}' was not injected")).Localize(node.Name);
         Node = node;
         if (_icon is not null)
         {
@@ -47,8 +51,6 @@ public sealed class GroupListItem : Behaviour
             _icon.Color = node.Color;
         }
 
-        if (_name is not null)
-            _name.Value = (_localization ?? throw new InvalidOperationException($"GroupListItem: '{Name}' was not injected")).Localize(node.Name);
         var open = ReferenceEquals(node, activeNode) || node.IsParent(activeNode);
         var empty = !open && node.ItemCount == 0;
         _expandIcon?.SetActive(!open && !empty);

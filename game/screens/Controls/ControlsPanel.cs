@@ -99,7 +99,16 @@ public sealed class ControlsPanel : Behaviour
         Show(KeyGroup?.GameObject, !value);
         Show(EnergyLevelText?.GameObject, value);
         Show(EnergyLevelSlider?.GameObject, value);
-        OnKeyBindingChanged(value ? -Level(EnergyLevelSlider?.Value ?? 1f) : KeyGroup?.Value ?? 0);
+        if (!value)
+        {
+            OnKeyBindingChanged(KeyGroup?.Value ?? 0);
+            return;
+        }
+
+        // A component set up on a button never wrote the energy text, which would show blank beside the slider.
+        var level = Level(EnergyLevelSlider?.Value ?? 1f);
+        ShowEnergy(level);
+        OnKeyBindingChanged(-level);
     }
 
     /// <summary>Bound to the energy slider.</summary>

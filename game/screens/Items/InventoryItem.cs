@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
@@ -56,6 +55,9 @@ public sealed class InventoryItem : Behaviour
     [Designer]
     internal Color NotCompatibleColor = new(1f, 0.5f, 0.5f, 1f);
 
+    /// <summary>Where the row takes its texts from; a list gives all its rows one, so they share what was made.</summary>
+    internal ItemRowTexts Texts { get; set; } = new();
+
     /// <summary>The product the row shows; null until it is initialised.</summary>
     public IProduct? Product { get; private set; }
 
@@ -75,12 +77,13 @@ public sealed class InventoryItem : Behaviour
         Product = item;
         var type = item.Type;
         Icon.ShowIcon(type, resourceLocator);
-        NameText.ShowName(type, localization);
-        DescriptionText.ShowDescription(type, localization);
+        NameText.ShowName(Texts.Name(type, localization), type.Quality);
+        DescriptionText.ShowDescription(Texts.Description(type, localization));
 
-        PricePanel?.Initialize(type, item.Price, notEnoughMoney);
+        var price = item.Price;
+        PricePanel?.Initialize(price.Currency, Texts.Number(price.Amount), !notEnoughMoney);
         if (QuantityText is not null)
-            QuantityText.Value = item.Quantity.ToString(CultureInfo.InvariantCulture);
+            QuantityText.Value = Texts.Number(item.Quantity);
         QuantityPanel?.SetActive(item.Quantity > 1);
         var outOfStock = item.Quantity < 1;
         OutOfStockPanel?.SetActive(!notEnoughMoney && outOfStock);

@@ -37,11 +37,12 @@ public sealed class CategoryItem : Behaviour
     public void Initialize(ICategory category)
     {
         ArgumentNullException.ThrowIfNull(category);
+        // A row recycled onto the category it already shows keeps its caption rather than localise it again.
+        if (!ReferenceEquals(category, Category) && _name is not null)
+            _name.Value = (_localization ?? throw NotInjected()).Localize(category.Name);
         Category = category;
         if (_icon is not null)
             _icon.Sprite = (_resourceLocator ?? throw NotInjected()).GetSprite(category.Icon);
-        if (_name is not null)
-            _name.Value = (_localization ?? throw NotInjected()).Localize(category.Name);
         _expandIcon?.SetActive(!category.Selected);
         _collapseIcon?.SetActive(category.Selected);
     }

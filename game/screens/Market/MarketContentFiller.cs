@@ -29,6 +29,7 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
 
     private readonly List<ICategory> _categories = [];
     private readonly List<IProduct> _items = [];
+    private readonly ItemRowTexts _texts = new();
     private PlayerResources? _playerResources;
     private SceneObjectFactory? _factory;
     private IResourceLocator? _resourceLocator;
@@ -62,6 +63,7 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
         _categories.AddRange(categories);
         _items.Clear();
         _items.AddRange(items);
+        _texts.Clear();
         _sellMode = sellMode;
         if (clearSelection)
             SelectedItemIndex = -1;
@@ -94,6 +96,7 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
         ArgumentNullException.ThrowIfNull(product);
         var resources = _playerResources ?? throw NotInjected();
         row.GameObject.SetActive(true);
+        row.Texts = _texts;
         row.Initialize(product, !_sellMode && !product.Price.IsEnough(resources), _resourceLocator!, _localization!, _playerFleet!, _shipyard!);
     }
 
@@ -103,7 +106,7 @@ public sealed class MarketContentFiller : Behaviour, IContentFiller
 
     private TRow Row<TRow>(GameObject? obj, TRow? template)
         where TRow : SceneComponent =>
-        ListRows.Reuse(obj, template, _factory, $"MarketContentFiller: '{Name}'");
+        ListRows.Reuse(obj, template, _factory, this);
 
     private InvalidOperationException NotInjected() => new($"MarketContentFiller: '{Name}' was not injected");
 }

@@ -49,6 +49,17 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void LineBreaksStartParagraphsEmptyOnesIncluded()
+    {
+        using var host = TestApps.Host(s => { });
+        var font = host.Runtime.Canvases.DefaultFont!;
+        var text = MakeText(host, "ab\n\nlonger line\n", 20, new Vector2(400f, 400f));
+
+        Assert.Equal(["ab", "", "longer line", ""], text.Lines.Select(l => l.Text));
+        Assert.Equal(font.MeasureWidth("longer line", 20), text.PreferredWidth, 3);
+    }
+
+    [Fact]
     public void AWordWiderThanTheBoxBreaksBetweenLetters()
     {
         using var host = TestApps.Host(s => { });

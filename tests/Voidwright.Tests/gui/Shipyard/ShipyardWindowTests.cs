@@ -33,6 +33,28 @@ public sealed class ShipyardWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheFleetTabListsTheStarbaseThenTheFleetAndATappedRowOpensThatShip()
+    {
+        var fleet = _screen.Resolve<PlayerFleet>();
+        var other = fleet.Ships.First(s => s != Ship);
+
+        _screen.Tap(_screen.Find<ShipyardWindow>().Transform.Find("Tabs/FleetTab")!.GameObject);
+
+        var panel = Window._fleetPanel!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.False(Window._upgradePanel!.GameObject.ActiveSelf);
+        var rows = new List<Voidwright.Gui.Captains.ShipItem>();
+        panel.GetComponentsInChildren(rows, includeInactive: false);
+        Assert.Equal([fleet.Starbase, .. fleet.Ships], rows.Select(r => r.Ship));
+
+        _screen.Tap(rows.Single(r => r.Ship == other).GameObject);
+
+        Assert.Same(other, Window.Ship);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(Window._upgradePanel!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AStarbaseShowsOnlyTheUpgradeTabWithItsOwnPrices()
     {
         var starbase = _screen.Resolve<PlayerFleet>().Starbase;

@@ -112,6 +112,45 @@ public sealed class ComponentViewsSceneTests : IDisposable
         Assert.Equal(["Armour", "Satellites", "Light Autocannon", "Beam Laser", "Energy Cell"], RowNames());
     }
 
+    // Rows are recycled from entry to entry and share texts made once per entry: each must show its own entry's.
+    [Fact]
+    public void RecycledRowsShowTheirOwnEntrysNameModificationAndQuantity()
+    {
+        var filler = _gui.Host.FindAll<ComponentContentFiller>().Single();
+        var armour = filler.Node!;
+        var modified = Assert.Single(Rows(), r => r.Modification is not null);
+        Assert.Equal(("Armour Plate", "1"), (modified.Name, modified.Quantity));
+        Assert.All(Rows().Where(r => r.Modification is null), r => Assert.Equal("2", r.Quantity));
+
+        Reopen(filler, armour.Parent!);
+        Assert.All(Rows(), r => Assert.Null(r.Modification));
+        Assert.Equal(["2", "2", "2"], Rows().Select(r => r.Quantity));
+        Reopen(filler, armour);
+
+        Assert.Equal(modified, Assert.Single(Rows(), r => r.Modification is not null));
+    }
+
+    private void Reopen(ComponentContentFiller filler, Voidwright.Screens.Components.Tree.IComponentTreeNode node)
+    {
+        _gui.Host.Run(() =>
+        {
+            filler.InitializeItems(node);
+            filler.GetComponent<Voidwright.Gui.Lists.ListScrollRect>()!.RefreshContent();
+        });
+        _gui.Host.Step(2);
+    }
+
+    // The entry rows shown, top down: name, modification text (null while hidden) and quantity.
+    private List<(string Name, string? Modification, string Quantity)> Rows()
+    {
+        var content = _gui.Find("Canvas/Tree").GetComponent<ScrollRect>()!.Content!;
+        return [.. GuiHarness.Rows(content)
+            .Select(r => r.GetComponent<ComponentListItem>())
+            .OfType<ComponentListItem>()
+            .OrderByDescending(r => ((RectTransform)r.Transform).AnchoredPosition.Y)
+            .Select(r => (r.NameText!.Value, r.DescriptionText!.GameObject.ActiveSelf ? r.DescriptionText.Value : null, r.QuantityText!.Value))];
+    }
+
     private List<string> RowNames()
     {
         var content = _gui.Find("Canvas/Tree").GetComponent<ScrollRect>()!.Content!;
