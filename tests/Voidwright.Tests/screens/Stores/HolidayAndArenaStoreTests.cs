@@ -69,11 +69,11 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         Assert.Equal("6000", Label(Gui, $"{Arena}/Buttons/Tokens"));
         var price = first!.Items.First().Price.Amount;
 
-        Gui.Tap(Shared($"{Arena}/Body/Items/Item"));
+        Gui.Tap(Shared($"{Arena}/{StoreWindows.ItemsPath}/Item"));
 
         Assert.Equal(6000 - price, Resources.Tokens);
         Assert.NotSame(first, store.Inventory);
-        Assert.Equal(store.Inventory!.Items.Count(), GuiHarness.Rows(Gui.Find(Shared($"{Arena}/Body/Items")).Transform).Count);
+        Assert.Equal(store.Inventory!.Items.Count(), GuiHarness.Rows(Gui.Find(Shared($"{Arena}/{StoreWindows.ItemsPath}")).Transform).Count);
         Assert.Equal((6000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Gui, $"{Arena}/Buttons/Tokens"));
     }
 
@@ -103,7 +103,7 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         Assert.Equal((tokens - 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Gui, $"{Arena}/Buttons/Tokens"));
     }
 
-    private List<Orrery.GameObject> ItemRows() => GuiHarness.Rows(Gui.Find(Shared($"{Arena}/Body/Items")).Transform);
+    private List<Orrery.GameObject> ItemRows() => GuiHarness.Rows(Gui.Find(Shared($"{Arena}/{StoreWindows.ItemsPath}")).Transform);
 
     private void TapRow(int index)
     {

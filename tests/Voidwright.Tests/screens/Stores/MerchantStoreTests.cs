@@ -15,7 +15,7 @@ namespace Voidwright.Tests.Screens.Stores;
 public sealed class MerchantStoreTests : IDisposable
 {
     private const string Store = ExplorationWindows.MerchantStore;
-    private const string Items = Store + "/Body/Items";
+    private const string Items = Store + "/" + StoreWindows.ItemsPath;
 
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
