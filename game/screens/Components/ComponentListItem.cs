@@ -3,6 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -16,7 +17,7 @@ namespace Voidwright.Screens.Components;
 public sealed class ComponentListItem : ComponentListItemBase
 {
     [Designer]
-    internal Image? Icon;
+    internal ComponentImage? Icon;
 
     [Designer]
     internal Text? NameText;
@@ -54,6 +55,7 @@ public sealed class ComponentListItem : ComponentListItemBase
         {
             Icon.Sprite = _resourceLocator?.GetSprite(item.Data.Icon);
             Icon.Color = item.Data.Color.ToColor();
+            ComponentIconViewModel.ShowCentred(Icon, item.Data.Layout);
         }
 
         if (NameText is not null)
