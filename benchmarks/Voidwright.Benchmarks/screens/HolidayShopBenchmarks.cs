@@ -3,14 +3,10 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Benchmarks.Gui;
-using Voidwright.Constructor;
-using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
-using Voidwright.Player.Items;
-using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Items;
 using Voidwright.Screens.Stores;
@@ -117,17 +113,9 @@ internal sealed class HolidayShopHost : IDisposable
         _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Holiday", Build), "Holiday");
         Host.Step(20);
         Gui = Host.Resolve<IGuiManager>();
-        var database = Host.Resolve<IDatabase>();
-        var items = Host.Resolve<ItemTypeFactory>();
-        var products = Host.Resolve<ProductFactory>();
-        var components = database.ComponentList;
-        var stock = Enumerable.Range(0, StockSize)
-            .Select(i => (IProduct)products.CreateSpecialProduct(
-                items.CreateComponentItem(new ComponentInfo(components[i % components.Count]), false),
-                new Price(1 + (i % 7), Currency.Snowflakes)))
-            .ToList();
+        var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateSpecialProduct(item, new Price(1 + (i % 7), Currency.Snowflakes)));
         Host.Resolve<PlayerResources>().Snowflakes = int.MaxValue / 2;
-        Arguments = new WindowArgs(new Stock(stock));
+        Arguments = new WindowArgs(new BenchStock.ListInventory(stock));
     }
 
     public HeadlessHost Host => _desktop.Host;
@@ -155,10 +143,5 @@ internal sealed class HolidayShopHost : IDisposable
             Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
             Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.Holiday);
         }
-    }
-
-    private sealed class Stock(List<IProduct> items) : IInventory
-    {
-        public IEnumerable<IProduct> Items => items;
     }
 }
