@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Gui.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Ships;
@@ -28,8 +29,8 @@ public sealed class ShipExpPoints : IExpPoints, IExpRecipient
 
     public long Amount => _amount;
 
-    /// <summary>The paint's hue and saturation as red and green.</summary>
-    public Color Color => new(_ship.ColorScheme.Hue, _ship.ColorScheme.Saturation, 0f, 1f);
+    /// <summary>The ship's picture colour as the fleet screens show it: white for a ship never painted.</summary>
+    public Color Color => _ship.ColorScheme.PictureColor(Color.White);
 
     public bool FlipHorizontal => false;
 

@@ -5,14 +5,11 @@ using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
-using Voidwright.Constructor;
-using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
-using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Market;
@@ -128,13 +125,7 @@ internal sealed class MarketHost : IDisposable
         _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Market", Build), "Market");
         Host.Step(20);
         Gui = Host.Resolve<IGuiManager>();
-        var database = Host.Resolve<IDatabase>();
-        var items = Host.Resolve<ItemTypeFactory>();
-        var products = Host.Resolve<ProductFactory>();
-        var components = database.ComponentList;
-        var stock = Enumerable.Range(0, StockSize)
-            .Select(i => (IProduct)products.CreateMarketProduct(items.CreateComponentItem(new ComponentInfo(components[i % components.Count]), false), 1, 1f + (i % 7)))
-            .ToList();
+        var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateMarketProduct(item, 1, 1f + (i % 7)));
         Host.Resolve<PlayerResources>().Money = stock.Select(p => p.Price.Amount).Order().ElementAt(StockSize / 2);
         Arguments = new WindowArgs(new Shop(stock));
     }
@@ -157,8 +148,8 @@ internal sealed class MarketHost : IDisposable
 
     private sealed class Shop(List<IProduct> stock) : IInventoryProvider
     {
-        private readonly Side _stock = new(stock);
-        private readonly Side _player = new([]);
+        private readonly BenchStock.ListInventory _stock = new(stock);
+        private readonly BenchStock.ListInventory _player = new([]);
 
         public IInventory MerchantInventory => _stock;
 
@@ -167,10 +158,5 @@ internal sealed class MarketHost : IDisposable
         public void Refresh()
         {
         }
-    }
-
-    private sealed class Side(List<IProduct> items) : IInventory
-    {
-        public IEnumerable<IProduct> Items => items;
     }
 }

@@ -3,6 +3,7 @@ using Orrery;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 
@@ -61,11 +62,15 @@ public static class DialogViews
         return (name, description);
     }
 
-    /// <summary>A square "Icon" of <paramref name="size"/> at the middle of <paramref name="parent"/>'s left edge, inset by <paramref name="left"/>; it takes no pointer hits.</summary>
-    public static Image Icon(GuiBuilder gui, Transform parent, float left, float size)
+    /// <summary>
+    /// A square "Icon" of <paramref name="size"/> at the middle of <paramref name="parent"/>'s left edge, inset by
+    /// <paramref name="left"/>; it takes no pointer hits. A component's picture covers the component's whole cell square,
+    /// so the icon can draw it with the occupied cells in the middle (<see cref="ItemLabels.ShowIcon"/>).
+    /// </summary>
+    public static ComponentImage Icon(GuiBuilder gui, Transform parent, float left, float size)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var icon = gui.Ui.Image(parent, "Icon");
+        var icon = gui.Ui.Element(parent, "Icon").GameObject.AddComponent<ComponentImage>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size, size));

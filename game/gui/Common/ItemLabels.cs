@@ -1,7 +1,9 @@
 using Orrery.UI;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Screens.Components;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 
@@ -18,6 +20,14 @@ public static class ItemLabels
             return;
         icon.Sprite = type.GetIcon(resourceLocator);
         icon.Color = type.Color;
+        // Rows are reused for other items, so an icon that centred a component's cells draws whole pictures again.
+        if (icon is ComponentImage cells)
+        {
+            if (type is ComponentItem component)
+                ComponentIconViewModel.ShowCentred(cells, component.Component.Data.Layout);
+            else
+                cells.SetDisplayRect(0f, 0f, 1f, 1f);
+        }
     }
 
     /// <summary>Nothing when <paramref name="label"/> is null.</summary>

@@ -3,6 +3,7 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
+using Voidwright.GameDatabase.Values;
 
 namespace Voidwright.Screens.Components;
 
@@ -29,6 +30,18 @@ public sealed class ComponentIconViewModel : Behaviour
         var image = _icon ?? throw new InvalidOperationException($"ComponentIconViewModel: '{GameObject.Name}' has no image");
         image.Sprite = icon;
         image.Color = color;
+        ShowCentred(image, layout, size);
+    }
+
+    /// <summary>Places the picture in <paramref name="image"/> so that the occupied cells of <paramref name="layout"/> sit in its middle.</summary>
+    public static void ShowCentred(ComponentImage image, Layout layout)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        ShowCentred(image, layout.Data, layout.Size);
+    }
+
+    private static void ShowCentred(ComponentImage image, string layout, int size)
+    {
         // The window (x0, y0)-(x0 + 1, y0 + 1) of the sprite fills the icon, so the whole picture is placed at the
         // opposite offset inside the icon's own rectangle.
         var (x0, y0) = Offset(layout, size);

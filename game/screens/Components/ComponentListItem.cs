@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -15,7 +16,7 @@ namespace Voidwright.Screens.Components;
 public sealed class ComponentListItem : ComponentListItemBase
 {
     [Designer]
-    internal Image? Icon;
+    internal ComponentImage? Icon;
 
     [Designer]
     internal Text? NameText;
@@ -53,6 +54,7 @@ public sealed class ComponentListItem : ComponentListItemBase
         {
             Icon.Sprite = _resourceLocator?.GetSprite(item.Data.Icon);
             Icon.Color = item.Data.Color.ToColor();
+            ComponentIconViewModel.ShowCentred(Icon, item.Data.Layout);
         }
 
         if (NameText is not null)

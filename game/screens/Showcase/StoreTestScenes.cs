@@ -7,11 +7,14 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Gui;
 using Voidwright.Gui.Multiplayer;
 using Voidwright.Gui.Style;
+using Voidwright.Galaxy;
 using Voidwright.Player;
+using Voidwright.Player.Merchants;
 using Voidwright.Screens.Stores;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using ExplorationWindows = Voidwright.Gui.Exploration.WindowNames;
 using HolidayWindows = Voidwright.Gui.Holiday.WindowNames;
 using IapWindows = Voidwright.Gui.Iap.WindowNames;
 
@@ -19,9 +22,10 @@ namespace Voidwright.Screens.Showcase;
 
 /// <summary>
 /// The shops, the free rewards and the arena lobby, for checking by eye and in tests: <c>--first-scene StoresTest</c>
-/// opens the holiday shop with adverts that always have a video ready, <c>WatchAdTest</c> the free rewards under the
-/// build's own adverts, and <c>ArenaLobbyTest</c> the arena lobby. Each scene has a messenger of its own; nothing is
-/// saved.
+/// opens the holiday shop with adverts that always have a video ready, and closing it turns to the exploration
+/// trader's shop over a station's stock (closing that turns back); <c>WatchAdTest</c> opens the free rewards under
+/// the build's own adverts, and <c>ArenaLobbyTest</c> the arena lobby. Each scene has a messenger of its own; nothing
+/// is saved.
 /// </summary>
 public static class StoreTestScenes
 {
@@ -32,9 +36,15 @@ public static class StoreTestScenes
     public static void Register(AppBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        Add(app, StoresName, new ReadyAdsInstaller(), StoreWindows.Holiday, HolidayWindows.SantaStore);
+        Add(app, StoresName, new ReadyAdsInstaller(), Stores, HolidayWindows.SantaStore, ExplorationWindows.MerchantStore);
         Add(app, WatchAdName, null, null, IapWindows.WatchAdWindow);
         Add(app, ArenaLobbyName, null, Lobby, WindowNames.MultiplayerWindow);
+    }
+
+    private static void Stores(GuiBuilder gui, RectTransform canvas)
+    {
+        StoreWindows.Holiday(gui, canvas);
+        StoreWindows.Exploration(gui, canvas);
     }
 
     private static void Lobby(GuiBuilder gui, RectTransform canvas)
@@ -43,7 +53,7 @@ public static class StoreTestScenes
         StoreWindows.Arena(gui, canvas);
     }
 
-    private static void Add(AppBuilder app, string name, Installer? extra, Action<GuiBuilder, RectTransform>? windows, string open) =>
+    private static void Add(AppBuilder app, string name, Installer? extra, Action<GuiBuilder, RectTransform>? windows, params string[] pages) =>
         app.Scenes.Add(name, scene =>
         {
             scene.MainCamera(background: GuiStyle.BackgroundColor);
@@ -52,7 +62,7 @@ public static class StoreTestScenes
                 scene.Installer(extra);
             var gui = new GuiBuilder(scene.Runtime);
             windows?.Invoke(gui, gui.Canvas(scene, "StoresCanvas"));
-            scene.Root("Director").Add<Director>(d => d._window = open);
+            scene.Root("Director").Add<Director>(d => d._pages = pages);
         });
 
     private sealed class SceneInstaller : Installer
@@ -79,17 +89,26 @@ public static class StoreTestScenes
         public void ShowRewardedVideo() => completed.Fire();
     }
 
-    /// <summary>Gives the player some of every currency and opens the scene's window once everything has started.</summary>
+    /// <summary>
+    /// Gives the player some of every currency and opens the scene's first page once everything has started; closing a
+    /// page opens the next, the last one the first again.
+    /// </summary>
     internal sealed class Director : Behaviour
     {
+        /// <summary>The trader's stock: a station met at this level, always the same one.</summary>
+        internal static readonly LevelId TraderLevel = new(20, 0);
+        internal const int TraderSeed = 7;
+
         [Designer]
-        internal string _window = string.Empty;
+        internal string[] _pages = [];
 
         private IGuiManager? _gui;
         private PlayerResources? _resources;
+        private Merchants? _merchants;
 
         [Inject]
-        private void Construct(IGuiManager gui, PlayerResources resources) => (_gui, _resources) = (gui, resources);
+        private void Construct(IGuiManager gui, PlayerResources resources, Merchants merchants) =>
+            (_gui, _resources, _merchants) = (gui, resources, merchants);
 
         protected override void Start() => StartCoroutine(Show());
 
@@ -97,8 +116,22 @@ public static class StoreTestScenes
         {
             yield return null;
             var resources = _resources ?? throw new InvalidOperationException("Director: not injected");
-            (resources.Snowflakes, resources.Tokens, resources.Stars) = (260, 1200, 25);
-            _gui!.OpenWindow(_window);
+            (resources.Snowflakes, resources.Tokens, resources.Stars, resources.Money) = (260, 1200, 25, 40000);
+            Open(0);
+        }
+
+        private void Open(int page)
+        {
+            var id = _pages[page];
+            // The trader sells a station's stock, handed over as the docking window does; the other pages find their own.
+            var args = id == ExplorationWindows.MerchantStore
+                ? new WindowArgs(_merchants!.GetTravelingMerchantInventory(TraderLevel, TraderSeed))
+                : WindowArgs.Empty;
+            _gui!.OpenWindow(id, args, _ =>
+            {
+                if (!IsDestroyed && _pages.Length > 1)
+                    Open((page + 1) % _pages.Length);
+            });
         }
     }
 }

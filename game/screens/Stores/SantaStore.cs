@@ -47,10 +47,14 @@ public sealed class SantaStore : Store
         messenger.AddListener(EventType.SpecialResourcesChanged, UpdateMoney);
     }
 
-    /// <summary>Bound to the window's opening.</summary>
+    /// <summary>
+    /// Bound to the window's opening: sells the holiday merchant's stock, or argument 0 when it is an
+    /// <see cref="IInventory"/> (how a developer scene or a benchmark shows a stock of its own).
+    /// </summary>
     public void InitializeWindow(WindowArgs args)
     {
-        Inventory = Injected(_merchants).GetSantaInventory();
+        ArgumentNullException.ThrowIfNull(args);
+        Inventory = args.TryGet<IInventory>(0, out var stock) ? stock : Injected(_merchants).GetSantaInventory();
         RefreshAdItem();
         UpdateItems();
         UpdateMoney();

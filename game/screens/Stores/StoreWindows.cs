@@ -19,7 +19,11 @@ public static class StoreWindows
     /// <summary>The arena shop's window, opened from the star map.</summary>
     public const string ArenaStoreWindow = "ArenaStore";
 
-    private static readonly Vector2 CellSize = new(400f, 120f);
+    /// <summary>The path of a shop window's grid of item rows, from the window.</summary>
+    public const string ItemsPath = "Body/Scroll/Viewport/Content/Items";
+
+    // Two columns fill the scroll view's viewport.
+    private static readonly Vector2 CellSize = new(380f, 112f);
 
     /// <summary>Adds the docking window, the merchant's shop and the scan window of the exploration scene.</summary>
     public static void Exploration(GuiBuilder gui, RectTransform canvas)
@@ -32,7 +36,7 @@ public static class StoreWindows
         gui.Button(docking.Buttons.Transform, "Store", "$MerchantOpenStore", merchant, static w => w.OpenStore()).RectTransform.Prefer(240f, 56f);
         gui.CloseButton(docking.Window, docking.Buttons.Transform, "Cancel", "$Cancel", WindowExitCode.Cancel).RectTransform.Prefer(240f, 56f);
 
-        var shop = ShopFrame(gui, canvas, ExplorationWindows.MerchantStore, "$MerchantStoreTitle", out var layout);
+        var shop = ShopFrame(gui, canvas, ExplorationWindows.MerchantStore, "$MerchantStoreTitle", out _, out var layout);
         var money = Balance(gui, shop.Buttons.Transform, "Credits");
         var stars = Balance(gui, shop.Buttons.Transform, "Stars");
         var store = shop.Window.GameObject.Add<MerchantStore>(s =>
@@ -58,7 +62,7 @@ public static class StoreWindows
     public static void Arena(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var shop = ShopFrame(gui, canvas, ArenaStoreWindow, "$ArenaStoreTitle", out var layout);
+        var shop = ShopFrame(gui, canvas, ArenaStoreWindow, "$ArenaStoreTitle", out _, out var layout);
         var tokens = Balance(gui, shop.Buttons.Transform, "Tokens");
         var store = shop.Window.GameObject.Add<ArenaStore>(s =>
         {
@@ -73,8 +77,8 @@ public static class StoreWindows
     public static void Holiday(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var shop = ShopFrame(gui, canvas, HolidayWindows.SantaStore, "$SantaStoreTitle", out var layout);
-        ((RectTransform)layout).Stretch(0f, 88f, 0f, 0f);
+        var shop = ShopFrame(gui, canvas, HolidayWindows.SantaStore, "$SantaStoreTitle", out var area, out var layout);
+        area.Stretch(0f, 88f, 0f, 0f);
         var snowflakes = Balance(gui, shop.Buttons.Transform, "Snowflakes");
         var store = shop.Window.GameObject.Add<SantaStore>(s =>
         {
@@ -88,16 +92,18 @@ public static class StoreWindows
         gui.CloseButton(shop.Window, shop.Buttons.Transform, "Close", "$Close", WindowExitCode.Cancel).RectTransform.Prefer(200f, 56f);
     }
 
-    // A dialog with a grid of item rows ("Items", one "Item" row as the template) and the balances in its button row.
-    private static DialogFrame ShopFrame(GuiBuilder gui, RectTransform canvas, string id, string titleKey, out Transform layout)
+    // A dialog with a scrolling grid of item rows ("Scroll/Viewport/Content/Items", one "Item" row as the template) and
+    // the balances in its button row. The stocks differ in length, so the grid scrolls rather than run out of the window.
+    private static DialogFrame ShopFrame(GuiBuilder gui, RectTransform canvas, string id, string titleKey, out RectTransform area, out Transform layout)
     {
         var frame = gui.Dialog(canvas, id, new Vector2(880f, 660f), titleKey);
-        var items = gui.Ui.Element(frame.Body, "Items").Stretch();
-        var grid = items.GameObject.AddComponent<GridLayoutGroup>();
-        (grid.CellSize, grid.Spacing) = (CellSize, new Vector2(12f, 12f));
+        var scroll = gui.Ui.ScrollView(frame.Body, "Scroll", spacing: 0f);
+        area = scroll.GameObject.GetRectTransform().Stretch();
+        var grid = gui.Ui.Element(scroll.Content!, "Items").GameObject.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing) = (CellSize, new Vector2(12f, 10f));
         (grid.Constraint, grid.ConstraintCount) = (GridLayoutGroup.GridConstraint.FixedColumnCount, 2);
-        ItemRow(gui, items);
-        layout = items;
+        ItemRow(gui, grid.Transform);
+        layout = grid.Transform;
         return frame;
     }
 

@@ -58,6 +58,11 @@ public sealed class ExpPointsTests : IDisposable
         Assert.Equal(stored, (long)ship.Experience);
     }
 
+    // The row's icon takes the colour as it is: the zero hue and saturation of a ship never painted would draw it black.
+    [Fact]
+    public void AnUnpaintedShipsAwardShowsTheShipWhite() =>
+        Assert.Equal(Color.White, new ShipExpPoints(Ship(0), 10).Recipient.Color);
+
     [Fact]
     public void AShipWhoseExperienceChangedRefusesTheAwardInTheLogAndTheNextAwardStillApplies()
     {
@@ -137,8 +142,7 @@ public sealed class ExpPointsTests : IDisposable
     {
         var ship = Ship(0);
         ship.Name = "$MyShip";
-        ship.ColorScheme.Hue = 1f;
-        ship.ColorScheme.Saturation = 0.2f;
+        (ship.ColorScheme.Type, ship.ColorScheme.Hue, ship.ColorScheme.Saturation) = (ShipColorScheme.SchemeType.Hsv, 1f, 0.2f);
         var locator = new RecordingResourceLocator();
         var recipient = new ShipExpPoints(ship, 1).Recipient;
 

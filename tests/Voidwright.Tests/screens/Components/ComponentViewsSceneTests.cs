@@ -164,6 +164,17 @@ public sealed class ComponentViewsSceneTests : IDisposable
             })];
     }
 
+    // The reinforced plate's picture has its one row of cells at the top of its square; the row draws it in the middle.
+    [Fact]
+    public void TheTreeRowsDrawTheirComponentsOccupiedCellsInTheMiddle()
+    {
+        var rows = _gui.Host.FindAll<ComponentListItem>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        var icons = rows.GroupBy(r => r.NameText!.Value).ToDictionary(g => g.Key, g => g.First().Icon!.DisplayRect);
+
+        Assert.Equal((0f, -0.25f, 1f, 0.75f), icons["Reinforced Plate"]);
+        Assert.Equal((0f, 0f, 1f, 1f), icons["Armour Plate"]);
+    }
+
     [Fact]
     public void TheIconsDrawTheirOccupiedCellsInTheMiddle()
     {

@@ -1,3 +1,4 @@
+using Orrery.Headless;
 using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
@@ -68,20 +69,54 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         Assert.Equal("6000", Label(Gui, $"{Arena}/Buttons/Tokens"));
         var price = first!.Items.First().Price.Amount;
 
-        Gui.Tap(Shared($"{Arena}/Body/Items/Item"));
+        Gui.Tap(Shared($"{Arena}/{StoreWindows.ItemsPath}/Item"));
 
         Assert.Equal(6000 - price, Resources.Tokens);
         Assert.NotSame(first, store.Inventory);
-        Assert.Equal(store.Inventory!.Items.Count(), GuiHarness.Rows(Gui.Find(Shared($"{Arena}/Body/Items")).Transform).Count);
+        Assert.Equal(store.Inventory!.Items.Count(), GuiHarness.Rows(Gui.Find(Shared($"{Arena}/{StoreWindows.ItemsPath}")).Transform).Count);
         Assert.Equal((6000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Gui, $"{Arena}/Buttons/Tokens"));
+    }
+
+    // The blueprint is a single offer: once bought, the player holds the ship and the fresh stock no longer lists it.
+    // Every row is tapped where the player sees it, so each copy of the row must buy its own product.
+    [Theory]
+    [MemberData(nameof(GuiHarness.ScreenSizes), MemberType = typeof(GuiHarness))]
+    public void ThePointerBuysTheLastRowAndTheBlueprintsOnlyUnit(int width, int height)
+    {
+        Start(withAds: false, (width, height));
+        Resources.Tokens = 7000;
+        Gui.Open(Arena);
+        var store = Store<ArenaStore>(Arena);
+        var offers = store.Inventory!.Items.ToList();
+        Assert.Equal(["sbShip_111", "shbShip_112"], offers.Take(2).Select(p => p.Type.Id));
+
+        TapRow(offers.Count - 1);
+        Assert.Equal(7000 - offers[^1].Price.Amount, Resources.Tokens);
+        var tokens = Resources.Tokens;
+
+        TapRow(1);
+
+        Assert.Equal(tokens - 1000, Resources.Tokens);
+        Assert.DoesNotContain(store.Inventory!.Items, p => p.Type.Id == "shbShip_112");
+        Assert.Equal(offers.Count - 1, ItemRows().Count);
+        Assert.Equal(["buy", "buy"], Gui.Sounds.Requests);
+        Assert.Equal((tokens - 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Gui, $"{Arena}/Buttons/Tokens"));
+    }
+
+    private List<Orrery.GameObject> ItemRows() => GuiHarness.Rows(Gui.Find(Shared($"{Arena}/{StoreWindows.ItemsPath}")).Transform);
+
+    private void TapRow(int index)
+    {
+        Gui.Input.Tap(ItemRows()[index]);
+        Gui.Settle();
     }
 
     private T Store<T>(string window)
         where T : Store => Gui.Find(Shared(window)).GetComponent<T>()!;
 
-    private void Start(bool withAds)
+    private void Start(bool withAds, (int Width, int Height)? screen = null)
     {
-        _gui = GuiHarness.Start((1280, 720), setup: s =>
+        _gui = GuiHarness.Start(screen ?? (1280, 720), setup: s =>
         {
             s.Database = StoreContent.Load();
             s.Installer(new GalaxyInstaller());

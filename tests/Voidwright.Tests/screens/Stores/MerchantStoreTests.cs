@@ -15,7 +15,7 @@ namespace Voidwright.Tests.Screens.Stores;
 public sealed class MerchantStoreTests : IDisposable
 {
     private const string Store = ExplorationWindows.MerchantStore;
-    private const string Items = Store + "/Body/Items";
+    private const string Items = Store + "/" + StoreWindows.ItemsPath;
 
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
@@ -108,14 +108,14 @@ public sealed class MerchantStoreTests : IDisposable
     public void DockingOkOpensTheShopAndUndockingClosesAllWindowsWithCancel()
     {
         var (_, inventory) = Stock(("cell", Price.Common(30), 3));
-        _gui.Open(ExplorationWindows.MerchantWindow, onClose: code =>
-        {
-            _closes.Add(code);
-            if (code == WindowExitCode.Ok)
-                _gui.Gui.OpenWindow(Store, new WindowArgs(inventory), _closes.Add);
-        });
+        var manager = new ExplorationStandIn(_gui.Gui, Messenger, merchantStation: 3, _ => inventory, _closes.Add);
+        Messenger.Broadcast(EventType.PlayerShipDocked, 3);
+        _gui.Settle();
+        Assert.True(_gui.Gui.FindWindow(ExplorationWindows.MerchantWindow)!.IsVisible);
+
         _gui.Tap(Shared($"{ExplorationWindows.MerchantWindow}/Buttons/Store"));
         Assert.True(_gui.Gui.FindWindow(Store)!.IsVisible);
+        Assert.Same(inventory, _gui.Find(Shared(Store)).GetComponent<MerchantStore>()!.Inventory);
         _gui.Open(ExplorationWindows.ScanForLootWindow, onClose: _closes.Add);
 
         Messenger.Broadcast(EventType.PlayerShipUndocked);
@@ -123,6 +123,17 @@ public sealed class MerchantStoreTests : IDisposable
 
         Assert.Equal([WindowExitCode.Ok, WindowExitCode.Cancel, WindowExitCode.Cancel], _closes);
         Assert.False(_gui.Gui.FindWindow(Store)!.IsVisible);
+        Assert.False(_gui.Gui.FindWindow(ExplorationWindows.MerchantWindow)!.IsVisible);
+
+        // Another station opens the scan; the merchant's stock is made once and kept for the next docking.
+        Messenger.Broadcast(EventType.PlayerShipDocked, 5);
+        _gui.Settle();
+        Assert.True(_gui.Gui.FindWindow(ExplorationWindows.ScanForLootWindow)!.IsVisible);
+        Messenger.Broadcast(EventType.PlayerShipUndocked);
+        Messenger.Broadcast(EventType.PlayerShipDocked, 3);
+        _gui.Settle();
+        _gui.Tap(Shared($"{ExplorationWindows.MerchantWindow}/Buttons/Store"));
+        Assert.Equal(1, manager.StocksMade);
     }
 
     [Fact]
@@ -156,6 +167,48 @@ public sealed class MerchantStoreTests : IDisposable
         var items = lines.Select(l => new FakeItem(l.Price) { DisplayName = l.Name }).ToArray();
         var products = items.Zip(lines, (item, line) => (IProduct)new MarketProduct(Resources, item, 1f, new Storage { Quantity = line.Quantity }));
         return (items, new FakeInventory(products.ToList()));
+    }
+
+    // Stands in for the exploration scene's manager: docking at the merchant's station opens the docking window, whose
+    // Ok opens the shop over the station's stock (made once); docking anywhere else opens the scan.
+    private sealed class ExplorationStandIn
+    {
+        private readonly IGuiManager _gui;
+        private readonly int _merchantStation;
+        private readonly Func<int, IInventory> _makeStock;
+        private readonly Action<WindowExitCode> _closed;
+        private IInventory? _stock;
+
+        public ExplorationStandIn(IGuiManager gui, IMessenger messenger, int merchantStation, Func<int, IInventory> makeStock, Action<WindowExitCode> closed)
+        {
+            (_gui, _merchantStation, _makeStock, _closed) = (gui, merchantStation, makeStock, closed);
+            messenger.AddListener<int>(EventType.PlayerShipDocked, OnDocked);
+        }
+
+        public int StocksMade { get; private set; }
+
+        private void OnDocked(int station)
+        {
+            if (station != _merchantStation)
+            {
+                _gui.OpenWindow(ExplorationWindows.ScanForLootWindow, WindowArgs.Empty);
+                return;
+            }
+
+            _gui.OpenWindow(ExplorationWindows.MerchantWindow, WindowArgs.Empty, code =>
+            {
+                _closed(code);
+                if (code != WindowExitCode.Ok)
+                    return;
+                if (_stock is null)
+                {
+                    _stock = _makeStock(station);
+                    StocksMade++;
+                }
+
+                _gui.OpenWindow(Store, new WindowArgs(_stock), _closed);
+            });
+        }
     }
 
     private sealed class Storage : IItemStorage
