@@ -22,6 +22,9 @@ public sealed class DraggableComponentObject : Behaviour, IPointerDownHandler, I
     [Designer] internal ShipLayoutViewModel? _leftPlatformLayout;
     [Designer] internal ShipLayoutViewModel? _rightPlatformLayout;
     [Designer] internal UiEvent<ICommand> _onCommandExecutedEvent = new();
+
+    /// <summary>Asked again on a drop from the list, since another pointer may have dropped the last copy meanwhile.</summary>
+    [Designer] internal ConstructorViewModel? _constructor;
     [Designer] internal UiEvent<Vector2> _positionChangedEvent = new();
 
     private IResourceLocator? _resourceLocator;
@@ -89,10 +92,11 @@ public sealed class DraggableComponentObject : Behaviour, IPointerDownHandler, I
         if (_component is not { } component)
             return;
         InstallComponentCommand? install = null;
+        var inStock = _removeComponentCommand is not null || _constructor?.CheckComponent(component.Info) is null or ComponentCheckStatus.Ok;
         foreach (var grid in Grids())
         {
             grid?.ClearSelection();
-            if (install is not null || grid is null)
+            if (install is not null || grid is null || !inStock)
                 continue;
             var command = new InstallComponentCommand(grid, eventData.Position, component.Info, component.KeyBinding, component.Behaviour);
             if (command.TryExecute())

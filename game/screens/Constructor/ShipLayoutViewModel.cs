@@ -120,6 +120,19 @@ public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBegi
         SetSize(0f);
     }
 
+    /// <summary>Shows the grid over its picture, or with none resets the editor.</summary>
+    public void Show(ShipLayout? layout, Sprite? background)
+    {
+        if (layout is null)
+        {
+            Reset();
+            return;
+        }
+
+        Initialize(layout);
+        SetBackground(background);
+    }
+
     /// <summary>Shows the background picture behind the cells, or none.</summary>
     public void SetBackground(Sprite? sprite)
     {
