@@ -56,6 +56,7 @@ internal static class Program
         MarketTestScene.Register(app);
         ControlsWindowTestScene.Register(app);
         ComponentViewsTestScene.Register(app);
+        ConstructorTestScene.Register(app);
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);

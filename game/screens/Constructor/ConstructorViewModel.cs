@@ -16,7 +16,7 @@ using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using Voidwright.Utils;
-using Voidwright.ViewModel;
+using Voidwright.Gui.StarMap;
 
 namespace Voidwright.Gui.Constructor;
 
@@ -56,7 +56,7 @@ public sealed class ConstructorViewModel : Behaviour, IComponentRowOwner
     [Designer] internal CanvasGroup? ShipPanel;
     [Designer] internal GameObject[] DisabledInViewMode = [];
     [Designer] internal Toggle? ViewModeToggle;
-    [Designer] internal Zoom? _zoom;
+    [Designer] internal ZoomScrollArea? _zoom;
     [Designer] internal AudioClip? _installSound;
 
     private readonly ShipWorkingCopy _copy = new();
@@ -260,7 +260,7 @@ public sealed class ConstructorViewModel : Behaviour, IComponentRowOwner
         foreach (var item in DisabledInViewMode)
             item.SetActive(!selected);
         if (selected && _zoom is not null)
-            _zoom.Value = CalculateZoomFactor();
+            _zoom.Zoom = CalculateZoomFactor();
     }
 
     public void ShowComponentList() => ShowPanels(list: true);
@@ -354,7 +354,7 @@ public sealed class ConstructorViewModel : Behaviour, IComponentRowOwner
         while (Time.UnscaledTime < until)
             yield return null;
         if (_zoom is not null)
-            _zoom.Value = CalculateZoomFactor();
+            _zoom.Zoom = CalculateZoomFactor();
     }
 
     // The grids' area fits its parent's height, never enlarged.
