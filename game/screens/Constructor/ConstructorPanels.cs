@@ -42,6 +42,8 @@ public static class ConstructorPanels
         ArgumentNullException.ThrowIfNull(screen);
         var (list, filler) = ComponentViews.TreeList(gui, parent, "ComponentList");
         list.List.RectTransform.Stretch();
+        // The open group is listed too: its row closes it.
+        filler._showSelected = true;
         var noItems = gui.Label(list.List.Transform, "NoItems", "$ConstructorNoItems", GuiStyle.BodyFontSize, TextAnchor.MiddleCenter);
         noItems.Color = GuiStyle.DimTextColor;
         noItems.RectTransform.Stretch(20f, 20f, 20f, 20f);
@@ -196,7 +198,7 @@ public static class ConstructorPanels
             var toggle = gui.Ui.Toggle(row.Transform, "Option" + i, label(i));
             toggle.RectTransform.Prefer(454f / count - 6f, 44f);
             if (!localized)
-                toggle.GameObject.GetComponentInChildren<Text>()!.GameObject.Tag = Indicators.CanvasLocalizer.NoLocalizationTag;
+                toggle.Transform.Find("Label")!.GameObject.Tag = Indicators.CanvasLocalizer.NoLocalizationTag;
         }
 
         return row.GameObject.Add<Panels.RadioGroupViewModel>(r => r._value = 0);

@@ -42,7 +42,6 @@ public static class ConstructorWindows
         var (viewport, gridArea) = ShipArea(gui, root);
         var buttons = gui.Ui.Row(root, "Buttons", 12f);
         buttons.ChildAlignment = TextAnchor.MiddleRight;
-        buttons.ChildControlWidth = buttons.ChildControlHeight = false;
         buttons.RectTransform.Stretch(Margin, Margin, Margin, 900f - Margin - Bar);
         var dragLayer = gui.Ui.Element(root, "DragLayer").Stretch();
         var screen = ConstructorViews.Editor(gui, window.GameObject, gridArea, buttons.Transform, dragLayer);
@@ -91,7 +90,6 @@ public static class ConstructorWindows
     {
         var tabs = gui.Ui.Row(root, "Tabs", 8f);
         tabs.ChildAlignment = TextAnchor.MiddleLeft;
-        tabs.ChildControlWidth = tabs.ChildControlHeight = false;
         tabs.RectTransform.Stretch(Margin, 900f - Margin - Bar, Margin, Margin);
         var group = tabs.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
@@ -102,24 +100,24 @@ public static class ConstructorWindows
         Tab(gui, tabs.Transform, group, "Drones", "$GroupDrones", screen, static s => s.ShowDrones());
         Tab(gui, tabs.Transform, group, "Special", "$GroupSpecial", screen, static s => s.ShowSpecial());
         var fleet = gui.Button(tabs.Transform, "Fleet", "$ConstructorFleet", screen, static s => s.ShowShipList());
-        fleet.RectTransform.SizeDelta = new Vector2(170f, Bar);
+        fleet.RectTransform.Prefer(170f, Bar);
 
         var removeAll = gui.Button(buttons, "RemoveAll", "$ConstructorRemoveAll", screen, static s => s.RemoveAll());
         var viewMode = gui.Ui.Toggle(buttons, "ViewMode", "$ConstructorViewMode");
         viewMode.OnValueChanged.AddPersistentListener(screen, static (s, on) => s.OnViewModeSelected(on));
         var exit = gui.Button(buttons, "Exit", "$ConstructorExit", screen, static s => s.Exit());
         foreach (var name in new[] { "Undo", "Redo" })
-            ((RectTransform)buttons.Find(name)!).SizeDelta = new Vector2(170f, Bar);
-        removeAll.RectTransform.SizeDelta = new Vector2(230f, Bar);
-        viewMode.RectTransform.SizeDelta = new Vector2(170f, Bar);
-        exit.RectTransform.SizeDelta = new Vector2(170f, Bar);
+            ((RectTransform)buttons.Find(name)!).Prefer(170f, Bar);
+        removeAll.RectTransform.Prefer(230f, Bar);
+        viewMode.RectTransform.Prefer(170f, Bar);
+        exit.RectTransform.Prefer(170f, Bar);
         return (group, viewMode);
     }
 
     private static void Tab(GuiBuilder gui, Transform parent, ToggleGroup group, string name, string key, ConstructorViewModel screen, Action<ConstructorViewModel> open)
     {
         var toggle = gui.Ui.Toggle(parent, name, key, group);
-        toggle.RectTransform.SizeDelta = new Vector2(150f, Bar);
+        toggle.RectTransform.Prefer(150f, Bar);
         toggle.OnValueChanged.AddPersistentListener(screen, (s, on) =>
         {
             if (on)
