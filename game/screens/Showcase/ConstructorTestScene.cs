@@ -22,8 +22,11 @@ public static class ConstructorTestScene
 {
     public const string Name = "ConstructorTest";
 
-    /// <summary>Content ids of the stocked components and how many of each: armour plate, reinforced plate, light autocannon, beam laser, energy cell.</summary>
-    internal static readonly (int Id, int Quantity)[] Stock = [(1, 2), (2, 1), (80, 2), (86, 1), (61, 1)];
+    /// <summary>
+    /// Content ids of the stocked components and how many of each: armour plate, reinforced plate, light autocannon,
+    /// beam laser, energy cell, titan bulkhead (too big for the hull), surge drive (one per ship), repair projector.
+    /// </summary>
+    internal static readonly (int Id, int Quantity)[] Stock = [(1, 2), (2, 1), (80, 2), (86, 1), (61, 1), (11, 1), (130, 2), (112, 1)];
 
     /// <summary>Spark (a frigate's satellite) and Bulwark (a destroyer's).</summary>
     internal static readonly int[] Satellites = [1, 3];
