@@ -11,7 +11,6 @@ using Voidwright.Gui;
 using Voidwright.Gui.Constructor;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Ships;
 
 namespace Voidwright.Benchmarks.Screens;
@@ -45,15 +44,7 @@ public class ConstructorOpenBenchmark
     [Benchmark]
     public int OpenConstructor() => OpenAndClose(WindowNames.ConstructorWindow, _constructor.Arguments);
 
-    private int OpenAndClose(string id, WindowArgs args)
-    {
-        var host = _constructor.Host;
-        var window = (AnimatedWindow)_constructor.Gui.FindWindow(id)!;
-        _constructor.Gui.OpenWindow(id, args);
-        var frames = host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_constructor.Host, _constructor.Gui, id, args, MaxFrames);
 }
 
 /// <summary>

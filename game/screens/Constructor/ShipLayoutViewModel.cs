@@ -6,8 +6,8 @@ using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Panels;
+using Voidwright.Gui.Ships;
 using Voidwright.Screens.Components;
 using Voidwright.Shell.Assets;
 
@@ -22,7 +22,7 @@ namespace Voidwright.Gui.Constructor;
 public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The label of a free weapon cell that takes any weapon.</summary>
-    public const string AnyWeapon = "•";
+    public const string AnyWeapon = CellBlocks.AnyWeapon;
 
     /// <summary>Real time a press must be held before a drag picks an installed component up.</summary>
     public const float PickUpDelay = 0.1f;
@@ -320,7 +320,7 @@ public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBegi
         {
             for (var x = 0; x < size; x++)
             {
-                var block = CreateBlock(layout[x, y]);
+                var block = CellBlocks.Create(layout[x, y], new CellBlocks.Templates(OuterBlock, InnerBlock, IoBlock, WeaponBlock, EngineBlock), Transform);
                 _blocks.Add(block);
                 if (block is not null)
                     LayOut(block.GameObject.GetRectTransform(), x, y, 1);
@@ -347,24 +347,6 @@ public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBegi
             BackgroundImage.GameObject.SetActive(side > 0f);
     }
 
-    private BlockViewModel? CreateBlock(ShipLayout.LayoutElement cell)
-    {
-        var template = cell.Type switch
-        {
-            CellType.Outer => OuterBlock,
-            CellType.Inner => InnerBlock,
-            CellType.InnerOuter => IoBlock,
-            CellType.Weapon => WeaponBlock,
-            CellType.Engine => EngineBlock,
-            _ => null,
-        };
-        if (template is null)
-            return null;
-        var block = Instantiate(template.GameObject, Transform).GetComponent<BlockViewModel>()!;
-        if (cell.Type == CellType.Weapon && block.Label is not null)
-            block.Label.Value = string.IsNullOrEmpty(cell.WeaponClass) ? AnyWeapon : cell.WeaponClass;
-        return block;
-    }
 
     private ComponentIconViewModel? AddComponentIcon(int id, IntegratedComponent component)
     {
@@ -399,18 +381,5 @@ public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBegi
         }
     }
 
-    // The weapon class of a weapon cell shows only while the cell is free.
-    private void UpdateLayout()
-    {
-        var layout = _layout!;
-        var size = layout.Size;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                if (_blocks[x + (y * size)]?.Label is { } label)
-                    label.GameObject.SetActive(layout[x, y].ComponentId < 0);
-            }
-        }
-    }
+    private void UpdateLayout() => CellBlocks.UpdateLabels(_layout!, _blocks);
 }

@@ -22,7 +22,6 @@ public sealed class ConstructorWindowTests : IDisposable
 {
     private const int ArmorPlate = 1;
     private const int TitanBulkhead = 11;
-    private const int LightAutocannon = 80;
     private const int SurgeDrive = 130;
 
     private readonly FleetScreen _screen = new(ConstructorTestScene.Register, ConstructorTestScene.Name, WindowNames.ConstructorWindow);
