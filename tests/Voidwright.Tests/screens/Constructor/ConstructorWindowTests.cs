@@ -23,6 +23,7 @@ public sealed class ConstructorWindowTests : IDisposable
     private const int ArmorPlate = 1;
     private const int TitanBulkhead = 11;
     private const int SurgeDrive = 130;
+    private const int RepairProjector = 112;
 
     private readonly FleetScreen _screen = new(ConstructorTestScene.Register, ConstructorTestScene.Name, WindowNames.ConstructorWindow);
 
@@ -172,6 +173,31 @@ public sealed class ConstructorWindowTests : IDisposable
         Assert.False(_screen.IsVisible(WindowNames.ConstructorWindow));
         Assert.Contains(ship.Components, c => c.Info == plate && (c.X, c.Y) == (2, 0));
         Assert.Equal(1, _screen.Resolve<PlayerInventory>().Components.GetQuantity(plate));
+    }
+
+    [Fact]
+    public void APanelDropThatTheHullRefusesLandsOnTheSatelliteWithTheChosenAutomaticLevel()
+    {
+        var projector = Part(RepairProjector);
+        var left = Screen.LeftPlatformLayoutViewModel!;
+        Screen.ShowComponent(projector);
+        Info.Controls!.EnergyLevelSlider!.Value = 3f;
+        Assert.Equal(-3, Info.Controls.KeyBinding);
+
+        var corners = new Vector3[4];
+        foreach (var block in left.Blocks.OfType<Voidwright.Gui.Panels.BlockViewModel>())
+        {
+            // The lower right corner of a cell is the centre of a 2 × 2 component whose top left is that cell.
+            block.RectTransform!.GetWorldCorners(corners);
+            Info.OnComponentReleased(new Vector2(corners[3].X, corners[3].Y));
+            if (left.Components.Any())
+                break;
+        }
+
+        var installed = Assert.Single(left.Components);
+        Assert.Equal((projector, -3), (installed.Info, installed.KeyBinding));
+        Assert.DoesNotContain(Hull.Components, c => c.Info == projector);
+        Assert.True(Screen.CanUndo);
     }
 
     [Fact]
