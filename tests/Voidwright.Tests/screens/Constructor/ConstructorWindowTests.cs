@@ -201,6 +201,29 @@ public sealed class ConstructorWindowTests : IDisposable
     }
 
     [Fact]
+    public void AnExitedRefitSurvivesASessionSaveAndReloadAndItsPlateAddsTwentyArmour()
+    {
+        var plate = Part(ArmorPlate);
+        var settings = _screen.Resolve<IDatabase>().ShipSettings!;
+        var baseline = Screen.Ship.CreateBuilder().Build(settings).Stats.ArmorPoints;
+        Host.Input.Drag(Row(plate).ScreenCenter(), Cell(2, 0), 10);
+        _screen.Settle();
+        Hull.Layout!.GetComponent(Hull.Layout[2, 0].ComponentId)!.KeyBinding = 2;
+        _screen.Tap(Button("Exit"));
+        var fitted = Fitted(_screen.Resolve<PlayerFleet>().Ships[0]);
+
+        _screen.Resolve<Voidwright.Foundation.Signals.SessionAboutToSaveSignal.Trigger>().Fire();
+        var session = _screen.Resolve<Voidwright.Session.SessionData>();
+        var bytes = session.Serialize().ToArray();
+        Assert.NotEqual(Voidwright.Session.LoadingResult.Failed, session.Deserialize(session.GameId, 0, 1, bytes, 0));
+
+        var reloaded = _screen.Resolve<PlayerFleet>().Ships[0];
+        Assert.Equal(fitted, Fitted(reloaded));
+        Assert.Contains(fitted, c => c == (plate, 2, 0, 2));
+        Assert.Equal(baseline + 20f, reloaded.CreateBuilder().Build(settings).Stats.ArmorPoints, 3);
+    }
+
+    [Fact]
     public void TheSatellitesGroupOpensThePanelWithARowPerSatellite()
     {
         Screen.ShowSatellites();
@@ -222,6 +245,9 @@ public sealed class ConstructorWindowTests : IDisposable
         Assert.Contains(Enumerable.Range(0, size * size), i => Hull.InstallComponent(i % size, i / size, drive, 0, 0, -1) >= 0);
         return drive;
     }
+
+    private static List<(ComponentInfo Info, int X, int Y, int Key)> Fitted(Voidwright.Ships.IShip ship) =>
+        [.. ship.Components.Select(c => (c.Info, c.X, c.Y, c.KeyBinding))];
 
     private ComponentInfo At(int x, int y) => Hull.Layout!.GetComponent(Hull.Layout[x, y].ComponentId)?.Info ?? default;
 
