@@ -74,7 +74,7 @@ public class ConstructorDragBenchmark
         var rect = (Orrery.UI.RectTransform)hull.Transform;
         _centre = new Vector2(rect.Position.X, rect.Position.Y);
         var component = screen.Components.Keys.First(c => c.Data.Layout.Size == 3);
-        _drag = host.FindAll<DraggableComponentObject>().Single();
+        _drag = screen.GameObject.GetComponentInChildren<DraggableComponentObject>(includeInactive: true)!;
         _pointer = new PointerEventData(host.FindAll<EventSystem>().First()) { Position = _centre };
         _drag.Initialize(new IntegratedComponent(component, 0, 0, 0, 0, 0, false), _pointer, hull.BlockSize, null);
         // Once round: every preview cell the circle needs is made.
