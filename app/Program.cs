@@ -57,6 +57,7 @@ internal static class Program
         WorkshopTestScene.Register(app);
         ControlsWindowTestScene.Register(app);
         ComponentViewsTestScene.Register(app);
+        ConstructorTestScene.Register(app);
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);

@@ -4,7 +4,6 @@ using Orrery.Composition;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Panels;
 using Voidwright.Screens.Components;
 using Voidwright.Shell.Assets;
@@ -20,7 +19,7 @@ namespace Voidwright.Gui.Ships;
 public sealed class ShipPreviewPanel : Behaviour
 {
     /// <summary>The label of a free weapon cell that takes any weapon.</summary>
-    public const string AnyWeapon = "•";
+    public const string AnyWeapon = CellBlocks.AnyWeapon;
 
     [Designer]
     internal BlockViewModel? _weaponBlock;
@@ -143,21 +142,11 @@ public sealed class ShipPreviewPanel : Behaviour
 
     private BlockViewModel? CreateBlock(ShipLayout.LayoutElement cell)
     {
-        var template = cell.Type switch
-        {
-            CellType.Outer => _outerBlock,
-            CellType.Inner => _innerBlock,
-            CellType.InnerOuter => _innerOuterBlock,
-            CellType.Weapon => _weaponBlock,
-            CellType.Engine => _engineBlock,
-            _ => null,
-        };
-        if (template is null)
+        if (CellBlocks.TemplateOf(cell, new CellBlocks.Templates(_outerBlock, _innerBlock, _innerOuterBlock, _weaponBlock, _engineBlock)) is not { } template)
             return null;
         var block = TakeSpareBlock(template) ?? Instantiate(template.GameObject, Transform).GetComponent<BlockViewModel>()!;
         _shownBlocks.Add((template, block));
-        if (cell.Type == CellType.Weapon && block.Label is not null)
-            block.Label.Value = string.IsNullOrEmpty(cell.WeaponClass) ? AnyWeapon : cell.WeaponClass;
+        CellBlocks.Label(cell, block);
         return block;
     }
 
@@ -194,17 +183,5 @@ public sealed class ShipPreviewPanel : Behaviour
         item.SizeDelta = new Vector2(cell * size, cell * size);
     }
 
-    private void UpdateLayout()
-    {
-        var layout = _layout!;
-        var size = layout.Size;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                if (_blocks[x + (y * size)]?.Label is { } label)
-                    label.GameObject.SetActive(layout[x, y].ComponentId < 0);
-            }
-        }
-    }
+    private void UpdateLayout() => CellBlocks.UpdateLabels(_layout!, _blocks);
 }

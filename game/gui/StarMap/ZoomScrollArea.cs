@@ -133,6 +133,8 @@ public sealed class ZoomScrollArea : Behaviour, IBeginDragHandler, IDragHandler,
         var halfArea = new Vector2(area.Width, area.Height) / 2f;
         var low = halfArea - halfContent;
         var high = halfContent - halfArea;
-        return Vector2.Max(low, Vector2.Min(position, high));
+        var inside = Vector2.Max(low, Vector2.Min(position, high));
+        // On an axis where the content is the smaller, there is no edge to keep covered: it centres.
+        return new Vector2(low.X > 0f ? 0f : inside.X, low.Y > 0f ? 0f : inside.Y);
     }
 }

@@ -117,6 +117,18 @@ public sealed class ZoomAreaTests : IDisposable
         Assert.True(Area.Velocity.LengthSquared() < 1f);
     }
 
+    [Fact]
+    public void ContentSmallerThanTheAreaDriftsBackToItsCentre()
+    {
+        Content.SizeDelta = new Vector2(200f, 100f);
+        Content.AnchoredPosition = new Vector2(60f, -40f);
+
+        _host.Step(600);
+
+        Assert.InRange(Content.AnchoredPosition.X, -0.5f, 0.5f);
+        Assert.InRange(Content.AnchoredPosition.Y, -0.5f, 0.5f);
+    }
+
     private void Wheel(Vector2 at, float notches, int frames)
     {
         _host.Input.MoveMouseTo(at);
