@@ -50,7 +50,7 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "Spark", b => Rolling(b, "Spark", 4f, 1f, 0.3f));
         templates.Add(BulletsFolder + "Mine", b => Rolling(b, "Mine", 0.3f, 1f, 1f));
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
-        templates.Add(DefaultShip, Hull<ShipView>);
+        templates.Add(DefaultShip, b => Hull<ShipView>(b));
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
         foreach (var image in SatelliteImages)
@@ -151,7 +151,7 @@ public static class CombatTemplates
     }
 
     /// <summary>The default hull drawn by <typeparamref name="TView"/>; the organic hulls' pulse is one such view.</summary>
-    internal static void Hull<TView>(TemplateBuilder builder)
+    internal static GameObject Hull<TView>(TemplateBuilder builder)
         where TView : ShipView, new()
     {
         var root = builder.Root("Ship");
@@ -162,6 +162,7 @@ public static class CombatTemplates
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
         ShipView<TView>(root);
+        return root;
     }
 
     /// <summary>A small solid round hull showing its image, able to take its ship's colour scheme: satellites, worm segments.</summary>
