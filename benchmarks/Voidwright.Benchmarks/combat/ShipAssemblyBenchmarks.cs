@@ -4,7 +4,6 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Rendering;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
