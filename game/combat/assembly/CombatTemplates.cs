@@ -82,9 +82,9 @@ public static class CombatTemplates
 
         var trail = builder.Child(root, "Trail");
         var trailView = trail.AddComponent<TrailView>();
-        // The trail is as wide as its object's scale: a quarter of the bullet's.
+        // The trail is as wide as its object's scale: half the bullet's body.
         (trailView._duration, trailView._alpha, trailView._useObjectScale) = (0.3f, 0.8f, true);
-        trail.Transform.LocalScale = new Vector3(0.25f);
+        trail.Transform.LocalScale = new Vector3(0.5f);
         views.Add(trailView);
         (initializer.TrailView, initializer.TrailObject) = (trailView, trail.Transform);
         root.AddComponent<ComplexView>()._views = [.. views];
