@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Frame;
@@ -19,6 +20,8 @@ public sealed class InertPilots : IPilotFactories, IAiManager, IControllerFactor
     public IControllerFactory Drone(float range, DroneBehaviour behaviour, bool improvedAi) => this;
 
     public IControllerFactory Starbase(bool combatMode) => this;
+
+    public IControllerFactory TargetDummy(Vector2 center, float range, bool clockwise) => this;
 
     public IControllerFactory SupportDrone(ILootLocator lootLocator) => this;
 
