@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
+using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Physics2D;
@@ -8,15 +9,16 @@ using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
+using Voidwright.Gui.Style;
 using Voidwright.Shell;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
-/// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds as real units (statistics, systems,
-/// weapon platforms and the weapons the weapon factory makes of their builds, firing their ammunition through the bullet
-/// factories with its triggers and hit effects, flown by the stand-in pilots, which keep the crowd firing), over 300
+/// One frame of a crowded battle, pools warmed: 20 combat ships of built-in builds assembled by the ship factory
+/// (statistics, systems, weapon platforms and weapons of both ammunition models, firing through the bullet factories
+/// with their triggers and hit effects, flown by the stand-in pilots, which keep the crowd firing), over 300
 /// bullets in flight hitting ships and asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
@@ -53,6 +55,8 @@ public class CombatFrameBenchmarks
                 app.FirstScene = CombatShowcaseScene.Name;
             },
             new HeadlessOptions { FrameTime = Step, ScreenSize = (1280, 720), CollectRenderQueues = true, ContentRoot = RepositoryContent.Folder() });
+        // The desktop build's interface brings the colour table that explosions and loot take their colours from.
+        _host.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         _host.Step(WarmUpFrames);
         var units = _host.Scene(CombatShowcaseScene.Name).Resolve<IScene>().Units.Items;
         var bullets = units.Count(u => u is IBullet);

@@ -4,12 +4,12 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Rendering;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
@@ -111,8 +111,8 @@ public class ShipAssemblyBenchmarks
             Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
             Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
             Container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
-            Container.Bind<IAiManager>().FromInstance(new NoPilots());
-            Container.Bind<IPilotFactories>().FromInstance(new InertPilots());
+            // The AI is not measured: its manager drops the pilots it is handed.
+            Container.BindInterfacesTo<InertPilots>().AsSingle();
             CombatAssemblyInstaller.Install(Container, CombatAssemblyInstaller.BattleSettings, bindPilots: false);
         }
     }
@@ -120,28 +120,5 @@ public class ShipAssemblyBenchmarks
     private sealed class ViewSettings : ICombatViewSettings
     {
         public bool FixedZoom => false;
-    }
-
-    /// <summary>The AI is not measured: its manager drops what it is handed.</summary>
-    private sealed class NoPilots : IAiManager
-    {
-        public void Add(IController item)
-        {
-        }
-    }
-
-    private sealed class InertPilots : IPilotFactories, IControllerFactory
-    {
-        public IControllerFactory Computer(int level, bool autopilot) => this;
-
-        public IControllerFactory Clone() => this;
-
-        public IControllerFactory Drone(float range, DroneBehaviour behaviour, bool improvedAi) => this;
-
-        public IControllerFactory Starbase(bool combatMode) => this;
-
-        public IControllerFactory SupportDrone(Voidwright.Combat.Ai.Drones.ILootLocator lootLocator) => this;
-
-        public IController Create(Voidwright.Combat.Simulation.Ship.IShip ship) => null!;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Orrery.Rendering;
 using Orrery.Templates;
@@ -17,6 +18,10 @@ public sealed class PolygonCollider2D : Collider2D
     public const float DefaultAlphaThreshold = 0.5f;
 
     private const int MaxPartVertices = 8;
+
+    // Tracing a sprite and splitting its outline take far longer than building the collider: colliders fitted to the
+    // same pixels share the outline and its parts, which nothing changes once made.
+    private static readonly ConditionalWeakTable<Sprite, Fitted> FittedSprites = new();
 
     private Vector2[][] _paths = [[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)]];
     private List<Vector2[]>? _parts;
@@ -45,12 +50,22 @@ public sealed class PolygonCollider2D : Collider2D
     /// Replaces the paths with the outline of <paramref name="sprite"/>'s pixels whose alpha is above
     /// <paramref name="alphaThreshold"/>, in the sprite's units about its pivot, holes included and simplified to
     /// within a pixel. Throws <see cref="ArgumentException"/> naming the sprite when no pixel is above the threshold.
+    /// The outline is traced once per sprite and threshold, and again once its texture's pixels are applied or loaded anew.
     /// </summary>
     public void FitToSprite(Sprite sprite, float alphaThreshold = DefaultAlphaThreshold)
     {
         CheckMainThread();
         ArgumentNullException.ThrowIfNull(sprite);
-        SetPaths([.. SpriteOutline.Trace(sprite, alphaThreshold)]);
+        var version = sprite.Texture.Version;
+        if (!FittedSprites.TryGetValue(sprite, out var fitted) || fitted.AlphaThreshold != alphaThreshold || fitted.TextureVersion != version)
+        {
+            Vector2[][] paths = [.. SpriteOutline.Trace(sprite, alphaThreshold)];
+            fitted = new Fitted(alphaThreshold, version, paths, ConvexPartition.Split(paths, MaxPartVertices));
+            FittedSprites.AddOrUpdate(sprite, fitted);
+        }
+
+        (_paths, _parts, _shaped) = (fitted.Paths, fitted.Parts, true);
+        ShapeChanged();
     }
 
     protected override void Awake()
@@ -83,4 +98,6 @@ public sealed class PolygonCollider2D : Collider2D
         (_paths, _parts, _shaped) = (paths, null, true);
         ShapeChanged();
     }
+
+    private sealed record Fitted(float AlphaThreshold, int TextureVersion, Vector2[][] Paths, List<Vector2[]> Parts);
 }

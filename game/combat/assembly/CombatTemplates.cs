@@ -50,7 +50,7 @@ public static class CombatTemplates
         templates.Add(BulletsFolder + "Spark", b => Rolling(b, "Spark", 4f, 1f, 0.3f));
         templates.Add(BulletsFolder + "Mine", b => Rolling(b, "Mine", 0.3f, 1f, 1f));
         templates.Add(BulletsFolder + "AreaOfEffect", AreaOfEffect);
-        templates.Add(DefaultShip, Hull<ShipView>);
+        templates.Add(DefaultShip, b => Hull<ShipView>(b));
         templates.Add(Turret, BuildTurret);
         templates.Add(Asteroid, BuildAsteroid);
         foreach (var image in SatelliteImages)
@@ -82,9 +82,9 @@ public static class CombatTemplates
 
         var trail = builder.Child(root, "Trail");
         var trailView = trail.AddComponent<TrailView>();
-        // The trail is as wide as its object's scale: a quarter of the bullet's.
+        // The trail is as wide as its object's scale: half the bullet's body.
         (trailView._duration, trailView._alpha, trailView._useObjectScale) = (0.3f, 0.8f, true);
-        trail.Transform.LocalScale = new Vector3(0.25f);
+        trail.Transform.LocalScale = new Vector3(0.5f);
         views.Add(trailView);
         (initializer.TrailView, initializer.TrailObject) = (trailView, trail.Transform);
         root.AddComponent<ComplexView>()._views = [.. views];
@@ -151,7 +151,7 @@ public static class CombatTemplates
     }
 
     /// <summary>The default hull drawn by <typeparamref name="TView"/>; the organic hulls' pulse is one such view.</summary>
-    internal static void Hull<TView>(TemplateBuilder builder)
+    internal static GameObject Hull<TView>(TemplateBuilder builder)
         where TView : ShipView, new()
     {
         var root = builder.Root("Ship");
@@ -162,6 +162,7 @@ public static class CombatTemplates
         root.AddComponent<PhysicsManager>();
         root.AddComponent<SpriteRenderer>();
         ShipView<TView>(root);
+        return root;
     }
 
     /// <summary>A small solid round hull showing its image, able to take its ship's colour scheme: satellites, worm segments.</summary>

@@ -96,6 +96,39 @@ public sealed class SpriteOutlineColliderTests
     }
 
     [Fact]
+    public void ColliderFittedAgainFollowsTheSpritesRepaintedPixelsAndItsOwnThreshold()
+    {
+        var scene = new PhysicsScene();
+        scene.Run(() =>
+        {
+            var texture = Paint(16, 16, (x, y) => x < 8);
+            var sprite = Sprite.Create(texture, new Rect(0f, 0f, 16f, 16f), Vector2.Zero, 1f);
+            var first = new GameObject("First").AddComponent<PolygonCollider2D>();
+            var second = new GameObject("Second").AddComponent<PolygonCollider2D>();
+            first.FitToSprite(sprite);
+            second.FitToSprite(sprite);
+            Assert.Equal(first.GetPath(0), second.GetPath(0));
+            Assert.Equal(8f, second.GetPath(0).Max(p => p.X), 0.5f);
+
+            var repainted = Paint(16, 16, (x, y) => x < 12 && y < 4);
+            texture.SetPixels(repainted.GetPixels());
+            texture.Apply();
+            second.FitToSprite(sprite);
+            Assert.Equal(12f, second.GetPath(0).Max(p => p.X), 0.5f);
+            Assert.Equal(4f, second.GetPath(0).Max(p => p.Y), 0.5f);
+            Assert.Equal(8f, first.GetPath(0).Max(p => p.X), 0.5f);
+
+            var faint = new Color[256];
+            Array.Fill(faint, new Color(1f, 1f, 1f, 0.3f));
+            texture.SetPixels(faint);
+            texture.Apply();
+            first.FitToSprite(sprite, 0.2f);
+            Assert.Throws<ArgumentException>(() => second.FitToSprite(sprite));
+            Assert.Equal(16f, first.GetPath(0).Max(p => p.X), 0.5f);
+        });
+    }
+
+    [Fact]
     public void PixelsTouchingOnlyAtACornerAndAnIslandInAHoleEachGetAPath()
     {
         var scene = new PhysicsScene();

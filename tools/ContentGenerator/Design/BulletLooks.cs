@@ -3,7 +3,11 @@ using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.ContentGenerator.Design;
 
-/// <summary>Bullet looks: shape, sprite, size and the two colours of each kind of shot.</summary>
+/// <summary>
+/// Bullet looks: shape, sprite, size and the two colours of each kind of shot. The size is a factor on the bullet's
+/// body: a projectile's sprite is drawn about as large as its body (a rocket's engine glow sits the margin behind its
+/// middle, at its tail), a beam's width is the size times its body's.
+/// </summary>
 public static class BulletLooks
 {
     public const int Shell = 1;
@@ -23,20 +27,20 @@ public static class BulletLooks
 
     public static void Define(ContentSet set)
     {
-        Add(set, Shell, "Shell", BulletShape.Projectile, "shell", 0.25, 0, "#FFE2A0", ColorMode.UseMyOwn, "#FF9040", ColorMode.UseMyOwn);
-        Add(set, Pulse, "Pulse", BulletShape.Projectile, "pulse", 0.35, 0, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
-        Add(set, Missile, "Missile", BulletShape.Rocket, "missile", 0.4, 0.3, "#E8E8E8", ColorMode.UseMyOwn, "#FFA040", ColorMode.Blend);
-        Add(set, Laser, "Laser", BulletShape.LaserBeam, "laser_beam", 0.3, 0.2, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
-        Add(set, Lightning, "Lightning", BulletShape.LightningBolt, "lightning", 0.25, 0, "#C0E8FF", ColorMode.Blend, "#FFFFFF", ColorMode.UseMyOwn);
-        Add(set, EnergyBeam, "EnergyBeam", BulletShape.EnergyBeam, "energy_beam", 0.5, 0.1, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
-        Add(set, Spark, "Spark", BulletShape.Spark, "spark", 0.15, 0, "#FFD080", ColorMode.Multiply, "#FFFFFF", ColorMode.UseMyOwn);
-        Add(set, Mine, "Mine", BulletShape.Mine, "mine", 0.6, 0, "#80FFFF", ColorMode.Blend, "#FFFFFF", ColorMode.UseMyOwn);
-        Add(set, Torpedo, "Torpedo", BulletShape.Rocket, "torpedo", 0.6, 0.4, "#D0D8FF", ColorMode.UseMyOwn, "#80C0FF", ColorMode.TakeFromOwner);
-        Add(set, Plasma, "Plasma", BulletShape.Projectile, "plasma", 0.5, 0, "#FF80FF", ColorMode.Blend, "#FFFFFF", ColorMode.Blend);
-        Add(set, Slug, "Slug", BulletShape.Projectile, "slug", 0.2, 0, "#D0D0D0", ColorMode.Multiply, "#80C0FF", ColorMode.UseMyOwn);
-        Add(set, Firework, "Firework", BulletShape.Spark, "firework", 0.2, 0, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
-        Add(set, Spore, "Spore", BulletShape.Projectile, "spore", 0.3, 0, "#A0E050", ColorMode.UseMyOwn, "#608020", ColorMode.UseMyOwn);
-        Add(set, TractorBeam, "TractorBeam", BulletShape.LaserBeam, "tractor_beam", 0.4, 0.3, "#80FFD0", ColorMode.UseMyOwn, "#FFFFFF", ColorMode.UseMyOwn);
+        Add(set, Shell, "Shell", BulletShape.Projectile, "shell", 1, 0, "#FFE2A0", ColorMode.UseMyOwn, "#FF9040", ColorMode.UseMyOwn);
+        Add(set, Pulse, "Pulse", BulletShape.Projectile, "pulse", 1.2, 0, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
+        Add(set, Missile, "Missile", BulletShape.Rocket, "missile", 1.2, 0.6, "#E8E8E8", ColorMode.UseMyOwn, "#FFA040", ColorMode.Blend);
+        Add(set, Laser, "Laser", BulletShape.LaserBeam, "laser_beam", 0.6, 0.2, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
+        Add(set, Lightning, "Lightning", BulletShape.LightningBolt, "lightning", 0.5, 0, "#C0E8FF", ColorMode.Blend, "#FFFFFF", ColorMode.UseMyOwn);
+        Add(set, EnergyBeam, "EnergyBeam", BulletShape.EnergyBeam, "energy_beam", 0.6, 0.1, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
+        Add(set, Spark, "Spark", BulletShape.Spark, "spark", 1, 0, "#FFD080", ColorMode.Multiply, "#FFFFFF", ColorMode.UseMyOwn);
+        Add(set, Mine, "Mine", BulletShape.Mine, "mine", 1, 0, "#80FFFF", ColorMode.Blend, "#FFFFFF", ColorMode.UseMyOwn);
+        Add(set, Torpedo, "Torpedo", BulletShape.Rocket, "torpedo", 1.2, 0.6, "#D0D8FF", ColorMode.UseMyOwn, "#80C0FF", ColorMode.TakeFromOwner);
+        Add(set, Plasma, "Plasma", BulletShape.Projectile, "plasma", 1.2, 0, "#FF80FF", ColorMode.Blend, "#FFFFFF", ColorMode.Blend);
+        Add(set, Slug, "Slug", BulletShape.Projectile, "slug", 1, 0, "#D0D0D0", ColorMode.Multiply, "#80C0FF", ColorMode.UseMyOwn);
+        Add(set, Firework, "Firework", BulletShape.Spark, "firework", 1, 0, "#FFFFFF", ColorMode.TakeFromOwner, "#FFFFFF", ColorMode.TakeFromOwner);
+        Add(set, Spore, "Spore", BulletShape.Projectile, "spore", 1, 0, "#A0E050", ColorMode.UseMyOwn, "#608020", ColorMode.UseMyOwn);
+        Add(set, TractorBeam, "TractorBeam", BulletShape.LaserBeam, "tractor_beam", 0.6, 0.3, "#80FFD0", ColorMode.UseMyOwn, "#FFFFFF", ColorMode.UseMyOwn);
     }
 
     private static void Add(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Frame;
@@ -23,6 +24,8 @@ public sealed class AiPilots : IPilotFactories
     public IControllerFactory Drone(float range, DroneBehaviour behaviour, bool improvedAi) => new Drone.Factory(_frame, range, behaviour, improvedAi);
 
     public IControllerFactory Starbase(bool combatMode) => new Starbase.Factory(_frame, combatMode);
+
+    public IControllerFactory TargetDummy(Vector2 center, float range, bool clockwise) => new TargetDummy.Factory(_frame, center, range, clockwise);
 
     public IControllerFactory SupportDrone(ILootLocator lootLocator) => new SupportDrone.Factory(_frame, lootLocator);
 }

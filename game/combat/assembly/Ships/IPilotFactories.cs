@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Constructor;
@@ -16,6 +17,9 @@ public interface IPilotFactories
 
     /// <summary>Starbases and turrets; in <paramref name="combatMode"/> they fight.</summary>
     IControllerFactory Starbase(bool combatMode);
+
+    /// <summary>A ship that keeps near <paramref name="center"/> within <paramref name="range"/>, circling, and never fights.</summary>
+    IControllerFactory TargetDummy(Vector2 center, float range, bool clockwise);
 
     /// <summary>Support drones that collect the loot <paramref name="lootLocator"/> gives them.</summary>
     IControllerFactory SupportDrone(ILootLocator lootLocator);

@@ -12,11 +12,12 @@ namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
 /// The first battle on screen (<c>--first-scene CombatShowcase</c>): three combat ships of built-in builds a side (or
-/// another line-up) fight with their weapons under the combat camera over the layered background, with pooled trails
-/// and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
+/// another line-up), built by the ship factory, fight with their weapons, drones and satellites under the combat camera
+/// over the layered background, with pooled trails and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
 /// combat's templates and template cache, the combat signals, the locator and a view setting. The pilots' installer binds
-/// the <see cref="IShowcasePilots"/> that fly the ships, over the scene's combat world.
+/// the <see cref="IShowcasePilots"/> that fly the player's ship, the AI manager and the ship factory's pilots, over the
+/// scene's combat world.
 /// </summary>
 public static class CombatShowcaseScene
 {
@@ -27,7 +28,7 @@ public static class CombatShowcaseScene
     public const string LooksName = "CombatLooksShowcase";
 
     /// <param name="app">The application being configured.</param>
-    /// <param name="pilots">Binds the ships' pilots into the scene, after the combat world.</param>
+    /// <param name="pilots">Binds the ships' pilots and the AI into the scene, after the combat world.</param>
     /// <param name="seed">The battle's seed.</param>
     /// <param name="lineUp">Who fights; <see cref="ShowcaseLineUp.ThreeASide"/> when none is given.</param>
     public static void Register(AppBuilder app, Installer pilots, int seed = DefaultSeed, ShowcaseLineUp? lineUp = null) =>

@@ -1,7 +1,15 @@
+using Voidwright.Combat.Ai;
+
 namespace Voidwright.Combat.Simulation.Showcase;
 
-/// <summary>Who flies the showcase's ships: told of each ship of the line-up once it is in the scene. Main thread.</summary>
+/// <summary>
+/// Who flies the player's ship of a showcase (the ship factory gives every other ship its computer pilot), told of each
+/// ship of the line-up once it is in the scene. Main thread.
+/// </summary>
 public interface IShowcasePilots
 {
+    /// <summary>The pilot the ship factory hands the player's ship.</summary>
+    IControllerFactory Player { get; }
+
     void Board(Ship.IShip ship);
 }

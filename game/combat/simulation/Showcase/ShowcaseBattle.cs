@@ -1,42 +1,34 @@
 using System.Numerics;
-using Orrery;
 using Orrery.Composition.Abstractions;
-using Orrery.Physics2D;
-using Orrery.Rendering;
 using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Assembly.Weapons;
+using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
-using Voidwright.Combat.Simulation.Controls;
-using Voidwright.Combat.Simulation.Engines;
-using Voidwright.Combat.Simulation.Platforms;
-using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Satellites;
+using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 using LineUpPlan = Voidwright.Combat.Simulation.Showcase.ShowcaseLineUp.ShipPlan;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
 /// <summary>
-/// Sets the showcase's battle up when its scene starts: combat ships of the line-up's built-in builds, facing each
-/// other, with their weapon platforms and the weapons the weapon factory makes of them (devices, drone bays, satellites
-/// and weapons of the older ammunition model come with the ship factory), each handed to the pilots once it is in the
-/// scene, and two asteroids between them. Combat's default hull carries each build's image, its turrets theirs; the
-/// weapons fire their ammunition in its own looks.
+/// Sets the showcase's battle up when its scene starts: the ship factory builds the line-up's built-in builds, facing
+/// each other, with everything they carry (weapons of both ammunition models, devices, drone bays, satellites) and a
+/// computer pilot for every ship but the player's, of levels 100, 50 and 20 in turn on each side (the player's ship
+/// taking its side's first turn); the pilots fly the player's ship. Each ship is handed to the pilots once it is in the
+/// scene; two asteroids drift between the sides.
 /// </summary>
 public sealed class ShowcaseBattle : IInitializable
 {
-    private const float PlatformCooldown = 0.04f;
-    private const float HullRadius = 0.4f;
-    private const float TurretScale = 0.9f;
+    private static readonly int[] Levels = [100, 50, 20];
 
     private static readonly (Vector2 Position, float Scale, Vector2 Velocity, float Spin)[] Asteroids =
     [
@@ -49,7 +41,7 @@ public sealed class ShowcaseBattle : IInitializable
     private readonly IScene _scene;
     private readonly TemplateCache _templateCache;
     private readonly IObjectPool _objectPool;
-    private readonly WeaponFactory _weaponFactory;
+    private readonly ShipFactory _shipFactory;
     private readonly IResourceLocator _resourceLocator;
     private readonly IDatabase _database;
     private readonly ShowcaseLineUp _lineUp;
@@ -60,7 +52,7 @@ public sealed class ShowcaseBattle : IInitializable
         IScene scene,
         TemplateCache templateCache,
         IObjectPool objectPool,
-        WeaponFactory weaponFactory,
+        ShipFactory shipFactory,
         IResourceLocator resourceLocator,
         IDatabase database,
         ShowcaseLineUp lineUp,
@@ -70,7 +62,7 @@ public sealed class ShowcaseBattle : IInitializable
         _scene = scene;
         _templateCache = templateCache;
         _objectPool = objectPool;
-        _weaponFactory = weaponFactory;
+        _shipFactory = shipFactory;
         _resourceLocator = resourceLocator;
         _database = database;
         _lineUp = lineUp;
@@ -80,125 +72,55 @@ public sealed class ShowcaseBattle : IInitializable
 
     void IInitializable.Initialize()
     {
+        var (friends, enemies) = (0, 0);
         foreach (var plan in _lineUp.Ships)
         {
-            var ship = CreateShip(plan);
-            _scene.AddUnit(ship);
+            var spec = Design(plan);
+            var ship = plan.Side switch
+            {
+                UnitSide.Player => _shipFactory.CreateShip(spec, _pilots.Player, plan.Side, plan.Position, plan.Rotation),
+                UnitSide.Enemy => _shipFactory.CreateEnemyShip(spec, plan.Position, plan.Rotation, Levels[enemies % Levels.Length]),
+                _ => _shipFactory.CreateAllyShip(spec, plan.Position, plan.Rotation, Levels[friends % Levels.Length]),
+            };
+            _ = plan.Side == UnitSide.Enemy ? enemies++ : friends++;
             _pilots.Board(ship);
         }
+
         foreach (var (position, scale, velocity, spin) in Asteroids)
             _scene.AddUnit(CreateAsteroid(position, scale, velocity, spin));
         if (_lineUp.Ships.Count > 0)
-            _effects.ShowWreck(_resourceLocator.GetSprite(Design(_lineUp.Ships[^1].Build).Stats.ModelImage), WreckPosition, 1.4f);
+            _effects.ShowWreck(_resourceLocator.GetSprite(Build(_lineUp.Ships[^1].Build).Ship.ModelImage), WreckPosition, 1.4f);
     }
 
-    private CombatShip CreateShip(LineUpPlan plan)
+    /// <summary>The plan's build with its satellites, under the line-up's factors and in the plan's colour scheme.</summary>
+    private IShipSpecification Design(LineUpPlan plan)
     {
-        var design = Design(plan.Build);
-        var stats = design.Stats;
-        var hull = Hull(stats, plan.Look);
-        var body = hull.GetComponent<RigidBodyAdapter>()!;
-        body.Initialize(null, plan.Position, plan.Rotation, stats.ModelScale, Vector2.Zero, 0f, stats.Weight);
-        var view = hull.GetComponent<IView>();
-        var ship = new CombatShip(design, plan.Side, body, view, new ShipStats(design), hull.GetComponent<ICollider>(), null, canCollectLoot: false);
-        ship.AddResource(hull);
-        ship.Engine = Engine(stats);
-        ship.Controls = new CommonControls();
-        foreach (var data in design.Platforms)
-            AddWeapons(ship, data, plan.Look);
-        _effects.AttachToShip(ship, stats, plan.Side);
-        return ship;
-    }
-
-    /// <summary>
-    /// The default (or organic) hull showing the build's image in the look's colour scheme, with a round engine collider
-    /// where the ship factory would fit one to it.
-    /// </summary>
-    private CombatObjectHolder Hull(IShipStats stats, ShowcaseLineUp.ShipLook? look)
-    {
-        var template = Template(look is { Organic: true } ? ShowcaseTemplates.OrganicShip : CombatTemplates.DefaultShip);
-        var hull = new CombatObjectHolder(template, _objectPool, injectDependencies: true);
-        hull.Name = stats.ModelImage.Id ?? hull.Name;
-        hull.GetComponent<SpriteRenderer>()!.Sprite = _resourceLocator.GetSprite(stats.ModelImage);
-        hull.AddComponent<CircleCollider2D>().Radius = HullRadius;
-        hull.IsActive = true;
-        ApplyLook(hull.GetComponent<IView>(), look);
-        return hull;
-    }
-
-    private static void ApplyLook(IView? view, ShowcaseLineUp.ShipLook? look)
-    {
-        if (look is not null)
-            view?.ApplyHsv(look.Hue, look.Saturation);
-    }
-
-    private IShipSpecification Design(int id)
-    {
-        var build = _database.GetShipBuild(new ItemId<ShipBuild>(id))
-            ?? throw new InvalidOperationException($"ShowcaseBattle: the content has no ship build {id}");
-        var builder = new ShipBuilder(build);
+        var builder = new ShipBuilder(Build(plan.Build));
         builder.Bonuses.ArmorPointsMultiplier *= _lineUp.ArmorMultiplier;
         builder.Bonuses.ShieldPointsMultiplier *= _lineUp.ShieldMultiplier;
-        return builder.Build(ShipSettings);
-    }
-
-    /// <summary>The ship factory's engine for a ship of these statistics.</summary>
-    private ShipEngine Engine(IShipStats stats)
-    {
-        var settings = ShipSettings;
-        return new ShipEngine(
-            2f * stats.EnginePower / MathF.Sqrt(stats.Weight),
-            stats.TurnRate * 120f / stats.Weight,
-            stats.EnginePower,
-            stats.TurnRate * 30f,
-            settings.MaxVelocity,
-            settings.MaxTurnRate * 30f);
-    }
-
-    /// <summary>A mount without weapons of the current ammunition model is left out; so are satellites, which come with the satellite factory.</summary>
-    private void AddWeapons(CombatShip ship, IWeaponPlatformData data, ShowcaseLineUp.ShipLook? shipLook)
-    {
-        var weapons = data.Weapons.ToList();
-        if (weapons.Count == 0)
-            return;
-        var platform = Platform(ship, data, shipLook);
-        ship.AddPlatform(platform);
-        var armor = ship.Specification.Stats.ArmorMultiplier.Value;
-        foreach (var weapon in weapons)
-            ship.AddSystem(_weaponFactory.Create(new LineUpWeapon(weapon, _lineUp), platform, armor, ship));
-    }
-
-    /// <summary>The ship factory's mount: a turret with its arc, or a fixed barrel; a turret with an image shows it in the ship's scheme.</summary>
-    private IWeaponPlatform Platform(CombatShip ship, IWeaponPlatformData data, ShowcaseLineUp.ShipLook? look)
-    {
-        var position = data.Position * 0.5f;
-        var offset = (data.Offset + data.Size) * 0.5f;
-        if (data.AutoAimingArc <= 0f)
+        if (plan.Look is { } look)
+            builder.ShipColor = builder.TurretColor = new ColorScheme(Orrery.Mathematics.Color.White, look.Hue, look.Saturation);
+        foreach (var (satellite, location) in (ReadOnlySpan<(int, CompanionLocation)>)[(plan.LeftSatellite, CompanionLocation.Left), (plan.RightSatellite, CompanionLocation.Right)])
         {
-            var barrel = SimpleBody.Create(ship.Body, position, data.Rotation, 1f / ship.Body.Scale, 0f, offset);
-            return new FixedPlatform(ship, barrel, PlatformCooldown, null);
+            if (satellite != 0)
+                builder.AddSatellite(new CommonSatellite(SatelliteBuild(satellite)), location);
         }
 
-        var turret = new AutoAimingPlatform(ship, ship, _scene, position, data.Rotation, offset, data.AutoAimingArc, PlatformCooldown, data.RotationSpeed);
-        if (_resourceLocator.GetSprite(data.Image) is { } sprite)
-        {
-            var turretObject = new CombatObjectHolder(Template(CombatTemplates.Turret), _objectPool, injectDependencies: true);
-            turretObject.GetComponent<SpriteRenderer>()!.Sprite = sprite;
-            turretObject.Transform.LocalScale = new Vector3(TurretScale);
-            turretObject.IsActive = true;
-            var turretView = turretObject.GetComponent<IView>()!;
-            ApplyLook(turretView, look);
-            turret.Body.AddChild(turretObject.Transform);
-            ship.AddResource(turretObject);
-            turret.SetView(turretView, ship.Specification.Stats.TurretColor.Color);
-        }
-
-        return turret;
+        var spec = builder.Build(ShipSettings);
+        return _lineUp.LifetimeMultiplier == 1f && _lineUp.FireRate == 1f ? spec : new LineUpSpecification(spec, _lineUp);
     }
+
+    private ShipBuild Build(int id) =>
+        _database.GetShipBuild(new ItemId<ShipBuild>(id)) ?? throw new InvalidOperationException($"ShowcaseBattle: the content has no ship build {id}");
+
+    private SatelliteBuild SatelliteBuild(int id) =>
+        _database.GetSatelliteBuild(new ItemId<SatelliteBuild>(id)) ?? throw new InvalidOperationException($"ShowcaseBattle: the content has no satellite build {id}");
 
     private Asteroid CreateAsteroid(Vector2 position, float scale, Vector2 velocity, float spin)
     {
-        var rock = new CombatObjectHolder(Template(CombatTemplates.Asteroid), _objectPool, injectDependencies: true);
+        var template = _templateCache.LoadResourceTemplate(CombatTemplates.Asteroid)
+            ?? throw new InvalidOperationException($"ShowcaseBattle: template '{CombatTemplates.Asteroid}' is not registered");
+        var rock = new CombatObjectHolder(template, _objectPool, injectDependencies: true);
         rock.IsActive = true;
         var body = rock.GetComponent<RigidBodyAdapter>()!;
         body.Initialize(null, position, 0f, scale, velocity, spin, 4f * scale * scale);
@@ -211,8 +133,42 @@ public sealed class ShowcaseBattle : IInitializable
     private ShipSettings ShipSettings =>
         _database.ShipSettings ?? throw new InvalidOperationException("ShowcaseBattle: the content has no ship settings");
 
-    private GameObject Template(string path) =>
-        _templateCache.LoadResourceTemplate(path) ?? throw new InvalidOperationException($"ShowcaseBattle: template '{path}' is not registered");
+    /// <summary>A built ship whose weapons of the current ammunition model take the line-up's factors.</summary>
+    private sealed class LineUpSpecification(IShipSpecification spec, ShowcaseLineUp lineUp) : IShipSpecification
+    {
+        public ShipType Type => spec.Type;
+
+        public IShipStats Stats => spec.Stats;
+
+        public IEnumerable<IWeaponPlatformData> Platforms => spec.Platforms.Select(p => new LineUpPlatform(p, lineUp));
+
+        public IEnumerable<IDeviceData> Devices => spec.Devices;
+
+        public IEnumerable<IDroneBayData> DroneBays => spec.DroneBays;
+    }
+
+    private sealed class LineUpPlatform(IWeaponPlatformData data, ShowcaseLineUp lineUp) : IWeaponPlatformData
+    {
+        public Vector2 Position => data.Position;
+
+        public float Rotation => data.Rotation;
+
+        public float Offset => data.Offset;
+
+        public float Size => data.Size;
+
+        public SpriteId Image => data.Image;
+
+        public float AutoAimingArc => data.AutoAimingArc;
+
+        public float RotationSpeed => data.RotationSpeed;
+
+        public ICompanionData? Companion => data.Companion;
+
+        public IEnumerable<IWeaponData> Weapons => data.Weapons.Select(w => new LineUpWeapon(w, lineUp));
+
+        public IEnumerable<IWeaponDataObsolete> WeaponsObsolete => data.WeaponsObsolete;
+    }
 
     /// <summary>
     /// A build's weapon under the line-up's factors: bullets that fly as many times farther as it says, and weapons that

@@ -12,16 +12,18 @@ public sealed class ShowcaseLineUp
 {
     private const int SableVanguard = 549;
     private const int SableBastion = 555;
-    private const int SablePicket = 546;
+    private const int AshenOreBreaker = 353;
     private const int RedtideCutlass = 480;
     private const int RedtideReaver = 474;
-    private const int RedtideCorsair = 477;
+    private const int AshenSlagger = 357;
+    private const int LancetLeft = 17;
+    private const int LancetRight = 18;
     private const int SableMarshal = 540;
     private const int RedtideMaelstrom = 492;
 
-    // Cannons, repeaters, mortars and steered torpedoes; no beams.
-    private static readonly int[] PlayerBuilds = [SableVanguard, SableBastion, SablePicket];
-    private static readonly int[] EnemyBuilds = [RedtideCutlass, RedtideReaver, RedtideCorsair];
+    // Cannons, repeaters, steered torpedoes, mortars of the older ammunition model and drone bays; no beams.
+    private static readonly int[] PlayerBuilds = [SableVanguard, SableBastion, AshenOreBreaker];
+    private static readonly int[] EnemyBuilds = [RedtideCutlass, RedtideReaver, AshenSlagger];
 
     // A crowd's columns lead with a shielded flagship.
     private static readonly int[] PlayerCrowdBuilds = [SableMarshal, SableVanguard, SableBastion];
@@ -29,14 +31,15 @@ public sealed class ShowcaseLineUp
 
     /// <summary>
     /// The showcase's own battle: three ships a side that fight until ships break, with five times their armour so that
-    /// the repeaters take some seconds over it.
+    /// the repeaters take some seconds over it; a ship on each side launches drones, and the player's ship flies with two
+    /// mortar satellites.
     /// </summary>
     public static ShowcaseLineUp ThreeASide { get; } = new()
     {
         ArmorMultiplier = 5f,
         Ships =
         [
-            new(UnitSide.Player, PlayerBuilds[0], new Vector2(-15f, 0f), 0f),
+            new(UnitSide.Player, PlayerBuilds[0], new Vector2(-15f, 0f), 0f, LeftSatellite: LancetLeft, RightSatellite: LancetRight),
             new(UnitSide.Ally, PlayerBuilds[1], new Vector2(-17f, 5f), 0f),
             new(UnitSide.Ally, PlayerBuilds[2], new Vector2(-17f, -5f), 0f),
             new(UnitSide.Enemy, EnemyBuilds[0], new Vector2(15f, 0.5f), 180f),
@@ -53,7 +56,7 @@ public sealed class ShowcaseLineUp
     private const int KestrelSkyqueen = 318;
 
     /// <summary>
-    /// What the combat views draw: six builds (one organic hull) in six colour schemes, circling on fixed courses and
+    /// What the combat views draw: six builds (the hive-heart on the showcase's organic hull) in six colour schemes, circling on fixed courses and
     /// firing all the time: projectiles with trails, laser beams and arc bolts. No ship
     /// breaks for a long while.
     /// </summary>
@@ -66,7 +69,7 @@ public sealed class ShowcaseLineUp
         [
             new(UnitSide.Player, SableVanguardLooks, new Vector2(-11f, 5f), -20f, new ShipLook(0.6f, 0.3f)),
             new(UnitSide.Ally, VeylAriaLasers, new Vector2(-12f, -1f), 0f, new ShipLook(0.15f, 0.5f)),
-            new(UnitSide.Ally, ThornhiveHiveheart, new Vector2(-10f, -7f), 20f, new ShipLook(0.4f, 0.4f, Organic: true)),
+            new(UnitSide.Ally, ThornhiveHiveheart, new Vector2(-10f, -7f), 20f, new ShipLook(0.4f, 0.4f)),
             new(UnitSide.Enemy, RedtideCutlassLooks, new Vector2(11f, 5f), 200f, new ShipLook(0.8f, 0.5f)),
             new(UnitSide.Enemy, VeylAriaArcs, new Vector2(12f, -1f), 180f, new ShipLook(0.3f, 0.6f)),
             new(UnitSide.Enemy, KestrelSkyqueen, new Vector2(10f, -7f), 160f, new ShipLook(0.95f, 0.2f)),
@@ -75,7 +78,7 @@ public sealed class ShowcaseLineUp
 
     public required IReadOnlyList<ShipPlan> Ships { get; init; }
 
-    /// <summary>Whether the ships carry their trigger effects: engine glows and trails, shadows, marks, shield glows and damage numbers (the weapon factory gives every weapon its muzzle flash and shot sound).</summary>
+    /// <summary>Whether the ships cast shadows and a wreck drifts in the battle (the ship factory gives every ship its other effects).</summary>
     public bool Effects { get; init; }
 
     /// <summary>Degrees ahead of its heading every ship steers, circling on a fixed course and firing all the time; 0 lets the pilots fight.</summary>
@@ -131,9 +134,11 @@ public sealed class ShowcaseLineUp
     /// <param name="Build">The identifier of its built-in ship build.</param>
     /// <param name="Position">Where it starts, in world units.</param>
     /// <param name="Rotation">Its heading at the start.</param>
-    /// <param name="Look">Its colour scheme and hull; none keeps the build's own colours on the default hull.</param>
-    public sealed record ShipPlan(UnitSide Side, int Build, Vector2 Position, float Rotation, ShipLook? Look = null);
+    /// <param name="Look">Its colour scheme; none keeps the build's own colours.</param>
+    /// <param name="LeftSatellite">The built-in satellite build on its left; 0 for none.</param>
+    /// <param name="RightSatellite">The built-in satellite build on its right; 0 for none.</param>
+    public sealed record ShipPlan(UnitSide Side, int Build, Vector2 Position, float Rotation, ShipLook? Look = null, int LeftSatellite = 0, int RightSatellite = 0);
 
-    /// <summary>A colour scheme's hue and saturation shifts, on the organic hull or the default one.</summary>
-    public sealed record ShipLook(float Hue, float Saturation, bool Organic = false);
+    /// <summary>A colour scheme's hue and saturation shifts.</summary>
+    public sealed record ShipLook(float Hue, float Saturation);
 }

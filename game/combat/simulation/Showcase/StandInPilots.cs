@@ -1,4 +1,5 @@
 using Orrery.Composition.Abstractions;
+using Voidwright.Combat.Ai;
 using Orrery.Mathematics;
 using Orrery.Timing;
 using Voidwright.Combat.Simulation.Bodies;
@@ -28,6 +29,7 @@ public sealed class StandInPilots : ITickable, IShowcasePilots
     private readonly IScene _scene;
     private readonly IEngineTime _time;
     private readonly ShowcaseLineUp _lineUp;
+    private readonly InertPilots _inert = new();
 
     public StandInPilots(IScene scene, IEngineTime time, ShowcaseLineUp lineUp)
     {
@@ -35,6 +37,9 @@ public sealed class StandInPilots : ITickable, IShowcasePilots
         _time = time;
         _lineUp = lineUp;
     }
+
+    /// <summary>The ship factory's pilot leaves the player's ship to these pilots too.</summary>
+    IControllerFactory IShowcasePilots.Player => _inert;
 
     /// <summary>Nothing to do: every frame flies whatever ships the list holds.</summary>
     void IShowcasePilots.Board(Ship.IShip ship)

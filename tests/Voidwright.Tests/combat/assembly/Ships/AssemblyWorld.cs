@@ -88,6 +88,8 @@ internal sealed class AssemblyWorld : IDisposable
 
         public IControllerFactory Starbase(bool combatMode) => new Kind($"starbase {combatMode}");
 
+        public IControllerFactory TargetDummy(System.Numerics.Vector2 center, float range, bool clockwise) => new Kind($"target dummy {center} {range} {clockwise}");
+
         public IControllerFactory SupportDrone(ILootLocator lootLocator)
         {
             Locators.Add(lootLocator);

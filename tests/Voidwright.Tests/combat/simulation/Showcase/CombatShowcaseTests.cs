@@ -51,6 +51,21 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
     }
 
     [Fact]
+    public void WithinThirtySecondsDronesLaunchAndMortarBombsOfTheOlderModelHit()
+    {
+        var record = _battle.Record;
+
+        Assert.True(Frames * 0.02f <= 30f);
+        Assert.True(record.Drones.Count > 0, "no drone launched");
+        Assert.All(record.Drones, drone => Assert.NotNull(drone.Type.Owner));
+        Assert.Contains(record.Drones, d => d.Type.Side == UnitSide.Enemy);
+        Assert.Contains(record.Drones, d => d.Type.Side != UnitSide.Enemy);
+        Assert.True(record.BombHits > 0, $"{record.BombsSeen} mortar bombs, none hit");
+        var player = record.Ships.Single(s => s.Type.Side == UnitSide.Player);
+        Assert.Equal(2, record.Satellites.Count(s => s.Type.Owner == player));
+    }
+
+    [Fact]
     public void ADestroyedShipLeavesTheShipListWithItsSignal()
     {
         var destroyed = _battle.Destroyed;
@@ -115,22 +130,59 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
         private void OnShipDestroyed(Voidwright.Combat.Simulation.Ship.IShip ship) => _destroyed.Add(ship);
     }
 
-    /// <summary>What a run of the showcase left: one digest per frame and the ships that fought.</summary>
-    public sealed record Battle(List<ulong> Digests, List<CombatShip> Ships)
+    /// <summary>
+    /// What a run of the showcase left: one digest per frame, the ships and satellites that started, the drones launched, and how many
+    /// mortar bombs of the older ammunition model flew and how many of them left before their time was up (they hit).
+    /// </summary>
+    public sealed record Battle(
+        List<ulong> Digests, List<CombatShip> Ships, List<Satellite> Satellites, List<Voidwright.Combat.Simulation.Ship.IShip> Drones, int BombsSeen, int BombHits)
     {
+        // Only the older model's frag bomb has this look among the line-up's ammunition.
+        private const string BombTemplate = "Mine";
+
         public static Battle Run(ShowcaseWorld world)
         {
             var digests = new List<ulong>(Frames);
             var ships = new List<CombatShip>();
+            var satellites = new List<Satellite>();
+            var drones = new List<Voidwright.Combat.Simulation.Ship.IShip>();
+            var bombs = new Dictionary<Bullet, (int Generation, float Life)>();
+            var (seen, hits) = (0, 0);
             for (var frame = 0; frame < Frames; frame++)
             {
                 world.Step();
                 digests.Add(Digest(world));
                 if (frame == 0)
+                {
                     ships.AddRange(world.Scene.Ships.Items.OfType<CombatShip>());
+                    satellites.AddRange(world.Scene.Units.Items.OfType<Satellite>());
+                }
+
+                drones.AddRange(world.Scene.Ships.Items.Where(s => s.Type.Class == UnitClass.Drone && !drones.Contains(s)));
+                foreach (var (bomb, (generation, life)) in bombs.ToList())
+                {
+                    if (bomb.State == UnitState.Active && bomb.Generation == generation)
+                    {
+                        bombs[bomb] = (generation, bomb.Lifetime.Value);
+                        continue;
+                    }
+
+                    bombs.Remove(bomb);
+                    if (life > 0.1f)
+                        hits++;
+                }
+
+                foreach (var bullet in world.Scene.Units.Items.OfType<Bullet>())
+                {
+                    if (bullet.State == UnitState.Active && !bombs.ContainsKey(bullet) && ((Orrery.SceneComponent)bullet.View!).GameObject.Name.StartsWith(BombTemplate, StringComparison.Ordinal))
+                    {
+                        bombs[bullet] = (bullet.Generation, bullet.Lifetime.Value);
+                        seen++;
+                    }
+                }
             }
 
-            return new Battle(digests, ships);
+            return new Battle(digests, ships, satellites, drones, seen, hits);
         }
 
         /// <summary>The bits of every unit's position, rotation, velocity and armour, in list order.</summary>

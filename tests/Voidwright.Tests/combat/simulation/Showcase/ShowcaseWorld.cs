@@ -1,3 +1,4 @@
+using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Combat.Ai;
@@ -6,13 +7,14 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
+using Voidwright.Gui.Style;
 using Voidwright.Shell;
 
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
 
 /// <summary>
-/// The showcase's AI battle in a headless host, over the project services (the built-in content among them) the desktop
-/// build gives it; the AI keeps lockstep unless told otherwise.
+/// The showcase's AI battle in a headless host, over the project services (the built-in content and the colour table
+/// among them) the desktop build gives it; the AI keeps lockstep unless told otherwise.
 /// </summary>
 public sealed class ShowcaseWorld : IDisposable
 {
@@ -41,6 +43,8 @@ public sealed class ShowcaseWorld : IDisposable
                 app.FirstScene = name;
             },
             new HeadlessOptions { FrameTime = 0.02, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
+        // The desktop build's interface brings the colour table that explosions and loot take their colours from.
+        Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Scene = Host.Scene(name).Resolve<IScene>();
     }
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Drones;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Constructor;
+
+namespace Voidwright.Combat.Simulation.Showcase;
+
+/// <summary>
+/// The AI of a showcase that <see cref="StandInPilots"/> fly: every pilot the ship factory asks for leaves its ship
+/// alone and is done at once, and the manager lets it go. Main thread.
+/// </summary>
+public sealed class InertPilots : IPilotFactories, IAiManager, IControllerFactory
+{
+    public IControllerFactory Computer(int level, bool autopilot) => this;
+
+    public IControllerFactory Clone() => this;
+
+    public IControllerFactory Drone(float range, DroneBehaviour behaviour, bool improvedAi) => this;
+
+    public IControllerFactory Starbase(bool combatMode) => this;
+
+    public IControllerFactory TargetDummy(Vector2 center, float range, bool clockwise) => this;
+
+    public IControllerFactory SupportDrone(ILootLocator lootLocator) => this;
+
+    public IController Create(Ship.IShip ship) => Inert.Instance;
+
+    public void Add(IController item)
+    {
+    }
+
+    private sealed class Inert : IController
+    {
+        public static readonly Inert Instance = new();
+
+        public bool IsAlive => false;
+
+        public AiShip Ship => AiShip.None;
+
+        public void Update(FrameData frameData)
+        {
+        }
+    }
+}
