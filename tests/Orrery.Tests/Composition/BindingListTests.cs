@@ -1,4 +1,3 @@
-using Orrery.Composition;
 using Orrery.Headless;
 
 namespace Orrery.Tests.Composition;
