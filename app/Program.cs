@@ -14,7 +14,7 @@ using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
-using Voidwright.Shell;
+using Voidwright.Shell.Composition;
 
 namespace Voidwright.App;
 
@@ -35,14 +35,14 @@ internal static class Program
         }
     }
 
-    // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
-    // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
-    // hangar's menus, the ship rows, the workshop, the shops, the free rewards, the arena lobby and the main menu with its settings
-    // are a --first-scene away.
+    // The game starts in its loading screen. The developer scenes run over the game's project services without its
+    // states: the engine's boot scene, the render tests, the UI showcase, the window classes, the lists, the common
+    // dialogs, the loot window, the combat summary, the AI battle (also with the battle HUD), the combat looks, the
+    // star map with its windows, the hangar's menus, the ship rows, the constructor, the workshop, the shops, the free
+    // rewards, the arena lobby and the main menu with its settings are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
-        DesktopInstallers.AddTo(app);
+        GameApp.Configure(app, GameOptions.Default);
         BootScene.Register(app, GameInfo.Name);
         RenderTestScene.Register(app);
         LookTestScene.Register(app);

@@ -2,6 +2,7 @@ using System.Net;
 using Orrery;
 using Orrery.Headless;
 using Voidwright.Shell;
+using Voidwright.Shell.Composition;
 
 namespace Voidwright.Benchmarks;
 
@@ -19,7 +20,7 @@ internal sealed class DesktopBenchmarkHost : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                DesktopInstallers.AddTo(app);
+                GameApp.AddServices(app);
                 configure?.Invoke(app);
             },
             new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene });

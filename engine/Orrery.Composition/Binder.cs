@@ -11,11 +11,18 @@ public sealed class Binder
 {
     private readonly BindingLedger _ledger;
 
-    internal Binder(BindingLedger ledger, IResolver resolver)
+    internal Binder(BindingLedger ledger, IResolver resolver, Orrery.Platform.IApplication? application = null)
     {
         _ledger = ledger;
         Resolver = resolver;
+        Application = application;
     }
+
+    /// <summary>
+    /// The application being installed, readable while installing (so that bindings may follow its
+    /// <see cref="Orrery.Platform.IApplication.Platform"/>); null for a context built without a runtime.
+    /// </summary>
+    public Orrery.Platform.IApplication? Application { get; }
 
     /// <summary>Resolves from this context's scope; usable only once the context is built (inside callbacks).</summary>
     public IResolver Resolver { get; }

@@ -14,6 +14,8 @@ namespace Orrery.Composition;
 public abstract class ContainerContext : IResolver, IDisposable
 {
     private ILifetimeScope? _scope;
+    private BindingLedger? _ledger;
+    private IReadOnlyList<BindingDescription>? _bindings;
 
     private protected ContainerContext(ContainerContext? parent) => Parent = parent;
 
@@ -21,6 +23,15 @@ public abstract class ContainerContext : IResolver, IDisposable
     public ContainerContext? Parent { get; }
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>The bindings of this context alone, in binding order; empty until it is built.</summary>
+    public IReadOnlyList<BindingDescription> Bindings => _bindings ??= Describe(_ledger);
+
+    /// <summary>
+    /// The application the context is installed for (its platform decides some bindings); null for a context built
+    /// without a runtime. Scene contexts take their parent's.
+    /// </summary>
+    internal Orrery.Platform.IApplication? Application { get; private protected set; }
 
     internal CompositionRules Rules { get; private set; } = CompositionRules.Empty;
 
@@ -42,6 +53,14 @@ public abstract class ContainerContext : IResolver, IDisposable
 
     public bool TryResolve<T>([NotNullWhen(true)] out T? value)
         where T : class => Scope.TryResolve(out value);
+
+    /// <summary>Makes (or returns) the instance of one binding of <see cref="Bindings"/>, keyed ones included.</summary>
+    public object ResolveBinding(BindingDescription binding)
+    {
+        ArgumentNullException.ThrowIfNull(binding);
+        var ledger = _ledger ?? throw new InvalidOperationException($"{GetType().Name}: the context is not built yet");
+        return ActivationCycles.Translate(() => Scope.ResolveKeyed(new EntryKey(ledger, binding.Index), binding.Concrete));
+    }
 
     public void Inject(object target)
     {
@@ -84,13 +103,15 @@ public abstract class ContainerContext : IResolver, IDisposable
         try
         {
             var ledger = new BindingLedger();
-            var binder = new Binder(ledger, this);
+            Application ??= Parent?.Application;
+            var binder = new Binder(ledger, this, Application);
             foreach (var installer in installers)
             {
                 PrepareInstaller(installer);
                 installer.Install(binder);
             }
             ledger.Close();
+            _ledger = ledger;
             Rules = CompositionRules.From(ledger, Parent?.Rules);
             var translator = new LedgerTranslator(this, ledger);
             _scope = open(builder =>
@@ -106,6 +127,12 @@ public abstract class ContainerContext : IResolver, IDisposable
             throw;
         }
     }
+
+    private static BindingDescription[] Describe(BindingLedger? ledger) =>
+        ledger is null
+            ? []
+            : [.. ledger.Entries.Select(e => new BindingDescription(
+                e.Index, e.LimitType, [.. e.Contracts], e.IsSingle, e.IsNonLazy, e.Key is not null, e.TakesRoles))];
 
     private protected virtual void PrepareInstaller(Installer installer)
     {

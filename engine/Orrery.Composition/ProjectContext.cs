@@ -19,6 +19,7 @@ public sealed class ProjectContext : ContainerContext
         var context = new ProjectContext();
         var instantiator = new Instantiator(context, runtime, runtime.Scenes.PersistentScene, static () => null);
         context.Instantiator = instantiator;
+        context.Application = runtime.Application;
         return context.Install([new EngineInstaller(runtime), new ContextInstaller(instantiator), .. AsInstallers(installers)]);
     }
 

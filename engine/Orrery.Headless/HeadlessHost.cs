@@ -52,6 +52,7 @@ public sealed class HeadlessHost : IDisposable
             ContentRoot = Path.IsPathRooted(options.ContentRoot) ? options.ContentRoot : Path.Combine(AppContext.BaseDirectory, options.ContentRoot),
             UserDataPath = UserDataPath,
             ClockOrigin = options.ClockOrigin,
+            PlatformName = options.PlatformName,
         });
         Runtime.SystemInfo.SystemLanguage = options.SystemLanguage;
         Runtime.SystemInfo.DeviceName = options.DeviceName;

@@ -34,6 +34,9 @@ public sealed class HeadlessOptions
     /// <summary>The system language the runtime reports (an ISO 639-1 code; "" for unknown), whatever the machine's.</summary>
     public string SystemLanguage { get; init; } = "en";
 
+    /// <summary>The platform the application reports ("Headless" unless a test stands in for another one).</summary>
+    public string PlatformName { get; init; } = "Headless";
+
     /// <summary>The device name the runtime reports, whatever the machine's.</summary>
     public string DeviceName { get; init; } = "headless";
 }

@@ -29,9 +29,15 @@ public static class GuiComposition
     /// </summary>
     public static void AddTo(AppBuilder app, BuildFlags build, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)
     {
+        RegisterTemplates(app, extraSharedWindows);
+        app.ProjectInstallers.Add(new GuiInstaller(build));
+    }
+
+    /// <summary>Registers the shared windows' template alone, with <paramref name="extraSharedWindows"/> after the game's own.</summary>
+    public static void RegisterTemplates(AppBuilder app, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)
+    {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(extraSharedWindows);
         SharedWindows.Register(app, [.. SharedWindowBuilders, .. extraSharedWindows]);
-        app.ProjectInstallers.Add(new GuiInstaller(build));
     }
 }

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition.Abstractions;
 using Orrery.Platform;
+using Orrery.Scenes;
 using Orrery.Timing;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
@@ -20,6 +21,7 @@ public sealed class StateMachine : IStateMachine, IInitializable, ITickable, IDi
     private readonly SceneManagerStateChangedSignal _sceneManagerStateChangedSignal;
     private readonly IEngineTime _time;
     private readonly IApplication _application;
+    private readonly ISceneManager _sceneManager;
     private readonly Stack<IGameState> _states = new();
     private bool _isLevelLoading;
 
@@ -29,7 +31,8 @@ public sealed class StateMachine : IStateMachine, IInitializable, ITickable, IDi
         GameStateChangedSignal.Trigger gameStateChangedTrigger,
         SceneManagerStateChangedSignal sceneManagerStateChangedSignal,
         IEngineTime time,
-        IApplication application)
+        IApplication application,
+        ISceneManager sceneManager)
     {
         _initializationStateFactory = initializationStateFactory;
         _gameSceneManager = gameSceneManager;
@@ -37,6 +40,7 @@ public sealed class StateMachine : IStateMachine, IInitializable, ITickable, IDi
         _sceneManagerStateChangedSignal = sceneManagerStateChangedSignal;
         _time = time;
         _application = application;
+        _sceneManager = sceneManager;
         _sceneManagerStateChangedSignal.Event += OnSceneManagerStateChanged;
     }
 
@@ -45,6 +49,14 @@ public sealed class StateMachine : IStateMachine, IInitializable, ITickable, IDi
     void IInitializable.Initialize()
     {
         Log.Message("StateMachine.Initialize");
+        // A developer scene opened in place of the start-up scene runs over the project's services alone.
+        var firstScene = GameScene.Loader.ToSceneName();
+        if (_sceneManager.GetSceneByName(firstScene) is not { IsLoaded: true })
+        {
+            Log.Message($"StateMachine: the run starts without '{firstScene}'; no game state is loaded");
+            return;
+        }
+
         LoadState(_initializationStateFactory.Create());
     }
 

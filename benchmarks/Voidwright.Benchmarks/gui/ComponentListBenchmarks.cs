@@ -14,7 +14,6 @@ using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Components;
 using Voidwright.Screens.Components.Tree;
-using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Storage;
 using Voidwright.Utils;
@@ -66,7 +65,6 @@ public class ComponentListBenchmarks
             app =>
             {
                 app.ProjectInstallers.Add(new FoundationInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new ListScrollBenchmarks.RowServicesInstaller());
                 app.ProjectInstallers.Add(new NoPicturesInstaller());
                 app.Scenes.Add("Components", Build);

@@ -36,7 +36,6 @@ public class ListScrollBenchmarks
             app =>
             {
                 app.ProjectInstallers.Add(new FoundationInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new RowServicesInstaller());
                 app.Scenes.Add("Lists", Build);
                 app.FirstScene = "Lists";

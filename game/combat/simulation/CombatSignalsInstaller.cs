@@ -1,18 +1,13 @@
 using Orrery.Composition;
-using Voidwright.Combat.Simulation.Signals;
+using Voidwright.Shell.Composition;
 
 namespace Voidwright.Combat.Simulation;
 
 /// <summary>
-/// The combat signals, bound once in the project context like every signal, so that project services (the signals
-/// translator) hear the ships and loot of every battle.
+/// A part of the game's composition for test hosts and developer scenes that bind no other signals: the combat
+/// signals, project-wide, so that project services hear the ships and loot of every battle.
 /// </summary>
 public sealed class CombatSignalsInstaller : Installer
 {
-    public override void InstallBindings()
-    {
-        Container.BindSignal<ShipCreatedSignal, ShipCreatedSignal.Trigger>();
-        Container.BindSignal<ShipDestroyedSignal, ShipDestroyedSignal.Trigger>();
-        Container.BindSignal<LootCreatedSignal, LootCreatedSignal.Trigger>();
-    }
+    public override void InstallBindings() => GameInstaller.BindCombatSignals(Container);
 }

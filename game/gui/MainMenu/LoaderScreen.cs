@@ -1,10 +1,8 @@
 using Orrery.Rendering;
-using Orrery.Composition;
 using System.Numerics;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Gui.Style;
-using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Gui.MainMenu;
 
@@ -20,7 +18,6 @@ public static class LoaderScreen
     public static void Build(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Installer(new SceneMessengerInstaller(GameScene.Loader));
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene, "LoaderCanvas", SortingOrder);
         var screen = gui.Ui.Panel(canvas, "LoadingScreen", GuiStyle.BackgroundColor);

@@ -1,11 +1,9 @@
 using Orrery.Rendering;
-using Orrery.Composition;
 using System.Numerics;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Shell.Scenes;
 #if DEVELOPER_BUILD
 using Voidwright.Gui.Indicators;
 using Voidwright.Screens.DevConsole;
@@ -30,7 +28,6 @@ public static class MainMenuScreen
     public static void Build(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Installer(new SceneMessengerInstaller(GameScene.MainMenu));
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         var title = gui.Label(canvas, "GameTitle", GameInfo.Name, 72, TextAnchor.MiddleCenter);

@@ -4,6 +4,7 @@ using Orrery.Composition;
 using Orrery.Scenes;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
+using Voidwright.Shell.Composition;
 using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Gui.MainMenu;
@@ -38,6 +39,7 @@ public static class MainMenuTestScene
     private static void Build(SceneBuilder scene, Action<Director> set)
     {
         MainMenuScreen.Build(scene);
+        scene.Installer(new MainMenuSceneInstaller());
         AddTestServices(scene);
         set(scene.Root("Director").AddComponent<Director>());
     }

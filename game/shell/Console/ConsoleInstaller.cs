@@ -1,15 +1,12 @@
 #if DEVELOPER_BUILD
 using Orrery.Composition;
+using Voidwright.Shell.Composition;
 
 namespace Voidwright.Shell.Console;
 
-/// <summary>Binds the developer console's command runner and its access lock; developer builds only.</summary>
+/// <summary>A part of the game's composition for test hosts: the developer console's commands and their access lock; developer builds only.</summary>
 public sealed class ConsoleInstaller : Installer
 {
-    public override void InstallBindings()
-    {
-        Container.Bind<DebugCommands>().AsSingle();
-        Container.BindInterfacesAndSelfTo<Cheats>().AsSingle();
-    }
+    public override void InstallBindings() => GameInstaller.BindConsole(Container);
 }
 #endif

@@ -8,7 +8,7 @@ public sealed class ExplorationLevelTests : IDisposable
 
     public void Dispose() => _galaxy.Dispose();
 
-    private ExplorationLevel Level => _galaxy.Resolve<ExplorationLevel>();
+    private ExplorationLevel Level => _galaxy.ResolveMapLevel<ExplorationLevel>();
 
     [Theory]
     [InlineData(0, false)]

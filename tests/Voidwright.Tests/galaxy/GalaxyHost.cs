@@ -5,6 +5,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Composition;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Shell;
@@ -28,7 +29,10 @@ internal sealed class GalaxyHost : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                DesktopInstallers.AddTo(app);
+                GameApp.Configure(app, GameOptions.Default);
+
+                // The game's services without its states, which start only from the loading screen.
+                app.FirstScene = null;
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(Clock));
                 if (database is not null)
                     app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(database));
@@ -54,6 +58,9 @@ internal sealed class GalaxyHost : IDisposable
     public int Today => Host.Resolve<InternetTimeService>().TotalDays;
 
     public T Resolve<T>() where T : notnull => Host.Resolve<T>();
+
+    /// <summary>A level object only the level map receives.</summary>
+    public T ResolveMapLevel<T>() => Host.ResolveBound<T>();
 
     /// <summary>A saved game of the given seed to fill and load.</summary>
     public SavedGame NewGame(int seed = 1) => new(Host) { Seed = seed };

@@ -96,7 +96,7 @@ public sealed class LevelManagerTests : IDisposable
     {
         _galaxy.Load(new LevelId(1, 0));
         Manager.Position = 12;
-        var common = _galaxy.Resolve<CommonLevel>();
+        var common = _galaxy.ResolveMapLevel<CommonLevel>();
         common.SetLevel(new LevelId(0, 3), alreadyCompletedLevel: true);   // the mission panel looks elsewhere
 
         common.CompleteLevel(CombatResult.Status.Victory);

@@ -159,8 +159,8 @@ public sealed class LevelMapTests : IDisposable
         ISpecialLevelIterator Slot(int i) => i < iterators.Length ? iterators[i] : new EmptyLevelIterator();
         return new LevelMap(
             _galaxy.Resolve<ILocalization>(),
-            _galaxy.Resolve<CommonLevel>(),
-            _galaxy.Resolve<ExplorationLevel>(),
+            _galaxy.ResolveMapLevel<CommonLevel>(),
+            _galaxy.ResolveMapLevel<ExplorationLevel>(),
             _galaxy.Resolve<InfectedLevel>(),
             Slot(0),
             Slot(1),

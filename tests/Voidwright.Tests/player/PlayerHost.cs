@@ -27,7 +27,6 @@ internal static class PlayerHost
             PlayerTemplates.Register(app.Templates);
             app.ProjectInstallers.Add(new FoundationInstaller());
             app.ProjectInstallers.Add(new SessionStorageInstaller());
-            app.ProjectInstallers.Add(new ShellSignalsInstaller());
             app.ProjectInstallers.Add(new ShellServicesInstaller());
             app.ProjectInstallers.Add(new SessionInstaller());
             app.ProjectInstallers.Add(new PlayerInstaller());

@@ -32,7 +32,7 @@ public sealed class DesktopRunsTests : IDisposable
         using (var host = Start())
         {
             var session = host.Resolve<ISessionData>();
-            Assert.Contains(host.Log.Entries, e => e.Text == $"SessionStartup: game {gameId} loaded");
+            Assert.Contains(host.Log.Entries, e => e.Text == $"LocalStorageBase.TryDeserializeData: done - {gameId}");
             Assert.Equal((gameId, 200), (session.GameId, session.Resources.Money));
             session.Resources.Stars += 1;
             host.Quit();

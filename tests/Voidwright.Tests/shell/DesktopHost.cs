@@ -1,17 +1,22 @@
 using Orrery.Headless;
 using Voidwright.Shell;
+using Voidwright.Shell.Composition;
+using Voidwright.Shell.States;
 
 namespace Voidwright.Tests.Shell;
 
 /// <summary>
-/// A host with the desktop build's composition over the built-in content and a user-data folder of the test's, the
-/// network time kept on this machine, started by one frame.
+/// A host with the game's own composition over the built-in content and a user-data folder of the test's, the
+/// network time kept on this machine, started through the loading screen until the main menu is up.
 /// </summary>
 internal static class DesktopHost
 {
+    /// <summary>Frames the start-up takes at most: five frames' wait, then the menu's scenes.</summary>
+    private const int StartupFrames = 30;
+
     public static HeadlessHost Start(string userDataPath, string? expectedException = null)
     {
-        var host = HeadlessHost.Start(DesktopInstallers.AddTo, new HeadlessOptions
+        var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
         {
             UserDataPath = userDataPath,
             ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
@@ -19,7 +24,7 @@ internal static class DesktopHost
         if (expectedException is not null)
             host.Log.Expect(expectedException);
         ShellHost.KeepTimeQueryLocal(host);
-        host.Step();
+        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu, StartupFrames);
         return host;
     }
 }

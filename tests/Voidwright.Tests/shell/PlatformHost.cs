@@ -23,7 +23,6 @@ internal static class PlatformHost
                 ShellTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 app.ProjectInstallers.Add(new BindingsInstaller(bind));

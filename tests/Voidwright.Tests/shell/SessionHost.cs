@@ -24,7 +24,6 @@ internal static class SessionHost
             {
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new SessionInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));

@@ -28,8 +28,8 @@ public sealed class ShellApp : IDisposable
     public const string StrayScene = "Stray";
 
     /// <param name="composition">
-    /// The project installers that come before the states', with the network time kept on this machine; the shell's
-    /// signals and stand-ins for what the start-up state is made with when none are given.
+    /// The project installers, the states' among them, with the network time kept on this machine; the foundation's
+    /// signals, stand-ins for what the start-up state is made with and the states' when none are given.
     /// </param>
     /// <param name="runStartup">Lets the start-up state count its frames, load the game and open the main menu.</param>
     /// <param name="options"></param>
@@ -117,8 +117,8 @@ public sealed class ShellApp : IDisposable
         if (composition is null)
         {
             app.ProjectInstallers.Add(new FoundationInstaller());
-            app.ProjectInstallers.Add(new ShellSignalsInstaller());
             app.ProjectInstallers.Add(new StartupStandIns());
+            app.ProjectInstallers.Add(new ShellStatesInstaller());
         }
         else
         {
@@ -127,7 +127,6 @@ public sealed class ShellApp : IDisposable
 
         if (!runStartup)
             app.ProjectInstallers.Add(new InstanceInstaller<FrameProvider>(new FakeFrameProvider()));
-        app.ProjectInstallers.Add(new ShellStatesInstaller());
     }
 
     /// <summary>What the start-up state is made with, where no game services are composed.</summary>

@@ -3,6 +3,7 @@ using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Composition;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
@@ -31,7 +32,7 @@ internal sealed class StatesApp : IDisposable
         App = new ShellApp(
             app =>
             {
-                DesktopInstallers.AddServicesTo(app);
+                GameApp.AddServices(app);
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(Clock));
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(Gui));
                 app.ProjectInstallers.Add(new InstanceInstaller<IMusicPlayer>(Music));

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Orrery;
 using Orrery.Composition;
-using Orrery.Mathematics;
-using Orrery.Rendering;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Presentation;
@@ -44,7 +41,7 @@ public static class CombatShowcaseScene
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
-        if (!app.Templates.Contains(ShowcaseTemplates.Trail))
+        if (!app.Templates.Contains(ShowcaseTemplates.OrganicHull))
         {
             ShowcaseTemplates.Register(app.Templates);
             CombatAssemblyComposition.AddTo(app);
@@ -61,27 +58,9 @@ public static class CombatShowcaseScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
-        var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
-        var combatCamera = camera.GameObject.AddComponent<CombatCamera>();
-        combatCamera.Background = Background(scene);
-        var trails = scene.Root(nameof(TrailRendererPool)).AddComponent<TrailRendererPool>();
-        trails._prefab = scene.Runtime.Resources.Load<GameObject>(ShowcaseTemplates.Trail)!.GetComponent<TrailRenderer>();
-        scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = trails });
+        var scenery = CombatScenery.Build(scene);
+        scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = scenery.Trails });
         scene.Installer(pilots);
-    }
-
-    /// <summary>The nebula comes from the locator when the background starts; the stars and the decal are the content's.</summary>
-    private static GameObject Background(SceneBuilder scene)
-    {
-        var resources = scene.Runtime.Resources;
-        var material = new Material(Shaders.BackgroundLayered) { MainTextureScale = new Vector2(2f, 2f) };
-        material.SetTexture(Shaders.SecondTextureName, resources.Load<Texture2D>("Textures/Background/stars"));
-        material.SetTextureScale(Shaders.SecondTextureName, new Vector2(3f, 1f));
-        material.SetTexture(Shaders.DecalTextureName, resources.Load<Texture2D>("Textures/Background/decal"));
-        var background = scene.Root("Background");
-        background.Transform.Position = new Vector3(0f, 0f, 7f);
-        background.AddComponent<CombatBackground>()._material = material;
-        return background;
     }
 
     private sealed class ProjectServices : Installer

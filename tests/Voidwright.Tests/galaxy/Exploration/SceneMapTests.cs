@@ -44,7 +44,7 @@ public sealed class SceneMapTests : IDisposable
     public void TheExplorationLevelBindsTheMapOfItsStarWithTwoFactionsFromTheGameSeed()
     {
         _galaxy.Load(new LevelId(3, 0), seed: 12345);
-        var level = _galaxy.Resolve<ExplorationLevel>();
+        var level = _galaxy.ResolveMapLevel<ExplorationLevel>();
         level.SetLevel(40);
 
         var map = _galaxy.Bind<SceneMap>(level);

@@ -76,7 +76,6 @@ internal sealed class GuiHarness : IDisposable
                 PlayerTemplates.Register(app.Templates);
                 app.ProjectInstallers.Add(new FoundationInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellSignalsInstaller());
                 GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new SessionInstaller());

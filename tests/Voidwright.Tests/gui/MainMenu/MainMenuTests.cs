@@ -68,7 +68,7 @@ public sealed class MainMenuTests
     {
         using var gui = Harness.GuiHarness.Start((1280, 720), setup: s =>
         {
-            s.Register(app => app.Scenes.Add("LoaderScene", LoaderScreen.Build));
+            s.Register(app => app.Scenes.Add("LoaderScene", LoaderScreen.Build, new Orrery.Scenes.SceneOptions { EmptyContext = true }));
             s.FirstScene = "LoaderScene";
             s.Installer(new MessengerContextInstaller());
         });

@@ -6,6 +6,7 @@ using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
+using Voidwright.Shell.Composition;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Harness;
@@ -68,7 +69,11 @@ internal sealed class MenuHost : IDisposable
             s.Register(app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.Scenes.Add(GameScene.MainMenu.ToSceneName(), MainMenuScreen.Build);
+                app.Scenes.Add(GameScene.MainMenu.ToSceneName(), scene =>
+                {
+                    MainMenuScreen.Build(scene);
+                    scene.Installer(new MainMenuSceneInstaller());
+                });
             });
             s.Installer(new FakesInstaller(fakes));
         });

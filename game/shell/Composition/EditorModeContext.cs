@@ -1,0 +1,38 @@
+using Orrery;
+using Voidwright.Foundation.Signals;
+using Voidwright.GameDatabase;
+using Voidwright.Shell.Assets;
+using Voidwright.Storage;
+
+namespace Voidwright.Shell.Composition;
+
+/// <summary>
+/// The services a screen's developer scene asks for when it runs outside the game's contexts: the resource locator,
+/// the localisation and the content database, each made on first use from the engine alone and then kept.
+/// </summary>
+public sealed class EditorModeContext : Behaviour
+{
+    private IResourceLocator? _resourceLocator;
+    private ILocalization? _localization;
+    private IDatabase? _database;
+
+    /// <summary>The resource template's locator, over the built-in images and sounds.</summary>
+    /// <exception cref="InvalidOperationException">The shell's templates are not registered.</exception>
+    public IResourceLocator ResourceLocator => _resourceLocator ??=
+        Runtime.Resources.Load<GameObject>(Assets.ResourceLocator.TemplatePath)?.GetComponent<ResourceLocator>()
+        ?? throw new InvalidOperationException($"EditorModeContext: template '{Assets.ResourceLocator.TemplatePath}' is not registered");
+
+    /// <summary>The localisation in the player's language, over settings of its own.</summary>
+    public ILocalization Localization => _localization ??=
+        new LocalizationManager(new GameSettings(new GamePausedSignal(), Runtime.KeyValueStore), Runtime.Resources, Runtime);
+
+    /// <summary>The built-in content (and the player's mods), loaded when first asked for; no loaded signal fires.</summary>
+    public IDatabase Database => _database ??= LoadDatabase();
+
+    private Database LoadDatabase()
+    {
+        var database = new Database(new ResourceTextAssetSource(Runtime.Resources), new PersistentDataFolder(Runtime.Application.PersistentDataPath), null);
+        database.LoadDefault();
+        return database;
+    }
+}

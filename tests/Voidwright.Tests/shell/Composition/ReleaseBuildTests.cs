@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using Voidwright.Tests.Session.Fakes;
+
+namespace Voidwright.Tests.Shell.Composition;
+
+/// <summary>The game's assembly as a player's build makes it: no developer account can be bound there.</summary>
+public sealed class ReleaseBuildTests
+{
+    [Fact]
+    public void TheReleaseAssemblyHasNeitherTheFixedEditorIdentityNorTheTestAccount()
+    {
+        using var output = new TemporaryFolder();
+        var project = Path.Join(RepositoryRoot(), "game", "Voidwright.Game.csproj");
+
+        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-nologo", "-v", "q", "-o", output.Path])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var log = build.StandardOutput.ReadToEnd() + build.StandardError.ReadToEnd();
+        build.WaitForExit();
+        Assert.True(build.ExitCode == 0, log);
+
+        var types = TypeNames(Path.Join(output.Path, "Voidwright.Game.dll"));
+        Assert.Contains("DesktopAccount", types);
+        Assert.DoesNotContain("EditorModeAccount", types);
+        Assert.DoesNotContain("TestAccount", types);
+    }
+
+    private static HashSet<string> TypeNames(string assembly)
+    {
+        using var stream = File.OpenRead(assembly);
+        using var reader = new PEReader(stream);
+        var metadata = reader.GetMetadataReader();
+        return [.. metadata.TypeDefinitions.Select(t => metadata.GetString(metadata.GetTypeDefinition(t).Name))];
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Join(folder.FullName, "Voidwright.slnx")))
+                return folder.FullName;
+        }
+
+        throw new DirectoryNotFoundException("no repository above the test assembly");
+    }
+}
