@@ -17,6 +17,9 @@ using Voidwright.Screens.Market;
 using Voidwright.Screens.Stores;
 using Voidwright.Shell.Scenes;
 
+using Voidwright.Gui.Constructor;
+using Voidwright.Screens.Workshop;
+
 namespace Voidwright.Shell.Composition;
 
 /// <summary>
@@ -28,15 +31,12 @@ namespace Voidwright.Shell.Composition;
 public static class GameScenes
 {
     /// <summary>
-    /// The scenes whose builders or installers the game does not have yet (the constructor's and the workshop's
-    /// screens, the hangar, the battle kinds with their scene managers, the battle result's clean-up, the tooltips of
+    /// The scenes whose builders or installers the game does not have yet (the hangar, the battle kinds with their scene managers, the battle result's clean-up, the tooltips of
     /// the interface and of the characters, the intro and the storyline). They are not registered: a state that asks
     /// for one gets the engine's "is not registered" error rather than a scene that pretends to work.
     /// </summary>
     public static readonly IReadOnlySet<GameScene> NotBuiltYet = new HashSet<GameScene>
     {
-        GameScene.Constructor,
-        GameScene.Workshop,
         GameScene.Preparation,
         GameScene.Combat,
         GameScene.DailyEvent,
@@ -69,6 +69,8 @@ public static class GameScenes
         Add(app, GameScene.GalaxyMap, scene => Build(scene, BuildStarMap, new GalaxyMapSceneInstaller()));
         Add(app, GameScene.Recruit, scene => Build(scene, CaptainsWindows.BuildRecruit, new RecruitSceneInstaller()));
         Add(app, GameScene.Merchant, scene => Build(scene, MerchantDialog.Build, new MerchantSceneInstaller()));
+        Add(app, GameScene.Constructor, scene => Build(scene, ConstructorWindows.Build, new ConstructorSceneInstaller()));
+        Add(app, GameScene.Workshop, scene => Build(scene, CraftDialog.Build, new WorkshopSceneInstaller()));
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
