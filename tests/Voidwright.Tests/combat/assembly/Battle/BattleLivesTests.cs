@@ -1,5 +1,6 @@
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
@@ -113,6 +114,22 @@ public sealed class BattleLivesTests
         Assert.False(battle.Scene.PlayerShip.IsActive());
         battle.Step(5 * FramesPerSecond);
         Assert.True(battle.Scene.PlayerShip.IsActive());
+    }
+
+    [Fact]
+    public void ACheatersArmourIsFullAfterAnyImpactAndItsFirstDrawComesOnItsFirstStep()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
+        var ship = battle.Manager!.Starbase!;
+        var cheater = new CheaterSystem(ship, battle.Host.Scene("GameScene").Resolve<Voidwright.Combat.Assembly.Ships.ShipFactory>());
+        battle.Host.Runtime.Run(() => ship.AddSystem(cheater));
+
+        battle.Host.Runtime.Run(() => ship.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null));
+        battle.Step(2);
+
+        Assert.Equal(ship.Stats.Armor.MaxValue, ship.Stats.Armor.Value);
+        Assert.True(ship.IsActive());
+        Assert.NotEqual(CheaterSystem.State.MaxValue, cheater.CurrentState);
     }
 
     private static BattleHost Battle(RewardMode loot, bool accept)

@@ -23,14 +23,13 @@ public sealed class BattleShowcaseTests
         Assert.Equal(first.Digests, second.Digests);
         Assert.NotEqual(first.Digests, other.Digests);
         Assert.True(first.FlagshipPath > 50f, $"the flagship flew {first.FlagshipPath}");
-        Assert.True(first.EnemiesDestroyed > 0);
+        Assert.True(first.EnemiesDestroyed > 0, $"{first.Status} at frame {first.EndFrame}");
     }
 
     private static Run Play(int seed)
     {
         using var battle = new BattleHost(new BattleFixtureOptions { Seed = seed });
         var digests = new List<ulong>();
-        var destroyed = new HashSet<CombatShip>(ReferenceEqualityComparer.Instance);
         var path = 0f;
         CombatShip? flagship = null;
         var last = Vector2.Zero;
@@ -43,22 +42,13 @@ public sealed class BattleShowcaseTests
             if (player.IsActive() && ReferenceEquals(player, flagship))
                 path += Vector2.Distance(last, player.Body.Position);
             (flagship, last) = (player, player?.Body.Position ?? Vector2.Zero);
-            CountDestroyedEnemies(battle, destroyed);
             if (frame % DigestEvery == 0)
                 digests.Add(Digest(battle));
         }
 
-        return new Run(battle.Results.Count == 1 ? battle.Results[0].MissionStatus : null, frame, digests, path, destroyed.Count);
-    }
-
-    private static void CountDestroyedEnemies(BattleHost battle, HashSet<CombatShip> destroyed)
-    {
-        var ships = battle.Scene.Ships.Items;
-        for (var i = 0; i < ships.Count; i++)
-        {
-            if (ships[i].Type.Side == UnitSide.Enemy && ships[i].State == UnitState.Destroyed)
-                destroyed.Add(ships[i]);
-        }
+        // The enemies present or still queued: the rest were destroyed by the player's side.
+        var destroyed = BattleFixtureLevel.FleetSize - battle.Manager!.EnemySpawner.TotalEnemies;
+        return new Run(battle.Results.Count == 1 ? battle.Results[0].MissionStatus : null, frame, digests, path, destroyed);
     }
 
     /// <summary>The bits of every unit's position, rotation, velocity and (for ships) armour, in list order.</summary>
