@@ -32,7 +32,7 @@ public sealed class CaptainShipSpawner : IShipSpawner
 
     public PlayerLivesHolder Lives { get; }
 
-    public float SpawnCooldown => SpawnRules.CaptainCooldown(_cooldownMultiplier, Lives.LivesSpent, _ship);
+    public float SpawnCooldown => SpawnRules.CaptainCooldown(_cooldownMultiplier, Lives.LivesSpent, _ship.Model.SizeClass);
 
     public CombatShip? Create(ShipFactory factory, ShipSettings settings, Vector2 basePosition)
     {

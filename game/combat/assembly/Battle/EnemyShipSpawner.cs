@@ -57,7 +57,7 @@ public sealed class EnemyCaptainSpawner : IShipSpawner
 
     public PlayerLivesHolder Lives { get; } = new(CaptainLives);
 
-    public float SpawnCooldown => SpawnRules.CaptainCooldown(_cooldownMultiplier, Lives.LivesSpent, _ship);
+    public float SpawnCooldown => SpawnRules.CaptainCooldown(_cooldownMultiplier, Lives.LivesSpent, _ship.Model.SizeClass);
 
     public CombatShip? Create(ShipFactory factory, ShipSettings settings, Vector2 basePosition) =>
         CreateEnemy(factory, settings, _ship, SpawnRules.Place(basePosition, _position, _ship), SpawnRules.Outwards(_position), _aiLevel);

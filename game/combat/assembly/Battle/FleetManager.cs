@@ -13,14 +13,12 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class FleetManager
 {
-    private const float CheckInterval = 0.5f;
 
     private readonly LaunchQueue _spawnQueue = new();
     private readonly List<CaptainInfo> _captains = [];
     private readonly ShipFactory _shipFactory;
     private readonly Vector2 _spawnPosition;
     private readonly ShipSettings _shipSettings;
-    private float _updateCooldown;
 
     public FleetManager(Vector2 spawnPosition, IEnumerable<IShipSpawner> ships, ShipFactory shipFactory, ShipSettings shipSettings)
     {
@@ -41,25 +39,10 @@ public sealed class FleetManager
 
     public void Update(float deltaTime)
     {
-        CheckCaptains(deltaTime);
+        _spawnQueue.Requeue(deltaTime, _captains, static c => c.CheckIfSpawnRequired(), static c => c.LaunchDelay, static c => c.OnEnqueue());
         var index = _spawnQueue.Update(deltaTime);
         if (index >= 0)
             _captains[index].Deploy(_shipSettings, _shipFactory, _spawnPosition);
-    }
-
-    private void CheckCaptains(float deltaTime)
-    {
-        _updateCooldown -= deltaTime;
-        if (_updateCooldown > 0f)
-            return;
-        _updateCooldown = CheckInterval;
-        for (var i = 0; i < _captains.Count; i++)
-        {
-            if (!_captains[i].CheckIfSpawnRequired())
-                continue;
-            _spawnQueue.Insert(_captains[i].LaunchDelay, i);
-            _captains[i].OnEnqueue();
-        }
     }
 
     /// <summary>One spawner of the fleet, its ship launched last and whether it waits in the queue.</summary>

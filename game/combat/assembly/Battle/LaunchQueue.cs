@@ -6,8 +6,11 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class LaunchQueue
 {
+    private const float CheckInterval = 0.5f;
+
     private readonly List<(float Delay, int Index)> _queue = [];
     private float _elapsedTime;
+    private float _updateCooldown;
 
     public int Count => _queue.Count;
 
@@ -28,6 +31,26 @@ public sealed class LaunchQueue
         }
 
         _queue.Insert(place, (delay, index));
+    }
+
+    /// <summary>
+    /// At most twice a second (and on the first call): queues, in list order, each entry that needs a launch with its
+    /// launch delay, and marks it queued.
+    /// </summary>
+    public void Requeue<T>(float deltaTime, IReadOnlyList<T> entries, Func<T, bool> needsLaunch, Func<T, float> launchDelay, Action<T> onEnqueue)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        _updateCooldown -= deltaTime;
+        if (_updateCooldown > 0f)
+            return;
+        _updateCooldown = CheckInterval;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!needsLaunch(entries[i]))
+                continue;
+            Insert(launchDelay(entries[i]), i);
+            onEnqueue(entries[i]);
+        }
     }
 
     /// <summary>The entry due in this update, or -1; an empty queue keeps its time.</summary>

@@ -20,7 +20,6 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class MercenarySpawner
 {
-    private const float CheckInterval = 0.5f;
     private const float FirstLaunchDelay = 1f;
 
     private readonly LaunchQueue _spawnQueue = new();
@@ -30,7 +29,6 @@ public sealed class MercenarySpawner
     private readonly ShipFactory _shipFactory;
     private readonly SpaceObjectFactory _spaceObjectFactory;
     private readonly LootGenerator _lootGenerator;
-    private float _updateCooldown;
 
     public MercenarySpawner(Headquarters headquarters, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator)
     {
@@ -56,7 +54,7 @@ public sealed class MercenarySpawner
 
     public void Update(float deltaTime)
     {
-        CheckCaptains(deltaTime);
+        _spawnQueue.Requeue(deltaTime, _captains, static c => c.IsReady, static c => c.LaunchDelay, static c => c.OnEnqueue());
         var index = _spawnQueue.Update(deltaTime);
         if (index >= 0)
             _captains[index].Deploy(_database, _shipFactory, index * 360f / _captains.Count, _spaceObjectFactory, _lootGenerator);
@@ -70,21 +68,6 @@ public sealed class MercenarySpawner
             var exp = info.Captain.ShipSizeClass.GetExperiencePoints((long)(info.TotalDamageDealt * experienceMultiplier));
             yield return new CaptainExpPoints(info.Captain, exp, _headquarters);
             yield return new ShipExpPoints(info.Captain.AssignedShip!, exp / 5);
-        }
-    }
-
-    private void CheckCaptains(float deltaTime)
-    {
-        _updateCooldown -= deltaTime;
-        if (_updateCooldown > 0f)
-            return;
-        _updateCooldown = CheckInterval;
-        for (var i = 0; i < _captains.Count; i++)
-        {
-            if (!_captains[i].IsReady)
-                continue;
-            _spawnQueue.Insert(_captains[i].LaunchDelay, i);
-            _captains[i].OnEnqueue();
         }
     }
 
@@ -119,7 +102,7 @@ public sealed class MercenarySpawner
 
         public bool IsReady => !_isWaiting && !_combatShip.IsActive();
 
-        public float LaunchDelay => SpawnRules.CaptainCooldown(_cooldownMultiplier, _livesSpent, _ship);
+        public float LaunchDelay => SpawnRules.CaptainCooldown(_cooldownMultiplier, _livesSpent, _ship.Model.SizeClass);
 
         public float TotalDamageDealt => _combatShip?.Stats.TotalDamageDealt ?? 0f;
 

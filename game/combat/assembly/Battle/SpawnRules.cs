@@ -41,11 +41,8 @@ public static class SpawnRules
     public static float Outwards(Vector2 offset) => RotationHelpers.Angle(offset);
 
     /// <summary>1, 10, 25, 46 s for a cruiser of a slow captain: multiplier × spent × (spent + size class) + 1.</summary>
-    public static float CaptainCooldown(float multiplier, int livesSpent, IShip ship)
-    {
-        ArgumentNullException.ThrowIfNull(ship);
-        return (multiplier * (livesSpent * (livesSpent + (int)ship.Model.SizeClass))) + 1f;
-    }
+    public static float CaptainCooldown(float multiplier, int livesSpent, SizeClass sizeClass) =>
+        (multiplier * (livesSpent * (livesSpent + (int)sizeClass))) + 1f;
 
     public static float CooldownMultiplier(ICaptain captain)
     {
