@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Ai.Showcase;
+using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Captains;
@@ -37,9 +38,10 @@ internal static class Program
 
     // The game starts in its loading screen. The developer scenes run over the game's project services without its
     // states: the engine's boot scene, the render tests, the UI showcase, the window classes, the lists, the common
-    // dialogs, the loot window, the combat summary, the AI battle (also with the battle HUD), the combat looks, the
-    // star map with its windows, the hangar's menus, the ship rows, the constructor, the workshop, the shops, the free
-    // rewards, the arena lobby and the main menu with its settings are a --first-scene away.
+    // dialogs, the loot window, the combat summary, the AI battle (also with the battle HUD), an ordinary mission played
+    // unattended, the combat looks, the star map with its windows, the hangar's menus, the ship rows, the constructor,
+    // the workshop, the shops, the free rewards, the arena lobby and the main menu with its settings are a
+    // --first-scene away.
     private static void Configure(AppBuilder app)
     {
         GameApp.Configure(app, GameOptions.Default);
@@ -61,6 +63,7 @@ internal static class Program
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
+        BattleShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
+using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Style;
@@ -31,14 +32,13 @@ namespace Voidwright.Shell.Composition;
 public static class GameScenes
 {
     /// <summary>
-    /// The scenes whose builders or installers the game does not have yet (the hangar, the battle kinds with their scene managers, the battle result's clean-up, the tooltips of
+    /// The scenes whose builders or installers the game does not have yet (the hangar, the other battle kinds with their scene managers, the battle result's clean-up, the tooltips of
     /// the interface and of the characters, the intro and the storyline). They are not registered: a state that asks
     /// for one gets the engine's "is not registered" error rather than a scene that pretends to work.
     /// </summary>
     public static readonly IReadOnlySet<GameScene> NotBuiltYet = new HashSet<GameScene>
     {
         GameScene.Preparation,
-        GameScene.Combat,
         GameScene.DailyEvent,
         GameScene.Duel,
         GameScene.Exploration,
@@ -73,6 +73,7 @@ public static class GameScenes
         Add(app, GameScene.Workshop, scene => Build(scene, CraftDialog.Build, new WorkshopSceneInstaller()));
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
+        Add(app, GameScene.Combat, BuildCombat, OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
         Add(app, GameScene.DailyReward, DailyRewardScene.Build, WithoutInstaller);
     }
@@ -114,6 +115,18 @@ public static class GameScenes
             Ai = options.Ai,
             ShipControlsPanel = hud.Controls,
             RadarPanel = hud.Radar,
+        });
+    }
+
+    // An ordinary mission: its status panels under the battle HUD; the flight controls and the radar are the shared scene's.
+    private static void BuildCombat(SceneBuilder scene)
+    {
+        var hud = BattleHud.Build(scene, HudOptions.Standard);
+        scene.Installer(new CombatSceneInstaller
+        {
+            PlayerPanel = hud.StatusPanels[HudOptions.Player],
+            EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
+            StarbasePanel = hud.StatusPanels[HudOptions.Starbase],
         });
     }
 
