@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Ai.Showcase;
+using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Captains;
@@ -38,8 +39,8 @@ internal static class Program
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
     // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
-    // hangar's menus, the ship rows, the shops, the free rewards, the arena lobby and the main menu with its settings
-    // are a --first-scene away.
+    // hangar's menus, the ship rows, the shops, the free rewards, the arena lobby, the main menu with its settings
+    // and the main menu's demo battle are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -69,6 +70,9 @@ internal static class Program
         ShipyardTestScene.Register(app);
         StoreTestScenes.Register(app);
         MainMenuTestScene.Register(app, CombatShowcaseScene.Name);
+
+        // The main menu's demo battle; until the game's states load it beside the menu, it brings its own messenger context.
+        DemoScene.Register(app, ownMessengerContext: true);
     }
 
     private static void ReportCrash(DesktopLauncher launcher, Exception? exception)
