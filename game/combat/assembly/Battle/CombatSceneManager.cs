@@ -1,0 +1,459 @@
+using System.Numerics;
+using Orrery.Composition;
+using Orrery.Composition.Abstractions;
+using Orrery.Mathematics;
+using Orrery.Timing;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Effects;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor.Ships;
+using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Generation;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameServices.Economy;
+using Voidwright.Gui;
+using Voidwright.Player;
+using Voidwright.Player.Captains;
+using Voidwright.Player.Loot;
+using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
+
+namespace Voidwright.Combat.Assembly.Battle;
+
+/// <summary>
+/// The battle of an ordinary mission. At the start it replaces the hangar's ships by the flagship and the starbase,
+/// tops the asteroid field up and makes the enemy fleet's and the captains' spawners; each frame it keeps the status
+/// panels on the right ships, lets the enemies arrive, respawns the player's ship from three lives, rebuilds the
+/// starbase and offers paid revives once lives run out; at the end it reports the experience earned and then one
+/// <see cref="CombatResult"/>. After the result it does nothing more, whether or not the receiver stops the scene.
+/// Main thread only.
+/// </summary>
+public sealed class CombatSceneManager : IInitializable, ITickable
+{
+    public const float ResurrectCooldown = 5f;
+    public const int PlayerLives = 3;
+
+    private const float SpawnEffectLifetime = 0.5f;
+    private const float PlayerShipClearance = 11f;
+    private const float PlayerShipAngle = 30f;
+    private const int SpawnAllMaxEnemies = 20;
+    private const float SpawnAllCooldown = 0.5f;
+
+    private readonly IMessenger _messenger;
+    private readonly BattleEnd _end;
+
+    [Inject]
+    private IScene _scene = null!;
+
+    [Inject]
+    private IDatabase _database = null!;
+
+    [Inject]
+    private IShipControlsPanel _shipControlsPanel = null!;
+
+    [Inject]
+    private ShipFactory _shipFactory = null!;
+
+    [Inject]
+    private SpaceObjectFactory _spaceObjectFactory = null!;
+
+    [Inject]
+    private EffectFactory _effectFactory = null!;
+
+    [Inject]
+    private IGuiManager _guiManager = null!;
+
+    [Inject]
+    private GameFlow _gameFlow = null!;
+
+    [Inject]
+    private IKeyboard _keyboard = null!;
+
+    [Inject]
+    private AiFrame _aiFrame = null!;
+
+    [Inject]
+    private ILocalization _localization = null!;
+
+    [Inject]
+    private LootGenerator _lootGenerator = null!;
+
+    [Inject]
+    private ExpReceivedSignal.Trigger _expReceivedTrigger = null!;
+
+    [Inject]
+    private PlayerFleet _playerFleet = null!;
+
+    [Inject]
+    private LootManager _lootManager = null!;
+
+    [Inject]
+    private PlayerSkills _playerSkills = null!;
+
+    [Inject]
+    private Headquarters _headquarters = null!;
+
+    [Inject]
+    private TutorialManager _tutorialManager = null!;
+
+    [Inject]
+    private CommonLevelSettings _levelSettings = null!;
+
+    [Inject]
+    private EnemyFleet _enemyFleet = null!;
+
+    [Inject]
+    private IShipStatsPanel _playerStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _enemyStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _starbaseStatsPanel = null!;
+
+    [Inject]
+    private IRadarPanel _radarPanel = null!;
+
+    [Inject]
+    private IEngineTime _time = null!;
+
+    private CombatShip? _starbase;
+    private float _playerResurrentTimer;
+    private int _lives;
+    private int _livesSpent;
+    private int _starbaseLives;
+    private int _starbaseDestroyed;
+    private MercenarySpawner _mercenarySpawner = null!;
+    private EnemyFleetSpawner _enemySpawner = null!;
+
+    public CombatSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
+    {
+        ArgumentNullException.ThrowIfNull(messenger);
+        ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
+        _messenger = messenger;
+        _end = new BattleEnd(battleIsOverTrigger);
+        messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
+        messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
+        messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
+        messenger.AddListener(EventType.CombatCancelled, OnCombatCancelled);
+        messenger.AddListener(EventType.SpawnAllEnemies, DoSpawnAllEnemies);
+#if DEVELOPER_BUILD
+        // The kill-all command has no access check of its own: it exists in developer builds only.
+        messenger.AddListener(EventType.CheatKillThemAll, KillThemAll);
+#endif
+    }
+
+    /// <summary>Whether the battle has reported its result.</summary>
+    public bool IsOver => _end.IsOver;
+
+    /// <summary>Free respawns of the player's ship left; below 0 the next one must be bought.</summary>
+    public int Lives => _lives;
+
+    public EnemyFleetSpawner EnemySpawner => _enemySpawner;
+
+    public MercenarySpawner MercenarySpawner => _mercenarySpawner;
+
+    public CombatShip? Starbase => _starbase;
+
+    private bool FirstTimeDefeat =>
+        (_starbaseDestroyed == 1 && _livesSpent < 4) || (_livesSpent == 4 && _starbaseDestroyed < 1);
+
+    public void Initialize()
+    {
+        var rotation = OldStarbaseRotation();
+        VanishShips();
+        CreatePlayerShip(applyExperience: false);
+        CreateStarBase(rotation);
+        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
+        _scene.Cleanup();
+        _lives = PlayerLives;
+        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
+        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_levelSettings.Level.ToString(_localization)));
+        lock (_scene.Units.LockObject)
+            _radarPanel.Initialize([.. _scene.Units.Items]);
+        _lootManager.HoldItems();
+        _enemySpawner = new EnemyFleetSpawner(_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)
+        {
+            MinEnemies = _levelSettings.MinEnemies,
+            MaxEnemies = _levelSettings.MaxEnemies,
+            NextEnemyCooldown = _levelSettings.EnemyArrivalDelay,
+            SpawnDistance = (_scene.Width + _scene.Height) * 0.25f,
+            AiLevel = _levelSettings.AiLevel,
+        };
+        _mercenarySpawner = new MercenarySpawner(_headquarters, _database, _shipFactory, _spaceObjectFactory, _lootGenerator);
+    }
+
+    public void Tick()
+    {
+        if (_end.IsOver)
+            return;
+        OpenPanel(_playerStatsPanel, _scene.PlayerShip);
+        OpenPanel(_enemyStatsPanel, _scene.EnemyShip);
+        OpenPanel(_starbaseStatsPanel, _starbase);
+        var deltaTime = _time.DeltaTime;
+        if (!_enemySpawner.TryUpdate(deltaTime))
+        {
+            CompleteLevel();
+            return;
+        }
+
+        CheckPlayerStatus();
+        if (!_end.IsOver)
+            _mercenarySpawner.Update(deltaTime);
+    }
+
+    /// <summary>Deals with a lost player ship or starbase 5 s after the loss, the starbase first.</summary>
+    public void CheckPlayerStatus()
+    {
+        var starbaseActive = _starbase.IsActive();
+        if (_scene.PlayerShip.IsActive() && starbaseActive)
+            return;
+        _playerResurrentTimer += _time.DeltaTime;
+        if (_playerResurrentTimer < ResurrectCooldown)
+            return;
+        _playerResurrentTimer = 0f;
+        var lootAlways = _levelSettings.Loot == RewardMode.Always;
+        if (starbaseActive)
+        {
+            if (_lives >= 0)
+                CreatePlayerShip(applyExperience: true);
+            else if (_tutorialManager.IsTutorialMode)
+                OfferRevive(WindowArgs.Empty);
+            else if (!lootAlways)
+                OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _livesSpent - 4)), FirstTimeDefeat));
+            else
+                Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+        }
+        else if (!lootAlways && _starbaseLives >= 0)
+        {
+            CreateStarBase(_starbase?.Body.Rotation ?? 0f);
+        }
+        else if (!lootAlways)
+        {
+            OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _starbaseDestroyed - 1) * 5), FirstTimeDefeat));
+        }
+        else
+        {
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+        }
+    }
+
+    private static void OpenPanel(IShipStatsPanel panel, CombatShip? ship)
+    {
+        if (ship is not null)
+            panel.Open(ship, autoClose: true);
+    }
+
+    private float OldStarbaseRotation()
+    {
+        var ships = _scene.Ships;
+        lock (ships.LockObject)
+        {
+            var items = ships.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].Specification?.Stats.ShipCategory == ShipCategory.Starbase)
+                    return items[i].Body.Rotation;
+            }
+        }
+
+        return 0f;
+    }
+
+    private void VanishShips()
+    {
+        var units = _scene.Units;
+        lock (units.LockObject)
+        {
+            var items = units.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship)
+                    items[i].Vanish();
+            }
+        }
+    }
+
+    /// <summary>A ship that could not be built counts as a lost one, so lives run on and the battle can end.</summary>
+    private void CreatePlayerShip(bool applyExperience)
+    {
+        var fleetShip = _playerFleet.PlayerShip;
+        var place = RotationHelpers.Direction(PlayerShipAngle) * (fleetShip.Model.ModelScale + PlayerShipClearance);
+        var (rotation, velocity, spin, carried) = (RotationHelpers.Angle(-place), Vector2.Zero, 0f, 0f);
+        if (_scene.PlayerShip is { } old)
+        {
+            carried = old.Stats.TotalDamageDealt;
+            if (old.State != UnitState.Destroyed)
+                (place, rotation, velocity, spin) = (old.Body.WorldPosition(), old.Body.WorldRotation(), old.Body.Velocity, old.Body.AngularVelocity);
+        }
+
+        var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
+        var ship = SpawnRules.TryBuild(fleetShip, spec => _shipFactory.CreateShip(spec, pilot, UnitSide.Player, place, rotation), SpawnRules.Settings(_database));
+        if (ship is null)
+        {
+            LosePlayerShip();
+            return;
+        }
+
+        ship.Body.ApplyAcceleration(velocity);
+        ship.Body.ApplyAngularAcceleration(spin);
+        if (applyExperience)
+            ship.Stats.OnDealDamage(carried);
+    }
+
+    private void CreateStarBase(float rotation)
+    {
+        var starbase = SpawnRules.TryBuild(
+            _playerFleet.Starbase,
+            spec => _shipFactory.CreateStarbase(spec, Vector2.Zero, rotation, UnitSide.Ally, true, _playerSkills.SalvageDroneCount),
+            SpawnRules.Settings(_database));
+        if (starbase is not null)
+            _starbase = starbase;
+        else
+            LoseStarbase();
+    }
+
+    private void OfferRevive(WindowArgs args)
+    {
+        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, args, OnDefeatedWindowClosed);
+        _gameFlow.Pause();
+    }
+
+    private void OnDefeatedWindowClosed(WindowExitCode result)
+    {
+        _gameFlow.Resume();
+        if (_end.IsOver)
+            return;
+        if (result != WindowExitCode.Ok)
+        {
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+            return;
+        }
+
+        if (_starbaseLives < 0)
+            _starbaseLives++;
+        else
+            _lives++;
+        _playerResurrentTimer = ResurrectCooldown;
+    }
+
+    private void OnShipCreated(CombatShip ship)
+    {
+        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
+            return;
+        _radarPanel.Add(ship);
+        switch (ship.Type.Side)
+        {
+            case UnitSide.Enemy when _enemySpawner is not null:
+                _enemySpawner.OnEnemyShipCreated();
+                _messenger.Broadcast(EventType.EnemyShipCountChanged, _enemySpawner.TotalEnemies);
+                break;
+            case UnitSide.Ally when ship.Specification.Stats.ShipCategory is not (ShipCategory.Starbase or ShipCategory.Drone):
+                ShowSpawnEffect(ship);
+                break;
+            case UnitSide.Player:
+                _shipControlsPanel.Load(ship);
+                break;
+        }
+    }
+
+    private void ShowSpawnEffect(CombatShip ship) =>
+        _effectFactory.Play("OrbAdditive", new Color(0f, 1f, 1f, 1f), ship.Body.Position, 2f * ship.Body.Scale, SpawnEffectLifetime, Vector2.Zero, 0f, ship.Body.Rotation);
+
+    /// <summary>Any departure counts for the enemies, a vanished one too; only a destroyed player ship costs a life.</summary>
+    private void OnShipDestroyed(CombatShip ship)
+    {
+        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
+            return;
+        if (ship.Type.Side == UnitSide.Enemy && _enemySpawner is not null)
+        {
+            _enemySpawner.OnEnemyShipDestroyed();
+            _messenger.Broadcast(EventType.EnemyShipCountChanged, _enemySpawner.TotalEnemies);
+        }
+        else if (ship.Type.Side == UnitSide.Player && ship.State == UnitState.Destroyed)
+        {
+            LosePlayerShip();
+        }
+
+        if (ReferenceEquals(ship, _starbase))
+            LoseStarbase();
+    }
+
+    private void LosePlayerShip()
+    {
+        _lives--;
+        _livesSpent++;
+        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
+    }
+
+    private void LoseStarbase()
+    {
+        _starbaseLives--;
+        _starbaseDestroyed++;
+    }
+
+    private void OnLootCreated(IUnit item)
+    {
+        if (!_end.IsOver)
+            _radarPanel.Add(item);
+    }
+
+    private void CompleteLevel() => Exit(new CombatResult(CombatResult.Status.Victory, _levelSettings));
+
+    private void OnCombatCancelled()
+    {
+        if (!_end.IsOver)
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+    }
+
+    private void Exit(CombatResult result) => _end.TryEnd(result, ApplyExperience);
+
+    private void ApplyExperience()
+    {
+        var damage = _scene.PlayerShip?.Stats.TotalDamageDealt ?? 0f;
+        var multiplier = _playerSkills.ExperienceMultiplier;
+        var amount = _playerFleet.PlayerShip.Model.SizeClass.GetExperiencePoints((long)(damage * multiplier));
+        if (amount >= 1)
+            _expReceivedTrigger.Fire(new ShipExpPoints(_playerFleet.PlayerShip, amount));
+        foreach (var award in _mercenarySpawner.GetExperience(multiplier))
+            _expReceivedTrigger.Fire(award);
+    }
+
+    private void DoSpawnAllEnemies()
+    {
+        if (_end.IsOver || _enemySpawner is null)
+            return;
+        _enemySpawner.NextEnemyCooldown = SpawnAllCooldown;
+        _enemySpawner.MaxEnemies = SpawnAllMaxEnemies;
+    }
+
+#if DEVELOPER_BUILD
+    private void KillThemAll()
+    {
+        if (_end.IsOver)
+            return;
+        _enemyFleet.Clear();
+        var ships = _scene.Ships;
+        lock (ships.LockObject)
+        {
+            var items = ships.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].Type.Side.IsEnemy(UnitSide.Player))
+                    items[i].Vanish();
+            }
+        }
+    }
+#endif
+}
