@@ -1,8 +1,12 @@
+using System.Numerics;
 using Orrery;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Ships;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -15,8 +19,7 @@ internal static class BattleShips
     {
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(ship);
-        var settings = database.ShipSettings ?? throw new InvalidOperationException("BattleShips: the content has no ship settings");
-        return ship.CreateBuilder().Build(settings);
+        return ship.CreateBuilder().Build(SpawnRules.Settings(database));
     }
 
     /// <summary>A plain ship of the content's build <paramref name="id"/>; none, logged, when the content lacks it.</summary>
@@ -27,5 +30,23 @@ internal static class BattleShips
             return new CommonShip(build, []);
         Log.Error($"ShipBuild not found: {id}");
         return null;
+    }
+
+    /// <summary>
+    /// Vanishes <paramref name="old"/> (dropping it from the world at once) and builds its successor at its world place
+    /// and rotation, drifting and turning as it did.
+    /// </summary>
+    public static CombatShip ReplaceInPlace(this IScene scene, CombatShip old, Func<Vector2, float, CombatShip> build)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(old);
+        ArgumentNullException.ThrowIfNull(build);
+        var (position, rotation, velocity, spin) = (old.Body.WorldPosition(), old.Body.WorldRotation(), old.Body.Velocity, old.Body.AngularVelocity);
+        old.Vanish();
+        scene.Cleanup();
+        var ship = build(position, rotation);
+        ship.Body.ApplyAcceleration(velocity);
+        ship.Body.ApplyAngularAcceleration(spin);
+        return ship;
     }
 }
