@@ -3,6 +3,7 @@ using Orrery.Boot;
 using Orrery.Desktop;
 using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Captains;
@@ -38,9 +39,9 @@ internal static class Program
 
     // Until the game's own start-up exists, the engine's boot scene shows the game's name over the game's services;
     // the render tests, the UI showcase, the window classes, the lists, the common dialogs, the loot window, the
-    // combat summary, the AI battle (also with the battle HUD), the combat looks, the star map with its windows, the
-    // hangar's menus, the ship rows, the shops, the free rewards, the arena lobby, the main menu with its settings
-    // and the main menu's demo battle are a --first-scene away.
+    // combat summary, the AI battle (also with the battle HUD), an ordinary mission played unattended, the combat looks,
+    // the star map with its windows, the hangar's menus, the ship rows, the shops, the free rewards, the arena lobby,
+    // the main menu with its settings and the main menu's demo battle are a --first-scene away.
     private static void Configure(AppBuilder app)
     {
         DesktopInstallers.AddTo(app);
@@ -60,6 +61,7 @@ internal static class Program
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
+        BattleShowcaseScene.Register(app);
         StarMapTestScene.Register(app);
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);

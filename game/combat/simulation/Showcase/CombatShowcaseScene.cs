@@ -87,7 +87,7 @@ public static class CombatShowcaseScene
     }
 
     /// <summary>The nebula comes from the locator when the background starts; the stars and the decal are the content's.</summary>
-    private static GameObject Background(SceneBuilder scene)
+    public static GameObject Background(SceneBuilder scene)
     {
         var resources = scene.Runtime.Resources;
         var material = new Material(Shaders.BackgroundLayered) { MainTextureScale = new Vector2(2f, 2f) };

@@ -1,0 +1,61 @@
+using Orrery.Composition;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Galaxy;
+using Voidwright.Gui;
+using Voidwright.Shell;
+using Voidwright.Shell.Audio;
+using Voidwright.Shell.Messaging;
+using Voidwright.Shell.Pooling;
+using Voidwright.Shell.Scenes;
+
+namespace Voidwright.Combat.Assembly.Showcase;
+
+/// <summary>
+/// The combat world of the battle fixture ("GameScene") until the game's own composition binds it: the world with the
+/// fixture's seed, the pools, the sound player, the effect, space object and ship factories, the AI, a messenger
+/// context with the translator of the project's signals and a tutorial script, the fixture's level as the selected one, its side in the
+/// player's holdings and, unless given, a window manager that accepts every offer. The fixture stays inside its scenes,
+/// so the other scenes of the app keep their own level and windows. The project must hold the campaign's services; the fixture's game is a new one in memory, never saved.
+/// </summary>
+public sealed class BattleFixtureInstaller : Installer
+{
+    public BattleFixtureOptions Options { get; init; } = new();
+
+    /// <summary>The scene's trail pool, made by the scene's builder.</summary>
+    public TrailRendererPool? Trails { get; init; }
+
+    /// <summary>The window manager the battle opens its windows with; the fixture's when none is given.</summary>
+    public IGuiManager? GuiManager { get; init; }
+
+    public override void InstallBindings()
+    {
+        CombatWorldInstaller.Install(Container, Options.Seed);
+        Container.Bind<SceneObjectFactory>().AsTransient();
+        Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+        Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("BattleFixtureInstaller: the scene has no trail pool"));
+        Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
+        Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
+        CombatAssemblyInstaller.Install(Container, CombatAssemblyInstaller.BattleSettings);
+        AiInstaller.Install(Container, new AiOptions { Lockstep = Options.Lockstep });
+        // Without the game's states there is no messenger context in the project: the fixture keeps one, and a
+        // tutorial script over it.
+        Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
+        Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.Game);
+        Container.Bind<TutorialManager>().AsSingle();
+        Container.Bind<SignalsTranslator>().AsSingle().NonLazy();
+        Container.Bind<IGuiManager>().FromInstance(GuiManager ?? new BattleFixtureGuiManager());
+        Container.Bind<BattleFixtureOptions>().FromInstance(Options);
+        Container.Bind<BattleFixtureLevel>().AsSingle();
+        Container.Bind<ILevelSelection>().To<Selection>().AsSingle();
+        Container.BindInterfacesTo<BattleFixtureFleet>().AsSingle().NonLazy();
+    }
+
+    private sealed class Selection(BattleFixtureLevel level) : ILevelSelection
+    {
+        public ILevel SelectedLevel => level;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Voidwright.Combat.Assembly.Showcase;
+
+/// <summary>How the battle fixture is set: its seed, the AI's mode and the enemies.</summary>
+public sealed record BattleFixtureOptions
+{
+    public int Seed { get; init; } = BattleShowcaseScene.DefaultSeed;
+
+    /// <summary>One AI pass per physics step on the main thread, so a seed repeats; off runs the AI's worker.</summary>
+    public bool Lockstep { get; init; } = true;
+
+    public int MinEnemies { get; init; } = 3;
+
+    public int MaxEnemies { get; init; } = 6;
+
+    /// <summary>How many times the fixture's eight builds are queued.</summary>
+    public int FleetRepeats { get; init; } = 1;
+
+}
