@@ -34,19 +34,29 @@ internal static class BattleShips
 
     /// <summary>
     /// Vanishes <paramref name="old"/> (dropping it from the world at once) and builds its successor at its world place
-    /// and rotation, drifting and turning as it did.
+    /// and rotation, drifting and turning as it did; or, given a <paramref name="pose"/>, as that says.
     /// </summary>
-    public static CombatShip ReplaceInPlace(this IScene scene, CombatShip old, Func<Vector2, float, CombatShip> build)
+    public static CombatShip ReplaceInPlace(this IScene scene, CombatShip old, Func<Vector2, float, CombatShip> build, ShipPose? pose = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(old);
         ArgumentNullException.ThrowIfNull(build);
-        var (position, rotation, velocity, spin) = (old.Body.WorldPosition(), old.Body.WorldRotation(), old.Body.Velocity, old.Body.AngularVelocity);
+        var (position, rotation, velocity, spin) = pose ?? ShipPose.Of(old);
         old.Vanish();
         scene.Cleanup();
         var ship = build(position, rotation);
         ship.Body.ApplyAcceleration(velocity);
         ship.Body.ApplyAngularAcceleration(spin);
         return ship;
+    }
+}
+
+/// <summary>Where a ship is and how it moves, in world terms.</summary>
+public readonly record struct ShipPose(Vector2 Position, float Rotation, Vector2 Velocity, float AngularVelocity)
+{
+    public static ShipPose Of(CombatShip ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return new(ship.Body.WorldPosition(), ship.Body.WorldRotation(), ship.Body.Velocity, ship.Body.AngularVelocity);
     }
 }

@@ -62,6 +62,10 @@ public sealed class SceneCleanupManager : ITickable
     private float _respawnPlayerDelay = RespawnCooldown;
     private bool _shouldRespawnPlayerShip;
 
+    // The world gives a lost ship's scene object back to its pool a frame later, so its body no longer tells where it
+    // was when the respawn comes: the last place it was seen active is kept instead.
+    private ShipPose? _lastPlayerPose;
+
     public SceneCleanupManager(IMessenger messenger)
     {
         ArgumentNullException.ThrowIfNull(messenger);
@@ -73,7 +77,13 @@ public sealed class SceneCleanupManager : ITickable
 
     public void Tick()
     {
-        if (!_shouldRespawnPlayerShip || _scene.PlayerShip.IsActive())
+        if (_scene.PlayerShip.IsActive())
+        {
+            _lastPlayerPose = ShipPose.Of(_scene.PlayerShip);
+            return;
+        }
+
+        if (!_shouldRespawnPlayerShip)
             return;
         _respawnPlayerDelay -= _time.DeltaTime;
         if (_respawnPlayerDelay > 0f)
@@ -89,8 +99,9 @@ public sealed class SceneCleanupManager : ITickable
             return;
         var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
         var fleetShip = _playerFleet.PlayerShip;
+        var pose = old.IsActive() ? ShipPose.Of(old) : _lastPlayerPose;
         _scene.ReplaceInPlace(old, (position, rotation) =>
-            _shipFactory.CreateShip(_database.Specification(fleetShip), pilot, UnitSide.Player, position, rotation));
+            _shipFactory.CreateShip(_database.Specification(fleetShip), pilot, UnitSide.Player, position, rotation), pose);
     }
 
     /// <summary>Every floating loot unit behaves as if collected: an activating impact that no contact made.</summary>
