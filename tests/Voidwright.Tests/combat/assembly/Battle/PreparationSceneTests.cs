@@ -25,4 +25,63 @@ public sealed class PreparationSceneTests
         Assert.Contains(world.Host.Log.Entries, e => e.Text == "PreparationSceneInstaller.InstallBindings()");
         Assert.NotNull(player);
     }
+
+    [Theory]
+    [InlineData(94, "StarBaseMenu")]     // the fleet's starbase hull
+    [InlineData(16, "MercenaryMenu")]
+    [InlineData(81, "MerchantMenu")]
+    [InlineData(117, "ScavengerMenu")]
+    [InlineData(5, null)]                // no station of the hangar: nothing opens
+    public void DockingOpensTheStationsMenuAndUndockingTheGameMenu(int stationId, string? menu)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Gui.Opened.Clear();
+
+        world.Messenger.Broadcast(EventType.PlayerShipDocked, stationId);
+        world.Messenger.Broadcast(EventType.PlayerShipUndocked, stationId);
+
+        Assert.Equal(menu is null ? ["GameMenu"] : [menu, "GameMenu"], world.Windows);
+        Assert.Contains($"OnPlayerShipDocked: {stationId}", world.Host.Log.Entries.Select(e => e.Text));
+    }
+
+    [Fact]
+    public void AtChristmasSantaJoinsTheStationsAndAStationStillActiveIsNotDuplicated()
+    {
+        using var world = new IntermissionWorld(today: new DateTimeOffset(2026, 12, 20, 12, 0, 0, TimeSpan.Zero));
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var merchant = world.Ships().Single(s => s.Specification.Type.Id.Value == 81);
+
+        world.Host.Run(() => Assert.Same(merchant, manager.CreateMerchantShip(0f, 20f, 217, 81)));
+
+        Assert.Single(world.Ships(), s => s.Specification.Type.Id.Value == 97);
+    }
+
+    [Fact]
+    public void AChangedStarbaseIsRebuiltOnALaterTickAndAChangedFlagshipAtOnceInPlace()
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var fleet = world.Host.Resolve<Voidwright.Player.PlayerFleet>();
+        var starbase = manager.Starbase!;
+        var rotation = starbase.Body.Rotation;
+
+        world.Messenger.Broadcast(EventType.ShipModified, fleet.Starbase);
+        Assert.Same(starbase, manager.Starbase);
+        world.Step(2);
+        Assert.NotSame(starbase, manager.Starbase);
+        Assert.Equal(rotation, manager.Starbase!.Body.Rotation, 1);
+
+        var player = world.Scene.PlayerShip!;
+        var place = player.Body.Position;
+        world.Host.Run(() => world.Messenger.Broadcast(EventType.PlayerShipChanged));
+        Assert.Equal(UnitState.Inactive, player.State);
+        world.Step();                           // the new ship joins the world's lists at the next frame
+        Assert.NotSame(player, world.Scene.PlayerShip);
+        Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
+    }
 }
