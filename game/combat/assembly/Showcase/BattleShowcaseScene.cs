@@ -1,11 +1,8 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.Composition.Abstractions;
-using Orrery.Mathematics;
-using Orrery.Rendering;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
-using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Gui;
 using Voidwright.Shell.Scenes;
@@ -35,10 +32,7 @@ public static class BattleShowcaseScene
 
     private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager)
     {
-        var camera = scene.MainCamera(orthographicSize: 10f, background: Color.Black);
-        camera.GameObject.AddComponent<CombatCamera>().Background = CombatShowcaseScene.Background(scene);
-        var trails = scene.Root(nameof(TrailRendererPool)).AddComponent<TrailRendererPool>();
-        trails._prefab = scene.Runtime.Resources.Load<GameObject>(ShowcaseTemplates.Trail)!.GetComponent<TrailRenderer>();
+        var trails = CombatShowcaseScene.BuildView(scene);
         scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, GuiManager = guiManager });
     }
 

@@ -1,4 +1,3 @@
-using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
 using Voidwright.Shell;

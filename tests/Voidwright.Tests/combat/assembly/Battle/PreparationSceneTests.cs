@@ -84,4 +84,31 @@ public sealed class PreparationSceneTests
         Assert.NotSame(player, world.Scene.PlayerShip);
         Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
     }
+
+    [Fact]
+    public void ASecondVisitSendsTheBattlesUnitsAwayAndReplacesTheFleetInPlace()
+    {
+        using var world = SceneCleanupTests.HangarWithBattleLeftovers();
+        var first = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var (starbase, merchant) = (first.Starbase!, world.Ships().Single(s => s.Specification.Type.Id.Value == 81));
+        var player = world.Scene.PlayerShip!;
+        var (rotation, place) = (starbase.Body.Rotation, player.Body.Position);
+        var loot = world.Units().Count(u => u.Type.Class == UnitClass.Loot);
+        world.Unload(GameScene.Preparation);
+        merchant.Vanish();                      // a station gone since is brought back, once
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        var left = world.Units();
+        Assert.DoesNotContain(left, u => u.Type.Side == UnitSide.Enemy || u.Type.Class == UnitClass.Decoy);
+        Assert.Equal([16, 81, 82, 94, 99, 117], world.Ships().Where(s => s.Type.Side == UnitSide.Ally).Select(s => s.Specification.Type.Id.Value).Order());
+        Assert.Equal(loot, left.Count(u => u.Type.Class == UnitClass.Loot));
+        Assert.DoesNotContain(starbase, left);
+        Assert.DoesNotContain(player, left);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        Assert.Equal(rotation, manager.Starbase!.Body.Rotation, 1);
+        Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
+        Assert.All(left.OfType<Voidwright.Combat.Simulation.Unit.Simple.Asteroid>(), a => Assert.False(a.CombatMode));
+    }
 }

@@ -82,7 +82,7 @@ public sealed class SceneCleanupTests
     }
 
     /// <summary>The hangar, then what a battle leaves behind it: an enemy ship, an allied ship of another hull, a decoy and loot.</summary>
-    private static IntermissionWorld HangarWithBattleLeftovers()
+    internal static IntermissionWorld HangarWithBattleLeftovers()
     {
         var world = new IntermissionWorld();
         world.Load(GameScene.Preparation);
