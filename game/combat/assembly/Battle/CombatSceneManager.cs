@@ -324,10 +324,11 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             LoseStarbase();
     }
 
+    /// <summary>Paused before the window opens: a window that closes at once must not leave the game paused.</summary>
     private void OfferRevive(WindowArgs args)
     {
-        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, args, OnDefeatedWindowClosed);
         _gameFlow.Pause();
+        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, args, OnDefeatedWindowClosed);
     }
 
     private void OnDefeatedWindowClosed(WindowExitCode result)

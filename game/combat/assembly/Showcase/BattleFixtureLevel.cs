@@ -14,7 +14,7 @@ namespace Voidwright.Combat.Assembly.Showcase;
 /// <summary>
 /// The mission of the battle showcase and its tests: the first eight common builds of the content as the enemy
 /// fleet, arriving every 10 s between <see cref="BattleFixtureOptions.MinEnemies"/> and
-/// <see cref="BattleFixtureOptions.MaxEnemies"/> under AI 50, loot and experience granted when all are killed. Each
+/// <see cref="BattleFixtureOptions.MaxEnemies"/> under AI 50, experience (and by default loot) granted when all are killed. Each
 /// battle gets a fresh fleet. Main thread only.
 /// </summary>
 public sealed class BattleFixtureLevel : ILevel
@@ -57,7 +57,7 @@ public sealed class BattleFixtureLevel : ILevel
         MaxEnemies = _options.MaxEnemies,
         EnemyArrivalDelay = 10,
         AiLevel = 50,
-        Loot = RewardMode.AllEnemiesKilled,
+        Loot = _options.Loot,
         Experience = RewardMode.AllEnemiesKilled,
     };
 

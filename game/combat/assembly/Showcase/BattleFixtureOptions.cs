@@ -1,6 +1,8 @@
+using Voidwright.Galaxy;
+
 namespace Voidwright.Combat.Assembly.Showcase;
 
-/// <summary>How the battle fixture is set: its seed, the AI's mode and the enemies.</summary>
+/// <summary>How the battle fixture is set: its seed, the AI's mode, the enemies and the loot's reward mode.</summary>
 public sealed record BattleFixtureOptions
 {
     public int Seed { get; init; } = BattleShowcaseScene.DefaultSeed;
@@ -15,4 +17,6 @@ public sealed record BattleFixtureOptions
     /// <summary>How many times the fixture's eight builds are queued.</summary>
     public int FleetRepeats { get; init; } = 1;
 
+    /// <summary>When the battle's loot is granted; with <see cref="RewardMode.Always"/> no revive is offered.</summary>
+    public RewardMode Loot { get; init; } = RewardMode.AllEnemiesKilled;
 }

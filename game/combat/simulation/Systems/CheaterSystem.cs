@@ -86,8 +86,7 @@ public sealed class CheaterSystem : ISystem, IEngineModification, IFeaturesModif
         _timeLeft -= elapsedTime;
         if (_timeLeft > 0f)
             return;
-        var n = Random.Next(8);
-        _state = (State)Random.Next(n + 1);
+        _state = Draw(Random);
         _timeLeft = Cooldown;
         switch (_state)
         {
@@ -106,6 +105,13 @@ public sealed class CheaterSystem : ISystem, IEngineModification, IFeaturesModif
         }
 
         _ship.Body.SetSize(_state == State.Giant ? 2f * _defaultSize : _defaultSize);
+    }
+
+    /// <summary>A bound n of 0 to 7, then a state of 0 to n: the lower states come far more often.</summary>
+    internal static State Draw(CombatRandom random)
+    {
+        var n = random.Next((int)State.MaxValue);
+        return (State)random.Next(n + 1);
     }
 
     public void UpdateView(float elapsedTime)

@@ -1,0 +1,77 @@
+using Orrery;
+using Orrery.Headless;
+using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Showcase;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Foundation;
+using Voidwright.Galaxy;
+using Voidwright.GameDatabase;
+using Voidwright.Gui;
+using Voidwright.Gui.Style;
+using Voidwright.Player;
+using Voidwright.Session;
+using Voidwright.Shell;
+using Voidwright.Shell.Accounts;
+using Voidwright.Tests.Content;
+using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Shell;
+
+namespace Voidwright.Tests.Combat.Assembly.Battle;
+
+/// <summary>
+/// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
+/// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
+/// and every result the battle reports is kept. Frames are 0.02 seconds.
+/// </summary>
+internal sealed class BattleHost : IDisposable
+{
+    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true)
+    {
+        Gui = new RecordingGuiManager();
+        if (acceptOffers)
+            Gui.WhenOpened = w => w.Close(WindowExitCode.Ok);
+        Host = HeadlessHost.Start(
+            app =>
+            {
+                ShellTemplates.Register(app.Templates);
+                PlayerTemplates.Register(app.Templates);
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new DatabaseInstaller());
+                app.ProjectInstallers.Add(new SessionStorageInstaller());
+                app.ProjectInstallers.Add(new ShellSignalsInstaller());
+                app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new PlayerInstaller());
+                app.ProjectInstallers.Add(new GalaxyInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+                CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
+                BattleShowcaseScene.Register(app, options, Gui);
+                app.FirstScene = BattleShowcaseScene.Name;
+            },
+            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot });
+        ShellHost.KeepTimeQueryLocal(Host);
+        Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
+        Host.Resolve<BattleIsOverSignal>().Event += Results.Add;
+        Host.RunUntil(() => Manager is { }, maxFrames: 20);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingGuiManager Gui { get; }
+
+    public List<CombatResult> Results { get; } = [];
+
+    public CombatSceneManager? Manager =>
+        Host.Scenes.GetSceneByName("CombatScene") is { IsLoaded: true } ? Host.Scene("CombatScene").Resolve<CombatSceneManager>() : null;
+
+    public IScene Scene => Host.Scene("GameScene").Resolve<IScene>();
+
+    public T Resolve<T>()
+        where T : notnull => Host.Scene("CombatScene").Resolve<T>();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,152 @@
+using Voidwright.Combat.Assembly.Showcase;
+using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Systems;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Galaxy;
+using Voidwright.Gui;
+using Voidwright.Player;
+using Voidwright.Shell;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+
+namespace Voidwright.Tests.Combat.Assembly.Battle;
+
+/// <summary>The player's ship and starbase lost in a battle without enemies (none may arrive: at most 0 present).</summary>
+public sealed class BattleLivesTests
+{
+    private const int FramesPerSecond = 50;
+
+    /// <summary>
+    /// Each script kills the player's ship ('p') or the starbase ('s') and then waits the 5 s the manager waits; the
+    /// defeat offers it makes come out in order, each as its price in stars and its second argument.
+    /// </summary>
+    [Theory]
+    [InlineData("ppp", RewardMode.AllEnemiesKilled, "")]
+    [InlineData("pppp", RewardMode.AllEnemiesKilled, "1 True")]
+    [InlineData("pppppp", RewardMode.AllEnemiesKilled, "1 True,1 False,2 False")]
+    [InlineData("ssss", RewardMode.AllEnemiesKilled, "5 True,5 False,10 False,15 False")]
+    [InlineData("pppp", RewardMode.Always, "")]
+    public void LossesAreRespawnedThenOffered(string losses, RewardMode loot, string offers)
+    {
+        using var battle = Battle(loot, accept: true);
+
+        foreach (var loss in losses)
+        {
+            Kill(battle, loss == 'p' ? battle.Scene.PlayerShip! : battle.Manager!.Starbase!);
+            battle.Step((5 * FramesPerSecond) + 10);
+        }
+
+        Assert.Equal(offers, string.Join(',', battle.Gui.Opened.Where(w => w.Id == "DefeatedWindow").Select(Offer)));
+        var lost = loot == RewardMode.Always && losses.Length > 3;
+        Assert.Equal(lost ? [CombatResult.Status.Defeat] : [], battle.Results.Select(r => r.MissionStatus));
+        Assert.Equal(!lost, battle.Scene.PlayerShip.IsActive() && battle.Manager!.Starbase.IsActive());
+    }
+
+    [Fact]
+    public void ALossIsRespawnedFiveSecondsLaterAndTheFourthOpensTheOfferWithTheGamePaused()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: false);
+        var flow = battle.Host.Resolve<GameFlow>();
+        for (var i = 0; i < 3; i++)
+        {
+            Kill(battle, battle.Scene.PlayerShip!);
+            battle.Step((5 * FramesPerSecond) - 10);
+            Assert.False(battle.Scene.PlayerShip.IsActive());
+            battle.Step(20);
+            Assert.True(battle.Scene.PlayerShip.IsActive());
+        }
+
+        Kill(battle, battle.Scene.PlayerShip!);
+        battle.Step((5 * FramesPerSecond) + 10);
+        var offer = Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
+        Assert.True(flow.Paused);
+        battle.Step(10 * FramesPerSecond);
+        Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
+        Assert.False(battle.Scene.PlayerShip.IsActive());
+        Assert.Equal(-1, battle.Manager!.Lives);
+    }
+
+    [Fact]
+    public void AnAcceptedOfferRespawnsTheNextFrameWithTheDamageOfTheEarlierShips()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: false);
+        for (var i = 0; i < 4; i++)
+        {
+            battle.Host.Runtime.Run(() => battle.Scene.PlayerShip!.Stats.OnDealDamage(10f));
+            Kill(battle, battle.Scene.PlayerShip!);
+            battle.Step((5 * FramesPerSecond) + 10);
+        }
+
+        battle.Gui.Opened.Single(w => w.Id == "DefeatedWindow").Close(WindowExitCode.Ok);
+        battle.Step(2);
+
+        Assert.True(battle.Scene.PlayerShip.IsActive());
+        Assert.Equal(40f, battle.Scene.PlayerShip!.Stats.TotalDamageDealt);
+        Assert.False(battle.Host.Resolve<GameFlow>().Paused);
+        Assert.Empty(battle.Results);
+    }
+
+    [Fact]
+    public void ARefusedOfferLosesTheBattleOnce()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: false);
+        Kill(battle, battle.Manager!.Starbase!);
+        battle.Step((5 * FramesPerSecond) + 10);
+        Kill(battle, battle.Manager!.Starbase!);
+        battle.Step((5 * FramesPerSecond) + 10);
+
+        battle.Gui.Opened.Single(w => w.Id == "DefeatedWindow").Close(WindowExitCode.Cancel);
+        battle.Step(10 * FramesPerSecond);
+
+        Assert.Equal([CombatResult.Status.Defeat], battle.Results.Select(r => r.MissionStatus));
+    }
+
+    [Fact]
+    public void WithBothDownTheStarbaseComesFirstAndTheShipFiveSecondsLater()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
+        var starbase = battle.Manager!.Starbase!;
+        Kill(battle, battle.Scene.PlayerShip!);
+        Kill(battle, starbase);
+
+        battle.Step((5 * FramesPerSecond) + 10);
+        Assert.True(battle.Manager.Starbase.IsActive());
+        Assert.NotSame(starbase, battle.Manager.Starbase);
+        Assert.False(battle.Scene.PlayerShip.IsActive());
+        battle.Step(5 * FramesPerSecond);
+        Assert.True(battle.Scene.PlayerShip.IsActive());
+    }
+
+    [Fact]
+    public void ACheatersArmourIsFullAfterAnyImpactAndItsFirstDrawComesOnItsFirstStep()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
+        var ship = battle.Manager!.Starbase!;
+        var cheater = new CheaterSystem(ship, battle.Host.Scene("GameScene").Resolve<Voidwright.Combat.Assembly.Ships.ShipFactory>());
+        battle.Host.Runtime.Run(() => ship.AddSystem(cheater));
+
+        battle.Host.Runtime.Run(() => ship.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null));
+        battle.Step(2);
+
+        Assert.Equal(ship.Stats.Armor.MaxValue, ship.Stats.Armor.Value);
+        Assert.True(ship.IsActive());
+        Assert.NotEqual(CheaterSystem.State.MaxValue, cheater.CurrentState);
+    }
+
+    private static BattleHost Battle(RewardMode loot, bool accept)
+    {
+        var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 0, MaxEnemies = 0, Loot = loot }, acceptOffers: accept);
+        battle.Step(5);
+        Assert.True(battle.Scene.PlayerShip.IsActive());
+        return battle;
+    }
+
+    private static void Kill(BattleHost battle, CombatShip ship)
+    {
+        battle.Host.Runtime.Run(() => ship.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null));
+        battle.Step(2);
+        Assert.Equal(UnitState.Destroyed, ship.State);
+    }
+
+    private static string Offer(Gui.Fakes.RecordingGuiManager.Window window) =>
+        window.Args.Count == 0 ? "free" : $"{((Price)window.Args[0]!).Amount} {window.Args[1]}";
+}

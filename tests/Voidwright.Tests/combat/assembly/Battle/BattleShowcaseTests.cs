@@ -1,0 +1,72 @@
+using System.Numerics;
+using Voidwright.Combat.Assembly.Showcase;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Galaxy;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+
+namespace Voidwright.Tests.Combat.Assembly.Battle;
+
+public sealed class BattleShowcaseTests
+{
+    private const int MaxFrames = 45_000;
+    private const int DigestEvery = 50;
+
+    [Fact]
+    public void TheShowcaseBattleOfOneSeedRepeatsToItsEndAndAnotherSeedDiffers()
+    {
+        var first = Play(BattleShowcaseScene.DefaultSeed);
+        var second = Play(BattleShowcaseScene.DefaultSeed);
+        var other = Play(8);
+
+        Assert.NotNull(first.Status);
+        Assert.Equal((first.Status, first.EndFrame), (second.Status, second.EndFrame));
+        Assert.Equal(first.Digests, second.Digests);
+        Assert.NotEqual(first.Digests, other.Digests);
+        Assert.True(first.FlagshipPath > 50f, $"the flagship flew {first.FlagshipPath}");
+        Assert.True(first.EnemiesDestroyed > 0, $"{first.Status} at frame {first.EndFrame}");
+    }
+
+    private static Run Play(int seed)
+    {
+        using var battle = new BattleHost(new BattleFixtureOptions { Seed = seed });
+        var digests = new List<ulong>();
+        var path = 0f;
+        CombatShip? flagship = null;
+        var last = Vector2.Zero;
+        var frame = 0;
+        while (battle.Results.Count == 0 && frame < MaxFrames)
+        {
+            battle.Step();
+            frame++;
+            var player = battle.Scene.PlayerShip;
+            if (player.IsActive() && ReferenceEquals(player, flagship))
+                path += Vector2.Distance(last, player.Body.Position);
+            (flagship, last) = (player, player?.Body.Position ?? Vector2.Zero);
+            if (frame % DigestEvery == 0)
+                digests.Add(Digest(battle));
+        }
+
+        // The enemies present or still queued: the rest were destroyed by the player's side.
+        var destroyed = BattleFixtureLevel.FleetSize - battle.Manager!.EnemySpawner.TotalEnemies;
+        return new Run(battle.Results.Count == 1 ? battle.Results[0].MissionStatus : null, frame, digests, path, destroyed);
+    }
+
+    /// <summary>The bits of every unit's position, rotation, velocity and (for ships) armour, in list order.</summary>
+    private static ulong Digest(BattleHost battle)
+    {
+        var hash = 14695981039346656037UL;
+        var units = battle.Scene.Units.Items;
+        for (var i = 0; i < units.Count; i++)
+        {
+            var body = units[i].Body;
+            float armour = units[i] is CombatShip { Stats.Armor: { } pool } ? pool.Value : 0f;
+            foreach (var value in (ReadOnlySpan<float>)[body.Position.X, body.Position.Y, body.Rotation, body.Velocity.X, body.Velocity.Y, armour])
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+
+    private sealed record Run(CombatResult.Status? Status, int EndFrame, List<ulong> Digests, float FlagshipPath, int EnemiesDestroyed);
+}
+
