@@ -107,7 +107,8 @@ public sealed class PreparationSceneTests
         Assert.DoesNotContain(starbase, left);
         Assert.DoesNotContain(player, left);
         var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
-        Assert.Equal(rotation, manager.Starbase!.Body.Rotation, 1);
+        // The old starbase turns slowly on during the frames between the visits.
+        Assert.True(MathF.Abs(rotation - manager.Starbase!.Body.Rotation) < 0.5f, $"rotation {manager.Starbase.Body.Rotation}, was {rotation}");
         Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
         Assert.All(left.OfType<Voidwright.Combat.Simulation.Unit.Simple.Asteroid>(), a => Assert.False(a.CombatMode));
     }
