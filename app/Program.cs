@@ -63,7 +63,7 @@ internal static class Program
         AiShowcase.Register(app);
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
-        BattleShowcaseScene.Register(app);
+        BattleShowcaseScene.Register(app, names: BattleShowcaseScene.SceneNames.Own);
         StarMapTestScene.Register(app);
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);

@@ -32,19 +32,17 @@ namespace Voidwright.Shell.Composition;
 public static class GameScenes
 {
     /// <summary>
-    /// The scenes whose builders or installers the game does not have yet (the hangar, the other battle kinds with their scene managers, the battle result's clean-up, the tooltips of
-    /// the interface and of the characters, the intro and the storyline). They are not registered: a state that asks
+    /// The scenes whose builders or installers the game does not have yet (the other battle kinds with their scene
+    /// managers, the tooltips of the interface and of the characters, the intro and the storyline). They are not registered: a state that asks
     /// for one gets the engine's "is not registered" error rather than a scene that pretends to work.
     /// </summary>
     public static readonly IReadOnlySet<GameScene> NotBuiltYet = new HashSet<GameScene>
     {
-        GameScene.Preparation,
         GameScene.DailyEvent,
         GameScene.Duel,
         GameScene.Exploration,
         GameScene.InfectedColony,
         GameScene.PvpCombat,
-        GameScene.CombatCompleted,
         GameScene.InterfaceTooltips,
         GameScene.NpcTooltips,
         GameScene.Intro,
@@ -73,7 +71,9 @@ public static class GameScenes
         Add(app, GameScene.Workshop, scene => Build(scene, CraftDialog.Build, new WorkshopSceneInstaller()));
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
+        Add(app, GameScene.Preparation, static scene => scene.Installer(new PreparationSceneInstaller()), OverGameScene);
         Add(app, GameScene.Combat, BuildCombat, OverGameScene);
+        Add(app, GameScene.CombatCompleted, static scene => scene.Installer(new CombatCompletedSceneInstaller()), OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
         Add(app, GameScene.DailyReward, DailyRewardScene.Build, WithoutInstaller);
     }

@@ -84,7 +84,7 @@ public sealed class GameSceneInstaller : WorldSceneInstaller
 
 /// <summary>
 /// The main menu's background battle: a world of its own, silent (a sound player that plays nothing, made at once),
-/// without damage numbers.
+/// without damage numbers, its ship signals its own, staged by the demo's scene manager.
 /// </summary>
 public sealed class DemoSceneInstaller : WorldSceneInstaller
 {
@@ -99,8 +99,8 @@ public sealed class DemoSceneInstaller : WorldSceneInstaller
     {
         BindMessenger();
         Container.BindInterfacesTo<SoundPlayerStub>().AsSingle().NonLazy();
-        // DemoSceneManager, which stages the menu's background battle, comes with the main-menu demo's own work;
-        // until then the menu shows this world's empty space.
+        Combat.Assembly.Battle.DemoSceneInstaller.BindOwnSignals(Container);
         BindWorld();
+        Combat.Assembly.Battle.DemoSceneInstaller.BindManager(Container);
     }
 }

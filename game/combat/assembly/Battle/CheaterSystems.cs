@@ -1,5 +1,7 @@
 using Voidwright.Combat.Simulation.Factories;
+#if DEVELOPER_BUILD
 using Voidwright.Combat.Simulation.Systems;
+#endif
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Battle;

@@ -46,7 +46,7 @@ public sealed class EnemySpawner : UnitBase
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

@@ -5,6 +5,7 @@ using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Gui;
+using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Combat.Assembly.Showcase;
 
@@ -19,19 +20,25 @@ public static class BattleShowcaseScene
 {
     public const string Name = "BattleShowcase";
 
-    /// <summary>The showcase's own combat world and battle scene, named apart from the game's "GameScene" and "CombatScene".</summary>
-    public const string WorldName = "BattleShowcaseWorld";
+    /// <summary>The names the fixture's combat world and battle scene are registered under.</summary>
+    public sealed record SceneNames(string World, string Combat)
+    {
+        /// <summary>The game's own names, for hosts that register no other combat world.</summary>
+        public static SceneNames Game { get; } = new(GameScene.Game.ToSceneName(), GameScene.Combat.ToSceneName());
 
-    public const string CombatName = "BattleShowcaseCombat";
+        /// <summary>Names apart from the game's, for the app, whose composition registers the game's scenes.</summary>
+        public static SceneNames Own { get; } = new("BattleShowcaseWorld", "BattleShowcaseCombat");
+    }
     public const int DefaultSeed = 7;
 
-    public static void Register(AppBuilder app, BattleFixtureOptions? options = null, IGuiManager? guiManager = null)
+    public static void Register(AppBuilder app, BattleFixtureOptions? options = null, IGuiManager? guiManager = null, SceneNames? names = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         var fixture = options ?? new BattleFixtureOptions();
-        app.Scenes.Add(WorldName, scene => BuildWorld(scene, fixture, guiManager));
-        app.Scenes.Add(CombatName, static scene => scene.Installer(new CombatSceneInstaller()), new SceneOptions { ParentContext = WorldName });
-        app.Scenes.Add(Name, static scene => scene.Installer(new LauncherInstaller()));
+        var scenes = names ?? SceneNames.Game;
+        app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager));
+        app.Scenes.Add(scenes.Combat, static scene => scene.Installer(new CombatSceneInstaller()), new SceneOptions { ParentContext = scenes.World });
+        app.Scenes.Add(Name, scene => scene.Installer(new LauncherInstaller(scenes)));
     }
 
     private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager)
@@ -40,24 +47,24 @@ public static class BattleShowcaseScene
         scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, GuiManager = guiManager });
     }
 
-    private sealed class LauncherInstaller : Installer
+    private sealed class LauncherInstaller(SceneNames names) : Installer
     {
-        public override void InstallBindings() => Container.BindInterfacesTo<Launcher>().AsSingle().NonLazy();
+        public override void InstallBindings() => Container.BindInterfacesTo<Launcher>().AsSingle().WithArguments(names).NonLazy();
     }
 
     /// <summary>Loads the world, then the battle over it once the world is loaded.</summary>
-    private sealed class Launcher(ISceneManager scenes) : IInitializable, ITickable
+    private sealed class Launcher(ISceneManager scenes, SceneNames names) : IInitializable, ITickable
     {
         private bool _battleLoading;
 
-        public void Initialize() => scenes.LoadSceneAsync(WorldName);
+        public void Initialize() => scenes.LoadSceneAsync(names.World);
 
         public void Tick()
         {
-            if (_battleLoading || !IsLoaded(WorldName))
+            if (_battleLoading || !IsLoaded(names.World))
                 return;
             _battleLoading = true;
-            scenes.LoadSceneAsync(CombatName);
+            scenes.LoadSceneAsync(names.Combat);
         }
 
         private bool IsLoaded(string scene)

@@ -89,12 +89,12 @@ public sealed class Bullet : IBullet
         _resources.Add(resource);
     }
 
-    public void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         if (State != UnitState.Active)
             return;
         var effects = impact.Effects;
-        if (DamageHandler is { } handler)
+        if (DamageHandler is { } handler && target is not null)
             effects |= handler.ApplyDamage(impact, target);
         effects |= InvokeActions(ConditionType.OnCollide);
         if (effects.Contains(CollisionEffect.Disarm) && CanBeDisarmed)

@@ -98,7 +98,7 @@ public sealed class Ship : UnitBase, IShip
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         Affect(impact, target);
         InvokeTriggers(ConditionType.OnHit);

@@ -41,15 +41,24 @@ public static class CombatShowcaseScene
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
-        if (!app.Templates.Contains(ShowcaseTemplates.OrganicHull))
-        {
-            ShowcaseTemplates.Register(app.Templates);
-            CombatAssemblyComposition.AddTo(app);
-            app.ProjectInstallers.Add(new CombatSignalsInstaller());
-            app.ProjectInstallers.Add(new ProjectServices());
-        }
-
+        AddProjectServices(app);
         app.Scenes.Add(name, scene => Build(scene, pilots, seed, lineUp));
+    }
+
+    /// <summary>
+    /// What the showcase's battles need of the project beyond the foundation, the content and the shell's templates:
+    /// the showcase's and combat's templates, the template cache, the combat signals, the locator and a view setting.
+    /// Other scenes with the showcase's view (<see cref="BuildView"/>) add them too; only the first call adds them.
+    /// </summary>
+    public static void AddProjectServices(AppBuilder app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (app.Templates.Contains(ShowcaseTemplates.OrganicHull))
+            return;
+        ShowcaseTemplates.Register(app.Templates);
+        CombatAssemblyComposition.AddTo(app);
+        app.ProjectInstallers.Add(new CombatSignalsInstaller());
+        app.ProjectInstallers.Add(new ProjectServices());
     }
 
     /// <summary>Builds the showcase's battle into <paramref name="scene"/>, for scenes that show more over it.</summary>
@@ -58,10 +67,13 @@ public static class CombatShowcaseScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pilots);
         ArgumentNullException.ThrowIfNull(lineUp);
-        var scenery = CombatScenery.Build(scene);
-        scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = scenery.Trails });
+        var trails = BuildView(scene);
+        scene.Installer(new ShowcaseInstaller { Seed = seed, LineUp = lineUp, Trails = trails });
         scene.Installer(pilots);
     }
+
+    /// <summary>The battle's view: the combat camera over the layered background, and the scene's trail pool.</summary>
+    public static TrailRendererPool BuildView(SceneBuilder scene) => CombatScenery.Build(scene).Trails;
 
     private sealed class ProjectServices : Installer
     {

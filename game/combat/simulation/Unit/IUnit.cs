@@ -33,8 +33,11 @@ public interface IUnit : IDisposable
 
     UnitState State { get; }
 
-    /// <summary>A contact with <paramref name="target"/> produced <paramref name="impact"/> for this unit, which applies it to itself.</summary>
-    void OnCollision(Impact impact, IUnit target, CollisionData collisionData);
+    /// <summary>
+    /// A contact with <paramref name="target"/> produced <paramref name="impact"/> for this unit, which applies it to itself.
+    /// The target is none for an impact that no contact made (all floating loot collected at once).
+    /// </summary>
+    void OnCollision(Impact impact, IUnit? target, CollisionData collisionData);
 
     void UpdatePhysics(float elapsedTime);
 

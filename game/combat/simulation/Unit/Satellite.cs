@@ -27,7 +27,7 @@ public sealed class Satellite : UnitBase, ISatellite
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

@@ -57,7 +57,7 @@ public abstract class UnitBase : IUnit
 
     public abstract UnitState State { get; }
 
-    public abstract void OnCollision(Impact impact, IUnit target, CollisionData collisionData);
+    public abstract void OnCollision(Impact impact, IUnit? target, CollisionData collisionData);
 
     public void UpdatePhysics(float elapsedTime)
     {

@@ -56,10 +56,11 @@ public sealed class EnergyShield : UnitBase, IAuxiliaryUnit
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         _timeFromLastHit = 0f;
-        DamageHandler?.ApplyDamage(impact, target);
+        if (target is not null)
+            DamageHandler?.ApplyDamage(impact, target);
     }
 
     public override void Vanish() => _state = UnitState.Inactive;

@@ -30,7 +30,7 @@ public sealed class Loot : UnitBase
 
     public override UnitState State => _elapsedTime < _lifetime ? UnitState.Active : UnitState.Destroyed;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         if (State != UnitState.Active)
             return;

@@ -37,7 +37,7 @@ public sealed class PointDefenseShield : UnitBase, IAuxiliaryUnit
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         if (!impact.Effects.Contains(CollisionEffect.Activate))
             return;

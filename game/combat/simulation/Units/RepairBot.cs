@@ -45,7 +45,7 @@ public sealed class RepairBot : UnitBase, IAuxiliaryUnit
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         impact.ApplyImpulse(Body);
         if (_state == UnitState.Active && (impact.Effects.Contains(CollisionEffect.Destroy) || impact.GetTotalDamage(Resistance.Empty) > _hitPoints))

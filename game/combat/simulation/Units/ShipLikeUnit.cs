@@ -45,7 +45,7 @@ public abstract class ShipLikeUnit : UnitBase, Ship.IShip
 
     public override ICollisionBehaviour? CollisionBehaviour => null;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData) => Affect(impact, null);
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData) => Affect(impact, null);
 
     public abstract void Affect(Impact impact, IUnit? source);
 

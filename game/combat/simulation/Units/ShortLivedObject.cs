@@ -32,7 +32,7 @@ public sealed class ShortLivedObject : UnitBase
     /// <summary>What the object does on contact; disposed with it.</summary>
     public void SetCollisionBehaviour(ICollisionBehaviour? behaviour) => _collisionBehaviour = behaviour;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         if (!impact.Effects.Contains(CollisionEffect.Destroy) || State != UnitState.Active)
             return;

@@ -35,7 +35,7 @@ public sealed class Asteroid : UnitBase
     public override UnitState State => _state;
 
     /// <summary>An asteroid left with exactly 0 hit points survives.</summary>
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         impact.ApplyImpulse(Body);
         _hitPoints -= impact.GetTotalDamage(Resistance.Empty);

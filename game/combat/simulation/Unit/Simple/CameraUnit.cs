@@ -32,7 +32,7 @@ public sealed class CameraUnit : UnitBase
 
     public override UnitState State => UnitState.Active;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

@@ -22,7 +22,7 @@ public sealed class SpaceObject : UnitBase
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         if (impact.Effects.Contains(CollisionEffect.Activate))
             InvokeTriggers(ConditionType.OnActivate);

@@ -19,7 +19,7 @@ public sealed class StaticPlatform : UnitBase
 
     public override UnitState State => _state;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

@@ -63,12 +63,12 @@ internal sealed class BattleHost : IDisposable
     public List<CombatResult> Results { get; } = [];
 
     public CombatSceneManager? Manager =>
-        Host.Scenes.GetSceneByName(BattleShowcaseScene.CombatName) is { IsLoaded: true } ? Host.Scene(BattleShowcaseScene.CombatName).Resolve<CombatSceneManager>() : null;
+        Host.Scenes.GetSceneByName("CombatScene") is { IsLoaded: true } ? Host.Scene("CombatScene").Resolve<CombatSceneManager>() : null;
 
-    public IScene Scene => Host.Scene(BattleShowcaseScene.WorldName).Resolve<IScene>();
+    public IScene Scene => Host.Scene("GameScene").Resolve<IScene>();
 
     public T Resolve<T>()
-        where T : notnull => Host.Scene(BattleShowcaseScene.CombatName).Resolve<T>();
+        where T : notnull => Host.Scene("CombatScene").Resolve<T>();
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -121,7 +121,7 @@ public sealed class BattleLivesTests
     {
         using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
         var ship = battle.Manager!.Starbase!;
-        var cheater = new CheaterSystem(ship, battle.Host.Scene(BattleShowcaseScene.WorldName).Resolve<Voidwright.Combat.Assembly.Ships.ShipFactory>());
+        var cheater = new CheaterSystem(ship, battle.Host.Scene("GameScene").Resolve<Voidwright.Combat.Assembly.Ships.ShipFactory>());
         battle.Host.Runtime.Run(() => ship.AddSystem(cheater));
 
         battle.Host.Runtime.Run(() => ship.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null));

@@ -49,7 +49,7 @@ internal sealed class DrivenShip : UnitBase, IShip
 
     public override UnitState State => UnitState.Active;
 
-    public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

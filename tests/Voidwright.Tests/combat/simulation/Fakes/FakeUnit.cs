@@ -62,7 +62,7 @@ internal class FakeUnit : IUnit
 
     public Action<FakeUnit, Impact>? OnImpact { get; set; }
 
-    public void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
         Impacts.Add((impact, target));
         Journal?.Add($"{Name}.OnCollision");

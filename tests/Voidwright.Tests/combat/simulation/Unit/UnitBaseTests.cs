@@ -108,7 +108,7 @@ public sealed class UnitBaseTests
 
         public void SetState(UnitState state) => _state = state;
 
-        public override void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+        public override void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
         {
         }
 

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Composition.Abstractions;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Systems;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameServices.Economy;
+using Voidwright.Gui;
+using Voidwright.Gui.Game;
+using Voidwright.Player;
+using Voidwright.Shell.Messaging;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using FleetShip = Voidwright.Ships.IShip;
+
+namespace Voidwright.Combat.Assembly.Battle;
+
+/// <summary>
+/// The hangar between missions, made of the shared combat world that has just hosted a battle: on entry it sends away
+/// what belonged to the battle, rebuilds the player's ship (in place, with its motion) and the starbase (at the
+/// centre, with its rotation), brings in the station ships that circle the starbase and tops up the asteroid field.
+/// Docking at a station opens its menu, leaving any reopens the game menu; a lost or changed player ship or starbase is
+/// rebuilt on a following frame. Main thread only.
+/// </summary>
+public sealed class PreparationSceneManager : IInitializable, ITickable, IDisposable
+{
+    public const float MerchantsSpawnDistance = 60f;
+    public const float DockingRange = 3f;
+
+    private const float PlayerShipAngle = 30f;
+    private const float PlayerShipClearance = 11f;
+
+    private readonly IMessenger _messenger;
+
+    [Inject]
+    private IScene _scene = null!;
+
+    [Inject]
+    private IDatabase _database = null!;
+
+    [Inject]
+    private IShipControlsPanel _shipControlsPanel = null!;
+
+    [Inject]
+    private ShipFactory _shipFactory = null!;
+
+    [Inject]
+    private SpaceObjectFactory _spaceObjectFactory = null!;
+
+    [Inject]
+    private PlayerFleet _playerFleet = null!;
+
+    [Inject]
+    private IKeyboard _keyboard = null!;
+
+    [Inject]
+    private AiFrame _aiFrame = null!;
+
+    [Inject]
+    private LootGenerator _lootGenerator = null!;
+
+    [Inject]
+    private IRadarPanel _radarPanel = null!;
+
+    [Inject]
+    private IGuiManager _guiManager = null!;
+
+    [Inject]
+    private PlayerSkills _playerSkills = null!;
+
+    [Inject]
+    private TutorialManager _tutorialManager = null!;
+
+    [Inject]
+    private HolidayManager _holidayManager = null!;
+
+    private CombatShip? _starbase;
+
+    public PreparationSceneManager(IMessenger messenger)
+    {
+        ArgumentNullException.ThrowIfNull(messenger);
+        _messenger = messenger;
+        messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
+        messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
+        messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
+        messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);
+        messenger.AddListener<FleetShip>(EventType.ShipModified, OnShipModified);
+        messenger.AddListener(EventType.PlayerShipChanged, CreatePlayerShip);
+        messenger.AddListener(EventType.VanishPlayerShip, VanishPlayerShip);
+    }
+
+    /// <summary>The starbase this manager built last; none before the first.</summary>
+    public CombatShip? Starbase => _starbase;
+
+    private int StarbaseId => _playerFleet.Starbase.Id.Value;
+
+    public void Initialize()
+    {
+        VanishAll(ShouldBeRemoved);
+        _guiManager.OpenWindow(WindowNames.GameMenu);
+        _scene.Cleanup();
+        _scene.ResetViewRect();
+
+        // The layout differs from visit to visit; the world's random source keeps a seeded world reproducible.
+        var rotation = _scene.Random.Next(360);
+        foreach (var station in HangarStations.All)
+        {
+            if (station.IsPresent(_tutorialManager, _holidayManager))
+                CreateMerchantShip(rotation + station.AngleOffset, station.Distance, station.BuildId, station.HullId);
+        }
+
+        CreatePlayerShip();
+        CreateStarBase();
+        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, false);
+        _radarPanel.Initialize(Units());
+    }
+
+    public void Tick()
+    {
+        if (!_scene.PlayerShip.IsActive())
+            CreatePlayerShip();
+        else if (!_starbase.IsActive())
+            CreateStarBase();
+    }
+
+    public void Dispose() => Log.Message("PreparationSceneManager.Dispose");
+
+    /// <summary>Which units left over from a battle leave the hangar; the player's own, loot, asteroids and the starbase stay.</summary>
+    public bool ShouldBeRemoved(IUnit item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var side = item.Type.Side;
+        if (side == UnitSide.Enemy)
+            return true;
+        if (side == UnitSide.Player)
+            return false;
+        switch (item.Type.Class)
+        {
+            case UnitClass.Drone or UnitClass.Decoy:
+                return true;
+            case not UnitClass.Ship:
+                return false;
+        }
+
+        if (item is not CombatShip ship || side.IsEnemy(UnitSide.Player))
+            return true;
+        return ship.Specification.Type.Id.Value != StarbaseId;
+    }
+
+    public static bool IsMerchantShip(CombatShip ship, int merchantShipId)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return ship.Type.Side == UnitSide.Ally && ship.Specification is { } spec && spec.Type.Id.Value == merchantShipId;
+    }
+
+    /// <summary>The station ship of hull <paramref name="shipId"/> already circling, or a new one entering 60 out opposite <paramref name="rotation"/>.</summary>
+    public CombatShip? CreateMerchantShip(float rotation, float distance, int shipBuildId, int shipId)
+    {
+        if (FindShip(s => IsMerchantShip(s, shipId)) is { } present && present.IsActive())
+            return present;
+        if (_database.CommonShipOfBuild(shipBuildId) is not { } model)
+            return null;
+
+        var position = RotationHelpers.Direction(rotation + 180f) * MerchantsSpawnDistance;
+        var clockWise = (int)rotation % 2 == 0;
+        var pilot = new MerchantShip.Factory(_aiFrame, Vector2.Zero, distance, clockWise);
+        var ship = _shipFactory.CreateShip(_database.Specification(model), pilot, UnitSide.Ally, position, rotation);
+        ship.AddSystem(new DockingSystem(_scene, _messenger, ship, DockingRange, shipId));
+        return ship;
+    }
+
+    /// <summary>Replaces the world's player ship by the flagship in its place and with its motion, or places the first one.</summary>
+    public void CreatePlayerShip()
+    {
+        var fleetShip = _playerFleet.PlayerShip;
+        var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
+        CombatShip Build(Vector2 position, float rotation) =>
+            _shipFactory.CreateShip(_database.Specification(fleetShip), pilot, UnitSide.Player, position, rotation);
+
+        if (_scene.PlayerShip is { } old)
+        {
+            _scene.ReplaceInPlace(old, Build);
+            return;
+        }
+
+        var place = RotationHelpers.Direction(PlayerShipAngle) * (fleetShip.Model.ModelScale + PlayerShipClearance);
+        Build(place, RotationHelpers.Angle(-place));
+    }
+
+    /// <summary>Replaces the starbase (this manager's, or one kept from the battle) by the fleet's, at the centre with its rotation.</summary>
+    public void CreateStarBase()
+    {
+        var previous = _starbase ?? FindShip(s => s.Specification?.Stats.ShipCategory == ShipCategory.Starbase);
+        if (previous.IsActive())
+        {
+            previous.Vanish();
+            _scene.Cleanup();
+        }
+
+        var rotation = previous?.Body.Rotation ?? 0f;
+        var fleetStarbase = _playerFleet.Starbase;
+        _starbase = _shipFactory.CreateStarbase(
+            _database.Specification(fleetStarbase), Vector2.Zero, rotation, UnitSide.Ally, false, _playerSkills.SalvageDroneCount);
+        _starbase.AddSystem(new DockingSystem(_scene, _messenger, _starbase, DockingRange, fleetStarbase.Id.Value));
+    }
+
+    private void OnShipCreated(CombatShip ship)
+    {
+        if (ship.Type.Class != UnitClass.Ship)
+            return;
+        _radarPanel.Add(ship);
+        if (ship.Type.Side == UnitSide.Player)
+            _shipControlsPanel.Load(ship);
+    }
+
+    private void OnShipDestroyed(CombatShip ship)
+    {
+    }
+
+    private void OnPlayerShipDocked(int stationId)
+    {
+        Log.Message($"OnPlayerShipDocked: {stationId}");
+        if (HangarStations.MenuOf(stationId, StarbaseId) is { } window)
+            _guiManager.OpenWindow(window);
+    }
+
+    private void OnPlayerShipUndocked(int stationId)
+    {
+        Log.Message($"OnPlayerShipUndocked: {stationId}");
+        _guiManager.OpenWindow(WindowNames.GameMenu);
+    }
+
+    private void VanishPlayerShip()
+    {
+        if (_scene.PlayerShip.IsActive())
+            _scene.PlayerShip.Vanish();
+    }
+
+    private void OnShipModified(FleetShip ship)
+    {
+        if (ship == _playerFleet.PlayerShip && _scene.PlayerShip.IsActive())
+            _scene.PlayerShip.Vanish();
+        if (ship == _playerFleet.Starbase && _starbase.IsActive())
+            _starbase.Vanish();
+    }
+
+    private CombatShip? FindShip(Func<CombatShip, bool> match)
+    {
+        var ships = _scene.Ships;
+        lock (ships.LockObject)
+        {
+            var items = ships.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (match(items[i]))
+                    return items[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void VanishAll(Func<IUnit, bool> match)
+    {
+        foreach (var unit in Units())
+        {
+            if (match(unit))
+                unit.Vanish();
+        }
+    }
+
+    private List<IUnit> Units()
+    {
+        var units = _scene.Units;
+        lock (units.LockObject)
+            return [.. units.Items];
+    }
+}

@@ -1,0 +1,115 @@
+using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Shell.Messaging;
+using Voidwright.Shell.Scenes;
+
+namespace Voidwright.Tests.Combat.Assembly.Battle;
+
+public sealed class PreparationSceneTests
+{
+    [Fact]
+    public void AFirstVisitPlacesThePlayersShipTheStarbaseTheStationsAndTheAsteroids()
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        var player = Assert.Single(world.Ships(), s => s.Type.Side == UnitSide.Player);
+        var starbase = world.Resolve<PreparationSceneManager>(GameScene.Preparation).Starbase;
+        Assert.NotNull(starbase);
+        Assert.True(starbase.Body.Position.Length() < 0.1f);
+        var stations = world.Ships().Where(s => s.Type.Side == UnitSide.Ally && s != starbase).Select(s => s.Specification.Type.Id.Value).Order();
+        Assert.Equal([16, 81, 82, 99, 117], stations);
+        Assert.True(world.Units().Count(u => u.Type.Class == UnitClass.SpaceObject) >= 10);
+        Assert.Equal(["GameMenu"], world.Windows);
+        Assert.Contains(world.Host.Log.Entries, e => e.Text == "PreparationSceneInstaller.InstallBindings()");
+        Assert.NotNull(player);
+    }
+
+    [Theory]
+    [InlineData(94, "StarBaseMenu")]     // the fleet's starbase hull
+    [InlineData(16, "MercenaryMenu")]
+    [InlineData(81, "MerchantMenu")]
+    [InlineData(117, "ScavengerMenu")]
+    [InlineData(5, null)]                // no station of the hangar: nothing opens
+    public void DockingOpensTheStationsMenuAndUndockingTheGameMenu(int stationId, string? menu)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Gui.Opened.Clear();
+
+        world.Messenger.Broadcast(EventType.PlayerShipDocked, stationId);
+        world.Messenger.Broadcast(EventType.PlayerShipUndocked, stationId);
+
+        Assert.Equal(menu is null ? ["GameMenu"] : [menu, "GameMenu"], world.Windows);
+        Assert.Contains($"OnPlayerShipDocked: {stationId}", world.Host.Log.Entries.Select(e => e.Text));
+    }
+
+    [Fact]
+    public void AtChristmasSantaJoinsTheStationsAndAStationStillActiveIsNotDuplicated()
+    {
+        using var world = new IntermissionWorld(today: new DateTimeOffset(2026, 12, 20, 12, 0, 0, TimeSpan.Zero));
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var merchant = world.Ships().Single(s => s.Specification.Type.Id.Value == 81);
+
+        world.Host.Run(() => Assert.Same(merchant, manager.CreateMerchantShip(0f, 20f, 217, 81)));
+
+        Assert.Single(world.Ships(), s => s.Specification.Type.Id.Value == 97);
+    }
+
+    [Fact]
+    public void AChangedStarbaseIsRebuiltOnALaterTickAndAChangedFlagshipAtOnceInPlace()
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var fleet = world.Host.Resolve<Voidwright.Player.PlayerFleet>();
+        var starbase = manager.Starbase!;
+        var rotation = starbase.Body.Rotation;
+
+        world.Messenger.Broadcast(EventType.ShipModified, fleet.Starbase);
+        Assert.Same(starbase, manager.Starbase);
+        world.Step(2);
+        Assert.NotSame(starbase, manager.Starbase);
+        Assert.Equal(rotation, manager.Starbase!.Body.Rotation, 1);
+
+        var player = world.Scene.PlayerShip!;
+        var place = player.Body.Position;
+        world.Host.Run(() => world.Messenger.Broadcast(EventType.PlayerShipChanged));
+        Assert.Equal(UnitState.Inactive, player.State);
+        world.Step();                           // the new ship joins the world's lists at the next frame
+        Assert.NotSame(player, world.Scene.PlayerShip);
+        Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void ASecondVisitSendsTheBattlesUnitsAwayAndReplacesTheFleetInPlace()
+    {
+        using var world = SceneCleanupTests.HangarWithBattleLeftovers();
+        var first = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        var (starbase, merchant) = (first.Starbase!, world.Ships().Single(s => s.Specification.Type.Id.Value == 81));
+        var player = world.Scene.PlayerShip!;
+        var (rotation, place) = (starbase.Body.Rotation, player.Body.Position);
+        var loot = world.Units().Count(u => u.Type.Class == UnitClass.Loot);
+        world.Unload(GameScene.Preparation);
+        merchant.Vanish();                      // a station gone since is brought back, once
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        var left = world.Units();
+        Assert.DoesNotContain(left, u => u.Type.Side == UnitSide.Enemy || u.Type.Class == UnitClass.Decoy);
+        Assert.Equal([16, 81, 82, 94, 99, 117], world.Ships().Where(s => s.Type.Side == UnitSide.Ally).Select(s => s.Specification.Type.Id.Value).Order());
+        Assert.Equal(loot, left.Count(u => u.Type.Class == UnitClass.Loot));
+        Assert.DoesNotContain(starbase, left);
+        Assert.DoesNotContain(player, left);
+        var manager = world.Resolve<PreparationSceneManager>(GameScene.Preparation);
+        // The old starbase turns slowly on during the frames between the visits.
+        Assert.True(MathF.Abs(rotation - manager.Starbase!.Body.Rotation) < 0.5f, $"rotation {manager.Starbase.Body.Rotation}, was {rotation}");
+        Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
+        Assert.All(left.OfType<Voidwright.Combat.Simulation.Unit.Simple.Asteroid>(), a => Assert.False(a.CombatMode));
+    }
+}
