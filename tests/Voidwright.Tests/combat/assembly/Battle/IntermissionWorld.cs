@@ -1,10 +1,18 @@
+using Orrery;
 using Orrery.Headless;
+using Voidwright.Foundation;
+using Voidwright.Galaxy;
+using Voidwright.GameDatabase;
+using Voidwright.Gui;
+using Voidwright.Gui.Style;
+using Voidwright.Player;
+using Voidwright.Session;
+using Voidwright.Shell.Accounts;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Shell.Composition;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
@@ -37,7 +45,18 @@ internal sealed class IntermissionWorld : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                GameApp.AddServices(app);
+                // The subsystems' services without the game's states, which would unload scenes they did not load.
+                ShellTemplates.Register(app.Templates);
+                PlayerTemplates.Register(app.Templates);
+                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new DatabaseInstaller());
+                app.ProjectInstallers.Add(new SessionStorageInstaller());
+                app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new PlayerInstaller());
+                app.ProjectInstallers.Add(new GalaxyInstaller());
+                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
                 CombatShowcaseScene.AddProjectServices(app);
                 BattleShowcaseScene.Register(app, new BattleFixtureOptions { Seed = seed }, Gui);
@@ -47,6 +66,7 @@ internal sealed class IntermissionWorld : IDisposable
             },
             new HeadlessOptions { FrameTime = 0.02, ContentRoot = Path.Join(AppContext.BaseDirectory, "content") });
         ShellHost.KeepTimeQueryLocal(Host);
+        Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Host.Step();                            // the project's services start (the content loads) first
         Load(GameScene.Game);
         Scene = World.Resolve<IScene>();
