@@ -10,6 +10,7 @@ using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions.Actions;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Effectors;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
 using DamageIndicator = Voidwright.Combat.Simulation.Ship.DamageIndicator;
@@ -200,9 +201,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         view?.Color = color;
         var unit = new Decoy(parent, body, view, holder.GetComponent<ICollider>(), hitPoints, lifetime);
         unit.AddResource(holder);
-        var flash = _effectFactory.CreateEffect("FlashAdditive", null);
-        (flash.Position, flash.Size, flash.Color) = (position, 4f * size, color);
-        flash.Run(0.3f, parent.Body.Velocity, 0f);
+        _effectFactory.Play("FlashAdditive", color, position, 4f * size, 0.3f, parent.Body.Velocity, 0f);
         unit.AddTrigger(new DroneExplosionAction(unit, _effectFactory, _soundPlayer, _random));
         _scene.AddUnit(unit);
         return unit;
@@ -390,12 +389,8 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         return CreateSpaceObject(holder, view, position, 0f, size);
     }
 
-    private void Effect(string name, Vector2 position, float size, Color color, float lifetime)
-    {
-        var effect = _effectFactory.CreateEffect(name, null);
-        (effect.Position, effect.Size, effect.Color) = (position, size, color);
-        effect.Run(lifetime, Vector2.Zero, 0f);
-    }
+    private void Effect(string name, Vector2 position, float size, Color color, float lifetime) =>
+        _effectFactory.Play(name, color, position, size, lifetime, Vector2.Zero, 0f);
 
     /// <exception cref="InvalidOperationException">The template is not registered (the cache has logged it).</exception>
     private CombatObjectHolder Hold(string path)
