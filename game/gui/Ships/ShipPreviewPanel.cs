@@ -112,11 +112,12 @@ public sealed class ShipPreviewPanel : Behaviour
         (_width, _height) = (rect.Width, rect.Height);
         var size = layout.Size;
         _layoutSize = Math.Min(_maxBlockSize * size, Math.Min(_width, _height));
+        var templates = new CellBlocks.Templates(_outerBlock, _innerBlock, _innerOuterBlock, _weaponBlock, _engineBlock);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                var block = CreateBlock(layout[x, y]);
+                var block = CreateBlock(layout[x, y], templates);
                 _blocks.Add(block);
                 if (block is not null)
                     SetBlockLayout(block.GameObject.GetRectTransform(), x, y, 1);
@@ -140,9 +141,9 @@ public sealed class ShipPreviewPanel : Behaviour
         _components[id] = icon;
     }
 
-    private BlockViewModel? CreateBlock(ShipLayout.LayoutElement cell)
+    private BlockViewModel? CreateBlock(ShipLayout.LayoutElement cell, CellBlocks.Templates templates)
     {
-        if (CellBlocks.TemplateOf(cell, new CellBlocks.Templates(_outerBlock, _innerBlock, _innerOuterBlock, _weaponBlock, _engineBlock)) is not { } template)
+        if (CellBlocks.TemplateOf(cell, templates) is not { } template)
             return null;
         var block = TakeSpareBlock(template) ?? Instantiate(template.GameObject, Transform).GetComponent<BlockViewModel>()!;
         _shownBlocks.Add((template, block));

@@ -316,11 +316,12 @@ public sealed class ShipLayoutViewModel : Behaviour, IPointerClickHandler, IBegi
         var layout = _layout!;
         var size = layout.Size;
         SetSize(size * MinBlockSize);
+        var templates = new CellBlocks.Templates(OuterBlock, InnerBlock, IoBlock, WeaponBlock, EngineBlock);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                var block = CellBlocks.Create(layout[x, y], new CellBlocks.Templates(OuterBlock, InnerBlock, IoBlock, WeaponBlock, EngineBlock), Transform);
+                var block = CellBlocks.Create(layout[x, y], templates, Transform);
                 _blocks.Add(block);
                 if (block is not null)
                     LayOut(block.GameObject.GetRectTransform(), x, y, 1);
