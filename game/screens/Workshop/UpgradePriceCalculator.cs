@@ -35,11 +35,11 @@ public static class UpgradePriceCalculator
     public static int GetBlueprintPrice(ComponentInfo x)
     {
         if (!x.HasModification)
-            return GetCombinePriceInCredits(x);
+            return FirstModificationAtP1(x) is { } first ? Default(first) : -1;
         return x.ModificationQuality switch
         {
-            ModificationQuality.P1 or ModificationQuality.P2 => GetCombinePriceInCredits(x),
-            ModificationQuality.P3 => IsUpgradeable(x) ? GetUpgradePriceInCredits(x) : -1,
+            ModificationQuality.P1 or ModificationQuality.P2 => Default(Next(x)),
+            ModificationQuality.P3 => IsUpgradeable(x) ? Default(x) : -1,
             _ => -1,
         };
     }
@@ -48,50 +48,26 @@ public static class UpgradePriceCalculator
     public static int GetPriceInStars(ComponentInfo x)
     {
         if (!x.HasModification)
-            return GetCombinePriceInStars(x);
+            return FirstModificationAtP1(x) is { } first ? Premium(first) + 1 : -1;
         return x.ModificationQuality switch
         {
-            ModificationQuality.N3 or ModificationQuality.N2 or ModificationQuality.N1 => GetUpgradeTrashPriceInStars(x),
-            ModificationQuality.P1 or ModificationQuality.P2 => GetCombinePriceInStars(x),
-            ModificationQuality.P3 => IsUpgradeable(x) ? GetUpgradePriceInStars(x) : -1,
+            // A low quality climbs for the premium price of the entry at P1.
+            ModificationQuality.N3 or ModificationQuality.N2 or ModificationQuality.N1 =>
+                Premium(new ComponentInfo(x.Data, x.ModificationType, ModificationQuality.P1, 0)),
+            // P1 and P2 price as the next quality at level 0.
+            ModificationQuality.P1 or ModificationQuality.P2 => (int)x.ModificationQuality + Premium(Next(x)) - 2,
+            ModificationQuality.P3 => IsUpgradeable(x) ? Premium(x) + x.UpgradeLevel + 1 : -1,
             _ => -1,
         };
     }
 
-    // A plain entry prices as the kind's first modification at P1; P1 and P2 as the next quality at level 0.
-    private static int GetCombinePriceInCredits(ComponentInfo x)
-    {
-        if (!x.HasModification)
-            return FirstModification(x) is { } first ? Default(new ComponentInfo(x.Data, first, ModificationQuality.P1, 0)) : -1;
-        return x.ModificationQuality is ModificationQuality.P1 or ModificationQuality.P2 ? Default(Next(x)) : -1;
-    }
-
-    private static int GetCombinePriceInStars(ComponentInfo x)
-    {
-        if (!x.HasModification)
-            return FirstModification(x) is { } first ? Premium(new ComponentInfo(x.Data, first, ModificationQuality.P1, 0)) + 1 : -1;
-        return x.ModificationQuality is ModificationQuality.P1 or ModificationQuality.P2
-            ? (int)x.ModificationQuality + Premium(Next(x)) - 2
-            : -1;
-    }
-
-    private static int GetUpgradePriceInCredits(ComponentInfo x) => CanClimbLevel(x) ? Default(x) : -1;
-
-    private static int GetUpgradePriceInStars(ComponentInfo x) => CanClimbLevel(x) ? Premium(x) + x.UpgradeLevel + 1 : -1;
-
-    // A low quality climbs for the premium price of the entry at P1.
-    private static int GetUpgradeTrashPriceInStars(ComponentInfo x) =>
-        x.HasModification && x.ModificationQuality is ModificationQuality.N3 or ModificationQuality.N2 or ModificationQuality.N1
-            ? Premium(new ComponentInfo(x.Data, x.ModificationType, ModificationQuality.P1, 0))
-            : -1;
-
-    private static bool CanClimbLevel(ComponentInfo x) =>
-        x.ModificationQuality == ModificationQuality.P3 && x.UpgradeLevel <= LastUpgradableLevel;
-
     private static ComponentInfo Next(ComponentInfo x) => new(x.Data, x.ModificationType, x.ModificationQuality + 1, 0);
 
-    private static ComponentModType? FirstModification(ComponentInfo x) =>
-        x.Data.PossibleModifications.Count > 0 ? x.Data.PossibleModifications[0].Type : null;
+    // A plain entry prices as its kind's first modification at P1 and level 0.
+    private static ComponentInfo? FirstModificationAtP1(ComponentInfo x) =>
+        x.Data.PossibleModifications.Count > 0
+            ? new ComponentInfo(x.Data, x.Data.PossibleModifications[0].Type, ModificationQuality.P1, 0)
+            : null;
 
     private static int Default(ComponentInfo x) => ComponentDefaultPricing.DefaultPrice(x).Amount;
 

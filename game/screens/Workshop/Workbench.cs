@@ -80,10 +80,7 @@ public sealed class Workbench
         var price = UpgradePriceCalculator.GetCombinePrice(entry);
         if (entry.IsNull || price < 1 || _resources.Money < price)
             return false;
-        if (_inventory.Components.GetQuantity(entry) < (ship is null ? 2 : 1))
-            return false;
-        var index = -1;
-        if (ship is not null && (index = FindInstalled(ship, entry)) < 0)
+        if (!TryLocate(entry, ship, ship is null ? 2 : 1, out var index))
             return false;
         _resources.Money -= price;
         _inventory.Components.Remove(entry, 1);
@@ -98,12 +95,7 @@ public sealed class Workbench
         var price = UpgradePriceCalculator.GetBlueprintPrice(entry);
         if (entry.IsNull || price < 1 || _resources.Money < price)
             return false;
-        if (ship is null && _inventory.Components.GetQuantity(entry) < 1)
-            return false;
-        if (_inventory.Blueprints.GetQuantity(entry.Data) < 1)
-            return false;
-        var index = -1;
-        if (ship is not null && (index = FindInstalled(ship, entry)) < 0)
+        if (_inventory.Blueprints.GetQuantity(entry.Data) < 1 || !TryLocate(entry, ship, ship is null ? 1 : 0, out var index))
             return false;
         _resources.Money -= price;
         DrawForBlueprint(entry);
@@ -118,10 +110,7 @@ public sealed class Workbench
         var stars = UpgradePriceCalculator.GetPriceInStars(entry);
         if (entry.IsNull || stars < 1)
             return false;
-        if (ship is null && _inventory.Components.GetQuantity(entry) < 1)
-            return false;
-        var index = -1;
-        if (ship is not null && (index = FindInstalled(ship, entry)) < 0)
+        if (!TryLocate(entry, ship, ship is null ? 1 : 0, out var index))
             return false;
         if (!Price.Premium(stars).TryWithdraw(_resources))
             return false;
@@ -187,6 +176,15 @@ public sealed class Workbench
 
     /// <summary>Whether the first component installed on the ship that is exactly the entry is fixed to it.</summary>
     public static bool IsLocked(IShip ship, ComponentInfo entry) => FindInstalled(ship, entry) is var i and >= 0 && ship.Components[i].Locked;
+
+    // Whether the cargo holds at least cargoCopies of the entry and, with a ship, the ship has it installed (at index).
+    private bool TryLocate(ComponentInfo entry, IShip? ship, int cargoCopies, out int index)
+    {
+        index = -1;
+        if (_inventory.Components.GetQuantity(entry) < cargoCopies)
+            return false;
+        return ship is null || (index = FindInstalled(ship, entry)) >= 0;
+    }
 
     // The kind's types other than the entry's own and the empty one, in the kind's order.
     private static List<ComponentModType> ModificationCandidates(ComponentInfo item)
