@@ -34,9 +34,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     public const float MerchantsSpawnDistance = 60f;
     public const float DockingRange = 3f;
 
-    private const float PlayerShipAngle = 30f;
-    private const float PlayerShipClearance = 11f;
-
     private readonly IMessenger _messenger;
 
     [Inject]
@@ -190,7 +187,7 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
             return;
         }
 
-        var place = RotationHelpers.Direction(PlayerShipAngle) * (fleetShip.Model.ModelScale + PlayerShipClearance);
+        var place = SpawnRules.PlayerShipPlace(fleetShip);
         Build(place, RotationHelpers.Angle(-place));
     }
 
