@@ -85,7 +85,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         ArgumentNullException.ThrowIfNull(messenger);
         _messenger = messenger;
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
-        messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
         messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);
         messenger.AddListener<FleetShip>(EventType.ShipModified, OnShipModified);
@@ -215,10 +214,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         _radarPanel.Add(ship);
         if (ship.Type.Side == UnitSide.Player)
             _shipControlsPanel.Load(ship);
-    }
-
-    private void OnShipDestroyed(CombatShip ship)
-    {
     }
 
     private void OnPlayerShipDocked(int stationId)
