@@ -8,7 +8,6 @@ using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor.Ships;
@@ -45,8 +44,6 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     public const int PlayerLives = 3;
 
     private const float SpawnEffectLifetime = 0.5f;
-    private const float PlayerShipClearance = 11f;
-    private const float PlayerShipAngle = 30f;
     private const int SpawnAllMaxEnemies = 20;
     private const float SpawnAllCooldown = 0.5f;
 
@@ -289,13 +286,13 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private void CreatePlayerShip(bool applyExperience)
     {
         var fleetShip = _playerFleet.PlayerShip;
-        var place = RotationHelpers.Direction(PlayerShipAngle) * (fleetShip.Model.ModelScale + PlayerShipClearance);
+        var place = SpawnRules.PlayerShipPlace(fleetShip);
         var (rotation, velocity, spin, carried) = (RotationHelpers.Angle(-place), Vector2.Zero, 0f, 0f);
         if (_scene.PlayerShip is { } old)
         {
             carried = old.Stats.TotalDamageDealt;
             if (old.State != UnitState.Destroyed)
-                (place, rotation, velocity, spin) = (old.Body.WorldPosition(), old.Body.WorldRotation(), old.Body.Velocity, old.Body.AngularVelocity);
+                (place, rotation, velocity, spin) = ShipPose.Of(old);
         }
 
         var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);

@@ -34,9 +34,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     public const float MerchantsSpawnDistance = 60f;
     public const float DockingRange = 3f;
 
-    private const float PlayerShipAngle = 30f;
-    private const float PlayerShipClearance = 11f;
-
     private readonly IMessenger _messenger;
 
     [Inject]
@@ -88,7 +85,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         ArgumentNullException.ThrowIfNull(messenger);
         _messenger = messenger;
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
-        messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
         messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);
         messenger.AddListener<FleetShip>(EventType.ShipModified, OnShipModified);
@@ -190,7 +186,7 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
             return;
         }
 
-        var place = RotationHelpers.Direction(PlayerShipAngle) * (fleetShip.Model.ModelScale + PlayerShipClearance);
+        var place = SpawnRules.PlayerShipPlace(fleetShip);
         Build(place, RotationHelpers.Angle(-place));
     }
 
@@ -218,10 +214,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         _radarPanel.Add(ship);
         if (ship.Type.Side == UnitSide.Player)
             _shipControlsPanel.Load(ship);
-    }
-
-    private void OnShipDestroyed(CombatShip ship)
-    {
     }
 
     private void OnPlayerShipDocked(int stationId)

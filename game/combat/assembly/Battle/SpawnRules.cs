@@ -21,6 +21,9 @@ public static class SpawnRules
 
     public const float QuickRecovery = 1.5f;
 
+    private const float PlayerShipAngle = 30f;
+    private const float PlayerShipClearance = 11f;
+
     /// <summary>The ship factory's settings of the content; a content without them cannot fight.</summary>
     public static ShipSettings Settings(IDatabase database)
     {
@@ -35,6 +38,13 @@ public static class SpawnRules
         if (offset == Vector2.Zero)
             return basePosition;
         return basePosition + offset + (Vector2.Normalize(offset) * ship.Model.ModelScale);
+    }
+
+    /// <summary>Where the player's first ship of a visit enters: 30° round the centre, clear of the starbase by 11 plus its size.</summary>
+    public static Vector2 PlayerShipPlace(IShip ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return RotationHelpers.Direction(PlayerShipAngle) * (ship.Model.ModelScale + PlayerShipClearance);
     }
 
     /// <summary>Facing away from the base.</summary>
