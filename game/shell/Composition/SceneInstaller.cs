@@ -15,12 +15,9 @@ public abstract class SceneInstaller : Installer
 
     public GameScene Scene { get; }
 
-    /// <summary>The name the log line starts with; the class name unless a scene's installer always logged another.</summary>
-    protected virtual string LogName => GetType().Name;
-
     public sealed override void InstallBindings()
     {
-        Log.Message(LogName + ".InstallBindings()");
+        Log.Message(GetType().Name + ".InstallBindings()");
         InstallSceneBindings();
     }
 
