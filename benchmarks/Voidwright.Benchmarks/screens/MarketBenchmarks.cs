@@ -8,7 +8,6 @@ using Voidwright.Benchmarks.Gui;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
@@ -46,15 +45,7 @@ public class MarketOpenBenchmark
     [Benchmark]
     public int OpenMarket() => OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
 
-    private int OpenAndClose(string id, WindowArgs args)
-    {
-        var host = _market.Host;
-        var window = (AnimatedWindow)_market.Gui.FindWindow(id)!;
-        _market.Gui.OpenWindow(id, args);
-        var frames = host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_market.Host, _market.Gui, id, args, MaxFrames);
 }
 
 /// <summary>
@@ -96,17 +87,7 @@ public class MarketScrollBenchmark
     }
 
     [Benchmark]
-    public float Scroll()
-    {
-        for (var frame = 0; frame < StarMapNavigationBenchmark.Frames; frame++)
-        {
-            var phase = frame % Period / (Period / 2f);
-            _list.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
-            _market.Host.Step();
-        }
-
-        return _list.Content!.AnchoredPosition.Y;
-    }
+    public float Scroll() => ListSweep.Scroll(_market.Host, _list, StarMapNavigationBenchmark.Frames, Period);
 }
 
 /// <summary>
