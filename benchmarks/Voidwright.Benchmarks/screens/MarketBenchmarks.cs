@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
-using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
@@ -24,28 +23,24 @@ namespace Voidwright.Benchmarks.Screens;
 [MemoryDiagnoser]
 public class MarketOpenBenchmark
 {
-    private const int MaxFrames = 60;
-
     private MarketHost _market = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _market = new MarketHost(nameof(MarketOpenBenchmark));
-        OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
-        OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+        OpenMarket();
+        OpenEmptyWindow();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _market.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OpenEmptyWindow() => OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+    public int OpenEmptyWindow() => _market.OpenAndClose(ScreenHost.Empty, WindowArgs.Empty);
 
     [Benchmark]
-    public int OpenMarket() => OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
-
-    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_market.Host, _market.Gui, id, args, MaxFrames);
+    public int OpenMarket() => _market.OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
 }
 
 /// <summary>
@@ -94,30 +89,19 @@ public class MarketScrollBenchmark
 /// The desktop composition with the market's scene and an empty window beside the market, and a shop of 300
 /// components in stock, each one unit at prices spread over the stock; the player can pay for half of them.
 /// </summary>
-internal sealed class MarketHost : IDisposable
+internal sealed class MarketHost : ScreenHost
 {
-    public const string Empty = "EmptyWindow";
     private const int StockSize = 300;
 
-    private readonly DesktopBenchmarkHost _desktop;
-
     public MarketHost(string name)
+        : base(name, "Market", Build)
     {
-        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Market", Build), "Market");
-        Host.Step(20);
-        Gui = Host.Resolve<IGuiManager>();
         var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateMarketProduct(item, 1, 1f + (i % 7)));
         Host.Resolve<PlayerResources>().Money = stock.Select(p => p.Price.Amount).Order().ElementAt(StockSize / 2);
         Arguments = new WindowArgs(new Shop(stock));
     }
 
-    public HeadlessHost Host => _desktop.Host;
-
-    public IGuiManager Gui { get; }
-
     public WindowArgs Arguments { get; }
-
-    public void Dispose() => _desktop.Dispose();
 
     private static void Build(SceneBuilder scene)
     {
