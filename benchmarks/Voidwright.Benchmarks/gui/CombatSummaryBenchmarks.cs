@@ -8,7 +8,6 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -64,14 +63,7 @@ public class CombatSummaryBenchmarks
     [Benchmark]
     public int OpenCombatSummary() => OpenAndClose(CombatWindows.CombatSummaryWindow, _summary);
 
-    private int OpenAndClose(string id, WindowArgs args)
-    {
-        var window = (AnimatedWindow)_gui.FindWindow(id)!;
-        _gui.OpenWindow(id, args);
-        var frames = _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_host, _gui, id, args, MaxFrames);
 
     private static void Build(SceneBuilder scene)
     {

@@ -110,17 +110,7 @@ public class ComponentListBenchmarks
     [Benchmark]
     public float ScrollRows() => Scroll(Frames);
 
-    private float Scroll(int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            var phase = frame % Period / (Period / 2f);
-            _list.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
-            _host.Step();
-        }
-
-        return _list.Content!.AnchoredPosition.Y;
-    }
+    private float Scroll(int frames) => ListSweep.Scroll(_host, _list, frames, Period);
 
     private static void Build(SceneBuilder scene)
     {

@@ -59,17 +59,7 @@ public class ListScrollBenchmarks
     [Benchmark]
     public float ScrollRecyclingList() => Scroll(_recycling, Frames);
 
-    private float Scroll(ScrollRect view, int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            var phase = frame % Period / (Period / 2f);
-            view.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
-            _host.Step();
-        }
-
-        return view.Content!.AnchoredPosition.Y;
-    }
+    private float Scroll(ScrollRect view, int frames) => ListSweep.Scroll(_host, view, frames, Period);
 
     private static void Build(SceneBuilder scene)
     {

@@ -10,7 +10,6 @@ using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.StarMap;
-using Voidwright.Gui.Windows;
 using Voidwright.Shell.Messaging;
 using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
@@ -249,14 +248,7 @@ public class GameMenuOpenBenchmark
     [Benchmark]
     public int OpenGameMenu() => OpenAndClose(Voidwright.Gui.Game.WindowNames.GameMenu);
 
-    private int OpenAndClose(string id)
-    {
-        var window = (AnimatedWindow)_gui.FindWindow(id)!;
-        _gui.OpenWindow(id);
-        var frames = _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + _host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    private int OpenAndClose(string id) => WindowCycle.OpenAndClose(_host, _gui, id, WindowArgs.Empty, MaxFrames);
 }
 
 /// <summary>The allocated bytes of a run divided by its frames.</summary>

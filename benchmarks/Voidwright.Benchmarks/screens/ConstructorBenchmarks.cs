@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
 using Orrery.EventSystems;
-using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Constructor;
@@ -23,28 +22,24 @@ namespace Voidwright.Benchmarks.Screens;
 [MemoryDiagnoser]
 public class ConstructorOpenBenchmark
 {
-    private const int MaxFrames = 60;
-
     private ConstructorHost _constructor = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _constructor = new ConstructorHost(nameof(ConstructorOpenBenchmark));
-        OpenAndClose(WindowNames.ConstructorWindow, _constructor.Arguments);
-        OpenAndClose(ConstructorHost.Empty, WindowArgs.Empty);
+        OpenConstructor();
+        OpenEmptyWindow();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _constructor.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OpenEmptyWindow() => OpenAndClose(ConstructorHost.Empty, WindowArgs.Empty);
+    public int OpenEmptyWindow() => _constructor.OpenAndClose(ScreenHost.Empty, WindowArgs.Empty);
 
     [Benchmark]
-    public int OpenConstructor() => OpenAndClose(WindowNames.ConstructorWindow, _constructor.Arguments);
-
-    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_constructor.Host, _constructor.Gui, id, args, MaxFrames);
+    public int OpenConstructor() => _constructor.OpenAndClose(WindowNames.ConstructorWindow, _constructor.Arguments);
 }
 
 /// <summary>
@@ -107,29 +102,17 @@ public class ConstructorDragBenchmark
 }
 
 /// <summary>The desktop composition with the constructor's scene and an empty window beside it, and the largest built-in hull in editor mode.</summary>
-internal sealed class ConstructorHost : IDisposable
+internal sealed class ConstructorHost : ScreenHost
 {
-    public const string Empty = "EmptyWindow";
-
-    private readonly DesktopBenchmarkHost _desktop;
-
     public ConstructorHost(string name)
+        : base(name, "Constructor", Build)
     {
-        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Constructor", Build), "Constructor");
-        Host.Step(20);
-        Gui = Host.Resolve<IGuiManager>();
         var database = Host.Resolve<IDatabase>();
         var largest = database.ShipBuildList.MaxBy(build => build.Ship.Layout.CellCount)!;
         Arguments = new WindowArgs((IShip)new EditorModeShip(largest, database));
     }
 
-    public HeadlessHost Host => _desktop.Host;
-
-    public IGuiManager Gui { get; }
-
     public WindowArgs Arguments { get; }
-
-    public void Dispose() => _desktop.Dispose();
 
     private static void Build(SceneBuilder scene)
     {

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
-using Orrery.Headless;
 using Orrery.Scenes;
-using Voidwright.Benchmarks.Gui;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
@@ -24,8 +22,6 @@ namespace Voidwright.Benchmarks.Screens;
 [MemoryDiagnoser]
 public class HolidayShopOpenBenchmark
 {
-    private const int MaxFrames = 60;
-
     private HolidayShopHost _shop = null!;
 
     [GlobalSetup]
@@ -33,20 +29,18 @@ public class HolidayShopOpenBenchmark
     {
         _shop = new HolidayShopHost(nameof(HolidayShopOpenBenchmark));
         // The first openings localise the labels and make the rows; the runs measure the openings after them.
-        OpenAndClose(HolidayWindows.SantaStore, _shop.Arguments);
-        OpenAndClose(HolidayShopHost.Empty, WindowArgs.Empty);
+        OpenHolidayShop();
+        OpenEmptyWindow();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _shop.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OpenEmptyWindow() => OpenAndClose(HolidayShopHost.Empty, WindowArgs.Empty);
+    public int OpenEmptyWindow() => _shop.OpenAndClose(ScreenHost.Empty, WindowArgs.Empty);
 
     [Benchmark]
-    public int OpenHolidayShop() => OpenAndClose(HolidayWindows.SantaStore, _shop.Arguments);
-
-    private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_shop.Host, _shop.Gui, id, args, MaxFrames);
+    public int OpenHolidayShop() => _shop.OpenAndClose(HolidayWindows.SantaStore, _shop.Arguments);
 }
 
 /// <summary>
@@ -101,30 +95,19 @@ public class HolidayShopPurchaseBenchmark
 /// own messenger, and a stock of 200 single component offers at 1 to 7 snowflakes; the player has snowflakes enough
 /// for every purchase a run makes.
 /// </summary>
-internal sealed class HolidayShopHost : IDisposable
+internal sealed class HolidayShopHost : ScreenHost
 {
-    public const string Empty = "EmptyWindow";
     public const int StockSize = 200;
 
-    private readonly DesktopBenchmarkHost _desktop;
-
     public HolidayShopHost(string name)
+        : base(name, "Holiday", Build)
     {
-        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Holiday", Build), "Holiday");
-        Host.Step(20);
-        Gui = Host.Resolve<IGuiManager>();
         var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateSpecialProduct(item, new Price(1 + (i % 7), Currency.Snowflakes)));
         Host.Resolve<PlayerResources>().Snowflakes = int.MaxValue / 2;
         Arguments = new WindowArgs(new BenchStock.ListInventory(stock));
     }
 
-    public HeadlessHost Host => _desktop.Host;
-
-    public IGuiManager Gui { get; }
-
     public WindowArgs Arguments { get; }
-
-    public void Dispose() => _desktop.Dispose();
 
     private static void Build(SceneBuilder scene)
     {

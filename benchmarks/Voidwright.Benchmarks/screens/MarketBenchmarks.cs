@@ -1,14 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
-using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Gui;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
-using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
@@ -25,36 +23,24 @@ namespace Voidwright.Benchmarks.Screens;
 [MemoryDiagnoser]
 public class MarketOpenBenchmark
 {
-    private const int MaxFrames = 60;
-
     private MarketHost _market = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _market = new MarketHost(nameof(MarketOpenBenchmark));
-        OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
-        OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+        OpenMarket();
+        OpenEmptyWindow();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _market.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OpenEmptyWindow() => OpenAndClose(MarketHost.Empty, WindowArgs.Empty);
+    public int OpenEmptyWindow() => _market.OpenAndClose(ScreenHost.Empty, WindowArgs.Empty);
 
     [Benchmark]
-    public int OpenMarket() => OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
-
-    private int OpenAndClose(string id, WindowArgs args)
-    {
-        var host = _market.Host;
-        var window = (AnimatedWindow)_market.Gui.FindWindow(id)!;
-        _market.Gui.OpenWindow(id, args);
-        var frames = host.RunUntil(() => !window.IsAnimating, MaxFrames);
-        window.Close();
-        return frames + host.RunUntil(() => !window.IsAnimating, MaxFrames);
-    }
+    public int OpenMarket() => _market.OpenAndClose(MerchantWindows.MerchantDialog, _market.Arguments);
 }
 
 /// <summary>
@@ -96,47 +82,26 @@ public class MarketScrollBenchmark
     }
 
     [Benchmark]
-    public float Scroll()
-    {
-        for (var frame = 0; frame < StarMapNavigationBenchmark.Frames; frame++)
-        {
-            var phase = frame % Period / (Period / 2f);
-            _list.VerticalNormalizedPosition = 1f - (phase <= 1f ? phase : 2f - phase);
-            _market.Host.Step();
-        }
-
-        return _list.Content!.AnchoredPosition.Y;
-    }
+    public float Scroll() => ListSweep.Scroll(_market.Host, _list, StarMapNavigationBenchmark.Frames, Period);
 }
 
 /// <summary>
 /// The desktop composition with the market's scene and an empty window beside the market, and a shop of 300
 /// components in stock, each one unit at prices spread over the stock; the player can pay for half of them.
 /// </summary>
-internal sealed class MarketHost : IDisposable
+internal sealed class MarketHost : ScreenHost
 {
-    public const string Empty = "EmptyWindow";
     private const int StockSize = 300;
 
-    private readonly DesktopBenchmarkHost _desktop;
-
     public MarketHost(string name)
+        : base(name, "Market", Build)
     {
-        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Market", Build), "Market");
-        Host.Step(20);
-        Gui = Host.Resolve<IGuiManager>();
         var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateMarketProduct(item, 1, 1f + (i % 7)));
         Host.Resolve<PlayerResources>().Money = stock.Select(p => p.Price.Amount).Order().ElementAt(StockSize / 2);
         Arguments = new WindowArgs(new Shop(stock));
     }
 
-    public HeadlessHost Host => _desktop.Host;
-
-    public IGuiManager Gui { get; }
-
     public WindowArgs Arguments { get; }
-
-    public void Dispose() => _desktop.Dispose();
 
     private static void Build(SceneBuilder scene)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orrery.Composition;
-using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
@@ -27,28 +26,24 @@ namespace Voidwright.Benchmarks.Screens;
 [MemoryDiagnoser]
 public class WorkshopOpenBenchmark
 {
-    private const int MaxFrames = 60;
-
     private WorkshopHost _workshop = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _workshop = new WorkshopHost(nameof(WorkshopOpenBenchmark));
-        OpenAndClose(GameWindows.CraftDialog);
-        OpenAndClose(WorkshopHost.Empty);
+        OpenWorkshop();
+        OpenEmptyWindow();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _workshop.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OpenEmptyWindow() => OpenAndClose(WorkshopHost.Empty);
+    public int OpenEmptyWindow() => _workshop.OpenAndClose(ScreenHost.Empty, WindowArgs.Empty);
 
     [Benchmark]
-    public int OpenWorkshop() => OpenAndClose(GameWindows.CraftDialog);
-
-    private int OpenAndClose(string id) => WindowCycle.OpenAndClose(_workshop.Host, _workshop.Gui, id, WindowArgs.Empty, MaxFrames);
+    public int OpenWorkshop() => _workshop.OpenAndClose(GameWindows.CraftDialog, WindowArgs.Empty);
 }
 
 /// <summary>
@@ -102,19 +97,14 @@ public class WorkshopScrollBenchmark
 /// The desktop composition with the workshop's scene and an empty window beside the workshop, and 600 distinct
 /// autocannons in the cargo (every modification type, quality and level in turn), so that one group lists them all.
 /// </summary>
-internal sealed class WorkshopHost : IDisposable
+internal sealed class WorkshopHost : ScreenHost
 {
-    public const string Empty = "EmptyWindow";
     public const string Dialog = "WorkshopCanvas/" + GameWindows.CraftDialog;
     public const int Entries = 600;
 
-    private readonly DesktopBenchmarkHost _desktop;
-
     public WorkshopHost(string name)
+        : base(name, "Workshop", Build)
     {
-        _desktop = new DesktopBenchmarkHost(name, static app => app.Scenes.Add("Workshop", Build), "Workshop");
-        Host.Step(20);
-        Gui = Host.Resolve<IGuiManager>();
         var cannon = Host.Resolve<IDatabase>().GetComponent(new ItemId<Component>(81))
             ?? throw new InvalidOperationException("WorkshopHost: the built-in content has no autocannon");
         var entries =
@@ -128,12 +118,6 @@ internal sealed class WorkshopHost : IDisposable
         var resources = Host.Resolve<PlayerResources>();
         (resources.Money, resources.Stars) = (50_000, 100);
     }
-
-    public HeadlessHost Host => _desktop.Host;
-
-    public IGuiManager Gui { get; }
-
-    public void Dispose() => _desktop.Dispose();
 
     private static void Build(SceneBuilder scene)
     {
