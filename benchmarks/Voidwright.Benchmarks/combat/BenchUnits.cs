@@ -47,7 +47,7 @@ internal class BenchUnit : IUnit
 
     public UnitState State => UnitState.Active;
 
-    public void OnCollision(Impact impact, IUnit target, CollisionData collisionData)
+    public void OnCollision(Impact impact, IUnit? target, CollisionData collisionData)
     {
     }
 

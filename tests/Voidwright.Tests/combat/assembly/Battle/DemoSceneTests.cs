@@ -9,7 +9,6 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Shell.Composition;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

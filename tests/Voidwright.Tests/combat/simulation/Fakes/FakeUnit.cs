@@ -49,7 +49,7 @@ internal class FakeUnit : IUnit
 
     public bool IsDisposed => Disposals > 0;
 
-    public List<(Impact Impact, IUnit Target)> Impacts { get; } = [];
+    public List<(Impact Impact, IUnit? Target)> Impacts { get; } = [];
 
     /// <summary>Shared by several units to record the order of calls.</summary>
     public List<string>? Journal { get; set; }
