@@ -15,6 +15,7 @@ public sealed class CiScriptTests
     [Theory]
     [InlineData("main-menu.txt", false, new[] { "loading", "main-menu" })]
     [InlineData("star-map.txt", true, new[] { "star-map" })]
+    [InlineData("battle.txt", true, new[] { "battle" })]
     public void TheScriptRunsToItsEnd(string script, bool fromStarMapSave, string[] screenshots)
     {
         using var folder = new TemporaryFolder();
