@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Orrery;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.GameDatabase;
