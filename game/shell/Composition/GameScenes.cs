@@ -8,6 +8,7 @@ using Voidwright.Gui.Style;
 using Voidwright.Gui.Captains;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Notifications;
 using Voidwright.Gui.Shipyard;
@@ -71,7 +72,7 @@ public static class GameScenes
         Add(app, GameScene.Workshop, scene => Build(scene, CraftDialog.Build, new WorkshopSceneInstaller()));
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
-        Add(app, GameScene.Preparation, static scene => scene.Installer(new PreparationSceneInstaller()), OverGameScene);
+        Add(app, GameScene.Preparation, scene => Build(scene, static s => HangarMenus.Build(s), new PreparationSceneInstaller()), OverGameScene);
         Add(app, GameScene.Combat, BuildCombat, OverGameScene);
         Add(app, GameScene.CombatCompleted, static scene => scene.Installer(new CombatCompletedSceneInstaller()), OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
@@ -88,7 +89,7 @@ public static class GameScenes
         app.Scenes.Add(scene.ToSceneName(), build, options);
     }
 
-    private static void Build(SceneBuilder scene, Action<SceneBuilder> screen, SceneInstaller installer)
+    private static void Build(SceneBuilder scene, Action<SceneBuilder> screen, Installer installer)
     {
         scene.Installer(installer);
         screen(scene);

@@ -16,7 +16,9 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Game;
 using Voidwright.Player;
+using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
+using Voidwright.Shell.Scenes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using FleetShip = Voidwright.Ships.IShip;
 
@@ -35,6 +37,7 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     public const float DockingRange = 3f;
 
     private readonly IMessenger _messenger;
+    private readonly SceneLoadedSignal _sceneLoadedSignal;
 
     [Inject]
     private IScene _scene = null!;
@@ -80,10 +83,13 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
 
     private CombatShip? _starbase;
 
-    public PreparationSceneManager(IMessenger messenger)
+    public PreparationSceneManager(IMessenger messenger, SceneLoadedSignal sceneLoadedSignal)
     {
         ArgumentNullException.ThrowIfNull(messenger);
+        ArgumentNullException.ThrowIfNull(sceneLoadedSignal);
         _messenger = messenger;
+        _sceneLoadedSignal = sceneLoadedSignal;
+        sceneLoadedSignal.Event += OnSceneLoaded;
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
         messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);
@@ -100,7 +106,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     public void Initialize()
     {
         VanishAll(ShouldBeRemoved);
-        _guiManager.OpenWindow(WindowNames.GameMenu);
         _scene.Cleanup();
         _scene.ResetViewRect();
 
@@ -126,7 +131,19 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
             CreateStarBase();
     }
 
-    public void Dispose() => Log.Message("PreparationSceneManager.Dispose");
+    public void Dispose()
+    {
+        _sceneLoadedSignal.Event -= OnSceneLoaded;
+        Log.Message("PreparationSceneManager.Dispose");
+    }
+
+    // The game menu is a window of this scene, which the window manager knows only once the scene is announced
+    // loaded, after this manager has started; the hangar's state opens its own windows after that.
+    private void OnSceneLoaded(GameScene scene)
+    {
+        if (scene == GameScene.Preparation)
+            _guiManager.OpenWindow(WindowNames.GameMenu);
+    }
 
     /// <summary>Which units left over from a battle leave the hangar; the player's own, loot, asteroids and the starbase stay.</summary>
     public bool ShouldBeRemoved(IUnit item)

@@ -26,6 +26,20 @@ public sealed class PreparationSceneTests
         Assert.NotNull(player);
     }
 
+    [Fact]
+    public void TheGameMenuOpensOnceTheSceneIsAnnouncedSinceTheWindowManagerKnowsItsWindowsOnlyThen()
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation, announce: false);
+        world.Step(2);
+        Assert.Empty(world.Windows);
+
+        world.Announce(GameScene.Notifications);
+        world.Announce(GameScene.Preparation);
+
+        Assert.Equal(["GameMenu"], world.Windows);
+    }
+
     [Theory]
     [InlineData(94, "StarBaseMenu")]     // the fleet's starbase hull
     [InlineData(16, "MercenaryMenu")]
