@@ -23,6 +23,7 @@ namespace Voidwright.Tests.Combat.Assembly.Weapons;
 public sealed class WeaponBattleTests(BuiltInContentTests.LoadedContent content) : IClassFixture<BuiltInContentTests.LoadedContent>
 {
     private const int Frames = 250;
+    private const int CrossingFrames = 100;
 
     private static readonly HeadlessOptions Options = new() { FrameTime = 0.02, ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot };
 
@@ -126,11 +127,10 @@ public sealed class WeaponBattleTests(BuiltInContentTests.LoadedContent content)
         scene.Step();
 
         var aims = new List<(float Bearing, float Beam, float Armor)>();
-        const int Crossing = 100;
-        for (var frame = 0; frame <= Crossing; frame++)
+        for (var frame = 0; frame <= CrossingFrames; frame++)
         {
             // Across the ship's bow from about 30 degrees to one side to 30 degrees to the other.
-            target.Body.Move(new Vector2(distance, distance * 0.6f * ((2f * frame / Crossing) - 1f)));
+            target.Body.Move(new Vector2(distance, distance * 0.6f * ((2f * frame / CrossingFrames) - 1f)));
             shooter.Controls.SetSystemState(0, true);
             scene.Step();
             if (frame % 25 != 0 || frame == 0)
