@@ -5,7 +5,6 @@ using Orrery.Headless;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

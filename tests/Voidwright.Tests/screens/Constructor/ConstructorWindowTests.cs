@@ -100,9 +100,11 @@ public sealed class ConstructorWindowTests : IDisposable
     [InlineData(ArmorPlate, ComponentCheckStatus.Ok)]
     [InlineData(TitanBulkhead, ComponentCheckStatus.NotSuitable)]
     [InlineData(-1, ComponentCheckStatus.AlreadyInstalled)]
+    [InlineData(-2, ComponentCheckStatus.Error)]
     public void TheInformationPanelShowsTheLabelOfTheCheckAndOnlyAnInstallableComponentDrags(int id, ComponentCheckStatus status)
     {
-        var component = id < 0 ? SecondSurgeDrive() : Part(id);
+        // -1: a surge drive installed and one left; -2: both installed, so none is left of a kind already installed.
+        var component = id < 0 ? SurgeDrives(-id) : Part(id);
         Screen.ShowComponent(component);
 
         Assert.Equal(status, Screen.CheckComponent(component));
@@ -242,6 +244,48 @@ public sealed class ConstructorWindowTests : IDisposable
     }
 
     [Fact]
+    public void RemoveAllLeavesTheLockedCoreAndANoWeaponsVerdictThatAnAutocannonDroppedBackClears()
+    {
+        var verdict = Screen.Stats!.Verdict!;
+        Assert.False(verdict.GameObject.ActiveSelf);
+
+        _screen.Tap(Button("RemoveAll"));
+        ((AnimatedWindow)_screen.Gui.FindWindow(CommonWindows.ConfirmationDialog)!).Close(Voidwright.Gui.WindowExitCode.Ok);
+        _screen.Settle();
+
+        var core = Assert.Single(Hull.Components);
+        Assert.True(core.Locked);
+        Assert.Equal((true, "The ship has no weapons"), (verdict.GameObject.ActiveSelf, verdict.Value));
+        // The two weapon cells: one takes cannons only, the other any weapon.
+        Assert.Equal(["C", ShipLayoutViewModel.AnyWeapon], new[] { (4, 1), (4, 3) }.Select(c => Hull.Blocks[c.Item1 + (c.Item2 * 5)]!.Label!.Value).Order());
+
+        Screen.ShowWeapons();
+        Host.Step();
+        DragFromRow(Part(LightAutocannon), Cell(4, 1), release: true);
+
+        Assert.Equal(Part(LightAutocannon), At(4, 1));
+        Assert.False(verdict.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLockedCoreShowsNoDeleteAndADragOnItPansTheArea()
+    {
+        var core = Hull.Layout!.GetComponent(Hull.Layout[1, 2].ComponentId)!;
+        Assert.True(core.Locked);
+        Host.Input.Click(Cell(1, 2));
+        _screen.Settle();
+        Assert.Equal(core.Info, Info.Component);
+        Assert.False(Info.DeleteButton!.ActiveSelf);
+
+        var panel = (RectTransform)Hull.Transform.Parent!;
+        var before = Slots;
+        Press(Cell(1, 2), holdFrames: 8, to: Cell(1, 2) + new Vector2(0f, 120f));
+
+        Assert.Equal(before, Slots);
+        Assert.NotEqual(Vector2.Zero, panel.AnchoredPosition);
+    }
+
+    [Fact]
     public void PickingTheStarbaseInTheFleetPanelSavesTheShipWhosePlateTheStarbaseCanThenTake()
     {
         var plate = Part(ArmorPlate);
@@ -366,11 +410,12 @@ public sealed class ConstructorWindowTests : IDisposable
 
     private Vector2 SatelliteCell(int x, int y) => Screen.LeftPlatformLayoutViewModel!.Blocks[x + (y * 2)]!.GameObject.ScreenCenter();
 
-    private ComponentInfo SecondSurgeDrive()
+    private ComponentInfo SurgeDrives(int count)
     {
         var drive = Part(SurgeDrive);
         var size = Hull.Layout!.Size;
-        Assert.Contains(Enumerable.Range(0, size * size), i => Hull.InstallComponent(i % size, i / size, drive, 0, 0, -1) >= 0);
+        for (var n = 0; n < count; n++)
+            Assert.Contains(Enumerable.Range(0, size * size), i => Hull.InstallComponent(i % size, i / size, drive, 0, 0, -1) >= 0);
         return drive;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.Gui.Constructor;
-using Voidwright.Screens.Components;
 
 namespace Voidwright.Tests.Screens.Constructor;
 
