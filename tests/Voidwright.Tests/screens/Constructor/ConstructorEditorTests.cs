@@ -191,6 +191,28 @@ public sealed class ConstructorEditorTests : IDisposable
         Assert.Equal(1, Screen.GetDefaultKey(new ItemId<Component>(-5)));
     }
 
+    // Keys given to the first activatable components of the largest built-in build, and to a component that never activates.
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, -1, 0)]
+    [InlineData(new[] { 0, 2, 3, 4, 5 }, 1, 1)]
+    public void ANewKindGetsTheLowestKeyThatNoActivatableComponentUsesAndZeroWhenAllAre(int[] keys, int passiveKey, int expected)
+    {
+        var database = _galaxy.Resolve<IDatabase>();
+        Screen.OnShipSelected(new EditorModeShip(database.ShipBuildList.MaxBy(b => b.Ship.Layout.CellCount)!, database));
+        var size = Screen.ShipSize;
+        var all = Hull.Components.ToList();
+        var activatable = all.Where(c => c.Info.CreateComponent(size).ActivationType != ActivationType.None).ToList();
+        Assert.True(activatable.Count >= keys.Length, $"{activatable.Count} activatable components");
+        foreach (var component in activatable)
+            component.KeyBinding = keys[0];
+        for (var i = 0; i < keys.Length; i++)
+            activatable[i].KeyBinding = keys[i];
+        if (passiveKey >= 0)
+            all.First(c => c.Info.CreateComponent(size).ActivationType == ActivationType.None).KeyBinding = passiveKey;
+
+        Assert.Equal(expected, Screen.GetDefaultKey(new ItemId<Component>(-5)));
+    }
+
     [Fact]
     public void ASatelliteComesFromTheInventoryAndGoesBackAndARefusalChangesNothing()
     {
