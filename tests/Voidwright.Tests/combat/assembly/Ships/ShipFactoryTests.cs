@@ -201,6 +201,26 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.Null(HullCollider(hull));
     }
 
+    [Fact]
+    public void AHullBackFromThePoolCarriesNoMountsOfTheShipBeforeIt()
+    {
+        var spec = new FakeSpecification();
+        spec.AddPlatform(arc: 0f);
+        spec.AddPlatform(arc: 90f);
+        var ship = Enemy(spec);
+        var hull = ((Orrery.SceneComponent)ship.Body).GameObject;
+        var children = hull.Transform.ChildCount;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Remove(ship);
+            ship = Enemy(spec);
+            Assert.Same(hull, ((Orrery.SceneComponent)ship.Body).GameObject);
+        }
+
+        Assert.Equal(children, hull.Transform.ChildCount);
+    }
+
     [Theory]
     [InlineData("../Ships/x")]
     [InlineData("/etc/x")]
@@ -232,6 +252,18 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.DoesNotContain(_world.Objects.Scene.Units.Items, u => u is CombatShip or Satellite);
         Assert.All(pool.Objects.Skip(from), o => Assert.False(o.ActiveSelf, o.Name));
         _world.Objects.World.Host.Log.Expect("ShipFactory: the build of Ship_7 failed and was undone");
+    }
+
+    /// <summary>The ship vanishes and leaves the scene; a frame later the objects it destroyed are gone.</summary>
+    private void Remove(CombatShip ship)
+    {
+        _world.Run(() =>
+        {
+            ship.Vanish();
+            _world.Objects.Scene.Cleanup();
+            return 0;
+        });
+        _world.Step();
     }
 
     private static Collider2D? HullCollider(Orrery.GameObject hull) =>
