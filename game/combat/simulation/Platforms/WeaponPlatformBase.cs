@@ -65,9 +65,8 @@ public abstract class WeaponPlatformBase : IWeaponPlatform
         _view.UpdateView(elapsedTime);
     }
 
-    /// <summary>
-    /// Destroys the platform's mount (its body's object, under the hull's or the satellite's object); the view belongs to
-    /// the ship's objects. A pooled hull keeps its children, so a mount left there would ride along with every later ship.
-    /// </summary>
-    public void Dispose() => Body.Dispose();
+    /// <summary>The platform's body and view belong to the ship's objects.</summary>
+    public void Dispose()
+    {
+    }
 }

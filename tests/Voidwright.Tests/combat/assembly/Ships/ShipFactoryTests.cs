@@ -202,14 +202,15 @@ public sealed class ShipFactoryTests : IDisposable
     }
 
     [Fact]
-    public void AHullBackFromThePoolCarriesNoMountsOfTheShipBeforeIt()
+    public void AHullBackFromThePoolCarriesNoMountsOfTheShipBeforeItAndTheTurretViewsGoBackToThePool()
     {
         var spec = new FakeSpecification();
-        spec.AddPlatform(arc: 0f);
+        spec.AddPlatform(arc: 0f, image: "turret_light");
         spec.AddPlatform(arc: 90f);
         var ship = Enemy(spec);
         var hull = ((Orrery.SceneComponent)ship.Body).GameObject;
         var children = hull.Transform.ChildCount;
+        var turrets = _world.Objects.Pool.Objects.Count(o => o.Name.StartsWith("Turret", StringComparison.Ordinal));
 
         for (var i = 0; i < 3; i++)
         {
@@ -219,6 +220,9 @@ public sealed class ShipFactoryTests : IDisposable
         }
 
         Assert.Equal(children, hull.Transform.ChildCount);
+        var taken = _world.Objects.Pool.Objects.Where(o => o.Name.StartsWith("Turret", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3 + turrets, taken.Count);
+        Assert.Single(taken.Distinct());
     }
 
     [Theory]
