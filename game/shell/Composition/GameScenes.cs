@@ -40,7 +40,6 @@ public static class GameScenes
     {
         GameScene.DailyEvent,
         GameScene.Duel,
-        GameScene.Exploration,
         GameScene.InfectedColony,
         GameScene.PvpCombat,
         GameScene.InterfaceTooltips,
@@ -73,6 +72,7 @@ public static class GameScenes
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
         Add(app, GameScene.Preparation, static scene => scene.Installer(new PreparationSceneInstaller()), OverGameScene);
         Add(app, GameScene.Combat, BuildCombat, OverGameScene);
+        Add(app, GameScene.Exploration, BuildExploration, OverGameScene);
         Add(app, GameScene.CombatCompleted, static scene => scene.Installer(new CombatCompletedSceneInstaller()), OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
         Add(app, GameScene.DailyReward, DailyRewardScene.Build, WithoutInstaller);
@@ -127,6 +127,17 @@ public static class GameScenes
             PlayerPanel = hud.StatusPanels[HudOptions.Player],
             EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
             StarbasePanel = hud.StatusPanels[HudOptions.Starbase],
+        });
+    }
+
+    // An exploration: the player's and the nearest enemy's status panels; no starbase and no countdown.
+    private static void BuildExploration(SceneBuilder scene)
+    {
+        var hud = BattleHud.Build(scene, new HudOptions { StatusPanels = [HudOptions.Player, HudOptions.Enemy], Timer = false });
+        scene.Installer(new ExplorationSceneInstaller
+        {
+            PlayerPanel = hud.StatusPanels[HudOptions.Player],
+            EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
         });
     }
 
