@@ -74,9 +74,7 @@ public static class SpaceObjectTemplates
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
-        // The view sits on a child: a view writes its own place and size into its object, which on the root would
-        // move the unit to the origin and undo its size.
-        Sprite(builder, builder.Child(root, "View"), image, additive);
+        Sprite(builder, root, image, additive);
         return root;
     }
 
