@@ -115,7 +115,7 @@ public static class SpaceObjectTemplates
         return root;
     }
 
-    /// <summary>The sprite renderer sits on a child, where the factory looks for it to show the ship's image.</summary>
+    /// <summary>The factory shows the ship's image on the sprite renderer, which sits on a child like every object's.</summary>
     private static void BuildShipWreck(TemplateBuilder builder)
     {
         var root = builder.Root("ShipWreck");
@@ -123,13 +123,16 @@ public static class SpaceObjectTemplates
         root.Add<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
-        Sprite(builder, builder.Child(root, "Hull"), null, additive: false);
-        root.AddComponent<ComplexView>()._views = [root.GetComponentInChildren<SpriteView>(includeInactive: true)!];
+        Sprite(builder, root, null, additive: false);
     }
 
+    /// <summary>
+    /// The view on <paramref name="owner"/>, its renderer on a child: the view pushes its own position, rotation and
+    /// size to the renderer's object, which on the body's object would undo where the body puts it.
+    /// </summary>
     private static void Sprite(TemplateBuilder builder, GameObject owner, string? image, bool additive)
     {
-        var renderer = owner.AddComponent<SpriteRenderer>();
+        var renderer = builder.Child(owner, "Look").AddComponent<SpriteRenderer>();
         renderer.Sprite = image is null ? null : builder.Sprite(image);
         if (additive)
         {
