@@ -31,8 +31,6 @@ public sealed class ExplorationSceneInstaller : Installer
         Log.Message("ExplorationSceneInstaller.InstallBindings()");
         _levels.SelectedLevel.InitializeBindings(Container);
         Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.Exploration);
-        // The stars' patrols and starbases are built through the battle's unit factory over the world's factories.
-        Container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<ExplorationSceneManager>().AsSingle().NonLazy();
         Container.Bind<IShipStatsPanel>().FromInstance(PlayerPanel ?? new InertShipStatsPanel()).WhenMemberNameContains("player");
         Container.Bind<IShipStatsPanel>().FromInstance(EnemyPanel ?? new InertShipStatsPanel()).WhenMemberNameContains("enemy");
