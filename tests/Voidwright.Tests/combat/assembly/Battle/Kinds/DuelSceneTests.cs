@@ -115,7 +115,7 @@ public sealed class DuelSceneTests
         Assert.Empty(duel.Ships(s => s.Type.Side == UnitSide.Player && s != player));
     }
 
-    /// <param name="hangarShips">A player's and an enemy ship stand in the world when the duel starts, as after the hangar.</param>
+    /// <summary>With <paramref name="hangarShips"/> a player's and an enemy ship stand in the world as the duel starts, as after the hangar.</summary>
     private static KindBattle Duel(int timeLimit, bool step = true, bool hangarShips = false)
     {
         var duel = new KindBattle(

@@ -15,7 +15,6 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using Voidwright.Tests.Gui.Fakes;
@@ -139,7 +138,7 @@ internal sealed class BindingLevel(Action<Binder> bind) : ILevel
     public void InitializeBindings(Binder container) => bind(container);
 }
 
-/// <summary>A boss that places one content ship at its location, follows it, and reports the state the test sets.</summary>
+/// <summary>A boss that places one content ship at its location (circling, harmless), follows it, and reports the state the test sets.</summary>
 internal sealed class FakeBoss(IShip ship, ShipSettings settings) : IBossManager
 {
     public const string Name = "$DailyMissionName";
@@ -159,7 +158,7 @@ internal sealed class FakeBoss(IShip ship, ShipSettings settings) : IBossManager
     public void Create(Vector2 location, IBattleUnitFactory factory, LootGenerator lootGenerator)
     {
         Location = location;
-        FocusedShip = factory.CreateEnemyShip(ship.CreateBuilder().Build(settings), location, 0f, 10);
+        FocusedShip = factory.CreateTargetDummyShip(ship.CreateBuilder().Build(settings), location, 10f, true, UnitSide.Enemy, location, 0f);
         State = DailyBossState.InProgress;
     }
 
