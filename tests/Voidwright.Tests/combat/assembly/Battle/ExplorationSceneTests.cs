@@ -32,7 +32,7 @@ public sealed class ExplorationSceneTests
         using var star = new ExplorationHost(new FakeSceneMap(Seed, Mixed, patrols: 4));
         star.Step(2);
         var plan = ExplorationLayout.Create(new SeededRandom(Seed), 4, Mixed);
-        var manager = star.Manager!;
+        var manager = star.Manager;
 
         Assert.Equal([0, 1, 2, 3], manager.Objectives.Keys.Order());
         Assert.All(plan.Stations, s => Assert.True(
@@ -69,13 +69,13 @@ public sealed class ExplorationSceneTests
         if (code == WindowExitCode.Ok)
         {
             Assert.Equal(1, scans);
-            Assert.False(star.Manager!.Objectives.ContainsKey(0));
+            Assert.False(star.Manager.Objectives.ContainsKey(0));
             Assert.Equal(star.Map.Loot[Mixed[0]], star.Items);
         }
         else
         {
             Assert.Equal(2, scans);
-            Assert.True(star.Manager!.Objectives.ContainsKey(0));
+            Assert.True(star.Manager.Objectives.ContainsKey(0));
             Assert.Empty(star.Items);
         }
     }
@@ -88,7 +88,7 @@ public sealed class ExplorationSceneTests
         star.Gui.WhenOpened = w => w.Close(w.Id == ExplorationWindows.MerchantStore ? WindowExitCode.Cancel : WindowExitCode.Ok);
 
         star.Dock(2);
-        Assert.False(star.Manager!.Objectives.ContainsKey(2));
+        Assert.False(star.Manager.Objectives.ContainsKey(2));
         star.Dock(2);
 
         var stores = star.Windows(ExplorationWindows.MerchantStore).ToList();
@@ -134,7 +134,7 @@ public sealed class ExplorationSceneTests
         ObjectiveInfo[] bases = [new(ObjectiveType.Starbase, 1), new(ObjectiveType.Starbase, 2)];
         using var star = new ExplorationHost(new FakeSceneMap(Seed, bases));
         star.Step(2);
-        var spawners = star.Manager!.Objectives.Values.ToList();
+        var spawners = star.Manager.Objectives.Values.ToList();
 
         DestroyBaseAt(star, spawners[0].Body.Position);
         star.Seconds(4f);
@@ -173,7 +173,7 @@ public sealed class ExplorationSceneTests
         Assert.NotSame(first, second);
         Assert.True(Vector2.Distance(new Vector2(30f, 40f), second.Body.Position) < 1f, $"back at {second.Body.Position}");
         Assert.True(second.Body.Velocity.Length() < 0.01f);
-        Assert.Equal(2, star.Manager!.Lives);
+        Assert.Equal(2, star.Manager.Lives);
 
         for (var loss = 2; loss <= 4; loss++)
         {
@@ -207,7 +207,7 @@ public sealed class ExplorationSceneTests
         ObjectiveInfo[] planet = [new(ObjectiveType.Planet, 9)];
         using var star = new ExplorationHost(new FakeSceneMap(Seed, planet, patrols: 3));
         star.Step(2);
-        var spawners = star.Manager!.SceneObjects.OfType<EnemySpawner>().ToList();
+        var spawners = star.Manager.SceneObjects.OfType<EnemySpawner>().ToList();
         star.MovePlayer(spawners[0].Body.Position + new Vector2(20f, 0f));
         star.Step(3);
         var patrol = star.Scene.Ships.Items.Single(s => s.Type.Side == UnitSide.Enemy && s.IsActive());
