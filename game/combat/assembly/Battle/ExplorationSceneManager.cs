@@ -6,7 +6,6 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
@@ -162,7 +161,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
 
     public void Initialize()
     {
-        VanishShips();
+        BattleKindRules.VanishShips(_scene);
         CreatePlayerShip(createNew: true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
@@ -179,8 +178,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     {
         if (_end.IsOver)
             return;
-        if (_scene.PlayerShip is { } player)
-            _playerStatsPanel.Open(player, autoClose: true);
+        BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
         if (_scene.EnemyShip is { } enemy && enemy.IsActive())
             _enemyStatsPanel.Open(enemy, autoClose: true);
         else
@@ -387,17 +385,6 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
         _shipControlsPanel.Load(ship);
     }
 
-    private void VanishShips()
-    {
-        var ships = _scene.Ships;
-        lock (ships.LockObject)
-        {
-            var items = ships.Items;
-            for (var i = 0; i < items.Count; i++)
-                items[i].Vanish();
-        }
-    }
-
     private void OnShipCreated(CombatShip ship)
     {
         if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
@@ -456,13 +443,8 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
 #if DEVELOPER_BUILD
     private void KillThemAll()
     {
-        if (_end.IsOver)
-            return;
-        List<CombatShip> hostile;
-        lock (_scene.Ships.LockObject)
-            hostile = [.. _scene.Ships.Items.Where(s => s.Type.Side.IsEnemy(UnitSide.Player))];
-        foreach (var ship in hostile)
-            ship.Affect(new Impact { Effects = CollisionEffect.Destroy }, null);
+        if (!_end.IsOver)
+            BattleKindRules.DestroyHostileShips(_scene);
     }
 #endif
 }

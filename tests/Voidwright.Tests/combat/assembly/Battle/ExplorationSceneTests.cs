@@ -53,6 +53,28 @@ public sealed class ExplorationSceneTests
         Assert.False(star.Scene.PlayerAlwaysInCenter);
     }
 
+    [Fact]
+    public void FlyingIntoAStationDocksWithItsOwnIdAndOpensItsWindow()
+    {
+        using var star = new ExplorationHost(new FakeSceneMap(Seed, Mixed));
+        star.Step(2);
+        star.Gui.WhenOpened = w => w.Close(WindowExitCode.Ok);
+        var open = new List<int> { 0, 1, 2, 3 };
+
+        foreach (var id in new[] { 3, 0, 2, 1 })
+        {
+            star.MovePlayer(star.Manager.Objectives[id].Body.Position + new Vector2(0.5f, 0f));
+            star.Step(5);
+            open.Remove(id);
+            Assert.Equal(open, star.Manager.Objectives.Keys.Order());
+            star.MovePlayer(Vector2.Zero);
+            star.Step(5);
+        }
+
+        Assert.Equal(3, star.Windows(ExplorationWindows.ScanForLootWindow).Count());
+        Assert.Single(star.Windows(ExplorationWindows.MerchantStore));
+    }
+
     [Theory]
     [InlineData(WindowExitCode.Ok)]
     [InlineData(WindowExitCode.Cancel)]
