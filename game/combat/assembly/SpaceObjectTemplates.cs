@@ -58,10 +58,11 @@ public static class SpaceObjectTemplates
             templates.Add(Loot[i], b => Solid(b, name, image, trigger: true, additive: false));
         }
 
-        templates.Add(Box, b => Solid(b, "Box", "Textures/Objects/cargo_box", trigger: false, additive: false));
-        templates.Add(Planet, b => Static(b, "Planet", "Textures/Objects/planet_01"));
+        // The stations of an explored star: the player's ship docks by flying into them.
+        templates.Add(Box, b => Solid(b, "Box", "Textures/Objects/cargo_box", trigger: true, additive: false));
+        templates.Add(Planet, b => Static(b, "Planet", "Textures/Objects/planet_01", trigger: true));
         templates.Add(ShipWreck, BuildShipWreck);
-        templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02"));
+        templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02", trigger: false));
         templates.Add(Camera, b => b.Root("Camera").AddComponent<SceneObjectBody>());
         templates.Add(WormSegment, b => CombatTemplates.SmallHull(b, "WormSegment", 0.5f, "Textures/Objects/worm_segment"));
     }
@@ -89,9 +90,9 @@ public static class SpaceObjectTemplates
     }
 
     /// <summary>A heavy object that does not move: a kinematic body.</summary>
-    private static void Static(TemplateBuilder builder, string name, string image)
+    private static void Static(TemplateBuilder builder, string name, string image, bool trigger)
     {
-        var root = Solid(builder, name, image, trigger: false, additive: false);
+        var root = Solid(builder, name, image, trigger, additive: false);
         root.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
     }
 
@@ -119,7 +120,7 @@ public static class SpaceObjectTemplates
     private static void BuildShipWreck(TemplateBuilder builder)
     {
         var root = builder.Root("ShipWreck");
-        root.Add<CircleCollider2D>(c => c.Radius = 0.5f);
+        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
         root.Add<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();

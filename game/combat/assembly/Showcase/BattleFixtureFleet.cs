@@ -12,7 +12,7 @@ namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
 /// Makes the fixture's game when the combat world starts, with the fixture's side in the player's holdings: build 342 as the flagship,
-/// build 194 as the starbase and two captains, each commanding a ship of one of the first common builds of its size.
+/// build 194 as the starbase and the options' captains (two by default), each commanding a ship of one of the first common builds of its size.
 /// </summary>
 public sealed class BattleFixtureFleet : IInitializable
 {
@@ -38,7 +38,7 @@ public sealed class BattleFixtureFleet : IInitializable
         _fleet.AddSpecialShip(new CommonShip(Build(FlagshipBuild), []));
         _fleet.PlayerShip = _fleet.Ships[^1];
         _fleet.Starbase = new CommonShip(Build(StarbaseBuild), []);
-        var builds = _database.ShipBuildList.Where(b => !b.NotAvailableInGame && b.Ship.ShipCategory == ShipCategory.Common).Take(Captains).ToList();
+        var builds = _database.ShipBuildList.Where(b => !b.NotAvailableInGame && b.Ship.ShipCategory == ShipCategory.Common).Take(_options.Captains).ToList();
         for (var i = 0; i < builds.Count; i++)
             AddCaptain(builds[i], seed: i + 1);
     }

@@ -22,12 +22,18 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// <summary>
 /// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
 /// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
-/// and every result the battle reports is kept. Frames are 0.02 seconds.
+/// and every result the battle reports is kept. Frames are 0.02 seconds. Given a battle kind, the launcher loads that
+/// kind's scene instead of the ordinary mission's.
 /// </summary>
 internal sealed class BattleHost : IDisposable
 {
-    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true)
+    private const string CombatScene = "CombatScene";
+
+    private readonly string _battleScene;
+
+    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true, string battleScene = CombatScene, BattleShowcaseScene.BattleKind? kind = null)
     {
+        _battleScene = battleScene;
         Gui = new RecordingGuiManager();
         if (acceptOffers)
             Gui.WhenOpened = w => w.Close(WindowExitCode.Ok);
@@ -46,14 +52,14 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
-                BattleShowcaseScene.Register(app, options, Gui);
+                BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames("GameScene", battleScene), kind);
                 app.FirstScene = BattleShowcaseScene.Name;
             },
             new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Host.Resolve<BattleIsOverSignal>().Event += Results.Add;
-        Host.RunUntil(() => Manager is { }, maxFrames: 20);
+        Host.RunUntil(() => Host.Scenes.GetSceneByName(battleScene) is { IsLoaded: true }, maxFrames: 20);
     }
 
     public HeadlessHost Host { get; }
@@ -63,12 +69,12 @@ internal sealed class BattleHost : IDisposable
     public List<CombatResult> Results { get; } = [];
 
     public CombatSceneManager? Manager =>
-        Host.Scenes.GetSceneByName("CombatScene") is { IsLoaded: true } ? Host.Scene("CombatScene").Resolve<CombatSceneManager>() : null;
+        Host.Scenes.GetSceneByName(CombatScene) is { IsLoaded: true } ? Host.Scene(CombatScene).Resolve<CombatSceneManager>() : null;
 
     public IScene Scene => Host.Scene("GameScene").Resolve<IScene>();
 
     public T Resolve<T>()
-        where T : notnull => Host.Scene("CombatScene").Resolve<T>();
+        where T : notnull => Host.Scene(_battleScene).Resolve<T>();
 
     public void Step(int frames = 1) => Host.Step(frames);
 
