@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Orrery.Mathematics;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
@@ -43,7 +44,8 @@ internal sealed class KindBattle : IDisposable
             foreach (var type in Recorded)
                 messenger.AddListener<int>(type, value => Broadcasts.Add((type, value)));
             messenger.AddListener<IUnit>(EventType.LootCreated, Loot.Add);
-            resolver.Resolve<ExpReceivedSignal>().Event += Experience.Add;
+            messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
+            resolver.Resolve<ExpReceivedSignal>().Event += OnExperience;
             return new BindingLevel(binder => bind(resolver, binder));
         }));
     }
@@ -53,6 +55,12 @@ internal sealed class KindBattle : IDisposable
     public List<IUnit> Loot { get; } = [];
 
     public List<IExpPoints> Experience { get; } = [];
+
+    /// <summary>Runs inside each experience award.</summary>
+    public Action? AwardSeen { get; set; }
+
+    /// <summary>Every ship of the battle's sides as it entered: where, which way.</summary>
+    public List<(CombatShip Ship, UnitSide Side, Vector2 Position, float Rotation)> Arrivals { get; } = [];
 
     public List<CombatResult> Results => _host.Results;
 
@@ -93,6 +101,18 @@ internal sealed class KindBattle : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private void OnShipCreated(CombatShip ship)
+    {
+        if (ship.Type.Class == UnitClass.Ship)
+            Arrivals.Add((ship, ship.Type.Side, ship.Body.WorldPosition(), ship.Body.WorldRotation()));
+    }
+
+    private void OnExperience(IExpPoints award)
+    {
+        Experience.Add(award);
+        AwardSeen?.Invoke();
+    }
+
     /// <summary>A plain ship of the content's build.</summary>
     public static IShip Ship(IDatabase database, int build) =>
         new CommonShip(database.GetShipBuild(new ItemId<ShipBuild>(build)) ?? throw new InvalidOperationException($"no build {build}"), []);
@@ -102,6 +122,31 @@ internal sealed class KindBattle : IDisposable
         [.. database.ShipBuildList.Where(b => !b.NotAvailableInGame && b.Ship.ShipCategory == category).Take(count).Select(b => (IShip)new CommonShip(b, []))];
 
     public static float AngleOf(Vector2 offset) => Voidwright.Foundation.Maths.RotationHelpers.Angle(offset);
+
+    /// <summary>How far apart two headings are, in degrees, whole turns aside.</summary>
+    public static float AngleBetween(float first, float second)
+    {
+        var delta = MathF.Abs(second - first) % 360f;
+        return delta > 180f ? 360f - delta : delta;
+    }
+
+    /// <summary>
+    /// Runs frames, <paramref name="beforeEachFrame"/> ahead of each, until the condition holds, at most
+    /// <paramref name="maxFrames"/>; false if it never did.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames, Action? beforeEachFrame = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            if (beforeEachFrame is not null)
+                Run(beforeEachFrame);
+            Step();
+        }
+
+        return condition();
+    }
 }
 
 /// <summary>A level that binds what the test gives it and nothing else.</summary>
