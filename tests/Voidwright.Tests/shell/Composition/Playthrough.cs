@@ -9,7 +9,10 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Signals;
+using Voidwright.Shell;
 using Voidwright.Shell.Composition;
+using Voidwright.Shell.States;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Session.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
@@ -44,7 +47,15 @@ internal sealed class Playthrough : IDisposable
                 UserDataPath = _folder.Path,
                 ClockOrigin = Today,
             });
+        Host.Resolve<WindowOpenedSignal>().Event += OnWindowOpened;
+        Host.Resolve<GameStateChangedSignal>().Event += OnStateChanged;
     }
+
+    /// <summary>The windows opened so far, by id, in order.</summary>
+    public List<string> Windows { get; } = [];
+
+    /// <summary>The states the machine has activated so far, in order.</summary>
+    public List<StateType> States { get; } = [];
 
     public HeadlessHost Host { get; }
 
@@ -69,7 +80,8 @@ internal sealed class Playthrough : IDisposable
     /// <summary>Waits for the object, then taps it as a player would (failing if something else would take the pointer).</summary>
     public void Tap(string path, int maxFrames = 60)
     {
-        Until(path, maxFrames);
+        // As a player would, it waits for the window's opening animation to bring the button under the pointer.
+        Host.RunUntil(() => IsReady(path) && TakesThePointer(Host.Find(path)!), maxFrames);
         Host.Input.Tap(Host.Find(path)!);
         Host.Step(2);
     }
@@ -110,6 +122,22 @@ internal sealed class Playthrough : IDisposable
         _daytime.Dispose();
         _folder.Dispose();
     }
+
+    /// <summary>Whether a pointer at the object's centre would land on it or inside it.</summary>
+    public static bool TakesThePointer(GameObject target)
+    {
+        for (var hit = target.HitAt()?.Transform; hit is not null; hit = hit.Parent)
+        {
+            if (hit == target.Transform)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void OnWindowOpened(string id) => Windows.Add(id);
+
+    private void OnStateChanged(StateType state) => States.Add(state);
 
     private void Steer(Func<IScene, Vector2?>? elsewhere)
     {

@@ -1,6 +1,9 @@
 using Orrery;
 using Orrery.UI;
+using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.States;
 using Xunit.Abstractions;
 
 namespace Voidwright.Tests.Shell.Composition;
@@ -25,6 +28,8 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         try
         {
             ContinueOpensTheHangarWithTheTutorialsFirstMessage();
+            TheFirstBattleStartsUnderTheTooltipsAndIsWon();
+            OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
         }
         catch
         {
@@ -47,6 +52,54 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Until(MessageBox + "/Buttons/Confirm", 120);
         Assert.Equal(Text("$TutorialMessage_Start"), MessageText());
         Assert.True(_game.Host.Find("HangarCanvas/GameMenu")!.ActiveInHierarchy);
+    }
+
+    private void TheFirstBattleStartsUnderTheTooltipsAndIsWon()
+    {
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+
+        _game.Until("Canvas/TooltipPanel/Buttons/Ok", 300);
+        Assert.Equal(StateType.ModalDialog, _game.Host.Resolve<IStateMachine>().ActiveState);
+        Assert.Equal(StateType.Battle, _game.States[^2]);
+        _game.Tap("Canvas/TooltipPanel/Buttons/Ok");
+        WinBattle(wave: 1);
+    }
+
+    private void OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon()
+    {
+        (string Message, (int Id, int Count)[] Components)[] offers =
+        [
+            ("$TutorialMessage1", [(TutorialManager.HeavyArmorId, TutorialManager.HeavyArmorCount), (TutorialManager.LargeShieldCapacitorId, TutorialManager.LargeShieldCapacitorCount)]),
+            ("$TutorialMessage2", [(TutorialManager.LargeNuclearReactorId, TutorialManager.LargeNuclearReactorCount), (TutorialManager.LargeFuelCellsId, TutorialManager.LargeFuelCellsCount)]),
+            ("$TutorialMessage3", [(TutorialManager.HeavyPulseCannonId, TutorialManager.HeavyPulseCannonCount)]),
+        ];
+        var wave = 1;
+        foreach (var (message, components) in offers)
+        {
+            _game.Until(MessageBox + "/Buttons/Confirm", 300);
+            Assert.Equal(Text(message), MessageText());
+            _game.Tap(MessageBox + "/Buttons/Confirm");
+
+            var constructor = new ConstructorDriver(_game);
+            foreach (var (id, count) in components)
+                constructor.Fit(id, count);
+            constructor.Exit();
+
+            _game.Until(MessageBox + "/Buttons/Confirm", 300);
+            Assert.Equal(Text("$TutorialMessage_NextWave"), MessageText());
+            _game.Tap(MessageBox + "/Buttons/Confirm");
+            WinBattle(++wave);
+        }
+    }
+
+    // A battle of the tutorial, flown until the hangar is back; its result is a balloon on the way.
+    private void WinBattle(int wave)
+    {
+        var windows = _game.Windows.Count;
+        var frames = _game.Fly(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Intermission, 30000);
+        output.WriteLine($"battle: {frames} frames, windows {string.Join(", ", _game.Windows.Skip(windows))}");
+        Assert.Contains("MessageBalloon", _game.Windows.Skip(windows));
+        Assert.Equal(new LevelId(0, wave), _game.Host.Resolve<ISessionData>().Player.Progress);
     }
 
     private string Text(string key) => _game.Host.Resolve<ILocalization>().GetString(key);
