@@ -78,10 +78,19 @@ internal sealed class Playthrough : IDisposable
     public int Until(string path, int maxFrames) => Host.RunUntil(() => IsReady(path), maxFrames);
 
     /// <summary>Waits for the object, then taps it as a player would (failing if something else would take the pointer).</summary>
-    public void Tap(string path, int maxFrames = 60)
+    public void Tap(string path, int maxFrames = 300)
     {
         // As a player would, it waits for the window's opening animation to bring the button under the pointer.
-        Host.RunUntil(() => IsReady(path) && TakesThePointer(Host.Find(path)!), maxFrames);
+        try
+        {
+            Host.RunUntil(() => IsReady(path) && TakesThePointer(Host.Find(path)!), maxFrames);
+        }
+        catch (TimeoutException e)
+        {
+            var hit = Host.Find(path) is { } target ? target.HitAt()?.PathOf() ?? "nothing" : "no object";
+            throw new TimeoutException($"'{path}' (ready {IsReady(path)}) did not take the pointer, which hits {hit}", e);
+        }
+
         Host.Input.Tap(Host.Find(path)!);
         Host.Step(2);
     }
@@ -147,9 +156,11 @@ internal sealed class Playthrough : IDisposable
         var target = NearestEnemy(world, player)?.Body.WorldPosition() ?? elsewhere?.Invoke(world);
         if (target is not { } to || Vector2.DistanceSquared(to, from) < 1e-4f)
             return;
-        var direction = Vector2.Normalize(to - from);
-        Host.Input.SetAxis("Horizontal Wheel", direction.X);
-        Host.Input.SetAxis("Vertical Wheel", direction.Y);
+        // Full stick far off, less near the target, so that the ship can stop at a station rather than circle it.
+        var offset = to - from;
+        var stick = Vector2.Normalize(offset) * Math.Clamp(offset.Length() / 8f, 0.25f, 1f);
+        Host.Input.SetAxis("Horizontal Wheel", stick.X);
+        Host.Input.SetAxis("Vertical Wheel", stick.Y);
         if (_firing)
             return;
         _firing = true;

@@ -1,4 +1,4 @@
-using Orrery;
+using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Galaxy;
 using Voidwright.Session;
@@ -17,6 +17,7 @@ namespace Voidwright.Tests.Shell.Composition;
 public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const string MessageBox = "SharedWindows/MessageBox";
+    private const int Mercenary = 16;
 
     private readonly Playthrough _game = new();
 
@@ -30,10 +31,13 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             ContinueOpensTheHangarWithTheTutorialsFirstMessage();
             TheFirstBattleStartsUnderTheTooltipsAndIsWon();
             OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
+            TheMercenaryIsDockedAtAndItsRecruitsShown();
         }
         catch
         {
             output.WriteLine(_game.Host.Log.Tail(80));
+            foreach (var selectable in _game.Host.FindAll<Selectable>())
+                output.WriteLine($"{selectable.GameObject.PathOf()} {(selectable.IsInteractable() ? string.Empty : "(off)")}");
             throw;
         }
 
@@ -90,6 +94,32 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             _game.Tap(MessageBox + "/Buttons/Confirm");
             WinBattle(++wave);
         }
+    }
+
+    private void TheMercenaryIsDockedAtAndItsRecruitsShown()
+    {
+        _game.Until(MessageBox + "/Buttons/Confirm", 300);
+        Assert.Equal(Text("$TutorialMessage4"), MessageText());
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+
+        var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 6000, world => Station(world, Mercenary));
+        output.WriteLine($"docking: {frames} frames");
+        _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
+        _game.Host.RunUntil(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Recruit, 300);
+    }
+
+    private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
+    {
+        lock (world.Ships.LockObject)
+        {
+            foreach (var ship in world.Ships.Items)
+            {
+                if (ship.Specification?.Type.Id.Value == hull)
+                    return Voidwright.Combat.Simulation.Bodies.BodyExtensions.WorldPosition(ship.Body);
+            }
+        }
+
+        return null;
     }
 
     // A battle of the tutorial, flown until the hangar is back; its result is a balloon on the way.
