@@ -90,7 +90,7 @@ internal sealed class ConstructorDriver
                 if (!Fits(layout, component, x, y))
                     continue;
                 var point = (Cell(x, y) + Cell(x + size - 1, y + size - 1)) / 2f;
-                if (Host.Runtime.EventSystem.Raycast(point).GameObject is { } hit && IsInside(hit, Hull.GameObject))
+                if (Host.Runtime.EventSystem.Raycast(point).GameObject is { } hit && Playthrough.IsInside(hit, Hull.GameObject))
                     return (x, y, point);
             }
         }
@@ -113,17 +113,6 @@ internal sealed class ConstructorDriver
         }
 
         return true;
-    }
-
-    private static bool IsInside(GameObject hit, GameObject parent)
-    {
-        for (var t = hit.Transform; t is not null; t = t.Parent)
-        {
-            if (t == parent.Transform)
-                return true;
-        }
-
-        return false;
     }
 
     private Vector2 Cell(int x, int y) => Hull.Blocks[x + (y * Hull.Layout!.Size)]!.GameObject.ScreenCenter();

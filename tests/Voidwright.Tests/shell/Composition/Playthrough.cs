@@ -133,11 +133,14 @@ internal sealed class Playthrough : IDisposable
     }
 
     /// <summary>Whether a pointer at the object's centre would land on it or inside it.</summary>
-    public static bool TakesThePointer(GameObject target)
+    public static bool TakesThePointer(GameObject target) => target.HitAt() is { } hit && IsInside(hit, target);
+
+    /// <summary>Whether <paramref name="hit"/> is <paramref name="target"/> or one of its descendants.</summary>
+    public static bool IsInside(GameObject hit, GameObject target)
     {
-        for (var hit = target.HitAt()?.Transform; hit is not null; hit = hit.Parent)
+        for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            if (hit == target.Transform)
+            if (t == target.Transform)
                 return true;
         }
 
