@@ -16,9 +16,7 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Game;
 using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
-using Voidwright.Shell.Scenes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using FleetShip = Voidwright.Ships.IShip;
 
@@ -31,13 +29,12 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// Docking at a station opens its menu, leaving any reopens the game menu; a lost or changed player ship or starbase is
 /// rebuilt on a following frame. Main thread only.
 /// </summary>
-public sealed class PreparationSceneManager : IInitializable, ITickable, IDisposable
+public sealed class PreparationSceneManager : ITickable, IDisposable
 {
     public const float MerchantsSpawnDistance = 60f;
     public const float DockingRange = 3f;
 
     private readonly IMessenger _messenger;
-    private readonly SceneLoadedSignal _sceneLoadedSignal;
 
     [Inject]
     private IScene _scene = null!;
@@ -82,14 +79,12 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     private HolidayManager _holidayManager = null!;
 
     private CombatShip? _starbase;
+    private bool _laidOut;
 
-    public PreparationSceneManager(IMessenger messenger, SceneLoadedSignal sceneLoadedSignal)
+    public PreparationSceneManager(IMessenger messenger)
     {
         ArgumentNullException.ThrowIfNull(messenger);
-        ArgumentNullException.ThrowIfNull(sceneLoadedSignal);
         _messenger = messenger;
-        _sceneLoadedSignal = sceneLoadedSignal;
-        sceneLoadedSignal.Event += OnSceneLoaded;
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
         messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);
@@ -103,9 +98,26 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
 
     private int StarbaseId => _playerFleet.Starbase.Id.Value;
 
-    public void Initialize()
+    // The hangar is laid out at the first tick rather than when the scene's services start: only once the scene is
+    // announced loaded are its windows registered and has its state entered, running the tutorial's stage, which
+    // decides the stations.
+    public void Tick()
+    {
+        if (!_laidOut)
+        {
+            _laidOut = true;
+            LayOut();
+        }
+        else if (!_scene.PlayerShip.IsActive())
+            CreatePlayerShip();
+        else if (!_starbase.IsActive())
+            CreateStarBase();
+    }
+
+    private void LayOut()
     {
         VanishAll(ShouldBeRemoved);
+        _guiManager.OpenWindow(WindowNames.GameMenu);
         _scene.Cleanup();
         _scene.ResetViewRect();
 
@@ -123,27 +135,7 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         _radarPanel.Initialize(Units());
     }
 
-    public void Tick()
-    {
-        if (!_scene.PlayerShip.IsActive())
-            CreatePlayerShip();
-        else if (!_starbase.IsActive())
-            CreateStarBase();
-    }
-
-    public void Dispose()
-    {
-        _sceneLoadedSignal.Event -= OnSceneLoaded;
-        Log.Message("PreparationSceneManager.Dispose");
-    }
-
-    // The game menu is a window of this scene, which the window manager knows only once the scene is announced
-    // loaded, after this manager has started; the hangar's state opens its own windows after that.
-    private void OnSceneLoaded(GameScene scene)
-    {
-        if (scene == GameScene.Preparation)
-            _guiManager.OpenWindow(WindowNames.GameMenu);
-    }
+    public void Dispose() => Log.Message("PreparationSceneManager.Dispose");
 
     /// <summary>Which units left over from a battle leave the hangar; the player's own, loot, asteroids and the starbase stay.</summary>
     public bool ShouldBeRemoved(IUnit item)

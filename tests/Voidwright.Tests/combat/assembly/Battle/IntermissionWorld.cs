@@ -85,17 +85,12 @@ internal sealed class IntermissionWorld : IDisposable
     public T Resolve<T>(GameScene scene)
         where T : notnull => Host.Scene(scene.ToSceneName()).Resolve<T>();
 
-    /// <summary>Loads the scene and, unless told not to, announces it as the game's scene manager would.</summary>
-    public void Load(GameScene scene, bool announce = true)
+    public void Load(GameScene scene)
     {
         var name = scene.ToSceneName();
         Host.Scenes.LoadSceneAsync(name);
         Host.RunUntil(() => Host.Scenes.GetSceneByName(name)?.IsLoaded == true, 10);
-        if (announce)
-            Announce(scene);
     }
-
-    public void Announce(GameScene scene) => Host.Run(() => Host.Resolve<SceneLoadedSignal.Trigger>().Fire(scene));
 
     public void Unload(GameScene scene)
     {

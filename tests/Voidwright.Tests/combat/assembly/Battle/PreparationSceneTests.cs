@@ -27,16 +27,21 @@ public sealed class PreparationSceneTests
     }
 
     [Fact]
-    public void TheGameMenuOpensOnceTheSceneIsAnnouncedSinceTheWindowManagerKnowsItsWindowsOnlyThen()
+    public void TheHangarIsLaidOutOnlyAfterTheSceneIsAnnouncedLoadedWhenItsStateHasEnteredAndItsWindowsAreKnown()
     {
         using var world = new IntermissionWorld();
-        world.Load(GameScene.Preparation, announce: false);
+        int? stationsWhenAnnounced = null;
+        world.Host.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == GameScene.Preparation.ToSceneName())
+                stationsWhenAnnounced = world.Ships().Count(s => s.Type.Side == UnitSide.Ally);
+        };
+
+        world.Load(GameScene.Preparation);
         world.Step(2);
-        Assert.Empty(world.Windows);
 
-        world.Announce(GameScene.Notifications);
-        world.Announce(GameScene.Preparation);
-
+        Assert.Equal(0, stationsWhenAnnounced);
+        Assert.Contains(world.Ships(), s => s.Type.Side == UnitSide.Ally);
         Assert.Equal(["GameMenu"], world.Windows);
     }
 
