@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Templates;
+using Voidwright.Gui.Style;
 
 namespace Voidwright.Galaxy.Views;
 
@@ -30,6 +31,12 @@ public static class StarMapTemplates
     private const int IconOrder = 5;
     private const int SelectionOrder = 8;
     private const int LabelOrder = 10;
+
+    /// <summary>
+    /// One em of a star's name in world units: at the closest zoom the canvas's reference height spans the camera's
+    /// whole height, so the name reads at the windows' body size there and shrinks with the map as it zooms out.
+    /// </summary>
+    internal static float LabelCharacterSize => GuiStyle.BodyFontSize * 2f * StarMap.DefaultZoomMin / GuiStyle.ReferenceResolution.Y;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -75,11 +82,11 @@ public static class StarMapTemplates
         var shipIconImage = shipIcon.Add<SpriteRenderer>(r => r.SortingOrder = IconOrder + 1);
 
         var label = builder.Child(root, "Label");
-        label.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, -1.9f, 0f);   // below the selection ring
         var text = label.Add<TextRenderer>(t =>
         {
             t.Font = builder.Font(FontPath);
-            (t.FontSize, t.CharacterSize, t.Anchor) = (32, 1.3f, TextAnchor.UpperCenter);
+            (t.FontSize, t.CharacterSize, t.Anchor) = (32, LabelCharacterSize, TextAnchor.UpperCenter);
             (t.Color, t.SortingOrder) = (new Color(0.85f, 0.9f, 1f), LabelOrder);
         });
 

@@ -44,7 +44,7 @@ public static class GuiArt
                 c.Fill(Rect(-0.9f, -0.8f + k * 0.145f, 0.025f, 0.04f) | Rect(0.9f, -0.8f + k * 0.145f, 0.025f, 0.04f), Rgba.Gray(0.6f));
         });
         yield return new ArtFile(Gui + "default_portrait", () => PortraitPainter.Paint(Sitter.Special, 99)) { Group = "gui" };
-        yield return Sliced("panel", 96, 24, Rgba.Hex("#141C2A"), Rgba.Hex("#4A6A90"), 0.92f);
+        yield return Sliced("panel", 96, 24, Rgba.Hex("#141C2A"), Rgba.Hex("#4A6A90"), 1f);
         yield return Sliced("button", 96, 24, Rgba.Hex("#2A4A6E"), Rgba.Hex("#8FB8E0"), 1f);
         yield return Sliced("button_pressed", 96, 24, Rgba.Hex("#1A3048"), Rgba.Hex("#6A90B8"), 1f);
         yield return Sliced("frame", 96, 24, Rgba.Clear, Rgba.Hex("#6A8AB0"), 1f);

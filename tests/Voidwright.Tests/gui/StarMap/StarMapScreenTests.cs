@@ -1,11 +1,13 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Headless;
+using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.StarMap;
+using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
@@ -68,6 +70,28 @@ public sealed class StarMapScreenTests : IDisposable
         Assert.False(Requirements.ActiveSelf);
         Assert.Equal(["Play", "Refit ship", "Captains", "Skills", "Ships", "Arena", "Next mission", "Main menu"], ButtonLabels());
         Assert.Equal("100", Text("StarMapCanvas/TopBar/ResourcesPanel/Credits"));
+    }
+
+    [Fact]
+    public void StarNamesReadAtTheWindowsTextSizeAndTheWindowsHideWhatLiesBehindThem()
+    {
+        var camera = Host.Runtime.Cameras.Main!;
+        camera.OrthographicSize = StarMapView.DefaultZoomMin;   // the game's closest zoom, where a new map opens
+        var label = Map.VisibleStars.Values.Select(s => s.Transform.Find("Label")!.GameObject).First(l => l.ActiveSelf).GetComponent<TextRenderer>()!;
+        var em = camera.WorldToScreenPoint(new Vector3(0f, label.CharacterSize, 0f)).Y - camera.WorldToScreenPoint(Vector3.Zero).Y;
+        var scale = Host.Find(StarMapWindows.CanvasName)!.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.InRange(em, GuiStyle.SmallFontSize * scale, GuiStyle.BodyFontSize * scale * 1.01f);
+
+        // The names are drawn in the world, under the canvas, so only an opaque plate keeps them from showing through.
+        var plate = Host.Find("StarMapCanvas/LevelInfoWindow")!.GetComponent<Image>()!;
+        Assert.Equal(1f, plate.Color.A);
+        var sprite = plate.Sprite!;
+        var (width, pixels) = (sprite.Texture.Width, sprite.Texture.GetPixels());
+        for (var y = (int)sprite.Border.Y; y < sprite.Texture.Height - (int)sprite.Border.W; y++)
+        {
+            for (var x = (int)sprite.Border.X; x < width - (int)sprite.Border.Z; x++)
+                Assert.True(pixels[(y * width) + x].A >= 0.999f, $"the window plate lets through what lies behind it at ({x}, {y})");
+        }
     }
 
     [Fact]
