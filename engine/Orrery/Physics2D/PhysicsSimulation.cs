@@ -142,7 +142,8 @@ internal sealed class PhysicsSimulation
         foreach (var collider in holder.Parked)
             collider.Unpark(keepFixtures: false);
         holder.Parked.Clear();
-        foreach (var collider in holder.Colliders.ToArray())
+        // Dropping fixtures leaves the list as it is, so it is walked in place rather than copied.
+        foreach (var collider in holder.Colliders)
         {
             DropFixtures(collider);
             collider.Holder = null;
