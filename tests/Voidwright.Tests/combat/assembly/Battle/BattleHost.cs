@@ -22,11 +22,12 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// <summary>
 /// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
 /// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
-/// and every result the battle reports is kept. Frames are 0.02 seconds.
+/// and every result the battle reports is kept. Frames are 0.02 seconds. Given a <c>hangar</c>, the host loads the
+/// world alone first, lets the hangar put its units in, and only then loads the battle over them.
 /// </summary>
 internal sealed class BattleHost : IDisposable
 {
-    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true)
+    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true, Action<BattleHost>? hangar = null, bool collectRenderQueues = false)
     {
         Gui = new RecordingGuiManager();
         if (acceptOffers)
@@ -47,14 +48,24 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
                 BattleShowcaseScene.Register(app, options, Gui);
-                app.FirstScene = BattleShowcaseScene.Name;
+                app.FirstScene = hangar is null ? BattleShowcaseScene.Name : WorldName;
             },
-            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot });
+            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Host.Resolve<BattleIsOverSignal>().Event += Results.Add;
+        if (hangar is not null)
+        {
+            Host.RunUntil(() => Host.Scenes.GetSceneByName(WorldName) is { IsLoaded: true }, maxFrames: 20);
+            Host.Step(); // the world's services start with the frame after the load
+            hangar(this);
+            Host.Runtime.Run(() => Host.Scenes.LoadSceneAsync(BattleShowcaseScene.SceneNames.Game.Combat));
+        }
+
         Host.RunUntil(() => Manager is { }, maxFrames: 20);
     }
+
+    private static string WorldName => BattleShowcaseScene.SceneNames.Game.World;
 
     public HeadlessHost Host { get; }
 
@@ -65,7 +76,7 @@ internal sealed class BattleHost : IDisposable
     public CombatSceneManager? Manager =>
         Host.Scenes.GetSceneByName("CombatScene") is { IsLoaded: true } ? Host.Scene("CombatScene").Resolve<CombatSceneManager>() : null;
 
-    public IScene Scene => Host.Scene("GameScene").Resolve<IScene>();
+    public IScene Scene => Host.Scene(WorldName).Resolve<IScene>();
 
     public T Resolve<T>()
         where T : notnull => Host.Scene("CombatScene").Resolve<T>();
