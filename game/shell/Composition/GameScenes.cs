@@ -72,7 +72,7 @@ public static class GameScenes
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
         Add(app, GameScene.Preparation, static scene => scene.Installer(new PreparationSceneInstaller()), OverGameScene);
-        Add(app, GameScene.Combat, BuildCombat, OverGameScene);
+        Add(app, GameScene.Combat, static scene => scene.Installer(CombatSceneInstaller.WithHud(scene)), OverGameScene);
         Add(app, GameScene.CombatCompleted, static scene => scene.Installer(new CombatCompletedSceneInstaller()), OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
         Add(app, GameScene.DailyReward, DailyRewardScene.Build, WithoutInstaller);
@@ -113,20 +113,7 @@ public static class GameScenes
             Scenery = scenery,
             Settings = settings,
             Ai = options.Ai,
-            ShipControlsPanel = hud.Controls,
-            RadarPanel = hud.Radar,
-        });
-    }
-
-    // An ordinary mission: its status panels under the battle HUD; the flight controls and the radar are the shared scene's.
-    private static void BuildCombat(SceneBuilder scene)
-    {
-        var hud = BattleHud.Build(scene, HudOptions.Standard);
-        scene.Installer(new CombatSceneInstaller
-        {
-            PlayerPanel = hud.StatusPanels[HudOptions.Player],
-            EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
-            StarbasePanel = hud.StatusPanels[HudOptions.Starbase],
+            Hud = hud,
         });
     }
 

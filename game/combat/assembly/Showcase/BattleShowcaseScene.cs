@@ -5,14 +5,16 @@ using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Gui;
+using Voidwright.Gui.Combat;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
 /// An ordinary mission played unattended (<c>--first-scene BattleShowcase</c>): the launcher scene loads the combat
-/// world (bound by <see cref="BattleFixtureInstaller"/>) and over it the battle scene (bound
-/// by the game's <see cref="CombatSceneInstaller"/> with its parent's context). The flagship flies on its autopilot,
+/// world (bound by <see cref="BattleFixtureInstaller"/>, with the HUD's flight controls and radar) and over it the
+/// battle scene (with the HUD's status panels, bound by the game's <see cref="CombatSceneInstaller"/> with its
+/// parent's context). The flagship flies on its autopilot,
 /// the captains and the enemies under the AI, in lockstep by default, so a seed repeats. The combat showcase must be
 /// registered first (its templates and project services come with it), and the project must hold the campaign.
 /// </summary>
@@ -37,14 +39,15 @@ public static class BattleShowcaseScene
         var fixture = options ?? new BattleFixtureOptions();
         var scenes = names ?? SceneNames.Game;
         app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager));
-        app.Scenes.Add(scenes.Combat, static scene => scene.Installer(new CombatSceneInstaller()), new SceneOptions { ParentContext = scenes.World });
+        app.Scenes.Add(scenes.Combat, static scene => scene.Installer(CombatSceneInstaller.WithHud(scene)), new SceneOptions { ParentContext = scenes.World });
         app.Scenes.Add(Name, scene => scene.Installer(new LauncherInstaller(scenes)));
     }
 
     private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager)
     {
         var trails = CombatScenery.Build(scene).Trails;
-        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, GuiManager = guiManager });
+        var hud = BattleHud.BuildShared(scene);
+        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, Hud = hud, GuiManager = guiManager });
     }
 
     private sealed class LauncherInstaller(SceneNames names) : Installer

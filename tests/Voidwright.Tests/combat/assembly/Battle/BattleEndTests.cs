@@ -12,6 +12,8 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
+using Voidwright.Gui;
+using Voidwright.Gui.Combat;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
@@ -79,6 +81,22 @@ public sealed class BattleEndTests
         });
         battle.Step(3);
         return ship!;
+    }
+
+    [Fact]
+    public void TheBattleFeedsTheHudsControlsRadarAndStatusPanels()
+    {
+        using var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 3, MaxEnemies = 3 });
+        battle.Step(10);
+
+        var player = battle.Scene.PlayerShip!;
+        Assert.Same(player, Assert.IsType<ShipControlsPanel>(battle.Resolve<IShipControlsPanel>()).Ship);
+        var radar = Assert.IsType<RadarPanel>(battle.Resolve<IRadarPanel>());
+        var marked = battle.Scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship);
+        Assert.True(radar.Radars.Count(r => r.GameObject.ActiveSelf) >= marked, $"{radar.Radars.Count(r => r.GameObject.ActiveSelf)} markers for {marked} ships");
+        var shown = battle.Host.FindAll<ShipStatsPanel>().Where(p => p.GameObject.ActiveSelf).Select(p => p.Ship).ToList();
+        Assert.Contains(player, shown);
+        Assert.Contains(battle.Manager!.Starbase, shown);
     }
 
     [Fact]

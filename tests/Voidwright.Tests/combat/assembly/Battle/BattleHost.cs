@@ -45,6 +45,7 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new GalaxyInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                app.ProjectInstallers.Add(new BattleHudServicesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
                 BattleShowcaseScene.Register(app, options, Gui);

@@ -56,6 +56,7 @@ internal sealed class IntermissionWorld : IDisposable
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new GalaxyInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                app.ProjectInstallers.Add(new BattleHudServicesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
                 CombatShowcaseScene.AddProjectServices(app);
