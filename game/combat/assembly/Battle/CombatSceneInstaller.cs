@@ -26,10 +26,13 @@ public sealed class CombatSceneInstaller : Installer
 
     public required IShipStatsPanel StarbasePanel { get; init; }
 
-    /// <summary>Builds the battle HUD into <paramref name="scene"/> and an installer over its status panels.</summary>
+    /// <summary>
+    /// Builds the battle HUD into <paramref name="scene"/> and an installer over its status panels. An ordinary mission
+    /// has no countdown, so the HUD shows none.
+    /// </summary>
     public static CombatSceneInstaller WithHud(SceneBuilder scene)
     {
-        var hud = BattleHud.Build(scene, HudOptions.Standard);
+        var hud = BattleHud.Build(scene, new HudOptions { StatusPanels = HudOptions.Standard.StatusPanels, Timer = false });
         return new CombatSceneInstaller
         {
             PlayerPanel = hud.StatusPanels[HudOptions.Player],

@@ -6,6 +6,8 @@ using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
+using Voidwright.Foundation.Signals;
+using Voidwright.Gui.Windows;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
@@ -39,6 +41,7 @@ public sealed class BattleFixtureInstaller : Installer
         CombatWorldInstaller.Install(Container, Options.Seed);
         Container.Bind<SceneObjectFactory>().AsTransient();
         Hud.Bind(Container);
+        BindWindowAnnouncer();
         Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
         Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("BattleFixtureInstaller: the scene has no trail pool"));
         Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
@@ -57,6 +60,18 @@ public sealed class BattleFixtureInstaller : Installer
         Container.Bind<BattleFixtureLevel>().AsSingle();
         Container.Bind<ILevelSelection>().To<Selection>().AsSingle();
         Container.BindInterfacesTo<BattleFixtureFleet>().AsSingle().NonLazy();
+    }
+
+    /// <summary>
+    /// The HUD's windows tell their openings and closings to the fixture's own signals: the fixture has its own window
+    /// manager, and the game's would not know the windows of scenes its states did not load.
+    /// </summary>
+    private void BindWindowAnnouncer()
+    {
+        Container.BindSignal<WindowOpenedSignal, WindowOpenedSignal.Trigger>();
+        Container.BindSignal<WindowClosedSignal, WindowClosedSignal.Trigger>();
+        Container.BindSignal<WindowDestroyedSignal, WindowDestroyedSignal.Trigger>();
+        Container.Bind<WindowAnnouncer>().AsSingle();
     }
 
     private sealed class Selection(BattleFixtureLevel level) : ILevelSelection

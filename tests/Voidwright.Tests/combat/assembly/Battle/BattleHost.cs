@@ -13,6 +13,7 @@ using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
+using Voidwright.Shell.Ads;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Shell;
@@ -45,7 +46,8 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new GalaxyInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
-                app.ProjectInstallers.Add(new BattleHudServicesInstaller());
+                // The defeat dialog's video button asks the adverts, which are off here.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
                 BattleShowcaseScene.Register(app, options, Gui);

@@ -41,9 +41,11 @@ public sealed class BattleShowcaseTests
             .ToList();
         Assert.Equal(1200, battle.Host.Runtime.Time.FrameCount);
         Assert.Equal(Shaders.BackgroundLayered, draws[0].Material?.Shader);
-        var units = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source?.GetComponentInParent<ICollider>()?.Unit).ToList();
-        Assert.True(units.Count(u => u is CombatShip) >= 4, $"{units.Count(u => u is CombatShip)} ship sprites");
-        Assert.True(units.Count(u => u is IBullet) >= 10, $"{units.Count(u => u is IBullet)} bullet sprites");
+        var ships = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Count(c => c.Source?.GetComponentInParent<ICollider>()?.Unit is CombatShip);
+        // Not every bullet draws as a sprite alone: each draw command of a bullet counts.
+        var bullets = draws.Count(c => c.Source?.GetComponentInParent<ICollider>()?.Unit is IBullet);
+        Assert.True(ships >= 4, $"{ships} ship sprites");
+        Assert.True(bullets >= 10, $"{bullets} bullet draws");
     }
 
     private static Run Play(int seed)
