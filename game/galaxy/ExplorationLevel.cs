@@ -133,7 +133,9 @@ public sealed class ExplorationLevel : ILevel
     {
         ArgumentNullException.ThrowIfNull(container);
         _session.Levels.OnExplorationStarted(_starId, _timeService.TotalDays);
-        container.Bind<SceneMap>().FromInstance(CreateSceneMap());
+        var map = CreateSceneMap();
+        container.Bind<SceneMap>().FromInstance(map);
+        container.Bind<ISceneMap>().FromInstance(map);
     }
 
     private SceneMap CreateSceneMap()

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Dynamics;
 using Orrery;
 using Orrery.Composition;
@@ -85,7 +87,10 @@ public class CombatFrameBenchmarks
     [Benchmark]
     public void CombatFrame() => _host.Step();
 
-    /// <summary>Every simulated body of the battle as it is now, circles only (all the battle has), each taken down in <see cref="_taken"/>.</summary>
+    /// <summary>
+    /// Every simulated body of the battle as it is now, each taken down in <see cref="_taken"/>: circles as they are, a
+    /// hull's outline split into convex parts by Aether itself (its holes left out).
+    /// </summary>
     private World BareWorld()
     {
         var physics = _host.Runtime.Physics2D;
@@ -95,17 +100,23 @@ public class CombatFrameBenchmarks
         {
             if (!rigidbody.Simulated)
                 continue;
-            var circle = rigidbody.GetComponent<CircleCollider2D>()
-                ?? throw new InvalidOperationException($"CombatFrameBenchmarks: '{rigidbody.Name}' has no circle");
             var lossy = rigidbody.Transform.LossyScale;
-            var radius = circle.Radius * MathF.Max(MathF.Abs(lossy.X), MathF.Abs(lossy.Y)) * scale;
             var position = new AVector2(rigidbody.Position.X * scale, rigidbody.Position.Y * scale);
             var angle = rigidbody.Rotation * MathF.PI / 180f;
             var body = world.CreateBody(position, angle, BodyType.Dynamic);
-            var fixture = body.CreateCircle(radius, rigidbody.Mass / (MathF.PI * radius * radius));
-            fixture.IsSensor = circle.IsTrigger;
-            fixture.CollisionCategories = (Category)(1 << rigidbody.GameObject.Layer);
-            fixture.CollidesWith = (Category)physics.GetLayerCollisionMask(rigidbody.GameObject.Layer);
+            var (isSensor, fixtures) = rigidbody.GetComponent<Collider2D>() switch
+            {
+                CircleCollider2D circle => (circle.IsTrigger, Circle(body, circle, rigidbody.Mass, MathF.Max(MathF.Abs(lossy.X), MathF.Abs(lossy.Y)) * scale)),
+                PolygonCollider2D polygon => (polygon.IsTrigger, Polygon(body, polygon, rigidbody.Mass, new AVector2(lossy.X * scale, lossy.Y * scale))),
+                _ => throw new InvalidOperationException($"CombatFrameBenchmarks: '{rigidbody.Name}' has neither a circle nor a polygon"),
+            };
+            foreach (var fixture in fixtures)
+            {
+                fixture.IsSensor = isSensor;
+                fixture.CollisionCategories = (Category)(1 << rigidbody.GameObject.Layer);
+                fixture.CollidesWith = (Category)physics.GetLayerCollisionMask(rigidbody.GameObject.Layer);
+            }
+
             body.LinearDamping = rigidbody.LinearDrag;
             body.AngularDamping = rigidbody.AngularDrag;
             body.IsBullet = rigidbody.IsBullet;
@@ -114,6 +125,22 @@ public class CombatFrameBenchmarks
         }
 
         return world;
+    }
+
+    private static List<Fixture> Circle(Body body, CircleCollider2D circle, float mass, float scale)
+    {
+        var radius = circle.Radius * scale;
+        return [body.CreateCircle(radius, mass / (MathF.PI * radius * radius))];
+    }
+
+    private static List<Fixture> Polygon(Body body, PolygonCollider2D polygon, float mass, AVector2 scale)
+    {
+        var outline = new Vertices(polygon.GetPath(0).Select(p => new AVector2(p.X * scale.X, p.Y * scale.Y)));
+        if (!outline.IsCounterClockWise())
+            outline.Reverse();
+        var parts = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit);
+        var density = mass / MathF.Max(parts.Sum(part => MathF.Abs(part.GetArea())), 1e-6f);
+        return [.. parts.Select(part => body.CreatePolygon(part, density))];
     }
 
     /// <summary>

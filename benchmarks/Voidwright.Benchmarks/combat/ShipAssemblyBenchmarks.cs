@@ -25,8 +25,9 @@ namespace Voidwright.Benchmarks.Combat;
 /// <summary>
 /// One ship of a mid-battle arrival: built-in build 449 (79 components) assembled by the ship factory as an enemy, with
 /// its hull, platforms, weapons, looks and pilot, then vanished and dropped from the scene, its objects back in the pools
-/// (warm). The baseline gets the same hull object from the pool and releases it. The ratio is what a whole ship costs
-/// over its hull's pool round trip; the mean is the time per ship.
+/// (warm), and one frame, which destroys what the ship destroyed, as the battle's next frame would. The baseline gets the
+/// same hull object from the pool, releases it and runs one frame. The ratio is what a whole ship costs over its hull's
+/// pool round trip; the mean less the baseline's is the time per ship.
 /// </summary>
 [MemoryDiagnoser]
 public class ShipAssemblyBenchmarks
@@ -81,14 +82,22 @@ public class ShipAssemblyBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void HullOnly() => _host.Run(() => _pool.ReleaseObject(_pool.GetObject(_hull, injectDependencies: true)));
+    public void HullOnly()
+    {
+        _host.Run(() => _pool.ReleaseObject(_pool.GetObject(_hull, injectDependencies: true)));
+        _host.Step();
+    }
 
     [Benchmark]
-    public void CreateAndDisposeShip() => _host.Run(() =>
+    public void CreateAndDisposeShip()
     {
-        _factory.CreateEnemyShip(_spec, Vector2.Zero, 0f, 50).Vanish();
-        _scene.Cleanup();
-    });
+        _host.Run(() =>
+        {
+            _factory.CreateEnemyShip(_spec, Vector2.Zero, 0f, 50).Vanish();
+            _scene.Cleanup();
+        });
+        _host.Step();
+    }
 
     private sealed class ProjectServices : Installer
     {

@@ -70,10 +70,12 @@ public class ConstructorDragBenchmark
         _centre = new Vector2(rect.Position.X, rect.Position.Y);
         var component = screen.Components.Keys.First(c => c.Data.Layout.Size == 3);
         _drag = screen.GameObject.GetComponentInChildren<DraggableComponentObject>(includeInactive: true)!;
-        _pointer = new PointerEventData(host.FindAll<EventSystem>().First()) { Position = _centre };
+        _pointer = new PointerEventData(screen.Runtime.EventSystem) { Position = _centre };
         _drag.Initialize(new IntegratedComponent(component, 0, 0, 0, 0, 0, false), _pointer, hull.BlockSize, null);
         // Once round: every preview cell the circle needs is made.
         Drag();
+        if (hull.PreviewCount == 0)
+            throw new InvalidOperationException("ConstructorDragBenchmark: the drag previews no cell of the hull");
     }
 
     [GlobalCleanup]

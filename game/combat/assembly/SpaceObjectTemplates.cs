@@ -58,10 +58,11 @@ public static class SpaceObjectTemplates
             templates.Add(Loot[i], b => Solid(b, name, image, trigger: true, additive: false));
         }
 
-        templates.Add(Box, b => Solid(b, "Box", "Textures/Objects/cargo_box", trigger: false, additive: false));
-        templates.Add(Planet, b => Static(b, "Planet", "Textures/Objects/planet_01"));
+        // The stations of an explored star: the player's ship docks by flying into them.
+        templates.Add(Box, b => Solid(b, "Box", "Textures/Objects/cargo_box", trigger: true, additive: false));
+        templates.Add(Planet, b => Static(b, "Planet", "Textures/Objects/planet_01", trigger: true));
         templates.Add(ShipWreck, BuildShipWreck);
-        templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02"));
+        templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02", trigger: false));
         templates.Add(Camera, b => b.Root("Camera").AddComponent<SceneObjectBody>());
         templates.Add(WormSegment, b => CombatTemplates.SmallHull(b, "WormSegment", 0.5f, "Textures/Objects/worm_segment"));
     }
@@ -89,9 +90,9 @@ public static class SpaceObjectTemplates
     }
 
     /// <summary>A heavy object that does not move: a kinematic body.</summary>
-    private static void Static(TemplateBuilder builder, string name, string image)
+    private static void Static(TemplateBuilder builder, string name, string image, bool trigger)
     {
-        var root = Solid(builder, name, image, trigger: false, additive: false);
+        var root = Solid(builder, name, image, trigger, additive: false);
         root.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
     }
 
@@ -115,21 +116,24 @@ public static class SpaceObjectTemplates
         return root;
     }
 
-    /// <summary>The sprite renderer sits on a child, where the factory looks for it to show the ship's image.</summary>
+    /// <summary>The factory shows the ship's image on the sprite renderer, which sits on a child like every object's.</summary>
     private static void BuildShipWreck(TemplateBuilder builder)
     {
         var root = builder.Root("ShipWreck");
-        root.Add<CircleCollider2D>(c => c.Radius = 0.5f);
+        root.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.5f, true));
         root.Add<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
-        Sprite(builder, builder.Child(root, "Hull"), null, additive: false);
-        root.AddComponent<ComplexView>()._views = [root.GetComponentInChildren<SpriteView>(includeInactive: true)!];
+        Sprite(builder, root, null, additive: false);
     }
 
+    /// <summary>
+    /// The view on <paramref name="owner"/>, its renderer on a child: the view pushes its own position, rotation and
+    /// size to the renderer's object, which on the body's object would undo where the body puts it.
+    /// </summary>
     private static void Sprite(TemplateBuilder builder, GameObject owner, string? image, bool additive)
     {
-        var renderer = owner.AddComponent<SpriteRenderer>();
+        var renderer = builder.Child(owner, "Look").AddComponent<SpriteRenderer>();
         renderer.Sprite = image is null ? null : builder.Sprite(image);
         if (additive)
         {

@@ -18,7 +18,7 @@ namespace Voidwright.Galaxy.Exploration;
 /// stations (planets, containers, wrecks, enemy starbases and a travelling merchant) with their loot, and the enemy
 /// ships that roam it, level × 10 + 100 of them. Lives as long as its exploration scene. Main thread only.
 /// </summary>
-public sealed class SceneMap
+public sealed class SceneMap : ISceneMap
 {
     public const int MerchantShipBuildId = 217;
 

@@ -5,6 +5,7 @@ using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
 using Voidwright.Gui.Layout;
 using Voidwright.Shell;
@@ -100,6 +101,7 @@ public sealed class ComponentViewModel : ComponentListItemBase
         {
             Icon.Sprite = EmptyIcon;
             Icon.Color = Color.White;
+            (Icon as ComponentImage)?.SetDisplayRect(0f, 0f, 1f, 1f);
         }
 
         if (NameText is not null)
@@ -116,6 +118,9 @@ public sealed class ComponentViewModel : ComponentListItemBase
         {
             Icon.Sprite = _resourceLocator?.GetSprite(_component.Data.Icon);
             Icon.Color = _component.Data.Color.ToColor();
+            // A sprite covers the component's whole square of cells: the occupied ones go in the middle of the row.
+            if (Icon is ComponentImage cells)
+                ComponentIconViewModel.ShowCentred(cells, _component.Data.Layout);
         }
 
         if (Modification is not null)

@@ -4,10 +4,12 @@ using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy.Views;
+using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Captains;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Game;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Notifications;
 using Voidwright.Gui.Shipyard;
@@ -32,17 +34,12 @@ namespace Voidwright.Shell.Composition;
 public static class GameScenes
 {
     /// <summary>
-    /// The scenes whose builders or installers the game does not have yet (the other battle kinds with their scene
-    /// managers, the tooltips of the interface and of the characters, the intro and the storyline). They are not registered: a state that asks
+    /// The scenes whose builders or installers the game does not have yet (the tooltips of the interface and of the
+    /// characters, the intro and the storyline). They are not registered: a state that asks
     /// for one gets the engine's "is not registered" error rather than a scene that pretends to work.
     /// </summary>
     public static readonly IReadOnlySet<GameScene> NotBuiltYet = new HashSet<GameScene>
     {
-        GameScene.DailyEvent,
-        GameScene.Duel,
-        GameScene.Exploration,
-        GameScene.InfectedColony,
-        GameScene.PvpCombat,
         GameScene.InterfaceTooltips,
         GameScene.NpcTooltips,
         GameScene.Intro,
@@ -51,6 +48,10 @@ public static class GameScenes
 
     private static readonly SceneOptions OverGameScene = new() { ParentContext = GameScene.Game.ToSceneName() };
     private static readonly SceneOptions WithoutInstaller = new() { EmptyContext = true };
+    private static readonly HudOptions PlayerAndEnemy = new() { StatusPanels = [HudOptions.Player, HudOptions.Enemy] };
+
+    // An exploration runs without a clock.
+    private static readonly HudOptions Exploration = new() { StatusPanels = [HudOptions.Player, HudOptions.Enemy], Timer = false };
 
     public static void Register(AppBuilder app, GameOptions options)
     {
@@ -71,8 +72,13 @@ public static class GameScenes
         Add(app, GameScene.Workshop, scene => Build(scene, CraftDialog.Build, new WorkshopSceneInstaller()));
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
-        Add(app, GameScene.Preparation, static scene => scene.Installer(new PreparationSceneInstaller()), OverGameScene);
+        Add(app, GameScene.Preparation, scene => Build(scene, static s => HangarMenus.Build(s), new PreparationSceneInstaller()), OverGameScene);
         Add(app, GameScene.Combat, static scene => scene.Installer(CombatSceneInstaller.WithHud(scene)), OverGameScene);
+        Add(app, GameScene.Exploration, scene => BuildBattleKind(scene, Exploration, panels => new ExplorationSceneInstaller { StatusPanels = panels }), OverGameScene);
+        Add(app, GameScene.DailyEvent, scene => BuildBattleKind(scene, PlayerAndEnemy, panels => new DailyEventSceneInstaller { StatusPanels = panels }), OverGameScene);
+        Add(app, GameScene.Duel, scene => BuildBattleKind(scene, PlayerAndEnemy, panels => new DuelSceneInstaller { StatusPanels = panels }), OverGameScene);
+        Add(app, GameScene.InfectedColony, scene => BuildBattleKind(scene, PlayerAndEnemy, panels => new InfectedColonySceneInstaller { StatusPanels = panels }), OverGameScene);
+        Add(app, GameScene.PvpCombat, scene => BuildBattleKind(scene, HudOptions.Arena, panels => new PvpCombatSceneInstaller { StatusPanels = panels }), OverGameScene);
         Add(app, GameScene.CombatCompleted, static scene => scene.Installer(new CombatCompletedSceneInstaller()), OverGameScene);
         Add(app, GameScene.CombatTooltips, CombatTooltipsScene.Build, WithoutInstaller);
         Add(app, GameScene.DailyReward, DailyRewardScene.Build, WithoutInstaller);
@@ -88,7 +94,7 @@ public static class GameScenes
         app.Scenes.Add(scene.ToSceneName(), build, options);
     }
 
-    private static void Build(SceneBuilder scene, Action<SceneBuilder> screen, SceneInstaller installer)
+    private static void Build(SceneBuilder scene, Action<SceneBuilder> screen, Installer installer)
     {
         scene.Installer(installer);
         screen(scene);
@@ -115,6 +121,14 @@ public static class GameScenes
             Ai = options.Ai,
             Hud = hud,
         });
+    }
+
+    // Another battle kind: its status panels under the battle HUD, handed to its installer by their keys.
+    private static void BuildBattleKind(
+        SceneBuilder scene, HudOptions hudOptions, Func<IReadOnlyDictionary<string, IShipStatsPanel>, BattleKindInstaller> installer)
+    {
+        var hud = BattleHud.Build(scene, hudOptions);
+        scene.Installer(installer(hud.StatusPanels.ToDictionary(p => p.Key, p => (IShipStatsPanel)p.Value)));
     }
 
     private static void BuildDemo(SceneBuilder scene, GameOptions options)

@@ -9,7 +9,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 
 /// <summary>
 /// A captain's ship on the player's side, facing away from the base, coming back slower after each loss. A developer
-/// captain's ship carries the cheater system, in developer builds only.
+/// captain's ship carries the cheater system, in developer builds only, where the battle allows it.
 /// </summary>
 public sealed class CaptainShipSpawner : IShipSpawner
 {
@@ -19,14 +19,15 @@ public sealed class CaptainShipSpawner : IShipSpawner
     private readonly float _cooldownMultiplier;
     private readonly bool _cheater;
 
-    public CaptainShipSpawner(ICaptain captain, Vector2 position, int livesTotal)
+    /// <summary>Without <paramref name="allowCheater"/> (the arena, whose result leaves the game) no captain cheats.</summary>
+    public CaptainShipSpawner(ICaptain captain, Vector2 position, int livesTotal, bool allowCheater = true)
     {
         ArgumentNullException.ThrowIfNull(captain);
         _aiLevel = captain.AiLevel();
         _cooldownMultiplier = SpawnRules.CooldownMultiplier(captain);
         _ship = SpawnRules.BattleCopy(captain);
         _position = position;
-        _cheater = captain.Perks.Contain(PerkType.Developer);
+        _cheater = allowCheater && captain.Perks.Contain(PerkType.Developer);
         Lives = new PlayerLivesHolder(livesTotal);
     }
 

@@ -29,7 +29,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// Docking at a station opens its menu, leaving any reopens the game menu; a lost or changed player ship or starbase is
 /// rebuilt on a following frame. Main thread only.
 /// </summary>
-public sealed class PreparationSceneManager : IInitializable, ITickable, IDisposable
+public sealed class PreparationSceneManager : ITickable, IDisposable
 {
     public const float MerchantsSpawnDistance = 60f;
     public const float DockingRange = 3f;
@@ -79,6 +79,7 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
     private HolidayManager _holidayManager = null!;
 
     private CombatShip? _starbase;
+    private bool _laidOut;
 
     public PreparationSceneManager(IMessenger messenger)
     {
@@ -97,7 +98,23 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
 
     private int StarbaseId => _playerFleet.Starbase.Id.Value;
 
-    public void Initialize()
+    // The hangar is laid out at the first tick rather than when the scene's services start: only once the scene is
+    // announced loaded are its windows registered and has its state entered, running the tutorial's stage, which
+    // decides the stations.
+    public void Tick()
+    {
+        if (!_laidOut)
+        {
+            _laidOut = true;
+            LayOut();
+        }
+        else if (!_scene.PlayerShip.IsActive())
+            CreatePlayerShip();
+        else if (!_starbase.IsActive())
+            CreateStarBase();
+    }
+
+    private void LayOut()
     {
         VanishAll(ShouldBeRemoved);
         _guiManager.OpenWindow(WindowNames.GameMenu);
@@ -116,14 +133,6 @@ public sealed class PreparationSceneManager : IInitializable, ITickable, IDispos
         CreateStarBase();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, false);
         _radarPanel.Initialize(Units());
-    }
-
-    public void Tick()
-    {
-        if (!_scene.PlayerShip.IsActive())
-            CreatePlayerShip();
-        else if (!_starbase.IsActive())
-            CreateStarBase();
     }
 
     public void Dispose() => Log.Message("PreparationSceneManager.Dispose");

@@ -8,10 +8,8 @@ using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Factories;
-using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
@@ -23,9 +21,9 @@ namespace Voidwright.Combat.Assembly.Bullets;
 /// Makes the bullets of one weapon from its ammunition and modifier: a pooled scene object of the body's look, a
 /// bullet of the core's pool, the components the body type, impact type, effects and hit points call for, and the
 /// actions of the ammunition's triggers. Lives with its weapon (or, one nesting level deeper, with the factory whose
-/// bullets spawn its bullets). What a pooled scene object carries (its components and its collision actions) is kept
-/// with the object and serves its next bullet again, so that a warm weapon builds no new collision actions. Main thread
-/// only.
+/// bullets spawn its bullets). What a pooled scene object carries (its components, unit type, collision actions,
+/// controller, damage handler and trigger actions) is kept with the object and serves its next bullet again, so that a
+/// warm weapon makes none of them anew. Main thread only.
 /// </summary>
 public sealed partial class BulletFactory : IBulletFactory
 {
@@ -33,14 +31,13 @@ public sealed partial class BulletFactory : IBulletFactory
     public const int MaxNestingLevel = 100;
 
     private const float HomingStartShare = 0.1f;
-    private const float HomingTurnRate = 120f;
 
     private readonly BulletStats _stats;
     private readonly Ammunition _ammunition;
     private readonly WeaponStatModifier _statModifier;
     private readonly BulletServices _services;
     private readonly Simulation.Ship.IShip? _owner;
-    private readonly Dictionary<GameObject, ObjectParts> _parts = [];
+    private readonly Dictionary<GameObject, PooledBulletParts> _parts = [];
     private readonly BulletTriggerBuilder _triggerBuilder;
     private GameObject? _template;
     private bool _templateResolved;
@@ -82,7 +79,7 @@ public sealed partial class BulletFactory : IBulletFactory
         if (Template() is not { } template)
             return null;
 
-        var parts = PartsOf(_services.ObjectPool.GetObject(template, injectDependencies: true));
+        var parts = PooledBulletParts.Of(_parts, _services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
         parts.Holder.IsActive = true;
         var speed = _stats.GetBulletSpeed();
         ConfigureBody(parts.Body, parent, speed, spread, rotation, offset);
@@ -90,15 +87,19 @@ public sealed partial class BulletFactory : IBulletFactory
         parts.View.Color = _stats.Color;
         parts.View.UpdateView(0f);
 
-        var bullet = CreateUnit(parts.Body, parts.View, parts.Physics);
-        var rebuilt = parts.PrepareBehaviour(this);
+        var bullet = CreateUnit(parts);
+        // The power level scales the damage and sizes the triggers' hit effects; the child factories of the spawn
+        // records take the hit-point multiplier and random factor too.
+        var rebuilt = parts.Begin(new Figures(_stats.PowerLevel, _stats.HitPointsMultiplier, _stats.RandomFactor));
+        if (rebuilt)
+            parts.Behaviour = CreateCollisionBehaviour(_stats.DamageMultiplier);
         bullet.Collider = ConfigureCollider(parts.Collider, bullet);
         bullet.CollisionBehaviour = parts.Behaviour;
-        bullet.Controller = CreateController(parent, bullet, speed, spread, rotation);
-        bullet.DamageHandler = CreateDamageHandler(bullet);
+        bullet.Controller = Controller(parts, parent, bullet, speed, spread, rotation);
+        bullet.DamageHandler = DamageHandler(parts, bullet);
         bullet.CanBeDisarmed = Body.CanBeDisarmed;
         // The triggers' hit effects live in the object's collision behaviour and are built with it.
-        _triggerBuilder.Build(bullet, rebuilt ? parts.Behaviour : null);
+        _triggerBuilder.Build(bullet, parts, rebuilt ? parts.Behaviour : null);
 
         _services.Scene.AddUnit(bullet);
         bullet.UpdateView(0f);
@@ -128,13 +129,6 @@ public sealed partial class BulletFactory : IBulletFactory
         }
 
         return _template;
-    }
-
-    private ObjectParts PartsOf(GameObject sceneObject)
-    {
-        if (!_parts.TryGetValue(sceneObject, out var parts))
-            _parts.Add(sceneObject, parts = new ObjectParts(sceneObject, _services.ObjectPool));
-        return parts;
     }
 
     private static bool IsFree(AmmunitionBodyType type, IWeaponPlatform parent) => type != AmmunitionBodyType.Continuous || parent.IsTemporary;
@@ -171,14 +165,14 @@ public sealed partial class BulletFactory : IBulletFactory
         body.Initialize(parentBody, position, angle, _stats.BodySize, velocity, 0f, _stats.Weight);
     }
 
-    private Bullet CreateUnit(IBody body, IView view, PhysicsManager? physics)
+    private Bullet CreateUnit(PooledBulletParts parts)
     {
         var unitClass = Body.HitPoints > 0 ? UnitClass.Missile
             : _ammunition.ImpactType == BulletImpactType.HitFirstTarget ? UnitClass.EnergyBolt
             : UnitClass.AreaOfEffect;
         var owner = Body.FriendlyFire ? null : _owner;
-        var bullet = _services.BulletPool.Create(body, view, _stats.GetBulletLifetime(), new UnitType(unitClass, UnitSide.Undefined, owner));
-        bullet.Physics = physics;
+        var bullet = _services.BulletPool.Create(parts.Body, parts.View, _stats.GetBulletLifetime(), parts.Type(unitClass, owner));
+        bullet.Physics = parts.Physics;
         return bullet;
     }
 
@@ -218,68 +212,20 @@ public sealed partial class BulletFactory : IBulletFactory
         return collider;
     }
 
-    private IController? CreateController(IWeaponPlatform parent, IUnit bullet, float speed, float spread, float rotation)
+    private IController? Controller(PooledBulletParts parts, IWeaponPlatform parent, IUnit bullet, float speed, float spread, float rotation)
     {
         if (Body.Type == AmmunitionBodyType.Homing)
-        {
-            // Heavier missiles turn and speed up more slowly.
-            var inertia = (2f * _stats.Weight) + 0.2f;
-            return new HomingController(bullet, speed, HomingTurnRate / inertia, speed * 0.5f / inertia, _stats.Range, _services.Scene);
-        }
-
-        return IsFree(Body.Type, parent) ? null : new BeamController(bullet, spread, rotation, _services.Scene.Random);
+            return parts.Homing(bullet, speed, _stats.Weight, _stats.Range, _services.Scene);
+        return IsFree(Body.Type, parent) ? null : parts.Beam(bullet, spread, rotation, _services.Scene.Random);
     }
 
-    private IDamageHandler CreateDamageHandler(IUnit bullet)
+    private IDamageHandler DamageHandler(PooledBulletParts parts, IUnit bullet)
     {
         if (_stats.HitPoints > 0f)
-            return new MissileDamageHandler(bullet, _stats.HitPoints);
-        return Body.Type == AmmunitionBodyType.Continuous ? new BeamDamageHandler(bullet) : new DefaultDamageHandler(bullet);
+            return parts.MissileHandler(bullet, _stats.HitPoints);
+        return Body.Type == AmmunitionBodyType.Continuous ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
     }
 
-    /// <summary>
-    /// What one pooled scene object carries for this factory: its holder and components, found once, and its collision
-    /// behaviour, built for one power level and built again only when the power level has changed since. The object
-    /// serves one bullet at a time; the bullet resets the behaviour's actions when it is disposed.
-    /// </summary>
-    private sealed class ObjectParts
-    {
-        private float _powerLevel = float.NaN;
-
-        public ObjectParts(GameObject sceneObject, Shell.Pooling.IObjectPool objectPool)
-        {
-            Holder = new CombatObjectHolder(sceneObject, objectPool);
-            Body = Holder.GetComponent<IBodyComponent>() ?? throw Missing(sceneObject, nameof(IBodyComponent));
-            View = Holder.GetComponent<IView>(recursive: true) ?? throw Missing(sceneObject, nameof(IView));
-            Collider = Holder.GetComponent<ICollider>() ?? throw Missing(sceneObject, nameof(ICollider));
-            Physics = Holder.GetComponent<PhysicsManager>();
-        }
-
-        public CombatObjectHolder Holder { get; }
-
-        public IBodyComponent Body { get; }
-
-        public IView View { get; }
-
-        public ICollider Collider { get; }
-
-        public PhysicsManager? Physics { get; }
-
-        public BulletCollisionBehaviour Behaviour { get; private set; } = null!;
-
-        /// <summary>True when the behaviour was built anew (its trigger hit effects are still to add).</summary>
-        public bool PrepareBehaviour(BulletFactory factory)
-        {
-            // The power level scales the damage and sizes the triggers' hit effects.
-            var powerLevel = factory._stats.PowerLevel;
-            if (powerLevel.Equals(_powerLevel))
-                return false;
-            _powerLevel = powerLevel;
-            Behaviour = factory.CreateCollisionBehaviour(factory._stats.DamageMultiplier);
-            return true;
-        }
-
-        private static InvalidOperationException Missing(GameObject sceneObject, string part) =>
-            new($"BulletFactory: the bullet template '{sceneObject.Name}' has no {part}");
-    }
+    /// <summary>The figures of the factory that the kept collision behaviour and trigger actions of an object were made for.</summary>
+    private readonly record struct Figures(float PowerLevel, float HitPointsMultiplier, float RandomFactor);
 }

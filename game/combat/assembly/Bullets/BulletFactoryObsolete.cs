@@ -10,10 +10,8 @@ using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Factories;
-using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -25,8 +23,9 @@ namespace Voidwright.Combat.Assembly.Bullets;
 /// <summary>
 /// Makes the bullets of one weapon of the older ammunition model: the ammunition's class alone decides the body, the
 /// collision actions, the controller, the damage handler and the triggers, on the same bullet machinery as the
-/// current model. Carriers and cluster bombs make a child factory of their coupled ammunition per bullet. Lives with
-/// its weapon. Main thread only.
+/// current model. Carriers and cluster bombs fire their coupled ammunition from a child factory, made again only when
+/// the power level changed. What a pooled scene object carries is kept with it for its next bullet, as the current
+/// model's factory does. Lives with its weapon. Main thread only.
 /// </summary>
 public sealed class BulletFactoryObsolete : IBulletFactory
 {
@@ -38,12 +37,15 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private const float EngineStartShare = 0.1f;
     private const float DisarmImpulseLimit = 0.5f;
     private const float ClusterRandomFactor = 0.75f;
+    private const float StickAngle = 60f;
 
     private readonly BulletStatsObsolete _bulletStats;
     private readonly AmmunitionObsoleteStats _stats;
     private readonly BulletServices _services;
     private readonly ISpaceObjectFactory _spaceObjectFactory;
     private readonly IShip? _owner;
+    private readonly Dictionary<GameObject, PooledBulletParts> _parts = [];
+    private (float PowerLevel, BulletFactoryObsolete Factory)? _child;
     private GameObject? _template;
     private bool _templateResolved;
 
@@ -75,24 +77,24 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
         var color = BulletColor();
         var velocity = _bulletStats.RandomFactor > 0f ? _stats.Velocity * (1f + ((Draw() - 0.5f) * _bulletStats.RandomFactor)) : _stats.Velocity;
-        var holder = new CombatObjectHolder(template, _services.ObjectPool, injectDependencies: true) { IsActive = true };
-        var body = holder.GetComponent<IBodyComponent>()!;
-        ConfigureBody(body, parent, spread, velocity, rotation, offset);
-        var view = holder.GetComponent<IView>(recursive: true)!;
+        var parts = PooledBulletParts.Of(_parts, _services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
+        parts.Holder.IsActive = true;
+        ConfigureBody(parts.Body, parent, spread, velocity, rotation, offset);
+        var view = parts.View;
         view.Life = 0f;
         view.Color = color;
         view.UpdateView(0f);
 
-        var bullet = _services.BulletPool.Create(body, view, Lifetime(velocity), UnitType());
-        bullet.AddResource(holder);
+        var bullet = _services.BulletPool.Create(parts.Body, view, Lifetime(velocity), UnitType(parts));
+        bullet.AddResource(parts.Holder);
         bullet.CanBeDisarmed = Class.CanBeDisarmed() && _bulletStats.Impulse < DisarmImpulseLimit;
-        bullet.Collider = ConfigureCollider(holder.GetComponent<ICollider>()!, bullet);
-        bullet.CollisionBehaviour = CreateCollisionBehaviour(parent, color);
-        bullet.Physics = holder.GetComponent<PhysicsManager>();
-        PlayFireSound(bullet);
-        bullet.Controller = CreateController(parent, bullet, spread, velocity, rotation);
-        bullet.DamageHandler = CreateDamageHandler(bullet);
-        CreateTriggers(bullet);
+        bullet.Collider = ConfigureCollider(parts.Collider, bullet);
+        bullet.CollisionBehaviour = CollisionBehaviour(parts, parent, color);
+        bullet.Physics = parts.Physics;
+        PlayFireSound(parts, bullet);
+        bullet.Controller = Controller(parts, parent, bullet, spread, velocity, rotation);
+        bullet.DamageHandler = DamageHandler(parts, bullet);
+        CreateTriggers(parts, bullet);
         _services.Scene.AddUnit(bullet);
         bullet.UpdateView(0f);
         ApplyRecoil(parent, bullet);
@@ -163,12 +165,12 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         return _bulletStats.Lifetime;
     }
 
-    private UnitType UnitType()
+    private UnitType UnitType(PooledBulletParts parts)
     {
         var unitClass = _stats.HitPoints > 0 ? UnitClass.Missile
             : Class.IsBeam() || Class.IsAoe() ? UnitClass.AreaOfEffect
             : UnitClass.EnergyBolt;
-        return new UnitType(unitClass, UnitSide.Undefined, Class.CanHitAllies() ? null : _owner);
+        return parts.Type(unitClass, Class.CanHitAllies() ? null : _owner);
     }
 
     private ICollider ConfigureCollider(ICollider collider, IUnit bullet)
@@ -181,17 +183,32 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         return collider;
     }
 
-    private BulletCollisionBehaviour CreateCollisionBehaviour(IWeaponPlatform parent, Color color)
+    /// <summary>
+    /// The object's kept behaviour in this bullet's colour, made anew when what it depends on changed since its last
+    /// bullet: the power level, the hit-point multiplier, the side of the platform and the owner's strike multiplier.
+    /// </summary>
+    private BulletCollisionBehaviour CollisionBehaviour(PooledBulletParts parts, IWeaponPlatform parent, Color color)
     {
+        var strike = StrikeMultiplier;
+        if (!parts.Begin(new Figures(_bulletStats.PowerLevel, _bulletStats.HitPointsMultiplier, parent.Type.Side, strike)) && parts.Behaviour is { } kept)
+        {
+            parts.HitEffect?.Reset(color);
+            return kept;
+        }
+
         var behaviour = new BulletCollisionBehaviour();
         if (_stats.HitEffectTemplate)
-            behaviour.AddAction(new ShowHitEffectAction(_services.EffectFactory, _stats.HitEffectTemplate, color, _bulletStats.Size * 1.5f, 0.2f));
+        {
+            parts.HitEffect = new ShowHitEffectAction(_services.EffectFactory, _stats.HitEffectTemplate, color, _bulletStats.Size * 1.5f, 0.2f);
+            behaviour.AddAction(parts.HitEffect);
+        }
+
         if (DamageAction(parent) is { } damage)
             behaviour.AddAction(damage);
         if (Class == EnergySiphon)
             behaviour.AddAction(new DrainEnergyAction(_stats.EnergyCost * 4f, BulletImpactType.DamageOverTime));
         if (Class.HasDirectImpulse() && _bulletStats.Impulse > 0f)
-            behaviour.AddAction(new StrikeAction(_owner?.Stats.WeaponDamageMultiplier ?? 1f, multipleTargets: false));
+            behaviour.AddAction(new StrikeAction(strike, multipleTargets: false));
         if (Class == DroneControl)
             behaviour.AddAction(new CaptureDroneAction(BulletImpactType.HitFirstTarget));
         if (Class is Immobilizer or HomingImmobilizer)
@@ -202,8 +219,10 @@ public sealed class BulletFactoryObsolete : IBulletFactory
             behaviour.AddAction(new DetonateAtTargetAction());
         else if (!Class.IsDot())
             behaviour.AddAction(new SelfDestructAction(1));
-        return behaviour;
+        return parts.Behaviour = behaviour;
     }
+
+    private float StrikeMultiplier => _owner?.Stats.WeaponDamageMultiplier ?? 1f;
 
     private ICollisionAction? DamageAction(IWeaponPlatform parent) => Class switch
     {
@@ -219,83 +238,129 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     };
 
     /// <summary>A looping fire sound lives with the bullet; a one-shot plays at once.</summary>
-    private void PlayFireSound(Bullet bullet)
+    private void PlayFireSound(PooledBulletParts parts, Bullet bullet)
     {
         if (!_stats.FireSound)
             return;
         if (_stats.FireSound.Loop)
-            bullet.AddAction(new PlaySoundAction(_services.SoundPlayer, _stats.FireSound, ConditionType.None));
+            bullet.AddAction(parts.NextAction<PlaySoundAction>() ?? parts.Keep(new PlaySoundAction(_services.SoundPlayer, _stats.FireSound, ConditionType.None)));
         else
             _services.SoundPlayer.Play(_stats.FireSound);
     }
 
-    private IController? CreateController(IWeaponPlatform parent, IBullet bullet, float spread, float velocity, float rotationOffset)
+    private IController? Controller(PooledBulletParts parts, IWeaponPlatform parent, IBullet bullet, float spread, float velocity, float rotationOffset)
     {
         var random = _services.Scene.Random;
         if (Class.StickToTarget())
-            return new LookAtTargetController(bullet, 60f, spread, random);
-        if (Class == TractorBeam)
-            return new TractorBeamController(bullet, _bulletStats.Range);
-        if (Class is Explosion or LaserBeam or RepairRay)
-            return parent.IsTemporary ? null : new BeamController(bullet, spread, rotationOffset, random);
-        if (Class.IsHoming())
         {
-            // Heavier missiles turn and speed up more slowly.
-            var inertia = (2f * _bulletStats.Impulse) + 0.2f;
-            return new HomingController(bullet, velocity, 120f / inertia, velocity * 0.5f / inertia, _bulletStats.Range, _services.Scene);
+            if (parts.Controller is LookAtTargetController looking)
+                looking.Reset(bullet, StickAngle, spread);
+            else
+                parts.Controller = looking = new LookAtTargetController(bullet, StickAngle, spread, random);
+            return looking;
         }
 
+        if (Class == TractorBeam)
+        {
+            if (parts.Controller is TractorBeamController tractor)
+                tractor.Reset(bullet, _bulletStats.Range);
+            else
+                parts.Controller = tractor = new TractorBeamController(bullet, _bulletStats.Range);
+            return tractor;
+        }
+
+        if (Class is Explosion or LaserBeam or RepairRay)
+            return parent.IsTemporary ? null : parts.Beam(bullet, spread, rotationOffset, random);
+        if (Class.IsHoming())
+            return parts.Homing(bullet, velocity, _bulletStats.Impulse, _bulletStats.Range, _services.Scene);
         if (Class == Aura)
-            return new AuraController(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
+        {
+            if (parts.Controller is AuraController aura)
+                aura.Reset(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
+            else
+                parts.Controller = aura = new AuraController(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
+            return aura;
+        }
+
         if (Class == UnguidedRocket)
-            return new RocketController(bullet, velocity, velocity / (_bulletStats.Impulse + 0.1f));
+        {
+            var acceleration = velocity / (_bulletStats.Impulse + 0.1f);
+            if (parts.Controller is RocketController rocket)
+                rocket.Reset(bullet, velocity, acceleration);
+            else
+                parts.Controller = rocket = new RocketController(bullet, velocity, acceleration);
+            return rocket;
+        }
+
         return null;
     }
 
-    private IDamageHandler CreateDamageHandler(IBullet bullet)
+    private IDamageHandler DamageHandler(PooledBulletParts parts, IBullet bullet)
     {
         if (_stats.HitPoints >= 1)
-            return new MissileDamageHandler(bullet, _bulletStats.HitPointsMultiplier * _stats.HitPoints);
-        return Class.IsBoundToCannon() ? new BeamDamageHandler(bullet) : new DefaultDamageHandler(bullet);
+            return parts.MissileHandler(bullet, _bulletStats.HitPointsMultiplier * _stats.HitPoints);
+        return Class.IsBoundToCannon() ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
     }
 
-    private void CreateTriggers(Bullet bullet)
+    /// <summary>The after-effects, sounds and spawns of the bullet, those its object kept from its last bullet taken again.</summary>
+    private void CreateTriggers(PooledBulletParts parts, Bullet bullet)
     {
         var condition = ConditionType.OnDetonate | (Class.DetonateIfExpired() ? ConditionType.OnExpire : ConditionType.None);
         var objects = _spaceObjectFactory;
         var (type, damage, area, lifetime) = (_stats.DamageType, Damage, _bulletStats.AreaOfEffect, _bulletStats.Lifetime);
         if (_stats.HitSound)
-            bullet.AddAction(new PlaySoundAction(_services.SoundPlayer, _stats.HitSound, condition));
+            bullet.AddAction(parts.NextAction<PlaySoundAction>() ?? parts.Keep(new PlaySoundAction(_services.SoundPlayer, _stats.HitSound, condition)));
         if (Class.ExplodeIfDetonated(_stats))
-            bullet.AddAction(DetonationBlast(bullet, condition));
+            bullet.AddAction(DetonationBlast(parts, bullet, condition));
         if (Class == Fireworks)
-            bullet.AddAction(new CreateFlashAction(bullet, objects, type, damage, area, condition));
+            bullet.AddAction(parts.NextAction<CreateFlashAction>(bullet) ?? parts.Keep(new CreateFlashAction(bullet, objects, type, damage, area, condition)));
         if (Class.AoeIfDetonated())
-            bullet.AddAction(new CreateCloudAction(bullet, objects, type, damage, area, lifetime, condition));
+        {
+            bullet.AddAction(parts.NextAction<CreateCloudAction>(bullet)
+                ?? parts.Keep(new CreateCloudAction(bullet, objects, type, damage, area, lifetime, condition)));
+        }
+
         if (Class.WebIfDetonated())
-            bullet.AddAction(new CreatePlasmaWebAction(bullet, objects, type, damage, area, area * 0.5f, lifetime, condition));
+        {
+            bullet.AddAction(parts.NextAction<CreatePlasmaWebAction>(bullet)
+                ?? parts.Keep(new CreatePlasmaWebAction(bullet, objects, type, damage, area, area * 0.5f, lifetime, condition)));
+        }
+
         if (Class == BlackHole)
         {
-            bullet.AddAction(new CreateGravitationAction(bullet, objects, _bulletStats.Range, 100f, lifetime, ConditionType.None));
-            bullet.AddAction(new CreateStrongExplosionAction(bullet, objects, type, damage, area, condition));
+            bullet.AddAction(parts.NextAction<CreateGravitationAction>(bullet)
+                ?? parts.Keep(new CreateGravitationAction(bullet, objects, _bulletStats.Range, 100f, lifetime, ConditionType.None)));
+            bullet.AddAction(parts.NextAction<CreateStrongExplosionAction>(bullet)
+                ?? parts.Keep(new CreateStrongExplosionAction(bullet, objects, type, damage, area, condition)));
         }
 
         if (Class == Explosion)
-            bullet.AddAction(new CreateStrongExplosionAction(bullet, objects, type, damage, area, ConditionType.None));
+        {
+            bullet.AddAction(parts.NextAction<CreateStrongExplosionAction>(bullet)
+                ?? parts.Keep(new CreateStrongExplosionAction(bullet, objects, type, damage, area, ConditionType.None)));
+        }
+
         if (_stats.CoupledAmmunition is { } coupled && (Class.IsCarrier() || Class.IsClusterBomb()))
-            bullet.AddAction(SpawnChildren(bullet, coupled.Stats, condition));
+        {
+            // A kept spawn stands on the object's own body and unit type, which the bullet has again.
+            bullet.AddAction(parts.NextAction<SpawnBulletsAction>() ?? parts.Keep(SpawnChildren(bullet, coupled.Stats, condition)));
+        }
+
         if (Class.EmpIfDetonated())
-            bullet.AddAction(new CreateEmpAction(bullet, objects, type, damage, damage * 10f, _stats.EnergyCost * 10f, area, condition));
+        {
+            bullet.AddAction(parts.NextAction<CreateEmpAction>(bullet)
+                ?? parts.Keep(new CreateEmpAction(bullet, objects, type, damage, damage * 10f, _stats.EnergyCost * 10f, area, condition)));
+        }
     }
 
-    private IAction DetonationBlast(Bullet bullet, ConditionType condition)
+    private IAction DetonationBlast(PooledBulletParts parts, Bullet bullet, ConditionType condition)
     {
         var (objects, type, area) = (_spaceObjectFactory, _stats.DamageType, _bulletStats.AreaOfEffect);
         if (type == DamageType.Impact)
-            return new CreateSmokeExplosionAction(bullet, objects, type, Damage, area, condition);
-        return _stats.AreaOfEffect > 2f
-            ? new CreateExplosionAction(bullet, objects, type, Damage, area, condition)
-            : new CreateFlashAction(bullet, objects, type, Damage, area, condition);
+            return parts.NextAction<CreateSmokeExplosionAction>(bullet) ?? parts.Keep(new CreateSmokeExplosionAction(bullet, objects, type, Damage, area, condition));
+        if (_stats.AreaOfEffect > 2f)
+            return parts.NextAction<CreateExplosionAction>(bullet) ?? parts.Keep(new CreateExplosionAction(bullet, objects, type, Damage, area, condition));
+        return parts.NextAction<CreateFlashAction>(bullet) ?? parts.Keep(new CreateFlashAction(bullet, objects, type, Damage, area, condition));
     }
 
     /// <summary>
@@ -304,18 +369,31 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     /// </summary>
     private SpawnBulletsAction SpawnChildren(Bullet bullet, AmmunitionObsoleteStats coupled, ConditionType condition)
     {
+        var cluster = Class.IsClusterBomb();
+        var (magazine, offset) = cluster ? (20, 0.5f) : (1, 0f);
+        return new SpawnBulletsAction(
+            ChildFactory(coupled, cluster), magazine, offset, 0f, bullet, _services.SoundPlayer, AudioClipId.None, condition, _services.Time, _services.Scene.Random);
+    }
+
+    /// <summary>The factory of the coupled ammunition, which takes this one's damage (and a cluster's blast radius as its range).</summary>
+    private BulletFactoryObsolete ChildFactory(AmmunitionObsoleteStats coupled, bool cluster)
+    {
+        var powerLevel = _bulletStats.PowerLevel;
+        if (_child is { } kept && kept.PowerLevel.Equals(powerLevel))
+            return kept.Factory;
         coupled.DamageType = _stats.DamageType;
         coupled.Damage = Damage;
-        var cluster = Class.IsClusterBomb();
         if (cluster)
             coupled.Range = _bulletStats.AreaOfEffect;
         var child = new BulletFactoryObsolete(coupled, _services, _spaceObjectFactory, _owner);
         if (cluster)
             child.Stats.RandomFactor = ClusterRandomFactor;
-        var (magazine, offset) = cluster ? (20, 0.5f) : (1, 0f);
-        return new SpawnBulletsAction(
-            child, magazine, offset, 0f, bullet, _services.SoundPlayer, AudioClipId.None, condition, _services.Time, _services.Scene.Random);
+        _child = (powerLevel, child);
+        return child;
     }
+
+    /// <summary>The figures of the factory and platform that the kept collision behaviour and actions of an object were made for.</summary>
+    private readonly record struct Figures(float PowerLevel, float HitPointsMultiplier, UnitSide Side, float StrikeMultiplier);
 
     /// <summary>The kick lasts one physics step: the force over the step is the impulse the platform's body takes.</summary>
     private void ApplyRecoil(IWeaponPlatform parent, IBullet bullet)

@@ -22,6 +22,7 @@ public sealed partial class BulletFactory
         private readonly Dictionary<BulletTrigger_SpawnBullet, Child> _children = [];
         private ConditionType _condition;
         private Bullet _bullet = null!;
+        private PooledBulletParts _parts = null!;
         private BulletCollisionBehaviour? _collisionBehaviour;
 
         public BulletTriggerBuilder(BulletFactory factory) => _factory = factory;
@@ -34,15 +35,16 @@ public sealed partial class BulletFactory
         }
 
         /// <summary>
-        /// The actions of <paramref name="bullet"/>; the hit effects go into <paramref name="collisionBehaviour"/>, or
-        /// nowhere when it is none (a behaviour that has them already).
+        /// The actions of <paramref name="bullet"/>, those that <paramref name="parts"/> kept from its object's last bullet
+        /// taken again; the hit effects go into <paramref name="collisionBehaviour"/>, or nowhere when it is none (a
+        /// behaviour that has them already).
         /// </summary>
-        public void Build(Bullet bullet, BulletCollisionBehaviour? collisionBehaviour)
+        public void Build(Bullet bullet, PooledBulletParts parts, BulletCollisionBehaviour? collisionBehaviour)
         {
             var triggers = _factory._ammunition.Triggers;
             if (triggers.Count == 0)
                 return;
-            (_bullet, _collisionBehaviour) = (bullet, collisionBehaviour);
+            (_bullet, _parts, _collisionBehaviour) = (bullet, parts, collisionBehaviour);
             var failed = ConditionType.None;
             var outOfAmmo = false;
             foreach (var trigger in triggers)
@@ -71,7 +73,7 @@ public sealed partial class BulletFactory
                 }
             }
 
-            (_bullet, _collisionBehaviour) = (null!, null);
+            (_bullet, _parts, _collisionBehaviour) = (null!, null!, null);
         }
 
         public Result Create(BulletTrigger_None trigger) => Result.Ok;
@@ -92,25 +94,31 @@ public sealed partial class BulletFactory
             var limit = trigger.MaxNestingLevel >= 1 ? trigger.MaxNestingLevel : MaxNestingLevel;
             if (_factory.NestingLevel >= limit)
                 return Result.OutOfAmmo;
-            var child = ChildFactory(trigger, trigger.Ammunition);
-            var services = _factory._services;
-            _bullet.AddAction(new SpawnBulletsAction(
-                child,
-                Math.Max(trigger.Quantity, 1),
-                child.Stats.BodySize * 0.5f,
-                trigger.Cooldown,
-                _bullet,
-                services.SoundPlayer,
-                trigger.AudioClip,
-                _condition,
-                services.Time,
-                services.Scene.Random));
+            // A kept spawn stands on the object's own body and unit type, which the bullet has again.
+            if (_parts.NextAction<SpawnBulletsAction>() is not { } spawn)
+            {
+                var child = ChildFactory(trigger, trigger.Ammunition);
+                var services = _factory._services;
+                spawn = _parts.Keep(new SpawnBulletsAction(
+                    child,
+                    Math.Max(trigger.Quantity, 1),
+                    child.Stats.BodySize * 0.5f,
+                    trigger.Cooldown,
+                    _bullet,
+                    services.SoundPlayer,
+                    trigger.AudioClip,
+                    _condition,
+                    services.Time,
+                    services.Scene.Random));
+            }
+
+            _bullet.AddAction(spawn);
             return Result.Ok;
         }
 
         public Result Create(BulletTrigger_Detonate trigger)
         {
-            _bullet.AddAction(new DetonateAction(_condition));
+            _bullet.AddAction(_parts.NextAction<DetonateAction>() ?? _parts.Keep(new DetonateAction(_condition)));
             return Result.Ok;
         }
 
@@ -131,7 +139,7 @@ public sealed partial class BulletFactory
             var soundPlayer = _factory._services.SoundPlayer;
             // A loop belongs to the bullet, to stop with it; a one-shot at creation plays out on its own.
             if (_condition != ConditionType.None || trigger.AudioClip.Loop)
-                _bullet.AddAction(new PlaySoundAction(soundPlayer, trigger.AudioClip, _condition));
+                _bullet.AddAction(_parts.NextAction<PlaySoundAction>() ?? _parts.Keep(new PlaySoundAction(soundPlayer, trigger.AudioClip, _condition)));
             else
                 soundPlayer.Play(trigger.AudioClip, SoundId.None);
         }
@@ -150,7 +158,11 @@ public sealed partial class BulletFactory
                 return;
             }
 
-            _bullet.AddAction(new PlayEffectAction(_bullet, effects, trigger.VisualEffect, color, size, trigger.Lifetime, _condition));
+            if (_parts.NextAction<PlayEffectAction>() is { } kept)
+                kept.Rebind(_bullet);
+            else
+                kept = _parts.Keep(new PlayEffectAction(_bullet, effects, trigger.VisualEffect, color, size, trigger.Lifetime, _condition));
+            _bullet.AddAction(kept);
         }
 
         private BulletFactory ChildFactory(BulletTrigger_SpawnBullet trigger, Ammunition ammunition)

@@ -311,6 +311,8 @@ public sealed class ShipFactory : IShipFactory
             : new FixedPlatform(ship, SimpleBody.Create(parent.Body, position, data.Rotation, 1f / parent.Body.Scale, 0f, offset), PlatformCooldown, null);
         if (hasWeapons && data.Image)
             AddTurretView(ship, platform, parent, data, colorScheme);
+        // The mount goes after the turret view, which is released to the pool first: the pooled hull would keep it.
+        ship.AddResource(platform.Body);
         return platform;
     }
 
@@ -388,8 +390,12 @@ public sealed class ShipFactory : IShipFactory
             platform, ship, droneBuild, this, ShipSettings, order.SupportDroneCount, _scene, SupportDroneBuildTime, _pilots.SupportDrone));
     }
 
-    private static FixedPlatform CreateDroneBayPlatform(CombatShip ship) =>
-        new(ship, SimpleBody.Create(ship.Body, Vector2.Zero, 0f, 1f, 0f, 0f), DroneBayPlatformCooldown, null);
+    private static FixedPlatform CreateDroneBayPlatform(CombatShip ship)
+    {
+        var mount = SimpleBody.Create(ship.Body, Vector2.Zero, 0f, 1f, 0f, 0f);
+        ship.AddResource(mount);
+        return new(ship, mount, DroneBayPlatformCooldown, null);
+    }
 
     /// <summary>
     /// The hull of the model image's template, or the default hull showing the image with a collider fitted to it (a

@@ -36,6 +36,9 @@ public sealed class BattleFixtureInstaller : Installer
     /// <summary>The window manager the battle opens its windows with; the fixture's when none is given.</summary>
     public IGuiManager? GuiManager { get; init; }
 
+    /// <summary>The selected level, made from the world's services when first asked for; the fixture's mission when none is given.</summary>
+    public Func<IResolver, ILevel>? Level { get; init; }
+
     public override void InstallBindings()
     {
         CombatWorldInstaller.Install(Container, Options.Seed);
@@ -58,7 +61,8 @@ public sealed class BattleFixtureInstaller : Installer
         Container.Bind<IGuiManager>().FromInstance(GuiManager ?? new BattleFixtureGuiManager());
         Container.Bind<BattleFixtureOptions>().FromInstance(Options);
         Container.Bind<BattleFixtureLevel>().AsSingle();
-        Container.Bind<ILevelSelection>().To<Selection>().AsSingle();
+        var level = Level ?? (static resolver => resolver.Resolve<BattleFixtureLevel>());
+        Container.Bind<ILevelSelection>().FromMethod(resolver => new Selection(level(resolver))).AsSingle();
         Container.BindInterfacesTo<BattleFixtureFleet>().AsSingle().NonLazy();
     }
 
@@ -74,7 +78,7 @@ public sealed class BattleFixtureInstaller : Installer
         Container.Bind<WindowAnnouncer>().AsSingle();
     }
 
-    private sealed class Selection(BattleFixtureLevel level) : ILevelSelection
+    private sealed class Selection(ILevel level) : ILevelSelection
     {
         public ILevel SelectedLevel => level;
     }

@@ -4,6 +4,7 @@ using Orrery.Composition.Abstractions;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Shell.Scenes;
@@ -31,23 +32,31 @@ public static class BattleShowcaseScene
         /// <summary>Names apart from the game's, for the app, whose composition registers the game's scenes.</summary>
         public static SceneNames Own { get; } = new("BattleShowcaseWorld", "BattleShowcaseCombat");
     }
+    /// <summary>
+    /// Another battle kind over the fixture's world: the installer of its scene (registered under
+    /// <see cref="SceneNames.Combat"/>) and the level that installer binds from, made from the world's services.
+    /// </summary>
+    public sealed record BattleKind(Func<Installer> Installer, Func<IResolver, ILevel> Level);
+
     public const int DefaultSeed = 7;
 
-    public static void Register(AppBuilder app, BattleFixtureOptions? options = null, IGuiManager? guiManager = null, SceneNames? names = null)
+    public static void Register(
+        AppBuilder app, BattleFixtureOptions? options = null, IGuiManager? guiManager = null, SceneNames? names = null, BattleKind? kind = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         var fixture = options ?? new BattleFixtureOptions();
         var scenes = names ?? SceneNames.Game;
-        app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager));
-        app.Scenes.Add(scenes.Combat, static scene => scene.Installer(CombatSceneInstaller.WithHud(scene)), new SceneOptions { ParentContext = scenes.World });
+        app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager, kind?.Level));
+        Func<SceneBuilder, Installer> battle = kind is null ? CombatSceneInstaller.WithHud : _ => kind.Installer();
+        app.Scenes.Add(scenes.Combat, scene => scene.Installer(battle(scene)), new SceneOptions { ParentContext = scenes.World });
         app.Scenes.Add(Name, scene => scene.Installer(new LauncherInstaller(scenes)));
     }
 
-    private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager)
+    private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager, Func<IResolver, ILevel>? level)
     {
         var trails = CombatScenery.Build(scene).Trails;
         var hud = BattleHud.BuildShared(scene);
-        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, Hud = hud, GuiManager = guiManager });
+        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, Hud = hud, GuiManager = guiManager, Level = level });
     }
 
     private sealed class LauncherInstaller(SceneNames names) : Installer

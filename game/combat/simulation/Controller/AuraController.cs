@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Bullets;
 
@@ -6,17 +7,25 @@ namespace Voidwright.Combat.Simulation.Controller;
 /// <summary>An aura grows from nothing to its full radius in <c>time</c> seconds and shrinks with its bullet's remaining life.</summary>
 public sealed class AuraController : IController
 {
-    private readonly IBullet _bullet;
-    private readonly float _radius;
-    private readonly float _time;
+    private IBullet _bullet;
+    private float _radius;
+    private float _time;
     private float _power;
 
     public AuraController(IBullet bullet, float radius, float time)
+    {
+        Reset(bullet, radius, time);
+    }
+
+    /// <summary>Serves another aura as if it were new; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_bullet))]
+    public void Reset(IBullet bullet, float radius, float time)
     {
         ArgumentNullException.ThrowIfNull(bullet);
         _bullet = bullet;
         _radius = radius;
         _time = time;
+        _power = 0f;
     }
 
     public void UpdatePhysics(float elapsedTime)

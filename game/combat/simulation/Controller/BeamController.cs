@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Controller;
@@ -5,10 +6,10 @@ namespace Voidwright.Combat.Simulation.Controller;
 /// <summary>A beam held on its platform flickers within its spread around its firing direction, anew in every step.</summary>
 public sealed class BeamController : IController
 {
-    private readonly IUnit _unit;
-    private readonly float _defaultSpread;
-    private readonly float _rotationOffset;
     private readonly CombatRandom _random;
+    private IUnit _unit;
+    private float _defaultSpread;
+    private float _rotationOffset;
 
     /// <param name="unit">The beam.</param>
     /// <param name="defaultSpread">The full width of the flicker, in degrees.</param>
@@ -16,12 +17,19 @@ public sealed class BeamController : IController
     /// <param name="random">The battle's random source.</param>
     public BeamController(IUnit unit, float defaultSpread, float rotationOffset, CombatRandom random)
     {
-        ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(random);
+        _random = random;
+        Reset(unit, defaultSpread, rotationOffset);
+    }
+
+    /// <summary>Serves another beam as if it were new; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit, float defaultSpread, float rotationOffset)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;
         _defaultSpread = defaultSpread;
         _rotationOffset = rotationOffset;
-        _random = random;
     }
 
     public void UpdatePhysics(float elapsedTime) =>

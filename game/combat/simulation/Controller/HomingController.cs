@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Targeting;
@@ -19,12 +20,12 @@ public sealed class HomingController : IController
     private const float MaxDeviation = 15f;
     private const float DeadAngle = 5f;
 
-    private readonly IUnit _unit;
     private readonly IScene _scene;
-    private readonly float _maxVelocity;
-    private readonly float _maxAngularVelocity;
-    private readonly float _acceleration;
-    private readonly float _maxRange;
+    private IUnit _unit;
+    private float _maxVelocity;
+    private float _maxAngularVelocity;
+    private float _acceleration;
+    private float _maxRange;
     private float _timeFromLastUpdate = TargetUpdateCooldown;
     private IUnit? _target;
 
@@ -36,14 +37,23 @@ public sealed class HomingController : IController
     /// <param name="scene">Where the targets are.</param>
     public HomingController(IUnit unit, float maxVelocity, float maxAngularVelocity, float acceleration, float maxRange, IScene scene)
     {
-        ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(scene);
-        _unit = unit;
         _scene = scene;
+        Reset(unit, maxVelocity, maxAngularVelocity, acceleration, maxRange);
+    }
+
+    /// <summary>Serves another missile in the same scene as if it were new; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit, float maxVelocity, float maxAngularVelocity, float acceleration, float maxRange)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        _unit = unit;
         _maxVelocity = maxVelocity;
         _maxAngularVelocity = maxAngularVelocity;
         _acceleration = acceleration;
         _maxRange = maxRange;
+        _timeFromLastUpdate = TargetUpdateCooldown;
+        _target = null;
     }
 
     public void UpdatePhysics(float elapsedTime)

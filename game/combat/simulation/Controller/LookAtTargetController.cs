@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 
@@ -9,11 +10,11 @@ namespace Voidwright.Combat.Simulation.Controller;
 /// </summary>
 public sealed class LookAtTargetController : IController
 {
-    private readonly IUnit _unit;
-    private readonly float _maxAngle;
-    private readonly float _defaultSpread;
-    private readonly float _defaultRotation;
     private readonly CombatRandom _random;
+    private IUnit _unit;
+    private float _maxAngle;
+    private float _defaultSpread;
+    private float _defaultRotation;
 
     /// <param name="unit">The beam.</param>
     /// <param name="maxAngle">How far from its parent's heading it may turn, in degrees.</param>
@@ -21,12 +22,19 @@ public sealed class LookAtTargetController : IController
     /// <param name="random">The battle's random source.</param>
     public LookAtTargetController(IUnit unit, float maxAngle, float defaultSpread, CombatRandom random)
     {
-        ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(random);
+        _random = random;
+        Reset(unit, maxAngle, defaultSpread);
+    }
+
+    /// <summary>Serves another beam as if it were new; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit, float maxAngle, float defaultSpread)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;
         _maxAngle = maxAngle;
         _defaultSpread = defaultSpread;
-        _random = random;
         _defaultRotation = Steering.DefaultRotation(unit.Body);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Controller;
@@ -8,11 +9,18 @@ namespace Voidwright.Combat.Simulation.Controller;
 /// </summary>
 public sealed class RocketController : IController
 {
-    private readonly IUnit _unit;
-    private readonly float _maxVelocity;
-    private readonly float _acceleration;
+    private IUnit _unit;
+    private float _maxVelocity;
+    private float _acceleration;
 
     public RocketController(IUnit unit, float maxVelocity, float acceleration)
+    {
+        Reset(unit, maxVelocity, acceleration);
+    }
+
+    /// <summary>Serves another rocket as if it were new; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit, float maxVelocity, float acceleration)
     {
         ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Physics;
@@ -13,13 +14,20 @@ namespace Voidwright.Combat.Simulation.Controller;
 /// </summary>
 public sealed class TractorBeamController : IController
 {
-    private readonly IBullet _bullet;
-    private readonly float _maxDistance;
-    private readonly float _defaultRotation;
+    private IBullet _bullet;
+    private float _maxDistance;
+    private float _defaultRotation;
     private IJoint? _joint;
     private IUnit? _target;
 
     public TractorBeamController(IBullet bullet, float maxDistance)
+    {
+        Reset(bullet, maxDistance);
+    }
+
+    /// <summary>Serves another beam as if it were new, once disposed; the parameters are the constructor's.</summary>
+    [MemberNotNull(nameof(_bullet))]
+    public void Reset(IBullet bullet, float maxDistance)
     {
         ArgumentNullException.ThrowIfNull(bullet);
         _bullet = bullet;

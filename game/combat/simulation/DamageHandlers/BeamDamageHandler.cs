@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 
@@ -6,9 +7,16 @@ namespace Voidwright.Combat.Simulation.DamageHandlers;
 /// <summary>A continuous beam cannot be hurt or pushed; a repair that reaches it goes on to its firing ship while that is active.</summary>
 public sealed class BeamDamageHandler : IDamageHandler
 {
-    private readonly IUnit _unit;
+    private IUnit _unit;
 
     public BeamDamageHandler(IUnit unit)
+    {
+        Reset(unit);
+    }
+
+    /// <summary>Serves another unit as if it were new.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 
@@ -6,9 +7,16 @@ namespace Voidwright.Combat.Simulation.DamageHandlers;
 /// <summary>Pushes the unit and ignores the damage: only its collision behaviour's effects end such a bullet.</summary>
 public sealed class DefaultDamageHandler : IDamageHandler
 {
-    private readonly IUnit _unit;
+    private IUnit _unit;
 
     public DefaultDamageHandler(IUnit unit)
+    {
+        Reset(unit);
+    }
+
+    /// <summary>Serves another unit as if it were new.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;

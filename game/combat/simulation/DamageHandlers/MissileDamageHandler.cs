@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 
@@ -6,10 +7,17 @@ namespace Voidwright.Combat.Simulation.DamageHandlers;
 /// <summary>A bullet with hit points: pushed, and destroyed once every kind of damage in full has taken them all.</summary>
 public sealed class MissileDamageHandler : IDamageHandler
 {
-    private readonly IUnit _unit;
+    private IUnit _unit;
     private float _hitPoints;
 
     public MissileDamageHandler(IUnit unit, float hitPoints)
+    {
+        Reset(unit, hitPoints);
+    }
+
+    /// <summary>Serves another missile as if it were new, with <paramref name="hitPoints"/> in full.</summary>
+    [MemberNotNull(nameof(_unit))]
+    public void Reset(IUnit unit, float hitPoints)
     {
         ArgumentNullException.ThrowIfNull(unit);
         _unit = unit;

@@ -32,7 +32,7 @@ public sealed class BattleUnitFactoryTests : IDisposable
     }
 
     [Fact]
-    public void AUnitsOwnLootDropsWithItAndTheGroupsLootOnceWhenItsLastMemberIsDestroyed()
+    public void AUnitsOwnLootDropsBesideItAndTheGroupsLootOnceBesideItsLastMemberWhenThatIsDestroyed()
     {
         var spec = new FakeSpecification();
         spec.Values.ArmorPoints = 100f;
@@ -54,13 +54,23 @@ public sealed class BattleUnitFactoryTests : IDisposable
         Assert.Throws<ArgumentException>(() => _factory.AttachLoot(new FakeShip(), _products));
     }
 
+    /// <summary>The loot the ship's destruction dropped, each checked to lie beside the ship, not at the origin.</summary>
     private List<Loot> Destroy(Voidwright.Combat.Simulation.Ship.IShip ship)
     {
         var before = _world.Objects.Scene.Units.Items.OfType<Loot>().ToList();
-        _world.Run(() => ship.Stats.Armor.Get(1000f));
+        var where = Vector2.Zero;
+        _world.Run(() =>
+        {
+            where = ship.Body.Position;
+            ship.Stats.Armor.Get(1000f);
+            return 0;
+        });
         _world.Step(3);
         Assert.False(ship.Stats.IsAlive);
         Assert.Equal(UnitState.Destroyed, ship.State);
-        return [.. _world.Objects.Scene.Units.Items.OfType<Loot>().Except(before)];
+        List<Loot> dropped = [.. _world.Objects.Scene.Units.Items.OfType<Loot>().Except(before)];
+        foreach (var loot in dropped)
+            Assert.InRange(Vector2.Distance(where, loot.Body.Position), 0f, 1.5f);
+        return dropped;
     }
 }

@@ -7,6 +7,7 @@ using Voidwright.Combat.Simulation.Units;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Player.Fakes;
 
 namespace Voidwright.Tests.Combat.Assembly;
 
@@ -15,6 +16,35 @@ public sealed class SpaceObjectFactoryTests : IDisposable
     private readonly SpaceObjectWorld _world = new();
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Each object is drawn where its body is and at its body's size, also a few frames after it was made.</summary>
+    [Theory]
+    [InlineData("loot")]
+    [InlineData("decoy")]
+    [InlineData("box")]
+    [InlineData("planet")]
+    [InlineData("wreck")]
+    [InlineData("platform")]
+    public void AnObjectStaysWhereItsBodyPutsItAtTheBodysSize(string kind)
+    {
+        var at = new Vector2(6f, -4f);
+        var unit = _world.Run(() => kind switch
+        {
+            "loot" => _world.Factory.CreateLoot(new SmallProduct(new FakeItem(default)), new FakeShip(position: at), 10f),
+            "decoy" => _world.Factory.CreateDecoy(new FakeShip(), at, 2f, Vector2.Zero, 0f, 10f, 10f, Color.White),
+            "box" => _world.Factory.CreateBox(at, 2f, Color.White),
+            "planet" => _world.Factory.CreatePlanet(at, 2f, Color.White),
+            "wreck" => _world.Factory.CreateShipWreck(null, at, 0f, 2f),
+            _ => _world.Factory.CreateAsteroidPlatform(at, 0f, 2f, UnitSide.Enemy),
+        });
+
+        _world.Step(5);
+
+        var drawn = ((ObjectBody)unit.Body).Transform;
+        Assert.InRange(Vector2.Distance(at, unit.Body.Position), 0f, 0.5f);
+        Assert.InRange(Vector2.Distance(unit.Body.Position, new Vector2(drawn.Position.X, drawn.Position.Y)), 0f, 0.01f);
+        Assert.Equal(unit.Body.Scale, drawn.LossyScale.X, 3);
+    }
 
     [Theory]
     [InlineData(2.5f, 0.25f)]

@@ -2,9 +2,9 @@ using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
+using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -12,6 +12,7 @@ using Voidwright.Gui.Constructor;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
+using Voidwright.Screens.Components;
 using Voidwright.Ships;
 using Voidwright.Tests.Galaxy;
 
@@ -190,6 +191,28 @@ public sealed class ConstructorEditorTests : IDisposable
         Assert.Equal(1, Screen.GetDefaultKey(new ItemId<Component>(-5)));
     }
 
+    // Keys given to the first activatable components of the largest built-in build, and to a component that never activates.
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, -1, 0)]
+    [InlineData(new[] { 0, 2, 3, 4, 5 }, 1, 1)]
+    public void ANewKindGetsTheLowestKeyThatNoActivatableComponentUsesAndZeroWhenAllAre(int[] keys, int passiveKey, int expected)
+    {
+        var database = _galaxy.Resolve<IDatabase>();
+        Screen.OnShipSelected(new EditorModeShip(database.ShipBuildList.MaxBy(b => b.Ship.Layout.CellCount)!, database));
+        var size = Screen.ShipSize;
+        var all = Hull.Components.ToList();
+        var activatable = all.Where(c => c.Info.CreateComponent(size).ActivationType != ActivationType.None).ToList();
+        Assert.True(activatable.Count >= keys.Length, $"{activatable.Count} activatable components");
+        foreach (var component in activatable)
+            component.KeyBinding = keys[0];
+        for (var i = 0; i < keys.Length; i++)
+            activatable[i].KeyBinding = keys[i];
+        if (passiveKey >= 0)
+            all.First(c => c.Info.CreateComponent(size).ActivationType == ActivationType.None).KeyBinding = passiveKey;
+
+        Assert.Equal(expected, Screen.GetDefaultKey(new ItemId<Component>(-5)));
+    }
+
     [Fact]
     public void ASatelliteComesFromTheInventoryAndGoesBackAndARefusalChangesNothing()
     {
@@ -224,20 +247,54 @@ public sealed class ConstructorEditorTests : IDisposable
     public void TheCellRuleCentresTheComponentAndRoundsHalvesToEven(int size, int expected) =>
         Assert.Equal((expected, expected), ShipLayoutViewModel.CellAt(new Vector2(320f, 200f), new Vector2(320f, 200f), Vector2.One, 10, 64, size));
 
+    [Fact]
+    public void EditorModeOffersEveryContentEntryNineHundredNinetyNineTimesAndLeavesTheInventoryAlone()
+    {
+        var database = _galaxy.Resolve<IDatabase>();
+        Screen.OnShipSelected(new EditorModeShip(database.ShipBuildList.First(b => b.Ship.Id == Ship.Model.Id), database));
+        var inventory = Inventory.Components.Items.ToList();
+
+        // The plain entry of each component and one per possible modification: 548 in the built-in content.
+        Assert.Equal(database.ComponentList.Sum(c => 1 + c.PossibleModifications.Count()), Screen.Components.Count);
+        Assert.True(Screen.Components.Count > database.ComponentList.Count());
+        Assert.All(Screen.Components.Items, pair => Assert.Equal(ConstructorViewModel.EditorModeQuantity, pair.Value));
+        Assert.Contains(Screen.Components.Keys, entry => entry.ModificationType != ComponentModType.Empty && entry.ModificationQuality == ModificationQuality.P3);
+
+        Screen.RemoveAllComponents();
+        Assert.Empty(Hull.Components);
+        Assert.True(Install(_plate, 2, 0));
+        Screen.SaveCurrentShip();
+
+        Assert.Equal(inventory, Inventory.Components.Items.ToList());
+        Assert.Equal(ConstructorViewModel.EditorModeQuantity - 1, Screen.Components.GetQuantity(_plate));
+    }
+
+    [Fact]
+    public void TheInfoDialogShowsTheComponentAndBlocksTheScreenUnderneathUntilItCloses()
+    {
+        var dialog = Screen.GameObject.GetComponentInChildren<ComponentInfoDialogViewModel>(includeInactive: true)!;
+        var probe = Host.FindAll<Toggle>().Single(t => t.GameObject.Name == "Probe");
+
+        var box = probe.Transform.Find("Background")!.GameObject;
+        dialog.Open(_plate);
+        Host.Step(30);
+        Assert.Null(box.HitAt());
+        Host.Input.Click(box.ScreenCenter());
+        Host.Step(2);
+        Assert.False(probe.IsOn);
+        Assert.Equal(_galaxy.Resolve<Voidwright.Shell.ILocalization>().GetString(_plate.Data.Name), dialog.Component!.NameText!.Value);
+
+        dialog.GetComponent<Voidwright.Gui.Panels.PanelController>()!.Close();
+        Host.Step(30);
+        Host.Input.Tap(box);
+        Host.Step(2);
+        Assert.True(probe.IsOn);
+    }
+
     private bool Install(ComponentInfo component, int x, int y) =>
         InstallComponentCommand.TryExecuteCommand(Hull, ScreenPoint(x, y, component.Data.Layout.Size), component, 0, 0, Screen.CommandEvent);
 
-    // The screen point that the cell rule maps onto (x, y) for a component `size` cells wide.
-    private Vector2 ScreenPoint(int x, int y, int size)
-    {
-        var rect = (RectTransform)Hull.Transform;
-        var scale = RectTransformHelpers.GetScreenSizeScale(rect);
-        var n = Hull.Layout!.Size;
-        var side = n * 64f;
-        var px = rect.Position.X + ((((x + (0.5f * size)) / n) - 0.5f) * side / scale.X);
-        var py = rect.Position.Y - ((((y + (0.5f * size)) / n) - 0.5f) * side / scale.Y);
-        return new Vector2(px, py);
-    }
+    private Vector2 ScreenPoint(int x, int y, int size) => GridPoints.For(Hull, x, y, size);
 
     private static void Register(AppBuilder app) => app.Scenes.Add(SceneName, scene =>
     {
@@ -246,8 +303,26 @@ public sealed class ConstructorEditorTests : IDisposable
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene);
         var buttons = gui.Ui.Row(canvas, "Buttons");
-        ConstructorViews.Editor(gui, canvas.GameObject, canvas, buttons.Transform);
+        var screen = ConstructorViews.Editor(gui, canvas.GameObject, canvas, buttons.Transform);
+        InfoDialog(gui, canvas, screen);
     });
+
+    // A probe toggle in the lower right of a screen layer, and the info dialog in the upper left, clear of the probe.
+    private static void InfoDialog(GuiBuilder gui, RectTransform canvas, ConstructorViewModel screen)
+    {
+        var under = gui.Ui.Element(canvas, "Under").Stretch();
+        var group = under.GameObject.AddComponent<CanvasGroup>();
+        gui.Ui.Toggle(under, "Probe", "Probe").RectTransform.Place(Vector2.One, new Vector2(-120f, -60f), new Vector2(200f, 60f));
+        var window = gui.Ui.Panel(canvas, "InfoDialog", GuiStyle.InsetColor);
+        window.RectTransform.Place(new Vector2(0f, 1f), new Vector2(220f, -120f), new Vector2(400f, 200f));
+        var animator = window.GameObject.AddComponent<Orrery.Animation.Animator>();
+        animator.Controller = gui.Ui.WindowController;
+        var name = gui.Ui.Label(window.Transform, "Name", "-");
+        var view = window.GameObject.Add<ComponentViewModel>(v => (v.Owner, v.NameText) = (screen, name));
+        var panel = window.GameObject.AddComponent<Voidwright.Gui.Panels.PanelController>();
+        var dialog = window.GameObject.Add<ComponentInfoDialogViewModel>(d => (d.UiCanvasGroup, d.Component) = (group, view));
+        panel.OnWindowClosingEvent.AddPersistentListener(dialog, static d => d.OnClosing());
+    }
 
     private sealed class FailingCommand : ICommand
     {

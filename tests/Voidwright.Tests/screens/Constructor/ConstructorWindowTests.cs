@@ -4,6 +4,7 @@ using Orrery;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -21,6 +22,8 @@ namespace Voidwright.Tests.Screens.Constructor;
 public sealed class ConstructorWindowTests : IDisposable
 {
     private const int ArmorPlate = 1;
+    private const int ReinforcedPlate = 2;
+    private const int LightAutocannon = 80;
     private const int TitanBulkhead = 11;
     private const int SurgeDrive = 130;
     private const int RepairProjector = 112;
@@ -97,9 +100,11 @@ public sealed class ConstructorWindowTests : IDisposable
     [InlineData(ArmorPlate, ComponentCheckStatus.Ok)]
     [InlineData(TitanBulkhead, ComponentCheckStatus.NotSuitable)]
     [InlineData(-1, ComponentCheckStatus.AlreadyInstalled)]
+    [InlineData(-2, ComponentCheckStatus.Error)]
     public void TheInformationPanelShowsTheLabelOfTheCheckAndOnlyAnInstallableComponentDrags(int id, ComponentCheckStatus status)
     {
-        var component = id < 0 ? SecondSurgeDrive() : Part(id);
+        // -1: a surge drive installed and one left; -2: both installed, so none is left of a kind already installed.
+        var component = id < 0 ? SurgeDrives(-id) : Part(id);
         Screen.ShowComponent(component);
 
         Assert.Equal(status, Screen.CheckComponent(component));
@@ -238,11 +243,179 @@ public sealed class ConstructorWindowTests : IDisposable
         Assert.True(Screen.SatellitesPanel!._removeSatelliteItem!.ActiveSelf);
     }
 
-    private ComponentInfo SecondSurgeDrive()
+    [Fact]
+    public void RemoveAllLeavesTheLockedCoreAndANoWeaponsVerdictThatAnAutocannonDroppedBackClears()
+    {
+        var verdict = Screen.Stats!.Verdict!;
+        Assert.False(verdict.GameObject.ActiveSelf);
+
+        _screen.Tap(Button("RemoveAll"));
+        ((AnimatedWindow)_screen.Gui.FindWindow(CommonWindows.ConfirmationDialog)!).Close(Voidwright.Gui.WindowExitCode.Ok);
+        _screen.Settle();
+
+        var core = Assert.Single(Hull.Components);
+        Assert.True(core.Locked);
+        Assert.Equal((true, "The ship has no weapons"), (verdict.GameObject.ActiveSelf, verdict.Value));
+        // The two weapon cells: one takes cannons only, the other any weapon.
+        Assert.Equal(["C", ShipLayoutViewModel.AnyWeapon], new[] { (4, 1), (4, 3) }.Select(c => Hull.Blocks[c.Item1 + (c.Item2 * 5)]!.Label!.Value).Order());
+
+        Screen.ShowWeapons();
+        Host.Step();
+        DragFromRow(Part(LightAutocannon), Cell(4, 1), release: true);
+
+        Assert.Equal(Part(LightAutocannon), At(4, 1));
+        Assert.False(verdict.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLockedCoreShowsNoDeleteAndADragOnItPansTheArea()
+    {
+        var core = Hull.Layout!.GetComponent(Hull.Layout[1, 2].ComponentId)!;
+        Assert.True(core.Locked);
+        Host.Input.Click(Cell(1, 2));
+        _screen.Settle();
+        Assert.Equal(core.Info, Info.Component);
+        Assert.False(Info.DeleteButton!.ActiveSelf);
+
+        var panel = (RectTransform)Hull.Transform.Parent!;
+        var before = Slots;
+        Press(Cell(1, 2), holdFrames: 8, to: Cell(1, 2) + new Vector2(0f, 120f));
+
+        Assert.Equal(before, Slots);
+        Assert.NotEqual(Vector2.Zero, panel.AnchoredPosition);
+    }
+
+    [Fact]
+    public void PickingTheStarbaseInTheFleetPanelSavesTheShipWhosePlateTheStarbaseCanThenTake()
+    {
+        var plate = Part(ArmorPlate);
+        var (fleet, inventory) = (_screen.Resolve<PlayerFleet>(), _screen.Resolve<PlayerInventory>());
+        var first = Screen.Ship;
+        Host.Input.Click(Cell(1, 1));
+        _screen.Settle();
+        _screen.Tap(Info.DeleteButton!);
+        Assert.Equal(3, Screen.Components.GetQuantity(plate));
+
+        _screen.Tap(Screen.Transform.Find("Tabs/Fleet")!.GameObject);
+        var rows = Host.FindAll<Voidwright.Gui.Captains.ShipItem>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        Assert.Same(fleet.Starbase, rows[0].Ship);
+        _screen.Tap(rows[0].GameObject);
+
+        Assert.Same(fleet.Starbase, Screen.Ship);
+        Assert.DoesNotContain(first.Components, c => (c.X, c.Y) == (1, 1));
+        Assert.Equal(3, inventory.Components.GetQuantity(plate));
+        Assert.Equal(3, Screen.Components.GetQuantity(plate));
+        Assert.False(Screen.CanUndo);
+        // A starbase carries no satellites, though the inventory holds two.
+        Assert.False(Screen.ShowsSatellites);
+    }
+
+    [Fact]
+    public void TheSatelliteTakesWhatTheHullRefusesCountsInTheStatisticsAndGoesBackWithItsComponents()
+    {
+        var (plate, cannon) = (Part(ArmorPlate), Part(LightAutocannon));
+        var left = Screen.LeftPlatformLayoutViewModel!;
+        var hull = Slots;
+
+        DragFromRow(plate, SatelliteCell(0, 0), release: true);
+        Assert.Equal((150f, 1064f), (Armor, Weight));
+        Screen.ShowWeapons();
+        Host.Step();
+        DragFromRow(cannon, SatelliteCell(1, 1), release: true);
+
+        Assert.Equal(hull, Slots);
+        Assert.Equal([(plate, 0, 0), (cannon, 1, 1)], left.Components.Select(c => (c.Info, c.X, c.Y)).OrderBy(c => c.X));
+        Assert.True(Weight > 1064f);
+        Assert.Equal((1, 1), (Screen.Components.GetQuantity(plate), Screen.Components.GetQuantity(cannon)));
+        Assert.True(Screen.CanUndo);
+
+        var spark = _screen.Resolve<IDatabase>().GetSatellite(new ItemId<DataModel.Satellite>(1))!;
+        Screen.InstallSatellite(ItemId<SatelliteBuild>.Empty, ItemId<DataModel.Satellite>.Empty, CompanionLocation.Left);
+
+        var inventory = _screen.Resolve<PlayerInventory>();
+        Assert.Equal((2, 2, 2), (inventory.Satellites.GetQuantity(spark), inventory.Components.GetQuantity(plate), inventory.Components.GetQuantity(cannon)));
+        Assert.Null(left.Layout);
+        Assert.False(Screen.CanUndo);
+        Assert.Equal((130f, 1044f), (Armor, Weight));
+    }
+
+    [Fact]
+    public void AKeyChosenForAnInstalledAutocannonIsKeptAfterExit()
+    {
+        Host.Input.Click(Cell(4, 1));
+        _screen.Settle();
+        Assert.Equal(Part(LightAutocannon), Info.Component);
+        var ship = Screen.Ship;
+
+        // The toggle's box: a narrow toggle leaves a gap between box and label at its centre.
+        _screen.Tap(Info.Controls!.KeyGroup!.Transform.Find("Option3/Background")!.GameObject);
+        _screen.Tap(Button("Exit"));
+
+        Assert.Equal(3, ship.Components.Single(c => (c.X, c.Y) == (4, 1)).KeyBinding);
+        Assert.Equal(0, ship.Components.Single(c => (c.X, c.Y) == (4, 3)).KeyBinding);
+    }
+
+    // The Reinforced Plate covers the top row of its 2 × 2 square: its picture moves down a quarter to centre that row.
+    [Theory]
+    [InlineData(ArmorPlate, 0f, 1f)]
+    [InlineData(ReinforcedPlate, -0.25f, 0.75f)]
+    public void AListRowCentresTheOccupiedCellsOfItsIcon(int id, float minY, float maxY)
+    {
+        var icon = Assert.IsAssignableFrom<ComponentImage>(Row(Part(id)).GetComponent<ComponentViewModel>()!.Icon);
+
+        Assert.Equal((0f, minY, 1f, maxY), icon.DisplayRect);
+    }
+
+    // The Reinforced Plate fills the top row of a 2 × 2 square, so it fits the Spark's two outer cells side by side.
+    [Theory]
+    [InlineData(0, 0, 2, true)]
+    [InlineData(1, 0, 1, false)]
+    [InlineData(-1, 0, 1, false)]
+    [InlineData(0, -1, 0, false)]
+    public void ADragPreviewsOnlyTheCellsInsideTheGridAndAHalfOutsideDropInstallsNothing(int x, int y, int marks, bool installs)
+    {
+        var plate = Part(ReinforcedPlate);
+        var left = Screen.LeftPlatformLayoutViewModel!;
+        DragFromRow(plate, GridPoints.For(left, x, y, 2), release: false);
+
+        Assert.Equal(marks, left.PreviewCount);
+        Host.Input.ReleaseMouse(0);
+        _screen.Settle();
+
+        Assert.Equal(0, left.PreviewCount);
+        Assert.Equal(installs, left.Components.Any(c => c.Info == plate));
+        Assert.Equal(installs ? 0 : 1, Screen.Components.GetQuantity(plate));
+        Assert.Equal(installs, Screen.CanUndo);
+    }
+
+    // A row starts a drag only on a mostly sideways gesture: first sideways, then on to the target.
+    private void DragFromRow(ComponentInfo component, Vector2 to, bool release)
+    {
+        var input = Host.Input;
+        var from = Row(component).ScreenCenter();
+        var side = from + new Vector2(60f, 0f);
+        input.MoveMouseTo(from);
+        input.PressMouse(0);
+        for (var i = 1; i <= 4; i++)
+            input.MoveMouseTo(Vector2.Lerp(from, side, i / 4f));
+        for (var i = 1; i <= 10; i++)
+            input.MoveMouseTo(Vector2.Lerp(side, to, i / 10f));
+        input.MoveMouseTo(to);
+        Host.RunUntil(() => input.PendingFrames == 0, 50);
+        if (!release)
+            return;
+        input.ReleaseMouse(0);
+        _screen.Settle();
+    }
+
+    private Vector2 SatelliteCell(int x, int y) => Screen.LeftPlatformLayoutViewModel!.Blocks[x + (y * 2)]!.GameObject.ScreenCenter();
+
+    private ComponentInfo SurgeDrives(int count)
     {
         var drive = Part(SurgeDrive);
         var size = Hull.Layout!.Size;
-        Assert.Contains(Enumerable.Range(0, size * size), i => Hull.InstallComponent(i % size, i / size, drive, 0, 0, -1) >= 0);
+        for (var n = 0; n < count; n++)
+            Assert.Contains(Enumerable.Range(0, size * size), i => Hull.InstallComponent(i % size, i / size, drive, 0, 0, -1) >= 0);
         return drive;
     }
 

@@ -1,19 +1,33 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.Shell.Composition;
+using Voidwright.StarMapSave;
+using Voidwright.Tests.Session.Fakes;
 
 namespace Voidwright.Tests.Shell.Composition;
 
-/// <summary>The input scripts CI plays under Xvfb, played to their end over the game's own composition.</summary>
+/// <summary>
+/// The input scripts CI plays under Xvfb, played to their end over the game's own composition: from a fresh folder or
+/// from the star-map save CI writes before them.
+/// </summary>
 public sealed class CiScriptTests
 {
     [Theory]
-    [InlineData("main-menu.txt", new[] { "loading", "main-menu" })]
-    public void TheScriptRunsToItsEndFromAFreshFolder(string script, string[] screenshots)
+    [InlineData("main-menu.txt", false, new[] { "loading", "main-menu" })]
+    [InlineData("star-map.txt", true, new[] { "star-map" })]
+    [InlineData("battle.txt", true, new[] { "battle" })]
+    public void TheScriptRunsToItsEnd(string script, bool fromStarMapSave, string[] screenshots)
     {
+        using var folder = new TemporaryFolder();
+        var content = Path.Join(AppContext.BaseDirectory, "content");
+        if (fromStarMapSave)
+            StarMapSaveWriter.Write(folder.Path, content);
+        // The star-map save's clock, a day outside the holiday season, for the fresh folder too.
         using var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
         {
-            ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
+            UserDataPath = folder.Path,
+            ContentRoot = content,
+            ClockOrigin = StarMapSaveWriter.ClockOrigin,
         });
         ShellHost.KeepTimeQueryLocal(host);
 

@@ -13,7 +13,7 @@ namespace Voidwright.Combat.Simulation.Bullets.Actions;
 /// </summary>
 public sealed class PlayEffectAction : IAction
 {
-    private readonly IUnit _unit;
+    private IUnit _unit;
     private readonly IEffectFactory _effectFactory;
     private readonly VisualEffect _effectData;
     private readonly Color _color;
@@ -38,6 +38,13 @@ public sealed class PlayEffectAction : IAction
     }
 
     public ConditionType Condition { get; }
+
+    /// <summary>Serves another bullet, once disposed, as if it were new.</summary>
+    public void Rebind(IUnit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        _unit = unit;
+    }
 
     public CollisionEffect Invoke()
     {

@@ -12,7 +12,7 @@ public sealed class PlaySoundAction : IAction
 {
     private readonly ISoundPlayer _soundPlayer;
     private readonly AudioClipId _audioClip;
-    private readonly SoundId _soundId = SoundId.Next();
+    private SoundId _soundId = SoundId.Next();
 
     public PlaySoundAction(ISoundPlayer soundPlayer, AudioClipId audioClip, ConditionType condition)
     {
@@ -30,10 +30,11 @@ public sealed class PlaySoundAction : IAction
         return CollisionEffect.None;
     }
 
-    /// <summary>A loop stops with its bullet; a one-shot plays out.</summary>
+    /// <summary>A loop stops with its bullet; a one-shot plays out. A next bullet served by the action plays under an id of its own.</summary>
     public void Dispose()
     {
         if (_audioClip.Loop)
             _soundPlayer.Stop(_soundId);
+        _soundId = SoundId.Next();
     }
 }

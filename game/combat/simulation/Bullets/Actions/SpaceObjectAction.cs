@@ -23,7 +23,14 @@ public abstract class SpaceObjectAction : IAction
 
     public ConditionType Condition { get; }
 
-    protected IUnit Unit { get; }
+    protected IUnit Unit { get; private set; }
+
+    /// <summary>Serves another bullet, of the same pooled object, as if it were new.</summary>
+    public void Rebind(IUnit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        Unit = unit;
+    }
 
     protected ISpaceObjectFactory Factory { get; }
 

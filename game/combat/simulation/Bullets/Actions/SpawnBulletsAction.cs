@@ -30,7 +30,7 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
     private readonly IEngineTime _time;
     private readonly CombatRandom _random;
     private readonly BodyWrapper _body;
-    private readonly SoundId _soundId = SoundId.Next();
+    private SoundId _soundId = SoundId.Next();
 
     // Not zero: a spawn in the battle's very first physics step must start the recharge like any other.
     private const float NeverSpawned = float.NegativeInfinity;
@@ -138,6 +138,7 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
     public void Dispose()
     {
         _lastSpawnTime = NeverSpawned;
+        _soundId = SoundId.Next();
         _body.Dispose();
     }
 }

@@ -15,7 +15,7 @@ public sealed class ShowHitEffectAction : ICollisionAction
     private readonly IEffectFactory _effectFactory;
     private readonly TemplateId _template;
     private readonly VisualEffect? _visualEffect;
-    private readonly Color _color;
+    private Color _color;
     private readonly float _size;
     private readonly float _lifetime;
     private IEffect? _effect;
@@ -45,6 +45,13 @@ public sealed class ShowHitEffectAction : ICollisionAction
         _color = color;
         _size = size;
         _lifetime = lifetime;
+    }
+
+    /// <summary>Serves another bullet as if new, in <paramref name="color"/>: its first hit shows an effect of its own.</summary>
+    public void Reset(Color color)
+    {
+        _color = color;
+        _effect = null;
     }
 
     public void Invoke(IUnit self, IUnit target, CollisionData collisionData, ref Impact selfImpact, ref Impact targetImpact)

@@ -28,7 +28,6 @@ public sealed class StrikeAction : ICollisionAction
         _isAlive = _multipleTargets;
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The action may serve the next bullet of its pooled object.</summary>
+    public void Dispose() => _isAlive = true;
 }

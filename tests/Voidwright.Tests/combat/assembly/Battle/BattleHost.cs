@@ -23,13 +23,25 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// <summary>
 /// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
 /// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
-/// and every result the battle reports is kept. Frames are 0.02 seconds. Given a <c>hangar</c>, the host loads the
-/// world alone first, lets the hangar put its units in, and only then loads the battle over them.
+/// and every result the battle reports is kept. Frames are 0.02 seconds. Given a battle kind, the launcher loads that
+/// kind's scene instead of the ordinary mission's. Given a <c>hangar</c>, the host loads the world alone first, lets
+/// the hangar put its units in, and only then loads the battle over them.
 /// </summary>
 internal sealed class BattleHost : IDisposable
 {
-    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true, Action<BattleHost>? hangar = null, bool collectRenderQueues = false)
+    private const string CombatScene = "CombatScene";
+
+    private readonly string _battleScene;
+
+    public BattleHost(
+        BattleFixtureOptions? options = null,
+        bool acceptOffers = true,
+        string battleScene = CombatScene,
+        BattleShowcaseScene.BattleKind? kind = null,
+        Action<BattleHost>? hangar = null,
+        bool collectRenderQueues = false)
     {
+        _battleScene = battleScene;
         Gui = new RecordingGuiManager();
         if (acceptOffers)
             Gui.WhenOpened = w => w.Close(WindowExitCode.Ok);
@@ -50,7 +62,7 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
-                BattleShowcaseScene.Register(app, options, Gui);
+                BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames(WorldName, battleScene), kind);
                 app.FirstScene = hangar is null ? BattleShowcaseScene.Name : WorldName;
             },
             new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
@@ -62,10 +74,10 @@ internal sealed class BattleHost : IDisposable
             Host.RunUntil(() => Host.Scenes.GetSceneByName(WorldName) is { IsLoaded: true }, maxFrames: 20);
             Host.Step(); // the world's services start with the frame after the load
             hangar(this);
-            Host.Runtime.Run(() => Host.Scenes.LoadSceneAsync(BattleShowcaseScene.SceneNames.Game.Combat));
+            Host.Runtime.Run(() => Host.Scenes.LoadSceneAsync(battleScene));
         }
 
-        Host.RunUntil(() => Manager is { }, maxFrames: 20);
+        Host.RunUntil(() => Host.Scenes.GetSceneByName(battleScene) is { IsLoaded: true }, maxFrames: 20);
     }
 
     private static string WorldName => BattleShowcaseScene.SceneNames.Game.World;
@@ -77,12 +89,12 @@ internal sealed class BattleHost : IDisposable
     public List<CombatResult> Results { get; } = [];
 
     public CombatSceneManager? Manager =>
-        Host.Scenes.GetSceneByName("CombatScene") is { IsLoaded: true } ? Host.Scene("CombatScene").Resolve<CombatSceneManager>() : null;
+        Host.Scenes.GetSceneByName(CombatScene) is { IsLoaded: true } ? Host.Scene(CombatScene).Resolve<CombatSceneManager>() : null;
 
     public IScene Scene => Host.Scene(WorldName).Resolve<IScene>();
 
     public T Resolve<T>()
-        where T : notnull => Host.Scene("CombatScene").Resolve<T>();
+        where T : notnull => Host.Scene(_battleScene).Resolve<T>();
 
     public void Step(int frames = 1) => Host.Step(frames);
 

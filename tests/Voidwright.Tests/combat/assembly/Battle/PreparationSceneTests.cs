@@ -26,6 +26,25 @@ public sealed class PreparationSceneTests
         Assert.NotNull(player);
     }
 
+    [Fact]
+    public void TheHangarIsLaidOutOnlyAfterTheSceneIsAnnouncedLoadedWhenItsStateHasEnteredAndItsWindowsAreKnown()
+    {
+        using var world = new IntermissionWorld();
+        int? stationsWhenAnnounced = null;
+        world.Host.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == GameScene.Preparation.ToSceneName())
+                stationsWhenAnnounced = world.Ships().Count(s => s.Type.Side == UnitSide.Ally);
+        };
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        Assert.Equal(0, stationsWhenAnnounced);
+        Assert.Contains(world.Ships(), s => s.Type.Side == UnitSide.Ally);
+        Assert.Equal(["GameMenu"], world.Windows);
+    }
+
     [Theory]
     [InlineData(94, "StarBaseMenu")]     // the fleet's starbase hull
     [InlineData(16, "MercenaryMenu")]

@@ -116,6 +116,26 @@ public sealed class BulletFactoryObsoleteTests : IDisposable
         Assert.True(fragments.Select(f => MathF.Round(f.Body.Velocity.Length(), 2)).Distinct().Count() > 10);
     }
 
+    /// <summary>
+    /// Warm shots of a cluster bomb with a hit effect and sounds and a homing torpedo, each spent at once (the bomb
+    /// bursting), make nothing new: the pooled objects' parts and the bomb's child factory serve each next bullet.
+    /// </summary>
+    [Theory]
+    [InlineData(AmmunitionClassObsolete.FragBomb)]
+    [InlineData(AmmunitionClassObsolete.HomingTorpedo)]
+    public void WarmShotsAllocateNothing(AmmunitionClassObsolete type)
+    {
+        var stats = Stats(type, range: 5f, velocity: 5f);
+        // A small blast: the fragments fly as far, so that they are gone at the next step.
+        (stats.AreaOfEffect, stats.Damage, stats.HitPoints) = (0.01f, 7f, type == AmmunitionClassObsolete.HomingTorpedo ? 3 : 0);
+        (stats.HitEffectTemplate, stats.HitSound, stats.FireSound) = (new TemplateId("Flash", TemplateId.Type.Effect), new AudioClipId("boom"), new AudioClipId("hum*"));
+        stats.CoupledAmmunition = Coupled(Stats(AmmunitionClassObsolete.Fragment, range: 0.01f, velocity: 10f));
+        var factory = Factory(stats);
+        var platform = new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f));
+
+        Assert.Equal(0L, WarmShots.Allocated(() => (Bullet)factory.Create(platform, 0f, 0f, 0f)!, () => _world.Step()));
+    }
+
     /// <summary>The whole life, read back from the share left after a tenth of a second.</summary>
     private static float LifeOf(Bullet bullet)
     {

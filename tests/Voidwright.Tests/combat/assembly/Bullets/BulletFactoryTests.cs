@@ -6,7 +6,12 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Ai.Fakes;
+using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.GameDatabase;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
@@ -72,6 +77,82 @@ public sealed class BulletFactoryTests : IDisposable
         var charged = Shoot(factory);
         Assert.NotSame(behaviour, charged.CollisionBehaviour);
         Assert.Equal(1f, Hit(charged), 3);
+    }
+
+    /// <summary>From a platform flying at (0, 3): a projectile and a homing missile take the ship's speed, a static bullet not.</summary>
+    [Theory]
+    [InlineData(0, 10f, 3f)]
+    [InlineData(1, 1f, 3f)]    // a missile starts at a tenth of its speed
+    [InlineData(2, 10f, 0f)]
+    public void TheBodyTypeDecidesTheStartingVelocity(int type, float forward, float sideways)
+    {
+        var factory = Factory(BulletStatsTests.Ammunition($""" "Type":{type},"Velocity":10,"Range":20 """));
+        var platform = new FakeBody { Velocity = new Vector2(0f, 3f) };
+
+        var bullet = (Bullet)factory.Create(new FakePlatform(platform), 0f, 0f, 0f)!;
+
+        Assert.Equal(forward, bullet.Body.Velocity.X, 3);
+        Assert.Equal(sideways, bullet.Body.Velocity.Y, 3);
+    }
+
+    /// <summary>
+    /// Each impact effect of power 0.2 at power level 0.5 and a weapon damage multiplier of 3, read from one new contact:
+    /// damage, siphon and repair grow by 1.5, the others keep the record's power.
+    /// </summary>
+    [Theory]
+    [InlineData(ImpactEffectType.Damage, 0.3f)]
+    [InlineData(ImpactEffectType.SiphonHitPoints, 0.3f)]
+    [InlineData(ImpactEffectType.Repair, 0.3f)]
+    [InlineData(ImpactEffectType.DrainEnergy, 0.2f)]
+    [InlineData(ImpactEffectType.Push, 1f)]      // the striker's speed of 5 times the power
+    [InlineData(ImpactEffectType.Pull, -1f)]
+    [InlineData(ImpactEffectType.SlowDown, -0.2f)]   // of the target's speed of 1
+    public void AnImpactEffectScalesWithPowerAndDamageMultiplierOnlyWhenItHurtsOrHeals(ImpactEffectType type, float expected)
+    {
+        var modifier = new WeaponStatModifier { DamageMultiplier = StatMultiplier.FromValue(3f) };
+        var ammunition = BulletStatsTests.Ammunition(""" "Velocity":5,"Range":10 """, effects: $$"""{"Type":{{(int)type}},"DamageType":1,"Power":0.2}""");
+        var factory = new BulletFactory(ammunition, modifier, _world.Weapons.BulletServices, null);
+        factory.Stats.PowerLevel = 0.5f;
+        var behaviour = Shoot(factory).CollisionBehaviour!;
+        var striker = new FakeShip();
+        striker.FakeBody.Velocity = new Vector2(5f, 0f);
+        var target = new FakeShip();
+        target.FakeBody.Velocity = new Vector2(1f, 0f);
+        var (self, hit) = (default(Impact), default(Impact));
+
+        behaviour.Process(striker, target, new CollisionData(true, 0.02f, Vector2.Zero, Vector2.Zero), ref self, ref hit);
+
+        hit.ApplyImpulse(target.FakeBody);
+        var reading = type switch
+        {
+            ImpactEffectType.Damage or ImpactEffectType.SiphonHitPoints => hit.EnergyDamage,
+            ImpactEffectType.Repair => hit.Repair,
+            ImpactEffectType.DrainEnergy => hit.EnergyDrain,
+            ImpactEffectType.Push or ImpactEffectType.Pull => target.FakeBody.Forces.Single().Force.X,
+            _ => target.FakeBody.Velocity.X - 1f,
+        };
+        Assert.Equal(expected, reading, 4);
+    }
+
+    /// <summary>
+    /// Warm shots of a homing missile with hit points and triggers (a spawn on expiry, a looping sound, an effect),
+    /// each spent at once, make nothing new: the pooled objects' parts serve each next bullet.
+    /// </summary>
+    [Fact]
+    public void WarmShotsAllocateNothing()
+    {
+        var ammunition = TestContent.Load(
+            """
+            {"ItemType":25,"Id":1,"ImpactType":0,"Body":{"Type":1,"Velocity":5,"Range":10,"HitPoints":3},"Effects":[{"Type":0,"Power":2}],
+             "Triggers":[{"Condition":5,"EffectType":2,"Ammunition":2,"Quantity":2},{"Condition":1,"EffectType":1,"AudioClip":"hum*"},
+                         {"Condition":6,"EffectType":1,"VisualEffect":1}]}
+            """,
+            """{"ItemType":25,"Id":2,"Body":{"Type":0,"Velocity":4,"Range":0.01,"Size":0.5}}""",
+            """{"ItemType":26,"Id":1,"Elements":[{"Type":0,"Size":1,"Lifetime":0.1}]}""").AmmunitionList.First(a => a.Id.Value == 1);
+        var factory = Factory(ammunition);
+        var platform = new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f));
+
+        Assert.Equal(0L, WarmShots.Allocated(() => (Bullet)factory.Create(platform, 0f, 0f, 0f)!, () => _world.Step()));
     }
 
     private Bullet Shoot(BulletFactory factory) =>

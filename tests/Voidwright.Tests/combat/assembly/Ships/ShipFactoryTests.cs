@@ -201,6 +201,30 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.Null(HullCollider(hull));
     }
 
+    [Fact]
+    public void AHullBackFromThePoolCarriesNoMountsOfTheShipBeforeItAndTheTurretViewsGoBackToThePool()
+    {
+        var spec = new FakeSpecification();
+        spec.AddPlatform(arc: 0f, image: "turret_light");
+        spec.AddPlatform(arc: 90f);
+        var ship = Enemy(spec);
+        var hull = ((Orrery.SceneComponent)ship.Body).GameObject;
+        var children = hull.Transform.ChildCount;
+        var turrets = _world.Objects.Pool.Objects.Count(o => o.Name.StartsWith("Turret", StringComparison.Ordinal));
+
+        for (var i = 0; i < 3; i++)
+        {
+            Remove(ship);
+            ship = Enemy(spec);
+            Assert.Same(hull, ((Orrery.SceneComponent)ship.Body).GameObject);
+        }
+
+        Assert.Equal(children, hull.Transform.ChildCount);
+        var taken = _world.Objects.Pool.Objects.Where(o => o.Name.StartsWith("Turret", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3 + turrets, taken.Count);
+        Assert.Single(taken.Distinct());
+    }
+
     [Theory]
     [InlineData("../Ships/x")]
     [InlineData("/etc/x")]
@@ -232,6 +256,18 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.DoesNotContain(_world.Objects.Scene.Units.Items, u => u is CombatShip or Satellite);
         Assert.All(pool.Objects.Skip(from), o => Assert.False(o.ActiveSelf, o.Name));
         _world.Objects.World.Host.Log.Expect("ShipFactory: the build of Ship_7 failed and was undone");
+    }
+
+    /// <summary>The ship vanishes and leaves the scene; a frame later the objects it destroyed are gone.</summary>
+    private void Remove(CombatShip ship)
+    {
+        _world.Run(() =>
+        {
+            ship.Vanish();
+            _world.Objects.Scene.Cleanup();
+            return 0;
+        });
+        _world.Step();
     }
 
     private static Collider2D? HullCollider(Orrery.GameObject hull) =>

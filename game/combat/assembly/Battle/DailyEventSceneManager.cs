@@ -1,0 +1,272 @@
+using System.Numerics;
+using Orrery.Composition;
+using Orrery.Composition.Abstractions;
+using Orrery.Timing;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Ships;
+using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Special;
+using Voidwright.GameDatabase;
+using Voidwright.GameServices.Economy;
+using Voidwright.Gui;
+using Voidwright.Player;
+using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
+
+namespace Voidwright.Combat.Assembly.Battle;
+
+/// <summary>
+/// A daily event: the player's flagship alone against the level's boss, placed 150 from the centre in a random
+/// direction. The boss decides the outcome, read whenever one of its ships leaves; the player's ship comes back where
+/// it was lost 5 s later while three lives last, then for stars. One result, the first. Main thread only.
+/// </summary>
+public sealed class DailyEventSceneManager : IInitializable, ITickable
+{
+    public const float ResurrectCooldown = 5f;
+    public const int PlayerLives = 3;
+    public const float SpawnDistance = 150f;
+
+    private static readonly Vector2 DefaultPlace = new(-4f, 11f);
+
+    private readonly IMessenger _messenger;
+    private readonly BattleEnd _end;
+
+    [Inject]
+    private IScene _scene = null!;
+
+    [Inject]
+    private IDatabase _database = null!;
+
+    [Inject]
+    private IShipControlsPanel _shipControlsPanel = null!;
+
+    [Inject]
+    private ShipFactory _shipFactory = null!;
+
+    [Inject]
+    private SpaceObjectFactory _spaceObjectFactory = null!;
+
+    [Inject]
+    private IBattleUnitFactory _unitFactory = null!;
+
+    [Inject]
+    private IGuiManager _guiManager = null!;
+
+    [Inject]
+    private GameFlow _gameFlow = null!;
+
+    [Inject]
+    private IKeyboard _keyboard = null!;
+
+    [Inject]
+    private AiFrame _aiFrame = null!;
+
+    [Inject]
+    private ILocalization _localization = null!;
+
+    [Inject]
+    private LootGenerator _lootGenerator = null!;
+
+    [Inject]
+    private PlayerFleet _playerFleet = null!;
+
+    [Inject]
+    private IRadarPanel _radarPanel = null!;
+
+    [Inject]
+    private IBossManager _dailyBossManager = null!;
+
+    [Inject]
+    private IShipStatsPanel _playerStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _enemyStatsPanel = null!;
+
+    [Inject]
+    private IEngineTime _time = null!;
+
+    private float _playerResurrentTimer;
+    private int _lives;
+    private int _livesSpent;
+
+    public DailyEventSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
+    {
+        ArgumentNullException.ThrowIfNull(messenger);
+        ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
+        _messenger = messenger;
+        _end = new BattleEnd(battleIsOverTrigger);
+        messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
+        messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
+        messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
+        messenger.AddListener(EventType.CombatCancelled, CancelCombat);
+#if DEVELOPER_BUILD
+        // The kill-all command has no access check of its own: it exists in developer builds only.
+        messenger.AddListener(EventType.CheatKillThemAll, KillThemAll);
+#endif
+    }
+
+    public bool IsOver => _end.IsOver;
+
+    /// <summary>Free respawns left; below 0 the next one must be bought.</summary>
+    public int Lives => _lives;
+
+    /// <summary>Where the boss was placed.</summary>
+    public Vector2 BossLocation { get; private set; }
+
+    public void Initialize()
+    {
+        BattleKindRules.VanishShips(_scene);
+        BossLocation = RotationHelpers.Direction(_scene.Random.Next(360)) * SpawnDistance;
+        _dailyBossManager.Create(BossLocation, _unitFactory, _lootGenerator);
+        CreatePlayerShip();
+        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
+        _scene.Cleanup();
+        _lives = PlayerLives;
+        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
+        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString(_dailyBossManager.EventName)));
+        lock (_scene.Units.LockObject)
+            _radarPanel.Initialize([.. _scene.Units.Items]);
+    }
+
+    public void Tick()
+    {
+        if (_end.IsOver)
+            return;
+        var focused = _dailyBossManager.FocusedShip as CombatShip;
+        BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
+        BattleKindRules.OpenPanel(_enemyStatsPanel, focused ?? _scene.EnemyShip);
+        _scene.FocusedShip = focused;
+        CheckPlayerStatus();
+    }
+
+    private void CheckPlayerStatus()
+    {
+        if (_scene.PlayerShip.IsActive())
+            return;
+        _playerResurrentTimer += _time.DeltaTime;
+        if (_playerResurrentTimer < ResurrectCooldown)
+            return;
+        _playerResurrentTimer = 0f;
+        if (_lives >= 0)
+        {
+            CreatePlayerShip();
+            return;
+        }
+
+        // Paused before the window opens: a window that closes at once must not leave the game paused.
+        _gameFlow.Pause();
+        _guiManager.OpenWindow(
+            DefeatWindows.DefeatedWindow, new WindowArgs(Price.Premium(Math.Max(1, _livesSpent - 4)), _livesSpent == 4), OnDefeatedWindowClosed);
+    }
+
+    /// <summary>
+    /// A new ship stands where the last one was, facing as it did; it keeps the old one's motion only when that was not
+    /// destroyed. A ship that cannot be built counts as a lost one, so lives run on and the battle can end.
+    /// </summary>
+    private void CreatePlayerShip()
+    {
+        var (place, rotation, velocity, spin) = (DefaultPlace, RotationHelpers.Angle(-DefaultPlace), Vector2.Zero, 0f);
+        if (_scene.PlayerShip is { } old)
+        {
+            (place, rotation) = (old.Body.WorldPosition(), old.Body.WorldRotation());
+            if (old.State != UnitState.Destroyed)
+                (velocity, spin) = (old.Body.Velocity, old.Body.AngularVelocity);
+        }
+
+        var fleetShip = _playerFleet.PlayerShip.Clone(new CommonShip.Factory());
+        var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
+        var ship = SpawnRules.TryBuild(fleetShip, spec => _shipFactory.CreateShip(spec, pilot, UnitSide.Player, place, rotation), SpawnRules.Settings(_database));
+        if (ship is null)
+        {
+            LosePlayerShip();
+            return;
+        }
+
+        ship.Body.ApplyAcceleration(velocity);
+        ship.Body.ApplyAngularAcceleration(spin);
+        _shipControlsPanel.Load(ship);
+    }
+
+    private void OnDefeatedWindowClosed(WindowExitCode result)
+    {
+        _gameFlow.Resume();
+        if (_end.IsOver)
+            return;
+        if (result != WindowExitCode.Ok)
+        {
+            CancelCombat();
+            return;
+        }
+
+        _lives++;
+        _playerResurrentTimer = ResurrectCooldown;
+    }
+
+    private void OnShipCreated(CombatShip ship)
+    {
+        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
+            return;
+        _radarPanel.Add(ship);
+        if (ship.Type.Side == UnitSide.Player)
+            _shipControlsPanel.Load(ship);
+    }
+
+    /// <summary>Only a departure of one of the other side's ships asks the boss how the event stands.</summary>
+    private void OnShipDestroyed(CombatShip ship)
+    {
+        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
+            return;
+        if (ship.Type.Side != UnitSide.Player)
+        {
+            if (_dailyBossManager.State == DailyBossState.Completed)
+                CompleteCombat();
+            else if (_dailyBossManager.State == DailyBossState.Failed)
+                CancelCombat();
+        }
+        else if (ship.State == UnitState.Destroyed)
+        {
+            LosePlayerShip();
+        }
+    }
+
+    private void LosePlayerShip()
+    {
+        _lives--;
+        _livesSpent++;
+        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
+    }
+
+    private void OnLootCreated(IUnit item)
+    {
+        if (!_end.IsOver)
+            _radarPanel.Add(item);
+    }
+
+    private void CompleteCombat() =>
+        _end.TryEnd(new CombatResult(CombatResult.Status.Victory, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+
+    private void CancelCombat()
+    {
+        if (_end.IsOver)
+            return;
+        _scene.PlayerShip?.Vanish();
+        _end.TryEnd(new CombatResult(CombatResult.Status.Defeat, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+    }
+
+#if DEVELOPER_BUILD
+    private void KillThemAll()
+    {
+        if (!_end.IsOver)
+            BattleKindRules.DestroyHostileShips(_scene);
+    }
+#endif
+}

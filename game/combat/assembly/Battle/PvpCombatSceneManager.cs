@@ -1,0 +1,334 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Composition.Abstractions;
+using Orrery.Timing;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
+using Voidwright.Galaxy.Arena;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
+using Voidwright.GameServices.Economy;
+using Voidwright.Gui;
+using Voidwright.Player;
+using Voidwright.Player.Captains;
+using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using Voidwright.Ships;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
+
+namespace Voidwright.Combat.Assembly.Battle;
+
+/// <summary>
+/// An arena battle: the player's flagship, starbase and captains around (0, 0) against the opponent's fleet around
+/// (300, 0), or a mirror of the own fleet when no opponent was found. The side whose starbase falls first loses; the
+/// clock running out past 600 s loses too. No experience, no revives. The result goes to the arena service, so no
+/// captain cheats here and the kill-all command is not taken, in any build. The opponent's fleet is another player's
+/// upload: a ship that may not enter the arena is left out. One result, the first. Main thread only.
+/// </summary>
+public sealed class PvpCombatSceneManager : IInitializable, ITickable
+{
+    public const float TimeLimit = 600f;
+    public const int PlayerLives = 100;
+    public const int MirrorFlagshipLives = 3;
+    public const int OpponentFlagshipLives = 100;
+    public const int LeaderAiLevel = 100;
+
+    public static readonly Vector2 EnemySpawnPosition = new(300f, 0f);
+
+    private const float RingClearance = 11f;
+
+    private readonly IMessenger _messenger;
+    private readonly BattleEnd _end;
+
+    [Inject]
+    private IScene _scene = null!;
+
+    [Inject]
+    private IDatabase _database = null!;
+
+    [Inject]
+    private IShipControlsPanel _shipControlsPanel = null!;
+
+    [Inject]
+    private IRadarPanel _radarPanel = null!;
+
+    [Inject]
+    private ShipFactory _shipFactory = null!;
+
+    [Inject]
+    private SpaceObjectFactory _spaceObjectFactory = null!;
+
+    [Inject]
+    private EffectFactory _effectFactory = null!;
+
+    [Inject]
+    private IGuiManager _guiManager = null!;
+
+    [Inject]
+    private IKeyboard _keyboard = null!;
+
+    [Inject]
+    private AiFrame _aiFrame = null!;
+
+    [Inject]
+    private ILocalization _localization = null!;
+
+    [Inject]
+    private LootGenerator _lootGenerator = null!;
+
+    [Inject]
+    private PlayerFleet _playerFleet = null!;
+
+    [Inject]
+    private PlayerSkills _playerSkills = null!;
+
+    [Inject]
+    private Headquarters _headquarters = null!;
+
+    [Inject(Optional = true)]
+    private IPlayerInfo? _enemyPlayer;
+
+    [Inject]
+    private IShipStatsPanel _playerShipStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _enemyShipStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _playerBaseStatsPanel = null!;
+
+    [Inject]
+    private IShipStatsPanel _enemyBaseStatsPanel = null!;
+
+    [Inject]
+    private IEngineTime _time = null!;
+
+    private float _timeLeft;
+    private CombatShip? _enemyBase;
+    private CombatShip? _playerBase;
+    private FleetManager _playerFleetManager = null!;
+    private FleetManager _enemyFleetManager = null!;
+
+    public PvpCombatSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
+    {
+        ArgumentNullException.ThrowIfNull(messenger);
+        ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
+        _messenger = messenger;
+        _end = new BattleEnd(battleIsOverTrigger);
+        messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
+        messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
+        messenger.AddListener(EventType.CombatCancelled, OnCombatCancelled);
+    }
+
+    public bool IsOver => _end.IsOver;
+
+    /// <summary>Seconds left; below 0 once the time has run out, and frozen there.</summary>
+    public float TimeLeft => _timeLeft;
+
+    public CombatShip? PlayerBase => _playerBase;
+
+    public CombatShip? EnemyBase => _enemyBase;
+
+    public FleetManager PlayerFleetManager => _playerFleetManager;
+
+    public FleetManager EnemyFleetManager => _enemyFleetManager;
+
+    public void Initialize()
+    {
+        BattleKindRules.VanishUnits(_scene, static unit => unit.Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship);
+        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
+        _scene.Cleanup();
+        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
+        lock (_scene.Units.LockObject)
+            _radarPanel.Initialize([.. _scene.Units.Items]);
+        var settings = SpawnRules.Settings(_database);
+        _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
+        var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
+        _enemyFleetManager = new FleetManager(EnemySpawnPosition, enemies, _shipFactory, settings);
+        _timeLeft = TimeLimit;
+        _messenger.Broadcast(EventType.SetCombatTimer, (int)TimeLimit);
+    }
+
+    public void Tick()
+    {
+        if (_end.IsOver || _timeLeft < 0f)
+            return;
+        var deltaTime = _time.DeltaTime;
+        _timeLeft -= deltaTime;
+        if (_timeLeft < 0f)
+        {
+            Exit(CombatResult.Status.Defeat);
+            return;
+        }
+
+        BattleKindRules.OpenPanel(_playerShipStatsPanel, _scene.PlayerShip);
+        var nearestEnemy = _scene.EnemyShip;
+        if (ReferenceEquals(nearestEnemy, _enemyBase))
+            _enemyBaseStatsPanel.Close();
+        else
+            BattleKindRules.OpenPanel(_enemyBaseStatsPanel, _enemyBase);
+        BattleKindRules.OpenPanel(_enemyShipStatsPanel, nearestEnemy);
+        CheckStatus();
+        if (_end.IsOver)
+            return;
+        _playerFleetManager.Update(deltaTime);
+        _enemyFleetManager.Update(deltaTime);
+    }
+
+    /// <summary>The flagship ahead of the base, the starbase, then every captain with a ship on the ring.</summary>
+    private IEnumerable<IShipSpawner> CreateAllies()
+    {
+        var flagship = _playerFleet.PlayerShip;
+        var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
+        yield return new PlayerShipSpawner(flagship, RotationHelpers.Direction(0f) * RingDistance(flagship), 0f, pilot, PlayerLives, null);
+        yield return new PlayerStarbaseSpawner(_playerFleet.Starbase, _playerSkills.SalvageDroneCount, 0f);
+        var captains = CaptainsWithShips();
+        for (var j = 0; j < captains.Count; j++)
+        {
+            var offset = BattleKindRules.RingSlot(0f, j, captains.Count) * RingDistance(captains[j].AssignedShip!);
+            yield return new CaptainShipSpawner(captains[j], offset, PlayerLives, allowCheater: false);
+        }
+    }
+
+    /// <summary>Without an opponent: the player's own fleet, facing the other way.</summary>
+    private IEnumerable<IShipSpawner> CreateEnemies()
+    {
+        var flagship = _playerFleet.PlayerShip;
+        yield return new EnemyShipSpawner(flagship, RotationHelpers.Direction(180f) * RingDistance(flagship), LeaderAiLevel, MirrorFlagshipLives);
+        yield return new EnemyStarbaseSpawner(_playerFleet.Starbase);
+        var captains = CaptainsWithShips();
+        for (var j = 0; j < captains.Count; j++)
+            yield return new EnemyCaptainSpawner(captains[j], BattleKindRules.RingSlot(180f, j, captains.Count) * RingDistance(captains[j].AssignedShip!));
+    }
+
+    /// <summary>
+    /// The opponent's fleet: one entry is its starbase, the first other ship its flagship, the rest its captains, spread
+    /// evenly around the base. Fewer than two entries field nobody.
+    /// </summary>
+    private IEnumerable<IShipSpawner> CreateEnemies(IPlayerInfo player)
+    {
+        var fleet = player.Fleet.ToArray();
+        var total = fleet.Length - 1;
+        if (total < 1)
+            yield break;
+        var settings = SpawnRules.Settings(_database);
+        var rotation = 180;
+        var starbaseCreated = false;
+        var flagshipCreated = false;
+        foreach (var entry in fleet)
+        {
+            if (Rebuild(entry, settings) is not { } ship)
+                continue;
+            if (ship.Model.Category == ShipCategory.Starbase)
+            {
+                if (starbaseCreated)
+                {
+                    Log.Error("the starbase has already been created");
+                    continue;
+                }
+
+                starbaseCreated = true;
+                yield return new EnemyStarbaseSpawner(ship);
+                continue;
+            }
+
+            var offset = RotationHelpers.Direction(rotation) * RingDistance(ship);
+            if (!flagshipCreated)
+            {
+                flagshipCreated = true;
+                yield return new EnemyShipSpawner(ship, offset, LeaderAiLevel, OpponentFlagshipLives);
+            }
+            else
+            {
+                yield return new EnemyCaptainSpawner(ship, entry.AiLevel, entry.CooldownMultiplier, offset);
+            }
+
+            rotation += 360 / total;
+        }
+    }
+
+    /// <summary>The entry's ship with its bonuses; none, logged, when it names an unknown hull or may not enter the arena.</summary>
+    private IShip? Rebuild(CaptainData entry, ShipSettings settings)
+    {
+        IShip? ship;
+        try
+        {
+            ship = ShipExtensions.FromShipData(_database, entry.Ship, new MercenaryShip.Factory(entry.AttackBonus, entry.DefenseBonus));
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"PvpCombatSceneManager: an opponent's ship of hull {entry.Ship.Id} could not be read and is left out: {exception.Message}");
+            return null;
+        }
+
+        if (ship is null)
+        {
+            Log.Error($"PvpCombatSceneManager: the opponent's hull {entry.Ship.Id} is unknown; the ship is left out");
+            return null;
+        }
+
+        if (!ShipValidator.IsAllowedOnArena(ship, settings))
+        {
+            Log.Error($"PvpCombatSceneManager: the opponent's ship of hull {entry.Ship.Id} may not enter the arena and is left out");
+            return null;
+        }
+
+        return ship;
+    }
+
+    private List<ICaptain> CaptainsWithShips() => [.. _headquarters.Captains.Where(c => c.AssignedShip is not null)];
+
+    private static float RingDistance(IShip ship) => ship.Model.ModelScale + RingClearance;
+
+    private void OnShipCreated(CombatShip ship)
+    {
+        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
+            return;
+        _radarPanel.Add(ship);
+        var category = ship.Specification.Stats.ShipCategory;
+        switch (ship.Type.Side)
+        {
+            case UnitSide.Enemy when category == ShipCategory.Starbase:
+                _enemyBase = ship;
+                break;
+            case UnitSide.Ally when category == ShipCategory.Starbase:
+                _playerBase = ship;
+                _playerBaseStatsPanel.Open(ship, autoClose: true);
+                break;
+            case UnitSide.Enemy or UnitSide.Ally when category != ShipCategory.Drone:
+                BattleKindRules.ShowSpawnEffect(_effectFactory, ship);
+                break;
+            case UnitSide.Player:
+                _shipControlsPanel.Load(ship);
+                break;
+        }
+    }
+
+    private void OnLootCreated(IUnit item)
+    {
+        if (!_end.IsOver)
+            _radarPanel.Add(item);
+    }
+
+    /// <summary>The player's base is checked first: both falling in one tick is a defeat.</summary>
+    private void CheckStatus()
+    {
+        if (_playerBase is not null && _playerBase.State != UnitState.Active)
+            Exit(CombatResult.Status.Defeat);
+        if (_enemyBase is not null && _enemyBase.State != UnitState.Active)
+            Exit(CombatResult.Status.Victory);
+    }
+
+    private void Exit(CombatResult.Status status) =>
+        _end.TryEnd(new CombatResult(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+
+    private void OnCombatCancelled() => Exit(CombatResult.Status.Defeat);
+}

@@ -1,0 +1,194 @@
+using Orrery;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets.Actions;
+using Voidwright.Combat.Simulation.Colliders;
+using Voidwright.Combat.Simulation.Collisions.Actions;
+using Voidwright.Combat.Simulation.Collisions.Behaviours;
+using Voidwright.Combat.Simulation.Controller;
+using Voidwright.Combat.Simulation.DamageHandlers;
+using Voidwright.Combat.Simulation.Physics;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Simulation.Views;
+using Voidwright.Shell.Pooling;
+using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+
+namespace Voidwright.Combat.Assembly.Bullets;
+
+/// <summary>
+/// What one pooled scene object keeps for the bullets of one factory that it serves, one at a time: its holder and
+/// components, found once; its unit type; and the collision behaviour, controller, damage handler and actions of its
+/// last bullet, which the next bullet takes again, re-bound to it, so that a warm weapon makes none of them anew. The
+/// bullet disposes what it was given, which returns each part to its fresh state. What the factory's own figures
+/// decide (its power level, say) is kept under a key: when the key changes, the behaviour and the actions are made
+/// anew. Main thread only.
+/// </summary>
+internal sealed class PooledBulletParts
+{
+    private const float HomingTurnRate = 120f;
+
+    private readonly List<IAction> _actions = [];
+    private int _nextAction;
+    private UnitType? _type;
+    private object? _key;
+
+    public PooledBulletParts(GameObject sceneObject, IObjectPool objectPool)
+    {
+        Holder = new CombatObjectHolder(sceneObject, objectPool);
+        Body = Holder.GetComponent<IBodyComponent>() ?? throw Missing(sceneObject, nameof(IBodyComponent));
+        View = Holder.GetComponent<IView>(recursive: true) ?? throw Missing(sceneObject, nameof(IView));
+        Collider = Holder.GetComponent<ICollider>() ?? throw Missing(sceneObject, nameof(ICollider));
+        Physics = Holder.GetComponent<PhysicsManager>();
+    }
+
+    public CombatObjectHolder Holder { get; }
+
+    public IBodyComponent Body { get; }
+
+    public IView View { get; }
+
+    public ICollider Collider { get; }
+
+    public PhysicsManager? Physics { get; }
+
+    /// <summary>The behaviour made for the current key; none before the first bullet.</summary>
+    public BulletCollisionBehaviour? Behaviour { get; set; }
+
+    /// <summary>The hit effect of <see cref="Behaviour"/> whose colour may change from bullet to bullet; none when it has none.</summary>
+    public ShowHitEffectAction? HitEffect { get; set; }
+
+    /// <summary>The last bullet's controller, to re-bind when the next one needs one of its kind.</summary>
+    public IController? Controller { get; set; }
+
+    /// <summary>The last bullet's damage handler, to re-bind when the next one needs one of its kind.</summary>
+    public IDamageHandler? DamageHandler { get; set; }
+
+    /// <summary>
+    /// The object's unit type, of <paramref name="unitClass"/> and undefined side, owned by <paramref name="owner"/>
+    /// again (a captured missile changed hands only for as long as it flew).
+    /// </summary>
+    public UnitType Type(UnitClass unitClass, IShip? owner)
+    {
+        if (_type is null || _type.Class != unitClass)
+            return _type = new UnitType(unitClass, UnitSide.Undefined, owner);
+        _type.Owner = owner;
+        return _type;
+    }
+
+    /// <summary>
+    /// Starts the parts of a new bullet under the factory's <paramref name="key"/>; true when the key differs from the
+    /// last bullet's, and the behaviour and the actions are to be made anew.
+    /// </summary>
+    public bool Begin<TKey>(TKey key)
+        where TKey : struct, IEquatable<TKey>
+    {
+        _nextAction = 0;
+        if (_key is TKey kept && kept.Equals(key))
+            return false;
+        // Boxed only when the factory's figures change, not per bullet.
+        _key = key;
+        _actions.Clear();
+        Behaviour = null;
+        HitEffect = null;
+        return true;
+    }
+
+    /// <summary>The next kept action when it is a <typeparamref name="T"/>, in the order the last bullet got them; else none.</summary>
+    public T? NextAction<T>()
+        where T : class, IAction
+    {
+        if (_nextAction < _actions.Count && _actions[_nextAction] is T action)
+        {
+            _nextAction++;
+            return action;
+        }
+
+        // The rest no longer match the bullet's actions; they are made anew from here on.
+        _actions.RemoveRange(_nextAction, _actions.Count - _nextAction);
+        return null;
+    }
+
+    /// <summary>The next kept after-effect when it is a <typeparamref name="T"/>, re-bound to <paramref name="bullet"/>; else none.</summary>
+    public T? NextAction<T>(IUnit bullet)
+        where T : SpaceObjectAction
+    {
+        var action = NextAction<T>();
+        action?.Rebind(bullet);
+        return action;
+    }
+
+    /// <summary>A newly made action, kept for the next bullet.</summary>
+    public T Keep<T>(T action)
+        where T : class, IAction
+    {
+        _actions.Add(action);
+        _nextAction++;
+        return action;
+    }
+
+    /// <summary>
+    /// A missile's controller: heavier missiles (by <paramref name="weight"/>) turn and speed up more slowly towards
+    /// <paramref name="speed"/>, seeking targets about <paramref name="range"/> away.
+    /// </summary>
+    public HomingController Homing(IUnit bullet, float speed, float weight, float range, IScene scene)
+    {
+        var inertia = (2f * weight) + 0.2f;
+        var (turnRate, acceleration) = (HomingTurnRate / inertia, speed * 0.5f / inertia);
+        if (Controller is HomingController homing)
+            homing.Reset(bullet, speed, turnRate, acceleration, range);
+        else
+            Controller = homing = new HomingController(bullet, speed, turnRate, acceleration, range, scene);
+        return homing;
+    }
+
+    /// <summary>The controller of a beam held on its platform.</summary>
+    public BeamController Beam(IUnit bullet, float spread, float rotation, CombatRandom random)
+    {
+        if (Controller is BeamController beam)
+            beam.Reset(bullet, spread, rotation);
+        else
+            Controller = beam = new BeamController(bullet, spread, rotation, random);
+        return beam;
+    }
+
+    /// <summary>The damage handler of a bullet with <paramref name="hitPoints"/>.</summary>
+    public MissileDamageHandler MissileHandler(IUnit bullet, float hitPoints)
+    {
+        if (DamageHandler is MissileDamageHandler handler)
+            handler.Reset(bullet, hitPoints);
+        else
+            DamageHandler = handler = new MissileDamageHandler(bullet, hitPoints);
+        return handler;
+    }
+
+    /// <summary>The damage handler of a beam held on its platform.</summary>
+    public BeamDamageHandler BeamHandler(IUnit bullet)
+    {
+        if (DamageHandler is BeamDamageHandler handler)
+            handler.Reset(bullet);
+        else
+            DamageHandler = handler = new BeamDamageHandler(bullet);
+        return handler;
+    }
+
+    /// <summary>The damage handler of any other bullet.</summary>
+    public DefaultDamageHandler DefaultHandler(IUnit bullet)
+    {
+        if (DamageHandler is DefaultDamageHandler handler)
+            handler.Reset(bullet);
+        else
+            DamageHandler = handler = new DefaultDamageHandler(bullet);
+        return handler;
+    }
+
+    /// <summary>The parts that <paramref name="sceneObject"/> keeps in <paramref name="parts"/>, found on its first hand-out.</summary>
+    public static PooledBulletParts Of(Dictionary<GameObject, PooledBulletParts> parts, GameObject sceneObject, IObjectPool objectPool)
+    {
+        if (!parts.TryGetValue(sceneObject, out var kept))
+            parts.Add(sceneObject, kept = new PooledBulletParts(sceneObject, objectPool));
+        return kept;
+    }
+
+    private static InvalidOperationException Missing(GameObject sceneObject, string part) =>
+        new($"BulletFactory: the bullet template '{sceneObject.Name}' has no {part}");
+}

@@ -1,0 +1,34 @@
+using Voidwright.Combat.Simulation.Bullets;
+
+namespace Voidwright.Tests.Combat.Assembly.Bullets;
+
+/// <summary>Bullets fired, spent at once and disposed, with a world step after each that clears away what they spawned.</summary>
+internal static class WarmShots
+{
+    /// <summary>
+    /// The bytes that 50 shots allocate once 50 have warmed the pools, counted around the shots alone (the step is the
+    /// world's own); the least of three runs, since a collection caused by tests alongside can add a few bytes to one.
+    /// </summary>
+    public static long Allocated(Func<Bullet> shoot, Action step)
+    {
+        long Shots()
+        {
+            var allocated = 0L;
+            for (var i = 0; i < 50; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var bullet = shoot();
+                bullet.UpdatePhysics(10f);
+                bullet.Dispose();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                step();
+            }
+
+            return allocated;
+        }
+
+        for (var i = 0; i < 6; i++)
+            Shots();
+        return Math.Min(Shots(), Math.Min(Shots(), Shots()));
+    }
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Orrery;
+using Orrery.Headless;
+using Orrery.Logging;
+using Orrery.UI;
+using Voidwright.Combat.Ai;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Signals;
+using Voidwright.Shell;
+using Voidwright.Shell.Composition;
+using Voidwright.Shell.States;
+using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Session.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+
+namespace Voidwright.Tests.Shell.Composition;
+
+/// <summary>
+/// The game as the app composes it, headless, from a fresh user-data folder that holds only the settings file pointing
+/// the daytime query at a loopback server answering <see cref="Today"/>; AI in lockstep, the engine clock starting
+/// at the same date. It is driven only as a player would: taps by object path, keys and axes.
+/// </summary>
+internal sealed class Playthrough : IDisposable
+{
+    /// <summary>A date far from the holiday season.</summary>
+    public static readonly DateTimeOffset Today = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
+
+    private static readonly string[] FireAxes = ["Fire1", "Fire2", "Fire3", "Fire4", "Fire5", "Fire6"];
+
+    private readonly TemporaryFolder _folder = new();
+    private readonly LoopbackDaytimeServer _daytime;
+    private bool _firing;
+
+    public Playthrough()
+    {
+        _daytime = new LoopbackDaytimeServer(Today.ToString("'\n61000 'yy-MM-dd HH:mm:ss' 50 0 0 0.0 UTC(NIST) *'", CultureInfo.InvariantCulture));
+        WriteSettings(_folder.Path, _daytime.Port);
+        Host = HeadlessHost.Start(
+            app => GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } }),
+            new HeadlessOptions
+            {
+                ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
+                UserDataPath = _folder.Path,
+                ClockOrigin = Today,
+            });
+        Host.Resolve<WindowOpenedSignal>().Event += OnWindowOpened;
+        Host.Resolve<GameStateChangedSignal>().Event += OnStateChanged;
+    }
+
+    /// <summary>The windows opened so far, by id, in order.</summary>
+    public List<string> Windows { get; } = [];
+
+    /// <summary>The states the machine has activated so far, in order.</summary>
+    public List<StateType> States { get; } = [];
+
+    public HeadlessHost Host { get; }
+
+    public string UserData => _folder.Path;
+
+    /// <summary>Whether the object is active and, if it takes input, interactable: what a script's "until" waits for.</summary>
+    public bool IsReady(string path) =>
+        Host.Find(path) is { ActiveInHierarchy: true } target
+        && (target.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable());
+
+    /// <summary>The texts under the object, inactive ones included.</summary>
+    public List<Text> Texts(string path)
+    {
+        var texts = new List<Text>();
+        (Host.Find(path) ?? throw new InvalidOperationException($"no object '{path}'")).GetComponentsInChildren(texts, includeInactive: true);
+        return texts;
+    }
+
+    /// <summary>Steps until the object is ready; the frames it took.</summary>
+    public int Until(string path, int maxFrames) => Host.RunUntil(() => IsReady(path), maxFrames);
+
+    /// <summary>Waits for the object, then taps it as a player would (failing if something else would take the pointer).</summary>
+    public void Tap(string path, int maxFrames = 300)
+    {
+        // As a player would, it waits for the window's opening animation to bring the button under the pointer.
+        try
+        {
+            Host.RunUntil(() => IsReady(path) && TakesThePointer(Host.Find(path)!), maxFrames);
+        }
+        catch (TimeoutException e)
+        {
+            var hit = Host.Find(path) is { } target ? target.HitAt()?.PathOf() ?? "nothing" : "no object";
+            throw new TimeoutException($"'{path}' (ready {IsReady(path)}) did not take the pointer, which hits {hit}", e);
+        }
+
+        Host.Input.Tap(Host.Find(path)!);
+        Host.Step(2);
+    }
+
+    /// <summary>
+    /// Flies the player's ship with the stick towards the nearest enemy (or, with none, the point given) holding all
+    /// six action buttons, until <paramref name="done"/> holds; the stick and buttons are let go after.
+    /// </summary>
+    public int Fly(Func<bool> done, int maxFrames, Func<IScene, Vector2?>? elsewhere = null)
+    {
+        try
+        {
+            return Host.RunUntil(
+                () =>
+                {
+                    if (done())
+                        return true;
+                    Steer(elsewhere);
+                    return false;
+                },
+                maxFrames);
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    /// <summary>The world of the shared battle scene; null while it is not loaded.</summary>
+    public IScene? World =>
+        Host.Scenes.GetSceneByName(GameScene.Game.ToSceneName())?.IsLoaded == true ? Host.Scene(GameScene.Game.ToSceneName()).Resolve<IScene>() : null;
+
+    public IEnumerable<LogEntry> Errors => Host.Log.Entries.Where(e => e.Level >= LogLevel.Error);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _daytime.Dispose();
+        _folder.Dispose();
+    }
+
+    /// <summary>Whether a pointer at the object's centre would land on it or inside it.</summary>
+    public static bool TakesThePointer(GameObject target) => target.HitAt() is { } hit && IsInside(hit, target);
+
+    /// <summary>Whether <paramref name="hit"/> is <paramref name="target"/> or one of its descendants.</summary>
+    public static bool IsInside(GameObject hit, GameObject target)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t == target.Transform)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void OnWindowOpened(string id) => Windows.Add(id);
+
+    private void OnStateChanged(StateType state) => States.Add(state);
+
+    private void Steer(Func<IScene, Vector2?>? elsewhere)
+    {
+        if (World is not { } world || world.PlayerShip is not { } player || !player.IsActive())
+            return;
+        var from = player.Body.WorldPosition();
+        var target = NearestEnemy(world, player)?.Body.WorldPosition() ?? elsewhere?.Invoke(world);
+        if (target is not { } to || Vector2.DistanceSquared(to, from) < 1e-4f)
+            return;
+        // Full stick far off, less near the target, so that the ship can stop at a station rather than circle it.
+        var offset = to - from;
+        var stick = Vector2.Normalize(offset) * Math.Clamp(offset.Length() / 8f, 0.25f, 1f);
+        Host.Input.SetAxis("Horizontal Wheel", stick.X);
+        Host.Input.SetAxis("Vertical Wheel", stick.Y);
+        if (_firing)
+            return;
+        _firing = true;
+        foreach (var fire in FireAxes)
+            Host.Input.SetAxis(fire, 1f);
+    }
+
+    private void Release()
+    {
+        Host.Input.ClearAxis("Horizontal Wheel");
+        Host.Input.ClearAxis("Vertical Wheel");
+        foreach (var fire in FireAxes)
+            Host.Input.ClearAxis(fire);
+        _firing = false;
+    }
+
+    private static CombatShip? NearestEnemy(IScene world, CombatShip player)
+    {
+        var from = player.Body.WorldPosition();
+        CombatShip? nearest = null;
+        var best = float.MaxValue;
+        lock (world.Ships.LockObject)
+        {
+            foreach (var ship in world.Ships.Items)
+            {
+                if (!ship.IsActive() || ship.Type.Side != UnitSide.Enemy || ship.Type.Class != UnitClass.Ship)
+                    continue;
+                var distance = Vector2.DistanceSquared(from, ship.Body.WorldPosition());
+                if (distance < best)
+                    (nearest, best) = (ship, distance);
+            }
+        }
+
+        return nearest;
+    }
+
+    private static void WriteSettings(string folder, int port)
+    {
+        var settings = new Dictionary<string, object>
+        {
+            ["time_server"] = new { type = "string", value = "127.0.0.1" },
+            ["time_server_port"] = new { type = "int", value = port },
+        };
+        File.WriteAllText(Path.Join(folder, "settings.json"), JsonSerializer.Serialize(settings));
+    }
+}
