@@ -1,3 +1,4 @@
+using Orrery.Composition;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Gui.Style;
@@ -50,7 +51,21 @@ public static class BattleHud
     public static ShipList BuildShipList(GuiBuilder gui, RectTransform parent) => ShipListViews.Build(gui, parent);
 
     /// <summary>What <see cref="BuildShared"/> made.</summary>
-    public sealed record SharedParts(ShipControlsPanel Controls, RadarPanel Radar);
+    public sealed record SharedParts(ShipControlsPanel Controls, RadarPanel Radar)
+    {
+        /// <summary>
+        /// Binds both panels as themselves and as the interfaces the battle managers take, so the scenes over the
+        /// combat world's context feed the same controls and radar.
+        /// </summary>
+        public void Bind(Binder container)
+        {
+            ArgumentNullException.ThrowIfNull(container);
+            container.Bind<ShipControlsPanel>().FromInstance(Controls);
+            container.Bind<IShipControlsPanel>().FromInstance(Controls);
+            container.Bind<RadarPanel>().FromInstance(Radar);
+            container.Bind<IRadarPanel>().FromInstance(Radar);
+        }
+    }
 
     /// <summary>What <see cref="Build"/> made; <see cref="Timer"/> is none when the options leave it out.</summary>
     public sealed record Parts(

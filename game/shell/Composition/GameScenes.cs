@@ -73,7 +73,7 @@ public static class GameScenes
         Add(app, GameScene.Shipyard, scene => Build(scene, ShipyardWindows.Build, new ShipyardSceneInstaller()));
         Add(app, GameScene.Holiday, scene => Build(scene, BuildHoliday, new HolidaySceneInstaller()));
         Add(app, GameScene.Preparation, scene => Build(scene, static s => HangarMenus.Build(s), new PreparationSceneInstaller()), OverGameScene);
-        Add(app, GameScene.Combat, BuildCombat, OverGameScene);
+        Add(app, GameScene.Combat, static scene => scene.Installer(CombatSceneInstaller.WithHud(scene)), OverGameScene);
         Add(app, GameScene.Exploration, scene => BuildBattleKind(scene, Exploration, panels => new ExplorationSceneInstaller { StatusPanels = panels }), OverGameScene);
         Add(app, GameScene.DailyEvent, scene => BuildBattleKind(scene, PlayerAndEnemy, panels => new DailyEventSceneInstaller { StatusPanels = panels }), OverGameScene);
         Add(app, GameScene.Duel, scene => BuildBattleKind(scene, PlayerAndEnemy, panels => new DuelSceneInstaller { StatusPanels = panels }), OverGameScene);
@@ -119,20 +119,7 @@ public static class GameScenes
             Scenery = scenery,
             Settings = settings,
             Ai = options.Ai,
-            ShipControlsPanel = hud.Controls,
-            RadarPanel = hud.Radar,
-        });
-    }
-
-    // An ordinary mission: its status panels under the battle HUD; the flight controls and the radar are the shared scene's.
-    private static void BuildCombat(SceneBuilder scene)
-    {
-        var hud = BattleHud.Build(scene, HudOptions.Standard);
-        scene.Installer(new CombatSceneInstaller
-        {
-            PlayerPanel = hud.StatusPanels[HudOptions.Player],
-            EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
-            StarbasePanel = hud.StatusPanels[HudOptions.Starbase],
+            Hud = hud,
         });
     }
 

@@ -65,20 +65,15 @@ public sealed class GameSceneInstaller : WorldSceneInstaller
     {
     }
 
-    public required ShipControlsPanel ShipControlsPanel { get; init; }
-
-    public required RadarPanel RadarPanel { get; init; }
+    /// <summary>The flight controls and the radar the scene's builder made.</summary>
+    public required BattleHud.SharedParts Hud { get; init; }
 
     private protected override ShipFactory.Settings FactorySettings => CombatAssemblyInstaller.BattleSettings;
 
     protected override void InstallSceneBindings()
     {
         BindMessenger();
-        BindWorld(() =>
-        {
-            Container.Bind<ShipControlsPanel>().FromInstance(ShipControlsPanel);
-            Container.Bind<RadarPanel>().FromInstance(RadarPanel);
-        });
+        BindWorld(() => Hud.Bind(Container));
     }
 }
 

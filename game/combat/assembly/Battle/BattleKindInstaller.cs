@@ -10,8 +10,9 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// <summary>
 /// The installer of one battle kind's scene over the combat world of "GameScene": it logs its name, lets the selected
 /// level bind what the battle reads, then binds the scene's messenger, the kind's manager (made at start, under all its
-/// interfaces and itself) and the HUD panels the manager feeds. Each status panel goes to the manager's member whose
-/// name contains its key; panels the battle HUD has not handed over are inert.
+/// interfaces and itself) and the status panels the manager feeds, each to the manager's member whose name contains
+/// its key; panels the battle HUD has not handed over are inert. The flight controls and the radar are the combat
+/// world's.
 /// </summary>
 public abstract class BattleKindInstaller : Installer
 {
@@ -20,10 +21,6 @@ public abstract class BattleKindInstaller : Installer
 
     /// <summary>The status panels by the key of the member they are injected into.</summary>
     public IReadOnlyDictionary<string, IShipStatsPanel> StatusPanels { get; init; } = new Dictionary<string, IShipStatsPanel>();
-
-    public IRadarPanel? RadarPanel { get; init; }
-
-    public IShipControlsPanel? ControlsPanel { get; init; }
 
     protected abstract GameScene Scene { get; }
 
@@ -38,8 +35,6 @@ public abstract class BattleKindInstaller : Installer
         BindManager(Container);
         foreach (var key in PanelKeys)
             Container.Bind<IShipStatsPanel>().FromInstance(StatusPanels.GetValueOrDefault(key) ?? new InertShipStatsPanel()).WhenMemberNameContains(key);
-        Container.Bind<IRadarPanel>().FromInstance(RadarPanel ?? new InertRadarPanel());
-        Container.Bind<IShipControlsPanel>().FromInstance(ControlsPanel ?? new InertShipControlsPanel());
     }
 
     protected abstract void BindManager(Binder container);
@@ -47,7 +42,7 @@ public abstract class BattleKindInstaller : Installer
 
 /// <summary>
 /// The daily event's scene ("DailyEventScene"): the level binds the boss, which puts its units in through the
-/// scene's unit factory.
+/// combat world's unit factory.
 /// </summary>
 public sealed class DailyEventSceneInstaller : BattleKindInstaller
 {
@@ -57,7 +52,6 @@ public sealed class DailyEventSceneInstaller : BattleKindInstaller
 
     protected override void BindManager(Binder container)
     {
-        container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
         container.BindInterfacesAndSelfTo<DailyEventSceneManager>().AsSingle().NonLazy();
     }
 }

@@ -1,6 +1,5 @@
 using Orrery;
 using Orrery.Composition;
-using Voidwright.Gui;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 
@@ -8,18 +7,14 @@ namespace Voidwright.Combat.Assembly.Battle;
 
 /// <summary>
 /// The battle result's installer, over the combat world's context: the scene's messenger, the
-/// <see cref="SceneCleanupManager"/> (made at start) and the controls panel it loads, inert until the battle HUD
-/// hands its own over.
+/// <see cref="SceneCleanupManager"/> (made at start); the controls panel it loads is the combat world's.
 /// </summary>
 public sealed class CombatCompletedSceneInstaller : Installer
 {
-    public IShipControlsPanel? ControlsPanel { get; init; }
-
     public override void InstallBindings()
     {
         Log.Message("CombatCompletedSceneInstaller.InstallBindings()");
         Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.CombatCompleted);
         Container.BindInterfacesAndSelfTo<SceneCleanupManager>().AsSingle().NonLazy();
-        Container.Bind<IShipControlsPanel>().FromInstance(ControlsPanel ?? new InertShipControlsPanel());
     }
 }

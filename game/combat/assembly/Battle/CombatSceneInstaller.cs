@@ -1,7 +1,9 @@
 using Orrery;
 using Orrery.Composition;
+using Orrery.Scenes;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
+using Voidwright.Gui.Combat;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 
@@ -10,23 +12,34 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// <summary>
 /// The installer of an ordinary mission's battle scene ("CombatScene", over the combat world of "GameScene"): the
 /// selected level binds its settings and enemy fleet first, then the scene's messenger, the
-/// <see cref="CombatSceneManager"/> (made at start) and the HUD panels it feeds, the three status panels told apart
-/// by the member they are injected into. Until the battle HUD hands its panels over, panels not given are inert.
+/// <see cref="CombatSceneManager"/> (made at start) and the status panels of the battle HUD it feeds, told apart by
+/// the member they are injected into. The flight controls and the radar are the combat world's.
 /// </summary>
 public sealed class CombatSceneInstaller : Installer
 {
     [Inject]
     private ILevelSelection _levels = null!;
 
-    public IShipStatsPanel? PlayerPanel { get; init; }
+    public required IShipStatsPanel PlayerPanel { get; init; }
 
-    public IShipStatsPanel? EnemyPanel { get; init; }
+    public required IShipStatsPanel EnemyPanel { get; init; }
 
-    public IShipStatsPanel? StarbasePanel { get; init; }
+    public required IShipStatsPanel StarbasePanel { get; init; }
 
-    public IRadarPanel? RadarPanel { get; init; }
-
-    public IShipControlsPanel? ControlsPanel { get; init; }
+    /// <summary>
+    /// Builds the battle HUD into <paramref name="scene"/> and an installer over its status panels. An ordinary mission
+    /// has no countdown, so the HUD shows none.
+    /// </summary>
+    public static CombatSceneInstaller WithHud(SceneBuilder scene)
+    {
+        var hud = BattleHud.Build(scene, new HudOptions { StatusPanels = HudOptions.Standard.StatusPanels, Timer = false });
+        return new CombatSceneInstaller
+        {
+            PlayerPanel = hud.StatusPanels[HudOptions.Player],
+            EnemyPanel = hud.StatusPanels[HudOptions.Enemy],
+            StarbasePanel = hud.StatusPanels[HudOptions.Starbase],
+        };
+    }
 
     public override void InstallBindings()
     {
@@ -34,10 +47,8 @@ public sealed class CombatSceneInstaller : Installer
         _levels.SelectedLevel.InitializeBindings(Container);
         Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.Combat);
         Container.BindInterfacesAndSelfTo<CombatSceneManager>().AsSingle().NonLazy();
-        Container.Bind<IShipStatsPanel>().FromInstance(PlayerPanel ?? new InertShipStatsPanel()).WhenMemberNameContains("player");
-        Container.Bind<IShipStatsPanel>().FromInstance(EnemyPanel ?? new InertShipStatsPanel()).WhenMemberNameContains("enemy");
-        Container.Bind<IShipStatsPanel>().FromInstance(StarbasePanel ?? new InertShipStatsPanel()).WhenMemberNameContains("starbase");
-        Container.Bind<IRadarPanel>().FromInstance(RadarPanel ?? new InertRadarPanel());
-        Container.Bind<IShipControlsPanel>().FromInstance(ControlsPanel ?? new InertShipControlsPanel());
+        Container.Bind<IShipStatsPanel>().FromInstance(PlayerPanel).WhenMemberNameContains("player");
+        Container.Bind<IShipStatsPanel>().FromInstance(EnemyPanel).WhenMemberNameContains("enemy");
+        Container.Bind<IShipStatsPanel>().FromInstance(StarbasePanel).WhenMemberNameContains("starbase");
     }
 }

@@ -8,7 +8,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// <summary>
 /// The scenes that the game states load beside the shared combat world ("GameScene") between battles: the
 /// preparation hangar ("PreparationScene") and the battle result ("CombatCompletedScene"), each over the world's
-/// context. Their installers take the panels given here, inert ones otherwise.
+/// context, whose flight controls and radar they feed.
 /// </summary>
 public static class IntermissionScenes
 {

@@ -12,13 +12,15 @@ namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
 /// Makes the fixture's game when the combat world starts, with the fixture's side in the player's holdings: build 342 as the flagship,
-/// build 194 as the starbase and the options' captains (two by default), each commanding a ship of one of the first common builds of its size.
+/// build 194 as the starbase and the captains the options ask for (two by default), each commanding a ship of one of
+/// the first common builds whose captain the command points cover.
 /// </summary>
 public sealed class BattleFixtureFleet : IInitializable
 {
     public const int FlagshipBuild = 342;
     public const int StarbaseBuild = 194;
-    public const int Captains = 2;
+
+    private const int CaptainSeedsPerBuild = 5;
 
     private readonly IDatabase _database;
     private readonly SessionData _session;
@@ -38,18 +40,40 @@ public sealed class BattleFixtureFleet : IInitializable
         _fleet.AddSpecialShip(new CommonShip(Build(FlagshipBuild), []));
         _fleet.PlayerShip = _fleet.Ships[^1];
         _fleet.Starbase = new CommonShip(Build(StarbaseBuild), []);
-        var builds = _database.ShipBuildList.Where(b => !b.NotAvailableInGame && b.Ship.ShipCategory == ShipCategory.Common).Take(_options.Captains).ToList();
-        for (var i = 0; i < builds.Count; i++)
-            AddCaptain(builds[i], seed: i + 1);
+        var builds = _database.ShipBuildList.Where(b => !b.NotAvailableInGame && b.Ship.ShipCategory == ShipCategory.Common);
+        var (added, seed) = (0, 1);
+        foreach (var build in builds)
+        {
+            if (added == _options.Captains)
+                break;
+            if (TryAddCaptain(build, ref seed))
+                added++;
+        }
+
+        if (added < _options.Captains)
+            Log.Warning($"BattleFixtureFleet: the command points cover {added} of {_options.Captains} captains");
     }
 
-    private void AddCaptain(ShipBuild build, int seed)
+    /// <summary>
+    /// A captain from the next seeds whose command the free points still cover, in command of a new fleet ship of
+    /// <paramref name="build"/>; none, and no ship, when no captain for its size fits.
+    /// </summary>
+    private bool TryAddCaptain(ShipBuild build, ref int seed)
     {
-        _fleet.AddSpecialShip(new CommonShip(build, []));
-        var ship = _fleet.Ships[^1];
-        var captain = _headquarters.CreateRandomCaptain(ship.Model.SizeClass, 5, seed);
-        if (!_headquarters.TryRecruitCaptain(captain) || !_headquarters.TryAssignShip(captain, ship))
-            Log.Warning($"BattleFixtureFleet: captain {seed} could not take build {build.Id.Value}");
+        for (var tries = 0; tries < CaptainSeedsPerBuild; tries++, seed++)
+        {
+            var captain = _headquarters.CreateRandomCaptain(build.Ship.SizeClass, 5, seed);
+            if (!captain.CanBeAssigned(_headquarters))
+                continue;
+            _fleet.AddSpecialShip(new CommonShip(build, []));
+            if (_headquarters.TryRecruitCaptain(captain) && _headquarters.TryAssignShip(captain, _fleet.Ships[^1]))
+            {
+                seed++;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private ShipBuild Build(int id) =>

@@ -5,6 +5,9 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
+using Voidwright.Gui.Combat;
+using Voidwright.Foundation.Signals;
+using Voidwright.Gui.Windows;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
@@ -15,7 +18,7 @@ namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
 /// The combat world of the battle fixture ("GameScene") until the game's own composition binds it: the world with the
-/// fixture's seed, the pools, the sound player, the effect, space object and ship factories, the AI, a messenger
+/// fixture's seed, the HUD's flight controls and radar, the pools, the sound player, the effect, space object and ship factories, the AI, a messenger
 /// context with the translator of the project's signals and a tutorial script, the fixture's level as the selected one, its side in the
 /// player's holdings and, unless given, a window manager that accepts every offer. The fixture stays inside its scenes,
 /// so the other scenes of the app keep their own level and windows. The project must hold the campaign's services; the fixture's game is a new one in memory, never saved.
@@ -27,6 +30,9 @@ public sealed class BattleFixtureInstaller : Installer
     /// <summary>The scene's trail pool, made by the scene's builder.</summary>
     public TrailRendererPool? Trails { get; init; }
 
+    /// <summary>The flight controls and the radar the scene's builder made.</summary>
+    public required BattleHud.SharedParts Hud { get; init; }
+
     /// <summary>The window manager the battle opens its windows with; the fixture's when none is given.</summary>
     public IGuiManager? GuiManager { get; init; }
 
@@ -37,6 +43,8 @@ public sealed class BattleFixtureInstaller : Installer
     {
         CombatWorldInstaller.Install(Container, Options.Seed);
         Container.Bind<SceneObjectFactory>().AsTransient();
+        Hud.Bind(Container);
+        BindWindowAnnouncer();
         Container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
         Container.Bind<TrailRendererPool>().FromInstance(Trails ?? throw new InvalidOperationException("BattleFixtureInstaller: the scene has no trail pool"));
         Container.Bind<ISoundPlayer>().To<SoundPlayer>().FromTemplate(ShellTemplates.SoundPlayer).AsSingle();
@@ -56,6 +64,18 @@ public sealed class BattleFixtureInstaller : Installer
         var level = Level ?? (static resolver => resolver.Resolve<BattleFixtureLevel>());
         Container.Bind<ILevelSelection>().FromMethod(resolver => new Selection(level(resolver))).AsSingle();
         Container.BindInterfacesTo<BattleFixtureFleet>().AsSingle().NonLazy();
+    }
+
+    /// <summary>
+    /// The HUD's windows tell their openings and closings to the fixture's own signals: the fixture has its own window
+    /// manager, and the game's would not know the windows of scenes its states did not load.
+    /// </summary>
+    private void BindWindowAnnouncer()
+    {
+        Container.BindSignal<WindowOpenedSignal, WindowOpenedSignal.Trigger>();
+        Container.BindSignal<WindowClosedSignal, WindowClosedSignal.Trigger>();
+        Container.BindSignal<WindowDestroyedSignal, WindowDestroyedSignal.Trigger>();
+        Container.Bind<WindowAnnouncer>().AsSingle();
     }
 
     private sealed class Selection(ILevel level) : ILevelSelection

@@ -17,8 +17,8 @@ public sealed record BattleFixtureOptions
     /// <summary>How many times the fixture's eight builds are queued.</summary>
     public int FleetRepeats { get; init; } = 1;
 
-    /// <summary>How many captains of the player's side command a ship.</summary>
-    public int Captains { get; init; } = BattleFixtureFleet.Captains;
+    /// <summary>How many captains fly for the player, each in a ship of one of the content's first common builds.</summary>
+    public int Captains { get; init; } = 2;
 
     /// <summary>When the battle's loot is granted; with <see cref="RewardMode.Always"/> no revive is offered.</summary>
     public RewardMode Loot { get; init; } = RewardMode.AllEnemiesKilled;

@@ -6,14 +6,16 @@ using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
+using Voidwright.Gui.Combat;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
 /// An ordinary mission played unattended (<c>--first-scene BattleShowcase</c>): the launcher scene loads the combat
-/// world (bound by <see cref="BattleFixtureInstaller"/>) and over it the battle scene (bound
-/// by the game's <see cref="CombatSceneInstaller"/> with its parent's context). The flagship flies on its autopilot,
+/// world (bound by <see cref="BattleFixtureInstaller"/>, with the HUD's flight controls and radar) and over it the
+/// battle scene (with the HUD's status panels, bound by the game's <see cref="CombatSceneInstaller"/> with its
+/// parent's context). The flagship flies on its autopilot,
 /// the captains and the enemies under the AI, in lockstep by default, so a seed repeats. The combat showcase must be
 /// registered first (its templates and project services come with it), and the project must hold the campaign.
 /// </summary>
@@ -45,15 +47,16 @@ public static class BattleShowcaseScene
         var fixture = options ?? new BattleFixtureOptions();
         var scenes = names ?? SceneNames.Game;
         app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager, kind?.Level));
-        var battle = kind?.Installer ?? (static () => new CombatSceneInstaller());
-        app.Scenes.Add(scenes.Combat, scene => scene.Installer(battle()), new SceneOptions { ParentContext = scenes.World });
+        Func<SceneBuilder, Installer> battle = kind is null ? CombatSceneInstaller.WithHud : _ => kind.Installer();
+        app.Scenes.Add(scenes.Combat, scene => scene.Installer(battle(scene)), new SceneOptions { ParentContext = scenes.World });
         app.Scenes.Add(Name, scene => scene.Installer(new LauncherInstaller(scenes)));
     }
 
     private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager, Func<IResolver, ILevel>? level)
     {
         var trails = CombatScenery.Build(scene).Trails;
-        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, GuiManager = guiManager, Level = level });
+        var hud = BattleHud.BuildShared(scene);
+        scene.Installer(new BattleFixtureInstaller { Options = options, Trails = trails, Hud = hud, GuiManager = guiManager, Level = level });
     }
 
     private sealed class LauncherInstaller(SceneNames names) : Installer

@@ -86,9 +86,22 @@ public sealed class CheaterSystem : ISystem, IEngineModification, IFeaturesModif
         _timeLeft -= elapsedTime;
         if (_timeLeft > 0f)
             return;
-        _state = Draw(Random);
         _timeLeft = Cooldown;
-        switch (_state)
+        Enter(Draw(Random));
+    }
+
+    /// <summary>A bound n of 0 to 7, then a state of 0 to n: the lower states come far more often.</summary>
+    internal static State Draw(CombatRandom random)
+    {
+        var n = random.Next((int)State.MaxValue);
+        return (State)random.Next(n + 1);
+    }
+
+    /// <summary>Takes <paramref name="state"/> as the one drawn: runs its one-off action and sets the ship's size.</summary>
+    internal void Enter(State state)
+    {
+        _state = state;
+        switch (state)
         {
             case State.Jump:
                 Teleport(_ship, _ship.Body.Position + new Vector2(Random.Next(21) - JumpRange, Random.Next(21) - JumpRange), RandomAngle());
@@ -104,14 +117,7 @@ public sealed class CheaterSystem : ISystem, IEngineModification, IFeaturesModif
                 break;
         }
 
-        _ship.Body.SetSize(_state == State.Giant ? 2f * _defaultSize : _defaultSize);
-    }
-
-    /// <summary>A bound n of 0 to 7, then a state of 0 to n: the lower states come far more often.</summary>
-    internal static State Draw(CombatRandom random)
-    {
-        var n = random.Next((int)State.MaxValue);
-        return (State)random.Next(n + 1);
+        _ship.Body.SetSize(state == State.Giant ? 2f * _defaultSize : _defaultSize);
     }
 
     public void UpdateView(float elapsedTime)

@@ -13,6 +13,7 @@ using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
+using Voidwright.Shell.Ads;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Shell;
@@ -23,7 +24,8 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
 /// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
 /// and every result the battle reports is kept. Frames are 0.02 seconds. Given a battle kind, the launcher loads that
-/// kind's scene instead of the ordinary mission's.
+/// kind's scene instead of the ordinary mission's. Given a <c>hangar</c>, the host loads the world alone first, lets
+/// the hangar put its units in, and only then loads the battle over them.
 /// </summary>
 internal sealed class BattleHost : IDisposable
 {
@@ -31,7 +33,13 @@ internal sealed class BattleHost : IDisposable
 
     private readonly string _battleScene;
 
-    public BattleHost(BattleFixtureOptions? options = null, bool acceptOffers = true, string battleScene = CombatScene, BattleShowcaseScene.BattleKind? kind = null)
+    public BattleHost(
+        BattleFixtureOptions? options = null,
+        bool acceptOffers = true,
+        string battleScene = CombatScene,
+        BattleShowcaseScene.BattleKind? kind = null,
+        Action<BattleHost>? hangar = null,
+        bool collectRenderQueues = false)
     {
         _battleScene = battleScene;
         Gui = new RecordingGuiManager();
@@ -50,17 +58,29 @@ internal sealed class BattleHost : IDisposable
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new GalaxyInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                // The defeat dialog's video button asks the adverts, which are off here.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
-                BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames("GameScene", battleScene), kind);
-                app.FirstScene = BattleShowcaseScene.Name;
+                BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames(WorldName, battleScene), kind);
+                app.FirstScene = hangar is null ? BattleShowcaseScene.Name : WorldName;
             },
-            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot });
+            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Host.Resolve<BattleIsOverSignal>().Event += Results.Add;
+        if (hangar is not null)
+        {
+            Host.RunUntil(() => Host.Scenes.GetSceneByName(WorldName) is { IsLoaded: true }, maxFrames: 20);
+            Host.Step(); // the world's services start with the frame after the load
+            hangar(this);
+            Host.Runtime.Run(() => Host.Scenes.LoadSceneAsync(battleScene));
+        }
+
         Host.RunUntil(() => Host.Scenes.GetSceneByName(battleScene) is { IsLoaded: true }, maxFrames: 20);
     }
+
+    private static string WorldName => BattleShowcaseScene.SceneNames.Game.World;
 
     public HeadlessHost Host { get; }
 
@@ -71,7 +91,7 @@ internal sealed class BattleHost : IDisposable
     public CombatSceneManager? Manager =>
         Host.Scenes.GetSceneByName(CombatScene) is { IsLoaded: true } ? Host.Scene(CombatScene).Resolve<CombatSceneManager>() : null;
 
-    public IScene Scene => Host.Scene("GameScene").Resolve<IScene>();
+    public IScene Scene => Host.Scene(WorldName).Resolve<IScene>();
 
     public T Resolve<T>()
         where T : notnull => Host.Scene(_battleScene).Resolve<T>();

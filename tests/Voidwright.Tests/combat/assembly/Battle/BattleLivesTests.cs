@@ -20,14 +20,15 @@ public sealed class BattleLivesTests
     /// defeat offers it makes come out in order, each as its price in stars and its second argument.
     /// </summary>
     [Theory]
-    [InlineData("ppp", RewardMode.AllEnemiesKilled, "")]
-    [InlineData("pppp", RewardMode.AllEnemiesKilled, "1 True")]
-    [InlineData("pppppp", RewardMode.AllEnemiesKilled, "1 True,1 False,2 False")]
-    [InlineData("ssss", RewardMode.AllEnemiesKilled, "5 True,5 False,10 False,15 False")]
-    [InlineData("pppp", RewardMode.Always, "")]
-    public void LossesAreRespawnedThenOffered(string losses, RewardMode loot, string offers)
+    [InlineData("ppp", RewardMode.AllEnemiesKilled, false, "")]
+    [InlineData("pppp", RewardMode.AllEnemiesKilled, false, "1 True")]
+    [InlineData("pppppp", RewardMode.AllEnemiesKilled, false, "1 True,1 False,2 False")]
+    [InlineData("ssss", RewardMode.AllEnemiesKilled, false, "5 True,5 False,10 False,15 False")]
+    [InlineData("pppp", RewardMode.Always, false, "")]
+    [InlineData("pppppp", RewardMode.AllEnemiesKilled, true, "free,free,free")]
+    public void LossesAreRespawnedThenOffered(string losses, RewardMode loot, bool tutorial, string offers)
     {
-        using var battle = Battle(loot, accept: true);
+        using var battle = Battle(loot, accept: true, tutorial);
 
         foreach (var loss in losses)
         {
@@ -132,9 +133,16 @@ public sealed class BattleLivesTests
         Assert.NotEqual(CheaterSystem.State.MaxValue, cheater.CurrentState);
     }
 
-    private static BattleHost Battle(RewardMode loot, bool accept)
+    private static BattleHost Battle(RewardMode loot, bool accept, bool tutorial = false)
     {
         var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 0, MaxEnemies = 0, Loot = loot }, acceptOffers: accept);
+        if (tutorial)
+        {
+            var tutorialManager = battle.Host.Scene("GameScene").Resolve<TutorialManager>();
+            battle.Host.Runtime.Run(() => tutorialManager.TryProcessTutorialEvent());
+            Assert.True(tutorialManager.IsTutorialMode);
+        }
+
         battle.Step(5);
         Assert.True(battle.Scene.PlayerShip.IsActive());
         return battle;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orrery.Rendering;
+using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
@@ -24,6 +27,25 @@ public sealed class BattleShowcaseTests
         Assert.NotEqual(first.Digests, other.Digests);
         Assert.True(first.FlagshipPath > 50f, $"the flagship flew {first.FlagshipPath}");
         Assert.True(first.EnemiesDestroyed > 0, $"{first.Status} at frame {first.EndFrame}");
+    }
+
+    /// <summary>The frame the screenshot of the showcase is taken at: the fight is on in view.</summary>
+    [Fact]
+    public void TheTwelveHundredthFrameDrawsTheBackgroundFirstThenShipsAndBullets()
+    {
+        using var battle = new BattleHost(collectRenderQueues: true);
+        battle.Step(1200 - battle.Host.Runtime.Time.FrameCount);
+
+        var draws = battle.Host.LastRenderQueue!.Commands
+            .Where(c => c.Kind is RenderCommandKind.DrawSprite or RenderCommandKind.DrawMesh or RenderCommandKind.DrawVertices)
+            .ToList();
+        Assert.Equal(1200, battle.Host.Runtime.Time.FrameCount);
+        Assert.Equal(Shaders.BackgroundLayered, draws[0].Material?.Shader);
+        var ships = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Count(c => c.Source?.GetComponentInParent<ICollider>()?.Unit is CombatShip);
+        // Not every bullet draws as a sprite alone: each draw command of a bullet counts.
+        var bullets = draws.Count(c => c.Source?.GetComponentInParent<ICollider>()?.Unit is IBullet);
+        Assert.True(ships >= 4, $"{ships} ship sprites");
+        Assert.True(bullets >= 10, $"{bullets} bullet draws");
     }
 
     private static Run Play(int seed)

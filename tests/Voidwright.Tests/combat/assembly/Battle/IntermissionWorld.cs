@@ -8,6 +8,7 @@ using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell.Accounts;
+using Voidwright.Shell.Ads;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
@@ -56,6 +57,8 @@ internal sealed class IntermissionWorld : IDisposable
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new GalaxyInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+                // The defeat dialog's video button asks the adverts, which are off here.
+                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
                 CombatShowcaseScene.AddProjectServices(app);
