@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Galaxy;
+using Voidwright.Player.Captains;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.States;
@@ -17,6 +18,8 @@ namespace Voidwright.Tests.Shell.Composition;
 public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const string MessageBox = "SharedWindows/MessageBox";
+    private const string RecruitWindow = "Canvas/RecruitWindow";
+    private const string CaptainsWindow = "Canvas/CaptainsWindow";
     private const int Mercenary = 16;
 
     private readonly Playthrough _game = new();
@@ -32,6 +35,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             TheFirstBattleStartsUnderTheTooltipsAndIsWon();
             OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
             TheMercenaryIsDockedAtAndItsRecruitsShown();
+            TheRecruitIsHiredAndGivenTheSecondShip();
         }
         catch
         {
@@ -105,7 +109,25 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 6000, world => Station(world, Mercenary));
         output.WriteLine($"docking: {frames} frames");
         _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
-        _game.Host.RunUntil(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Recruit, 300);
+        _game.Until(RecruitWindow, 300);
+        Assert.Equal(StateType.Recruit, _game.Host.Resolve<IStateMachine>().ActiveState);
+        Assert.Equal("RecruitWindow", _game.Windows[^1]);
+    }
+
+    private void TheRecruitIsHiredAndGivenTheSecondShip()
+    {
+        var headquarters = _game.Host.Resolve<Headquarters>();
+        Assert.Empty(headquarters.Captains);
+        _game.Tap(RecruitWindow + "/Captains/Viewport/Content/Captain");
+        _game.Tap(RecruitWindow + "/Buttons/Buy");
+        Assert.Single(headquarters.Captains);
+        _game.Tap(RecruitWindow + "/Buttons/Close");
+
+        _game.Until(MessageBox + "/Buttons/Confirm", 300);
+        Assert.Equal(Text("$TutorialMessage4_1"), MessageText());
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+        _game.Until(CaptainsWindow, 300);
+        Assert.Equal(StateType.Fleet, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
 
     private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
