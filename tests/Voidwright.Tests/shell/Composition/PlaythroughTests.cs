@@ -161,7 +161,9 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Tap(DailyRewardCollect);
 
         Assert.False(reward.IsRewardExists);
-        _game.Host.RunUntil(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.GalaxyMap, 300);
+        // With the dialog gone the star map's menu takes the pointer again.
+        _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Play", 300);
+        Assert.Equal(StateType.GalaxyMap, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
 
     private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
