@@ -111,7 +111,7 @@ public static class CaptainsWindows
     private static (Text Captains, Text Max) Count(GuiBuilder gui, Transform window)
     {
         FleetViews.Caption(gui, window, "CaptainsCaption", "$CaptainsCount", TopLeft, new Vector2(40f, -96f), new Vector2(200f, 40f));
-        var captains = FleetViews.Value(gui, window, "Captains", TopLeft, new Vector2(240f, -96f), new Vector2(40f, 40f), alignment: TextAnchor.MiddleRight);
+        var captains = FleetViews.Value(gui, window, "CaptainsCount", TopLeft, new Vector2(240f, -96f), new Vector2(40f, 40f), alignment: TextAnchor.MiddleRight);
         FleetViews.Value(gui, window, "Of", TopLeft, new Vector2(280f, -96f), new Vector2(30f, 40f), alignment: TextAnchor.MiddleCenter).Value = "/";
         var max = FleetViews.Value(gui, window, "MaxCaptains", TopLeft, new Vector2(310f, -96f), new Vector2(40f, 40f));
         return (captains, max);

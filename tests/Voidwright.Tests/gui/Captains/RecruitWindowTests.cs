@@ -1,3 +1,4 @@
+using Orrery.Headless;
 using Voidwright.Gui.Captains;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
@@ -32,6 +33,18 @@ public sealed class RecruitWindowTests : IDisposable
         Assert.Contains(recruit, Headquarters.Captains);
         Assert.DoesNotContain(recruit, Headquarters.Recruits);
         Assert.False(Window._buyButton.Interactable);
+    }
+
+    // The count beside the title once shared the list's name, which hid the rows from a click by object path.
+    [Fact]
+    public void TheFirstRecruitIsReachedByItsObjectPath()
+    {
+        var path = Window.GameObject.PathOf() + "/Captains/Viewport/Content/Captain";
+
+        var row = _screen.Host.Find(path)?.GetComponent<CaptainItem>();
+
+        Assert.NotNull(row?.Captain);
+        Assert.Contains(row.Captain, Headquarters.Recruits);
     }
 
     [Fact]

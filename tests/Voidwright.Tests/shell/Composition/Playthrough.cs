@@ -62,9 +62,7 @@ internal sealed class Playthrough : IDisposable
     public string UserData => _folder.Path;
 
     /// <summary>Whether the object is active and, if it takes input, interactable: what a script's "until" waits for.</summary>
-    public bool IsReady(string path) =>
-        Host.Find(path) is { ActiveInHierarchy: true } target
-        && (target.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable());
+    public bool IsReady(string path) => Host.Find(path) is { } target && IsReady(target);
 
     /// <summary>The texts under the object, inactive ones included.</summary>
     public List<Text> Texts(string path)
@@ -78,20 +76,32 @@ internal sealed class Playthrough : IDisposable
     public int Until(string path, int maxFrames) => Host.RunUntil(() => IsReady(path), maxFrames);
 
     /// <summary>Waits for the object, then taps it as a player would (failing if something else would take the pointer).</summary>
-    public void Tap(string path, int maxFrames = 300)
+    public void Tap(string path, int maxFrames = 300) => Tap(path, () => Host.Find(path), maxFrames);
+
+    /// <summary>
+    /// Taps the first child of <paramref name="parentPath"/> that is ready: rows of one list share a name, so a path
+    /// reaches only the first of them.
+    /// </summary>
+    public void TapFirstReady(string parentPath, int maxFrames = 300) =>
+        Tap(parentPath + "/*", () => Host.Find(parentPath) is { } parent ? Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).GameObject).FirstOrDefault(IsReady) : null, maxFrames);
+
+    private bool IsReady(GameObject target) =>
+        target.ActiveInHierarchy && (target.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable());
+
+    private void Tap(string path, Func<GameObject?> find, int maxFrames)
     {
         // As a player would, it waits for the window's opening animation to bring the button under the pointer.
         try
         {
-            Host.RunUntil(() => IsReady(path) && TakesThePointer(Host.Find(path)!), maxFrames);
+            Host.RunUntil(() => find() is { } target && IsReady(target) && TakesThePointer(target), maxFrames);
         }
         catch (TimeoutException e)
         {
-            var hit = Host.Find(path) is { } target ? target.HitAt()?.PathOf() ?? "nothing" : "no object";
+            var hit = find() is { } target ? target.HitAt()?.PathOf() ?? "nothing" : "no object";
             throw new TimeoutException($"'{path}' (ready {IsReady(path)}) did not take the pointer, which hits {hit}", e);
         }
 
-        Host.Input.Tap(Host.Find(path)!);
+        Host.Input.Tap(find()!);
         Host.Step(2);
     }
 

@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Galaxy;
+using Voidwright.Player.Captains;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.States;
@@ -17,6 +18,10 @@ namespace Voidwright.Tests.Shell.Composition;
 public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const string MessageBox = "SharedWindows/MessageBox";
+    private const string RecruitWindow = "Canvas/RecruitWindow";
+    private const string CaptainsWindow = "Canvas/CaptainsWindow";
+    private const string TryAgain = "BattleHud/DefeatedWindow/Buttons/TryAgain";
+    private const string DailyRewardCollect = "DailyRewardCanvas/DailyRewardDialog/Buttons/Collect";
     private const int Mercenary = 16;
 
     private readonly Playthrough _game = new();
@@ -32,6 +37,9 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             TheFirstBattleStartsUnderTheTooltipsAndIsWon();
             OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
             TheMercenaryIsDockedAtAndItsRecruitsShown();
+            TheRecruitIsHiredAndGivenTheSecondShip();
+            TheFifthBattleCompletesTheTutorial();
+            TheStarMapOffersTheDailyRewardWhichIsCollected();
         }
         catch
         {
@@ -66,7 +74,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(StateType.ModalDialog, _game.Host.Resolve<IStateMachine>().ActiveState);
         Assert.Equal(StateType.Battle, _game.States[^2]);
         _game.Tap("Canvas/TooltipPanel/Buttons/Ok");
-        WinBattle(wave: 1);
+        WinBattle(new LevelId(0, 1));
     }
 
     private void OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon()
@@ -92,7 +100,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             _game.Until(MessageBox + "/Buttons/Confirm", 300);
             Assert.Equal(Text("$TutorialMessage_NextWave"), MessageText());
             _game.Tap(MessageBox + "/Buttons/Confirm");
-            WinBattle(++wave);
+            WinBattle(new LevelId(0, ++wave));
         }
     }
 
@@ -105,7 +113,57 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 6000, world => Station(world, Mercenary));
         output.WriteLine($"docking: {frames} frames");
         _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
-        _game.Host.RunUntil(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Recruit, 300);
+        _game.Until(RecruitWindow, 300);
+        Assert.Equal(StateType.Recruit, _game.Host.Resolve<IStateMachine>().ActiveState);
+        Assert.Equal("RecruitWindow", _game.Windows[^1]);
+    }
+
+    private void TheRecruitIsHiredAndGivenTheSecondShip()
+    {
+        var headquarters = _game.Host.Resolve<Headquarters>();
+        Assert.Empty(headquarters.Captains);
+        _game.Tap(RecruitWindow + "/Captains/Viewport/Content/Captain");
+        _game.Tap(RecruitWindow + "/Buttons/Buy");
+        Assert.Single(headquarters.Captains);
+        _game.Tap(RecruitWindow + "/Buttons/Close");
+
+        _game.Until(MessageBox + "/Buttons/Confirm", 300);
+        Assert.Equal(Text("$TutorialMessage4_1"), MessageText());
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+        _game.Until(CaptainsWindow, 300);
+        Assert.Equal(StateType.Fleet, _game.Host.Resolve<IStateMachine>().ActiveState);
+
+        _game.Tap(CaptainsWindow + "/Captains/Viewport/Content/Captain/ShipButton");
+        _game.TapFirstReady(CaptainsWindow + "/Details/ShipPicker/Viewport/Content");
+        Assert.NotNull(headquarters.Captains[0].AssignedShip);
+        _game.Tap(CaptainsWindow + "/Buttons/Close");
+    }
+
+    private void TheFifthBattleCompletesTheTutorial()
+    {
+        _game.Until(MessageBox + "/Buttons/Confirm", 300);
+        Assert.Equal(Text("$TutorialMessage_NextWave"), MessageText());
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+        WinBattle(new LevelId(1, 0));
+
+        _game.Until(MessageBox + "/Buttons/Confirm", 300);
+        Assert.Equal(Text("$TutorialMessage_Completed"), MessageText());
+        _game.Tap(MessageBox + "/Buttons/Confirm");
+    }
+
+    private void TheStarMapOffersTheDailyRewardWhichIsCollected()
+    {
+        var reward = _game.Host.Resolve<DailyReward>();
+        _game.Until(DailyRewardCollect, 600);
+        Assert.Contains(StateType.GalaxyMap, _game.States.TakeLast(2));
+        Assert.True(reward.IsRewardExists);
+
+        _game.Tap(DailyRewardCollect);
+
+        Assert.False(reward.IsRewardExists);
+        // With the dialog gone the star map's menu takes the pointer again.
+        _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Play", 300);
+        Assert.Equal(StateType.GalaxyMap, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
 
     private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
@@ -123,13 +181,24 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     }
 
     // A battle of the tutorial, flown until the hangar is back; its result is a balloon on the way.
-    private void WinBattle(int wave)
+    // A lost try is taken again for free from "DefeatedWindow", as the tutorial allows.
+    private void WinBattle(LevelId reached)
     {
         var windows = _game.Windows.Count;
-        var frames = _game.Fly(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Intermission, 30000);
-        output.WriteLine($"battle: {frames} frames, windows {string.Join(", ", _game.Windows.Skip(windows))}");
+        var frames = 0;
+        var tries = 0;
+        while (true)
+        {
+            frames += _game.Fly(() => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Intermission || _game.IsReady(TryAgain), 30000 - frames);
+            if (_game.Host.Resolve<IStateMachine>().ActiveState == StateType.Intermission)
+                break;
+            Assert.True(++tries <= 3, "lost the battle three times");
+            _game.Tap(TryAgain);
+        }
+
+        output.WriteLine($"battle: {frames} frames, {tries} tries again, windows {string.Join(", ", _game.Windows.Skip(windows))}");
         Assert.Contains("MessageBalloon", _game.Windows.Skip(windows));
-        Assert.Equal(new LevelId(0, wave), _game.Host.Resolve<ISessionData>().Player.Progress);
+        Assert.Equal(reached, _game.Host.Resolve<ISessionData>().Player.Progress);
     }
 
     private string Text(string key) => _game.Host.Resolve<ILocalization>().GetString(key);
