@@ -125,7 +125,9 @@ public static class CombatTemplates
     private static void Rolling(TemplateBuilder builder, string name, float speed, float startSize, float endSize)
     {
         var root = Solid(builder, name, isBullet: true);
-        var sprite = Additive(root.AddComponent<SpriteRenderer>(), builder.Sprite("Textures/Bullets/" + name.ToLowerInvariant()));
+        // The view pushes its pose, spin and size to its renderer's object; on the body's object that would undo where
+        // the body puts it.
+        var sprite = Additive(builder.Child(root, "Look").AddComponent<SpriteRenderer>(), builder.Sprite("Textures/Bullets/" + name.ToLowerInvariant()));
         var view = root.AddComponent<RollingSpriteView>();
         (view._spriteRenderer, view._lifeAffectsOpacity, view._random) = (sprite, true, true);
         (view._rotationSpeed, view._startSize, view._endSize) = (speed, startSize, endSize);

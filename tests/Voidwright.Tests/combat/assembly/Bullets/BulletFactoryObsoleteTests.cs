@@ -97,6 +97,30 @@ public sealed class BulletFactoryObsoleteTests : IDisposable
         Assert.Equal(expected, _world.Pool.Objects[from].Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
     }
 
+    /// <summary>A bullet is drawn where its body is and at its body's size, also a few frames after it was fired.</summary>
+    [Theory]
+    [InlineData("Spark")]
+    [InlineData("Mine")]
+    [InlineData("Plasma2")]
+    public void ABulletIsDrawnWhereItsBodyPutsItAtTheBodysSize(string template)
+    {
+        var stats = Stats(AmmunitionClassObsolete.Common, range: 5f, velocity: 1f);
+        stats.BulletTemplate = new TemplateId(template, TemplateId.Type.Bullet);
+        var at = new Vector2(6f, -4f);
+        var factory = Factory(stats);
+        var bullet = _world.Run(() => (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, at, 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!);
+
+        _world.Step(5);
+
+        var root = ((Orrery.SceneComponent)bullet.Body).Transform;
+        var drawn = root.GameObject.GetComponentInChildren<Orrery.Rendering.SpriteRenderer>()!.Transform;
+        Assert.Equal(UnitState.Active, bullet.State);
+        Assert.InRange(Vector2.Distance(at, bullet.Body.Position), 0f, 0.5f);
+        Assert.InRange(Vector2.Distance(bullet.Body.Position, new Vector2(root.Position.X, root.Position.Y)), 0f, 0.01f);
+        Assert.InRange(Vector2.Distance(bullet.Body.Position, new Vector2(drawn.Position.X, drawn.Position.Y)), 0f, 0.01f);
+        Assert.Equal(bullet.Body.Scale, root.LossyScale.X, 3);
+    }
+
     [Fact]
     public void AClusterBombScattersTwentyFragmentsOfRandomSpeeds()
     {

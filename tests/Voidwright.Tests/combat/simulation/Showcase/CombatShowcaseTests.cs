@@ -76,7 +76,8 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
             Assert.Equal(UnitState.Destroyed, ship.State);
             Assert.DoesNotContain(ship, _battle.World.Scene.Ships.Items);
         });
-        Assert.Equal(_battle.Record.Ships.Count(s => s.State == UnitState.Destroyed), destroyed.Count);
+        // Drones are ships too and signal their end the same way.
+        Assert.Equal(_battle.Record.Ships.Concat(_battle.Record.Drones).Count(s => s.State == UnitState.Destroyed), destroyed.Count);
     }
 
     [Fact]
