@@ -37,7 +37,7 @@ public sealed partial class BulletFactory : IBulletFactory
     private readonly WeaponStatModifier _statModifier;
     private readonly BulletServices _services;
     private readonly Simulation.Ship.IShip? _owner;
-    private readonly Dictionary<GameObject, PooledBulletParts> _parts = [];
+    private readonly PooledBulletPartsMap _parts = new();
     private readonly BulletTriggerBuilder _triggerBuilder;
     private GameObject? _template;
     private bool _templateResolved;
@@ -79,7 +79,7 @@ public sealed partial class BulletFactory : IBulletFactory
         if (Template() is not { } template)
             return null;
 
-        var parts = PooledBulletParts.Of(_parts, _services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
+        var parts = _parts.Of(_services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
         parts.Holder.IsActive = true;
         var speed = _stats.GetBulletSpeed();
         ConfigureBody(parts.Body, parent, speed, spread, rotation, offset);

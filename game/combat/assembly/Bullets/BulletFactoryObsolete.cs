@@ -44,7 +44,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private readonly BulletServices _services;
     private readonly ISpaceObjectFactory _spaceObjectFactory;
     private readonly IShip? _owner;
-    private readonly Dictionary<GameObject, PooledBulletParts> _parts = [];
+    private readonly PooledBulletPartsMap _parts = new();
     private (float PowerLevel, BulletFactoryObsolete Factory)? _child;
     private GameObject? _template;
     private bool _templateResolved;
@@ -77,7 +77,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
         var color = BulletColor();
         var velocity = _bulletStats.RandomFactor > 0f ? _stats.Velocity * (1f + ((Draw() - 0.5f) * _bulletStats.RandomFactor)) : _stats.Velocity;
-        var parts = PooledBulletParts.Of(_parts, _services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
+        var parts = _parts.Of(_services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
         parts.Holder.IsActive = true;
         ConfigureBody(parts.Body, parent, spread, velocity, rotation, offset);
         var view = parts.View;

@@ -181,14 +181,6 @@ internal sealed class PooledBulletParts
         return handler;
     }
 
-    /// <summary>The parts that <paramref name="sceneObject"/> keeps in <paramref name="parts"/>, found on its first hand-out.</summary>
-    public static PooledBulletParts Of(Dictionary<GameObject, PooledBulletParts> parts, GameObject sceneObject, IObjectPool objectPool)
-    {
-        if (!parts.TryGetValue(sceneObject, out var kept))
-            parts.Add(sceneObject, kept = new PooledBulletParts(sceneObject, objectPool));
-        return kept;
-    }
-
     private static InvalidOperationException Missing(GameObject sceneObject, string part) =>
         new($"BulletFactory: the bullet template '{sceneObject.Name}' has no {part}");
 }

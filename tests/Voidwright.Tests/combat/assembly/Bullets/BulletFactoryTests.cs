@@ -9,6 +9,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.GameDatabase;
@@ -155,6 +156,67 @@ public sealed class BulletFactoryTests : IDisposable
         Assert.Equal(0L, WarmShots.Allocated(() => (Bullet)factory.Create(platform, 0f, 0f, 0f)!, () => _world.Step()));
     }
 
+    /// <summary>
+    /// However a rocket's end comes about (a hit that sets it off, a second detonation, vanishing, the scene's disposal
+    /// and a late one), it and its pooled object go back once, and the next rocket takes that same object again.
+    /// </summary>
+    [Fact]
+    public void ARocketSetOffByAHitGoesBackToThePoolOnceAndItsObjectServesTheNextShot()
+    {
+        var pool = new CountingPool(_world.Weapons.BulletServices.ObjectPool);
+        var factory = new BulletFactory(Rocket(), default, Services(pool), null);
+        var bullets = _world.Weapons.BulletServices.BulletPool;
+        var live = bullets.LiveCount;
+
+        for (var round = 1; round <= 3; round++)
+        {
+            var rocket = Shoot(factory);
+            _world.Step();
+            rocket.OnCollision(new Impact { Effects = CollisionEffect.Destroy }, null, new CollisionData(true, 0.02f, Vector2.Zero, Vector2.Zero));
+            Assert.Equal(UnitState.Destroyed, rocket.State);
+            rocket.Detonate();
+            rocket.Vanish();
+            _world.Step(3);
+            rocket.Dispose();
+
+            Assert.Equal((round, round, 1), (pool.Taken, pool.Released, pool.Made));
+            Assert.Equal(live, bullets.LiveCount);
+        }
+
+        Assert.Empty(pool.ReleasedWhileFree);
+    }
+
+    [Fact]
+    public void ThePartsOfDestroyedObjectsAreDroppedAsNewOnesCome()
+    {
+        var pool = new CountingPool(_world.Weapons.BulletServices.ObjectPool);
+        Shoot(new BulletFactory(Rocket(), default, Services(pool), null));
+        var template = pool.LastTemplate!;
+        var map = new PooledBulletPartsMap();
+
+        for (var batch = 0; batch < 4; batch++)
+        {
+            var objects = Enumerable.Range(0, 100).Select(_ => pool.GetObject(template, injectDependencies: true)).ToList();
+            foreach (var sceneObject in objects)
+                map.Of(sceneObject, pool);
+            foreach (var sceneObject in objects)
+                Orrery.EngineObject.Destroy(sceneObject);
+            _world.Step();
+        }
+
+        // Without the sweep all 400 would still be listed.
+        Assert.InRange(map.Count, 100, 200);
+    }
+
+    private static Ammunition Rocket() =>
+        BulletStatsTests.Ammunition(""" "Velocity":5,"Range":10,"HitPoints":4 """, effects: """{"Type":0,"DamageType":1,"Power":2}""");
+
+    private BulletServices Services(IObjectPool pool)
+    {
+        var s = _world.Weapons.BulletServices;
+        return new BulletServices(s.Scene, s.SoundPlayer, pool, s.TemplateCache, s.EffectFactory, s.BulletPool, s.Time);
+    }
+
     private Bullet Shoot(BulletFactory factory) =>
         (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!;
 
@@ -168,4 +230,43 @@ public sealed class BulletFactoryTests : IDisposable
 
     private BulletFactory Factory(Voidwright.GameDatabase.Model.Ammunition ammunition) =>
         new(ammunition, default, _world.Weapons.BulletServices, null);
+
+    /// <summary>The scene pool, counting what it makes, hands out again and takes back, and any release of an object not handed out.</summary>
+    private sealed class CountingPool(IObjectPool inner) : IObjectPool
+    {
+        private readonly HashSet<Orrery.GameObject> _out = [];
+        private readonly HashSet<Orrery.GameObject> _seen = [];
+
+        public int Made { get; private set; }
+
+        public int Taken { get; private set; }
+
+        public int Released { get; private set; }
+
+        public List<Orrery.GameObject> ReleasedWhileFree { get; } = [];
+
+        public Orrery.GameObject? LastTemplate { get; private set; }
+
+        public Orrery.GameObject GetObject(Orrery.GameObject template, bool injectDependencies)
+        {
+            var sceneObject = inner.GetObject(template, injectDependencies);
+            LastTemplate = template;
+            Taken++;
+            if (_seen.Add(sceneObject))
+                Made++;
+            _out.Add(sceneObject);
+            return sceneObject;
+        }
+
+        public void ReleaseObject(Orrery.GameObject gameObject)
+        {
+            Released++;
+            if (!_out.Remove(gameObject))
+                ReleasedWhileFree.Add(gameObject);
+            inner.ReleaseObject(gameObject);
+        }
+
+        public void PreloadObjects(Orrery.GameObject template, int count, bool injectDependencies) =>
+            inner.PreloadObjects(template, count, injectDependencies);
+    }
 }
