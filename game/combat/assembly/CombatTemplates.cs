@@ -125,9 +125,7 @@ public static class CombatTemplates
     private static void Rolling(TemplateBuilder builder, string name, float speed, float startSize, float endSize)
     {
         var root = Solid(builder, name, isBullet: true);
-        // The view pushes its pose, spin and size to its renderer's object; on the body's object that would undo where
-        // the body puts it.
-        var sprite = Additive(builder.Child(root, "Look").AddComponent<SpriteRenderer>(), builder.Sprite("Textures/Bullets/" + name.ToLowerInvariant()));
+        var sprite = Additive(Look(builder, root), builder.Sprite("Textures/Bullets/" + name.ToLowerInvariant()));
         var view = root.AddComponent<RollingSpriteView>();
         (view._spriteRenderer, view._lifeAffectsOpacity, view._random) = (sprite, true, true);
         (view._rotationSpeed, view._startSize, view._endSize) = (speed, startSize, endSize);
@@ -144,10 +142,9 @@ public static class CombatTemplates
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
         root.AddComponent<EmptyInitializer>();
-        // A view needs a renderer to drive, on an object of its own (the body moves the root); without a sprite it draws nothing.
-        var look = builder.Child(root, "Look");
-        var renderer = look.AddComponent<SpriteRenderer>();
-        var view = look.AddComponent<SpriteView>();
+        // A view needs a renderer to drive; without a sprite it draws nothing.
+        var renderer = Look(builder, root);
+        var view = renderer.GameObject.AddComponent<SpriteView>();
         view._spriteRenderer = renderer;
         root.AddComponent<ComplexView>()._views = [view];
     }
@@ -226,7 +223,14 @@ public static class CombatTemplates
         return root;
     }
 
-    private static SpriteRenderer Additive(SpriteRenderer renderer, Sprite? sprite)
+    /// <summary>
+    /// A sprite renderer on a child of <paramref name="owner"/>: a view pushes its own position, rotation and size to its
+    /// renderer's object, which on the body's object would undo where the body puts it.
+    /// </summary>
+    internal static SpriteRenderer Look(TemplateBuilder builder, GameObject owner) =>
+        builder.Child(owner, "Look").AddComponent<SpriteRenderer>();
+
+    internal static SpriteRenderer Additive(SpriteRenderer renderer, Sprite? sprite)
     {
         renderer.Sprite = sprite;
         renderer.SharedMaterial = new Material(Shaders.SpritesAdditive);

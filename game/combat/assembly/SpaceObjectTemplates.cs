@@ -1,12 +1,10 @@
 using Orrery;
 using Orrery.Physics2D;
-using Orrery.Rendering;
 using Orrery.Templates;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Effectors;
 using Voidwright.Combat.Simulation.Physics;
-using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Combat.Simulation.Views;
 
 namespace Voidwright.Combat.Assembly;
@@ -127,19 +125,15 @@ public static class SpaceObjectTemplates
         Sprite(builder, root, null, additive: false);
     }
 
-    /// <summary>
-    /// The view on <paramref name="owner"/>, its renderer on a child: the view pushes its own position, rotation and
-    /// size to the renderer's object, which on the body's object would undo where the body puts it.
-    /// </summary>
+    /// <summary>The view on <paramref name="owner"/>, its renderer on a child.</summary>
     private static void Sprite(TemplateBuilder builder, GameObject owner, string? image, bool additive)
     {
-        var renderer = builder.Child(owner, "Look").AddComponent<SpriteRenderer>();
-        renderer.Sprite = image is null ? null : builder.Sprite(image);
+        var renderer = CombatTemplates.Look(builder, owner);
+        var sprite = image is null ? null : builder.Sprite(image);
         if (additive)
-        {
-            renderer.SharedMaterial = new Material(Shaders.SpritesAdditive);
-            renderer.SortingLayerName = CombatSortingLayers.Effects;
-        }
+            CombatTemplates.Additive(renderer, sprite);
+        else
+            renderer.Sprite = sprite;
 
         var view = owner.AddComponent<SpriteView>();
         (view._spriteRenderer, view._lifeAffectsOpacity) = (renderer, true);

@@ -252,46 +252,17 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     {
         var random = _services.Scene.Random;
         if (Class.StickToTarget())
-        {
-            if (parts.Controller is LookAtTargetController looking)
-                looking.Reset(bullet, StickAngle, spread);
-            else
-                parts.Controller = looking = new LookAtTargetController(bullet, StickAngle, spread, random);
-            return looking;
-        }
-
+            return parts.LookAtTarget(bullet, StickAngle, spread, random);
         if (Class == TractorBeam)
-        {
-            if (parts.Controller is TractorBeamController tractor)
-                tractor.Reset(bullet, _bulletStats.Range);
-            else
-                parts.Controller = tractor = new TractorBeamController(bullet, _bulletStats.Range);
-            return tractor;
-        }
-
+            return parts.TractorBeam(bullet, _bulletStats.Range);
         if (Class is Explosion or LaserBeam or RepairRay)
             return parent.IsTemporary ? null : parts.Beam(bullet, spread, rotationOffset, random);
         if (Class.IsHoming())
             return parts.Homing(bullet, velocity, _bulletStats.Impulse, _bulletStats.Range, _services.Scene);
         if (Class == Aura)
-        {
-            if (parts.Controller is AuraController aura)
-                aura.Reset(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
-            else
-                parts.Controller = aura = new AuraController(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
-            return aura;
-        }
-
+            return parts.Aura(bullet, _bulletStats.AreaOfEffect, _stats.LifeTime);
         if (Class == UnguidedRocket)
-        {
-            var acceleration = velocity / (_bulletStats.Impulse + 0.1f);
-            if (parts.Controller is RocketController rocket)
-                rocket.Reset(bullet, velocity, acceleration);
-            else
-                parts.Controller = rocket = new RocketController(bullet, velocity, acceleration);
-            return rocket;
-        }
-
+            return parts.Rocket(bullet, velocity, velocity / (_bulletStats.Impulse + 0.1f));
         return null;
     }
 

@@ -1,6 +1,7 @@
 using Orrery;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Bullets.Actions;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions.Actions;
@@ -149,6 +150,46 @@ internal sealed class PooledBulletParts
         else
             Controller = beam = new BeamController(bullet, spread, rotation, random);
         return beam;
+    }
+
+    /// <summary>The controller of a beam that turns towards its target within <paramref name="maxAngle"/> of its parent's heading.</summary>
+    public LookAtTargetController LookAtTarget(IUnit bullet, float maxAngle, float spread, CombatRandom random)
+    {
+        if (Controller is LookAtTargetController looking)
+            looking.Reset(bullet, maxAngle, spread);
+        else
+            Controller = looking = new LookAtTargetController(bullet, maxAngle, spread, random);
+        return looking;
+    }
+
+    /// <summary>The controller of a tractor beam reaching <paramref name="maxDistance"/>.</summary>
+    public TractorBeamController TractorBeam(IBullet bullet, float maxDistance)
+    {
+        if (Controller is TractorBeamController tractor)
+            tractor.Reset(bullet, maxDistance);
+        else
+            Controller = tractor = new TractorBeamController(bullet, maxDistance);
+        return tractor;
+    }
+
+    /// <summary>The controller of an aura of <paramref name="radius"/> that grows over <paramref name="time"/>.</summary>
+    public AuraController Aura(IBullet bullet, float radius, float time)
+    {
+        if (Controller is AuraController aura)
+            aura.Reset(bullet, radius, time);
+        else
+            Controller = aura = new AuraController(bullet, radius, time);
+        return aura;
+    }
+
+    /// <summary>The controller of an unguided rocket speeding up to <paramref name="speed"/>.</summary>
+    public RocketController Rocket(IUnit bullet, float speed, float acceleration)
+    {
+        if (Controller is RocketController rocket)
+            rocket.Reset(bullet, speed, acceleration);
+        else
+            Controller = rocket = new RocketController(bullet, speed, acceleration);
+        return rocket;
     }
 
     /// <summary>The damage handler of a bullet with <paramref name="hitPoints"/>.</summary>
