@@ -11,7 +11,7 @@ using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
-/// <summary>What the managers of the daily event, the duel, the infected colony and the arena do alike. Main thread only.</summary>
+/// <summary>What the battle managers do alike. Main thread only.</summary>
 internal static class BattleKindRules
 {
     public const float SpawnEffectLifetime = 0.5f;
@@ -77,6 +77,13 @@ internal static class BattleKindRules
     /// <summary>Slot <paramref name="index"/> of <paramref name="count"/> on a ring that keeps slot 0 at <paramref name="startAngle"/> for the leader.</summary>
     public static Vector2 RingSlot(float startAngle, int index, int count) =>
         RotationHelpers.Direction(startAngle + (((index * 360) + 360) / (count + 1)));
+
+    /// <summary>Fills the radar with every unit the world holds now; later ones are added as they come.</summary>
+    public static void InitializeRadar(IRadarPanel radar, IScene scene)
+    {
+        lock (scene.Units.LockObject)
+            radar.Initialize([.. scene.Units.Items]);
+    }
 
     public static void OpenPanel(IShipStatsPanel panel, CombatShip? ship)
     {

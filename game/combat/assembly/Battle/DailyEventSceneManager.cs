@@ -133,8 +133,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         _lives = PlayerLives;
         _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString(_dailyBossManager.EventName)));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
     }
 
     public void Tick()

@@ -147,8 +147,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
         var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
