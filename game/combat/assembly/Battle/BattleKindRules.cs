@@ -6,6 +6,7 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
 using Voidwright.Gui;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
@@ -77,6 +78,10 @@ internal static class BattleKindRules
     /// <summary>Slot <paramref name="index"/> of <paramref name="count"/> on a ring that keeps slot 0 at <paramref name="startAngle"/> for the leader.</summary>
     public static Vector2 RingSlot(float startAngle, int index, int count) =>
         RotationHelpers.Direction(startAngle + (((index * 360) + 360) / (count + 1)));
+
+    /// <summary>A result whose rewards are those of a battle in which every enemy was killed.</summary>
+    public static CombatResult Result(CombatResult.Status status) =>
+        new(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled);
 
     /// <summary>Fills the radar with every unit the world holds now; later ones are added as they come.</summary>
     public static void InitializeRadar(IRadarPanel radar, IScene scene)

@@ -251,14 +251,14 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     }
 
     private void CompleteCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Victory, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Victory));
 
     private void CancelCombat()
     {
         if (_end.IsOver)
             return;
         _scene.PlayerShip?.Vanish();
-        _end.TryEnd(new CombatResult(CombatResult.Status.Defeat, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Defeat));
     }
 
 #if DEVELOPER_BUILD

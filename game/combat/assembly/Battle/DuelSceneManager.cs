@@ -169,10 +169,10 @@ public sealed class DuelSceneManager : IInitializable, ITickable
     }
 
     private void CompleteCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Victory, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Victory));
 
     private void CancelCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Defeat, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Defeat));
 
 #if DEVELOPER_BUILD
     private void KillThemAll()

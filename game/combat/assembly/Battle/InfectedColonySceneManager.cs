@@ -260,7 +260,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     }
 
     private void Exit(CombatResult.Status status) =>
-        _end.TryEnd(new CombatResult(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled), ApplyExperience);
+        _end.TryEnd(BattleKindRules.Result(status), ApplyExperience);
 
     private void ApplyExperience()
     {

@@ -327,7 +327,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     }
 
     private void Exit(CombatResult.Status status) =>
-        _end.TryEnd(new CombatResult(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(status));
 
     private void OnCombatCancelled() => Exit(CombatResult.Status.Defeat);
 }
