@@ -6,12 +6,13 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
 using Voidwright.Gui;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
-/// <summary>What the managers of the daily event, the duel, the infected colony and the arena do alike. Main thread only.</summary>
+/// <summary>What the battle managers do alike. Main thread only.</summary>
 internal static class BattleKindRules
 {
     public const float SpawnEffectLifetime = 0.5f;
@@ -77,6 +78,17 @@ internal static class BattleKindRules
     /// <summary>Slot <paramref name="index"/> of <paramref name="count"/> on a ring that keeps slot 0 at <paramref name="startAngle"/> for the leader.</summary>
     public static Vector2 RingSlot(float startAngle, int index, int count) =>
         RotationHelpers.Direction(startAngle + (((index * 360) + 360) / (count + 1)));
+
+    /// <summary>A result whose rewards are those of a battle in which every enemy was killed.</summary>
+    public static CombatResult Result(CombatResult.Status status) =>
+        new(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled);
+
+    /// <summary>Fills the radar with every unit the world holds now; later ones are added as they come.</summary>
+    public static void InitializeRadar(IRadarPanel radar, IScene scene)
+    {
+        lock (scene.Units.LockObject)
+            radar.Initialize([.. scene.Units.Items]);
+    }
 
     public static void OpenPanel(IShipStatsPanel panel, CombatShip? ship)
     {

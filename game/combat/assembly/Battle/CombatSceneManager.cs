@@ -177,8 +177,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         _lives = PlayerLives;
         _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_levelSettings.Level.ToString(_localization)));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
         _lootManager.HoldItems();
         _enemySpawner = new EnemyFleetSpawner(_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)
         {

@@ -133,8 +133,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         _lives = PlayerLives;
         _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString(_dailyBossManager.EventName)));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
     }
 
     public void Tick()
@@ -252,14 +251,14 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     }
 
     private void CompleteCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Victory, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Victory));
 
     private void CancelCombat()
     {
         if (_end.IsOver)
             return;
         _scene.PlayerShip?.Vanish();
-        _end.TryEnd(new CombatResult(CombatResult.Status.Defeat, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Defeat));
     }
 
 #if DEVELOPER_BUILD

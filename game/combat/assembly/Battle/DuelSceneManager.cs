@@ -122,8 +122,7 @@ public sealed class DuelSceneManager : IInitializable, ITickable
         _started = true;
         _messenger.Broadcast(EventType.SetCombatTimer, _levelSettings.TimeLimit);
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$DuelLevelMessage")));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
         _timeLeft = _levelSettings.TimeLimit;
         if (player is null || enemy is null)
             CancelCombat();
@@ -170,10 +169,10 @@ public sealed class DuelSceneManager : IInitializable, ITickable
     }
 
     private void CompleteCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Victory, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Victory));
 
     private void CancelCombat() =>
-        _end.TryEnd(new CombatResult(CombatResult.Status.Defeat, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(CombatResult.Status.Defeat));
 
 #if DEVELOPER_BUILD
     private void KillThemAll()

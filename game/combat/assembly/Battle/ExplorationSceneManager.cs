@@ -168,8 +168,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
         _lives = PlayerLives;
         _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ExplorationLevelMessage")));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
         _scene.PlayerAlwaysInCenter = true;
         BuildLevel();
     }

@@ -147,8 +147,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
         _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
-        lock (_scene.Units.LockObject)
-            _radarPanel.Initialize([.. _scene.Units.Items]);
+        BattleKindRules.InitializeRadar(_radarPanel, _scene);
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
         var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
@@ -328,7 +327,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     }
 
     private void Exit(CombatResult.Status status) =>
-        _end.TryEnd(new CombatResult(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled));
+        _end.TryEnd(BattleKindRules.Result(status));
 
     private void OnCombatCancelled() => Exit(CombatResult.Status.Defeat);
 }
