@@ -133,9 +133,7 @@ public sealed class ExplorationLevel : ILevel
     {
         ArgumentNullException.ThrowIfNull(container);
         _session.Levels.OnExplorationStarted(_starId, _timeService.TotalDays);
-        var map = CreateSceneMap();
-        container.Bind<SceneMap>().FromInstance(map);
-        container.Bind<ISceneMap>().FromInstance(map);
+        container.BindInterfacesAndSelfTo<SceneMap>().FromInstance(CreateSceneMap());
     }
 
     private SceneMap CreateSceneMap()
