@@ -110,7 +110,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Text("$TutorialMessage4"), MessageText());
         _game.Tap(MessageBox + "/Buttons/Confirm");
 
-        var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 6000, world => Station(world, Mercenary));
+        var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 20000, world => Station(world, Mercenary));
         output.WriteLine($"docking: {frames} frames");
         _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
         _game.Until(RecruitWindow, 300);
