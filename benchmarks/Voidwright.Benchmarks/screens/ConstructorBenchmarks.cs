@@ -1,14 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orrery.Composition;
 using Orrery.EventSystems;
-using Orrery.Scenes;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Constructor;
-using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Ships;
 
@@ -107,7 +104,7 @@ public class ConstructorDragBenchmark
 internal sealed class ConstructorHost : ScreenHost
 {
     public ConstructorHost(string name)
-        : base(name, "Constructor", Build)
+        : base(name, "Constructor", Beside(ConstructorWindows.Build, GuiStyle.ReferenceResolution, EscapeKeyAction.None))
     {
         var database = Host.Resolve<IDatabase>();
         var largest = database.ShipBuildList.MaxBy(build => build.Ship.Layout.CellCount)!;
@@ -115,12 +112,4 @@ internal sealed class ConstructorHost : ScreenHost
     }
 
     public WindowArgs Arguments { get; }
-
-    private static void Build(SceneBuilder scene)
-    {
-        scene.Installer(new OwnContextInstaller());
-        ConstructorWindows.Build(scene);
-        var gui = new GuiBuilder(scene.Runtime);
-        gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.TopLevel, GuiStyle.ReferenceResolution, EscapeKeyAction.None);
-    }
 }

@@ -1,12 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orrery.Composition;
-using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Gui;
-using Voidwright.Gui.Showcase;
-using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
@@ -94,7 +90,7 @@ internal sealed class MarketHost : ScreenHost
     private const int StockSize = 300;
 
     public MarketHost(string name)
-        : base(name, "Market", Build)
+        : base(name, "Market", Beside(MarketWindows.Build, new Vector2(1500f, 840f), EscapeKeyAction.Close))
     {
         var stock = BenchStock.ComponentOffers(Host, StockSize, static (products, item, i) => products.CreateMarketProduct(item, 1, 1f + (i % 7)));
         Host.Resolve<PlayerResources>().Money = stock.Select(p => p.Price.Amount).Order().ElementAt(StockSize / 2);
@@ -102,14 +98,6 @@ internal sealed class MarketHost : ScreenHost
     }
 
     public WindowArgs Arguments { get; }
-
-    private static void Build(SceneBuilder scene)
-    {
-        scene.Installer(new OwnContextInstaller());
-        MarketWindows.Build(scene);
-        var gui = new GuiBuilder(scene.Runtime);
-        gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.TopLevel, new Vector2(1500f, 840f), EscapeKeyAction.Close);
-    }
 
     private sealed class Shop(List<IProduct> stock) : IInventoryProvider
     {

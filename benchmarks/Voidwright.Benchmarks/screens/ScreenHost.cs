@@ -1,7 +1,11 @@
+using System.Numerics;
+using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Gui;
+using Voidwright.Gui.Showcase;
+using Voidwright.Gui.Style;
 
 namespace Voidwright.Benchmarks.Screens;
 
@@ -31,4 +35,16 @@ internal abstract class ScreenHost : IDisposable
     public int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(Host, Gui, id, args, MaxFrames);
 
     public void Dispose() => _desktop.Dispose();
+
+    /// <summary>
+    /// A scene of its own context with the screen's windows and, on a canvas beside them, the empty top-level window
+    /// of the given size.
+    /// </summary>
+    protected static Action<SceneBuilder> Beside(Action<SceneBuilder> windows, Vector2 size, EscapeKeyAction escape) => scene =>
+    {
+        scene.Installer(new OwnContextInstaller());
+        windows(scene);
+        var gui = new GuiBuilder(scene.Runtime);
+        gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.TopLevel, size, escape);
+    };
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orrery.Composition;
-using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Benchmarks.Gui;
 using Voidwright.Constructor;
@@ -9,8 +7,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui;
-using Voidwright.Gui.Showcase;
-using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Screens.Components;
 using Voidwright.Screens.Workshop;
@@ -103,7 +99,7 @@ internal sealed class WorkshopHost : ScreenHost
     public const int Entries = 600;
 
     public WorkshopHost(string name)
-        : base(name, "Workshop", Build)
+        : base(name, "Workshop", Beside(WorkshopWindows.Build, new Vector2(1500f, 840f), EscapeKeyAction.Close))
     {
         var cannon = Host.Resolve<IDatabase>().GetComponent(new ItemId<Component>(81))
             ?? throw new InvalidOperationException("WorkshopHost: the built-in content has no autocannon");
@@ -117,13 +113,5 @@ internal sealed class WorkshopHost : ScreenHost
             cargo.Add(entry, 1 + (entry.UpgradeLevel % 3));
         var resources = Host.Resolve<PlayerResources>();
         (resources.Money, resources.Stars) = (50_000, 100);
-    }
-
-    private static void Build(SceneBuilder scene)
-    {
-        scene.Installer(new OwnContextInstaller());
-        WorkshopWindows.Build(scene);
-        var gui = new GuiBuilder(scene.Runtime);
-        gui.Window(gui.Canvas(scene, "EmptyCanvas"), Empty, WindowClass.TopLevel, new Vector2(1500f, 840f), EscapeKeyAction.Close);
     }
 }

@@ -5,6 +5,8 @@ using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Composition;
+using Voidwright.StarMapSave;
 using Voidwright.Tests.Gui.Fakes;
 
 namespace Voidwright.Tests.Shell;
@@ -23,6 +25,25 @@ internal static class ShellHost
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
             },
             options);
+        KeepTimeQueryLocal(host);
+        return host;
+    }
+
+    /// <summary>The built-in content copied beside the test assembly.</summary>
+    public static string ContentRoot => Path.Join(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// The game as the app composes it, over the built-in content, on the star-map save's clock (a day outside the
+    /// holiday season), with the time query kept on this machine.
+    /// </summary>
+    public static HeadlessHost StartGame(string? userData)
+    {
+        var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
+        {
+            UserDataPath = userData,
+            ContentRoot = ContentRoot,
+            ClockOrigin = StarMapSaveWriter.ClockOrigin,
+        });
         KeepTimeQueryLocal(host);
         return host;
     }

@@ -1,6 +1,4 @@
-using Orrery.Headless;
 using Orrery.Logging;
-using Voidwright.Shell.Composition;
 using Voidwright.StarMapSave;
 using Voidwright.Tests.Session.Fakes;
 
@@ -19,17 +17,10 @@ public sealed class CiScriptTests
     public void TheScriptRunsToItsEnd(string script, bool fromStarMapSave, string[] screenshots)
     {
         using var folder = new TemporaryFolder();
-        var content = Path.Join(AppContext.BaseDirectory, "content");
         if (fromStarMapSave)
-            StarMapSaveWriter.Write(folder.Path, content);
-        // The star-map save's clock, a day outside the holiday season, for the fresh folder too.
-        using var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
-        {
-            UserDataPath = folder.Path,
-            ContentRoot = content,
-            ClockOrigin = StarMapSaveWriter.ClockOrigin,
-        });
-        ShellHost.KeepTimeQueryLocal(host);
+            StarMapSaveWriter.Write(folder.Path, ShellHost.ContentRoot);
+        // The star-map save's clock for the fresh folder too.
+        using var host = ShellHost.StartGame(folder.Path);
 
         var taken = host.RunScript(Path.Join(ScriptFolder(), script));
 

@@ -90,7 +90,7 @@ internal sealed class ConstructorDriver
                 if (!Fits(layout, component, x, y))
                     continue;
                 var point = (Cell(x, y) + Cell(x + size - 1, y + size - 1)) / 2f;
-                if (Host.Runtime.EventSystem.Raycast(point).GameObject is { } hit && Playthrough.IsInside(hit, Hull.GameObject))
+                if (Host.Runtime.EventSystem.Raycast(point).GameObject is { } hit && hit.Transform.IsChildOf(Hull.Transform))
                     return (x, y, point);
             }
         }

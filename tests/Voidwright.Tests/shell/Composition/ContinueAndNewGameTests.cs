@@ -6,7 +6,6 @@ using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
-using Voidwright.Shell.Composition;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
 using Voidwright.StarMapSave;
@@ -27,9 +26,9 @@ public sealed class ContinueAndNewGameTests : IDisposable
     public void ASecondRunLoadsTheSameGameAndContinuesOnTheStarMapWithWhatTheFirstHadAtQuit()
     {
         IReadOnlyList<string> atQuit = [];
-        var id = StarMapSaveWriter.Write(_folder.Path, ContentRoot, first => atQuit = Holdings(first));
+        var id = StarMapSaveWriter.Write(_folder.Path, ShellHost.ContentRoot, first => atQuit = Holdings(first));
 
-        using var host = Start(_folder.Path);
+        using var host = ShellHost.StartGame(_folder.Path);
         host.RunScript(InputScript.Parse(
             ToMainMenu + "click Canvas/MainMenu/Buttons/Continue\nuntil StarMapCanvas/GameMenuWindow 300", "continue.txt"));
 
@@ -44,10 +43,10 @@ public sealed class ContinueAndNewGameTests : IDisposable
     [Fact]
     public void TheLoadSavePagesNewGameConfirmedStartsANewGameWithTheStartingHoldingsAndKeepsIt()
     {
-        var old = StarMapSaveWriter.Write(_folder.Path, ContentRoot);
+        var old = StarMapSaveWriter.Write(_folder.Path, ShellHost.ContentRoot);
         // What a new game gives a player past the tutorial: the same balances and ships as the first start, a larger starbase.
         IReadOnlyList<string> starting;
-        using (var fresh = Start(userData: null))
+        using (var fresh = ShellHost.StartGame(userData: null))
         {
             fresh.RunScript(InputScript.Parse(ToMainMenu, "fresh.txt"));
             fresh.Run(() =>
@@ -59,7 +58,7 @@ public sealed class ContinueAndNewGameTests : IDisposable
         }
 
         long created;
-        using (var host = Start(_folder.Path))
+        using (var host = ShellHost.StartGame(_folder.Path))
         {
             host.RunScript(InputScript.Parse(
                 ToMainMenu +
@@ -83,23 +82,9 @@ public sealed class ContinueAndNewGameTests : IDisposable
             Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
         }
 
-        using var next = Start(_folder.Path);
+        using var next = ShellHost.StartGame(_folder.Path);
         next.RunScript(InputScript.Parse(ToMainMenu, "next.txt"));
         Assert.Contains(next.Log.Entries, e => e.Text == $"LocalStorageBase.TryDeserializeData: done - {created}");
-    }
-
-    private static string ContentRoot => Path.Join(AppContext.BaseDirectory, "content");
-
-    private static HeadlessHost Start(string? userData)
-    {
-        var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
-        {
-            UserDataPath = userData,
-            ContentRoot = ContentRoot,
-            ClockOrigin = StarMapSaveWriter.ClockOrigin,
-        });
-        ShellHost.KeepTimeQueryLocal(host);
-        return host;
     }
 
     /// <summary>The balances, then each ship of the fleet and the starbase with its hull and every component as installed.</summary>

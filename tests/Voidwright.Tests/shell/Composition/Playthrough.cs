@@ -143,19 +143,7 @@ internal sealed class Playthrough : IDisposable
     }
 
     /// <summary>Whether a pointer at the object's centre would land on it or inside it.</summary>
-    public static bool TakesThePointer(GameObject target) => target.HitAt() is { } hit && IsInside(hit, target);
-
-    /// <summary>Whether <paramref name="hit"/> is <paramref name="target"/> or one of its descendants.</summary>
-    public static bool IsInside(GameObject hit, GameObject target)
-    {
-        for (var t = hit.Transform; t is not null; t = t.Parent)
-        {
-            if (t == target.Transform)
-                return true;
-        }
-
-        return false;
-    }
+    public static bool TakesThePointer(GameObject target) => target.HitAt() is { } hit && hit.Transform.IsChildOf(target.Transform);
 
     private void OnWindowOpened(string id) => Windows.Add(id);
 
