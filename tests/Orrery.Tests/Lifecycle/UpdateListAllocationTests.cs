@@ -1,3 +1,5 @@
+using Orrery.Tests.Fixtures;
+
 namespace Orrery.Tests.Lifecycle;
 
 /// <summary>Pooled objects switched off and on again every frame rejoin the update lists without allocating.</summary>
@@ -17,11 +19,8 @@ public sealed class UpdateListAllocationTests
         });
         runtime.Step(5);
 
-        var least = long.MaxValue;
-        // The least of a few runs: a collection caused by tests alongside can add a few bytes to one run.
-        for (var run = 0; run < 3; run++)
+        var least = Allocations.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 50; frame++)
             {
                 runtime.Run(() =>
@@ -34,9 +33,7 @@ public sealed class UpdateListAllocationTests
                 });
                 runtime.Step();
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0L, least);
         Assert.All(ticks, t => Assert.True(t.Updates > 100));

@@ -1,3 +1,4 @@
+using Orrery.Tests.Fixtures;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -60,9 +61,7 @@ public sealed class PhysicsAllocationTests
         var (runtime, _, driver) = BuildEngineScene();
         runtime.Step(WarmUp);
         Assert.True(driver.Hits > 0, "the queries found the pile");
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.Step(Measured);
-        return (GC.GetAllocatedBytesForCurrentThread() - before, runtime.Physics2D.Simulation.Units.Scale);
+        return (Allocations.Least(() => runtime.Step(Measured)), runtime.Physics2D.Simulation.Units.Scale);
     }
 
     private static (EngineRuntime Runtime, List<Listener> Listeners, Driver Driver) BuildEngineScene()
@@ -179,10 +178,11 @@ public sealed class PhysicsAllocationTests
         for (var i = 0; i < WarmUp; i++)
             Frame();
         Assert.True(hits > 0, "the queries found the pile");
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Measured; i++)
-            Frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Least(() =>
+        {
+            for (var i = 0; i < Measured; i++)
+                Frame();
+        });
     }
 
     // The bodies' columns stand clear of the walls. A column pressed into a wall would topple the pile, and two toppling

@@ -70,11 +70,11 @@ public sealed class RenderQueueTests
         host.Step(2);
         var builder = host.Runtime.RenderQueueBuilder;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-            builder.Build();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 50; i++)
+                builder.Build();
+        }));
         Assert.Equal(2 * 20, builder.Queue.Commands.Count(c => c.Kind == RenderCommandKind.DrawSprite));
     }
 

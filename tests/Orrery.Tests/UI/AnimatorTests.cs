@@ -1,3 +1,4 @@
+using Orrery.Tests.Fixtures;
 using System.Numerics;
 using Orrery.Animation;
 using Orrery.UI;
@@ -56,10 +57,7 @@ public sealed class AnimatorTests
         window!.SetBool("IsVisible", true);
         host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => host.Step(100)));
         Assert.True(window.GetCurrentAnimatorStateInfo(0).IsName("Open"));
     }
 

@@ -1,3 +1,4 @@
+using Orrery.Tests.Fixtures;
 using Orrery.UI;
 
 namespace Orrery.Tests.UI;
@@ -81,13 +82,15 @@ public sealed class UiEventTests
             moved.AddListener(v => sum += v.Y);
             moved.Invoke(System.Numerics.Vector2.One);
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 1000; i++)
-                moved.Invoke(new System.Numerics.Vector2(1f, 2f));
-
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal(1001, target.Count);
-            Assert.Equal(2001f, sum);
+            var invoked = 1;
+            Assert.Equal(0, Allocations.Least(() =>
+            {
+                for (var i = 0; i < 1000; i++)
+                    moved.Invoke(new System.Numerics.Vector2(1f, 2f));
+                invoked += 1000;
+            }));
+            Assert.Equal(invoked, target.Count);
+            Assert.Equal(2f * invoked - 1f, sum);
         });
     }
 

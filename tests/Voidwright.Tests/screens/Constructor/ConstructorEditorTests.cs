@@ -282,7 +282,7 @@ public sealed class ConstructorEditorTests : IDisposable
         Host.Input.Click(box.ScreenCenter());
         Host.Step(2);
         Assert.False(probe.IsOn);
-        Assert.Equal(_galaxy.Resolve<Voidwright.Shell.ILocalization>().GetString(_plate.Data.Name), dialog.Component!.NameText!.Value);
+        Assert.Equal(_galaxy.Resolve<Voidwright.Shell.ILocalization>().GetString(_plate.Data.Name!), dialog.Component!.NameText!.Value);
 
         dialog.GetComponent<Voidwright.Gui.Panels.PanelController>()!.Close();
         Host.Step(30);
