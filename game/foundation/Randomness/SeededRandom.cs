@@ -23,6 +23,16 @@ public sealed class SeededRandom
     {
     }
 
+    /// <summary>
+    /// A sequence seeded from the clock's UTC time in whole milliseconds: unrepeatable on the wall clock, and the same
+    /// in every process on the engine clock of a headless run with a fixed origin.
+    /// </summary>
+    public static SeededRandom FromClock(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return new SeededRandom(unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds()));
+    }
+
     public SeededRandom(int seed)
     {
         unchecked
