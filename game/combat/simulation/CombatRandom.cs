@@ -4,16 +4,16 @@ namespace Voidwright.Combat.Simulation;
 
 /// <summary>
 /// The one generator of a battle for draws that need not follow the game's stored seeds: the view's shake, free
-/// places, decoy rolls. Seeded per battle, from the clock unless a seed is given, so a battle with a given seed draws
-/// the same. Locked, so the AI thread may draw as well.
+/// places, decoy rolls. Seeded per battle, from the engine's clock unless a seed is given, so a battle with a given
+/// seed, or on a headless clock with a fixed origin, draws the same. Locked, so the AI thread may draw as well.
 /// </summary>
 public sealed class CombatRandom
 {
     private readonly object _lock = new();
     private readonly SeededRandom _random;
 
-    public CombatRandom()
-        : this(new SeededRandom())
+    public CombatRandom(TimeProvider clock)
+        : this(SeededRandom.FromClock(clock))
     {
     }
 

@@ -16,7 +16,7 @@ namespace Voidwright.Combat.Simulation;
 /// </summary>
 public sealed class CombatWorldInstaller : Installer
 {
-    /// <summary>The battle's seed; none seeds from the clock.</summary>
+    /// <summary>The battle's seed; none seeds from the engine's clock.</summary>
     public int? Seed { get; init; }
 
     /// <summary>With settings, the scene's ship assembly too (<see cref="CombatAssemblyInstaller"/>).</summary>
@@ -34,7 +34,7 @@ public sealed class CombatWorldInstaller : Installer
         ArgumentNullException.ThrowIfNull(container);
         container.BindInterfacesTo<CombatLayerMatrix>().AsSingle().NonLazy();
         container.Bind<CombatSortingLayers>().AsSingle().NonLazy();
-        container.Bind<CombatRandom>().FromMethod(_ => seed is { } value ? new CombatRandom(value) : new CombatRandom()).AsSingle();
+        container.Bind<CombatRandom>().FromMethod(r => seed is { } value ? new CombatRandom(value) : new CombatRandom(r.Resolve<TimeProvider>())).AsSingle();
         container.BindInterfacesAndSelfTo<Scene>().AsSingle().NonLazy();
         container.BindInterfacesTo<CollisionManager>().AsSingle();
         container.Bind<BulletPool>().AsSingle();

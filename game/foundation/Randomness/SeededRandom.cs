@@ -56,6 +56,16 @@ public sealed class SeededRandom
         _inextp = 21;
     }
 
+    /// <summary>
+    /// A sequence seeded from the clock's UTC time in whole milliseconds: unrepeatable on the wall clock, and the same
+    /// in every process on the engine clock of a headless run with a fixed origin.
+    /// </summary>
+    public static SeededRandom FromClock(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return new SeededRandom(unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds()));
+    }
+
     /// <summary>A raw draw in [0, 2147483646].</summary>
     public int Next() => InternalSample();
 

@@ -19,6 +19,7 @@ public sealed class MusicPlayer : Behaviour, IMusicPlayer
 
     private AudioSource _audioSource = null!;
     private GameSettings _gameSettings = null!;
+    private TimeProvider _clock = null!;
     private float _volume;
     private AudioClip? _clipToPlay;
     private bool _isPlaying;
@@ -35,10 +36,12 @@ public sealed class MusicPlayer : Behaviour, IMusicPlayer
     }
 
     [Inject]
-    internal void Initialize(GameSettings gameSettings)
+    internal void Initialize(GameSettings gameSettings, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(gameSettings);
+        ArgumentNullException.ThrowIfNull(clock);
         _gameSettings = gameSettings;
+        _clock = clock;
         _audioSource = GetComponent<AudioSource>()
             ?? throw new InvalidOperationException($"{nameof(MusicPlayer)} on '{GameObject.Name}' needs an audio source");
         Volume = gameSettings.MusicVolume;
@@ -48,7 +51,7 @@ public sealed class MusicPlayer : Behaviour, IMusicPlayer
     {
         _audioSource.UnPause();
         var clips = Tracks(track);
-        var clip = clips.Count > 0 ? clips[new SeededRandom().Next() % clips.Count] : null;
+        var clip = clips.Count > 0 ? clips[SeededRandom.FromClock(_clock).Next() % clips.Count] : null;
         if (clip == _audioSource.Clip)
             return;
         _isPlaying = false;

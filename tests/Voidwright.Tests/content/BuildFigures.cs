@@ -22,7 +22,7 @@ public static class BuildFigures
         weapon.Ammunition is { } ammunition ? EffectOf(ammunition) : EffectOf(weapon.AmmunitionObsolete!.Stats.AmmunitionClass);
 
     /// <summary>The kind the bullet statistics give; it does not depend on the weapon's multipliers.</summary>
-    public static BulletEffectType EffectOf(Ammunition ammunition) => new BulletStats(ammunition, default, new CombatRandom()).EffectType;
+    public static BulletEffectType EffectOf(Ammunition ammunition) => new BulletStats(ammunition, default, new CombatRandom(0)).EffectType;
 
     public static BulletEffectType EffectOf(AmmunitionClassObsolete type) => type switch
     {

@@ -1,4 +1,5 @@
 using Voidwright.Foundation.Randomness;
+using Voidwright.Tests.Fakes;
 
 namespace Voidwright.Tests.Foundation.Randomness;
 
@@ -61,5 +62,24 @@ public sealed class SeededRandomTests
         var result = 0;
         Assert.Equal(2, Draws.Taken(3, random => result = random.Next(int.MinValue, int.MaxValue)));
         Assert.Equal(-630327711, result);
+    }
+
+    // Whole milliseconds of the clock's UTC time: a clock at the same time draws the same, whatever its timestamp.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5_000, true)]          // half a millisecond later: the same millisecond
+    [InlineData(10_000, false)]        // one millisecond later
+    [InlineData(864_000_000_000, false)]
+    public void ClockSeedTakesTheClocksMilliseconds(long ticksLater, bool same)
+    {
+        var origin = new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
+        var clock = new ManualClock(origin);
+        clock.Advance(TimeSpan.FromDays(3));
+        var other = new ManualClock(origin + TimeSpan.FromDays(3) + TimeSpan.FromTicks(ticksLater));
+
+        var first = SeededRandom.FromClock(clock);
+        var second = SeededRandom.FromClock(other);
+
+        Assert.Equal(same, first.Next() == second.Next());
     }
 }
