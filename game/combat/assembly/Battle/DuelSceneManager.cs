@@ -16,7 +16,6 @@ using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using DuelLevelSettings = Voidwright.Galaxy.Special.DuelLevel.DuelLevelSettings;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -121,8 +120,7 @@ public sealed class DuelSceneManager : IInitializable, ITickable
         _scene.Cleanup();
         _started = true;
         _messenger.Broadcast(EventType.SetCombatTimer, _levelSettings.TimeLimit);
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$DuelLevelMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$DuelLevelMessage"));
         _timeLeft = _levelSettings.TimeLimit;
         if (player is null || enemy is null)
             CancelCombat();

@@ -22,7 +22,6 @@ using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -143,11 +142,10 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     public void Initialize()
     {
-        BattleKindRules.VanishUnits(_scene, static unit => unit.Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship);
+        BattleKindRules.VanishCombatants(_scene);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
         var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
