@@ -38,6 +38,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -106,7 +107,6 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     private IEngineTime _time = null!;
 
     private ReviveOffer _revive = null!;
-    private float _timeLeft;
     private CombatShip? _enemyBase;
     private PlayerShipSpawner _playerShipSpawner = null!;
     private FleetManager _playerFleetManager = null!;
@@ -118,6 +118,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -131,7 +132,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Seconds left; below 0 once the time has run out, and frozen there.</summary>
-    public float TimeLeft => _timeLeft;
+    public float TimeLeft => _timeLimit.Left;
 
     public CombatShip? EnemyBase => _enemyBase;
 
@@ -158,18 +159,16 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
         };
         CreateColony(settings);
         _lootManager.HoldItems();
-        _timeLeft = TimeLimit;
-        _messenger.Broadcast(EventType.SetCombatTimer, (int)TimeLimit);
+        _timeLimit.Start((int)TimeLimit);
         _messenger.Broadcast(EventType.PlayerLivesChanged, LivesTotal);
     }
 
     public void Tick()
     {
-        if (_end.IsOver || _timeLeft < 0f)
+        if (_end.IsOver || _timeLimit.IsUp)
             return;
         var deltaTime = _time.DeltaTime;
-        _timeLeft -= deltaTime;
-        if (_timeLeft < 0f)
+        if (_timeLimit.RunsOut(deltaTime))
         {
             Exit(CombatResult.Status.Defeat);
             return;
