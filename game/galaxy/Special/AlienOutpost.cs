@@ -35,12 +35,7 @@ public sealed class AlienOutpost : BossManagerBase, IBossManager
 
     public string EventName => "$AlienOutpostEvent";
 
-    public DailyBossState State => _outpostShip switch
-    {
-        null => DailyBossState.Undefined,
-        var outpost when IsGone(outpost) => DailyBossState.Completed,
-        _ => DailyBossState.InProgress,
-    };
+    public DailyBossState State => TargetState(_outpostShip);
 
     public IUnit? FocusedShip => _outpostShip;
 

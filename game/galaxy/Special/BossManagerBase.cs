@@ -32,6 +32,14 @@ public abstract class BossManagerBase
 
     protected static bool IsGone(IUnit unit) => unit.State == UnitState.Destroyed;
 
+    /// <summary>The state of an event won once <paramref name="target"/> falls; undefined before it is made.</summary>
+    protected static DailyBossState TargetState(IUnit? target) => target switch
+    {
+        null => DailyBossState.Undefined,
+        _ when IsGone(target) => DailyBossState.Completed,
+        _ => DailyBossState.InProgress,
+    };
+
     /// <exception cref="InvalidOperationException">The content lacks the build or the ship settings.</exception>
     protected IShipSpecification Specification(int buildId, float powerMultiplier = 1f) =>
         Specification(Build(buildId), powerMultiplier);

@@ -27,12 +27,7 @@ public sealed class Wormship : BossManagerBase, IBossManager
 
     public string EventName => "$WormshipEvent";
 
-    public DailyBossState State => _ship switch
-    {
-        null => DailyBossState.Undefined,
-        var ship when IsGone(ship) => DailyBossState.Completed,
-        _ => DailyBossState.InProgress,
-    };
+    public DailyBossState State => TargetState(_ship);
 
     public IUnit? FocusedShip => _ship;
 

@@ -1,14 +1,23 @@
 using System.Numerics;
 using Orrery.Mathematics;
+using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
+using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
+using Voidwright.Player;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using FleetShip = Voidwright.Ships.IShip;
+using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -31,6 +40,29 @@ internal static class BattleKindRules
             }
         }
     }
+
+    /// <summary>Vanishes every ship, drone and decoy of the world, whatever its side.</summary>
+    public static void VanishCombatants(IScene scene) =>
+        VanishUnits(scene, static unit => unit.Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship);
+
+    /// <summary>The first ship of the world that <paramref name="match"/> picks, or null.</summary>
+    public static CombatShip? FindShip(IScene scene, Func<CombatShip, bool> match)
+    {
+        var ships = scene.Ships;
+        lock (ships.LockObject)
+        {
+            var items = ships.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (match(items[i]))
+                    return items[i];
+            }
+        }
+
+        return null;
+    }
+
+    public static bool IsStarbase(CombatShip ship) => ship.Specification?.Stats.ShipCategory == ShipCategory.Starbase;
 
     /// <summary>Vanishes every ship of the world, whatever its side.</summary>
     public static void VanishShips(IScene scene)
@@ -83,11 +115,44 @@ internal static class BattleKindRules
     public static CombatResult Result(CombatResult.Status status) =>
         new(status, RewardMode.AllEnemiesKilled, RewardMode.AllEnemiesKilled);
 
-    /// <summary>Fills the radar with every unit the world holds now; later ones are added as they come.</summary>
-    public static void InitializeRadar(IRadarPanel radar, IScene scene)
+    /// <summary>
+    /// Greets the battle with <paramref name="message"/> in the message balloon and fills the radar with every unit the
+    /// world holds now; later ones are added as they come.
+    /// </summary>
+    public static void Begin(IGuiManager gui, IRadarPanel radar, IScene scene, string message)
     {
+        gui.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(message));
         lock (scene.Units.LockObject)
             radar.Initialize([.. scene.Units.Items]);
+    }
+
+    /// <summary>
+    /// Builds the player's ship of <paramref name="fleetShip"/>, flown from the keyboard, at <paramref name="pose"/> and
+    /// moving as it says; null when the build failed.
+    /// </summary>
+    public static CombatShip? TryBuildPlayerShip(
+        ShipFactory factory, IDatabase database, KeyboardController.Factory pilot, FleetShip fleetShip, ShipPose pose)
+    {
+        var ship = SpawnRules.TryBuild(
+            fleetShip, spec => factory.CreateShip(spec, pilot, UnitSide.Player, pose.Position, pose.Rotation), SpawnRules.Settings(database));
+        if (ship is null)
+            return null;
+        ship.Body.ApplyAcceleration(pose.Velocity);
+        ship.Body.ApplyAngularAcceleration(pose.AngularVelocity);
+        return ship;
+    }
+
+    /// <summary>
+    /// Awards the flagship the experience for the damage its ship in the world dealt, raised by the player's skill; no
+    /// award below one point.
+    /// </summary>
+    public static void AwardFlagshipExperience(IScene scene, PlayerFleet fleet, PlayerSkills skills, ExpReceivedSignal.Trigger awards)
+    {
+        var damage = scene.PlayerShip?.Stats.TotalDamageDealt ?? 0f;
+        var flagship = fleet.PlayerShip;
+        var points = flagship.Model.SizeClass.GetExperiencePoints((long)(damage * skills.ExperienceMultiplier));
+        if (points > 0)
+            awards.Fire(new ShipExpPoints(flagship, points));
     }
 
     public static void OpenPanel(IShipStatsPanel panel, CombatShip? ship)

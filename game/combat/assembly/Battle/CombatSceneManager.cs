@@ -1,16 +1,13 @@
 using System.Numerics;
 using Orrery.Composition;
 using Orrery.Composition.Abstractions;
-using Orrery.Mathematics;
 using Orrery.Timing;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
@@ -25,8 +22,6 @@ using Voidwright.Player.Loot;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -40,15 +35,15 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class CombatSceneManager : IInitializable, ITickable
 {
-    public const float ResurrectCooldown = 5f;
+    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
 
-    private const float SpawnEffectLifetime = 0.5f;
     private const int SpawnAllMaxEnemies = 20;
     private const float SpawnAllCooldown = 0.5f;
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly PlayerShipLives _lives;
 
     [Inject]
     private IScene _scene = null!;
@@ -126,9 +121,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private IEngineTime _time = null!;
 
     private CombatShip? _starbase;
-    private float _playerResurrentTimer;
-    private int _lives;
-    private int _livesSpent;
+    private ReviveOffer _revive = null!;
     private int _starbaseLives;
     private int _starbaseDestroyed;
     private MercenarySpawner _mercenarySpawner = null!;
@@ -140,6 +133,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _lives = new PlayerShipLives(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -155,7 +149,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Free respawns of the player's ship left; below 0 the next one must be bought.</summary>
-    public int Lives => _lives;
+    public int Lives => _lives.Left;
 
     public EnemyFleetSpawner EnemySpawner => _enemySpawner;
 
@@ -164,20 +158,19 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     public CombatShip? Starbase => _starbase;
 
     private bool FirstTimeDefeat =>
-        (_starbaseDestroyed == 1 && _livesSpent < 4) || (_livesSpent == 4 && _starbaseDestroyed < 1);
+        (_starbaseDestroyed == 1 && _lives.Spent < 4) || (_lives.Spent == 4 && _starbaseDestroyed < 1);
 
     public void Initialize()
     {
-        var rotation = OldStarbaseRotation();
-        VanishShips();
+        _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
+        var rotation = BattleKindRules.FindShip(_scene, BattleKindRules.IsStarbase)?.Body.Rotation ?? 0f;
+        BattleKindRules.VanishCombatants(_scene);
         CreatePlayerShip(applyExperience: false);
         CreateStarBase(rotation);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives = PlayerLives;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_levelSettings.Level.ToString(_localization)));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        _lives.Fill(PlayerLives);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _levelSettings.Level.ToString(_localization));
         _lootManager.HoldItems();
         _enemySpawner = new EnemyFleetSpawner(_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)
         {
@@ -194,9 +187,9 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     {
         if (_end.IsOver)
             return;
-        OpenPanel(_playerStatsPanel, _scene.PlayerShip);
-        OpenPanel(_enemyStatsPanel, _scene.EnemyShip);
-        OpenPanel(_starbaseStatsPanel, _starbase);
+        BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
+        BattleKindRules.OpenPanel(_enemyStatsPanel, _scene.EnemyShip);
+        BattleKindRules.OpenPanel(_starbaseStatsPanel, _starbase);
         var deltaTime = _time.DeltaTime;
         if (!_enemySpawner.TryUpdate(deltaTime))
         {
@@ -215,19 +208,17 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         var starbaseActive = _starbase.IsActive();
         if (_scene.PlayerShip.IsActive() && starbaseActive)
             return;
-        _playerResurrentTimer += _time.DeltaTime;
-        if (_playerResurrentTimer < ResurrectCooldown)
+        if (!_lives.CountDown(_time.DeltaTime))
             return;
-        _playerResurrentTimer = 0f;
         var lootAlways = _levelSettings.Loot == RewardMode.Always;
         if (starbaseActive)
         {
-            if (_lives >= 0)
+            if (_lives.Left >= 0)
                 CreatePlayerShip(applyExperience: true);
             else if (_tutorialManager.IsTutorialMode)
                 OfferRevive(WindowArgs.Empty);
             else if (!lootAlways)
-                OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _livesSpent - 4)), FirstTimeDefeat));
+                OfferRevive(new WindowArgs(_lives.Price, FirstTimeDefeat));
             else
                 Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
         }
@@ -245,65 +236,27 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         }
     }
 
-    private static void OpenPanel(IShipStatsPanel panel, CombatShip? ship)
-    {
-        if (ship is not null)
-            panel.Open(ship, autoClose: true);
-    }
-
-    private float OldStarbaseRotation()
-    {
-        var ships = _scene.Ships;
-        lock (ships.LockObject)
-        {
-            var items = ships.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (items[i].Specification?.Stats.ShipCategory == ShipCategory.Starbase)
-                    return items[i].Body.Rotation;
-            }
-        }
-
-        return 0f;
-    }
-
-    private void VanishShips()
-    {
-        var units = _scene.Units;
-        lock (units.LockObject)
-        {
-            var items = units.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (items[i].Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship)
-                    items[i].Vanish();
-            }
-        }
-    }
-
     /// <summary>A ship that could not be built counts as a lost one, so lives run on and the battle can end.</summary>
     private void CreatePlayerShip(bool applyExperience)
     {
         var fleetShip = _playerFleet.PlayerShip;
         var place = SpawnRules.PlayerShipPlace(fleetShip);
-        var (rotation, velocity, spin, carried) = (RotationHelpers.Angle(-place), Vector2.Zero, 0f, 0f);
+        var pose = new ShipPose(place, RotationHelpers.Angle(-place), Vector2.Zero, 0f);
+        var carried = 0f;
         if (_scene.PlayerShip is { } old)
         {
             carried = old.Stats.TotalDamageDealt;
             if (old.State != UnitState.Destroyed)
-                (place, rotation, velocity, spin) = ShipPose.Of(old);
+                pose = ShipPose.Of(old);
         }
 
         var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
-        var ship = SpawnRules.TryBuild(fleetShip, spec => _shipFactory.CreateShip(spec, pilot, UnitSide.Player, place, rotation), SpawnRules.Settings(_database));
-        if (ship is null)
+        if (BattleKindRules.TryBuildPlayerShip(_shipFactory, _database, pilot, fleetShip, pose) is not { } ship)
         {
-            LosePlayerShip();
+            _lives.Lose();
             return;
         }
 
-        ship.Body.ApplyAcceleration(velocity);
-        ship.Body.ApplyAngularAcceleration(spin);
         if (applyExperience)
             ship.Stats.OnDealDamage(carried);
     }
@@ -320,29 +273,21 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             LoseStarbase();
     }
 
-    /// <summary>Paused before the window opens: a window that closes at once must not leave the game paused.</summary>
-    private void OfferRevive(WindowArgs args)
-    {
-        _gameFlow.Pause();
-        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, args, OnDefeatedWindowClosed);
-    }
+    private void OfferRevive(WindowArgs args) =>
+        _revive.Open(args, OnReviveBought, () => Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings)));
 
-    private void OnDefeatedWindowClosed(WindowExitCode result)
+    /// <summary>A bought life goes to the starbase while it is out of lives, else to the player's ship.</summary>
+    private void OnReviveBought()
     {
-        _gameFlow.Resume();
-        if (_end.IsOver)
-            return;
-        if (result != WindowExitCode.Ok)
-        {
-            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
-            return;
-        }
-
         if (_starbaseLives < 0)
+        {
             _starbaseLives++;
+            _lives.RespawnAtOnce();
+        }
         else
-            _lives++;
-        _playerResurrentTimer = ResurrectCooldown;
+        {
+            _lives.Buy();
+        }
     }
 
     private void OnShipCreated(CombatShip ship)
@@ -357,16 +302,13 @@ public sealed class CombatSceneManager : IInitializable, ITickable
                 _messenger.Broadcast(EventType.EnemyShipCountChanged, _enemySpawner.TotalEnemies);
                 break;
             case UnitSide.Ally when ship.Specification.Stats.ShipCategory is not (ShipCategory.Starbase or ShipCategory.Drone):
-                ShowSpawnEffect(ship);
+                BattleKindRules.ShowSpawnEffect(_effectFactory, ship);
                 break;
             case UnitSide.Player:
                 _shipControlsPanel.Load(ship);
                 break;
         }
     }
-
-    private void ShowSpawnEffect(CombatShip ship) =>
-        _effectFactory.Play("OrbAdditive", new Color(0f, 1f, 1f, 1f), ship.Body.Position, 2f * ship.Body.Scale, SpawnEffectLifetime, Vector2.Zero, 0f, ship.Body.Rotation);
 
     /// <summary>Any departure counts for the enemies, a vanished one too; only a destroyed player ship costs a life.</summary>
     private void OnShipDestroyed(CombatShip ship)
@@ -380,18 +322,11 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         }
         else if (ship.Type.Side == UnitSide.Player && ship.State == UnitState.Destroyed)
         {
-            LosePlayerShip();
+            _lives.Lose();
         }
 
         if (ReferenceEquals(ship, _starbase))
             LoseStarbase();
-    }
-
-    private void LosePlayerShip()
-    {
-        _lives--;
-        _livesSpent++;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
     }
 
     private void LoseStarbase()
@@ -418,12 +353,8 @@ public sealed class CombatSceneManager : IInitializable, ITickable
 
     private void ApplyExperience()
     {
-        var damage = _scene.PlayerShip?.Stats.TotalDamageDealt ?? 0f;
-        var multiplier = _playerSkills.ExperienceMultiplier;
-        var amount = _playerFleet.PlayerShip.Model.SizeClass.GetExperiencePoints((long)(damage * multiplier));
-        if (amount >= 1)
-            _expReceivedTrigger.Fire(new ShipExpPoints(_playerFleet.PlayerShip, amount));
-        foreach (var award in _mercenarySpawner.GetExperience(multiplier))
+        BattleKindRules.AwardFlagshipExperience(_scene, _playerFleet, _playerSkills, _expReceivedTrigger);
+        foreach (var award in _mercenarySpawner.GetExperience(_playerSkills.ExperienceMultiplier))
             _expReceivedTrigger.Fire(award);
     }
 
@@ -441,16 +372,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         if (_end.IsOver)
             return;
         _enemyFleet.Clear();
-        var ships = _scene.Ships;
-        lock (ships.LockObject)
-        {
-            var items = ships.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (items[i].Type.Side.IsEnemy(UnitSide.Player))
-                    items[i].Vanish();
-            }
-        }
+        BattleKindRules.VanishHostileShips(_scene);
     }
 #endif
 }

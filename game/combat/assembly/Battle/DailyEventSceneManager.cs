@@ -6,7 +6,6 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
@@ -19,8 +18,6 @@ using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -31,7 +28,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class DailyEventSceneManager : IInitializable, ITickable
 {
-    public const float ResurrectCooldown = 5f;
+    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
     public const float SpawnDistance = 150f;
 
@@ -39,6 +36,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly PlayerShipLives _lives;
 
     [Inject]
     private IScene _scene = null!;
@@ -94,9 +92,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     [Inject]
     private IEngineTime _time = null!;
 
-    private float _playerResurrentTimer;
-    private int _lives;
-    private int _livesSpent;
+    private ReviveOffer _revive = null!;
 
     public DailyEventSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
     {
@@ -104,6 +100,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _lives = new PlayerShipLives(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -117,23 +114,22 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Free respawns left; below 0 the next one must be bought.</summary>
-    public int Lives => _lives;
+    public int Lives => _lives.Left;
 
     /// <summary>Where the boss was placed.</summary>
     public Vector2 BossLocation { get; private set; }
 
     public void Initialize()
     {
+        _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         BattleKindRules.VanishShips(_scene);
         BossLocation = RotationHelpers.Direction(_scene.Random.Next(360)) * SpawnDistance;
         _dailyBossManager.Create(BossLocation, _unitFactory, _lootGenerator);
         CreatePlayerShip();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives = PlayerLives;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString(_dailyBossManager.EventName)));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        _lives.Fill(PlayerLives);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString(_dailyBossManager.EventName));
     }
 
     public void Tick()
@@ -149,22 +145,12 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
 
     private void CheckPlayerStatus()
     {
-        if (_scene.PlayerShip.IsActive())
+        if (_scene.PlayerShip.IsActive() || !_lives.CountDown(_time.DeltaTime))
             return;
-        _playerResurrentTimer += _time.DeltaTime;
-        if (_playerResurrentTimer < ResurrectCooldown)
-            return;
-        _playerResurrentTimer = 0f;
-        if (_lives >= 0)
-        {
+        if (_lives.Left >= 0)
             CreatePlayerShip();
-            return;
-        }
-
-        // Paused before the window opens: a window that closes at once must not leave the game paused.
-        _gameFlow.Pause();
-        _guiManager.OpenWindow(
-            DefeatWindows.DefeatedWindow, new WindowArgs(Price.Premium(Math.Max(1, _livesSpent - 4)), _livesSpent == 4), OnDefeatedWindowClosed);
+        else
+            _revive.Open(_lives.Offer, _lives.Buy, CancelCombat);
     }
 
     /// <summary>
@@ -173,41 +159,20 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     /// </summary>
     private void CreatePlayerShip()
     {
-        var (place, rotation, velocity, spin) = (DefaultPlace, RotationHelpers.Angle(-DefaultPlace), Vector2.Zero, 0f);
+        var pose = new ShipPose(DefaultPlace, RotationHelpers.Angle(-DefaultPlace), Vector2.Zero, 0f);
         if (_scene.PlayerShip is { } old)
         {
-            (place, rotation) = (old.Body.WorldPosition(), old.Body.WorldRotation());
-            if (old.State != UnitState.Destroyed)
-                (velocity, spin) = (old.Body.Velocity, old.Body.AngularVelocity);
+            pose = ShipPose.Of(old);
+            if (old.State == UnitState.Destroyed)
+                pose = pose with { Velocity = Vector2.Zero, AngularVelocity = 0f };
         }
 
         var fleetShip = _playerFleet.PlayerShip.Clone(new CommonShip.Factory());
         var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
-        var ship = SpawnRules.TryBuild(fleetShip, spec => _shipFactory.CreateShip(spec, pilot, UnitSide.Player, place, rotation), SpawnRules.Settings(_database));
-        if (ship is null)
-        {
-            LosePlayerShip();
-            return;
-        }
-
-        ship.Body.ApplyAcceleration(velocity);
-        ship.Body.ApplyAngularAcceleration(spin);
-        _shipControlsPanel.Load(ship);
-    }
-
-    private void OnDefeatedWindowClosed(WindowExitCode result)
-    {
-        _gameFlow.Resume();
-        if (_end.IsOver)
-            return;
-        if (result != WindowExitCode.Ok)
-        {
-            CancelCombat();
-            return;
-        }
-
-        _lives++;
-        _playerResurrentTimer = ResurrectCooldown;
+        if (BattleKindRules.TryBuildPlayerShip(_shipFactory, _database, pilot, fleetShip, pose) is { } ship)
+            _shipControlsPanel.Load(ship);
+        else
+            _lives.Lose();
     }
 
     private void OnShipCreated(CombatShip ship)
@@ -233,15 +198,8 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         }
         else if (ship.State == UnitState.Destroyed)
         {
-            LosePlayerShip();
+            _lives.Lose();
         }
-    }
-
-    private void LosePlayerShip()
-    {
-        _lives--;
-        _livesSpent++;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
     }
 
     private void OnLootCreated(IUnit item)

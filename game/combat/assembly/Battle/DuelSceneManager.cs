@@ -16,7 +16,6 @@ using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using DuelLevelSettings = Voidwright.Galaxy.Special.DuelLevel.DuelLevelSettings;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -30,8 +29,8 @@ public sealed class DuelSceneManager : IInitializable, ITickable
     public static readonly Vector2 PlayerPlace = new(-100f, 10f);
     public static readonly Vector2 EnemyPlace = new(100f, -10f);
 
-    private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -78,15 +77,14 @@ public sealed class DuelSceneManager : IInitializable, ITickable
     [Inject]
     private IEngineTime _time = null!;
 
-    private float _timeLeft;
     private bool _started;
 
     public DuelSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
     {
         ArgumentNullException.ThrowIfNull(messenger);
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
-        _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -100,7 +98,7 @@ public sealed class DuelSceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Seconds left; below 0 once the time has run out.</summary>
-    public float TimeLeft => _timeLeft;
+    public float TimeLeft => _timeLimit.Left;
 
     /// <summary>
     /// The ships that stood in the world before are gone before the duel counts departures: their leaving is not the
@@ -120,20 +118,17 @@ public sealed class DuelSceneManager : IInitializable, ITickable
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
         _started = true;
-        _messenger.Broadcast(EventType.SetCombatTimer, _levelSettings.TimeLimit);
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$DuelLevelMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
-        _timeLeft = _levelSettings.TimeLimit;
+        _timeLimit.Start(_levelSettings.TimeLimit);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$DuelLevelMessage"));
         if (player is null || enemy is null)
             CancelCombat();
     }
 
     public void Tick()
     {
-        if (_end.IsOver || _timeLeft < 0f)
+        if (_end.IsOver || _timeLimit.IsUp)
             return;
-        _timeLeft -= _time.DeltaTime;
-        if (_timeLeft < 0f)
+        if (_timeLimit.RunsOut(_time.DeltaTime))
         {
             CancelCombat();
             return;

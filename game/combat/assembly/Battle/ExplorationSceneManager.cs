@@ -9,7 +9,6 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
@@ -23,9 +22,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
 using ExplorationWindows = Voidwright.Gui.Exploration.WindowNames;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -41,7 +38,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 public sealed class ExplorationSceneManager : IInitializable, ITickable, IDisposable
 {
     public const float StatusCheckCooldown = 2f;
-    public const float ResurrectCooldown = 5f;
+    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
     public const float EnemyDeactivationDistance = 100f;
     public const float MerchantDockingRange = 3f;
@@ -51,6 +48,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly PlayerShipLives _lives;
     private readonly Dictionary<int, IUnit> _objectives = [];
     private readonly List<IUnit> _sceneObjects = [];
     private readonly Dictionary<int, IInventory> _merchantInventories = [];
@@ -124,9 +122,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     [Inject]
     private IEngineTime _time = null!;
 
-    private float _playerResurrentTimer;
-    private int _lives;
-    private int _livesSpent;
+    private ReviveOffer _revive = null!;
     private float _timeFromLastCheck;
 
     public ExplorationSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
@@ -135,6 +131,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _lives = new PlayerShipLives(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -151,7 +148,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     public bool IsOver => _end.IsOver;
 
     /// <summary>Spare ships left; −1 when they are used up.</summary>
-    public int Lives => _lives;
+    public int Lives => _lives.Left;
 
     /// <summary>The stations still open, by station id.</summary>
     public IReadOnlyDictionary<int, IUnit> Objectives => _objectives;
@@ -161,14 +158,13 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
 
     public void Initialize()
     {
+        _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         BattleKindRules.VanishShips(_scene);
         CreatePlayerShip(createNew: true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives = PlayerLives;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ExplorationLevelMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        _lives.Fill(PlayerLives);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ExplorationLevelMessage"));
         _scene.PlayerAlwaysInCenter = true;
         BuildLevel();
     }
@@ -302,37 +298,12 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     /// <summary>A lost ship is replaced 5 s later while spare ships are left; after that a revival is offered.</summary>
     private void CheckPlayerStatus()
     {
-        if (_scene.PlayerShip.IsActive())
+        if (_scene.PlayerShip.IsActive() || !_lives.CountDown(_time.DeltaTime))
             return;
-        _playerResurrentTimer += _time.DeltaTime;
-        if (_playerResurrentTimer < ResurrectCooldown)
-            return;
-        _playerResurrentTimer = 0f;
-        if (_lives >= 0)
-        {
+        if (_lives.Left >= 0)
             CreatePlayerShip(createNew: false);
-            return;
-        }
-
-        // Paused before the window opens: a window that closes at once must not leave the game paused.
-        _gameFlow.Pause();
-        var offer = new WindowArgs(Price.Premium(Math.Max(1, _livesSpent - 4)), _livesSpent == 4);
-        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, offer, OnDefeatedWindowClosed);
-    }
-
-    private void OnDefeatedWindowClosed(WindowExitCode code)
-    {
-        _gameFlow.Resume();
-        if (_end.IsOver)
-            return;
-        if (code != WindowExitCode.Ok)
-        {
-            CancelCombat();
-            return;
-        }
-
-        _playerResurrentTimer = ResurrectCooldown;
-        _lives++;
+        else
+            _revive.Open(_lives.Offer, _lives.Buy, CancelCombat);
     }
 
     private void CheckBeacons()
@@ -367,18 +338,12 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
         }
 
         var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
-        var ship = SpawnRules.TryBuild(
-            _playerFleet.PlayerShip,
-            spec => _shipFactory.CreateShip(spec, pilot, UnitSide.Player, pose.Position, pose.Rotation),
-            SpawnRules.Settings(_database));
-        if (ship is null)
+        if (BattleKindRules.TryBuildPlayerShip(_shipFactory, _database, pilot, _playerFleet.PlayerShip, pose) is not { } ship)
         {
-            LosePlayerShip();
+            _lives.Lose();
             return;
         }
 
-        ship.Body.ApplyAcceleration(pose.Velocity);
-        ship.Body.ApplyAngularAcceleration(pose.AngularVelocity);
         if (old is not null)
             ship.Stats.OnDealDamage(old.Stats.TotalDamageDealt);
         _shipControlsPanel.Load(ship);
@@ -397,14 +362,7 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     private void OnShipDestroyed(CombatShip ship)
     {
         if (!_end.IsOver && ship.Type.Class == UnitClass.Ship && ship.Type.Side == UnitSide.Player && ship.State == UnitState.Destroyed)
-            LosePlayerShip();
-    }
-
-    private void LosePlayerShip()
-    {
-        _lives--;
-        _livesSpent++;
-        _messenger.Broadcast(EventType.PlayerLivesChanged, _lives);
+            _lives.Lose();
     }
 
     private void OnLootCreated(IUnit item)
@@ -427,17 +385,9 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
                 unit.Vanish();
         }
 
-        ApplyExperience();
+        BattleKindRules.AwardFlagshipExperience(_scene, _playerFleet, _playerSkills, _expReceivedTrigger);
     });
 
-    private void ApplyExperience()
-    {
-        var damage = _scene.PlayerShip?.Stats.TotalDamageDealt ?? 0f;
-        var flagship = _playerFleet.PlayerShip;
-        var amount = flagship.Model.SizeClass.GetExperiencePoints((long)(damage * _playerSkills.ExperienceMultiplier));
-        if (amount > 0)
-            _expReceivedTrigger.Fire(new ShipExpPoints(flagship, amount));
-    }
 
 #if DEVELOPER_BUILD
     private void KillThemAll()

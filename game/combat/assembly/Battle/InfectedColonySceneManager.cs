@@ -8,7 +8,6 @@ using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
@@ -22,8 +21,6 @@ using Voidwright.Player.Loot;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -41,6 +38,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -108,7 +106,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     [Inject]
     private IEngineTime _time = null!;
 
-    private float _timeLeft;
+    private ReviveOffer _revive = null!;
     private CombatShip? _enemyBase;
     private PlayerShipSpawner _playerShipSpawner = null!;
     private FleetManager _playerFleetManager = null!;
@@ -120,6 +118,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -133,7 +132,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Seconds left; below 0 once the time has run out, and frozen there.</summary>
-    public float TimeLeft => _timeLeft;
+    public float TimeLeft => _timeLimit.Left;
 
     public CombatShip? EnemyBase => _enemyBase;
 
@@ -143,11 +142,11 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
 
     public void Initialize()
     {
+        _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         BattleKindRules.VanishUnits(_scene, static _ => true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
         _enemySpawner = new EnemyFleetSpawner(_levelSettings.EnemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)
@@ -160,18 +159,16 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
         };
         CreateColony(settings);
         _lootManager.HoldItems();
-        _timeLeft = TimeLimit;
-        _messenger.Broadcast(EventType.SetCombatTimer, (int)TimeLimit);
+        _timeLimit.Start((int)TimeLimit);
         _messenger.Broadcast(EventType.PlayerLivesChanged, LivesTotal);
     }
 
     public void Tick()
     {
-        if (_end.IsOver || _timeLeft < 0f)
+        if (_end.IsOver || _timeLimit.IsUp)
             return;
         var deltaTime = _time.DeltaTime;
-        _timeLeft -= deltaTime;
-        if (_timeLeft < 0f)
+        if (_timeLimit.RunsOut(deltaTime))
         {
             Exit(CombatResult.Status.Defeat);
             return;
@@ -260,40 +257,19 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
     }
 
     private void Exit(CombatResult.Status status) =>
-        _end.TryEnd(BattleKindRules.Result(status), ApplyExperience);
-
-    private void ApplyExperience()
-    {
-        var damage = _scene.PlayerShip?.Stats.TotalDamageDealt ?? 0f;
-        var flagship = _playerFleet.PlayerShip;
-        var points = flagship.Model.SizeClass.GetExperiencePoints((long)(damage * _playerSkills.ExperienceMultiplier));
-        if (points > 0)
-            _expReceivedTrigger.Fire(new ShipExpPoints(flagship, points));
-    }
+        _end.TryEnd(
+            BattleKindRules.Result(status), () => BattleKindRules.AwardFlagshipExperience(_scene, _playerFleet, _playerSkills, _expReceivedTrigger));
 
     private void OnCombatCancelled() => Exit(CombatResult.Status.Defeat);
 
     private void OnPlayerLivesChanged(PlayerLivesHolder lives) => _messenger.Broadcast(EventType.PlayerLivesChanged, lives.LivesLeft);
 
-    /// <summary>Paused before the window opens: a window that closes at once must not leave the game paused.</summary>
     private void OnOutOfLives(PlayerLivesHolder lives)
     {
         if (_end.IsOver)
             return;
-        _gameFlow.Pause();
-        _guiManager.OpenWindow(
-            DefeatWindows.DefeatedWindow, new WindowArgs(Price.Premium(Math.Max(1, lives.ExtraLives)), lives.ExtraLives == 0), OnDefeatedWindowClosed);
-    }
-
-    private void OnDefeatedWindowClosed(WindowExitCode result)
-    {
-        _gameFlow.Resume();
-        if (_end.IsOver)
-            return;
-        if (result == WindowExitCode.Ok)
-            _playerShipSpawner.Lives.AddExtraLife();
-        else
-            Exit(CombatResult.Status.Defeat);
+        var offer = new WindowArgs(Price.Premium(Math.Max(1, lives.ExtraLives)), lives.ExtraLives == 0);
+        _revive.Open(offer, _playerShipSpawner.Lives.AddExtraLife, () => Exit(CombatResult.Status.Defeat));
     }
 
 #if DEVELOPER_BUILD

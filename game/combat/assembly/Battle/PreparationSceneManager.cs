@@ -11,7 +11,6 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
-using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Game;
@@ -168,7 +167,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     /// <summary>The station ship of hull <paramref name="shipId"/> already circling, or a new one entering 60 out opposite <paramref name="rotation"/>.</summary>
     public CombatShip? CreateMerchantShip(float rotation, float distance, int shipBuildId, int shipId)
     {
-        if (FindShip(s => IsMerchantShip(s, shipId)) is { } present && present.IsActive())
+        if (BattleKindRules.FindShip(_scene, s => IsMerchantShip(s, shipId)) is { } present && present.IsActive())
             return present;
         if (_database.CommonShipOfBuild(shipBuildId) is not { } model)
             return null;
@@ -202,7 +201,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     /// <summary>Replaces the starbase (this manager's, or one kept from the battle) by the fleet's, at the centre with its rotation.</summary>
     public void CreateStarBase()
     {
-        var previous = _starbase ?? FindShip(s => s.Specification?.Stats.ShipCategory == ShipCategory.Starbase);
+        var previous = _starbase ?? BattleKindRules.FindShip(_scene, BattleKindRules.IsStarbase);
         if (previous.IsActive())
         {
             previous.Vanish();
@@ -250,22 +249,6 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
             _scene.PlayerShip.Vanish();
         if (ship == _playerFleet.Starbase && _starbase.IsActive())
             _starbase.Vanish();
-    }
-
-    private CombatShip? FindShip(Func<CombatShip, bool> match)
-    {
-        var ships = _scene.Ships;
-        lock (ships.LockObject)
-        {
-            var items = ships.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (match(items[i]))
-                    return items[i];
-            }
-        }
-
-        return null;
     }
 
     private void VanishAll(Func<IUnit, bool> match)

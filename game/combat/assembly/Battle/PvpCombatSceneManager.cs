@@ -22,7 +22,6 @@ using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle;
 
@@ -45,8 +44,8 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     private const float RingClearance = 11f;
 
-    private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -111,7 +110,6 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     [Inject]
     private IEngineTime _time = null!;
 
-    private float _timeLeft;
     private CombatShip? _enemyBase;
     private CombatShip? _playerBase;
     private FleetManager _playerFleetManager = null!;
@@ -121,8 +119,8 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     {
         ArgumentNullException.ThrowIfNull(messenger);
         ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
-        _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
         messenger.AddListener(EventType.CombatCancelled, OnCombatCancelled);
@@ -131,7 +129,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     public bool IsOver => _end.IsOver;
 
     /// <summary>Seconds left; below 0 once the time has run out, and frozen there.</summary>
-    public float TimeLeft => _timeLeft;
+    public float TimeLeft => _timeLimit.Left;
 
     public CombatShip? PlayerBase => _playerBase;
 
@@ -143,26 +141,23 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     public void Initialize()
     {
-        BattleKindRules.VanishUnits(_scene, static unit => unit.Type.Class is UnitClass.Decoy or UnitClass.Drone or UnitClass.Ship);
+        BattleKindRules.VanishCombatants(_scene);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _guiManager.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(_localization.GetString("$ArenaMessage")));
-        BattleKindRules.InitializeRadar(_radarPanel, _scene);
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
         var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
         _enemyFleetManager = new FleetManager(EnemySpawnPosition, enemies, _shipFactory, settings);
-        _timeLeft = TimeLimit;
-        _messenger.Broadcast(EventType.SetCombatTimer, (int)TimeLimit);
+        _timeLimit.Start((int)TimeLimit);
     }
 
     public void Tick()
     {
-        if (_end.IsOver || _timeLeft < 0f)
+        if (_end.IsOver || _timeLimit.IsUp)
             return;
         var deltaTime = _time.DeltaTime;
-        _timeLeft -= deltaTime;
-        if (_timeLeft < 0f)
+        if (_timeLimit.RunsOut(deltaTime))
         {
             Exit(CombatResult.Status.Defeat);
             return;

@@ -4,6 +4,7 @@ using Orrery.Logging;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -153,18 +154,13 @@ public sealed class AiManagerTests
         for (var pass = 0; pass < 200; pass++)
             Pass(ai);
 
-        // The least of three windows: a steady allocation shows in every one, while the runtime's own one-off work
-        // under a loaded machine (tiering up, say) lands in one at most.
-        var least = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        var allocated = Allocations.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var pass = 0; pass < 100; pass++)
                 Pass(ai);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
-        Assert.Equal(0L, least);
+        Assert.Equal(0L, allocated);
         Assert.Empty(failures);
     }
 

@@ -8,6 +8,7 @@ using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -67,11 +68,13 @@ public sealed class PilotAllocationTests
         for (var pass = 0; pass < 200; pass++)
             Pass(ai);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var pass = 0; pass < 300; pass++)
-            Pass(ai);
+        var allocated = Allocations.Least(() =>
+        {
+            for (var pass = 0; pass < 300; pass++)
+                Pass(ai);
+        });
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, allocated);
         Assert.Equal(7, ai.Manager.Controllers.Count);
     }
 

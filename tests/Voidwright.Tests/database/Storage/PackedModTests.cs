@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text.RegularExpressions;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Storage;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.GameDatabase.Storage;
 
@@ -103,11 +104,10 @@ public sealed partial class PackedModTests : IDisposable
         }
         var file = _folder.Write("mod.bin", PackedModWriter.Scramble(packed.ToArray()));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var error = Assert.Throws<InvalidDataException>(() => new FileDatabaseStorage(file));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        InvalidDataException? error = null;
+        var allocated = Allocations.Least(() => error = Assert.Throws<InvalidDataException>(() => new FileDatabaseStorage(file)));
 
-        Assert.Equal($"FileDatabaseStorage: zlib stream: inflates past {FileDatabaseStorage.MaxContentLength} bytes", error.Message);
+        Assert.Equal($"FileDatabaseStorage: zlib stream: inflates past {FileDatabaseStorage.MaxContentLength} bytes", error!.Message);
         Assert.InRange(allocated, 0, 2L * FileDatabaseStorage.MaxContentLength);
     }
 

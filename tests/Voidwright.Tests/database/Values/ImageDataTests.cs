@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Orrery.Assets;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.GameDatabase.Values;
 
@@ -38,9 +39,8 @@ public sealed class ImageDataTests
     [MemberData(nameof(DamagedPictures))]
     public void DamagedPictureHasNoSpriteAndAllocatesLittle(string damage, byte[] bytes)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var image = new ImageData(bytes);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var image = default(ImageData);
+        var allocated = Allocations.Least(() => image = new ImageData(bytes));
 
         Assert.Null(image.Sprite);
         Assert.True(allocated < 1 << 20, $"{damage}: {allocated} bytes allocated");

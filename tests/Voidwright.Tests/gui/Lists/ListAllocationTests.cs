@@ -1,3 +1,5 @@
+using Voidwright.Tests.Fixtures;
+
 namespace Voidwright.Tests.Gui.Lists;
 
 public sealed class ListAllocationTests
@@ -14,17 +16,9 @@ public sealed class ListAllocationTests
 
         // Down and up the whole list once measures every row, fills the pool and makes every label.
         var frame = Scroll(f, 0, 800);
-        // The least of three passes: a one-off runtime allocation on this thread (a method recompiled mid-run under a
-        // loaded machine) is not the list's.
-        var least = long.MaxValue;
-        for (var pass = 0; pass < 3 && least > 0; pass++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frame = Scroll(f, frame, 400);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var allocated = Allocations.Least(() => frame = Scroll(f, frame, 400));
 
-        Assert.Equal(0, least);
+        Assert.Equal(0, allocated);
         Assert.True(f.Filler.Created < 40, $"{f.Filler.Created} views made");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Utils;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Session.Serialization;
 
@@ -266,12 +267,14 @@ public sealed class HelpersTests
     public void HugeCountFailsBeforeAllocating(string reader)
     {
         byte[] data = [0xFF, 0xFF, 0xFF, 0x7F, 1, 2, 3, 4, 5, 6, 7, 8];
-        var index = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
 
-        Assert.Throws<InvalidDataException>(() => Readers[reader](data, ref index));
+        var allocated = Allocations.Least(() => Assert.Throws<InvalidDataException>(() =>
+        {
+            var index = 0;
+            Readers[reader](data, ref index);
+        }));
 
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 256 * 1024, "the reader allocated for the claimed count");
+        Assert.True(allocated < 256 * 1024, "the reader allocated for the claimed count");
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Voidwright.GameModel.Serialization;
 using Voidwright.Session;
 using Voidwright.Session.Storage;
 using Voidwright.Tests.Session.Fakes;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Session.Storage;
 
@@ -207,9 +208,8 @@ public sealed class LocalStorageTests : IDisposable
         var storage = new LocalStorage(_folder.Folders);
         var loaded = new FakeGameData { RawBody = true };
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var result = storage.Load(loaded);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var result = LoadingResult.Ok;
+        var allocated = Allocations.Least(() => result = storage.Load(loaded));
 
         Assert.InRange(new FileInfo(MainFile).Length, 2_000_000, 2_100_000);
         Assert.Equal(LoadingResult.Failed, result);

@@ -48,19 +48,7 @@ internal sealed class BattleHost : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                ShellTemplates.Register(app.Templates);
-                PlayerTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
-                app.ProjectInstallers.Add(new DatabaseInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.ProjectInstallers.Add(new SessionInstaller());
-                app.ProjectInstallers.Add(new PlayerInstaller());
-                app.ProjectInstallers.Add(new GalaxyInstaller());
-                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
-                // The defeat dialog's video button asks the adverts, which are off here.
-                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
-                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+                AddProjectServices(app);
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
                 BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames(WorldName, battleScene), kind);
                 app.FirstScene = hangar is null ? BattleShowcaseScene.Name : WorldName;
@@ -81,6 +69,27 @@ internal sealed class BattleHost : IDisposable
     }
 
     private static string WorldName => BattleShowcaseScene.SceneNames.Game.World;
+
+    /// <summary>
+    /// The subsystems' services a battle stands on, without the game's states (which would unload scenes they did not
+    /// load): windows go to a recording manager of the project's own, the adverts are off and the player is signed out.
+    /// </summary>
+    internal static void AddProjectServices(AppBuilder app)
+    {
+        ShellTemplates.Register(app.Templates);
+        PlayerTemplates.Register(app.Templates);
+        app.ProjectInstallers.Add(new FoundationInstaller());
+        app.ProjectInstallers.Add(new DatabaseInstaller());
+        app.ProjectInstallers.Add(new SessionStorageInstaller());
+        app.ProjectInstallers.Add(new ShellServicesInstaller());
+        app.ProjectInstallers.Add(new SessionInstaller());
+        app.ProjectInstallers.Add(new PlayerInstaller());
+        app.ProjectInstallers.Add(new GalaxyInstaller());
+        app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
+        // The defeat dialog's video button asks the adverts, which are off here.
+        app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
+        app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+    }
 
     public HeadlessHost Host { get; }
 

@@ -1,20 +1,12 @@
 using Orrery;
 using Orrery.Headless;
 using Voidwright.Foundation;
-using Voidwright.Galaxy;
-using Voidwright.GameDatabase;
-using Voidwright.Gui;
 using Voidwright.Gui.Style;
-using Voidwright.Player;
-using Voidwright.Session;
-using Voidwright.Shell.Accounts;
-using Voidwright.Shell.Ads;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Fakes;
@@ -46,20 +38,7 @@ internal sealed class IntermissionWorld : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                // The subsystems' services without the game's states, which would unload scenes they did not load.
-                ShellTemplates.Register(app.Templates);
-                PlayerTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
-                app.ProjectInstallers.Add(new DatabaseInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.ProjectInstallers.Add(new SessionInstaller());
-                app.ProjectInstallers.Add(new PlayerInstaller());
-                app.ProjectInstallers.Add(new GalaxyInstaller());
-                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
-                // The defeat dialog's video button asks the adverts, which are off here.
-                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
-                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+                BattleHost.AddProjectServices(app);
                 app.ProjectInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
                 CombatShowcaseScene.AddProjectServices(app);
                 BattleShowcaseScene.Register(app, new BattleFixtureOptions { Seed = seed }, Gui);

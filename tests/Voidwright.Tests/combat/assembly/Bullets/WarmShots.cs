@@ -1,4 +1,5 @@
 using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
@@ -11,16 +12,19 @@ internal static class WarmShots
     /// </summary>
     public static long Allocated(Func<Bullet> shoot, Action step)
     {
+        Action shot = () =>
+        {
+            var bullet = shoot();
+            bullet.UpdatePhysics(10f);
+            bullet.Dispose();
+        };
+
         long Shots()
         {
             var allocated = 0L;
             for (var i = 0; i < 50; i++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                var bullet = shoot();
-                bullet.UpdatePhysics(10f);
-                bullet.Dispose();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += Allocations.Of(shot);
                 step();
             }
 
@@ -29,6 +33,6 @@ internal static class WarmShots
 
         for (var i = 0; i < 6; i++)
             Shots();
-        return Math.Min(Shots(), Math.Min(Shots(), Shots()));
+        return Allocations.LeastOf(Shots);
     }
 }

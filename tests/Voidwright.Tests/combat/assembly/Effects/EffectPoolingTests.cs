@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.GameDatabase;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Combat.Assembly.Effects;
 
@@ -27,17 +28,15 @@ public sealed class EffectPoolingTests : IDisposable
         // Warm: more than a damage number's two seconds, so every pool and cache holds what the frames need.
         Frames(20);
 
-        var least = long.MaxValue;
-        // The least of a few runs: a collection caused by tests alongside can add a few bytes to one run.
-        for (var run = 0; run < 3; run++)
+        var measured = 0;
+        var allocated = Allocations.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             Frames(100);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+            measured += 100;
+        });
 
-        Assert.Equal(0L, least);
-        Assert.True(_bench.Pool.Released > 300 * 60, "effects ended and went back to the pool");
+        Assert.Equal(0L, allocated);
+        Assert.True(_bench.Pool.Released > measured * 60, "effects ended and went back to the pool");
     }
 
     private void Frames(int count)
