@@ -8,11 +8,12 @@ namespace Voidwright.Benchmarks;
 
 /// <summary>
 /// The desktop build's composition over the built-in content, in a user-data folder of its own that goes with the
-/// host, with no time query leaving this machine; started by one frame.
+/// host, with the time query answered on this machine; started by one frame.
 /// </summary>
 internal sealed class DesktopBenchmarkHost : IDisposable
 {
     private readonly string _userData;
+    private readonly LocalDaytimeServer _timeServer = new();
 
     public DesktopBenchmarkHost(string name, Action<AppBuilder>? configure = null, string? firstScene = null)
     {
@@ -24,10 +25,9 @@ internal sealed class DesktopBenchmarkHost : IDisposable
                 configure?.Invoke(app);
             },
             new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene });
-        // Port 0 refuses at once.
         var settings = Host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
-        settings.TimeServerPort = 0;
+        settings.TimeServerPort = _timeServer.Port;
         Host.Step();
     }
 
@@ -36,6 +36,7 @@ internal sealed class DesktopBenchmarkHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _timeServer.Dispose();
         Directory.Delete(_userData, recursive: true);
     }
 }

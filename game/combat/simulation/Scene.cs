@@ -306,6 +306,10 @@ public sealed class Scene : IScene, ITickable, IFixedTickable, IDisposable
 
     private void OnUnitRemoved(IUnit unit)
     {
+        // The engine tells the end of a contact at the physics step after a collider goes off, and the collider forgets
+        // its unit when the unit is disposed at the next frame; going off now lets what it touched hear the end while
+        // the unit can still be told apart.
+        unit.Collider?.Enabled = false;
         _sceneStatistics.OnUnitRemoved(unit);
         if (unit is not Ship.IShip ship)
             return;

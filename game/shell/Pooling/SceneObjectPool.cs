@@ -50,6 +50,10 @@ public sealed class SceneObjectPool : IObjectPool, ITickable, IDisposable
     public void ReleaseObject(GameObject gameObject)
     {
         ArgumentNullException.ThrowIfNull(gameObject);
+        // An unloading scene destroys its objects before it disposes its services, so the units it disposes give back
+        // objects that went with the scene, often to a pool whose holder went too: there is nothing left to release.
+        if (!Exists(gameObject))
+            return;
         if (IsDestroyed)
         {
             Log.Warning($"ReleaseObject {gameObject.Name}: {nameof(SceneObjectPool)} has been already destroyed");
@@ -57,8 +61,6 @@ public sealed class SceneObjectPool : IObjectPool, ITickable, IDisposable
             return;
         }
 
-        if (!Exists(gameObject))
-            return;
         gameObject.SetActive(false);
         gameObject.Transform.SetParent(_parent!.Transform);
         if (_objectTemplates.TryGetValue(gameObject, out var template))

@@ -117,6 +117,37 @@ public sealed class SceneObjectPoolTests : IDisposable
         Assert.Contains(_host.Log.Entries, e => e.Text == "PreloadObjects Drone: SceneObjectPool has been already destroyed");
     }
 
+    /// <summary>
+    /// An unloading scene destroys its objects before its services are disposed, so a service bound ahead of the pool
+    /// gives back an object that has already gone with the scene, to a pool whose holder has gone too.
+    /// </summary>
+    [Fact]
+    public void AnObjectGoneWithItsSceneIsReleasedQuietlyToThatScenesPool()
+    {
+        const string scene = "PoolScene";
+        using var host = PlatformHost.Start(
+            _ => { },
+            app =>
+            {
+                app.Templates.Add(TemplatePath, b => b.Root("Drone"));
+                app.Scenes.Add(scene, s => s.Installer(new BindingsInstaller(c =>
+                {
+                    c.BindInterfacesAndSelfTo<Borrower>().AsSingle().NonLazy();
+                    c.Bind<SceneObjectFactory>().AsTransient();
+                    c.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
+                })));
+            });
+        host.Runtime.Run(() => host.Scenes.LoadSceneAsync(scene));
+        host.RunUntil(() => host.Scenes.GetSceneByName(scene) is { IsLoaded: true }, maxFrames: 10);
+        var borrowed = host.Scene(scene).Resolve<Borrower>().Borrowed;
+
+        host.Runtime.Run(() => host.Scenes.UnloadSceneAsync(scene));
+        host.RunUntil(() => host.Scenes.GetSceneByName(scene) is null, maxFrames: 10);
+
+        Assert.True(borrowed.IsDestroyed);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Text.Contains("has been already destroyed", StringComparison.Ordinal));
+    }
+
     internal sealed class Probe : Behaviour
     {
         public GamePausedSignal? Signal { get; private set; }
@@ -127,5 +158,21 @@ public sealed class SceneObjectPoolTests : IDisposable
         internal void Construct(GamePausedSignal signal) => Signal = signal;
 
         protected override void OnDestroy() => Destroyed++;
+    }
+
+    /// <summary>Holds one pooled object for the life of its scene and gives it back when disposed.</summary>
+    internal sealed class Borrower : IDisposable
+    {
+        private readonly SceneObjectPool _pool;
+
+        public Borrower(SceneObjectPool pool, EngineRuntime runtime)
+        {
+            _pool = pool;
+            Borrowed = pool.GetObject(runtime.Resources.Load<GameObject>(TemplatePath)!, injectDependencies: false);
+        }
+
+        public GameObject Borrowed { get; }
+
+        public void Dispose() => _pool.ReleaseObject(Borrowed);
     }
 }

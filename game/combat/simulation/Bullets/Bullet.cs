@@ -134,7 +134,11 @@ public sealed class Bullet : IBullet
         _view.UpdateView(elapsedTime);
     }
 
-    public void Vanish() => Leave(UnitState.Inactive);
+    public void Vanish()
+    {
+        if (State == UnitState.Active)
+            Leave(UnitState.Inactive);
+    }
 
     /// <summary>
     /// Disposes the body, the view, the collision behaviour, the controller, the damage handler, the physics manager and

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Orrery;
+using Orrery.Composition;
+using Orrery.Physics2D;
+using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
@@ -119,6 +124,53 @@ public sealed class SceneLifecycleTests : IDisposable
 
         Assert.Equal([joining], _world.Scene.Units.Items);
         Assert.Equal(1, leaving.Disposals);
+    }
+
+    /// <summary>
+    /// The engine tells a contact's end at the physics step after the collider went off, and a unit's collider forgets
+    /// its unit when the unit is disposed: the end must come between the two, or the survivor cannot tell who left.
+    /// </summary>
+    [Fact]
+    public void AShipDestroyedWhileTouchingEndsItsContactWhileItCanStillBeToldApart()
+    {
+        var survivor = new FakeShip(side: UnitSide.Ally, name: "survivor");
+        var dying = new FakeShip(side: UnitSide.Enemy, name: "dying");
+        var survivorCollider = Touching(survivor, Vector2.Zero, isStatic: true);
+        var dyingCollider = Touching(dying, new Vector2(0.6f, 0f), isStatic: false);
+        // As the pool takes a unit's object back: its collider cleaned, then the object put away.
+        dying.OnDispose = _ =>
+        {
+            dyingCollider.Dispose();
+            dyingCollider.GameObject.SetActive(false);
+        };
+        _world.Scene.AddUnit(survivor);
+        _world.Scene.AddUnit(dying);
+        _world.Step(2);
+        Assert.Same(dying, survivorCollider.ActiveCollision);
+
+        dying.State = UnitState.Destroyed;
+        _world.Step(3);
+
+        Assert.True(dying.IsDisposed);
+        Assert.Null(survivorCollider.ActiveCollision);
+        Assert.DoesNotContain(_world.Host.Log.Entries, e => e.Text.StartsWith("invalid collider", StringComparison.Ordinal));
+    }
+
+    private CommonCollider Touching(FakeUnit unit, Vector2 position, bool isStatic)
+    {
+        CommonCollider collider = null!;
+        _world.Host.Run(() =>
+        {
+            var go = new GameObject(unit.Name);
+            go.Transform.Position2D = position;
+            go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            if (!isStatic)
+                go.AddComponent<Rigidbody2D>();
+            collider = _world.Host.Scene(CombatWorld.SceneName).Resolve<IInstantiator>().InstantiateComponent<CommonCollider>(go);
+            collider.Unit = unit;
+            unit.Collider = collider;
+        });
+        return collider;
     }
 
     private void OnShipDestroyed(IShip ship)

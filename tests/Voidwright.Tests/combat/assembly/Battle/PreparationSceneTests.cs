@@ -1,7 +1,9 @@
 using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
 
@@ -103,6 +105,39 @@ public sealed class PreparationSceneTests
         Assert.NotSame(player, world.Scene.PlayerShip);
         Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostFlagshipIsRebuiltOnceInItsPlaceAndTheHangarKeepsItsUnits(bool destroyed)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(30);
+        var lost = world.Scene.PlayerShip!;
+        var place = lost.Body.Position;
+        var units = Lasting(world);
+        var built = 0;
+        world.Messenger.AddListener<CombatShip>(EventType.CombatShipCreated, s => built += s.Type is { Side: UnitSide.Player, Class: UnitClass.Ship } ? 1 : 0);
+
+        world.Host.Run(() =>
+        {
+            if (destroyed)
+                lost.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null);
+            else
+                lost.Vanish();
+        });
+        world.Step(100);
+
+        Assert.Equal(1, built);
+        var flagship = Assert.Single(world.Ships(), s => s.Type.Side == UnitSide.Player);
+        Assert.NotSame(lost, flagship);
+        Assert.True(System.Numerics.Vector2.Distance(place, flagship.Body.Position) < 1f, $"{flagship.Body.Position} after {place}");
+        Assert.Equal(units, Lasting(world));
+    }
+
+    // The starbase's drones launch over time and a wreck may leave loot: the rest of the hangar stays as it is.
+    private static int Lasting(IntermissionWorld world) => world.Units().Count(u => u.Type.Class is not (UnitClass.Drone or UnitClass.Loot));
 
     [Fact]
     public void ASecondVisitSendsTheBattlesUnitsAwayAndReplacesTheFleetInPlace()

@@ -102,6 +102,15 @@ public sealed class BulletTests
     }
 
     [Fact]
+    public void ASpentBulletVanishedAfterwardsStaysDestroyed()
+    {
+        _bullet.Detonate();
+        _bullet.Vanish();
+
+        Assert.Equal(UnitState.Destroyed, _bullet.State);
+    }
+
+    [Fact]
     public void ABulletThatLeavesTheBattleSwitchesItsColliderOffAtOnce()
     {
         Assert.True(_collider.Enabled);
