@@ -1,11 +1,17 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
+using System.Reflection;
 
 namespace Orrery;
 
-/// <summary>Makes components by type with their parameterless constructors, compiled once per type.</summary>
+/// <summary>
+/// Makes components by type with their parameterless constructors. The runtime's activator caches the constructor per
+/// type and needs no code generated at run time, so a type's first component costs no compile; an exception the
+/// constructor throws arrives as itself.
+/// </summary>
 internal static class ComponentFactory
 {
+    private const BindingFlags PublicConstructor = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
+
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> Factories = new();
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> TransformFactories = new();
 
@@ -32,6 +38,6 @@ internal static class ComponentFactory
     {
         if (type.GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
-        return Expression.Lambda<Func<SceneComponent>>(Expression.Convert(Expression.New(type), typeof(SceneComponent))).Compile();
+        return () => (SceneComponent)Activator.CreateInstance(type, PublicConstructor, null, null, null)!;
     }
 }

@@ -1,14 +1,19 @@
-using System.Linq.Expressions;
 using System.Reflection;
-using Orrery.Reflection;
 
 namespace Orrery.Composition.Injection;
 
-/// <summary>Finds a type's <see cref="InjectAttribute"/> members: fields, then properties, then methods, base first.</summary>
+/// <summary>
+/// Finds a type's <see cref="InjectAttribute"/> members: fields, then properties, then methods, base first. The steps
+/// write and call through reflection rather than compiled delegates: most injected members are written once or a few
+/// times (services, scene objects), and a compiled delegate per member made every start pay for code generation.
+/// </summary>
 internal static class InjectionPlanner
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // An exception from an injected setter or method leaves as itself, as from a direct call.
+    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
 
     public static InjectionPlan Plan(Type type)
     {
@@ -46,14 +51,15 @@ internal static class InjectionPlanner
     private static SetterStep FieldStep(FieldInfo field)
     {
         var request = new InjectionRequest(field.FieldType, field.Name, field.Name, Attribute(field));
-        // Injected fields are often readonly, which expression trees cannot assign.
-        return new SetterStep(request, FieldSetter.Emit(field));
+        // Reflection also writes readonly fields, which injected fields often are.
+        return new SetterStep(request, (target, value) => field.SetValue(target, value));
     }
 
     private static SetterStep PropertyStep(PropertyInfo property)
     {
         var request = new InjectionRequest(property.PropertyType, property.Name, property.Name, Attribute(property));
-        return new SetterStep(request, CompileSetter(property, property.PropertyType));
+        var setter = Setter(property);
+        return new SetterStep(request, (target, value) => setter.Invoke(target, Unwrapped, null, [value], null));
     }
 
     private static MethodInfo Setter(PropertyInfo property) =>
@@ -68,25 +74,6 @@ internal static class InjectionPlanner
         var requests = method.GetParameters()
             .Select(p => new InjectionRequest(p.ParameterType, p.Name ?? "", $"{method.Name}({p.Name})", attribute))
             .ToArray();
-        return new MethodStep(requests, CompileCall(method));
-    }
-
-    private static Action<object, object?> CompileSetter(MemberInfo member, Type valueType)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
-        var body = Expression.Assign(access, Expression.Convert(value, valueType));
-        return Expression.Lambda<Action<object, object?>>(body, target, value).Compile();
-    }
-
-    private static Action<object, object?[]> CompileCall(MethodInfo method)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var values = Expression.Parameter(typeof(object?[]), "values");
-        var arguments = method.GetParameters().Select((p, i) =>
-            (Expression)Expression.Convert(Expression.ArrayIndex(values, Expression.Constant(i)), p.ParameterType));
-        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
-        return Expression.Lambda<Action<object, object?[]>>(call, target, values).Compile();
+        return new MethodStep(requests, (target, values) => method.Invoke(target, Unwrapped, null, values, null));
     }
 }

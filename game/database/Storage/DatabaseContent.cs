@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
@@ -199,9 +200,31 @@ public sealed class DatabaseContent : IContentLoader
     {
         ArgumentNullException.ThrowIfNull(name);
         var envelope = _serializer.FromJson<SerializableItem>(text);
-        if (!_stores.TryGetValue(envelope.ItemType, out var store))
-            throw new DatabaseException($"Unknown file type - {KindText(envelope.ItemType)}({name})");
-        store.Load(_serializer, envelope, name, text, _allowDuplicates);
+        var store = StoreOf(envelope, name);
+        if (!store.Holds(envelope, name, _allowDuplicates))
+            store.Keep(envelope, name, store.Read(_serializer, envelope, name, text));
+    }
+
+    /// <summary>
+    /// Takes the records as <see cref="LoadJson"/> would one after the other: in their order, with the same duplicates
+    /// skipped and the same first error thrown. Their texts are read on several threads first, which on a cold start
+    /// also spreads the serializer's first look at each record class over them.
+    /// </summary>
+    public void LoadJsons(string name, IReadOnlyList<string> texts)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(texts);
+        var reads = new RecordRead[texts.Count];
+        Parallel.For(0, texts.Count, i => reads[i] = ReadRecord(name, texts[i]));
+        foreach (var read in reads)
+        {
+            read.EnvelopeFailure?.Throw();
+            var store = StoreOf(read.Envelope!, name);
+            if (store.Holds(read.Envelope!, name, _allowDuplicates))
+                continue;
+            read.ItemFailure?.Throw();
+            store.Keep(read.Envelope!, name, read.Item!);
+        }
     }
 
     /// <summary>Throws <see cref="ArgumentException"/> for a language already held, whatever the storage.</summary>
@@ -211,6 +234,39 @@ public sealed class DatabaseContent : IContentLoader
     public void LoadImage(string name, byte[] bytes) => _images.Add(name, new ImageData(bytes));
 
     public void LoadAudioClip(string name, byte[] bytes) => throw new NotImplementedException();
+
+    private IItemStore StoreOf(SerializableItem envelope, string name) =>
+        _stores.TryGetValue(envelope.ItemType, out var store)
+            ? store
+            : throw new DatabaseException($"Unknown file type - {KindText(envelope.ItemType)}({name})");
+
+    // Both readings of one text, or what stopped them, kept for the ordered pass; no state of the content is touched.
+    private RecordRead ReadRecord(string name, string text)
+    {
+        SerializableItem envelope;
+        try
+        {
+            envelope = _serializer.FromJson<SerializableItem>(text);
+        }
+        catch (Exception e)
+        {
+            return new RecordRead(null, null, ExceptionDispatchInfo.Capture(e), null);
+        }
+
+        if (!_stores.TryGetValue(envelope.ItemType, out var store))
+            return new RecordRead(envelope, null, null, null);
+        try
+        {
+            return new RecordRead(envelope, store.Read(_serializer, envelope, name, text), null, null);
+        }
+        catch (Exception e)
+        {
+            return new RecordRead(envelope, null, null, ExceptionDispatchInfo.Capture(e));
+        }
+    }
+
+    private readonly record struct RecordRead(
+        SerializableItem? Envelope, SerializableItem? Item, ExceptionDispatchInfo? EnvelopeFailure, ExceptionDispatchInfo? ItemFailure);
 
     private static string KindText(ItemType type) =>
         Enum.IsDefined(type) ? type.ToString() : ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -6,6 +6,14 @@ public interface IContentLoader
     /// <summary>One JSON record delivered under a name (empty for the built-in content).</summary>
     void LoadJson(string name, string text);
 
+    /// <summary>Several JSON records delivered under one name, taken as if each came through <see cref="LoadJson"/> in turn.</summary>
+    void LoadJsons(string name, IReadOnlyList<string> texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        foreach (var text in texts)
+            LoadJson(name, text);
+    }
+
     /// <summary>One localisation table, under its language name.</summary>
     void LoadLocalization(string name, string text);
 

@@ -17,18 +17,22 @@ internal sealed class ItemStore<T> : IItemStore
 
     public T? Find(int id) => _items.GetValueOrDefault(id);
 
-    public void Load(IJsonSerializer serializer, SerializableItem envelope, string name, string text, bool allowDuplicates)
+    public bool Holds(SerializableItem envelope, string name, bool allowDuplicates)
     {
-        if (_items.ContainsKey(envelope.Id))
-        {
-            // A later storage never overrides the first one: the item read first stays.
-            if (allowDuplicates)
-                return;
-            throw new DatabaseException(FormattableString.Invariant($"Duplicate {_type} ID - {envelope.Id} ({name})"));
-        }
+        if (!_items.ContainsKey(envelope.Id))
+            return false;
+        // A later storage never overrides the first one: the item read first stays.
+        if (allowDuplicates)
+            return true;
+        throw new DatabaseException(FormattableString.Invariant($"Duplicate {_type} ID - {envelope.Id} ({name})"));
+    }
 
-        var item = JsonItemReader.Read<T>(serializer, text, envelope, name);
+    public SerializableItem Read(IJsonSerializer serializer, SerializableItem envelope, string name, string text) =>
+        JsonItemReader.Read<T>(serializer, text, envelope, name);
+
+    public void Keep(SerializableItem envelope, string name, SerializableItem item)
+    {
         item.FileName = name;
-        _items.Add(envelope.Id, item);
+        _items.Add(envelope.Id, (T)item);
     }
 }

@@ -25,8 +25,7 @@ public sealed class ResourceDatabaseStorage : IDataStorage
     public void LoadContent(IContentLoader loader)
     {
         ArgumentNullException.ThrowIfNull(loader);
-        foreach (var text in _assets.LoadTexts(_path))
-            loader.LoadJson(string.Empty, text);
+        loader.LoadJsons(string.Empty, [.. _assets.LoadTexts(_path)]);
     }
 
     public void UpdateItem(string name, string content)

@@ -14,17 +14,21 @@ internal sealed class SettingsStore<T> : IItemStore
 
     public T? Item { get; private set; }
 
-    public void Load(IJsonSerializer serializer, SerializableItem envelope, string name, string text, bool allowDuplicates)
+    public bool Holds(SerializableItem envelope, string name, bool allowDuplicates)
     {
-        if (Item != null)
-        {
-            if (allowDuplicates)
-                return;
-            throw new DatabaseException($"Duplicate {_type} file found - {name}");
-        }
+        if (Item == null)
+            return false;
+        if (allowDuplicates)
+            return true;
+        throw new DatabaseException($"Duplicate {_type} file found - {name}");
+    }
 
-        var item = JsonItemReader.Read<T>(serializer, text, envelope, name);
+    public SerializableItem Read(IJsonSerializer serializer, SerializableItem envelope, string name, string text) =>
+        JsonItemReader.Read<T>(serializer, text, envelope, name);
+
+    public void Keep(SerializableItem envelope, string name, SerializableItem item)
+    {
         item.FileName = name;
-        Item = item;
+        Item = (T)item;
     }
 }

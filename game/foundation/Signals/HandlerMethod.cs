@@ -5,7 +5,7 @@ using System.Reflection;
 namespace Voidwright.Foundation.Signals;
 
 /// <summary>
-/// A handler's method with a compiled invoker, so that a raise never goes through reflection. One instance per method,
+/// A handler's method with compiled invokers, made on first need, so that a raise never goes through reflection. One instance per method,
 /// shared by every weak event, which also makes method identity a reference comparison.
 /// </summary>
 internal sealed class HandlerMethod
@@ -13,8 +13,11 @@ internal sealed class HandlerMethod
     // A cache of immutable compiled code, keyed by method: it holds no state of any host.
     private static readonly ConcurrentDictionary<(MethodInfo, bool), HandlerMethod> Cache = new();
 
-    private readonly Action<object?, object?[]> _invoker;
     private readonly bool _closedStatic;
+
+    // The invoker over an argument array, made on the first untyped raise: most handlers are only ever raised typed.
+    // Two threads making it at once both make an equal one, and either may stay.
+    private Action<object?, object?[]>? _invoker;
 
     // The invoker typed to the arguments the handler takes, made on the first typed raise.
     private Delegate? _typed;
@@ -23,7 +26,6 @@ internal sealed class HandlerMethod
     {
         Method = method;
         _closedStatic = closedStatic;
-        _invoker = Compile(method, closedStatic);
     }
 
     public MethodInfo Method { get; }
@@ -38,7 +40,7 @@ internal sealed class HandlerMethod
         return Cache.GetOrAdd((handler.Method, closedStatic), static key => new HandlerMethod(key.Item1, key.Item2));
     }
 
-    public void Invoke(object? target, object?[] parameters) => _invoker(target, parameters);
+    public void Invoke(object? target, object?[] parameters) => (_invoker ??= Compile(Method, _closedStatic))(target, parameters);
 
     /// <summary>Action&lt;object?, the parameter types of <paramref name="handlerType"/>&gt;, or null past three parameters.</summary>
     public static Type? InvokerTypeFor(Type handlerType)

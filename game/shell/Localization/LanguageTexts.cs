@@ -1,5 +1,4 @@
 using System.Xml;
-using System.Xml.Serialization;
 using Orrery;
 using Orrery.Assets;
 
@@ -9,8 +8,6 @@ namespace Voidwright.Shell.Localization;
 internal sealed class LanguageTexts
 {
     private const string PluralFormsKey = "PluralFroms";
-
-    private static readonly XmlSerializer Serializer = new(typeof(XmlLocalization));
 
     private static readonly XmlReaderSettings ReaderSettings = new()
     {
@@ -41,22 +38,79 @@ internal sealed class LanguageTexts
 
     private void Add(TextAsset file)
     {
-        XmlLocalization? localization;
+        List<(string Name, string Text)> items;
         try
         {
             using var reader = XmlReader.Create(new MemoryStream(file.Bytes), ReaderSettings);
-            localization = (XmlLocalization?)Serializer.Deserialize(reader);
+            items = ReadFile(reader);
         }
-        catch (InvalidOperationException e) // a broken file costs its own texts, not the language's
+        catch (Exception e) when (e is XmlException or InvalidDataException) // a broken file costs its own texts, not the language's
         {
-            Log.Error($"LocalizationManager: {file.Name} is not a localisation file - {e.InnerException?.Message ?? e.Message}");
+            Log.Error($"LocalizationManager: {file.Name} is not a localisation file - {e.Message}");
             return;
         }
 
-        foreach (var item in localization?.items ?? [])
+        foreach (var (name, text) in items)
         {
-            if (!_keys.TryAdd(item.name, item.value))
-                Log.Message("LocalizationManager: duplicate name - " + item.name);
+            if (!_keys.TryAdd(name, text))
+                Log.Message("LocalizationManager: duplicate name - " + name);
         }
     }
+
+    /// <summary>
+    /// One localisation file: a <c>resources</c> root whose <c>string</c> children hold a key (without "$") in their
+    /// <c>name</c> attribute and the stored text as their content. Other elements are skipped. Of a text broken up by
+    /// markup (a comment, a nested element) the last run counts, and a text of white space only reads as empty.
+    /// </summary>
+    private static List<(string Name, string Text)> ReadFile(XmlReader reader)
+    {
+        var items = new List<(string Name, string Text)>();
+        reader.MoveToContent();
+        if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "resources" || reader.NamespaceURI.Length != 0)
+            throw new InvalidDataException($"<{reader.LocalName} xmlns='{reader.NamespaceURI}'> was not expected.");
+        if (reader.IsEmptyElement)
+            return items;
+        var depth = reader.Depth;
+        reader.Read();
+        while (!IsEndOf(reader, depth))
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.LocalName == "string" && reader.NamespaceURI.Length == 0)
+                items.Add(ReadString(reader));
+            else if (reader.NodeType == XmlNodeType.Element)
+                reader.Skip();
+            else
+                reader.Read();
+        }
+
+        return items;
+    }
+
+    private static (string Name, string Text) ReadString(XmlReader reader)
+    {
+        var name = reader.GetAttribute("name") ?? string.Empty;
+        var text = string.Empty;
+        if (reader.IsEmptyElement)
+        {
+            reader.Read();
+            return (name, text);
+        }
+
+        var depth = reader.Depth;
+        reader.Read();
+        while (!IsEndOf(reader, depth))
+        {
+            if (reader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.SignificantWhitespace)
+                text = reader.ReadString();
+            else if (reader.NodeType == XmlNodeType.Element)
+                reader.Skip();
+            else
+                reader.Read();
+        }
+
+        reader.Read();
+        return (name, text);
+    }
+
+    private static bool IsEndOf(XmlReader reader, int depth) =>
+        (reader.NodeType == XmlNodeType.EndElement && reader.Depth == depth) || reader.EOF;
 }

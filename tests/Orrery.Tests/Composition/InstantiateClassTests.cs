@@ -53,8 +53,39 @@ public sealed class InstantiateClassTests
         Assert.Equal("Turret: no constructor can be filled (GameWorld world: no extra argument and nothing bound)", error.Message);
     }
 
+    [Theory]
+    [InlineData(typeof(RefusingMethod))]
+    [InlineData(typeof(RefusingProperty))]
+    public void AnExceptionFromAnInjectedMemberArrivesAsItself(Type type)
+    {
+        using var host = ContextApps.Start(_journal, app => app.AddScene("Main", more: b => b.Bind<GameWorld>().AsSingle()));
+        var scene = (SceneContext)host.Scenes.GetSceneByName("Main")!.Context!;
+        var instantiator = scene.Resolve<IInstantiator>();
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            type == typeof(RefusingMethod) ? instantiator.Instantiate<RefusingMethod>() : instantiator.Instantiate<RefusingProperty>());
+
+        Assert.Equal("no world for " + type.Name, error.Message);
+    }
+
     public sealed class GameWorld
     {
+    }
+
+    public sealed class RefusingMethod
+    {
+        [Inject]
+        public void Construct(GameWorld world) => throw new InvalidOperationException("no world for " + nameof(RefusingMethod));
+    }
+
+    public sealed class RefusingProperty
+    {
+        [Inject]
+        public GameWorld World
+        {
+            get => throw new NotSupportedException();
+            set => throw new InvalidOperationException("no world for " + nameof(RefusingProperty));
+        }
     }
 
     public sealed class ArmourBlock

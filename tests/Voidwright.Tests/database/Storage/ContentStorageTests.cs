@@ -174,9 +174,81 @@ public sealed class ContentStorageTests
         Assert.Equal(("Database", string.Empty, false, 1), (storage.Name, storage.Id, storage.IsEditable, storage.SchemaVersion));
     }
 
+    public static TheoryData<bool, string[]> Batches()
+    {
+        string[][] batches =
+        [
+            // Kinds interleaved and an id repeated: the first record of an id stays, in arrival order.
+            [Faction(3, "first"), """{"ItemType":13,"Id":3}""", Faction(3, "second"), Faction(4, "fourth")],
+            // A repeat whose text would not read as its kind: skipped by a parent, refused in the first storage.
+            [Faction(3, "first"), """{"ItemType":14,"Id":3,"Name":5}""", Faction(4, "fourth")],
+            // A record that does not read between good ones, as its kind and as JSON at all.
+            [Faction(1, "one"), """{"ItemType":6,"Id":5,"Engines":[null]}""", Faction(2, "two")],
+            [Faction(1, "one"), "{", Faction(2, "two")],
+            [Faction(1, "one"), """{"ItemType":17}""", Faction(2, "two")],
+        ];
+        var data = new TheoryData<bool, string[]>();
+        foreach (var batch in batches)
+        {
+            data.Add(true, batch);
+            data.Add(false, batch);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void ABatchOfRecordsLoadsAsItsRecordsOneByOne(bool firstStorage, string[] texts)
+    {
+        var oneByOne = Outcome(firstStorage, Storage(texts));
+
+        Assert.Equal(oneByOne, Outcome(firstStorage, new BatchStorage(texts)));
+    }
+
+    private static string Faction(int id, string name) => $$"""{"ItemType":14,"Id":{{id}},"Name":"{{name}}"}""";
+
+    // What a load leaves: the error it ended with, if any, and the records held by then.
+    private string Outcome(bool firstStorage, IDataStorage storage)
+    {
+        DatabaseContent? content = firstStorage ? null : new DatabaseContent(_serializer, null);
+        try
+        {
+            if (content is null)
+                content = new DatabaseContent(_serializer, storage);
+            else
+                content.LoadParent(storage);
+            return Records(content);
+        }
+        catch (Exception e)
+        {
+            return $"{e.GetType().Name}: {e.Message} | {(content is null ? "-" : Records(content))}";
+        }
+    }
+
+    private static string Records(DatabaseContent content) => string.Join(", ",
+        content.FactionList.Select(f => $"faction {f.Id} {f.Name}").Concat(content.SkillList.Select(s => $"skill {s.Id}")));
+
     private static ListStorage Storage(params string[] texts) => new(texts.Select(t => (string.Empty, t)).ToArray());
 
     private static ListStorage Storage(params (string Name, string Text)[] items) => new(items);
+
+    private sealed class BatchStorage(string[] texts) : IDataStorage
+    {
+        public string Name => "batch";
+
+        public string Id => "batch";
+
+        public int SchemaVersion => 1;
+
+        public bool IsEditable => false;
+
+        public void LoadContent(IContentLoader loader) => loader.LoadJsons(string.Empty, texts);
+
+        public void UpdateItem(string name, string content)
+        {
+        }
+    }
 
     private sealed class ListStorage : IDataStorage
     {
