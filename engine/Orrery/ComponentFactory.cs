@@ -4,13 +4,12 @@ using System.Reflection;
 namespace Orrery;
 
 /// <summary>
-/// Makes components by type with their parameterless constructors. The runtime's activator caches the constructor per
-/// type and needs no code generated at run time, so a type's first component costs no compile; an exception the
-/// constructor throws arrives as itself.
+/// Makes components by type with their parameterless constructors, through one reflection invoker per type: a type's
+/// first component costs no compile, later ones no binder, and an exception the constructor throws arrives as itself.
 /// </summary>
 internal static class ComponentFactory
 {
-    private const BindingFlags PublicConstructor = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
+    private const BindingFlags PublicConstructor = BindingFlags.Instance | BindingFlags.Public;
 
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> Factories = new();
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> TransformFactories = new();
@@ -36,8 +35,9 @@ internal static class ComponentFactory
 
     private static Func<SceneComponent> Compile(Type type)
     {
-        if (type.GetConstructor(Type.EmptyTypes) is null)
-            throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
-        return () => (SceneComponent)Activator.CreateInstance(type, PublicConstructor, null, null, null)!;
+        var constructor = type.GetConstructor(PublicConstructor, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
+        var invoker = ConstructorInvoker.Create(constructor);
+        return () => (SceneComponent)invoker.Invoke();
     }
 }

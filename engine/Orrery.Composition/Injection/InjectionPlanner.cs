@@ -4,16 +4,14 @@ namespace Orrery.Composition.Injection;
 
 /// <summary>
 /// Finds a type's <see cref="InjectAttribute"/> members: fields, then properties, then methods, base first. The steps
-/// write and call through reflection rather than compiled delegates: most injected members are written once or a few
-/// times (services, scene objects), and a compiled delegate per member made every start pay for code generation.
+/// write and call through reflection invokers rather than compiled delegates: most injected members are written once
+/// or a few times (services, scene objects), and a compiled delegate per member made every start pay for code
+/// generation. An exception from an injected setter or method leaves as itself, as from a direct call.
 /// </summary>
 internal static class InjectionPlanner
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    // An exception from an injected setter or method leaves as itself, as from a direct call.
-    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
 
     public static InjectionPlan Plan(Type type)
     {
@@ -58,8 +56,8 @@ internal static class InjectionPlanner
     private static SetterStep PropertyStep(PropertyInfo property)
     {
         var request = new InjectionRequest(property.PropertyType, property.Name, property.Name, Attribute(property));
-        var setter = Setter(property);
-        return new SetterStep(request, (target, value) => setter.Invoke(target, Unwrapped, null, [value], null));
+        var setter = MethodInvoker.Create(Setter(property));
+        return new SetterStep(request, (target, value) => setter.Invoke(target, value));
     }
 
     private static MethodInfo Setter(PropertyInfo property) =>
@@ -74,6 +72,7 @@ internal static class InjectionPlanner
         var requests = method.GetParameters()
             .Select(p => new InjectionRequest(p.ParameterType, p.Name ?? "", $"{method.Name}({p.Name})", attribute))
             .ToArray();
-        return new MethodStep(requests, (target, values) => method.Invoke(target, Unwrapped, null, values, null));
+        var invoker = MethodInvoker.Create(method);
+        return new MethodStep(requests, (target, values) => invoker.Invoke(target, values.AsSpan()));
     }
 }

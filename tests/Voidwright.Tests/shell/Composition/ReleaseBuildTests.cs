@@ -14,7 +14,8 @@ public sealed class ReleaseBuildTests
         using var output = new TemporaryFolder();
         var project = Path.Join(RepositoryRoot(), "game", "Voidwright.Game.csproj");
 
-        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-nologo", "-v", "q", "-o", output.Path])
+        // What the assembly holds is checked, not its precompiled code, so the build skips that step.
+        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-p:ReadyToRunOnBuild=false", "-nologo", "-v", "q", "-o", output.Path])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
