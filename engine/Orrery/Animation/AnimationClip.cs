@@ -6,7 +6,8 @@ namespace Orrery.Animation;
 /// <summary>
 /// Keyframe curves bound to members of components: <c>clip.Curve&lt;CanvasGroup, float&gt;(g =&gt; g.Alpha, keys)</c>
 /// sets the canvas group's alpha on the animator's object (or on the object at a child path). Values interpolate
-/// linearly (float, vectors, colours). A clip lasts until its last key and holds it, unless it loops.
+/// linearly (float, vectors, colours); other values step at the next key, and in a transition take the destination
+/// state's value from its start. A clip lasts until its last key and holds it, unless it loops.
 /// </summary>
 public sealed class AnimationClip
 {

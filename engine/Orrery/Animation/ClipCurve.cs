@@ -67,7 +67,7 @@ internal sealed class ClipCurve<TComponent, TValue> : ClipCurve
         public override void Blend(float time, BoundCurve other, float otherTime, float weight)
         {
             var to = other is Bound b ? CurveMath.Evaluate(b._curve._keys, otherTime) : CurveMath.Evaluate(_curve._keys, time);
-            Set(CurveMath.Lerp(CurveMath.Evaluate(_curve._keys, time), to, weight));
+            Set(CurveMath.Blend(CurveMath.Evaluate(_curve._keys, time), to, weight));
         }
 
         private void Set(TValue value)

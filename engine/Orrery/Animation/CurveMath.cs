@@ -15,6 +15,14 @@ internal static class CurveMath
         _ => t < 1f ? a : b,
     };
 
+    /// <summary>
+    /// The value of a transition <paramref name="weight"/> of the way from one state's value to the next one's. Values
+    /// that cannot be interpolated take the destination's at once, so that a state being entered owns its switches for
+    /// the whole transition: a window fading in takes the pointer from its first frame, one fading out lets it go.
+    /// </summary>
+    public static T Blend<T>(T from, T to, float weight) =>
+        from is float or Vector2 or Vector3 or Color ? Lerp(from, to, weight) : to;
+
     /// <summary>The curve's value at <paramref name="time"/>: held before the first key and after the last.</summary>
     public static T Evaluate<T>(Keyframe<T>[] keys, float time)
     {

@@ -6,7 +6,8 @@ namespace Orrery.UI;
 /// <summary>
 /// The animator controller of the game's windows: a bool "IsVisible" and the states "Closed" (invisible, no pointer
 /// hits, slightly shrunk) and "Open", with a fade-and-grow transition each way. Curves drive the window's
-/// <see cref="CanvasGroup"/> and its scale.
+/// <see cref="CanvasGroup"/> and its scale; the pointer hits switch as a transition starts, so a window that is
+/// fading in already takes clicks and one fading out no longer does.
 /// </summary>
 public static class WindowAnimation
 {

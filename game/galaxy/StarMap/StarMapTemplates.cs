@@ -70,12 +70,12 @@ public static class StarMapTemplates
         image.Add<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (Sprite(builder, "star_image", 110f), ImageOrder));
 
         var icon = builder.Child(root, "Icon");
-        icon.Transform.LocalPosition = new Vector3(1.6f, 1.6f, 0f);
-        icon.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);   // a 96-pixel icon 2.1 units wide
+        icon.Transform.LocalPosition = new Vector3(1.8f, 0.4f, 0f);
+        icon.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);   // a 96-pixel icon 1.5 units wide
         var iconImage = icon.Add<SpriteRenderer>(r => r.SortingOrder = IconOrder);
 
         var ship = builder.Child(root, "Ship");
-        ship.Transform.LocalPosition = new Vector3(1.2f, 1.2f, 0f);
+        ship.Transform.LocalPosition = new Vector3(1.8f, 0.4f, 0f);
         ship.Add<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (Sprite(builder, "ship_marker", 64f), new Color(1f, 0.45f, 0.4f), IconOrder));
         var shipIcon = builder.Child(ship, "ShipIcon");
         shipIcon.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);

@@ -4,7 +4,6 @@ using Orrery.Composition.Abstractions;
 using Orrery.Scenes;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Assets;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Pooling;
 using Voidwright.Shell.Scenes;
@@ -53,7 +52,6 @@ public static class StarMapTestScene
             Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.GalaxyMap);
             Container.Bind<SceneObjectFactory>().AsTransient();
             Container.BindInterfacesTo<SceneObjectPool>().AsSingle();
-            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
             Container.BindInterfacesTo<TestGame>().AsSingle().NonLazy();
         }
     }

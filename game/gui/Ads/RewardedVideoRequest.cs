@@ -23,6 +23,21 @@ public sealed class RewardedVideoRequest
         return true;
     }
 
+    /// <summary>
+    /// The offer's refresh: asks for a video although none is ready, so that the advertising service fetches one or
+    /// reports that it failed (which the adverts log). The video counts as asked for by this screen. Nothing happens
+    /// and false comes back while the adverts are off.
+    /// </summary>
+    public bool TryRefresh(IAdsManager adsManager)
+    {
+        ArgumentNullException.ThrowIfNull(adsManager);
+        if (adsManager.Status == Status.Disabled)
+            return false;
+        IsPending = true;
+        adsManager.ShowRewardedVideo();
+        return true;
+    }
+
     /// <summary>Whether a completion pays out: true once for each video asked for.</summary>
     public bool TryComplete()
     {

@@ -184,7 +184,7 @@ public sealed class MultiplayerWindow : Behaviour
 
     public void ShowAd() => _request.TryShow(Ads);
 
-    public void RefreshAd() => _request.TryShow(Ads);
+    public void RefreshAd() => _request.TryRefresh(Ads);
 
     /// <summary>Bound to the not-allowed button.</summary>
     public void ShowShipNotAllowed() => Injected(_guiHelper).ShowMessageBox("$ArenaShipNotAllowed");

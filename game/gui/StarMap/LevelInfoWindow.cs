@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
@@ -8,10 +9,14 @@ namespace Voidwright.Gui.StarMap;
 
 /// <summary>
 /// The selected mission: its name, its description lines and, when it cannot start, what it requires. It refreshes
-/// when it opens, when another star is selected and when the player changes ships.
+/// when it opens, when another star is selected and when the player changes ships. The requirement sits at the
+/// window's bottom; the description reaches down to it while it shows and to its place while it is hidden.
 /// </summary>
 public sealed class LevelInfoWindow : Behaviour
 {
+    /// <summary>Pixels between the description and a requirement shown under it.</summary>
+    public const float RequirementGap = 8f;
+
     [Designer]
     internal Text? _levelName;
 
@@ -52,5 +57,17 @@ public sealed class LevelInfoWindow : Behaviour
         _requirements.GameObject.SetActive(!level.CanStart);
         if (!level.CanStart)
             _requirements.Value = level.GetLevelRequirement();
+        FitDescription(!level.CanStart);
+    }
+
+    // Both are anchored to the window's bottom edge.
+    private void FitDescription(bool withRequirement)
+    {
+        if (_description is null || _requirements is null)
+            return;
+        var requirement = _requirements.RectTransform;
+        var bottom = requirement.AnchoredPosition.Y + (withRequirement ? requirement.SizeDelta.Y + RequirementGap : 0f);
+        var panel = _description.GameObject.GetRectTransform();
+        panel.OffsetMin = new Vector2(panel.OffsetMin.X, bottom);
     }
 }

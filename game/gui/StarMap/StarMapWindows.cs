@@ -76,6 +76,7 @@ public static class StarMapWindows
         requirements.Color = GuiStyle.DangerColor;
         requirements.HorizontalOverflow = HorizontalWrapMode.Wrap;
         requirements.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(size.X - 48f, 80f));
+        // The window moves the description's bottom as the requirement shows or hides.
         var description = Description(gui, window.Transform);
         var info = window.GameObject.Add<LevelInfoWindow>(w => (w._levelName, w._requirements, w._description) = (name, requirements, description));
         window.OnWindowOpenedEvent.AddPersistentListener(info, static w => w.OnWindowOpened());

@@ -71,7 +71,7 @@ public sealed class SantaStore : Store
 
     public void OnWatchVideoButtonClicked() => _request.TryShow(Injected(_adsManager));
 
-    public void OnRefreshAdButtonClicked() => _request.TryShow(Injected(_adsManager));
+    public void OnRefreshAdButtonClicked() => _request.TryRefresh(Injected(_adsManager));
 
     /// <summary>Two to five snowflakes, drawn from the clock, handed over as a received item.</summary>
     public void OnRewardedAdCompleted()

@@ -48,6 +48,28 @@ public sealed class AnimatorTests
             Assert.True(seen[0].Alpha is > 0f and < 1f, $"alpha after one frame {seen[0].Alpha}");
     }
 
+    // A player clicks what he sees appearing: the pointer must not pass through a window for the length of its fade.
+    [Fact]
+    public void AWindowTakesThePointerAsItStartsOpeningAndLetsItGoAsItStartsClosing()
+    {
+        Animator? window = null;
+        using var host = UiFixture.Host((s, canvas) => window = new UiBuilder(s.Runtime).Window(canvas, "Window", new Vector2(600f, 400f)));
+        host.Step();
+        var group = window!.GetComponent<CanvasGroup>()!;
+        Assert.False(group.BlocksRaycasts);
+
+        window.SetBool("IsVisible", true);
+        host.Step();
+        Assert.True(window.IsInTransition(0) && group.Alpha < 1f, "the opening is under way");
+        Assert.True(group.BlocksRaycasts);
+
+        host.Step(20);
+        window.SetBool("IsVisible", false);
+        host.Step();
+        Assert.True(window.IsInTransition(0) && group.Alpha > 0f, "the closing is under way");
+        Assert.False(group.BlocksRaycasts);
+    }
+
     [Fact]
     public void AWindowWaitingInItsStateAllocatesNothing()
     {

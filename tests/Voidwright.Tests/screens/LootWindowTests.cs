@@ -77,10 +77,10 @@ public sealed class LootWindowTests : IDisposable
 
         _gui.Input.Tap(_gui.Find(Shared($"{Loot}/Buttons/Take")));
         _gui.Host.Step(2);
-        // The window is still fading: neither a second take nor a re-roll does anything.
+        // The window is still fading: clicks where its buttons are, and the buttons' own calls, do nothing.
         Assert.True(_gui.Find(Shared(Loot)).ActiveSelf);
-        _gui.Input.Tap(_gui.Find(Shared($"{Loot}/Buttons/Take")));
-        _gui.Input.Tap(_gui.Find(Shared($"{Loot}/Buttons/ReRoll")));
+        _gui.Input.Click(_gui.Find(Shared($"{Loot}/Buttons/Take")).ScreenCenter());
+        _gui.Input.Click(_gui.Find(Shared($"{Loot}/Buttons/ReRoll")).ScreenCenter());
         _gui.Settle();
         View.Consume();
         View.ReRoll();

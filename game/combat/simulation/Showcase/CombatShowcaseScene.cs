@@ -4,6 +4,7 @@ using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Shell.Assets;
+using Voidwright.Shell.Composition;
 
 namespace Voidwright.Combat.Simulation.Showcase;
 
@@ -12,7 +13,8 @@ namespace Voidwright.Combat.Simulation.Showcase;
 /// another line-up), built by the ship factory, fight with their weapons, drones and satellites under the combat camera
 /// over the layered background, with pooled trails and two asteroids. The same seed gives the same battle. The project must already provide the foundation, the content
 /// database, the player settings and the shell's templates (the resource locator's among them); the registration adds
-/// combat's templates and template cache, the combat signals, the locator and a view setting. The pilots' installer binds
+/// combat's templates and template cache, and, where the game's services do not bring theirs, the combat signals, the
+/// locator and a view setting. The pilots' installer binds
 /// the <see cref="IShowcasePilots"/> that fly the player's ship, the AI manager and the ship factory's pilots, over the
 /// scene's combat world.
 /// </summary>
@@ -47,8 +49,9 @@ public static class CombatShowcaseScene
 
     /// <summary>
     /// What the showcase's battles need of the project beyond the foundation, the content and the shell's templates:
-    /// the showcase's and combat's templates, the template cache, the combat signals, the locator and a view setting.
-    /// Other scenes with the showcase's view (<see cref="BuildView"/>) add them too; only the first call adds them.
+    /// the showcase's and combat's templates, the template cache, and, unless the game's services are installed already,
+    /// the combat signals, the locator and a view setting. Other scenes with the showcase's view (<see cref="BuildView"/>)
+    /// add them too; only the first call adds them.
     /// </summary>
     public static void AddProjectServices(AppBuilder app)
     {
@@ -57,6 +60,10 @@ public static class CombatShowcaseScene
             return;
         ShowcaseTemplates.Register(app.Templates);
         CombatAssemblyComposition.AddTo(app);
+        // The app registers its developer scenes after the game's services: copies of the game's signals, locator and
+        // view setting bound after them would take the place of the game's own in every scene.
+        if (app.ProjectInstallers.OfType<GameInstaller>().Any())
+            return;
         app.ProjectInstallers.Add(new CombatSignalsInstaller());
         app.ProjectInstallers.Add(new ProjectServices());
     }

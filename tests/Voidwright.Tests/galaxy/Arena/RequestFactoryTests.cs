@@ -11,6 +11,11 @@ namespace Voidwright.Tests.Galaxy.Arena;
 
 public sealed class RequestFactoryTests : IDisposable
 {
+    // A reply that should arrive gets far more than a loaded machine needs to hand it over; only the tests of the
+    // time-out itself wait the shortest time the setting allows.
+    private const int GenerousTimeout = 15;
+    private const int ShortTimeout = 1;
+
     private readonly TemporaryFolder _userData = new();
     private readonly HeadlessHost _host;
     private readonly GameSettings _settings;
@@ -20,7 +25,7 @@ public sealed class RequestFactoryTests : IDisposable
     public RequestFactoryTests()
     {
         _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new FoundationInstaller()), new HeadlessOptions { UserDataPath = _userData.Path });
-        _settings = new GameSettings(_host.Resolve<GamePausedSignal>(), _host.Resolve<IKeyValueStore>()) { ArenaHost = "127.0.0.1", ArenaTimeout = 1 };
+        _settings = new GameSettings(_host.Resolve<GamePausedSignal>(), _host.Resolve<IKeyValueStore>()) { ArenaHost = "127.0.0.1", ArenaTimeout = GenerousTimeout };
         _requests = new RequestFactory(_settings, new Account(), _mainThread);
     }
 
@@ -81,27 +86,29 @@ public sealed class RequestFactoryTests : IDisposable
     {
         using var server = new RawServer(_ => "HTTP/1.1 200 OK\r\nContent-Length: 40\r\nConnection: close\r\n\r\n" + new string('1', 40), TimeSpan.FromMilliseconds(50));
         _settings.ArenaPort = server.Port;
+        _settings.ArenaTimeout = ShortTimeout;
 
         var error = Assert.Throws<ArenaRequestException>(() => Run(_requests.CreateGetTimeFromLastFightRequest("p")).GetAwaiter().GetResult());
 
         Assert.Equal("timed out after 1 s", error.Message);
     }
 
-    public static TheoryData<string, Func<string, string?>> Hostile => new()
+    public static TheoryData<string, int, Func<string, string?>> Hostile => new()
     {
-        { "HTTP 500 Internal Server Error", _ => "HTTP/1.1 500 Internal Server Error\r\nContent-Length: 0\r\nConnection: close\r\n\r\n" },
-        { "timed out after 1 s", _ => null },
-        { "reply larger than 65536 bytes", _ => "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('7', 200_000) },
-        { "reply larger than 65536 bytes", _ => "HTTP/1.1 200 OK\r\nContent-Length: 10000000\r\nConnection: close\r\n\r\n" },
-        { string.Empty, _ => "garbage that is not HTTP\r\n\r\n" },
+        { "HTTP 500 Internal Server Error", GenerousTimeout, _ => "HTTP/1.1 500 Internal Server Error\r\nContent-Length: 0\r\nConnection: close\r\n\r\n" },
+        { "timed out after 1 s", ShortTimeout, _ => null },
+        { "reply larger than 65536 bytes", GenerousTimeout, _ => "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('7', 200_000) },
+        { "reply larger than 65536 bytes", GenerousTimeout, _ => "HTTP/1.1 200 OK\r\nContent-Length: 10000000\r\nConnection: close\r\n\r\n" },
+        { string.Empty, GenerousTimeout, _ => "garbage that is not HTTP\r\n\r\n" },
     };
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public async Task HostileServersFailWithAShortReasonOnTheMainThread(string reason, Func<string, string?> reply)
+    public async Task HostileServersFailWithAShortReasonOnTheMainThread(string reason, int timeout, Func<string, string?> reply)
     {
         using var server = new RawServer(reply);
         _settings.ArenaPort = server.Port;
+        _settings.ArenaTimeout = timeout;
 
         var error = await Assert.ThrowsAsync<ArenaRequestException>(() => Run(_requests.CreateGetTimeFromLastFightRequest("p")));
 

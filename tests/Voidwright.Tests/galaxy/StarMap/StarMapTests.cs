@@ -116,6 +116,30 @@ public sealed class StarMapTests : IDisposable
         Assert.Equal((false, false, false, true), Parts(beacon));
     }
 
+    // Names run wide under their stars, and a row's stars stand half a column apart: a marker beside one star must stay
+    // clear of its neighbours' names as well as its own.
+    [Fact]
+    public void NoRewardIconOrShipMarkerCoversAName()
+    {
+        var stars = Map.VisibleStars.Values.ToList();
+        var labels = stars.Select(s => s.Transform.Find("Label")!.GameObject)
+            .Where(l => l.ActiveSelf)
+            .Select(l => (Star: l.Transform.Parent!.GameObject.Name, l.GetComponent<TextRenderer>()!.Bounds))
+            .ToList();
+        var markers = stars.SelectMany(s => new[] { s.Transform.Find("Icon")!, s.Transform.Find("Ship")! })
+            .Where(m => m.GameObject.ActiveSelf)
+            .Select(m => (Star: m.Parent!.GameObject.Name, m.GetComponent<SpriteRenderer>()!.Bounds))
+            .ToList();
+        Assert.NotEmpty(labels);
+        Assert.Contains(markers, m => m.Star == _galaxy.Map.LastLevelPosition.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var covered = from m in markers
+                      from l in labels
+                      where Overlap(m.Bounds, l.Bounds)
+                      select $"the marker of star {m.Star} covers the name of star {l.Star}";
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void TappingAnEmptyStarChangesNothingAndTappingABeaconSelectsIt()
     {
@@ -185,6 +209,9 @@ public sealed class StarMapTests : IDisposable
         (Active(star, "Label"), Active(star, "Icon"), Active(star, "Ship"), Active(star, "Beacon"));
 
     private static bool Active(StarObject star, string part) => star.Transform.Find(part)!.GameObject.ActiveSelf;
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static Vector2 World(StarObject star) => new(star.Transform.Position.X, star.Transform.Position.Y);
 

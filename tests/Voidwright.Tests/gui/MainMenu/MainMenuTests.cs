@@ -1,6 +1,10 @@
+using Orrery.InputSystem;
 using Voidwright.Galaxy;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Session;
+using Voidwright.Shell;
+using Voidwright.Shell.States;
+using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Gui.MainMenu;
 
@@ -15,6 +19,18 @@ public sealed class MainMenuTests
         menu.Gui.Host.Resolve<ISessionData>().Player.Progress = new LevelId(level, 0);
         menu.Gui.Tap(MenuHost.Menu + "Buttons/Continue");
         Assert.Equal([next], menu.State.NextStates);
+    }
+
+    // The menu's window is still fading in for its first frames once the button counts as usable.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void ContinueClickedAsSoonAsTheStartedGameShowsItUsableLeavesTheMenu(int frames)
+    {
+        using var host = ShellHost.StartGame(userData: null);
+        host.RunScript(InputScript.Parse(
+            $"until Canvas/MainMenu/Buttons/Continue 300\nframes {frames}\nclick Canvas/MainMenu/Buttons/Continue\nframes 10", "continue.txt"));
+        Assert.Equal(StateType.Intermission, host.Resolve<IStateMachine>().ActiveState);
     }
 
     [Theory]

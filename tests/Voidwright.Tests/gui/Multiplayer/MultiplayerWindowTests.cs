@@ -82,6 +82,23 @@ public sealed class MultiplayerWindowTests
     }
 
     [Fact]
+    public void TheRefreshAsksForAVideoWhenNoneIsReadyAndItsVideoGivesABattleBack()
+    {
+        var ads = new FakeAdsManager { CanShowRewardedVideo = false };
+        using var lobby = new LobbyFixture(ads);
+        lobby.SetBattles(0);
+        lobby.Gui.Open(Lobby);
+        lobby.Messenger.Broadcast(EventType.MultiplayerStatusChanged, ArenaStatus.Ready);
+        Assert.False(lobby.Visible("Body/Player/VideoItem/Show"));
+
+        lobby.Gui.Tap(Shared($"{Lobby}/Body/Player/VideoItem/Refresh"));
+        lobby.Messenger.Broadcast(EventType.RewardedAdCompleted);
+
+        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, lobby.Arena.AvailableBattles);
+    }
+
+    [Fact]
     public void TheBattlesLabelIsWrittenOnlyWhenTheCountChangesAndAnEmptyNameShowsQuestionMarks()
     {
         using var lobby = new LobbyFixture();

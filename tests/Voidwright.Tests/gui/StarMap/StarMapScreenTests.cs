@@ -127,6 +127,24 @@ public sealed class StarMapScreenTests : IDisposable
         Assert.Equal("Reach level 9", Text("StarMapCanvas/LevelInfoWindow/Requirements"));
     }
 
+    // The window keeps a place for the requirement at its bottom; a mission without one leaves no empty band there.
+    [Fact]
+    public void TheDescriptionReachesTheWindowsMarginUnlessARequirementStandsBelowIt()
+    {
+        var beacons = ClearBeacons();
+        _levels.Stars[beacons[0]] = new FakeLevel("Outpost", ["First line"], "Reach level 9");
+        _levels.Stars[beacons[1]] = new FakeLevel("Open star", ["First line"]);
+        var window = Host.Find("StarMapCanvas/LevelInfoWindow")!.GetRectTransform().GetScreenRect();
+        var margin = window.XMax - Description.GetRectTransform().GetScreenRect().XMax;
+
+        ClickStar(beacons[0]);
+        var requirement = Requirements.GetRectTransform().GetScreenRect();
+        Assert.True(Description.GetRectTransform().GetScreenRect().YMin >= requirement.YMax, "the description covers the requirement");
+
+        ClickStar(beacons[1]);
+        Assert.Equal(margin, Description.GetRectTransform().GetScreenRect().YMin - window.YMin, 2);
+    }
+
     [Fact]
     public void ChangingThePlayersShipRefreshesTheMission()
     {

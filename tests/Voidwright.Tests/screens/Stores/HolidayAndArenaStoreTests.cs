@@ -58,6 +58,27 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         Assert.Equal(["buy"], Gui.Sounds.Requests);
     }
 
+    // With no video ready the offer shows its refresh, which asks the service for one; the video it brings pays as usual.
+    [Fact]
+    public void TheRefreshAsksForAVideoWhenNoneIsReadyAndAVideoWatchedThenPays()
+    {
+        _videos.Ready = false;
+        Start(withAds: true);
+        Resources.Snowflakes = 7;
+        Gui.Open(Santa);
+        Assert.True(Shown(Gui, $"{Santa}/Body/VideoItem/Refresh"));
+        Assert.True(Shown(Gui, $"{Santa}/Body/VideoItem/NoVideo"));
+        Assert.False(Shown(Gui, $"{Santa}/Body/VideoItem/Show"));
+
+        Gui.Tap(Shared($"{Santa}/Body/VideoItem/Refresh"));
+        Assert.Equal(1, _videos.Shown);
+        _videos.End();
+        Gui.Settle();
+
+        Assert.InRange(Resources.Snowflakes, 7 + 2, 7 + 5);
+        Assert.Equal(["buy"], Gui.Sounds.Requests);
+    }
+
     [Fact]
     public void TheArenaShopShowsTokensAndTakesAFreshStockAfterEachPurchase()
     {

@@ -6,6 +6,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui.Constructor;
+using Voidwright.Gui.Windows;
 
 namespace Voidwright.Tests.Shell.Composition;
 
@@ -38,7 +39,8 @@ internal sealed class ConstructorDriver
         {
             var before = Hull.Layout!.Components.Count(c => c.Info == component);
             var row = Row(component);
-            Host.RunUntil(() => Playthrough.TakesThePointer(row), 60);
+            // The drag aims at cells as the grid stands now: a window still growing in would move them under it.
+            Host.RunUntil(() => Playthrough.TakesThePointer(row) && Screen!.GetComponent<AnimatedWindowBase>() is not { IsAnimating: true }, 60);
             var size = component.Data.Layout.Size;
             var (x, y, target) = FreePlace(component.Data);
             var hits = $"row hit {row.HitAt()?.PathOf()} at {row.ScreenCenter()}, target {target} size {size}, stock {Screen!.Components.GetQuantity(component)}, check {Screen.CheckComponent(component)}, cell {Hull.GetComponentPosition(target, size)}";

@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Headless;
 using Orrery.Logging;
+using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -53,6 +54,19 @@ public sealed class GameCompositionTests : IDisposable
         foreach (var binding in project.Bindings.Where(b => !typeof(IGameState).IsAssignableFrom(b.Concrete)))
             Assert.NotNull(project.ResolveBinding(binding));
         AssertNoContractTwice(project);
+    }
+
+    // The app registers its developer scenes after the game's services; a stand-in of theirs bound there would take the
+    // place of the game's own in every scene.
+    [Fact]
+    public void TheCombatShowcaseRegisteredOverTheGameKeepsTheGamesLocatorAndThePlayersViewSetting()
+    {
+        var host = Start(register: app => CombatShowcaseScene.Register(
+            app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks));
+        var project = host.Resolve<ContainerContext>();
+
+        AssertNoContractTwice(project);
+        Assert.Same(host.Resolve<GameSettings>(), host.Resolve<Voidwright.Combat.Simulation.ICombatViewSettings>());
     }
 
     [Fact]
@@ -182,13 +196,14 @@ public sealed class GameCompositionTests : IDisposable
         return host;
     }
 
-    private HeadlessHost Start(string platform = "Headless", string? userData = null, bool step = true)
+    private HeadlessHost Start(string platform = "Headless", string? userData = null, bool step = true, Action<AppBuilder>? register = null)
     {
         var host = HeadlessHost.Start(
             app =>
             {
                 GameApp.Configure(app, GameOptions.Default);
                 app.ProjectInstallers.Add(new PhoneFakes(_phoneFolder.Path));
+                register?.Invoke(app);
             },
             new HeadlessOptions { PlatformName = platform, UserDataPath = userData, ContentRoot = Path.Join(AppContext.BaseDirectory, "content") });
         _host = host;
