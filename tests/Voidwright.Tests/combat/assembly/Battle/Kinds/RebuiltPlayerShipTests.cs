@@ -56,7 +56,12 @@ public sealed class RebuiltPlayerShipTests
         battle.StepSeconds(4 * RespawnWait);
 
         Assert.False(battle.Scene.PlayerShip.IsActive());
-        var lives = kind == "infected colony" ? InfectedColonySceneManager.LivesTotal : ExplorationSceneManager.PlayerLives;
+        var lives = kind switch
+        {
+            "exploration" => ExplorationSceneManager.PlayerLives,
+            "daily event" => DailyEventSceneManager.PlayerLives,
+            _ => InfectedColonySceneManager.LivesTotal,
+        };
         Assert.Equal(Enumerable.Range(0, 5).Select(i => lives - i), battle.Broadcast(EventType.PlayerLivesChanged));
         var failedBuilds = battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal));
         Assert.Equal(fromTheStart ? 4 : 3, failedBuilds);
