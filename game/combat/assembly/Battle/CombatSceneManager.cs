@@ -165,11 +165,12 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         var rotation = BattleKindRules.FindShip(_scene, BattleKindRules.IsStarbase)?.Body.Rotation ?? 0f;
         BattleKindRules.VanishCombatants(_scene);
+        // Filled first, so that a first ship which cannot be built spends one of them.
+        _lives.Fill(PlayerLives);
         CreatePlayerShip(applyExperience: false);
         CreateStarBase(rotation);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives.Fill(PlayerLives);
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _levelSettings.Level.ToString(_localization));
         _lootManager.HoldItems();
         _enemySpawner = new EnemyFleetSpawner(_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)

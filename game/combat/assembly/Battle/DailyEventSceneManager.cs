@@ -125,10 +125,11 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         BattleKindRules.VanishShips(_scene);
         BossLocation = RotationHelpers.Direction(_scene.Random.Next(360)) * SpawnDistance;
         _dailyBossManager.Create(BossLocation, _unitFactory, _lootGenerator);
+        // Filled first, so that a first ship which cannot be built spends one of them.
+        _lives.Fill(PlayerLives);
         CreatePlayerShip();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives.Fill(PlayerLives);
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString(_dailyBossManager.EventName));
     }
 

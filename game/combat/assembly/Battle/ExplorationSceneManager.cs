@@ -160,10 +160,11 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     {
         _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         BattleKindRules.VanishShips(_scene);
+        // Filled first, so that a first ship which cannot be built spends one of them.
+        _lives.Fill(PlayerLives);
         CreatePlayerShip(createNew: true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         _scene.Cleanup();
-        _lives.Fill(PlayerLives);
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ExplorationLevelMessage"));
         _scene.PlayerAlwaysInCenter = true;
         BuildLevel();

@@ -3,6 +3,7 @@ using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Player.Captains;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
@@ -81,6 +82,40 @@ public sealed class BattleArrivalsTests
             AssertAngle(c.Second, RotationHelpers.Angle(c.First.Position));
             AssertAngle(c.Second, c.First.Rotation);
         });
+    }
+
+    /// <summary>
+    /// A captain whose ship cannot be built (the battle copy shares the fleet ship's broken part) counts each try as a
+    /// ship launched and lost: it is tried first after 1 s and then again, waiting longer each time, while the other
+    /// captain comes and flies as usual.
+    /// </summary>
+    [Fact]
+    public void ACaptainWhoseShipCannotBeBuiltIsTriedAgainLaterEachTimeWhileTheOtherFlies()
+    {
+        using var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 0, MaxEnemies = 0 }, hangar: host =>
+        {
+            var captains = host.Host.Resolve<Headquarters>().Captains.Where(c => c.AssignedShip is not null).ToList();
+            Assert.Equal(2, captains.Count);
+            captains[0].AssignedShip!.FirstSatellite = new UnreadableSatellite();
+        });
+        var arrivals = Record(battle);
+        var tries = new List<int>();
+        for (var frame = 0; frame < 25 * 50; frame++)
+        {
+            arrivals.Step();
+            var failed = battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal));
+            if (failed > tries.Count)
+                tries.Add(arrivals.Frame);
+        }
+
+        Assert.True(tries.Count >= 3, $"tried at frames {string.Join(", ", tries)}");
+        Assert.InRange(tries[0], 48, 52);
+        var gaps = tries.Zip(tries.Skip(1), (first, next) => next - first).ToList();
+        Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"tried at frames {string.Join(", ", tries)}"));
+        var mercenaries = battle.Manager!.MercenarySpawner.Captains;
+        Assert.Null(mercenaries[0].CombatShip);
+        Assert.True(mercenaries[1].CombatShip.IsActive());
+        Assert.InRange(Assert.Single(arrivals.Allies).Frame, 98, 102);
     }
 
     private static void AssertAngle(float expected, float actual)

@@ -6,6 +6,7 @@ using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
@@ -64,6 +65,41 @@ public sealed class BattleLivesTests
         Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
         Assert.False(battle.Scene.PlayerShip.IsActive());
         Assert.Equal(-1, battle.Manager!.Lives);
+    }
+
+    /// <summary>
+    /// A flagship that cannot be built, from the start or after its first loss, costs a life on every try as a ship
+    /// lost in the fight would: the HUD counts every life down, the tries stop once the lives are spent and the fourth
+    /// loss brings the first offer, while the starbase stands.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFlagshipThatCannotBeBuiltCountsAsLost(bool fromTheStart)
+    {
+        var lives = new List<int>();
+        using var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 0, MaxEnemies = 0 }, acceptOffers: false, hangar: host =>
+        {
+            host.Host.Scene("GameScene").Resolve<IMessenger>().AddListener<int>(EventType.PlayerLivesChanged, lives.Add);
+            if (fromTheStart)
+                Break(host);
+        });
+        battle.Step(5);
+        if (!fromTheStart)
+        {
+            Break(battle);
+            Kill(battle, battle.Scene.PlayerShip!);
+        }
+
+        battle.Step((4 * 5 * FramesPerSecond) + 100);
+
+        Assert.False(battle.Scene.PlayerShip.IsActive());
+        Assert.True(battle.Manager!.Starbase.IsActive());
+        Assert.Equal([3, 2, 1, 0, -1], lives);
+        Assert.Equal(fromTheStart ? 4 : 3, battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal)));
+        var offer = Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
+        Assert.Equal("1 True", Offer(offer));
+        Assert.Empty(battle.Results);
     }
 
     [Fact]
@@ -154,6 +190,9 @@ public sealed class BattleLivesTests
         battle.Step(2);
         Assert.Equal(UnitState.Destroyed, ship.State);
     }
+
+    private static void Break(BattleHost battle) =>
+        battle.Host.Resolve<PlayerFleet>().PlayerShip.FirstSatellite = new UnreadableSatellite();
 
     private static string Offer(Gui.Fakes.RecordingGuiManager.Window window) =>
         window.Args.Count == 0 ? "free" : $"{((Price)window.Args[0]!).Amount} {window.Args[1]}";

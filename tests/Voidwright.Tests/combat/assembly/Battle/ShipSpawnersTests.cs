@@ -13,6 +13,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Ships;
+using Voidwright.Tests.Player.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
@@ -32,10 +33,14 @@ public sealed class ShipSpawnersTests : IDisposable
 
     private IDatabase Database => World.Resolve<IDatabase>();
 
-    /// <summary>Each spawner with whether a minute of failed builds spends all its lives (an enemy captain has a hundred).</summary>
+    /// <summary>
+    /// Each spawner with whether a minute of failed builds spends all its lives (an enemy captain has a hundred). The
+    /// player's captain rebuilds from a copy of its fleet ship, which keeps the fault.
+    /// </summary>
     public static TheoryData<string, bool> Spawners => new()
     {
         { "player", true },
+        { "player captain", true },
         { "player starbase", true },
         { "enemy", true },
         { "enemy captain", false },
@@ -104,16 +109,18 @@ public sealed class ShipSpawnersTests : IDisposable
     private IShipSpawner Spawner(string kind, IShip ship) => kind switch
     {
         "player" => new PlayerShipSpawner(ship, new Vector2(5f, 0f), 0f, new KeyboardController.Factory(World.Resolve<AiFrame>(), World.Resolve<IKeyboard>()), 2, null),
+        "player captain" => new CaptainShipSpawner(new FakeCaptain { AssignedShip = ship }, new Vector2(5f, 0f), 2),
         "player starbase" => new PlayerStarbaseSpawner(ship, 0, 0f),
         "enemy" => new EnemyShipSpawner(ship, new Vector2(5f, 0f), 50, 3),
         "enemy captain" => new EnemyCaptainSpawner(ship, 50, 0.01f, new Vector2(5f, 0f)),
         _ => new EnemyStarbaseSpawner(ship),
     };
 
-    /// <summary>A fleet ship of a content build whose builder fails, as a broken saved ship would.</summary>
-    private sealed class UnbuildableShip(ShipBuild build) : CommonShip(build, [])
+    /// <summary>A fleet ship of a content build that cannot be built, as a broken saved ship would be.</summary>
+    private sealed class UnbuildableShip : CommonShip
     {
-        public override Voidwright.Constructor.ShipBuilder CreateBuilder() => throw new InvalidOperationException("the ship's layout does not fit its hull");
+        public UnbuildableShip(ShipBuild build)
+            : base(build, []) => FirstSatellite = new UnreadableSatellite();
     }
 
     /// <summary>Builds the same enemy ship each time it is asked, keeping every ship built.</summary>

@@ -1,0 +1,18 @@
+using Voidwright.Constructor;
+using Voidwright.Constructor.Satellites;
+using Voidwright.Utils;
+
+namespace Voidwright.Tests.Combat.Assembly.Battle;
+
+/// <summary>
+/// A satellite whose data cannot be read, as a broken save's would: every build of a ship that carries it fails, and
+/// copies of the ship share it, so rebuilding from the fleet ship fails too.
+/// </summary>
+internal sealed class UnreadableSatellite : ISatellite
+{
+    public DataModel.Satellite Information => throw new InvalidOperationException("the satellite's layout does not fit its hull");
+
+    public IItemCollection<IntegratedComponent> Components => throw new InvalidOperationException("the satellite's components cannot be read");
+
+    public bool DataChanged { get; set; }
+}
