@@ -1,9 +1,18 @@
+using System.Globalization;
 using Orrery.Headless;
 using Orrery.UI;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
+using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
 using Voidwright.Player.Captains;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
 using Xunit.Abstractions;
 
@@ -22,6 +31,12 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private const string CaptainsWindow = "Canvas/CaptainsWindow";
     private const string TryAgain = "BattleHud/DefeatedWindow/Buttons/TryAgain";
     private const string DailyRewardCollect = "DailyRewardCanvas/DailyRewardDialog/Buttons/Collect";
+    private const string LevelInfo = "StarMapCanvas/LevelInfoWindow";
+    private const string HangarStart = "HangarCanvas/GameMenu/Buttons/Start";
+    private const string SummaryWindow = "SharedWindows/CombatSummaryWindow";
+    private const string SummaryContinue = SummaryWindow + "/Buttons/Continue";
+    private const string GameMenuStarMap = "HangarCanvas/GameMenu/Buttons/StarMap";
+    private const string MainMenuQuit = "Canvas/MainMenu/Buttons/Quit";
     private const int Mercenary = 16;
 
     private readonly Playthrough _game = new();
@@ -33,13 +48,18 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     {
         try
         {
-            ContinueOpensTheHangarWithTheTutorialsFirstMessage();
-            TheFirstBattleStartsUnderTheTooltipsAndIsWon();
-            OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
-            TheMercenaryIsDockedAtAndItsRecruitsShown();
-            TheRecruitIsHiredAndGivenTheSecondShip();
-            TheFifthBattleCompletesTheTutorial();
-            TheStarMapOffersTheDailyRewardWhichIsCollected();
+            // Bounds for a loaded machine: a battle takes some 1,500 to 3,000 frames there, a screen change a few dozen.
+            Phase(ContinueOpensTheHangarWithTheTutorialsFirstMessage, 600);
+            Phase(TheFirstBattleStartsUnderTheTooltipsAndIsWon, 30000);
+            Phase(OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon, 90000);
+            Phase(TheMercenaryIsDockedAtAndItsRecruitsShown, 20000);
+            Phase(TheRecruitIsHiredAndGivenTheSecondShip, 3000);
+            Phase(TheFifthBattleCompletesTheTutorial, 30000);
+            Phase(TheStarMapOffersTheDailyRewardWhichIsCollected, 1500);
+            Phase(TheNewestMissionsStarIsClickedAndPlayed, 1500);
+            Phase(TheMissionIsWonFromTheHangarWithItsLootAndExperience, 30000);
+            Phase(TheGameMenuGoesBackToTheStarMap, 15000);
+            Phase(QuittingSavesOnceMore, 1500);
         }
         catch
         {
@@ -50,6 +70,15 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Empty(_game.Errors);
+    }
+
+    private void Phase(Action phase, int maxFrames)
+    {
+        var start = _game.Host.Runtime.Time.FrameCount;
+        phase();
+        var frames = _game.Host.Runtime.Time.FrameCount - start;
+        output.WriteLine($"{phase.Method.Name}: {frames} frames");
+        Assert.True(frames <= maxFrames, $"{phase.Method.Name} took {frames} frames, more than {maxFrames}");
     }
 
     private void ContinueOpensTheHangarWithTheTutorialsFirstMessage()
@@ -110,12 +139,12 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Text("$TutorialMessage4"), MessageText());
         _game.Tap(MessageBox + "/Buttons/Confirm");
 
-        var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 20000, world => Station(world, Mercenary));
-        output.WriteLine($"docking: {frames} frames");
-        _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
-        _game.Until(RecruitWindow, 300);
+        var windows = _game.Windows.Count;
+        var taps = TapAsTheMenusAllow("HangarCanvas/MercenaryMenu/Buttons/Open", world => Station(world, Mercenary), () => _game.IsReady(RecruitWindow));
+        output.WriteLine($"recruits in {taps} taps");
         Assert.Equal(StateType.Recruit, _game.Host.Resolve<IStateMachine>().ActiveState);
-        Assert.Equal("RecruitWindow", _game.Windows[^1]);
+        // The station flies on, so undocking may bring the game menu back under the recruits.
+        Assert.Contains("RecruitWindow", _game.Windows.Skip(windows));
     }
 
     private void TheRecruitIsHiredAndGivenTheSecondShip()
@@ -165,6 +194,139 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Play", 300);
         Assert.Equal(StateType.GalaxyMap, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
+
+    private void TheNewestMissionsStarIsClickedAndPlayed()
+    {
+        var levels = _game.Host.Resolve<LevelMap>();
+        var newest = levels.LastLevelPosition;
+        var map = _game.Host.FindAll<StarMap>().Single();
+
+        var selections = 0;
+        _game.Host.Scene(GameScene.GalaxyMap.ToSceneName()).Resolve<IMessenger>().AddListener(EventType.GameLevelChanged, () => selections++);
+
+        _game.ClickOnMap(() => map.VisibleStars.TryGetValue(newest, out var star) ? star.GameObject : null);
+
+        Assert.Equal(1, selections);
+        Assert.Equal(newest, _game.Host.Resolve<LevelManager>().Position);
+        var level = _game.Host.Resolve<ILevelSelection>().SelectedLevel;
+        Assert.Equal(levels.GetStarInfo(newest).Name, level.Name);
+        Assert.Equal(level.Name, _game.Texts(LevelInfo).Single(t => t.GameObject.Name == "LevelName").Value);
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Play");
+    }
+
+    private void TheMissionIsWonFromTheHangarWithItsLootAndExperience()
+    {
+        _game.Until(HangarStart, 600);
+        // Without the tutorial the hangar opens with its whole menu and no message.
+        Assert.True(_game.IsReady(GameMenuStarMap));
+        Assert.False(_game.IsReady(MessageBox));
+        var session = _game.Host.Resolve<ISessionData>();
+        var progress = session.Player.Progress;
+        var resources = _game.Host.Resolve<PlayerResources>();
+        var inventory = _game.Host.Resolve<PlayerInventory>();
+        var flagship = _game.Host.Resolve<PlayerFleet>().PlayerShip;
+        var (credits, stars, experience) = (resources.Money, resources.Stars, flagship.Experience);
+        var saves = _game.SavesAtBattleLoads.Count;
+        _game.Tap(HangarStart);
+        _game.ItemsReceived.Clear();
+
+        _game.Fly(() => _game.IsReady(SummaryContinue), 30000);
+        output.WriteLine($"loot: {string.Join(", ", _game.ItemsReceived.Select(p => $"{p.Type.Id} x{p.Quantity}"))}");
+        Assert.Equal(saves + 1, _game.SavesAtBattleLoads.Count);
+        var loot = _game.ItemsReceived.ToList();
+        var components = loot.Where(p => p.Type is ComponentItem).GroupBy(p => ((ComponentItem)p.Type).Component).ToDictionary(g => g.Key, g => g.Sum(p => p.Quantity));
+        var cargo = components.Keys.ToDictionary(c => c, c => inventory.Components.GetQuantity(c));
+        var rows = _game.Texts(SummaryWindow).Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name == "Name").Select(t => t.Value);
+        Assert.Contains(_game.Host.Resolve<ILocalization>().GetString(flagship.Name), rows);
+
+        _game.Tap(SummaryContinue);
+        _game.Until(HangarStart, 600);
+
+        Assert.True(session.Player.Progress > progress);
+        Assert.True(flagship.Experience > experience);
+        Assert.Equal(credits + Sum(loot, t => t is MoneyItem or ScrapsItem or MineralsItem), resources.Money);
+        Assert.Equal(stars + Sum(loot, t => t is StarsItem), resources.Stars);
+        Assert.All(components, c => Assert.Equal(cargo[c.Key] + c.Value, inventory.Components.GetQuantity(c.Key)));
+        Assert.All(loot, p => Assert.True(p.Type is ResourceItem or ComponentItem, $"loot of an unexpected kind: {p.Type.Id}"));
+    }
+
+    private void TheGameMenuGoesBackToTheStarMap()
+    {
+        var taps = TapAsTheMenusAllow(GameMenuStarMap, AwayFromTheNearestStation, () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.GalaxyMap);
+        output.WriteLine($"star map from the hangar in {taps} taps");
+        _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Exit", 600);
+    }
+
+    // The stations circle the hangar and turn to the flagship as they pass, so one may dock with it, or fly off from
+    // it, at any time: the hangar's menu changes, even between the press and the release of a tap. As a player would,
+    // this flies (to a station or away from one) until the button is there, taps it, and tries again while what it
+    // opens does not come. Returns the taps it took.
+    private int TapAsTheMenusAllow(string button, Func<Voidwright.Combat.Simulation.IScene, System.Numerics.Vector2?> flyTo, Func<bool> opened)
+    {
+        for (var taps = 1; ; taps++)
+        {
+            Assert.True(taps <= 5, $"'{button}' did not do its work in five taps");
+            if (!_game.IsReady(button))
+                _game.Fly(() => _game.IsReady(button), 20000, flyTo);
+            try
+            {
+                _game.Tap(button, 60);
+            }
+            catch (TimeoutException)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < 120 && !opened(); i++)
+                _game.Host.Step();
+            if (opened())
+                return taps;
+        }
+    }
+
+    private static System.Numerics.Vector2? AwayFromTheNearestStation(Voidwright.Combat.Simulation.IScene world)
+    {
+        if (world.PlayerShip is not { } player)
+            return null;
+        var from = player.Body.WorldPosition();
+        System.Numerics.Vector2? nearest = null;
+        lock (world.Ships.LockObject)
+        {
+            foreach (var ship in world.Ships.Items)
+            {
+                if (ship.IsActive() && ship.Type.Side == UnitSide.Ally && ship.Type.Class == UnitClass.Ship
+                    && (nearest is not { } n || System.Numerics.Vector2.DistanceSquared(from, ship.Body.WorldPosition()) < System.Numerics.Vector2.DistanceSquared(from, n)))
+                {
+                    nearest = ship.Body.WorldPosition();
+                }
+            }
+        }
+
+        return nearest is { } station ? from + ((from - station) * 4f) : null;
+    }
+
+    private void QuittingSavesOnceMore()
+    {
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Exit");
+        _game.Until(MainMenuQuit, 600);
+        var saves = Saves().Count;
+
+        var session = _game.Host.Resolve<SessionData>();
+
+        _game.Tap(MainMenuQuit);
+
+        Assert.True(_game.Host.Runtime.HasQuit);
+        Assert.Single(Saves().Skip(saves));
+        // Nothing is left unwritten: the last file written holds the session as it is now.
+        Assert.EndsWith(string.Create(CultureInfo.InvariantCulture, $" {session.GameId}/{session.DataVersion}"), Saves().Last(e => e.Contains("writing data", StringComparison.Ordinal)));
+        // Every battle was saved as it loaded.
+        Assert.All(_game.SavesAtBattleLoads, Assert.NotNull);
+    }
+
+    private List<string> Saves() =>
+        [.. _game.Host.Log.Entries.Where(e => e.Text.StartsWith(Playthrough.SaveEntry, StringComparison.Ordinal)).Select(e => e.Text)];
+
+    private static int Sum(IEnumerable<IProduct> loot, Func<IItemType, bool> kind) => loot.Where(p => kind(p.Type)).Sum(p => p.Quantity);
 
     private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
     {
