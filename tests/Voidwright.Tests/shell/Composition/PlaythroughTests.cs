@@ -64,6 +64,15 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         catch
         {
             output.WriteLine(_game.Host.Log.Tail(80));
+            if (_game.World is { } world)
+            {
+                lock (world.Ships.LockObject)
+                {
+                    foreach (var ship in world.Ships.Items.Where(s => s.IsActive() && s.Type.Class == UnitClass.Ship))
+                        output.WriteLine($"{ship.Type.Side} {ship.Specification?.Type.Id.Value}: at {ship.Body.WorldPosition()} moving {ship.Body.WorldVelocity()}{(ship == world.PlayerShip ? " (flagship)" : string.Empty)}");
+                }
+            }
+
             foreach (var selectable in _game.Host.FindAll<Selectable>())
                 output.WriteLine($"{selectable.GameObject.PathOf()} {(selectable.IsInteractable() ? string.Empty : "(off)")}");
             throw;
@@ -231,23 +240,26 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.ItemsReceived.Clear();
 
         _game.Fly(() => _game.IsReady(SummaryContinue), 30000);
-        output.WriteLine($"loot: {string.Join(", ", _game.ItemsReceived.Select(p => $"{p.Type.Id} x{p.Quantity}"))}");
         Assert.Equal(saves + 1, _game.SavesAtBattleLoads.Count);
-        var loot = _game.ItemsReceived.ToList();
-        var components = loot.Where(p => p.Type is ComponentItem).GroupBy(p => ((ComponentItem)p.Type).Component).ToDictionary(g => g.Key, g => g.Sum(p => p.Quantity));
-        var cargo = components.Keys.ToDictionary(c => c, c => inventory.Components.GetQuantity(c));
+        // The battle holds its loot until the result lets it go, when the summary closes.
+        Assert.Equal((credits, stars), (resources.Money, resources.Stars));
+        var cargo = inventory.Components.Items.ToDictionary(i => i.Key, i => i.Value);
         var rows = _game.Texts(SummaryWindow).Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name == "Name").Select(t => t.Value);
         Assert.Contains(_game.Host.Resolve<ILocalization>().GetString(flagship.Name), rows);
 
+        // Checked at once, before the hangar is back and its floating loot may be collected.
         _game.Tap(SummaryContinue);
-        _game.Until(HangarStart, 600);
 
-        Assert.True(session.Player.Progress > progress);
-        Assert.True(flagship.Experience > experience);
+        var loot = _game.ItemsReceived;
+        output.WriteLine($"loot: {string.Join(", ", loot.Select(p => $"{p.Type.Id} x{p.Quantity}"))}");
+        Assert.All(loot, p => Assert.True(p.Type is ResourceItem or ComponentItem, $"loot of an unexpected kind: {p.Type.Id}"));
         Assert.Equal(credits + Sum(loot, t => t is MoneyItem or ScrapsItem or MineralsItem), resources.Money);
         Assert.Equal(stars + Sum(loot, t => t is StarsItem), resources.Stars);
-        Assert.All(components, c => Assert.Equal(cargo[c.Key] + c.Value, inventory.Components.GetQuantity(c.Key)));
-        Assert.All(loot, p => Assert.True(p.Type is ResourceItem or ComponentItem, $"loot of an unexpected kind: {p.Type.Id}"));
+        foreach (var component in loot.Select(p => p.Type).OfType<ComponentItem>().Select(t => t.Component).Distinct())
+            Assert.Equal(cargo.GetValueOrDefault(component) + Sum(loot, t => t is ComponentItem c && c.Component == component), inventory.Components.GetQuantity(component));
+        Assert.True(flagship.Experience > experience);
+        _game.Until(HangarStart, 600);
+        Assert.True(session.Player.Progress > progress);
     }
 
     private void TheGameMenuGoesBackToTheStarMap()
