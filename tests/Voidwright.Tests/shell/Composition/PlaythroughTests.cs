@@ -56,8 +56,8 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             Phase(TheRecruitIsHiredAndGivenTheSecondShip, 3000);
             Phase(TheFifthBattleCompletesTheTutorial, 30000);
             Phase(TheStarMapOffersTheDailyRewardWhichIsCollected, 1500);
-            Phase(TheNewestMissionsStarIsClickedAndPlayed, 1500);
-            Phase(TheMissionIsWonFromTheHangarWithItsLootAndExperience, 30000);
+            Phase(TheNewestMissionsStarIsClickedAndShown, 1500);
+            Phase(TheMissionIsPlayedAndWonFromTheHangarWithItsLootAndExperience, 30000);
             Phase(TheGameMenuGoesBackToTheStarMap, 15000);
             Phase(QuittingSavesOnceMore, 1500);
         }
@@ -204,7 +204,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(StateType.GalaxyMap, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
 
-    private void TheNewestMissionsStarIsClickedAndPlayed()
+    private void TheNewestMissionsStarIsClickedAndShown()
     {
         var levels = _game.Host.Resolve<LevelMap>();
         var newest = levels.LastLevelPosition;
@@ -220,14 +220,16 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         var level = _game.Host.Resolve<ILevelSelection>().SelectedLevel;
         Assert.Equal(levels.GetStarInfo(newest).Name, level.Name);
         Assert.Equal(level.Name, _game.Texts(LevelInfo).Single(t => t.GameObject.Name == "LevelName").Value);
-        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Play");
     }
 
-    private void TheMissionIsWonFromTheHangarWithItsLootAndExperience()
+    private void TheMissionIsPlayedAndWonFromTheHangarWithItsLootAndExperience()
     {
-        _game.Until(HangarStart, 600);
+        var windows = _game.Windows.Count;
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Play");
+        _game.Host.RunUntil(() => _game.Windows.Skip(windows).Contains("GameMenu"), 600);
         // Without the tutorial the hangar opens with its whole menu and no message.
-        Assert.True(_game.IsReady(GameMenuStarMap));
+        Assert.Equal(StateType.Intermission, _game.Host.Resolve<IStateMachine>().ActiveState);
+        Assert.True(_game.Host.Find(GameMenuStarMap)!.ActiveSelf);
         Assert.False(_game.IsReady(MessageBox));
         var session = _game.Host.Resolve<ISessionData>();
         var progress = session.Player.Progress;
@@ -236,7 +238,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         var flagship = _game.Host.Resolve<PlayerFleet>().PlayerShip;
         var (credits, stars, experience) = (resources.Money, resources.Stars, flagship.Experience);
         var saves = _game.SavesAtBattleLoads.Count;
-        _game.Tap(HangarStart);
+        TapAsTheMenusAllow(HangarStart, AwayFromTheNearestStation, () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Battle);
         _game.ItemsReceived.Clear();
 
         _game.Fly(() => _game.IsReady(SummaryContinue), 30000);
