@@ -324,7 +324,6 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Exit");
         _game.Until(MainMenuQuit, 600);
         var saves = Saves().Count;
-
         var session = _game.Host.Resolve<SessionData>();
 
         _game.Tap(MainMenuQuit);
