@@ -106,7 +106,8 @@ internal sealed class Playthrough : IDisposable
     private void Tap(string path, Func<GameObject?> find, int maxFrames)
     {
         // As a player would, it waits for the window's opening animation to bring the button under the pointer and to
-        // end there: a button still moving could leave the pointer between the press and the release.
+        // come to rest there (under 2 pixels a frame): a button still sliding could leave the pointer between the
+        // press and the release.
         Vector2? last = null;
         try
         {
@@ -114,7 +115,7 @@ internal sealed class Playthrough : IDisposable
                 () =>
                 {
                     var centre = find() is { } target && IsReady(target) && TakesThePointer(target) ? target.ScreenCenter() : (Vector2?)null;
-                    var still = centre is { } c && last is { } l && Vector2.Distance(c, l) < 0.5f;
+                    var still = centre is { } c && last is { } l && Vector2.Distance(c, l) < 2f;
                     last = centre;
                     return still;
                 },
