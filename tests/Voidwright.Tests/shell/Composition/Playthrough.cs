@@ -10,6 +10,7 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
+using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Composition;
 using Voidwright.Shell.States;
@@ -28,6 +29,9 @@ internal sealed class Playthrough : IDisposable
 {
     /// <summary>A date far from the holiday season.</summary>
     public static readonly DateTimeOffset Today = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>How each log entry of a local save begins.</summary>
+    public const string SaveEntry = "LocalStorageBase.Save: ";
 
     private static readonly string[] FireAxes = ["Fire1", "Fire2", "Fire3", "Fire4", "Fire5", "Fire6"];
 
@@ -49,6 +53,8 @@ internal sealed class Playthrough : IDisposable
             });
         Host.Resolve<WindowOpenedSignal>().Event += OnWindowOpened;
         Host.Resolve<GameStateChangedSignal>().Event += OnStateChanged;
+        Host.Resolve<SceneLoadedSignal>().Event += OnSceneLoaded;
+        Host.Resolve<ItemReceivedSignal>().Event += OnItemReceived;
     }
 
     /// <summary>The windows opened so far, by id, in order.</summary>
@@ -56,6 +62,15 @@ internal sealed class Playthrough : IDisposable
 
     /// <summary>The states the machine has activated so far, in order.</summary>
     public List<StateType> States { get; } = [];
+
+    /// <summary>
+    /// For each load of the battle scene, the save the game wrote in that frame ("LocalStorageBase.Save: ..."), or
+    /// null when it saved nothing.
+    /// </summary>
+    public List<string?> SavesAtBattleLoads { get; } = [];
+
+    /// <summary>The products announced so far: the loot picked up, which a battle keeps until its result.</summary>
+    public List<IProduct> ItemsReceived { get; } = [];
 
     public HeadlessHost Host { get; }
 
@@ -90,10 +105,21 @@ internal sealed class Playthrough : IDisposable
 
     private void Tap(string path, Func<GameObject?> find, int maxFrames)
     {
-        // As a player would, it waits for the window's opening animation to bring the button under the pointer.
+        // As a player would, it waits for the window's opening animation to bring the button under the pointer and to
+        // come to rest there (under 2 pixels a frame): a button still sliding could leave the pointer between the
+        // press and the release.
+        Vector2? last = null;
         try
         {
-            Host.RunUntil(() => find() is { } target && IsReady(target) && TakesThePointer(target), maxFrames);
+            Host.RunUntil(
+                () =>
+                {
+                    var centre = find() is { } target && IsReady(target) && TakesThePointer(target) ? target.ScreenCenter() : (Vector2?)null;
+                    var still = centre is { } c && last is { } l && Vector2.Distance(c, l) < 2f;
+                    last = centre;
+                    return still;
+                },
+                maxFrames);
         }
         catch (TimeoutException e)
         {
@@ -103,6 +129,34 @@ internal sealed class Playthrough : IDisposable
 
         Host.Input.Tap(find()!);
         Host.Step(2);
+    }
+
+    /// <summary>
+    /// Clicks a world object where the star map's camera shows it, as a player's pointer would: once the object has
+    /// stood still on the screen for a few frames (the map glides to its selection) and no window covers the point.
+    /// </summary>
+    public void ClickOnMap(Func<GameObject?> find, int maxFrames = 600)
+    {
+        Vector2? last = null;
+        var still = 0;
+        Host.RunUntil(
+            () =>
+            {
+                var point = find() is { ActiveInHierarchy: true } target ? OnScreen(target) : (Vector2?)null;
+                still = point is { } p && last is { } l && Vector2.Distance(p, l) < 0.5f ? still + 1 : 0;
+                last = point;
+                return still >= 5 && Host.Runtime.EventSystem.Raycast(point!.Value).GameObject is null;
+            },
+            maxFrames);
+        Host.Input.Click(last!.Value);
+        Host.Step(3);
+    }
+
+    private Vector2 OnScreen(GameObject target)
+    {
+        var camera = Host.Runtime.Cameras.Main ?? throw new InvalidOperationException("no main camera draws the star map");
+        var point = camera.WorldToScreenPoint(target.Transform.Position);
+        return new Vector2(point.X, point.Y);
     }
 
     /// <summary>
@@ -148,6 +202,17 @@ internal sealed class Playthrough : IDisposable
     private void OnWindowOpened(string id) => Windows.Add(id);
 
     private void OnStateChanged(StateType state) => States.Add(state);
+
+    private void OnItemReceived(IProduct product) => ItemsReceived.Add(product);
+
+    // The save handler was bound at start-up, before this one, so its entry for this load is already in the log.
+    private void OnSceneLoaded(GameScene scene)
+    {
+        if (scene != GameScene.Combat)
+            return;
+        var frame = Host.Runtime.Time.FrameCount;
+        SavesAtBattleLoads.Add(Host.Log.Entries.LastOrDefault(e => e.Frame == frame && e.Text.StartsWith(SaveEntry, StringComparison.Ordinal))?.Text);
+    }
 
     private void Steer(Func<IScene, Vector2?>? elsewhere)
     {

@@ -1,9 +1,19 @@
+using System.Globalization;
 using Orrery.Headless;
+using Orrery.InputSystem;
 using Orrery.UI;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Views;
+using Voidwright.Player;
+using Voidwright.Player.Items;
+using Voidwright.Player.Products;
 using Voidwright.Player.Captains;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
+using Voidwright.Shell.Scenes;
 using Voidwright.Shell.States;
 using Xunit.Abstractions;
 
@@ -22,6 +32,12 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private const string CaptainsWindow = "Canvas/CaptainsWindow";
     private const string TryAgain = "BattleHud/DefeatedWindow/Buttons/TryAgain";
     private const string DailyRewardCollect = "DailyRewardCanvas/DailyRewardDialog/Buttons/Collect";
+    private const string LevelInfo = "StarMapCanvas/LevelInfoWindow";
+    private const string HangarStart = "HangarCanvas/GameMenu/Buttons/Start";
+    private const string SummaryWindow = "SharedWindows/CombatSummaryWindow";
+    private const string SummaryContinue = SummaryWindow + "/Buttons/Continue";
+    private const string GameMenuStarMap = "HangarCanvas/GameMenu/Buttons/StarMap";
+    private const string MainMenuQuit = "Canvas/MainMenu/Buttons/Quit";
     private const int Mercenary = 16;
 
     private readonly Playthrough _game = new();
@@ -33,23 +49,46 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     {
         try
         {
-            ContinueOpensTheHangarWithTheTutorialsFirstMessage();
-            TheFirstBattleStartsUnderTheTooltipsAndIsWon();
-            OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon();
-            TheMercenaryIsDockedAtAndItsRecruitsShown();
-            TheRecruitIsHiredAndGivenTheSecondShip();
-            TheFifthBattleCompletesTheTutorial();
-            TheStarMapOffersTheDailyRewardWhichIsCollected();
+            // Bounds for a loaded machine: a battle takes some 1,500 to 3,000 frames there, a screen change a few dozen.
+            Phase(ContinueOpensTheHangarWithTheTutorialsFirstMessage, 600);
+            Phase(TheFirstBattleStartsUnderTheTooltipsAndIsWon, 30000);
+            Phase(OfferedComponentsAreFittedToTheStarbaseAndTheirBattlesWon, 90000);
+            Phase(TheMercenaryIsDockedAtAndItsRecruitsShown, 20000);
+            Phase(TheRecruitIsHiredAndGivenTheSecondShip, 3000);
+            Phase(TheFifthBattleCompletesTheTutorial, 30000);
+            Phase(TheStarMapOffersTheDailyRewardWhichIsCollected, 1500);
+            Phase(TheNewestMissionsStarIsClickedAndShown, 1500);
+            Phase(TheMissionIsPlayedAndWonFromTheHangarWithItsLootAndExperience, 30000);
+            Phase(TheGameMenuGoesBackToTheStarMap, 15000);
+            Phase(QuittingSavesOnceMore, 1500);
         }
         catch
         {
             output.WriteLine(_game.Host.Log.Tail(80));
+            if (_game.World is { } world)
+            {
+                lock (world.Ships.LockObject)
+                {
+                    foreach (var ship in world.Ships.Items.Where(s => s.IsActive() && s.Type.Class == UnitClass.Ship))
+                        output.WriteLine($"{ship.Type.Side} {ship.Specification?.Type.Id.Value}: at {ship.Body.WorldPosition()} moving {ship.Body.WorldVelocity()}{(ship == world.PlayerShip ? " (flagship)" : string.Empty)}");
+                }
+            }
+
             foreach (var selectable in _game.Host.FindAll<Selectable>())
                 output.WriteLine($"{selectable.GameObject.PathOf()} {(selectable.IsInteractable() ? string.Empty : "(off)")}");
             throw;
         }
 
         Assert.Empty(_game.Errors);
+    }
+
+    private void Phase(Action phase, int maxFrames)
+    {
+        var start = _game.Host.Runtime.Time.FrameCount;
+        phase();
+        var frames = _game.Host.Runtime.Time.FrameCount - start;
+        output.WriteLine($"{phase.Method.Name}: {frames} frames");
+        Assert.True(frames <= maxFrames, $"{phase.Method.Name} took {frames} frames, more than {maxFrames}");
     }
 
     private void ContinueOpensTheHangarWithTheTutorialsFirstMessage()
@@ -110,12 +149,12 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Text("$TutorialMessage4"), MessageText());
         _game.Tap(MessageBox + "/Buttons/Confirm");
 
-        var frames = _game.Fly(() => _game.IsReady("HangarCanvas/MercenaryMenu/Buttons/Open"), 20000, world => Station(world, Mercenary));
-        output.WriteLine($"docking: {frames} frames");
-        _game.Tap("HangarCanvas/MercenaryMenu/Buttons/Open");
-        _game.Until(RecruitWindow, 300);
+        var windows = _game.Windows.Count;
+        var taps = TapAsTheMenusAllow("HangarCanvas/MercenaryMenu/Buttons/Open", world => Station(world, Mercenary), () => _game.IsReady(RecruitWindow));
+        output.WriteLine($"recruits in {taps} taps");
         Assert.Equal(StateType.Recruit, _game.Host.Resolve<IStateMachine>().ActiveState);
-        Assert.Equal("RecruitWindow", _game.Windows[^1]);
+        // The station flies on, so undocking may bring the game menu back under the recruits.
+        Assert.Contains("RecruitWindow", _game.Windows.Skip(windows));
     }
 
     private void TheRecruitIsHiredAndGivenTheSecondShip()
@@ -165,6 +204,157 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Play", 300);
         Assert.Equal(StateType.GalaxyMap, _game.Host.Resolve<IStateMachine>().ActiveState);
     }
+
+    private void TheNewestMissionsStarIsClickedAndShown()
+    {
+        var levels = _game.Host.Resolve<LevelMap>();
+        var newest = levels.LastLevelPosition;
+        var map = _game.Host.FindAll<StarMap>().Single();
+
+        var selections = 0;
+        _game.Host.Scene(GameScene.GalaxyMap.ToSceneName()).Resolve<IMessenger>().AddListener(EventType.GameLevelChanged, () => selections++);
+
+        _game.ClickOnMap(() => map.VisibleStars.TryGetValue(newest, out var star) ? star.GameObject : null);
+
+        Assert.Equal(1, selections);
+        Assert.Equal(newest, _game.Host.Resolve<LevelManager>().Position);
+        var level = _game.Host.Resolve<ILevelSelection>().SelectedLevel;
+        Assert.Equal(levels.GetStarInfo(newest).Name, level.Name);
+        Assert.Equal(level.Name, _game.Texts(LevelInfo).Single(t => t.GameObject.Name == "LevelName").Value);
+    }
+
+    private void TheMissionIsPlayedAndWonFromTheHangarWithItsLootAndExperience()
+    {
+        var windows = _game.Windows.Count;
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Play");
+        _game.Host.RunUntil(() => _game.Windows.Skip(windows).Contains("GameMenu"), 600);
+        // Without the tutorial the hangar opens with its whole menu and no message.
+        Assert.Equal(StateType.Intermission, _game.Host.Resolve<IStateMachine>().ActiveState);
+        Assert.True(_game.Host.Find(GameMenuStarMap)!.ActiveSelf);
+        Assert.False(_game.IsReady(MessageBox));
+        var session = _game.Host.Resolve<ISessionData>();
+        var progress = session.Player.Progress;
+        var resources = _game.Host.Resolve<PlayerResources>();
+        var inventory = _game.Host.Resolve<PlayerInventory>();
+        var flagship = _game.Host.Resolve<PlayerFleet>().PlayerShip;
+        var (credits, stars, experience) = (resources.Money, resources.Stars, flagship.Experience);
+        var saves = _game.SavesAtBattleLoads.Count;
+        TapAsTheMenusAllow(HangarStart, AwayFromTheNearestStation, () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Battle);
+        _game.ItemsReceived.Clear();
+
+        _game.Fly(() => _game.IsReady(SummaryContinue), 30000);
+        Assert.Equal(saves + 1, _game.SavesAtBattleLoads.Count);
+        // The battle holds its loot until the result lets it go, when the summary closes.
+        Assert.Equal((credits, stars), (resources.Money, resources.Stars));
+        var cargo = inventory.Components.Items.ToDictionary(i => i.Key, i => i.Value);
+        var rows = _game.Texts(SummaryWindow).Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name == "Name").Select(t => t.Value);
+        Assert.Contains(_game.Host.Resolve<ILocalization>().GetString(flagship.Name), rows);
+
+        // Checked at once, before the hangar is back and its floating loot may be collected.
+        _game.Tap(SummaryContinue);
+
+        var loot = _game.ItemsReceived;
+        output.WriteLine($"loot: {string.Join(", ", loot.Select(p => $"{p.Type.Id} x{p.Quantity}"))}");
+        Assert.All(loot, p => Assert.True(p.Type is ResourceItem or ComponentItem, $"loot of an unexpected kind: {p.Type.Id}"));
+        Assert.Equal(credits + Sum(loot, t => t is MoneyItem or ScrapsItem or MineralsItem), resources.Money);
+        Assert.Equal(stars + Sum(loot, t => t is StarsItem), resources.Stars);
+        foreach (var component in loot.Select(p => p.Type).OfType<ComponentItem>().Select(t => t.Component).Distinct())
+            Assert.Equal(cargo.GetValueOrDefault(component) + Sum(loot, t => t is ComponentItem c && c.Component == component), inventory.Components.GetQuantity(component));
+        Assert.True(flagship.Experience > experience);
+        _game.Until(HangarStart, 600);
+        Assert.True(session.Player.Progress > progress);
+    }
+
+    private void TheGameMenuGoesBackToTheStarMap()
+    {
+        Func<bool> onTheStarMap = () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.GalaxyMap;
+        try
+        {
+            var taps = TapAsTheMenusAllow(GameMenuStarMap, AwayFromTheNearestStation, onTheStarMap, 3000);
+            output.WriteLine($"star map from the hangar in {taps} taps");
+        }
+        catch (TimeoutException)
+        {
+            // A flagship that cannot get clear of the starbase keeps the starbase's menu in the game menu's place; a
+            // player then takes the pause menu's way to the star map.
+            output.WriteLine("the flagship did not get clear of the starbase: the pause menu's star map");
+            _game.Host.Input.PressKey(KeyCode.Escape);
+            _game.Host.Input.ReleaseKey(KeyCode.Escape);
+            TapAsTheMenusAllow("HangarCanvas/OptionsMenu/Buttons/StarMap", static _ => null, onTheStarMap);
+        }
+
+        _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Exit", 600);
+    }
+
+    // The stations circle the hangar and turn to the flagship as they pass, so one may dock with it, or fly off from
+    // it, at any time: the hangar's menu changes, even between the press and the release of a tap. As a player would,
+    // this flies (to a station or away from one) until the button is there, taps it, and tries again while what it
+    // opens does not come. Returns the taps it took.
+    private int TapAsTheMenusAllow(string button, Func<Voidwright.Combat.Simulation.IScene, System.Numerics.Vector2?> flyTo, Func<bool> opened, int flightFrames = 20000)
+    {
+        for (var taps = 1; ; taps++)
+        {
+            Assert.True(taps <= 5, $"'{button}' did not do its work in five taps");
+            if (!_game.IsReady(button))
+                _game.Fly(() => _game.IsReady(button), flightFrames, flyTo);
+            try
+            {
+                _game.Tap(button, 60);
+            }
+            catch (TimeoutException)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < 120 && !opened(); i++)
+                _game.Host.Step();
+            if (opened())
+                return taps;
+        }
+    }
+
+    private static System.Numerics.Vector2? AwayFromTheNearestStation(Voidwright.Combat.Simulation.IScene world)
+    {
+        if (world.PlayerShip is not { } player)
+            return null;
+        var from = player.Body.WorldPosition();
+        System.Numerics.Vector2? nearest = null;
+        lock (world.Ships.LockObject)
+        {
+            foreach (var ship in world.Ships.Items)
+            {
+                if (ship.IsActive() && ship.Type.Side == UnitSide.Ally && ship.Type.Class == UnitClass.Ship
+                    && (nearest is not { } n || System.Numerics.Vector2.DistanceSquared(from, ship.Body.WorldPosition()) < System.Numerics.Vector2.DistanceSquared(from, n)))
+                {
+                    nearest = ship.Body.WorldPosition();
+                }
+            }
+        }
+
+        return nearest is { } station ? from + ((from - station) * 4f) : null;
+    }
+
+    private void QuittingSavesOnceMore()
+    {
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Exit");
+        _game.Until(MainMenuQuit, 600);
+        var saves = Saves().Count;
+        var session = _game.Host.Resolve<SessionData>();
+
+        _game.Tap(MainMenuQuit);
+
+        Assert.True(_game.Host.Runtime.HasQuit);
+        Assert.Single(Saves().Skip(saves));
+        // Nothing is left unwritten: the last file written holds the session as it is now.
+        Assert.EndsWith(string.Create(CultureInfo.InvariantCulture, $" {session.GameId}/{session.DataVersion}"), Saves().Last(e => e.Contains("writing data", StringComparison.Ordinal)));
+        // Every battle was saved as it loaded.
+        Assert.All(_game.SavesAtBattleLoads, Assert.NotNull);
+    }
+
+    private List<string> Saves() =>
+        [.. _game.Host.Log.Entries.Where(e => e.Text.StartsWith(Playthrough.SaveEntry, StringComparison.Ordinal)).Select(e => e.Text)];
+
+    private static int Sum(IEnumerable<IProduct> loot, Func<IItemType, bool> kind) => loot.Where(p => kind(p.Type)).Sum(p => p.Quantity);
 
     private static System.Numerics.Vector2? Station(Voidwright.Combat.Simulation.IScene world, int hull)
     {
