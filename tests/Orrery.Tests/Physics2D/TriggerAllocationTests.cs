@@ -6,8 +6,8 @@ namespace Orrery.Tests.Physics2D;
 
 /// <summary>
 /// A field of turning triggers, boxes and circles side by side, so that neighbours keep coming into touch and going
-/// out of it, diagonal neighbours overlap only in their boxes and never touch, and some solid circles and a static
-/// trigger bar sit among them. Once warm, a step of it allocates nothing.
+/// out of it, diagonal neighbours overlap only in their boxes and never touch, and some solid circles sit among them;
+/// a static trigger bar runs below the field and a static trigger edge above it. Once warm, a step of it allocates nothing.
 /// </summary>
 public sealed class TriggerAllocationTests
 {
@@ -70,6 +70,11 @@ public sealed class TriggerAllocationTests
             var box = bar.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(Columns * Spacing, 0.3f);
             box.IsTrigger = true;
+
+            var top = (Rows - 1) * Spacing;
+            var edge = new GameObject("Edge").AddComponent<EdgeCollider2D>();
+            edge.Points = [new Vector2(-1f, top + 0.6f), new Vector2(Columns * Spacing / 2f, top + 0.5f), new Vector2(Columns * Spacing, top + 0.6f)];
+            edge.IsTrigger = true;
         });
         return (runtime, listeners);
     }
