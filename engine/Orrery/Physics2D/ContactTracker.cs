@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -9,6 +10,11 @@ namespace Orrery.Physics2D;
 /// (a body disabled or destroyed, a fixture rebuilt) are reported at the next dispatch. Pairs are recycled and
 /// Aether's contact list is walked by its links, so a dispatch allocates nothing once warm.
 /// </summary>
+/// <remarks>
+/// Triggers are ordinary fixtures, not Aether sensors: Aether copies both shapes into new arrays to test a sensor pair
+/// every step, touching or not, while its narrow phase for solid pairs allocates nothing. A contact with a trigger on
+/// either side is switched off before the solver sees it, for that step only, so it reports touching and never pushes.
+/// </remarks>
 internal sealed class ContactTracker
 {
     private readonly World _world;
@@ -19,6 +25,7 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _ended = [];
     private readonly List<ContactPair> _stays = [];
     private readonly ContactMessenger _messenger;
+    private readonly BroadphaseDelegate _addPair;
     private int _dispatch;
     private int _breaking;
 
@@ -29,6 +36,9 @@ internal sealed class ContactTracker
         _messenger = new ContactMessenger(units);
         world.ContactManager.BeginContact = OnBegin;
         world.ContactManager.EndContact = OnEnd;
+        world.ContactManager.PreSolve = OnPreSolve;
+        _addPair = world.ContactManager.OnBroadphaseCollision;
+        world.ContactManager.OnBroadphaseCollision = OnNewPair;
     }
 
     /// <summary>
@@ -140,6 +150,29 @@ internal sealed class ContactTracker
             _ended.Add(pair);
         }
     }
+
+    /// <summary>
+    /// A trigger contact is switched off as it is made, too: one made during the solve would otherwise be swept for a
+    /// time of impact before its first pre-solve, which Aether never does for a sensor.
+    /// </summary>
+    private void OnNewPair(int proxyIdA, int proxyIdB)
+    {
+        var head = _world.ContactList;
+        var (first, last) = (head.Next, head.Prev);
+        _addPair(proxyIdA, proxyIdB);
+        var made = head.Next != first ? head.Next : head.Prev != last ? head.Prev : null;
+        if (made is not null && IsTrigger(made))
+            made.Enabled = false;
+    }
+
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTrigger(contact))
+            contact.Enabled = false;
+    }
+
+    private static bool IsTrigger(Contact contact) =>
+        contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true };
 
     private ContactPair Open((int, int) key, Collider2D a, Collider2D b)
     {

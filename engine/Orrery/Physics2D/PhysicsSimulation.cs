@@ -279,7 +279,7 @@ internal sealed class PhysicsSimulation
             shape.Density = density;
             var fixture = holder.Body.CreateFixture(shape);
             fixture.Tag = collider;
-            fixture.IsSensor = collider.IsTrigger;
+            // A trigger stays a solid fixture to Aether; the contact tracker keeps its contacts from pushing.
             fixture.Friction = collider.SharedMaterial?.Friction ?? 0.4f;
             fixture.Restitution = collider.SharedMaterial?.Bounciness ?? 0f;
             collider.Fixtures.Add(fixture);

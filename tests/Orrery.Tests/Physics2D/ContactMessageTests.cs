@@ -31,6 +31,58 @@ public sealed class ContactMessageTests
         Assert.Equal(expected, string.Join(' ', log.Entries));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(null, true)]
+    [InlineData(RigidbodyType2D.Kinematic, false)]
+    [InlineData(RigidbodyType2D.Dynamic, false)]
+    [InlineData(RigidbodyType2D.Dynamic, true)]
+    public void ABodyPassesThroughATriggerUnpushedAndHearsItsWholeContact(RigidbodyType2D? triggerBody, bool bullet)
+    {
+        var scene = new PhysicsScene();
+        var mover = scene.Circle("Mover", new Vector2(-2f, 0f), radius: 0.25f)!;
+        var trigger = scene.Circle("Trigger", Vector2.Zero, trigger: true, body: triggerBody);
+        var log = scene.Run(() =>
+        {
+            mover.IsBullet = bullet;
+            mover.Velocity = new Vector2(10f, 0f);
+            return mover.GameObject.AddComponent<ContactLog>();
+        });
+
+        scene.Step(40);
+
+        Assert.Equal(new Vector2(10f, 0f), mover.Velocity);
+        Assert.Equal(8f - 2f, mover.Transform.Position.X, 0.01f);
+        Assert.Equal(Vector2.Zero, trigger?.Velocity ?? Vector2.Zero);
+        var messages = log.Entries.Select(e => e[(e.IndexOf(':', StringComparison.Ordinal) + 1)..]).Distinct();
+        Assert.Equal(["TriggerEnter:Trigger", "TriggerStay:Trigger", "TriggerExit:Trigger"], messages);
+    }
+
+    // Triggers are tested step by step, never swept: a bullet fired this step past a thin trigger does not hear it, as
+    // it would if the trigger's contact took part in the continuous collision of its first step.
+    [Fact]
+    public void ABulletFiredPastAThinTriggerIsNotSweptAgainstIt()
+    {
+        var scene = new PhysicsScene();
+        var shot = scene.Circle("Shot", Vector2.Zero, radius: 0.05f)!;
+        var log = scene.Run(() =>
+        {
+            var wall = new GameObject("Wall");
+            wall.Transform.Position2D = new Vector2(5f, 0f);
+            var box = wall.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.05f, 4f);
+            box.IsTrigger = true;
+            shot.IsBullet = true;
+            shot.Velocity = new Vector2(scene.Physics.Settings.MaxSpeed, 0f);
+            return shot.GameObject.AddComponent<ContactLog>();
+        });
+
+        scene.Step(10);
+
+        Assert.Equal(scene.Physics.Settings.MaxSpeed * 0.2f, shot.Transform.Position.X, 0.1f);
+        Assert.Empty(log.Entries);
+    }
+
     [Fact]
     public void BothSidesHearASolidContactWithPointsAndRelativeVelocity()
     {

@@ -112,7 +112,6 @@ public sealed class PooledColliderTests
 
         Assert.NotNull(scene.Physics.OverlapPoint(new Vector2(change == "trigger" ? 0.4f : 1.5f, 0f)));
         Assert.NotSame(fixture, collider.Fixtures[0]);
-        Assert.Equal(change == "trigger", collider.Fixtures[0].IsSensor);
     }
 
     [Fact]
