@@ -112,6 +112,8 @@ public sealed class PooledColliderTests
 
         Assert.NotNull(scene.Physics.OverlapPoint(new Vector2(change == "trigger" ? 0.4f : 1.5f, 0f)));
         Assert.NotSame(fixture, collider.Fixtures[0]);
+        // The contacts learn whether the fixture is a trigger from the collider it names.
+        Assert.Same(collider, collider.Fixtures[0].Tag);
     }
 
     [Fact]
