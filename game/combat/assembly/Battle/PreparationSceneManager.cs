@@ -24,10 +24,10 @@ namespace Voidwright.Combat.Assembly.Battle;
 
 /// <summary>
 /// The hangar between missions, made of the shared combat world that has just hosted a battle: on entry it sends away
-/// what belonged to the battle, rebuilds the player's ship (in place, with its motion) and the starbase (at the
-/// centre, with its rotation; a player's ship left within the starbase's docking reach is moved out of it), brings in the station ships that circle the starbase and tops up the asteroid field.
-/// Docking at a station opens its menu, leaving any reopens the game menu; a lost or changed player ship or starbase is
-/// rebuilt on a following frame. Main thread only.
+/// what belonged to the battle, rebuilds the player's ship (in place, with its motion, but out of the starbase's
+/// docking reach) and the starbase (at the centre, with its rotation), brings in the station ships that circle the
+/// starbase and tops up the asteroid field. Docking at a station opens its menu, leaving any reopens the game menu; a
+/// lost or changed player ship or starbase is rebuilt on a following frame. Main thread only.
 /// </summary>
 public sealed class PreparationSceneManager : ITickable, IDisposable
 {
