@@ -6,6 +6,7 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -23,10 +24,10 @@ namespace Voidwright.Combat.Assembly.Battle;
 
 /// <summary>
 /// The hangar between missions, made of the shared combat world that has just hosted a battle: on entry it sends away
-/// what belonged to the battle, rebuilds the player's ship (in place, with its motion) and the starbase (at the
-/// centre, with its rotation), brings in the station ships that circle the starbase and tops up the asteroid field.
-/// Docking at a station opens its menu, leaving any reopens the game menu; a lost or changed player ship or starbase is
-/// rebuilt on a following frame. Main thread only.
+/// what belonged to the battle, rebuilds the player's ship (in place, with its motion, but out of the starbase's
+/// docking reach) and the starbase (at the centre, with its rotation), brings in the station ships that circle the
+/// starbase and tops up the asteroid field. Docking at a station opens its menu, leaving any reopens the game menu; a
+/// lost or changed player ship or starbase is rebuilt on a following frame. Main thread only.
 /// </summary>
 public sealed class PreparationSceneManager : ITickable, IDisposable
 {
@@ -130,6 +131,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
 
         CreatePlayerShip();
         CreateStarBase();
+        KeepFlagshipClearOfStarbase();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, false);
         _radarPanel.Initialize(Units());
     }
@@ -213,6 +215,24 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         _starbase = _shipFactory.CreateStarbase(
             _database.Specification(fleetStarbase), Vector2.Zero, rotation, UnitSide.Ally, false, _playerSkills.SalvageDroneCount);
         _starbase.AddSystem(new DockingSystem(_scene, _messenger, _starbase, DockingRange, fleetStarbase.Id.Value));
+    }
+
+    // A battle can end with the flagship where the starbase is now built, or against it. There it would dock at once,
+    // and nosed against the heavier, spinning station it pushes it along in a friction lock that its thrust never
+    // breaks. Out of the station's docking reach it goes instead, along its bearing from the station, as far out as a
+    // first flagship is placed.
+    private void KeepFlagshipClearOfStarbase()
+    {
+        if (_scene.PlayerShip is not { } player || !player.IsActive() || _starbase is null)
+            return;
+        var centre = _starbase.Body.WorldPosition();
+        var offset = player.Body.WorldPosition() - centre;
+        var gap = offset.Length() - (0.5f * (player.Body.Scale + _starbase.Body.Scale));
+        if (gap > DockingSystem.UndockingFactor * DockingRange)
+            return;
+        var place = SpawnRules.PlayerShipPlace(_playerFleet.PlayerShip);
+        var bearing = offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.Normalize(place);
+        player.Body.Move(centre + (bearing * place.Length()));
     }
 
     private void OnShipCreated(CombatShip ship)

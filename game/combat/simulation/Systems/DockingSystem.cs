@@ -20,7 +20,8 @@ namespace Voidwright.Combat.Simulation.Systems;
 /// </summary>
 public sealed class DockingSystem : ISystem, IEngineModification
 {
-    private const float UndockingFactor = 1.2f;
+    /// <summary>How many times the docking range the gap must exceed to undock.</summary>
+    public const float UndockingFactor = 1.2f;
     private const float StationBraking = 5f;
     private const float MaxBrakingThrottle = 0.001f;
 

@@ -139,6 +139,38 @@ public sealed class PreparationSceneTests
     // The starbase's drones launch over time and a wreck may leave loot: the rest of the hangar stays as it is.
     private static int Lasting(IntermissionWorld world) => world.Units().Count(u => u.Type.Class is not (UnitClass.Drone or UnitClass.Loot));
 
+    // A battle may end with the flagship where the hangar builds the starbase, nose on to it. Left there it pushes the
+    // station about in a friction lock and never gets free; it must start clear of the station and fly off on the stick.
+    [Theory]
+    [InlineData(1.5f)]                      // inside the starbase's outline
+    [InlineData(4f)]                        // touching it
+    public void AFlagshipLeftAtTheStarbaseStartsClearOfItAndFliesWhereTheStickPoints(float distance)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        world.Unload(GameScene.Preparation);
+        world.Host.Run(() =>
+        {
+            var left = world.Scene.PlayerShip!.Body;
+            left.Move(new System.Numerics.Vector2(distance, 0f));
+            left.Turn(180f);
+        });
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var starbase = world.Resolve<PreparationSceneManager>(GameScene.Preparation).Starbase!;
+        var player = world.Scene.PlayerShip!;
+        var gap = System.Numerics.Vector2.Distance(player.Body.Position, starbase.Body.Position) - (0.5f * (player.Body.Scale + starbase.Body.Scale));
+        Assert.True(gap > 1.2f * PreparationSceneManager.DockingRange, $"gap {gap} at {player.Body.Position}");
+
+        world.Host.Input.SetAxis("Horizontal Wheel", 1f);
+        world.Step(500);
+
+        Assert.True(player.Body.Position.X > 30f, $"flagship at {player.Body.Position}, starbase at {starbase.Body.Position}");
+        Assert.True(starbase.Body.Position.Length() < 1f, $"starbase pushed to {starbase.Body.Position}");
+    }
+
     [Fact]
     public void ASecondVisitSendsTheBattlesUnitsAwayAndReplacesTheFleetInPlace()
     {
