@@ -1,8 +1,8 @@
-using Orrery.Tests.Fixtures;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using Orrery.Physics2D;
+using Orrery.Tests.Fixtures;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Orrery.Tests.Physics2D;

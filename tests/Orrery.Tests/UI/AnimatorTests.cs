@@ -1,6 +1,6 @@
-using Orrery.Tests.Fixtures;
 using System.Numerics;
 using Orrery.Animation;
+using Orrery.Tests.Fixtures;
 using Orrery.UI;
 
 namespace Orrery.Tests.UI;
