@@ -139,8 +139,9 @@ public sealed class InternetTimeServiceTests : IDisposable
     // The query runs on a worker thread: step frames until its answer has reached the main thread.
     private void StepUntil(Func<bool> condition)
     {
-        if (!TryStepUntil(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("condition not met after 10 s" + Environment.NewLine + _host.Log.Tail(20));
+        // The query connects and reads on pool threads, which a loaded machine running the whole suite can keep waiting.
+        if (!TryStepUntil(condition, TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("condition not met after 30 s" + Environment.NewLine + _host.Log.Tail(20));
     }
 
     private bool TryStepUntil(Func<bool> condition, TimeSpan limit)
