@@ -5,6 +5,9 @@ public sealed class Audio : IAudio
 {
     private readonly EngineRuntime _runtime;
     private readonly List<AudioVoice> _voices = [];
+
+    // Stopped voices, started again for the next sounds: a battle plays several a frame.
+    private readonly Stack<AudioVoice> _stopped = [];
     private float _listenerVolume = 1f;
     private int _nextId;
     private int _pendingDecodes;
@@ -41,7 +44,12 @@ public sealed class Audio : IAudio
     internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float volumeScale, double position)
     {
         clip.LoadAudioData();
-        var voice = new AudioVoice(++_nextId, clip, source, oneShot, _runtime.Time.UnscaledTimeExact) { Position = position, Scale = volumeScale };
+        var startTime = _runtime.Time.UnscaledTimeExact;
+        if (_stopped.TryPop(out var voice))
+            voice.Begin(++_nextId, clip, source, oneShot, startTime);
+        else
+            voice = new AudioVoice(++_nextId, clip, source, oneShot, startTime);
+        (voice.Position, voice.Scale) = (position, volumeScale);
         Apply(voice);
         _voices.Add(voice);
         _runtime.AudioBackend.Start(voice);
@@ -54,6 +62,8 @@ public sealed class Audio : IAudio
             return;
         _runtime.AudioBackend.Stop(voice);
         voice.Source?.OnVoiceEnded(voice);
+        voice.End();
+        _stopped.Push(voice);
     }
 
     internal void StopAll(AudioSource source)

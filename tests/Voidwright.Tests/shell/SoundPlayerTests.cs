@@ -86,13 +86,14 @@ public sealed class SoundPlayerTests : IDisposable
             _app.Host.Step();
         }
 
-        var oldest = _app.Playing[0];
+        // A stopped voice is started again for a later sound, so the oldest is told by its id and source.
+        var (oldestId, oldestSource) = (_app.Playing[0].Id, _app.Playing[0].Source);
         Sounds.Play(_app.Clip("click"));
         _app.Host.Step();
 
         Assert.Equal(ShellTemplates.SoundSources, _app.Playing.Count);
-        Assert.DoesNotContain(oldest, _app.Playing);
-        Assert.Equal(oldest.Source, _app.Playing.Single(v => v.Clip.Name == "click").Source);
+        Assert.DoesNotContain(_app.Playing, v => v.Id == oldestId);
+        Assert.Equal(oldestSource, _app.Playing.Single(v => v.Clip.Name == "click").Source);
     }
 
     [Fact]
