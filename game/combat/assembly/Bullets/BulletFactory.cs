@@ -21,9 +21,9 @@ namespace Voidwright.Combat.Assembly.Bullets;
 /// Makes the bullets of one weapon from its ammunition and modifier: a pooled scene object of the body's look, a
 /// bullet of the core's pool, the components the body type, impact type, effects and hit points call for, and the
 /// actions of the ammunition's triggers. Lives with its weapon (or, one nesting level deeper, with the factory whose
-/// bullets spawn its bullets). What a pooled scene object carries (its components, unit type, collision actions,
-/// controller, damage handler and trigger actions) is kept with the object and serves its next bullet again, so that a
-/// warm weapon makes none of them anew. Main thread only.
+/// bullets spawn its bullets). The parts it makes for a bullet (its unit type, collision actions, controller, damage
+/// handler and trigger actions) come back when the bullet is disposed and serve its next bullet, on whichever pooled
+/// object that one rides, so that a warm weapon makes none of them anew. Main thread only.
 /// </summary>
 public sealed partial class BulletFactory : IBulletFactory
 {
@@ -37,7 +37,7 @@ public sealed partial class BulletFactory : IBulletFactory
     private readonly WeaponStatModifier _statModifier;
     private readonly BulletServices _services;
     private readonly Simulation.Ship.IShip? _owner;
-    private readonly PooledBulletPartsMap _parts = new();
+    private readonly PooledBulletParts.Pool _parts = new();
     private readonly BulletTriggerBuilder _triggerBuilder;
     private GameObject? _template;
     private bool _templateResolved;
@@ -79,21 +79,22 @@ public sealed partial class BulletFactory : IBulletFactory
         if (Template() is not { } template)
             return null;
 
-        var parts = _parts.Of(_services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
-        parts.Holder.IsActive = true;
+        var pooled = _services.Objects.Take(template);
+        pooled.Holder.IsActive = true;
         var speed = _stats.GetBulletSpeed();
-        ConfigureBody(parts.Body, parent, speed, spread, rotation, offset);
-        parts.View.Life = 0f;
-        parts.View.Color = _stats.Color;
-        parts.View.UpdateView(0f);
+        ConfigureBody(pooled.Body, parent, speed, spread, rotation, offset);
+        pooled.View.Life = 0f;
+        pooled.View.Color = _stats.Color;
+        pooled.View.UpdateView(0f);
 
-        var bullet = CreateUnit(parts);
+        var parts = _parts.Take();
+        var bullet = CreateUnit(pooled, parts);
         // The power level scales the damage and sizes the triggers' hit effects; the child factories of the spawn
         // records take the hit-point multiplier and random factor too.
         var rebuilt = parts.Begin(new Figures(_stats.PowerLevel, _stats.HitPointsMultiplier, _stats.RandomFactor));
         if (rebuilt)
             parts.Behaviour = CreateCollisionBehaviour(_stats.DamageMultiplier);
-        bullet.Collider = ConfigureCollider(parts.Collider, bullet);
+        bullet.Collider = ConfigureCollider(pooled.Collider, bullet);
         bullet.CollisionBehaviour = parts.Behaviour;
         bullet.Controller = Controller(parts, parent, bullet, speed, spread, rotation);
         bullet.DamageHandler = DamageHandler(parts, bullet);
@@ -103,7 +104,8 @@ public sealed partial class BulletFactory : IBulletFactory
 
         _services.Scene.AddUnit(bullet);
         bullet.UpdateView(0f);
-        bullet.AddResource(parts.Holder);
+        bullet.AddResource(pooled.Holder);
+        bullet.AddResource(parts);
         return bullet;
     }
 
@@ -165,14 +167,14 @@ public sealed partial class BulletFactory : IBulletFactory
         body.Initialize(parentBody, position, angle, _stats.BodySize, velocity, 0f, _stats.Weight);
     }
 
-    private Bullet CreateUnit(PooledBulletParts parts)
+    private Bullet CreateUnit(PooledBulletObject pooled, PooledBulletParts parts)
     {
         var unitClass = Body.HitPoints > 0 ? UnitClass.Missile
             : _ammunition.ImpactType == BulletImpactType.HitFirstTarget ? UnitClass.EnergyBolt
             : UnitClass.AreaOfEffect;
         var owner = Body.FriendlyFire ? null : _owner;
-        var bullet = _services.BulletPool.Create(parts.Body, parts.View, _stats.GetBulletLifetime(), parts.Type(unitClass, owner));
-        bullet.Physics = parts.Physics;
+        var bullet = _services.BulletPool.Create(pooled.Body, pooled.View, _stats.GetBulletLifetime(), parts.Type(unitClass, owner));
+        bullet.Physics = pooled.Physics;
         return bullet;
     }
 
@@ -226,6 +228,6 @@ public sealed partial class BulletFactory : IBulletFactory
         return Body.Type == AmmunitionBodyType.Continuous ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
     }
 
-    /// <summary>The figures of the factory that the kept collision behaviour and trigger actions of an object were made for.</summary>
+    /// <summary>The figures of the factory that kept collision behaviour and trigger actions were made for.</summary>
     private readonly record struct Figures(float PowerLevel, float HitPointsMultiplier, float RandomFactor);
 }

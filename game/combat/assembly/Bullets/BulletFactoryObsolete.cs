@@ -24,8 +24,8 @@ namespace Voidwright.Combat.Assembly.Bullets;
 /// Makes the bullets of one weapon of the older ammunition model: the ammunition's class alone decides the body, the
 /// collision actions, the controller, the damage handler and the triggers, on the same bullet machinery as the
 /// current model. Carriers and cluster bombs fire their coupled ammunition from a child factory, made again only when
-/// the power level changed. What a pooled scene object carries is kept with it for its next bullet, as the current
-/// model's factory does. Lives with its weapon. Main thread only.
+/// the power level changed. The parts it makes for a bullet serve its next bullet once that one is disposed, as the
+/// current model's factory does. Lives with its weapon. Main thread only.
 /// </summary>
 public sealed class BulletFactoryObsolete : IBulletFactory
 {
@@ -44,7 +44,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private readonly BulletServices _services;
     private readonly ISpaceObjectFactory _spaceObjectFactory;
     private readonly IShip? _owner;
-    private readonly PooledBulletPartsMap _parts = new();
+    private readonly PooledBulletParts.Pool _parts = new();
     private (float PowerLevel, BulletFactoryObsolete Factory)? _child;
     private GameObject? _template;
     private bool _templateResolved;
@@ -77,24 +77,26 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
         var color = BulletColor();
         var velocity = _bulletStats.RandomFactor > 0f ? _stats.Velocity * (1f + ((Draw() - 0.5f) * _bulletStats.RandomFactor)) : _stats.Velocity;
-        var parts = _parts.Of(_services.ObjectPool.GetObject(template, injectDependencies: true), _services.ObjectPool);
-        parts.Holder.IsActive = true;
-        ConfigureBody(parts.Body, parent, spread, velocity, rotation, offset);
-        var view = parts.View;
+        var pooled = _services.Objects.Take(template);
+        pooled.Holder.IsActive = true;
+        ConfigureBody(pooled.Body, parent, spread, velocity, rotation, offset);
+        var view = pooled.View;
         view.Life = 0f;
         view.Color = color;
         view.UpdateView(0f);
 
-        var bullet = _services.BulletPool.Create(parts.Body, view, Lifetime(velocity), UnitType(parts));
-        bullet.AddResource(parts.Holder);
+        var parts = _parts.Take();
+        var bullet = _services.BulletPool.Create(pooled.Body, view, Lifetime(velocity), UnitType(parts));
+        bullet.AddResource(pooled.Holder);
         bullet.CanBeDisarmed = Class.CanBeDisarmed() && _bulletStats.Impulse < DisarmImpulseLimit;
-        bullet.Collider = ConfigureCollider(parts.Collider, bullet);
+        bullet.Collider = ConfigureCollider(pooled.Collider, bullet);
         bullet.CollisionBehaviour = CollisionBehaviour(parts, parent, color);
-        bullet.Physics = parts.Physics;
+        bullet.Physics = pooled.Physics;
         PlayFireSound(parts, bullet);
         bullet.Controller = Controller(parts, parent, bullet, spread, velocity, rotation);
         bullet.DamageHandler = DamageHandler(parts, bullet);
         CreateTriggers(parts, bullet);
+        bullet.AddResource(parts);
         _services.Scene.AddUnit(bullet);
         bullet.UpdateView(0f);
         ApplyRecoil(parent, bullet);
@@ -184,7 +186,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     }
 
     /// <summary>
-    /// The object's kept behaviour in this bullet's colour, made anew when what it depends on changed since its last
+    /// The parts' kept behaviour in this bullet's colour, made anew when what it depends on changed since their last
     /// bullet: the power level, the hit-point multiplier, the side of the platform and the owner's strike multiplier.
     /// </summary>
     private BulletCollisionBehaviour CollisionBehaviour(PooledBulletParts parts, IWeaponPlatform parent, Color color)
@@ -273,7 +275,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         return Class.IsBoundToCannon() ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
     }
 
-    /// <summary>The after-effects, sounds and spawns of the bullet, those its object kept from its last bullet taken again.</summary>
+    /// <summary>The after-effects, sounds and spawns of the bullet, those its parts kept from their last bullet taken again.</summary>
     private void CreateTriggers(PooledBulletParts parts, Bullet bullet)
     {
         var condition = ConditionType.OnDetonate | (Class.DetonateIfExpired() ? ConditionType.OnExpire : ConditionType.None);
@@ -313,8 +315,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
 
         if (_stats.CoupledAmmunition is { } coupled && (Class.IsCarrier() || Class.IsClusterBomb()))
         {
-            // A kept spawn stands on the object's own body and unit type, which the bullet has again.
-            bullet.AddAction(parts.NextAction<SpawnBulletsAction>() ?? parts.Keep(SpawnChildren(bullet, coupled.Stats, condition)));
+            bullet.AddAction(parts.NextSpawn(bullet) ?? parts.Keep(SpawnChildren(bullet, coupled.Stats, condition)));
         }
 
         if (Class.EmpIfDetonated())
@@ -363,7 +364,7 @@ public sealed class BulletFactoryObsolete : IBulletFactory
         return child;
     }
 
-    /// <summary>The figures of the factory and platform that the kept collision behaviour and actions of an object were made for.</summary>
+    /// <summary>The figures of the factory and platform that kept collision behaviour and actions were made for.</summary>
     private readonly record struct Figures(float PowerLevel, float HitPointsMultiplier, UnitSide Side, float StrikeMultiplier);
 
     /// <summary>The kick lasts one physics step: the force over the step is the impulse the platform's body takes.</summary>

@@ -9,8 +9,9 @@ using Voidwright.Shell.Pooling;
 namespace Voidwright.Combat.Assembly.Bullets;
 
 /// <summary>
-/// What every bullet factory of one battle shares: the scene and its pools, the sound player, the effects, the physics
-/// clock, and the cap on live bullets that spawning may not pass. Main thread only.
+/// What every bullet factory of one battle shares: the scene and its pools with the pooled objects they handed out, the
+/// sound player, the effects, the physics clock, and the cap on live bullets that spawning may not pass. Main thread
+/// only.
 /// </summary>
 public sealed class BulletServices
 {
@@ -41,6 +42,7 @@ public sealed class BulletServices
         (Scene, SoundPlayer, ObjectPool, TemplateCache, EffectFactory, BulletPool, Time) =
             (scene, soundPlayer, objectPool, templateCache, effectFactory, bulletPool, time);
         _maxLiveBullets = maxLiveBullets;
+        Objects = new PooledBulletObjectMap(objectPool);
     }
 
     public IScene Scene { get; }
@@ -48,6 +50,9 @@ public sealed class BulletServices
     public ISoundPlayer SoundPlayer { get; }
 
     public IObjectPool ObjectPool { get; }
+
+    /// <summary>The objects of <see cref="ObjectPool"/> that bullets rode on, each with its holder and components.</summary>
+    internal PooledBulletObjectMap Objects { get; }
 
     public TemplateCache TemplateCache { get; }
 

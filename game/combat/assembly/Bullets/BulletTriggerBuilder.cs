@@ -35,8 +35,8 @@ public sealed partial class BulletFactory
         }
 
         /// <summary>
-        /// The actions of <paramref name="bullet"/>, those that <paramref name="parts"/> kept from its object's last bullet
-        /// taken again; the hit effects go into <paramref name="collisionBehaviour"/>, or nowhere when it is none (a
+        /// The actions of <paramref name="bullet"/>, those that <paramref name="parts"/> kept from their last bullet taken
+        /// again; the hit effects go into <paramref name="collisionBehaviour"/>, or nowhere when it is none (a
         /// behaviour that has them already).
         /// </summary>
         public void Build(Bullet bullet, PooledBulletParts parts, BulletCollisionBehaviour? collisionBehaviour)
@@ -94,8 +94,7 @@ public sealed partial class BulletFactory
             var limit = trigger.MaxNestingLevel >= 1 ? trigger.MaxNestingLevel : MaxNestingLevel;
             if (_factory.NestingLevel >= limit)
                 return Result.OutOfAmmo;
-            // A kept spawn stands on the object's own body and unit type, which the bullet has again.
-            if (_parts.NextAction<SpawnBulletsAction>() is not { } spawn)
+            if (_parts.NextSpawn(_bullet) is not { } spawn)
             {
                 var child = ChildFactory(trigger, trigger.Ammunition);
                 var services = _factory._services;

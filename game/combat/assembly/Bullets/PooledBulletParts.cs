@@ -1,56 +1,35 @@
-using Orrery;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Bullets.Actions;
-using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions.Actions;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
-using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Views;
-using Voidwright.Shell.Pooling;
 using IShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
 /// <summary>
-/// What one pooled scene object keeps for the bullets of one factory that it serves, one at a time: its holder and
-/// components, found once; its unit type; and the collision behaviour, controller, damage handler and actions of its
-/// last bullet, which the next bullet takes again, re-bound to it, so that a warm weapon makes none of them anew. The
-/// bullet disposes what it was given, which returns each part to its fresh state. What the factory's own figures
-/// decide (its power level, say) is kept under a key: when the key changes, the behaviour and the actions are made
-/// anew. Main thread only.
+/// The parts one factory makes for one of its bullets at a time: the unit type, and the collision behaviour,
+/// controller, damage handler and actions, which its next bullet takes again, re-bound to it, whatever pooled object
+/// that bullet rides on, so that a warm weapon makes none of them anew. The bullet disposes what it was given, which
+/// returns each part to its fresh state, and then these parts, which go back to their <see cref="Pool"/>. What the
+/// factory's own figures decide (its power level, say) is kept under a key: when the key changes, the behaviour and the
+/// actions are made anew. Main thread only.
 /// </summary>
-internal sealed class PooledBulletParts
+internal sealed class PooledBulletParts : IDisposable
 {
     private const float HomingTurnRate = 120f;
 
+    private readonly Pool _pool;
     private readonly List<IAction> _actions = [];
     private int _nextAction;
     private UnitType? _type;
     private object? _key;
+    private bool _serving;
 
-    public PooledBulletParts(GameObject sceneObject, IObjectPool objectPool)
-    {
-        Holder = new CombatObjectHolder(sceneObject, objectPool);
-        Body = Holder.GetComponent<IBodyComponent>() ?? throw Missing(sceneObject, nameof(IBodyComponent));
-        View = Holder.GetComponent<IView>(recursive: true) ?? throw Missing(sceneObject, nameof(IView));
-        Collider = Holder.GetComponent<ICollider>() ?? throw Missing(sceneObject, nameof(ICollider));
-        Physics = Holder.GetComponent<PhysicsManager>();
-    }
-
-    public CombatObjectHolder Holder { get; }
-
-    public IBodyComponent Body { get; }
-
-    public IView View { get; }
-
-    public ICollider Collider { get; }
-
-    public PhysicsManager? Physics { get; }
+    private PooledBulletParts(Pool pool) => _pool = pool;
 
     /// <summary>The behaviour made for the current key; none before the first bullet.</summary>
     public BulletCollisionBehaviour? Behaviour { get; set; }
@@ -116,6 +95,14 @@ internal sealed class PooledBulletParts
         var action = NextAction<T>();
         action?.Rebind(bullet);
         return action;
+    }
+
+    /// <summary>The next kept spawn, firing from <paramref name="bullet"/> from now on; else none.</summary>
+    public SpawnBulletsAction? NextSpawn(IUnit bullet)
+    {
+        var spawn = NextAction<SpawnBulletsAction>();
+        spawn?.Rebind(bullet);
+        return spawn;
     }
 
     /// <summary>A newly made action, kept for the next bullet.</summary>
@@ -222,6 +209,31 @@ internal sealed class PooledBulletParts
         return handler;
     }
 
-    private static InvalidOperationException Missing(GameObject sceneObject, string part) =>
-        new($"BulletFactory: the bullet template '{sceneObject.Name}' has no {part}");
+    /// <summary>Gives the parts back to their pool for the factory's next bullet; again, nothing.</summary>
+    public void Dispose()
+    {
+        if (!_serving)
+            return;
+        _serving = false;
+        _pool.Return(this);
+    }
+
+    /// <summary>
+    /// The parts of one factory that serve none of its bullets now. It holds at most as many as the factory's bullets
+    /// that were ever alive at once.
+    /// </summary>
+    public sealed class Pool
+    {
+        private readonly Stack<PooledBulletParts> _free = new();
+
+        /// <summary>Parts for a new bullet, those of a disposed one when there are any.</summary>
+        public PooledBulletParts Take()
+        {
+            var parts = _free.TryPop(out var free) ? free : new PooledBulletParts(this);
+            parts._serving = true;
+            return parts;
+        }
+
+        internal void Return(PooledBulletParts parts) => _free.Push(parts);
+    }
 }

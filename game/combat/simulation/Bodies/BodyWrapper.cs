@@ -9,13 +9,21 @@ namespace Voidwright.Combat.Simulation.Bodies;
 /// </summary>
 public sealed class BodyWrapper : IBody
 {
-    private readonly IBody _body;
+    private IBody _body;
     private float _rotation;
 
     public BodyWrapper(IBody body)
     {
         ArgumentNullException.ThrowIfNull(body);
         _body = body;
+    }
+
+    /// <summary>Wraps <paramref name="body"/> from now on, with no turn of the wrapper's own.</summary>
+    public void Wrap(IBody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        _body = body;
+        _rotation = 0f;
     }
 
     public IBody? Parent => _body.Parent;

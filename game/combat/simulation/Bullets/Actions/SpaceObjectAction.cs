@@ -25,7 +25,7 @@ public abstract class SpaceObjectAction : IAction
 
     protected IUnit Unit { get; private set; }
 
-    /// <summary>Serves another bullet, of the same pooled object, as if it were new.</summary>
+    /// <summary>Serves another bullet as if it were new.</summary>
     public void Rebind(IUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);

@@ -78,7 +78,7 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
 
     public ConditionType Condition { get; }
 
-    public UnitType Type { get; }
+    public UnitType Type { get; private set; }
 
     public IBody Body => _body;
 
@@ -93,6 +93,14 @@ public sealed class SpawnBulletsAction : IAction, IWeaponPlatform
     public float Cooldown => 0f;
 
     public float AutoAimingAngle => 0f;
+
+    /// <summary>Serves another bullet, once disposed, as if it were new.</summary>
+    public void Rebind(IUnit parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        Type = parent.Type;
+        _body.Wrap(parent.Body);
+    }
 
     public CollisionEffect Invoke()
     {

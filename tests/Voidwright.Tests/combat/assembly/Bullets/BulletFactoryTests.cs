@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orrery;
 using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
+using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
@@ -12,6 +14,7 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Pooling;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Fixtures;
 using Voidwright.Tests.GameDatabase;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
@@ -186,21 +189,98 @@ public sealed class BulletFactoryTests : IDisposable
         Assert.Empty(pool.ReleasedWhileFree);
     }
 
+    /// <summary>
+    /// Two weapons of one look take turns on one pool of 48 objects, each spent at once. While warming, each is handed
+    /// every other object; then the pool is turned by one, so that each gets the objects only the other had, and its
+    /// shots still make nothing new.
+    /// </summary>
+    [Fact]
+    public void TwoFactoriesOfOneLookTakingTurnsAllocateNothingOnObjectsTheOtherHad()
+    {
+        const int objects = 48;
+        var ammunition = Rocket();
+        var pool = new QueuedPool(_world.Weapons.BulletServices.ObjectPool);
+        pool.PreloadObjects(Template(ammunition), objects, injectDependencies: true);
+        var services = Services(pool);
+        BulletFactory[] factories = [new(ammunition, default, services, null), new(ammunition, default, services, null)];
+        var platform = new FakePlatform(SimpleBody.Create(null, Vector2.Zero, 0f, 1f, 0f, 0f));
+        var turn = 0;
+        void Shot()
+        {
+            var bullet = (Bullet)factories[turn++ % 2].Create(platform, 0f, 0f, 0f)!;
+            bullet.UpdatePhysics(10f);
+            bullet.Dispose();
+        }
+
+        for (var i = 0; i < objects * 4; i++)
+        {
+            Shot();
+            _world.Step();
+        }
+
+        pool.Turn();
+        // Three runs of 16 shots: until the 48th, every shot is a factory's first on its object.
+        var allocated = Allocations.LeastOf(() =>
+        {
+            var bytes = 0L;
+            for (var i = 0; i < 16; i++)
+            {
+                bytes += Allocations.Of(Shot);
+                _world.Step();
+            }
+
+            return bytes;
+        });
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(objects, pool.Made);
+    }
+
+    /// <summary>
+    /// A bullet whose spawn on expiry its factory kept from an earlier bullet on another pooled object spawns from where
+    /// it is itself, not from that object.
+    /// </summary>
+    [Fact]
+    public void AKeptSpawnFiresFromItsNewBulletsObject()
+    {
+        var ammunition = TestContent.Load(
+            """
+            {"ItemType":25,"Id":1,"Body":{"Type":2,"Velocity":5,"Range":10},"Triggers":[{"Condition":5,"EffectType":2,"Ammunition":2}]}
+            """,
+            """{"ItemType":25,"Id":2,"Body":{"Type":2,"Velocity":4,"Range":8}}""").AmmunitionList.First(a => a.Id.Value == 1);
+        var pool = new QueuedPool(_world.Weapons.BulletServices.ObjectPool);
+        pool.PreloadObjects(Template(ammunition), 3, injectDependencies: true);
+        var factory = new BulletFactory(ammunition, default, Services(pool), null);
+        var first = Shoot(factory);
+        var firstBody = first.Body;
+        first.UpdatePhysics(10f);
+        first.Dispose();
+
+        var second = (Bullet)factory.Create(new FakePlatform(SimpleBody.Create(null, new Vector2(7f, -3f), 0f, 1f, 0f, 0f)), 0f, 0f, 0f)!;
+        var secondObject = pool.LastTaken;
+        second.UpdatePhysics(10f);
+
+        var spawned = (Bullet)pool.LastTaken!.GetComponent<ICollider>()!.Unit!;
+        Assert.NotSame(firstBody, second.Body);
+        Assert.NotSame(secondObject, pool.LastTaken);
+        Assert.InRange(Vector2.Distance(second.Body.WorldPosition(), spawned.Body.WorldPosition()), 0f, 0.01f);
+    }
+
     [Fact]
     public void ThePartsOfDestroyedObjectsAreDroppedAsNewOnesCome()
     {
         var pool = new CountingPool(_world.Weapons.BulletServices.ObjectPool);
         Shoot(new BulletFactory(Rocket(), default, Services(pool), null));
         var template = pool.LastTemplate!;
-        var map = new PooledBulletPartsMap();
+        var map = new PooledBulletObjectMap(pool);
 
         for (var batch = 0; batch < 4; batch++)
         {
             var objects = Enumerable.Range(0, 100).Select(_ => pool.GetObject(template, injectDependencies: true)).ToList();
             foreach (var sceneObject in objects)
-                map.Of(sceneObject, pool);
+                map.Of(sceneObject);
             foreach (var sceneObject in objects)
-                Orrery.EngineObject.Destroy(sceneObject);
+                EngineObject.Destroy(sceneObject);
             _world.Step();
         }
 
@@ -210,6 +290,9 @@ public sealed class BulletFactoryTests : IDisposable
 
     private static Ammunition Rocket() =>
         BulletStatsTests.Ammunition(""" "Velocity":5,"Range":10,"HitPoints":4 """, effects: """{"Type":0,"DamageType":1,"Power":2}""");
+
+    private GameObject Template(Ammunition ammunition) =>
+        _world.Weapons.BulletServices.TemplateCache.GetBulletTemplate(ammunition.Body.BulletTemplate)!;
 
     private BulletServices Services(IObjectPool pool)
     {
@@ -234,8 +317,8 @@ public sealed class BulletFactoryTests : IDisposable
     /// <summary>The scene pool, counting what it makes, hands out again and takes back, and any release of an object not handed out.</summary>
     private sealed class CountingPool(IObjectPool inner) : IObjectPool
     {
-        private readonly HashSet<Orrery.GameObject> _out = [];
-        private readonly HashSet<Orrery.GameObject> _seen = [];
+        private readonly HashSet<GameObject> _out = [];
+        private readonly HashSet<GameObject> _seen = [];
 
         public int Made { get; private set; }
 
@@ -243,11 +326,11 @@ public sealed class BulletFactoryTests : IDisposable
 
         public int Released { get; private set; }
 
-        public List<Orrery.GameObject> ReleasedWhileFree { get; } = [];
+        public List<GameObject> ReleasedWhileFree { get; } = [];
 
-        public Orrery.GameObject? LastTemplate { get; private set; }
+        public GameObject? LastTemplate { get; private set; }
 
-        public Orrery.GameObject GetObject(Orrery.GameObject template, bool injectDependencies)
+        public GameObject GetObject(GameObject template, bool injectDependencies)
         {
             var sceneObject = inner.GetObject(template, injectDependencies);
             LastTemplate = template;
@@ -258,7 +341,7 @@ public sealed class BulletFactoryTests : IDisposable
             return sceneObject;
         }
 
-        public void ReleaseObject(Orrery.GameObject gameObject)
+        public void ReleaseObject(GameObject gameObject)
         {
             Released++;
             if (!_out.Remove(gameObject))
@@ -266,7 +349,44 @@ public sealed class BulletFactoryTests : IDisposable
             inner.ReleaseObject(gameObject);
         }
 
-        public void PreloadObjects(Orrery.GameObject template, int count, bool injectDependencies) =>
+        public void PreloadObjects(GameObject template, int count, bool injectDependencies) =>
             inner.PreloadObjects(template, count, injectDependencies);
+    }
+
+    /// <summary>
+    /// Hands out its objects first in, first out, and makes more from the scene pool only when it has none, so that a test
+    /// chooses which object serves which shot.
+    /// </summary>
+    private sealed class QueuedPool(IObjectPool inner) : IObjectPool
+    {
+        private readonly Queue<GameObject> _free = new();
+
+        public int Made { get; private set; }
+
+        public GameObject? LastTaken { get; private set; }
+
+        public GameObject GetObject(GameObject template, bool injectDependencies) =>
+            LastTaken = _free.TryDequeue(out var free) ? free : Make(template, injectDependencies);
+
+        public void ReleaseObject(GameObject gameObject)
+        {
+            gameObject.SetActive(false);
+            _free.Enqueue(gameObject);
+        }
+
+        public void PreloadObjects(GameObject template, int count, bool injectDependencies)
+        {
+            for (var i = 0; i < count; i++)
+                ReleaseObject(Make(template, injectDependencies));
+        }
+
+        /// <summary>Moves the next object to the back.</summary>
+        public void Turn() => _free.Enqueue(_free.Dequeue());
+
+        private GameObject Make(GameObject template, bool injectDependencies)
+        {
+            Made++;
+            return inner.GetObject(template, injectDependencies);
+        }
     }
 }
