@@ -13,30 +13,14 @@ public sealed class RewardedVideoRequest
     /// <summary>
     /// Asks for a video when the adverts are on and one is ready; otherwise nothing happens and false comes back.
     /// </summary>
-    public bool TryShow(IAdsManager adsManager)
-    {
-        ArgumentNullException.ThrowIfNull(adsManager);
-        if (adsManager.Status == Status.Disabled || !adsManager.CanShowRewardedVideo)
-            return false;
-        IsPending = true;
-        adsManager.ShowRewardedVideo();
-        return true;
-    }
+    public bool TryShow(IAdsManager adsManager) => Ask(adsManager, onlyWhenReady: true);
 
     /// <summary>
     /// The offer's refresh: asks for a video although none is ready, so that the advertising service fetches one or
     /// reports that it failed (which the adverts log). The video counts as asked for by this screen. Nothing happens
     /// and false comes back while the adverts are off.
     /// </summary>
-    public bool TryRefresh(IAdsManager adsManager)
-    {
-        ArgumentNullException.ThrowIfNull(adsManager);
-        if (adsManager.Status == Status.Disabled)
-            return false;
-        IsPending = true;
-        adsManager.ShowRewardedVideo();
-        return true;
-    }
+    public bool TryRefresh(IAdsManager adsManager) => Ask(adsManager, onlyWhenReady: false);
 
     /// <summary>Whether a completion pays out: true once for each video asked for.</summary>
     public bool TryComplete()
@@ -49,4 +33,14 @@ public sealed class RewardedVideoRequest
 
     /// <summary>Forgets the video asked for (the screen closed): its completion pays nothing here.</summary>
     public void Cancel() => IsPending = false;
+
+    private bool Ask(IAdsManager adsManager, bool onlyWhenReady)
+    {
+        ArgumentNullException.ThrowIfNull(adsManager);
+        if (adsManager.Status == Status.Disabled || (onlyWhenReady && !adsManager.CanShowRewardedVideo))
+            return false;
+        IsPending = true;
+        adsManager.ShowRewardedVideo();
+        return true;
+    }
 }
