@@ -117,10 +117,11 @@ internal static class BattleKindRules
 
     /// <summary>
     /// Greets the battle with <paramref name="message"/> in the message balloon and fills the radar with every unit the
-    /// world holds now; later ones are added as they come.
+    /// world holds now, those just made included; later ones are added as they come.
     /// </summary>
     public static void Begin(IGuiManager gui, IRadarPanel radar, IScene scene, string message)
     {
+        scene.Cleanup();
         gui.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(message));
         lock (scene.Units.LockObject)
             radar.Initialize([.. scene.Units.Items]);

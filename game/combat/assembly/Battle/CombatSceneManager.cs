@@ -170,7 +170,6 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         CreatePlayerShip(applyExperience: false);
         CreateStarBase(rotation);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _levelSettings.Level.ToString(_localization));
         _lootManager.HoldItems();
         _enemySpawner = new EnemyFleetSpawner(_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator)

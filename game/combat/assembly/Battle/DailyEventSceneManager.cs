@@ -129,7 +129,6 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         _lives.Fill(PlayerLives);
         CreatePlayerShip();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString(_dailyBossManager.EventName));
     }
 

@@ -116,10 +116,9 @@ public sealed class DuelSceneManager : IInitializable, ITickable
         var enemy = SpawnRules.TryBuild(
             _levelSettings.EnemyShip, spec => _shipFactory.CreateEnemyShip(spec, EnemyPlace, RotationHelpers.Angle(-EnemyPlace), _levelSettings.AiLevel), settings);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
+        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$DuelLevelMessage"));
         _started = true;
         _timeLimit.Start(_levelSettings.TimeLimit);
-        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$DuelLevelMessage"));
         if (player is null || enemy is null)
             CancelCombat();
     }

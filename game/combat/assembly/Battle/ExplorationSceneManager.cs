@@ -164,7 +164,6 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
         _lives.Fill(PlayerLives);
         CreatePlayerShip(createNew: true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ExplorationLevelMessage"));
         _scene.PlayerAlwaysInCenter = true;
         BuildLevel();

@@ -145,7 +145,6 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable
         _revive = new ReviveOffer(_gameFlow, _guiManager, _end);
         BattleKindRules.VanishUnits(_scene, static _ => true);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);

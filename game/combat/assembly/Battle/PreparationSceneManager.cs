@@ -227,8 +227,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
             return;
         var centre = _starbase.Body.WorldPosition();
         var offset = player.Body.WorldPosition() - centre;
-        var gap = offset.Length() - (0.5f * (player.Body.Scale + _starbase.Body.Scale));
-        if (gap > DockingSystem.UndockingFactor * DockingRange)
+        if (DockingSystem.Gap(player.Body, _starbase.Body) > DockingSystem.UndockingFactor * DockingRange)
             return;
         var place = SpawnRules.PlayerShipPlace(_playerFleet.PlayerShip);
         var bearing = offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.Normalize(place);

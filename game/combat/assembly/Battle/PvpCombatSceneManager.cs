@@ -143,7 +143,6 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     {
         BattleKindRules.VanishCombatants(_scene);
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        _scene.Cleanup();
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(_database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);

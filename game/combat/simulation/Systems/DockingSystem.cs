@@ -127,7 +127,7 @@ public sealed class DockingSystem : ISystem, IEngineModification
     {
     }
 
-    /// <summary>The space between the two outlines.</summary>
-    private static float Gap(IBody player, IBody station) =>
+    /// <summary>The space between the outlines of a ship and a station.</summary>
+    public static float Gap(IBody player, IBody station) =>
         Vector2.Distance(player.WorldPosition(), station.WorldPosition()) - (0.5f * player.Scale) - (0.5f * station.Scale);
 }
