@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
 using Voidwright.Shell.States;
 
 namespace Voidwright.Tests.Shell;
@@ -16,14 +15,9 @@ internal static class DesktopHost
 
     public static HeadlessHost Start(string userDataPath, string? expectedException = null)
     {
-        var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
-        {
-            UserDataPath = userDataPath,
-            ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
-        });
+        var host = ShellHost.StartGame(userDataPath, clockOrigin: null);
         if (expectedException is not null)
             host.Log.Expect(expectedException);
-        ShellHost.KeepTimeQueryLocal(host);
         host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu, StartupFrames);
         return host;
     }

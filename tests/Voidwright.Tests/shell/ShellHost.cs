@@ -36,13 +36,16 @@ internal static class ShellHost
     /// The game as the app composes it, over the built-in content, on the star-map save's clock (a day outside the
     /// holiday season), with the time query kept on this machine.
     /// </summary>
-    public static HeadlessHost StartGame(string? userData)
+    public static HeadlessHost StartGame(string? userData) => StartGame(userData, StarMapSaveWriter.ClockOrigin);
+
+    /// <summary>The game as the app composes it, on a clock from <paramref name="clockOrigin"/> or from now when null.</summary>
+    public static HeadlessHost StartGame(string? userData, DateTimeOffset? clockOrigin)
     {
         var host = HeadlessHost.Start(app => GameApp.Configure(app, GameOptions.Default), new HeadlessOptions
         {
             UserDataPath = userData,
             ContentRoot = ContentRoot,
-            ClockOrigin = StarMapSaveWriter.ClockOrigin,
+            ClockOrigin = clockOrigin,
         });
         KeepTimeQueryLocal(host);
         return host;

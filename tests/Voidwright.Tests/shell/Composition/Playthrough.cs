@@ -47,7 +47,7 @@ internal sealed class Playthrough : IDisposable
             app => GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } }),
             new HeadlessOptions
             {
-                ContentRoot = Path.Join(AppContext.BaseDirectory, "content"),
+                ContentRoot = ShellHost.ContentRoot,
                 UserDataPath = _folder.Path,
                 ClockOrigin = Today,
             });

@@ -1,7 +1,7 @@
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Shell;
 using Voidwright.Shell.States;
+using Voidwright.Tests.Fixtures;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Shell.Composition;
@@ -58,7 +58,7 @@ public sealed class RepeatableBattleTests
                 () =>
                 {
                     if (game.Host.Runtime.Time.FrameCount % DigestEvery == 0 && game.World is { } world)
-                        Digests.Add(Digest(world));
+                        Digests.Add(UnitDigest.Of(world));
                     return machine.ActiveState == StateType.Intermission;
                 },
                 MaxFrames);
@@ -68,22 +68,5 @@ public sealed class RepeatableBattleTests
 
         private void OnShipDestroyed(CombatShip ship) =>
             Kills.Add($"{_game!.Host.Runtime.Time.FrameCount} {ship.Type.Side} {ship.Specification?.Type.Id.Value}");
-
-        /// <summary>The bits of every unit's position, rotation and velocity, in list order.</summary>
-        private static ulong Digest(IScene world)
-        {
-            var hash = 14695981039346656037UL;
-            lock (world.Units.LockObject)
-            {
-                foreach (var unit in world.Units.Items)
-                {
-                    var body = unit.Body;
-                    foreach (var value in (ReadOnlySpan<float>)[body.Position.X, body.Position.Y, body.Rotation, body.Velocity.X, body.Velocity.Y])
-                        hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
-                }
-            }
-
-            return hash;
-        }
     }
 }

@@ -1,14 +1,15 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.Shell.Localization;
+using Voidwright.Tests.Session.Fakes;
 
 namespace Voidwright.Tests.Shell.Localization;
 
 public sealed class LanguageTextsTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("voidwright-language-").FullName;
+    private readonly TemporaryFolder _root = new();
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     [Theory]
     [InlineData("""<string name="a">plain</string>""", "plain")]
@@ -46,8 +47,8 @@ public sealed class LanguageTextsTests : IDisposable
 
     private HeadlessHost HostWith(string file)
     {
-        var folder = Directory.CreateDirectory(Path.Join(_root, "Localization", "Rules")).FullName;
+        var folder = Directory.CreateDirectory(_root.File(Path.Join("Localization", "Rules"))).FullName;
         File.WriteAllText(Path.Join(folder, "Texts.xml"), file);
-        return HeadlessHost.Start(_ => { }, new HeadlessOptions { ContentRoot = _root, ThrowOnLoggedException = false });
+        return HeadlessHost.Start(_ => { }, new HeadlessOptions { ContentRoot = _root.Path, ThrowOnLoggedException = false });
     }
 }

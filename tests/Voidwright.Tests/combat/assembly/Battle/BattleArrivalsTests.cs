@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Mathematics;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -120,7 +121,7 @@ public sealed class BattleArrivalsTests
 
     private static void AssertAngle(float expected, float actual)
     {
-        var difference = MathF.Abs(((actual - expected) % 360f + 540f) % 360f - 180f);
+        var difference = MathF.Abs(MathEx.DeltaAngle(expected, actual));
         Assert.True(difference < 0.01f, $"{actual}° where {expected}° was due");
     }
 

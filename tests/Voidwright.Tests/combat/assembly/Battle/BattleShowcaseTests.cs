@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
+using Voidwright.Tests.Fixtures;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
@@ -65,28 +66,12 @@ public sealed class BattleShowcaseTests
                 path += Vector2.Distance(last, player.Body.Position);
             (flagship, last) = (player, player?.Body.Position ?? Vector2.Zero);
             if (frame % DigestEvery == 0)
-                digests.Add(Digest(battle));
+                digests.Add(UnitDigest.Of(battle.Scene));
         }
 
         // The enemies present or still queued: the rest were destroyed by the player's side.
         var destroyed = BattleFixtureLevel.FleetSize - battle.Manager!.EnemySpawner.TotalEnemies;
         return new Run(battle.Results.Count == 1 ? battle.Results[0].MissionStatus : null, frame, digests, path, destroyed);
-    }
-
-    /// <summary>The bits of every unit's position, rotation, velocity and (for ships) armour, in list order.</summary>
-    private static ulong Digest(BattleHost battle)
-    {
-        var hash = 14695981039346656037UL;
-        var units = battle.Scene.Units.Items;
-        for (var i = 0; i < units.Count; i++)
-        {
-            var body = units[i].Body;
-            float armour = units[i] is CombatShip { Stats.Armor: { } pool } ? pool.Value : 0f;
-            foreach (var value in (ReadOnlySpan<float>)[body.Position.X, body.Position.Y, body.Rotation, body.Velocity.X, body.Velocity.Y, armour])
-                hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
-        }
-
-        return hash;
     }
 
     private sealed record Run(CombatResult.Status? Status, int EndFrame, List<ulong> Digests, float FlagshipPath, int EnemiesDestroyed);

@@ -1,11 +1,11 @@
 using Orrery.Rendering;
 using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
+using Voidwright.Tests.Fixtures;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Simulation.Showcase;
@@ -152,7 +152,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
             for (var frame = 0; frame < Frames; frame++)
             {
                 world.Step();
-                digests.Add(Digest(world));
+                digests.Add(UnitDigest.Of(world.Scene));
                 if (frame == 0)
                 {
                     ships.AddRange(world.Scene.Ships.Items.OfType<CombatShip>());
@@ -184,26 +184,6 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
             }
 
             return new Battle(digests, ships, satellites, drones, seen, hits);
-        }
-
-        /// <summary>The bits of every unit's position, rotation, velocity and armour, in list order.</summary>
-        private static ulong Digest(ShowcaseWorld world)
-        {
-            var hash = 14695981039346656037UL;
-            void Add(float value) => hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 1099511628211UL;
-            foreach (var unit in world.Scene.Units.Items)
-            {
-                var body = unit.Body;
-                var position = body.WorldPosition();
-                Add(position.X);
-                Add(position.Y);
-                Add(body.WorldRotation());
-                Add(body.Velocity.X);
-                Add(body.Velocity.Y);
-                Add(unit is Voidwright.Combat.Simulation.Ship.IShip ship ? ship.Stats.Armor.Value : 0f);
-            }
-
-            return hash;
         }
     }
 }
