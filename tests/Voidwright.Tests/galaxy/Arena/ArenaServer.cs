@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Galaxy.Arena;
 
@@ -21,7 +22,7 @@ internal sealed class ArenaServer : IDisposable
 
     public ArenaServer()
     {
-        (_listener, Port) = Listen();
+        (_listener, Port) = LoopbackHttp.Listen();
         _ = Task.Run(ServeAsync);
     }
 
@@ -67,29 +68,6 @@ internal sealed class ArenaServer : IDisposable
     }
 
     public void Dispose() => _listener.Close();
-
-    // The listener takes a port, not port 0: take a free one and retry when another process grabs it meanwhile.
-    internal static (HttpListener Listener, int Port) Listen()
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            try
-            {
-                listener.Start();
-                return (listener, port);
-            }
-            catch (HttpListenerException) when (attempt < 10)
-            {
-                listener.Close();
-            }
-        }
-    }
 
     private async Task ServeAsync()
     {

@@ -1,7 +1,7 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Orrery.Assets;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Gui.MainMenu;
 
@@ -14,17 +14,15 @@ internal sealed class PictureServer : IDisposable
 {
     public const int HugeBytes = 5 * 1024 * 1024;
 
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _requests;
     private int _answered;
 
     public PictureServer()
     {
-        var port = FreePort();
+        (_listener, var port) = LoopbackHttp.Listen();
         Address = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Address);
-        _listener.Start();
         _ = Task.Run(ServeAsync);
     }
 
@@ -45,13 +43,6 @@ internal sealed class PictureServer : IDisposable
     {
         Release();
         _listener.Close();
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     private async Task ServeAsync()

@@ -22,6 +22,7 @@ public sealed class SettingsAccountTests : IDisposable
         using var menu = Connected(_server.Url("picture.png"));
         menu.OpenPage("Account");
         WaitForPicture(menu);
+        Assert.Empty(Errors(menu));
         Assert.Equal("Commander", menu.Label(Page + "Player/Name"));
         Assert.True(menu.Gui.Find(Page + "SignOut").ActiveInHierarchy);
         Assert.False(menu.Gui.Find(Page + "SignIn").ActiveInHierarchy);

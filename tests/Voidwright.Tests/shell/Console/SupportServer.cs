@@ -1,7 +1,7 @@
 #if DEVELOPER_BUILD
 using System.Net;
 using System.Text;
-using Voidwright.Tests.Galaxy.Arena;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Shell.Console;
 
@@ -14,7 +14,7 @@ internal sealed class SupportServer : IDisposable
 
     public SupportServer()
     {
-        (_listener, Port) = ArenaServer.Listen();
+        (_listener, Port) = LoopbackHttp.Listen();
         _ = Task.Run(ServeAsync);
     }
 
