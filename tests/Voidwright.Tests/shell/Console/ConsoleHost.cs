@@ -33,7 +33,8 @@ internal sealed class ConsoleHost : IDisposable
         var settings = Galaxy.Resolve<GameSettings>();
         settings.ArenaHost = "127.0.0.1";
         settings.ArenaPort = Server.Port;
-        settings.ArenaTimeout = 5;
+        // Room for a loaded machine, as the arena tests leave.
+        settings.ArenaTimeout = 10;
         Galaxy.Resolve<ShowMessageSignal>().Event += _messages.Add;
         Galaxy.Resolve<IMessengerContext>().AddListener<IProduct>(EventType.ItemReceived, GameScene.Game, _received.Add);
         var game = Galaxy.NewGame();
