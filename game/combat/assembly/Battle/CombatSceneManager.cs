@@ -35,7 +35,6 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class CombatSceneManager : IInitializable, ITickable
 {
-    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
 
     private const int SpawnAllMaxEnemies = 20;

@@ -28,7 +28,6 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// </summary>
 public sealed class DailyEventSceneManager : IInitializable, ITickable
 {
-    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
     public const float SpawnDistance = 150f;
 

@@ -38,7 +38,6 @@ namespace Voidwright.Combat.Assembly.Battle;
 public sealed class ExplorationSceneManager : IInitializable, ITickable, IDisposable
 {
     public const float StatusCheckCooldown = 2f;
-    public const float ResurrectCooldown = PlayerShipLives.RespawnCooldown;
     public const int PlayerLives = 3;
     public const float EnemyDeactivationDistance = 100f;
     public const float MerchantDockingRange = 3f;
@@ -387,7 +386,6 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
 
         BattleKindRules.AwardFlagshipExperience(_scene, _playerFleet, _playerSkills, _expReceivedTrigger);
     });
-
 
 #if DEVELOPER_BUILD
     private void KillThemAll()

@@ -44,7 +44,7 @@ internal sealed class PooledBulletParts : IDisposable
     public IDamageHandler? DamageHandler { get; set; }
 
     /// <summary>
-    /// The object's unit type, of <paramref name="unitClass"/> and undefined side, owned by <paramref name="owner"/>
+    /// The bullet's unit type, of <paramref name="unitClass"/> and undefined side, owned by <paramref name="owner"/>
     /// again (a captured missile changed hands only for as long as it flew).
     /// </summary>
     public UnitType Type(UnitClass unitClass, IShip? owner)

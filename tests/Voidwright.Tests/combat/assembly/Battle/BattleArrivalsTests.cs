@@ -104,8 +104,7 @@ public sealed class BattleArrivalsTests
         for (var frame = 0; frame < 25 * 50; frame++)
         {
             arrivals.Step();
-            var failed = battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal));
-            if (failed > tries.Count)
+            if (UnreadableSatellite.FailedBuilds(battle.Host) > tries.Count)
                 tries.Add(arrivals.Frame);
         }
 

@@ -96,7 +96,7 @@ public sealed class BattleLivesTests
         Assert.False(battle.Scene.PlayerShip.IsActive());
         Assert.True(battle.Manager!.Starbase.IsActive());
         Assert.Equal([3, 2, 1, 0, -1], lives);
-        Assert.Equal(fromTheStart ? 4 : 3, battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal)));
+        Assert.Equal(fromTheStart ? 4 : 3, UnreadableSatellite.FailedBuilds(battle.Host));
         var offer = Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
         Assert.Equal("1 True", Offer(offer));
         Assert.Empty(battle.Results);

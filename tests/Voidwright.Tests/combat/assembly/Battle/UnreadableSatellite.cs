@@ -1,3 +1,4 @@
+using Orrery.Headless;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
 using Voidwright.Utils;
@@ -15,4 +16,8 @@ internal sealed class UnreadableSatellite : ISatellite
     public IItemCollection<IntegratedComponent> Components => throw new InvalidOperationException("the satellite's components cannot be read");
 
     public bool DataChanged { get; set; }
+
+    /// <summary>The builds that have failed so far in <paramref name="host"/>, each logged as a ship lost.</summary>
+    public static int FailedBuilds(HeadlessHost host) =>
+        host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal));
 }

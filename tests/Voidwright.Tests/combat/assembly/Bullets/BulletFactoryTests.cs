@@ -267,11 +267,10 @@ public sealed class BulletFactoryTests : IDisposable
     }
 
     [Fact]
-    public void ThePartsOfDestroyedObjectsAreDroppedAsNewOnesCome()
+    public void DestroyedObjectsAreDroppedAsNewOnesCome()
     {
-        var pool = new CountingPool(_world.Weapons.BulletServices.ObjectPool);
-        Shoot(new BulletFactory(Rocket(), default, Services(pool), null));
-        var template = pool.LastTemplate!;
+        var pool = _world.Weapons.BulletServices.ObjectPool;
+        var template = Template(Rocket());
         var map = new PooledBulletObjectMap(pool);
 
         for (var batch = 0; batch < 4; batch++)
@@ -328,12 +327,9 @@ public sealed class BulletFactoryTests : IDisposable
 
         public List<GameObject> ReleasedWhileFree { get; } = [];
 
-        public GameObject? LastTemplate { get; private set; }
-
         public GameObject GetObject(GameObject template, bool injectDependencies)
         {
             var sceneObject = inner.GetObject(template, injectDependencies);
-            LastTemplate = template;
             Taken++;
             if (_seen.Add(sceneObject))
                 Made++;

@@ -63,8 +63,7 @@ public sealed class RebuiltPlayerShipTests
             _ => InfectedColonySceneManager.LivesTotal,
         };
         Assert.Equal(Enumerable.Range(0, 5).Select(i => lives - i), battle.Broadcast(EventType.PlayerLivesChanged));
-        var failedBuilds = battle.Host.Log.Entries.Count(e => e.Text.Contains("counts as lost", StringComparison.Ordinal));
-        Assert.Equal(fromTheStart ? 4 : 3, failedBuilds);
+        Assert.Equal(fromTheStart ? 4 : 3, UnreadableSatellite.FailedBuilds(battle.Host));
         var offer = Assert.Single(battle.Gui.Opened, w => w.Id == "DefeatedWindow");
         Assert.Equal([Price.Premium(1), true], offer.Args);
         Assert.Empty(battle.Results);
