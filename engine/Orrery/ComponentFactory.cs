@@ -9,8 +9,6 @@ namespace Orrery;
 /// </summary>
 internal static class ComponentFactory
 {
-    private const BindingFlags PublicConstructor = BindingFlags.Instance | BindingFlags.Public;
-
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> Factories = new();
     private static readonly ConcurrentDictionary<Type, Func<SceneComponent>> TransformFactories = new();
 
@@ -21,7 +19,7 @@ internal static class ComponentFactory
     {
         if (!allowTransform || !typeof(Transform).IsAssignableFrom(type) || type == typeof(Transform))
             return Create(type);
-        return TransformFactories.GetOrAdd(type, Compile)();
+        return TransformFactories.GetOrAdd(type, Invoker)();
     }
 
     private static Func<SceneComponent> Build(Type type)
@@ -30,12 +28,12 @@ internal static class ComponentFactory
             throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
         if (typeof(Transform).IsAssignableFrom(type))
             throw new ArgumentException("A transform cannot be added, every object has one", nameof(type));
-        return Compile(type);
+        return Invoker(type);
     }
 
-    private static Func<SceneComponent> Compile(Type type)
+    private static Func<SceneComponent> Invoker(Type type)
     {
-        var constructor = type.GetConstructor(PublicConstructor, Type.EmptyTypes)
+        var constructor = type.GetConstructor(Type.EmptyTypes)
             ?? throw new ArgumentException($"{type.Name} has no parameterless constructor", nameof(type));
         var invoker = ConstructorInvoker.Create(constructor);
         return () => (SceneComponent)invoker.Invoke();

@@ -66,8 +66,8 @@ internal sealed class ClipCurve<TComponent, TValue> : ClipCurve
 
         public override void Blend(float time, BoundCurve other, float otherTime, float weight)
         {
-            var to = other is Bound b ? CurveMath.Evaluate(b._curve._keys, otherTime) : CurveMath.Evaluate(_curve._keys, time);
-            Set(CurveMath.Blend(CurveMath.Evaluate(_curve._keys, time), to, weight));
+            var from = CurveMath.Evaluate(_curve._keys, time);
+            Set(CurveMath.Blend(from, other is Bound b ? CurveMath.Evaluate(b._curve._keys, otherTime) : from, weight));
         }
 
         private void Set(TValue value)

@@ -22,24 +22,11 @@ public sealed class PhysicsAllocationTests
     private const int Measured = 100;
     private const float Step = 0.02f;
 
-    // Each side is measured a few times and its least taken: a collection caused by tests running alongside can add a
-    // few bytes to one run (never take any away), while a real extra allocation per step shows in every run.
-    private const int Runs = 3;
-
     [Fact]
     public void ACrowdedStepAllocatesNoMoreThanABareWorld()
     {
-        var engine = long.MaxValue;
-        var scale = 1f;
-        for (var i = 0; i < Runs; i++)
-        {
-            var (bytes, s) = EngineAllocations();
-            (engine, scale) = (Math.Min(engine, bytes), s);
-        }
-
-        var bare = long.MaxValue;
-        for (var i = 0; i < Runs; i++)
-            bare = Math.Min(bare, BareAllocations(scale));
+        var (engine, scale) = EngineAllocations();
+        var bare = BareAllocations(scale);
 
         Assert.True(engine <= bare, $"the engine allocated {engine} bytes in {Measured} frames, a bare world {bare}");
     }
