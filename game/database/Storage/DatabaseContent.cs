@@ -218,12 +218,13 @@ public sealed class DatabaseContent : IContentLoader
         Parallel.For(0, texts.Count, i => reads[i] = ReadRecord(name, texts[i]));
         foreach (var read in reads)
         {
-            read.EnvelopeFailure?.Throw();
-            var store = StoreOf(read.Envelope!, name);
-            if (store.Holds(read.Envelope!, name, _allowDuplicates))
+            if (read.Envelope is null)
+                read.Failure!.Throw();
+            var store = StoreOf(read.Envelope, name);
+            if (store.Holds(read.Envelope, name, _allowDuplicates))
                 continue;
-            read.ItemFailure?.Throw();
-            store.Keep(read.Envelope!, name, read.Item!);
+            read.Failure?.Throw();
+            store.Keep(read.Envelope, name, read.Item!);
         }
     }
 
@@ -240,33 +241,25 @@ public sealed class DatabaseContent : IContentLoader
             ? store
             : throw new DatabaseException($"Unknown file type - {KindText(envelope.ItemType)}({name})");
 
-    // Both readings of one text, or what stopped them, kept for the ordered pass; no state of the content is touched.
+    // Both readings of one text, or what stopped them (with no envelope when the first did), kept for the ordered pass;
+    // no state of the content is touched.
     private RecordRead ReadRecord(string name, string text)
     {
-        SerializableItem envelope;
+        SerializableItem? envelope = null;
         try
         {
             envelope = _serializer.FromJson<SerializableItem>(text);
+            return _stores.TryGetValue(envelope.ItemType, out var store)
+                ? new RecordRead(envelope, store.Read(_serializer, envelope, name, text), null)
+                : new RecordRead(envelope, null, null);
         }
         catch (Exception e)
         {
-            return new RecordRead(null, null, ExceptionDispatchInfo.Capture(e), null);
-        }
-
-        if (!_stores.TryGetValue(envelope.ItemType, out var store))
-            return new RecordRead(envelope, null, null, null);
-        try
-        {
-            return new RecordRead(envelope, store.Read(_serializer, envelope, name, text), null, null);
-        }
-        catch (Exception e)
-        {
-            return new RecordRead(envelope, null, null, ExceptionDispatchInfo.Capture(e));
+            return new RecordRead(envelope, null, ExceptionDispatchInfo.Capture(e));
         }
     }
 
-    private readonly record struct RecordRead(
-        SerializableItem? Envelope, SerializableItem? Item, ExceptionDispatchInfo? EnvelopeFailure, ExceptionDispatchInfo? ItemFailure);
+    private readonly record struct RecordRead(SerializableItem? Envelope, SerializableItem? Item, ExceptionDispatchInfo? Failure);
 
     private static string KindText(ItemType type) =>
         Enum.IsDefined(type) ? type.ToString() : ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -5,8 +5,8 @@ using System.Reflection;
 namespace Voidwright.Foundation.Signals;
 
 /// <summary>
-/// A handler's method with compiled invokers, made on first need, so that a raise never goes through reflection. One instance per method,
-/// shared by every weak event, which also makes method identity a reference comparison.
+/// A handler's method with compiled invokers, made on first need, so that a raise never goes through reflection. One
+/// instance per method, shared by every weak event, which also makes method identity a reference comparison.
 /// </summary>
 internal sealed class HandlerMethod
 {

@@ -14,8 +14,8 @@ namespace Voidwright.Gui.StarMap;
 /// </summary>
 public sealed class LevelInfoWindow : Behaviour
 {
-    /// <summary>Pixels between the description and a requirement shown under it.</summary>
-    public const float RequirementGap = 8f;
+    // Pixels between the description and a requirement shown under it.
+    private const float RequirementGap = 8f;
 
     [Designer]
     internal Text? _levelName;
@@ -57,15 +57,15 @@ public sealed class LevelInfoWindow : Behaviour
         _requirements.GameObject.SetActive(!level.CanStart);
         if (!level.CanStart)
             _requirements.Value = level.GetLevelRequirement();
-        FitDescription(!level.CanStart);
+        FitDescription(_requirements, !level.CanStart);
     }
 
     // Both are anchored to the window's bottom edge.
-    private void FitDescription(bool withRequirement)
+    private void FitDescription(Text requirements, bool withRequirement)
     {
-        if (_description is null || _requirements is null)
+        if (_description is null)
             return;
-        var requirement = _requirements.RectTransform;
+        var requirement = requirements.RectTransform;
         var bottom = requirement.AnchoredPosition.Y + (withRequirement ? requirement.SizeDelta.Y + RequirementGap : 0f);
         var panel = _description.GameObject.GetRectTransform();
         panel.OffsetMin = new Vector2(panel.OffsetMin.X, bottom);

@@ -8,6 +8,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Json;
 using Voidwright.Storage;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Content;
 
@@ -232,7 +233,7 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
                 .ToHashSet(StringComparer.Ordinal);
         }
 
-        public static string ContentRoot => Path.Join(AppContext.BaseDirectory, "content");
+        public static string ContentRoot => ShellHost.ContentRoot;
 
         public IDatabase Database { get; }
 

@@ -39,7 +39,7 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = Path.Join(AppContext.BaseDirectory, "content"), FirstScene = firstScene, CollectRenderQueues = collectRenderQueues });
+            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }
