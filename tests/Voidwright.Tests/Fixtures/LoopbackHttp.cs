@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
+using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Fixtures;
 
@@ -14,10 +14,7 @@ internal static class LoopbackHttp
     {
         for (var attempt = 0; ; attempt++)
         {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
+            var port = ShellHost.ClosedPort();
             var listener = new HttpListener();
             listener.Prefixes.Add($"http://127.0.0.1:{port}/");
             try

@@ -205,7 +205,7 @@ public sealed class GameCompositionTests : IDisposable
                 app.ProjectInstallers.Add(new PhoneFakes(_phoneFolder.Path));
                 register?.Invoke(app);
             },
-            new HeadlessOptions { PlatformName = platform, UserDataPath = userData, ContentRoot = Path.Join(AppContext.BaseDirectory, "content") });
+            new HeadlessOptions { PlatformName = platform, UserDataPath = userData, ContentRoot = ShellHost.ContentRoot });
         _host = host;
         ShellHost.KeepTimeQueryLocal(host);
         if (step)

@@ -219,7 +219,7 @@ internal sealed class Playthrough : IDisposable
         if (World is not { } world || world.PlayerShip is not { } player || !player.IsActive())
             return;
         var from = player.Body.WorldPosition();
-        var target = NearestEnemy(world, player)?.Body.WorldPosition() ?? elsewhere?.Invoke(world);
+        var target = Nearest(world, player, UnitSide.Enemy)?.Body.WorldPosition() ?? elsewhere?.Invoke(world);
         if (target is not { } to || Vector2.DistanceSquared(to, from) < 1e-4f)
             return;
         // Full stick far off, less near the target, so that the ship can stop at a station rather than circle it.
@@ -243,7 +243,8 @@ internal sealed class Playthrough : IDisposable
         _firing = false;
     }
 
-    private static CombatShip? NearestEnemy(IScene world, CombatShip player)
+    /// <summary>The active ship of <paramref name="side"/> nearest to <paramref name="player"/>, the first of equals.</summary>
+    public static CombatShip? Nearest(IScene world, CombatShip player, UnitSide side)
     {
         var from = player.Body.WorldPosition();
         CombatShip? nearest = null;
@@ -252,7 +253,7 @@ internal sealed class Playthrough : IDisposable
         {
             foreach (var ship in world.Ships.Items)
             {
-                if (!ship.IsActive() || ship.Type.Side != UnitSide.Enemy || ship.Type.Class != UnitClass.Ship)
+                if (!ship.IsActive() || ship.Type.Side != side || ship.Type.Class != UnitClass.Ship)
                     continue;
                 var distance = Vector2.DistanceSquared(from, ship.Body.WorldPosition());
                 if (distance < best)

@@ -315,23 +315,10 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 
     private static System.Numerics.Vector2? AwayFromTheNearestStation(Voidwright.Combat.Simulation.IScene world)
     {
-        if (world.PlayerShip is not { } player)
+        if (world.PlayerShip is not { } player || Playthrough.Nearest(world, player, UnitSide.Ally) is not { } station)
             return null;
         var from = player.Body.WorldPosition();
-        System.Numerics.Vector2? nearest = null;
-        lock (world.Ships.LockObject)
-        {
-            foreach (var ship in world.Ships.Items)
-            {
-                if (ship.IsActive() && ship.Type.Side == UnitSide.Ally && ship.Type.Class == UnitClass.Ship
-                    && (nearest is not { } n || System.Numerics.Vector2.DistanceSquared(from, ship.Body.WorldPosition()) < System.Numerics.Vector2.DistanceSquared(from, n)))
-                {
-                    nearest = ship.Body.WorldPosition();
-                }
-            }
-        }
-
-        return nearest is { } station ? from + ((from - station) * 4f) : null;
+        return from + ((from - station.Body.WorldPosition()) * 4f);
     }
 
     private void QuittingSavesOnceMore()
@@ -363,7 +350,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             foreach (var ship in world.Ships.Items)
             {
                 if (ship.Specification?.Type.Id.Value == hull)
-                    return Voidwright.Combat.Simulation.Bodies.BodyExtensions.WorldPosition(ship.Body);
+                    return ship.Body.WorldPosition();
             }
         }
 
