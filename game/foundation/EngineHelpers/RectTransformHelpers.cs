@@ -20,15 +20,18 @@ public static class RectTransformHelpers
     /// <summary>The rectangle's own width and height over its screen size: how many of its own units make one world unit.</summary>
     public static Vector2 GetScreenSizeScale(Vector2 rectSize, ReadOnlySpan<Vector3> worldCorners) => rectSize / GetScreenSize(worldCorners);
 
-    // User-interface code runs on the main thread: one buffer serves every call without allocating.
-    private static readonly Vector3[] Corners = new Vector3[4];
+    // User-interface code runs on its host's main thread, and hosts (the tests') can run side by side: one buffer
+    // per thread serves every call without allocating.
+    [ThreadStatic]
+    private static Vector3[]? t_corners;
 
-    /// <summary>The rect transform's own size over its screen size. Main thread only.</summary>
+    /// <summary>The rect transform's own size over its screen size.</summary>
     public static Vector2 GetScreenSizeScale(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        rect.GetWorldCorners(Corners);
-        return GetScreenSizeScale(rect.Rect.Size, Corners);
+        var corners = t_corners ??= new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return GetScreenSizeScale(rect.Rect.Size, corners);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
