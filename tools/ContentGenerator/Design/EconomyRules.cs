@@ -24,11 +24,11 @@ public sealed record EconomyBreach(ComponentDef Component, EconomyRule Rule, str
 /// </summary>
 public static class EconomyRules
 {
-    /// <summary>The star map's first missions, the first the tutorial leads to.</summary>
-    public static readonly IReadOnlyList<LevelId> FirstMissions = [new(1, 0), new(1, 1), new(1, 2)];
-
     /// <summary>The dearest quality the merchant's modified stock holds.</summary>
     public const ModificationQuality DearestMarketQuality = ModificationQuality.P2;
+
+    /// <summary>The star map's first missions, the first the tutorial leads to.</summary>
+    public static readonly IReadOnlyList<LevelId> FirstMissions = [new(1, 0), new(1, 1), new(1, 2)];
 
     // The tutorial's components and how many of each it gives: two of a kind are a first upgrade in the workshop.
     private static readonly (int Id, int Count)[] TutorialKit =
