@@ -15,12 +15,18 @@ public static class ComponentDefaultPricing
     public static int PriceInCredits(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        var price = 50 + (20 * component.Level);
-        if (component.Availability is Availability.Rare or Availability.Special or Availability.Hidden)
+        return PriceInCredits(component.Level, component.Availability, component.Weapon != null, component.DroneBay != null);
+    }
+
+    /// <summary>The same from the figures of a record, for the content tools that price records before they are loaded.</summary>
+    public static int PriceInCredits(int level, Availability availability, bool hasWeapon, bool hasDroneBay)
+    {
+        var price = 50 + (20 * level);
+        if (availability is Availability.Rare or Availability.Special or Availability.Hidden)
             price *= 2;
-        if (component.Weapon != null)
+        if (hasWeapon)
             price *= 2;
-        if (component.DroneBay != null)
+        if (hasDroneBay)
             price = price * 3 / 2;
         return price;
     }
@@ -64,7 +70,8 @@ public static class ComponentDefaultPricing
         return new ComponentInfo(component, type, drawn, 0);
     }
 
-    private static int ScaleByQuality(int price, ModificationQuality quality) => quality switch
+    /// <summary>A price scaled by a modification's quality: a third for N3 up to twice for P3, truncating.</summary>
+    public static int ScaleByQuality(int price, ModificationQuality quality) => quality switch
     {
         ModificationQuality.N3 => price / 3,
         ModificationQuality.N2 => price * 3 / 4,

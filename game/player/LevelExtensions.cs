@@ -26,6 +26,12 @@ public static class LevelExtensions
     public static int ToEnemyShipReward(this LevelId level, PlayerSkills playerSkills, SizeClass sizeClass)
     {
         ArgumentNullException.ThrowIfNull(playerSkills);
+        return level.ToEnemyShipReward(playerSkills.LootQualityMultiplier, sizeClass);
+    }
+
+    /// <summary>The same for a loot skill's multiplier given as a number: 1 for a new player.</summary>
+    public static int ToEnemyShipReward(this LevelId level, float lootQualityMultiplier, SizeClass sizeClass)
+    {
         var reward = 60 + (((5 * level.Level) - 50) / 2);
         var value = sizeClass switch
         {
@@ -36,7 +42,7 @@ public static class LevelExtensions
             SizeClass.Titan => 2 * reward,
             _ => reward,
         };
-        return (int)MathF.Round(playerSkills.LootQualityMultiplier * value, MidpointRounding.ToEven);
+        return (int)MathF.Round(lootQualityMultiplier * value, MidpointRounding.ToEven);
     }
 
     /// <summary>The stars of a mission's first win: one more every 50 levels.</summary>

@@ -11,7 +11,7 @@ namespace Voidwright.Tools.ContentGenerator;
 
 /// <summary>
 /// Checks the generated set before anything is written: ids, references, barrels against layouts, the ids the
-/// game's code names, that every build can fight and that the builds keep the balance rules. Each problem is logged with its record; the run fails on any.
+/// game's code names, that every build can fight, that the builds keep the balance rules and the components the economy's. Each problem is logged with its record; the run fails on any.
 /// </summary>
 public static class ContentChecks
 {
@@ -43,6 +43,7 @@ public static class ContentChecks
         FixedIds.Check(set, Need);
         CheckViability(design, Need);
         problems.AddRange(BalanceRules.Check(design.Builds.Builds, set).Select(b => b.ToString()));
+        problems.AddRange(EconomyRules.Check(design.Components.All).Select(b => b.ToString()));
         foreach (var problem in problems)
             Log.Error("ContentChecks: " + problem);
         return problems.Count;

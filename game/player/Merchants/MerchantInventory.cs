@@ -18,6 +18,9 @@ namespace Voidwright.Player.Merchants;
 /// </summary>
 public sealed class MerchantInventory : IInventory
 {
+    /// <summary>What the merchant asks over an item's own price, before the player's price skill.</summary>
+    public const float PriceScale = 2f;
+
     private readonly GeneratedStock _items;
     private readonly LevelId _level;
     private readonly int _seed;
@@ -60,7 +63,7 @@ public sealed class MerchantInventory : IInventory
     private void Generate(List<IProduct> items)
     {
         var random = new SeededRandom(_seed);
-        var priceScale = 2 * _playerSkills.PriceMultiplier;
+        var priceScale = PriceScale * _playerSkills.PriceMultiplier;
         var level = _level.Level;
         var componentLevel = _level.ToComponentLevel();
         var components = new OrderedDictionary<ComponentInfo, int>();

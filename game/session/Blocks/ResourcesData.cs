@@ -16,7 +16,8 @@ public sealed class ResourcesData : ISerializableData
     public const string Name = "resources";
     public const int CurrentVersion = 2;
 
-    private const int DefaultMoney = 100;
+    /// <summary>The credits a new game starts with.</summary>
+    public const int DefaultMoney = 100;
     private const int DefaultStars = 20;
 
     // What a sum of the old money amounts becomes when it runs past the int range.

@@ -3,6 +3,7 @@ using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
@@ -10,6 +11,8 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Player.Captains;
+using Voidwright.Screens.Items;
+using Voidwright.Screens.Market;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
@@ -59,6 +62,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
             Phase(TheStarMapOffersTheDailyRewardWhichIsCollected, 1500);
             Phase(TheNewestMissionsStarIsClickedAndShown, 1500);
             Phase(TheMissionIsPlayedAndWonFromTheHangarWithItsLootAndExperience, 30000);
+            Phase(TwoMoreMissionsPayAndTheMarketsFirstPageIsWithinReach, 80000);
             Phase(TheGameMenuGoesBackToTheStarMap, 15000);
             Phase(QuittingSavesOnceMore, 1500);
         }
@@ -263,6 +267,79 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.True(flagship.Experience > experience);
         _game.Until(HangarStart, 600);
         Assert.True(session.Player.Progress > progress);
+    }
+
+    // The loot still floating at a victory waits in the hangar, where a player flies over it; the market's list puts
+    // its dearest parts first, and after the first three missions a new player can buy the first of them.
+    private void TwoMoreMissionsPayAndTheMarketsFirstPageIsWithinReach()
+    {
+        var resources = _game.Host.Resolve<PlayerResources>();
+        CollectTheFloatingLoot();
+        var credits = new List<int> { resources.Money };
+        for (var mission = 2; mission <= 3; mission++)
+        {
+            TheGameMenuGoesBackToTheStarMap();
+            TheNewestMissionsStarIsClickedAndShown();
+            PlayTheSelectedMission();
+            CollectTheFloatingLoot();
+            credits.Add(resources.Money);
+        }
+
+        output.WriteLine($"credits after missions 1 to 3: {string.Join(", ", credits)}");
+        Assert.True(credits[1] > credits[0] && credits[2] > credits[1], $"a mission paid nothing: {string.Join(", ", credits)}");
+
+        TapAsTheMenusAllow("HangarCanvas/MerchantMenu/Buttons/Open", world => Station(world, HangarStations.Merchant.HullId), () => Market is not null);
+        var market = Market!.GameObject.PathOf();
+        _game.Until(market + "/Buttons/Close", 300);
+        var page = _game.Host.FindAll<InventoryItem>()
+            .Where(row => row.Product is not null && row.GameObject.ActiveInHierarchy && Playthrough.TakesThePointer(row.GameObject))
+            .OrderByDescending(row => row.Product!.Price.Amount).ToList();
+        output.WriteLine($"the market's first page: {string.Join(", ", page.Select(row => row.Product!.Price.Amount))}");
+        var first = page[0];
+        var price = first.Product!.Price.Amount;
+        Assert.True(price <= resources.Money, $"the market's first part costs {price}, more than the {resources.Money} credits");
+
+        _game.Tap(first.GameObject.PathOf());
+        _game.Tap(market + "/Buttons/Buy");
+
+        Assert.Equal(credits[^1] - price, resources.Money);
+        _game.Tap(market + "/Buttons/Close");
+    }
+
+    private MerchantDialog? Market => _game.Host.FindAll<MerchantDialog>().FirstOrDefault(d => d.GameObject.ActiveInHierarchy && d.IsInitialized);
+
+    private void PlayTheSelectedMission()
+    {
+        var windows = _game.Windows.Count;
+        _game.Tap("StarMapCanvas/GameMenuWindow/Buttons/Play");
+        _game.Host.RunUntil(() => _game.Windows.Skip(windows).Contains("GameMenu"), 600);
+        TapAsTheMenusAllow(HangarStart, AwayFromTheNearestStation, () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.Battle);
+        _game.Fly(() => _game.IsReady(SummaryContinue), 30000);
+        _game.Tap(SummaryContinue);
+        _game.Until(HangarStart, 600);
+    }
+
+    private void CollectTheFloatingLoot() =>
+        _game.Fly(() => _game.World is not { } world || world.Statistics.GetUnitCount(UnitClass.Loot) == 0, 9000, NearestLoot);
+
+    private static System.Numerics.Vector2? NearestLoot(Voidwright.Combat.Simulation.IScene world)
+    {
+        if (world.PlayerShip is not { } player)
+            return null;
+        var from = player.Body.WorldPosition();
+        System.Numerics.Vector2? nearest = null;
+        lock (world.Units.LockObject)
+        {
+            foreach (var unit in world.Units.Items)
+            {
+                var at = unit.Body.WorldPosition();
+                if (unit.Type.Class == UnitClass.Loot && unit.IsActive()
+                    && (nearest is not { } best || System.Numerics.Vector2.DistanceSquared(at, from) < System.Numerics.Vector2.DistanceSquared(best, from)))
+                    nearest = at;
+            }
+        }
+
+        return nearest;
     }
 
     private void TheGameMenuGoesBackToTheStarMap()
