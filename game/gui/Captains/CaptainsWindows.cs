@@ -20,7 +20,7 @@ public static class CaptainsWindows
 {
     public const float CaptainRowHeight = 120f;
 
-    private static readonly Vector2 Size = new(1440f, 820f);
+    private const float Width = 1440f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = Vector2.One;
 
@@ -43,7 +43,7 @@ public static class CaptainsWindows
     public static AnimatedWindow Captains(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, WindowNames.CaptainsWindow, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, WindowNames.CaptainsWindow, Width);
         gui.Title(window.Transform, "$CaptainsTitle");
         var controller = window.GameObject.AddComponent<CaptainsWindow>();
         var (captains, max) = Count(gui, window.Transform);
@@ -84,7 +84,7 @@ public static class CaptainsWindows
     public static AnimatedWindow Recruits(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, WindowNames.RecruitWindow, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, WindowNames.RecruitWindow, Width);
         gui.Title(window.Transform, "$RecruitTitle");
         var controller = window.GameObject.AddComponent<RecruitWindow>();
         var (captains, max) = Count(gui, window.Transform);
@@ -120,7 +120,7 @@ public static class CaptainsWindows
     private static GuiList CaptainList(GuiBuilder gui, Transform window, out ToggleGroup group)
     {
         var list = gui.List(window, "Captains", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
-        list.List.RectTransform.Stretch(32f, 110f, Size.X - 670f, 150f);
+        list.List.RectTransform.Stretch(32f, 110f, Width - 670f, 150f);
         group = list.Content.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         return list;

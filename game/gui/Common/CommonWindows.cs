@@ -48,9 +48,9 @@ public static class CommonWindows
     private static void RateGame(GuiBuilder gui, RectTransform canvas)
     {
         var size = new Vector2(700f, 300f);
-        // Along the top, where it is a part of the screen rather than a question in its middle.
+        // Along the top, where it is a part of the screen rather than a question in its middle, under the top bar.
         var window = gui.Window(canvas, WindowNames.RateGameDialog, WindowClass.HudElement, size);
-        window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), size);
+        window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -GuiStyle.BelowTopBar), size);
         gui.Title(window.Transform, "$RateGameTitle");
         Wrapped(gui.Label(window.Transform, "Text", "$RateGameText", alignment: TextAnchor.MiddleCenter)).RectTransform.Stretch(40f, 100f, 40f, 76f);
         var dialog = window.GameObject.AddComponent<RateGameDialog>();
@@ -70,7 +70,7 @@ public static class CommonWindows
     {
         var size = new Vector2(520f, 96f);
         var window = gui.Window(canvas, id, WindowClass.Common, size);
-        window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), size);
+        window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -GuiStyle.BelowTopBar), size);
         gui.Label(window.Transform, "Text", textKey, alignment: TextAnchor.MiddleCenter).RectTransform.Stretch(20f, 8f, 20f, 8f);
         return window;
     }

@@ -17,7 +17,7 @@ public static class TopBar
 {
     public const string Name = "TopBar";
 
-    private const float Height = 64f;
+    private const float Height = GuiStyle.TopBarHeight;
 
     /// <summary>Builds the bar under <paramref name="canvas"/>; with <paramref name="withProgress"/> it names the mission too.</summary>
     public static RectTransform Build(GuiBuilder gui, RectTransform canvas, bool withProgress)

@@ -34,7 +34,7 @@ public static class NotificationsScene
     {
         var size = new Vector2(560f, 150f);
         var balloon = gui.Balloon(canvas, ShipUnlockedWindow, size, "$ShipUnlocked");
-        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), size);
+        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -GuiStyle.BelowTopBar), size);
         balloon.Transform.Find("Text")!.GameObject.GetRectTransform().Stretch(140f, 80f, 20f, 14f);
         var icon = DialogViews.Icon(gui, balloon.Transform, 20f, 110f);
         var name = DialogViews.Dynamic(gui.Label(balloon.Transform, "Name", string.Empty, GuiStyle.TitleFontSize));

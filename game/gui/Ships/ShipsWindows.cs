@@ -23,7 +23,7 @@ public static class ShipsWindows
     public const float SlotWidth = 260f;
     public const string PlayerShipInfoWindowName = "PlayerShipInfoWindow";
 
-    private static readonly Vector2 Size = new(1400f, 820f);
+    private const float Width = 1400f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>The cell colours of the ship grids, by cell type.</summary>
@@ -36,7 +36,7 @@ public static class ShipsWindows
     public static AnimatedWindow Selection(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, ShipSelectionWindow.WindowName, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, ShipSelectionWindow.WindowName, Width);
         gui.Title(window.Transform, "$ShipSelectionTitle");
         var controller = window.GameObject.AddComponent<ShipSelectionWindow>();
         var list = gui.List(window.Transform, "Ships", ListScrollRect.ScrollDirection.Horizontal, new RectOffset(0), 0f);
@@ -54,7 +54,7 @@ public static class ShipsWindows
         marker.RaycastTarget = false;
         marker.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(SlotWidth, 250f));
 
-        var info = FleetViews.Inset(gui, window.Transform, "Info", 32f, 110f, Size.X - 640f, 370f).Transform;
+        var info = FleetViews.Inset(gui, window.Transform, "Info", 32f, 110f, Width - 640f, 370f).Transform;
         var name = FleetViews.Value(gui, info, "Name", TopLeft, new Vector2(20f, -16f), new Vector2(560f, 44f), GuiStyle.TitleFontSize);
         name.Color = GuiStyle.TitleColor;
         var sizeClass = FleetViews.Value(gui, info, "Class", TopLeft, new Vector2(20f, -64f), new Vector2(560f, 32f), GuiStyle.SmallFontSize);
@@ -70,7 +70,7 @@ public static class ShipsWindows
         var premium = ItemViews.PricePanel(gui, info, "PremiumPrice", new Vector2(260f, 48f));
         premium.GameObject.GetRectTransform().Place(Vector2.Zero, new Vector2(20f, 20f), new Vector2(260f, 48f));
 
-        var previewFrame = FleetViews.Inset(gui, window.Transform, "PreviewFrame", Size.X - 620f, 110f, 32f, 370f);
+        var previewFrame = FleetViews.Inset(gui, window.Transform, "PreviewFrame", Width - 620f, 110f, 32f, 370f);
         var preview = Preview(gui, previewFrame, "Preview", 24f);
         preview.GameObject.GetRectTransform().Stretch(8f, 8f, 8f, 8f);
 

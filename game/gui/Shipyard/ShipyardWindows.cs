@@ -23,7 +23,7 @@ namespace Voidwright.Gui.Shipyard;
 /// </summary>
 public static class ShipyardWindows
 {
-    private static readonly Vector2 Size = new(1480f, 840f);
+    private const float Width = 1480f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Color CustomColor = new(0.45f, 0.5f, 0.6f, 0.45f);
 
@@ -39,7 +39,7 @@ public static class ShipyardWindows
     public static AnimatedWindow Window(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, ShipyardWindow.WindowName, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, ShipyardWindow.WindowName, Width);
         gui.Title(window.Transform, "$ShipyardTitle");
         var controller = window.GameObject.AddComponent<ShipyardWindow>();
         var tabs = gui.Ui.Row(window.Transform, "Tabs", 12f);
@@ -50,7 +50,7 @@ public static class ShipyardWindows
         var paint = Tab(gui, tabs.Transform, "PaintTab", "$ShipyardPaintTab", controller, static w => w.ShowPaintingPanel());
         var mods = Tab(gui, tabs.Transform, "ModificationsTab", "$ShipyardModificationsTab", controller, static w => w.ShowModificationsPanel());
 
-        var left = gui.Ui.Element(window.Transform, "Left").Stretch(32f, 110f, Size.X - 800f, 150f);
+        var left = gui.Ui.Element(window.Transform, "Left").Stretch(32f, 110f, Width - 800f, 150f);
         var right = gui.Ui.Element(window.Transform, "Right").Stretch(800f, 110f, 32f, 150f);
         var (frame, container, grid, zoom) = Grid(gui, left);
         var upgrade = Upgrade(gui, right, grid);

@@ -17,7 +17,7 @@ public static class SkillsWindows
 {
     public const float RowHeight = 84f;
 
-    private static readonly Vector2 Size = new(1320f, 800f);
+    private const float Width = 1320f;
 
     /// <summary>Adds the skills window to the skills scene, on a canvas of its own.</summary>
     public static void Build(SceneBuilder scene)
@@ -30,7 +30,7 @@ public static class SkillsWindows
     public static AnimatedWindow Build(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, WindowNames.SkillsWindow, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, WindowNames.SkillsWindow, Width);
         gui.Title(window.Transform, "$SkillsTitle");
         var top = new Vector2(0f, 1f);
         FleetViews.Caption(gui, window.Transform, "PointsCaption", "$SkillPoints", top, new Vector2(40f, -96f), new Vector2(220f, 40f));
@@ -39,7 +39,7 @@ public static class SkillsWindows
         var total = FleetViews.Value(gui, window.Transform, "Total", top, new Vector2(620f, -96f), new Vector2(100f, 40f));
 
         var list = gui.List(window.Transform, "Skills", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
-        list.List.RectTransform.Stretch(32f, 110f, Size.X - 560f, 130f);
+        list.List.RectTransform.Stretch(32f, 110f, Width - 560f, 130f);
         var group = list.Content.GameObject.AddComponent<ToggleGroup>();
         var row = Row(gui, list, group);
         var filler = list.List.GameObject.Add<SkillListContentFiller>(f => f._itemTemplate = row);
@@ -80,7 +80,7 @@ public static class SkillsWindows
 
     private static SkillPanel Panel(GuiBuilder gui, Transform window)
     {
-        var rect = FleetViews.Inset(gui, window, "SkillPanel", Size.X - 520f, 110f, 32f, 130f);
+        var rect = FleetViews.Inset(gui, window, "SkillPanel", Width - 520f, 110f, 32f, 130f);
         var root = rect.Transform;
         var top = new Vector2(0.5f, 1f);
         var icon = FleetViews.Picture(gui, root, "Icon", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(96f, 96f));

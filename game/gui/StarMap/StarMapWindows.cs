@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.Templates;
@@ -28,6 +29,9 @@ public static class StarMapWindows
 
     private const float ButtonWidth = 150f;
     private const float ButtonHeight = 64f;
+
+    // Canvas units of a description line: a blank one keeps it, and a notch of the wheel scrolls by it.
+    private const float LineHeight = 30f;
 
     /// <summary>Adds the windows to the star map's scene; the next-mission button asks <paramref name="map"/>.</summary>
     public static RectTransform Build(SceneBuilder scene, StarMapView map)
@@ -82,18 +86,20 @@ public static class StarMapWindows
         window.OnWindowOpenedEvent.AddPersistentListener(info, static w => w.OnWindowOpened());
     }
 
+    // Each line takes the height of its wrapped text, and a description taller than the panel scrolls.
     private static LevelDescription Description(GuiBuilder gui, Transform window)
     {
-        var panel = gui.Ui.Panel(window, "Description", GuiStyle.InsetColor);
-        panel.RectTransform.Stretch(24f, 112f, 24f, 84f);
-        var lines = gui.Ui.Column(panel.Transform, "Lines", 6f);
+        var scroll = gui.Ui.ScrollView(window, "Description", spacing: 6f);
+        scroll.GetComponent<Image>()!.Color = GuiStyle.InsetColor;
+        scroll.RectTransform.Stretch(24f, 112f, 24f, 84f);
+        scroll.ScrollSensitivity = LineHeight;
+        var lines = scroll.Content!.GetComponent<VerticalLayoutGroup>()!;
         lines.ChildAlignment = TextAnchor.UpperLeft;
-        lines.ChildControlHeight = true;
-        lines.RectTransform.Stretch(16f, 12f, 16f, 12f);
-        var line = DialogViews.Dynamic(gui.Label(lines.Transform, "Line", string.Empty, GuiStyle.SmallFontSize));
+        lines.Padding = new RectOffset(10, 0, 6, 6);
+        var line = DialogViews.Dynamic(gui.Label(lines.Transform, "Line", string.Empty, GuiStyle.SmallFontSize, TextAnchor.UpperLeft));
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        line.RectTransform.Prefer(height: 30f);
-        return panel.GameObject.Add<LevelDescription>(d => d._layoutGroup = lines.Transform);
+        line.GameObject.AddComponent<LayoutElement>().MinHeight = LineHeight;
+        return scroll.GameObject.Add<LevelDescription>(d => d._layoutGroup = lines.Transform);
     }
 
     private static Button Button<TTarget>(GuiBuilder gui, Transform row, string name, string key, TTarget target, Action<TTarget> onClick)

@@ -85,6 +85,22 @@ public sealed class GuiBuilder
     }
 
     /// <summary>
+    /// A top-level window of a screen over the star map or the hangar, closed by the escape key: <paramref name="width"/>
+    /// wide, centred, and reaching from under the top bar to the bottom margin, so the credits and stars stay in sight and
+    /// the window fits a screen of any height. Lay its content out from the window's edges.
+    /// </summary>
+    public AnimatedWindow ScreenWindow(Transform parent, string id, float width)
+    {
+        var window = Window(parent, id, WindowClass.TopLevel, new Vector2(width, GuiStyle.ReferenceResolution.Y - GuiStyle.BelowTopBar - GuiStyle.ScreenMargin), EscapeKeyAction.Close);
+        var rect = window.GameObject.GetRectTransform();
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.OffsetMin = new Vector2(-width / 2f, GuiStyle.ScreenMargin);
+        rect.OffsetMax = new Vector2(width / 2f, -GuiStyle.BelowTopBar);
+        return window;
+    }
+
+    /// <summary>
     /// A modal dialog closed by the escape key: a window with <paramref name="titleKey"/> at the top, a "Body" to fill
     /// and a "Buttons" row along the bottom (add buttons with <see cref="CloseButton"/>).
     /// </summary>

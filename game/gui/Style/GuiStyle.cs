@@ -21,6 +21,15 @@ public sealed class GuiStyle
     public const int SmallFontSize = 20;
     public const float MatchWidthOrHeight = 0.5f;
 
+    /// <summary>Canvas units of the bar along the top of the star map and the hangar, with the credits and stars.</summary>
+    public const float TopBarHeight = 64f;
+
+    /// <summary>Canvas units between a screen's window and the top bar or the screen's bottom edge.</summary>
+    public const float ScreenMargin = 16f;
+
+    /// <summary>Canvas units from the canvas's top edge to where the windows over the star map and the hangar may begin.</summary>
+    public const float BelowTopBar = TopBarHeight + ScreenMargin;
+
     private GuiStyle(UiStyle ui, Sprite window, Sprite button, Sprite buttonPressed, Sprite frame, Font? bodyFont, Font? titleFont)
     {
         Ui = ui;

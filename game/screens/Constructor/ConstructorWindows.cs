@@ -42,17 +42,17 @@ public static class ConstructorWindows
         var (viewport, gridArea) = ShipArea(gui, root);
         var buttons = gui.Ui.Row(root, "Buttons", 12f);
         buttons.ChildAlignment = TextAnchor.MiddleRight;
-        buttons.RectTransform.Stretch(Margin, Margin, Margin, 900f - Margin - Bar);
+        AlongEdge(buttons.RectTransform, 0f);
         var dragLayer = gui.Ui.Element(root, "DragLayer").Stretch();
         var screen = ConstructorViews.Editor(gui, window.GameObject, gridArea, buttons.Transform, dragLayer);
         var drag = window.GameObject.GetComponentInChildren<DraggableComponentObject>(includeInactive: true)!;
-        var left = gui.Ui.Element(root, "Left").Stretch(Margin, Bottom, 1600f - Margin - LeftWidth, Top);
+        var left = Column(gui.Ui.Element(root, "Left"), 0f, LeftWidth);
         var list = ConstructorPanels.ComponentList(gui, left, screen, drag);
         var info = ConstructorPanels.Info(gui, left, screen, dragLayer);
         var satellites = ConstructorPanels.Satellites(gui, left);
         var fleet = ConstructorPanels.Fleet(gui, left);
         var stats = StatsPanelViews.StatsPanel(gui, root, "Stats");
-        stats.GameObject.GetRectTransform().Stretch(1600f - Margin - RightWidth, Bottom, Margin, Top);
+        Column(stats.GameObject.GetRectTransform(), 1f, RightWidth);
         var (group, viewMode) = Bars(gui, root, buttons.Transform, screen);
         dragLayer.SetAsLastSibling();
 
@@ -66,6 +66,24 @@ public static class ConstructorWindows
         fleet.ShipSelected.AddPersistentListener(screen, static (s, ship) => s.OnShipSelected(ship));
         window.OnInitializedEvent.AddPersistentListener(screen, static (s, args) => s.InitializeWindow(args));
         return window;
+    }
+
+    // The bars and the side panels hold their edge of the screen and their own size, whatever the screen's shape; the
+    // ship area takes what lies between them.
+    private static void AlongEdge(RectTransform bar, float edge)
+    {
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new Vector2(0f, edge), new Vector2(1f, edge), new Vector2(0.5f, edge));
+        var inward = edge == 0f ? 1f : -1f;
+        bar.SizeDelta = new Vector2(-2f * Margin, Bar);
+        bar.AnchoredPosition = new Vector2(0f, inward * Margin);
+    }
+
+    private static RectTransform Column(RectTransform column, float edge, float width)
+    {
+        (column.AnchorMin, column.AnchorMax) = (new Vector2(edge, 0f), new Vector2(edge, 1f));
+        var x = edge == 0f ? Margin : -Margin - width;
+        (column.OffsetMin, column.OffsetMax) = (new Vector2(x, Bottom), new Vector2(x + width, -Top));
+        return column;
     }
 
     // The grids sit side by side in "ShipPanel", which the area pans and scales; a drag a grid does not take pans it.
@@ -90,7 +108,7 @@ public static class ConstructorWindows
     {
         var tabs = gui.Ui.Row(root, "Tabs", 8f);
         tabs.ChildAlignment = TextAnchor.MiddleLeft;
-        tabs.RectTransform.Stretch(Margin, 900f - Margin - Bar, Margin, Margin);
+        AlongEdge(tabs.RectTransform, 1f);
         var group = tabs.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         Tab(gui, tabs.Transform, group, "Weapons", "$GroupWeapon", screen, static s => s.ShowWeapons());

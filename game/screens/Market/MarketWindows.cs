@@ -24,7 +24,7 @@ public static class MarketWindows
     public const float CategoryRowHeight = 64f;
     public const float ItemRowHeight = 96f;
 
-    private static readonly Vector2 Size = new(1500f, 840f);
+    private const float Width = 1500f;
     private static readonly Vector2 ButtonSize = new(190f, 60f);
 
     /// <summary>The market scene's canvas with the dialog.</summary>
@@ -39,7 +39,7 @@ public static class MarketWindows
     public static MerchantDialog Dialog(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, MerchantWindows.MerchantDialog, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, MerchantWindows.MerchantDialog, Width);
         gui.Title(window.Transform, "$MarketTitle");
         var dialog = window.GameObject.Add<MerchantDialog>(d => d.Sound = gui.Sound("buy"));
         window.OnInitializedEvent.AddPersistentListener(dialog, static (d, args) => d.Initialize(args));
@@ -59,7 +59,7 @@ public static class MarketWindows
     {
         ArgumentNullException.ThrowIfNull(gui);
         var background = gui.Ui.Panel(parent, "Info", GuiStyle.InsetColor);
-        background.RectTransform.Stretch(Size.X - 32f - 640f, 116f, 32f, 84f);
+        background.RectTransform.Stretch(Width - 32f - 640f, 116f, 32f, 84f);
         var content = gui.Ui.Element(background.Transform, "Content").Stretch(20f, 16f, 20f, 16f);
         var frame = gui.Ui.Row(content, "IconFrame", 0f);
         frame.ChildAlignment = TextAnchor.MiddleCenter;
@@ -140,7 +140,7 @@ public static class MarketWindows
     private static void ItemList(GuiBuilder gui, Transform window, MerchantDialog dialog)
     {
         var list = gui.List(window, "Items", ListScrollRect.ScrollDirection.Vertical, new RectOffset(8), 6f);
-        list.List.RectTransform.Stretch(32f, 116f, Size.X - 32f - 780f, 140f);
+        list.List.RectTransform.Stretch(32f, 116f, Width - 32f - 780f, 140f);
         var group = list.List.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         var category = CategoryRow(gui, gui.ListRow(list, "Category", CategoryRowHeight));
@@ -214,7 +214,7 @@ public static class MarketWindows
     {
         var row = gui.Ui.Row(window.Transform, "Buttons", 16f);
         row.ChildAlignment = TextAnchor.MiddleLeft;
-        row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(Size.X - 64f, 64f));
+        row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(Width - 64f, 64f));
         var slider = gui.Ui.Slider(row.Transform, "Quantity", 0f, 0f, 0f, wholeNumbers: true);
         slider.RectTransform.Prefer(300f, 48f);
         slider.Interactable = false;

@@ -24,7 +24,7 @@ public static class WorkshopWindows
 {
     public const float OptionHeight = 78f;
 
-    private static readonly Vector2 Size = new(1500f, 840f);
+    private const float Width = 1500f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 PriceSize = new(170f, 44f);
     private const float ListWidth = 640f;
@@ -43,7 +43,7 @@ public static class WorkshopWindows
     public static CraftDialog Dialog(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.Window(canvas, GameWindows.CraftDialog, WindowClass.TopLevel, Size, EscapeKeyAction.Close);
+        var window = gui.ScreenWindow(canvas, GameWindows.CraftDialog, Width);
         gui.Title(window.Transform, "$WorkshopTitle");
         var dialog = window.GameObject.AddComponent<CraftDialog>();
         window.OnInitializedEvent.AddPersistentListener(dialog, static (d, args) => d.Initialize(args));
@@ -118,7 +118,7 @@ public static class WorkshopWindows
     private static GameObject List(GuiBuilder gui, Transform root, WorkshopPanel panel, CraftDialog dialog, string emptyKey)
     {
         var (list, filler) = ComponentViews.TreeList(gui, root, "List");
-        list.List.RectTransform.Stretch(32f, Bottom, Size.X - 32f - ListWidth, Top);
+        list.List.RectTransform.Stretch(32f, Bottom, Width - 32f - ListWidth, Top);
         var entries = list.List.GameObject.Add<ComponentList>(l => (l._contentFiller, l._componentList) = (filler, list.List));
         filler.ItemSelectedEvent.AddPersistentListener(entries, static (l, item) => l.OnComponentSelected(item));
         entries.SelectionChangedEvent.AddPersistentListener(dialog, static d => d.OnComponentSelected());

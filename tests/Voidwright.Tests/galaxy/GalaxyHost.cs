@@ -23,7 +23,12 @@ internal sealed class GalaxyHost : IDisposable
     private readonly LevelSlot _slot = new();
 
     public GalaxyHost(
-        IDatabase? database = null, Action<AppBuilder>? configure = null, string? firstScene = null, bool collectRenderQueues = false, ManualClock? clock = null)
+        IDatabase? database = null,
+        Action<AppBuilder>? configure = null,
+        string? firstScene = null,
+        bool collectRenderQueues = false,
+        ManualClock? clock = null,
+        (int Width, int Height)? screenSize = null)
     {
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Start(
@@ -39,7 +44,7 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues });
+            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues, ScreenSize = screenSize ?? (1280, 720) });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }

@@ -15,9 +15,9 @@ internal sealed class FleetScreen : IDisposable
 {
     private readonly GalaxyHost _galaxy;
 
-    public FleetScreen(Action<AppBuilder> register, string scene, string window)
+    public FleetScreen(Action<AppBuilder> register, string scene, string window, (int Width, int Height)? screenSize = null)
     {
-        _galaxy = new GalaxyHost(configure: register, firstScene: scene);
+        _galaxy = new GalaxyHost(configure: register, firstScene: scene, screenSize: screenSize);
         Gui = _galaxy.Resolve<IGuiManager>();
         Host.RunUntil(() => Gui.FindWindow(window)?.IsVisible == true, 100);
         Settle();

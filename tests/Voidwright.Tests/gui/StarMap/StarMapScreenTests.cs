@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Xml.Linq;
 using Orrery;
 using Orrery.Headless;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Foundation.Signals;
@@ -58,6 +60,9 @@ public sealed class StarMapScreenTests : IDisposable
     private string LevelName => Text("StarMapCanvas/LevelInfoWindow/LevelName");
 
     private GameObject Description => Host.Find("StarMapCanvas/LevelInfoWindow/Description")!;
+
+    // What of the description shows: the masked area that it scrolls in, or the whole panel without one.
+    private Rect Viewport => Description.GetComponentInChildren<RectMask2D>()?.ScreenRect ?? Description.GetRectTransform().GetScreenRect();
 
     private GameObject Requirements => Host.Find("StarMapCanvas/LevelInfoWindow/Requirements")!;
 
@@ -143,6 +148,62 @@ public sealed class StarMapScreenTests : IDisposable
 
         ClickStar(beacons[1]);
         Assert.Equal(margin, Description.GetRectTransform().GetScreenRect().YMin - window.YMin, 2);
+    }
+
+    public static TheoryData<string, string> Descriptions()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "English", "German" })
+        {
+            var strings = XDocument.Load(Path.Join(ShellHost.ContentRoot, "Localization", language, "Interface.xml")).Root!.Elements("string");
+            foreach (var key in strings.Select(e => (string)e.Attribute("name")!).Where(IsMissionDescription))
+                data.Add(language, key);
+        }
+
+        return data;
+    }
+
+    // Each line of the description is laid out whole, however many lines it wraps to, under a common mission's others.
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void EveryMissionDescriptionShowsWhole(string language, string key)
+    {
+        var description = XDocument.Load(Path.Join(ShellHost.ContentRoot, "Localization", language, "Interface.xml")).Root!
+            .Elements("string").Single(e => (string)e.Attribute("name")! == key).Value;
+        var beacon = ClearBeacons()[0];
+        _levels.Stars[beacon] = new FakeLevel("Outpost", [description, string.Empty, "Enemy ships: 15", "Enemy strength: 20"]);
+
+        ClickStar(beacon);
+
+        var labels = Labels(Description);
+        Assert.Equal([description, string.Empty, "Enemy ships: 15", "Enemy strength: 20"], labels.Select(Shown));
+        var viewport = Viewport;
+        foreach (var label in labels.Where(l => l.Value.Length > 0))
+            Assert.True(Inside(label.RectTransform.GetScreenRect(), viewport), $"'{label.Value}' lies outside the description");
+    }
+
+    // A description longer than the window scrolls until its last line shows.
+    [Fact]
+    public void ADescriptionTallerThanTheWindowScrollsToItsEnd()
+    {
+        var beacon = ClearBeacons()[0];
+        string[] lines = [.. Enumerable.Range(1, 12).Select(i => $"Line {i} of a report long enough to wrap across the width of the mission window.")];
+        _levels.Stars[beacon] = new FakeLevel("Long report", lines);
+        ClickStar(beacon);
+        var viewport = Viewport;
+        var last = Labels(Description)[^1];
+        Assert.False(Inside(last.RectTransform.GetScreenRect(), viewport));
+
+        Host.Input.MoveMouseTo(viewport.Center);
+        for (var i = 0; i < 40; i++)
+        {
+            Host.Input.Scroll(new Vector2(0f, -1f));
+            Host.Step(2);
+        }
+
+        Host.Step(60);
+        Assert.Equal(lines, Labels(Description).Select(Shown));
+        Assert.True(Inside(last.RectTransform.GetScreenRect(), viewport), "the last line does not scroll into view");
     }
 
     [Fact]
@@ -277,6 +338,23 @@ public sealed class StarMapScreenTests : IDisposable
         var screen = Host.Runtime.Cameras.Main!.WorldToScreenPoint(star.Transform.Position);
         return new Vector2(screen.X, screen.Y);
     }
+
+    private static bool IsMissionDescription(string key) =>
+        key.EndsWith("LevelDescription", StringComparison.Ordinal) || key.EndsWith("MissionDescription", StringComparison.Ordinal);
+
+    // The active labels of the description, in order.
+    private static List<Text> Labels(GameObject root)
+    {
+        var labels = new List<Text>();
+        root.GetComponentsInChildren(labels);
+        return labels;
+    }
+
+    // The text as the label lays it out: its lines joined again, so a label that cuts its text shows less.
+    private static string Shown(Text label) => string.Join(' ', label.Lines.Select(l => l.Text.Trim()));
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private List<string> ButtonLabels() =>
         [.. Host.FindAll<Button>().Where(b => b.Transform.Parent?.GameObject.Name == "Buttons" && b.Transform.Parent.Parent?.GameObject.Name == "GameMenuWindow")
