@@ -11,7 +11,6 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player.Products;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Player.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
