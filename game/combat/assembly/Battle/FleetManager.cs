@@ -63,7 +63,7 @@ public sealed class FleetManager
 
         public CombatShip? CombatShip => _combatShip;
 
-        /// <summary>Every ship's of the spawner: each new ship is credited with its predecessors' damage.</summary>
+        /// <summary>The damage all the spawner's ships dealt: each new ship is credited with its predecessors'.</summary>
         public float TotalDamageDealt => _combatShip?.Stats.TotalDamageDealt ?? _damageOfLostShips;
 
         public void OnEnqueue() => _isWaiting = true;
