@@ -164,8 +164,29 @@ public static class CombatTemplates
         return root;
     }
 
-    /// <summary>A small solid round hull showing its image, able to take its ship's colour scheme: satellites, worm segments.</summary>
+    /// <summary>A small solid round hull showing its image, able to take its ship's colour scheme: the satellites.</summary>
     internal static void SmallHull(TemplateBuilder builder, string name, float radius, string image)
+    {
+        var root = SmallBody(builder, name, radius);
+        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite(image));
+        ShipView<ShipView>(root);
+    }
+
+    /// <summary>
+    /// A small hull that a segment view draws: its image sits on a child the view hides once the segment is blown, for
+    /// an empty wreck child, so a blown segment is not drawn. It takes its ship's colour scheme as a hull does.
+    /// </summary>
+    internal static void SegmentHull(TemplateBuilder builder, string name, float radius, string image)
+    {
+        var root = SmallBody(builder, name, radius);
+        var normal = builder.Child(root, "Normal");
+        var renderer = normal.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite(image));
+        var view = root.AddComponent<ShipSegmentView>();
+        (view._normalView, view._wreckView, view._renderers) = (normal, builder.Child(root, "Wreck"), [renderer]);
+        (view._hsvMaterial, view._defaultMaterial) = (new Material(Shaders.SpritesHsv), new Material(Shaders.SpritesDefault));
+    }
+
+    private static GameObject SmallBody(TemplateBuilder builder, string name, float radius)
     {
         var root = builder.Root(name);
         root.Add<CircleCollider2D>(c => c.Radius = radius);
@@ -173,8 +194,7 @@ public static class CombatTemplates
         root.AddComponent<RigidBodyAdapter>();
         root.AddComponent<CommonCollider>();
         root.AddComponent<PhysicsManager>();
-        root.Add<SpriteRenderer>(r => r.Sprite = builder.Sprite(image));
-        ShipView<ShipView>(root);
+        return root;
     }
 
     private static void BuildTurret(TemplateBuilder builder)

@@ -62,7 +62,7 @@ public static class SpaceObjectTemplates
         templates.Add(ShipWreck, BuildShipWreck);
         templates.Add(AsteroidPlatform, b => Static(b, "AsteroidPlatform", "Textures/Objects/asteroid_02", trigger: false));
         templates.Add(Camera, b => b.Root("Camera").AddComponent<SceneObjectBody>());
-        templates.Add(WormSegment, b => CombatTemplates.SmallHull(b, "WormSegment", 0.5f, "Textures/Objects/worm_segment"));
+        templates.Add(WormSegment, b => CombatTemplates.SegmentHull(b, "WormSegment", 0.5f, "Textures/Objects/worm_segment"));
     }
 
     private static GameObject Solid(TemplateBuilder builder, string name, string image, bool trigger, bool additive)

@@ -51,6 +51,7 @@ public sealed class FleetManager
         private readonly IShipSpawner _shipSpawner;
         private bool _isWaiting;
         private CombatShip? _combatShip;
+        private float _damageOfLostShips;
 
         public CaptainInfo(IShipSpawner shipSpawner)
         {
@@ -62,7 +63,8 @@ public sealed class FleetManager
 
         public CombatShip? CombatShip => _combatShip;
 
-        public float TotalDamageDealt => _combatShip?.Stats.TotalDamageDealt ?? 0f;
+        /// <summary>The damage all the spawner's ships dealt: each new ship is credited with its predecessors'.</summary>
+        public float TotalDamageDealt => _combatShip?.Stats.TotalDamageDealt ?? _damageOfLostShips;
 
         public void OnEnqueue() => _isWaiting = true;
 
@@ -77,14 +79,14 @@ public sealed class FleetManager
             return false;
         }
 
-        /// <summary>A failed build spends the life as a lost ship would.</summary>
+        /// <summary>A failed build spends the life as a lost ship would, and the damage dealt waits for the next ship.</summary>
         public void Deploy(ShipSettings shipSettings, ShipFactory shipFactory, Vector2 starbasePosition)
         {
             if (_combatShip.IsActive())
                 return;
-            var carried = TotalDamageDealt;
+            _damageOfLostShips = TotalDamageDealt;
             _combatShip = _shipSpawner.Create(shipFactory, shipSettings, starbasePosition);
-            _combatShip?.Stats.OnDealDamage(carried);
+            _combatShip?.Stats.OnDealDamage(_damageOfLostShips);
             _shipSpawner.Lives.Use();
             _isWaiting = false;
         }

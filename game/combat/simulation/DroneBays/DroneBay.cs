@@ -13,9 +13,10 @@ namespace Voidwright.Combat.Simulation.DroneBays;
 /// <summary>
 /// Launches its ship's combat drones from the drone platform, one per step at most and paid from the platform's
 /// energy, and keeps count: drones in flight plus drones in stock never exceed the capacity. Every half second it drops
-/// the drones that are gone and, below capacity, asks the ship's replicator to build one. Main thread only.
+/// the drones that are gone and, below capacity, asks the ship's replicator to build one. When its ship is destroyed
+/// its drones vanish with it. Main thread only.
 /// </summary>
-public sealed class DroneBay : SystemBase, IDroneBay
+public sealed class DroneBay : SystemBase, IDroneBay, IUnitAction
 {
     private const float RefreshInterval = 0.5f;
     private const float SpeedSpread = 0.4f;
@@ -82,6 +83,11 @@ public sealed class DroneBay : SystemBase, IDroneBay
 
     public float Range => _range;
 
+    /// <summary>Runs on the ship's triggers, so the bay hears its ship's destruction.</summary>
+    public override IUnitAction UnitAction => this;
+
+    ConditionType IUnitAction.TriggerCondition => ConditionType.OnDestroy;
+
     public int DronesLeft => _dronesLeft;
 
     public int DronesInFlight => _drones.Count;
@@ -93,6 +99,18 @@ public sealed class DroneBay : SystemBase, IDroneBay
         _dronesLeft++;
         return true;
     }
+
+    /// <summary>
+    /// The drones' pilots make them vanish when their carrier leaves the battle; nothing of theirs sees it destroyed, so
+    /// the bay ends them the same way then, or they would fly on for the rest of the battle.
+    /// </summary>
+    bool IUnitAction.TryInvokeAction(ConditionType condition)
+    {
+        _drones.EndDronesOf(_mothership, static drone => drone.Vanish());
+        return false;
+    }
+
+    bool IUnitAction.TryUpdateAction(float elapsedTime) => false;
 
     protected override void OnUpdatePhysics(float elapsedTime)
     {

@@ -1,6 +1,7 @@
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Systems;
@@ -17,9 +18,9 @@ namespace Voidwright.Combat.Simulation.DroneBays;
 /// Launches support drones that collect the battle's loot, while there is loot its locator has found. A drone that
 /// flies back to the ship goes back into stock; a lost one is rebuilt: the half-second bookkeeping that finds the bay
 /// below capacity starts the build timer, which runs down with the steps and, when it expires, puts one drone back in
-/// stock and stops. Main thread only.
+/// stock and stops. When its ship is destroyed its drones destroy themselves. Main thread only.
 /// </summary>
-public sealed class SalvageDroneBay : SystemBase, IDroneBay
+public sealed class SalvageDroneBay : SystemBase, IDroneBay, IUnitAction
 {
     private const float RefreshInterval = 0.5f;
 
@@ -95,7 +96,24 @@ public sealed class SalvageDroneBay : SystemBase, IDroneBay
 
     public int DronesLeft => _dronesLeft;
 
+    /// <summary>Runs on the ship's triggers, so the bay hears its ship's destruction.</summary>
+    public override IUnitAction UnitAction => this;
+
+    ConditionType IUnitAction.TriggerCondition => ConditionType.OnDestroy;
+
     public bool TryRestoreDrone() => false;
+
+    /// <summary>
+    /// The drones' pilots destroy them when their carrier leaves the battle; nothing of theirs sees it destroyed, so the
+    /// bay ends them the same way then, or they would fly on for the rest of the battle.
+    /// </summary>
+    bool IUnitAction.TryInvokeAction(ConditionType condition)
+    {
+        _drones.EndDronesOf(_mothership, static drone => drone.Affect(new Impact { Effects = CollisionEffect.Destroy }, null));
+        return false;
+    }
+
+    bool IUnitAction.TryUpdateAction(float elapsedTime) => false;
 
     protected override void OnUpdatePhysics(float elapsedTime)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orrery.Mathematics;
+using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Units;
@@ -184,6 +186,39 @@ public sealed class SpaceObjectFactoryTests : IDisposable
             Assert.False(segments[i].Enabled);
         }
     }
+
+    /// <summary>
+    /// A blown segment stays in its tail, jointed and without a collider, but is no longer drawn; the segments still
+    /// present are drawn as before.
+    /// </summary>
+    [Fact]
+    public void ABlownWormSegmentIsNoLongerDrawnWhileTheRestOfItsTailIs()
+    {
+        using var world = new SpaceObjectWorld(build: s => s.MainCamera(orthographicSize: 20f, background: Color.Black), collectRenderQueues: true);
+        var ship = new FakeShip(side: UnitSide.Enemy) { State = UnitState.Active };
+        ship.FakeBody.Weight = 100f;
+        ship.FakeBody.Scale = 2f;
+        var segments = world.Run(() => world.Factory.CreateWormTail(ship, 2, 0.1f, 10f, new TemplateId("WormSegment", TemplateId.Type.Object), 0.5f, 0.4f, 0f, default).ToList());
+        world.Step(3);
+        Assert.Equal(segments, DrawnUnits(world).OfType<WormSegment>().Distinct().OrderBy(segments.IndexOf));
+
+        world.Run(() =>
+        {
+            segments[0].Affect(new Impact { Effects = CollisionEffect.Destroy }, null);
+            return 0;
+        });
+        world.Step(3);
+
+        Assert.Equal((false, UnitState.Active), (segments[0].Enabled, segments[0].State));
+        Assert.Equal([segments[1]], DrawnUnits(world).OfType<WormSegment>().Distinct());
+    }
+
+    private static List<IUnit?> DrawnUnits(SpaceObjectWorld world) =>
+    [
+        .. world.World.Host.LastRenderQueue!.Commands
+            .Where(c => c.Kind == RenderCommandKind.DrawSprite)
+            .Select(c => c.Source?.GetComponentInParent<ICollider>()?.Unit),
+    ];
 
     private static Impact Contact(IUnit area, IUnit target, bool isNew, float time)
     {

@@ -27,7 +27,8 @@ internal sealed class SpaceObjectWorld : IDisposable
     /// <param name="seed">The battle's seed.</param>
     /// <param name="build">More of the scene, after these services.</param>
     /// <param name="configure">More of the app.</param>
-    public SpaceObjectWorld(int seed = 1, Action<SceneBuilder>? build = null, Action<AppBuilder>? configure = null)
+    /// <param name="collectRenderQueues">Keeps each frame's render queue, to see what is drawn.</param>
+    public SpaceObjectWorld(int seed = 1, Action<SceneBuilder>? build = null, Action<AppBuilder>? configure = null, bool collectRenderQueues = false)
     {
         World = new CombatWorld(
             seed: seed,
@@ -41,7 +42,7 @@ internal sealed class SpaceObjectWorld : IDisposable
                 AssemblyBindings.AddTo(app);
                 configure?.Invoke(app);
             },
-            options: new HeadlessOptions { FrameTime = Frame });
+            options: new HeadlessOptions { FrameTime = Frame, CollectRenderQueues = collectRenderQueues });
         World.Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Factory = World.Resolve<SpaceObjectFactory>();
         Effects = World.Resolve<EffectFactory>();

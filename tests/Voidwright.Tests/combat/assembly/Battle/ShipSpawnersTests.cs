@@ -71,6 +71,34 @@ public sealed class ShipSpawnersTests : IDisposable
     }
 
     /// <summary>
+    /// The damage a fleet's ship dealt goes on to the next ship of its spawner, also past a relaunch whose build
+    /// failed, so the experience award counts every ship the spawner flew.
+    /// </summary>
+    [Fact]
+    public void AFailedRelaunchKeepsTheDamageDealtForTheNextShip()
+    {
+        var factory = World.Resolve<ShipFactory>();
+        var spawner = new ScriptedSpawner(Database.Specification(Database.CommonShipOfBuild(CommonBuild)!), builds: [true, false, true]);
+        var fleet = new FleetManager(new Vector2(50f, 50f), [spawner], factory, SpawnRules.Settings(Database));
+        _battle.Host.Runtime.Run(() => fleet.Update(0.02f));
+        var first = Assert.Single(spawner.Built);
+        _battle.Host.Runtime.Run(() => first.Stats.OnDealDamage(40f));
+
+        _battle.Host.Runtime.Run(() => first.Affect(new Impact { DirectDamage = 1e6f, Effects = CollisionEffect.Destroy }, null));
+        for (var frame = 0; frame < 100 && spawner.Built.Count < 2; frame++)
+        {
+            _battle.Step();
+            _battle.Host.Runtime.Run(() => fleet.Update(0.02f));
+        }
+
+        Assert.Equal(3, spawner.Lives.LivesSpent);
+        var second = Assert.IsAssignableFrom<CombatShip>(fleet.Captains[0].CombatShip);
+        Assert.Same(spawner.Built[1], second);
+        Assert.Equal(40f, second.Stats.TotalDamageDealt);
+        Assert.Equal(40f, fleet.Captains[0].TotalDamageDealt);
+    }
+
+    /// <summary>
     /// The player comes near, the ship is built and wounded, the player flies away and the ship is put away; back
     /// near, the rebuilt ship misses the same armour. Once destroyed, the spawner leaves.
     /// </summary>
@@ -121,6 +149,25 @@ public sealed class ShipSpawnersTests : IDisposable
     {
         public UnbuildableShip(ShipBuild build)
             : base(build, []) => FirstSatellite = new UnreadableSatellite();
+    }
+
+    /// <summary>Builds an enemy ship when its script says so and fails the build otherwise, keeping every ship built.</summary>
+    private sealed class ScriptedSpawner(Voidwright.Constructor.IShipSpecification spec, bool[] builds) : IShipSpawner
+    {
+        public List<CombatShip> Built { get; } = [];
+
+        public PlayerLivesHolder Lives { get; } = new(builds.Length);
+
+        public float SpawnCooldown => 0f;
+
+        public CombatShip? Create(ShipFactory factory, ShipSettings settings, Vector2 basePosition)
+        {
+            if (!builds[Lives.LivesSpent])
+                return null;
+            var ship = factory.CreateEnemyShip(spec, basePosition, 0f, 0);
+            Built.Add(ship);
+            return ship;
+        }
     }
 
     /// <summary>Builds the same enemy ship each time it is asked, keeping every ship built.</summary>

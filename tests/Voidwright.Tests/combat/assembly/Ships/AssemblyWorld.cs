@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orrery.Composition;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
@@ -21,9 +22,13 @@ internal sealed class AssemblyWorld : IDisposable
 {
     public const int SatelliteId = 1;
 
-    public AssemblyWorld(bool withSupportDroneBuild = true, ShipFactory.Settings? settings = null, int seed = 1)
+    /// <param name="withSupportDroneBuild">Whether the content has the starbases' support drone build.</param>
+    /// <param name="settings">The factory's settings.</param>
+    /// <param name="seed">The battle's seed.</param>
+    /// <param name="baseArmor">The ship settings' base armour: the content's ships (the drones among them) have no other.</param>
+    public AssemblyWorld(bool withSupportDroneBuild = true, ShipFactory.Settings? settings = null, int seed = 1, float baseArmor = 0f)
     {
-        Database = Content(withSupportDroneBuild);
+        Database = Content(withSupportDroneBuild, baseArmor);
         var bindings = new Bindings(this, settings ?? CombatAssemblyInstaller.BattleSettings);
         Objects = new SpaceObjectWorld(seed, build: scene => scene.Installer(bindings));
         Factory = Objects.World.Resolve<ShipFactory>();
@@ -50,12 +55,12 @@ internal sealed class AssemblyWorld : IDisposable
 
     public void Dispose() => Objects.Dispose();
 
-    private static Voidwright.GameDatabase.Database Content(bool withSupportDroneBuild)
+    private static Voidwright.GameDatabase.Database Content(bool withSupportDroneBuild, float baseArmor)
     {
         List<string> records =
         [
             PlainStats,
-            """{"ItemType":100,"MaxVelocity":30,"MaxTurnRate":30}""",
+            string.Create(CultureInfo.InvariantCulture, $$"""{"ItemType":100,"MaxVelocity":30,"MaxTurnRate":30,"BaseArmorPoints":{{baseArmor}}}"""),
             Hull(1, "1"),
             """{"ItemType":7,"Id":1,"ModelImage":"satellite_spark","ModelScale":1,"Layout":"1","Barrels":[]}""",
             """{"ItemType":7,"Id":2,"ModelImage":"../Ships/Default","ModelScale":1,"Layout":"1","Barrels":[]}""",

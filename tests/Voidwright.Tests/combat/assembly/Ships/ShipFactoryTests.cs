@@ -12,6 +12,7 @@ using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using Voidwright.Tests.Player.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 using IShip = Voidwright.Combat.Simulation.Ship.IShip;
 
@@ -167,6 +168,41 @@ public sealed class ShipFactoryTests : IDisposable
         Assert.Single(_world.Pilots.Locators);
         Assert.IsType<NullEngine>(turret.Engine);
         Assert.Empty(Platforms(turret));
+    }
+
+    /// <summary>
+    /// The drones a carrier launched end with it, as their pilots end them when it leaves the battle: combat drones
+    /// vanish, salvage drones destroy themselves. A drone that another ship captured fights on. The pilots here are
+    /// inert, so only the bays end them.
+    /// </summary>
+    [Theory]
+    [InlineData("bay", UnitState.Inactive)]
+    [InlineData("salvage", UnitState.Destroyed)]
+    public void TheDronesOfADestroyedCarrierEndWithIt(string bay, UnitState end)
+    {
+        using var world = new AssemblyWorld(baseArmor: 10f);
+        var spec = new FakeSpecification();
+        if (bay == "bay")
+            spec.DroneBayList.Add(Simulation.DroneBays.BayFixture.Data(capacity: 3));
+        var carrier = world.Run(() => bay == "bay"
+            ? world.Factory.CreateEnemyShip(spec, Vector2.Zero, 0f, 30)
+            : world.Factory.CreateStarbase(spec, Vector2.Zero, 0f, UnitSide.Enemy, true, 3));
+        world.Run(() => world.Objects.Factory.CreateLoot(new SmallProduct(new FakeItem(default)), new FakeShip(position: new Vector2(20f, 0f)), 100f));
+        carrier.Controls.SetSystemState(carrier.Systems.All.ToList().FindIndex(s => s is DroneBay or SalvageDroneBay), true);
+        world.Step(150);
+        var drones = world.Objects.Scene.Ships.Items.Where(s => s.Type.Owner == carrier).ToList();
+        Assert.Equal(3, drones.Count);
+        drones[2].Type.Owner = world.Run(() => world.Factory.CreateEnemyShip(new FakeSpecification(), new Vector2(0f, 30f), 0f, 30));
+
+        world.Run(() =>
+        {
+            carrier.Affect(new Impact { Effects = CollisionEffect.Destroy }, null);
+            return 0;
+        });
+        world.Step(3);
+
+        Assert.Equal(UnitState.Destroyed, carrier.State);
+        Assert.Equal([end, end, UnitState.Active], drones.Select(d => d.State));
     }
 
     [Fact]

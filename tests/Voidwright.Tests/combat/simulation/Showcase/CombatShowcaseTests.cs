@@ -73,11 +73,13 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
         Assert.NotEmpty(destroyed);
         Assert.All(destroyed, ship =>
         {
-            Assert.Equal(UnitState.Destroyed, ship.State);
+            // The drones of a destroyed carrier vanish with it.
+            var vanished = ship is { State: UnitState.Inactive, Type.Class: UnitClass.Drone, Type.Owner.State: UnitState.Destroyed };
+            Assert.True(vanished || ship.State == UnitState.Destroyed, $"{ship.Type.Class} left {ship.State}");
             Assert.DoesNotContain(ship, _battle.World.Scene.Ships.Items);
         });
         // Drones are ships too and signal their end the same way.
-        Assert.Equal(_battle.Record.Ships.Concat(_battle.Record.Drones).Count(s => s.State == UnitState.Destroyed), destroyed.Count);
+        Assert.Equal(_battle.Record.Ships.Concat(_battle.Record.Drones).Count(s => s.State != UnitState.Active), destroyed.Count);
     }
 
     [Fact]
