@@ -5,9 +5,12 @@ namespace Orrery.Benchmarks;
 /// <summary>
 /// One engine frame of objects whose behaviours override Update, against a plain loop over delegates bound to the same
 /// behaviours' per-frame work, so both touch the same objects in memory. The Ratio column is the engine's overhead per
-/// frame; the empty frame (a runtime with no objects at all) shows what a frame costs before any object.
+/// frame; the empty frame (a runtime with no objects at all) shows what a frame costs before any object. The cases take
+/// nanoseconds to microseconds, so they run enough iterations for error bars well below the gaps between them.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(10)]
+[IterationCount(30)]
 public class FrameBenchmarks
 {
     private Action[] _delegates = [];

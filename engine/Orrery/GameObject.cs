@@ -59,6 +59,8 @@ public sealed class GameObject : EngineObject
             CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (_layer != value)
+                Runtime.SceneEdits++;
             _layer = value;
         }
     }

@@ -359,8 +359,13 @@ public class Transform : SceneComponent
     private void MarkDirty()
     {
         _worldVersion++;
-        if (_isUiElement)
-            RuntimeOrNull?.Canvases.MarkRaycastChanged();
+        if (RuntimeOrNull is { } runtime)
+        {
+            runtime.SceneEdits++;
+            if (_isUiElement)
+                runtime.Canvases.MarkRaycastChanged();
+        }
+
         if (_worldDirty)
             return;
         _worldDirty = true;

@@ -47,28 +47,28 @@ internal sealed class UpdateList
     public void Run()
     {
         Apply();
-        var count = _count;
-        var items = _items;
+        // A span of the live part: its length bounds the loops, so they run without a bounds check per behaviour.
+        var items = new ReadOnlySpan<Behaviour?>(_items, 0, _count);
         var i = 0;
 
         // The guard sits around the loop rather than in it, which keeps the loop tight; a callback that throws is
         // logged and the loop resumes with the next behaviour.
-        while (i < count)
+        while (i < items.Length)
         {
             try
             {
                 switch (_kind)
                 {
                     case UpdateKind.Fixed:
-                        for (; i < count; i++)
+                        for (; i < items.Length; i++)
                             items[i]?.InvokeFixedUpdate();
                         break;
                     case UpdateKind.Update:
-                        for (; i < count; i++)
+                        for (; i < items.Length; i++)
                             items[i]?.InvokeUpdate();
                         break;
                     default:
-                        for (; i < count; i++)
+                        for (; i < items.Length; i++)
                             items[i]?.InvokeLateUpdate();
                         break;
                 }

@@ -158,8 +158,10 @@ public abstract class Collider2D : Behaviour
     protected void ShapeChanged()
     {
         CheckMainThread();
-        if (Index >= 0 || ParkedOn is not null)
-            IsDirty = true;
+        if (Index < 0 && ParkedOn is null)
+            return;
+        IsDirty = true;
+        Runtime.Physics2D.Simulation.MarkEdited();
     }
 
     protected void SetShapeValue<T>(ref T field, T value)

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -15,6 +16,7 @@ internal sealed class ContactMessenger
     private readonly Collision2D _collisionA = new();
     private readonly Collision2D _collisionB = new();
     private readonly PhysicsUnits _units;
+    private readonly List<(int FixtureIndex, Contact Contact, bool ReceiverIsB)> _touching = [];
 
     public ContactMessenger(PhysicsUnits units) => _units = units;
 
@@ -107,24 +109,45 @@ internal sealed class ContactMessenger
         }
     }
 
-    /// <summary>A's points with A as the receiver. A handler may have parked A's fixtures meanwhile: those have no body.</summary>
+    /// <summary>
+    /// A's points with A as the receiver, in the order of A's fixtures and, within one, of its body's contact list. The
+    /// body's list holds every contact of every fixture of it, so it is walked once and the few touching contacts of
+    /// the pair are put in fixture order afterwards. A handler may have parked A's fixtures meanwhile: those have no body.
+    /// </summary>
     private void CollectPoints(ContactPair pair, Collision2D collision)
     {
+        _touching.Clear();
+        Body? walked = null;
         foreach (var fixture in pair.A.Fixtures)
         {
-            if (fixture.Body is null)
+            if (fixture.Body is not { } body || body == walked)
                 continue;
-            for (var edge = fixture.Body.ContactList; edge is not null; edge = edge.Next)
+            walked = body;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
             {
                 var contact = edge.Contact;
-                if (!contact.IsTouching || (contact.FixtureA != fixture && contact.FixtureB != fixture))
+                if (!contact.IsTouching)
                     continue;
-                var other = contact.FixtureA == fixture ? contact.FixtureB : contact.FixtureA;
-                if (other.Tag != pair.B)
-                    continue;
-                AddPoints(contact, receiverIsB: contact.FixtureA != fixture, collision);
+                var own = contact.FixtureA.Tag == pair.A && contact.FixtureB.Tag == pair.B ? contact.FixtureA
+                    : contact.FixtureB.Tag == pair.A && contact.FixtureA.Tag == pair.B ? contact.FixtureB
+                    : null;
+                if (own is not null && own.Body == body)
+                    Insert(pair.A.Fixtures.IndexOf(own), contact, receiverIsB: own == contact.FixtureB);
             }
         }
+
+        foreach (var (_, contact, receiverIsB) in _touching)
+            AddPoints(contact, receiverIsB, collision);
+        _touching.Clear();
+    }
+
+    /// <summary>Keeps the touching contacts stable-sorted by their fixture's place in the collider.</summary>
+    private void Insert(int fixtureIndex, Contact contact, bool receiverIsB)
+    {
+        var at = _touching.Count;
+        while (at > 0 && _touching[at - 1].FixtureIndex > fixtureIndex)
+            at--;
+        _touching.Insert(at, (fixtureIndex, contact, receiverIsB));
     }
 
     /// <summary>Aether's normal points from fixture A to B; the receiver's normal points from the other collider to it.</summary>

@@ -152,17 +152,51 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// A trigger contact is switched off as it is made, too: one made during the solve would otherwise be swept for a
-    /// time of impact before its first pre-solve, which Aether never does for a sensor.
+    /// Pairs that can never collide are turned away before Aether looks for an existing contact of the two, a walk of a
+    /// body's whole contact list for every pair that the broad phase finds: fleets of many-fixture hulls overlap boxes
+    /// by the thousand. A trigger contact is switched off as it is made, too: one made during the solve would otherwise
+    /// be swept for a time of impact before its first pre-solve, which Aether never does for a sensor.
     /// </summary>
     private void OnNewPair(int proxyIdA, int proxyIdB)
     {
+        var broadPhase = _world.ContactManager.BroadPhase;
+        if (!CanCollide(broadPhase.GetProxy(proxyIdA).Fixture, broadPhase.GetProxy(proxyIdB).Fixture))
+            return;
         var head = _world.ContactList;
         var (first, last) = (head.Next, head.Prev);
         _addPair(proxyIdA, proxyIdB);
         var made = head.Next != first ? head.Next : head.Prev != last ? head.Prev : null;
         if (made is not null && IsTrigger(made))
             made.Enabled = false;
+    }
+
+    /// <summary>
+    /// What rules a pair out for good, as Aether's own pairing does after its search: one body, two bodies neither of
+    /// them dynamic, a joint between them that does not collide, or layers that ignore each other. A layer change
+    /// touches the fixture's proxies, so a pair refused here is offered again under its new filter.
+    /// </summary>
+    private static bool CanCollide(Fixture a, Fixture b)
+    {
+        var (bodyA, bodyB) = (a.Body, b.Body);
+        if (bodyA == bodyB || (bodyA.BodyType != BodyType.Dynamic && bodyB.BodyType != BodyType.Dynamic))
+            return false;
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
+        {
+            if (a.CollisionGroup < 0)
+                return false;
+        }
+        else if ((a.CollidesWith & b.CollisionCategories) == 0 || (b.CollidesWith & a.CollisionCategories) == 0)
+        {
+            return false;
+        }
+
+        for (var edge = bodyB.JointList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other == bodyA && !edge.Joint.CollideConnected)
+                return false;
+        }
+
+        return true;
     }
 
     private static void OnPreSolve(Contact contact, ref Manifold oldManifold)

@@ -16,10 +16,10 @@ public sealed class Physics2D : IPhysics2D
     private readonly MainThreadQueue _mainThread;
     private Vector2 _gravity;
 
-    internal Physics2D(MainThreadQueue mainThread, Func<float> fixedStep)
+    internal Physics2D(MainThreadQueue mainThread, Func<float> fixedStep, Func<int> sceneEdits)
     {
         _mainThread = mainThread;
-        Simulation = new PhysicsSimulation(this, fixedStep);
+        Simulation = new PhysicsSimulation(this, fixedStep, sceneEdits);
         _queries = new PhysicsQueries(Simulation);
     }
 

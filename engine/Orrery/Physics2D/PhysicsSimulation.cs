@@ -21,13 +21,17 @@ internal sealed class PhysicsSimulation
     private readonly JointSet _joints;
     private readonly List<Effector2D> _effectors = [];
     private readonly Func<float> _fixedStep;
+    private readonly Func<int> _sceneEdits;
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
+    private int _edits;
+    private (int Scene, int Physics, int Settings) _queriesSyncedAt = (-1, -1, -1);
 
-    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep)
+    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep, Func<int> sceneEdits)
     {
         _physics = physics;
         _fixedStep = fixedStep;
+        _sceneEdits = sceneEdits;
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         Contacts = new ContactTracker(World, Units);
         _joints = new JointSet(World);
@@ -62,16 +66,26 @@ internal sealed class PhysicsSimulation
         Contacts.Dispatch();
     }
 
-    /// <summary>Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now.</summary>
+    /// <summary>
+    /// Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now. A query
+    /// run while nothing changed since the last one finds them so already: a frame's many rays sync once per change.
+    /// </summary>
     public void PrepareQueries()
     {
         _physics.CheckMainThread();
         if (World.IsLocked)
             return;
         UpdateScale();
+        var now = (_sceneEdits(), _edits, _physics.Settings.Version);
+        if (now == _queriesSyncedAt)
+            return;
         SyncShapes();
         SyncIn(0f);
+        _queriesSyncedAt = (_sceneEdits(), _edits, _physics.Settings.Version);
     }
+
+    /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
+    public void MarkEdited() => _edits++;
 
     /// <summary>
     /// Follows the speed limit and the fixed step with the world's scale. A world that already holds bodies is scaled in
@@ -102,6 +116,7 @@ internal sealed class PhysicsSimulation
 
     public void EnableBody(Rigidbody2D rigidbody)
     {
+        _edits++;
         UpdateScale();
         if (rigidbody.Holder is { } holder)
         {
@@ -124,6 +139,7 @@ internal sealed class PhysicsSimulation
 
     public void DisableBody(Rigidbody2D rigidbody)
     {
+        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -134,6 +150,7 @@ internal sealed class PhysicsSimulation
     /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
     public void RemoveBody(Rigidbody2D rigidbody)
     {
+        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -160,6 +177,7 @@ internal sealed class PhysicsSimulation
 
     public void AddCollider(Collider2D collider)
     {
+        _edits++;
         if (collider.Index >= 0)
             return;
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
@@ -170,6 +188,7 @@ internal sealed class PhysicsSimulation
 
     public void RemoveCollider(Collider2D collider)
     {
+        _edits++;
         if (collider.Index < 0)
             return;
         Contacts.BeginBreak();
@@ -186,6 +205,7 @@ internal sealed class PhysicsSimulation
     /// <summary>A destroyed collider lets go of fixtures it parked, and of its hidden static body when that is now empty.</summary>
     public void ForgetCollider(Collider2D collider)
     {
+        _edits++;
         if (collider.ParkedOn is not { } holder)
             return;
         holder.Parked.Remove(collider);

@@ -5,19 +5,6 @@ namespace Orrery.Rendering;
 /// <summary>Builds the frame's <see cref="RenderQueue"/>: cameras by (depth, creation), each with its culled, sorted renderers.</summary>
 internal sealed class RenderQueueBuilder
 {
-    // Sorting through a comparer object wraps it in a new delegate on every sort: the frame's sorts take these.
-    private static readonly Comparison<SortEntry> SortEntryOrder = static (x, y) =>
-    {
-        var c = x.Layer.CompareTo(y.Layer);
-        if (c != 0)
-            return c;
-        c = x.Order.CompareTo(y.Order);
-        if (c != 0)
-            return c;
-        c = y.Distance.CompareTo(x.Distance);
-        return c != 0 ? c : x.Id.CompareTo(y.Id);
-    };
-
     private static readonly Comparison<Camera> CameraOrder = static (x, y) =>
     {
         var c = x.Depth.CompareTo(y.Depth);
@@ -27,7 +14,8 @@ internal sealed class RenderQueueBuilder
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _visible = [];
-    private SortEntry[] _entries = new SortEntry[64];
+    private UInt128[] _keys = new UInt128[64];
+    private Renderer[] _sorted = new Renderer[64];
 
     public RenderQueueBuilder(EngineRuntime runtime) => _runtime = runtime;
 
@@ -86,19 +74,44 @@ internal sealed class RenderQueueBuilder
             var bounds = renderer.Bounds;
             if (bounds.Max.X < view.XMin || bounds.Min.X > view.XMax || bounds.Max.Y < view.YMin || bounds.Min.Y > view.YMax)
                 continue;
-            if (count == _entries.Length)
-                Array.Resize(ref _entries, count * 2);
-            _entries[count++] = new SortEntry(layers.IndexOf(renderer.SortingLayerId), renderer.SortingOrder,
-                Vector3.Dot(bounds.Center - position, forward), renderer.InstanceId, renderer);
+            if (count == _keys.Length)
+            {
+                Array.Resize(ref _keys, count * 2);
+                Array.Resize(ref _sorted, count * 2);
+            }
+
+            _keys[count] = SortKey(layers.IndexOf(renderer.SortingLayerId), renderer.SortingOrder,
+                Vector3.Dot(bounds.Center - position, forward), renderer.InstanceId);
+            _sorted[count++] = renderer;
         }
 
-        _entries.AsSpan(0, count).Sort(SortEntryOrder);
+        // One wide integer per renderer sorts far faster than a comparison of records through a delegate, in the same
+        // order: the keys are unique, as instance ids are.
+        _keys.AsSpan(0, count).Sort(_sorted.AsSpan(0, count));
         for (var i = 0; i < count; i++)
-        {
-            _visible.Add(_entries[i].Renderer);
-            _entries[i] = default;
-        }
+            _visible.Add(_sorted[i]);
+        Array.Clear(_sorted, 0, count);
     }
 
-    private readonly record struct SortEntry(int Layer, int Order, float Distance, int Id, Renderer Renderer);
+    /// <summary>
+    /// (sorting layer, sorting order, farther first, instance id) packed so that comparing keys as unsigned integers
+    /// orders them as comparing the four fields in turn would: each signed field is biased, the distance is turned into
+    /// descending bits, with zeros equal and a NaN nearest, as the float comparison has them.
+    /// </summary>
+    private static UInt128 SortKey(int layer, int order, float distance, int id)
+    {
+        var upper = ((ulong)Biased(layer) << 32) | Biased(order);
+        var lower = ((ulong)~Ascending(distance) << 32) | Biased(id);
+        return new UInt128(upper, lower);
+    }
+
+    private static uint Biased(int value) => (uint)(value ^ int.MinValue);
+
+    private static uint Ascending(float value)
+    {
+        if (float.IsNaN(value))
+            return 0u;
+        var bits = BitConverter.SingleToUInt32Bits(value == 0f ? 0f : value);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+    }
 }

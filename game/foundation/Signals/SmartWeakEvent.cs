@@ -150,16 +150,14 @@ public sealed class SmartWeakEvent<T> where T : Delegate
             {
                 for (; i < entries.Length; i++)
                 {
-                    var entry = entries[i];
+                    // By reference, and through the sealed generic weak reference: its read is a plain handle load,
+                    // while the untyped one's virtual Target took most of a handler's time.
+                    ref readonly var entry = ref entries[i];
                     object? target = null;
-                    if (entry.TargetReference is not null)
+                    if (entry.TargetReference is { } reference && !reference.TryGetTarget(out target))
                     {
-                        target = entry.TargetReference.Target;
-                        if (target is null)
-                        {
-                            metDead = true;
-                            continue;
-                        }
+                        metDead = true;
+                        continue;
                     }
 
                     call.Invoke(entry, target);
@@ -168,7 +166,7 @@ public sealed class SmartWeakEvent<T> where T : Delegate
             catch (Exception e) // a failing handler must not stop the others or reach the publisher
             {
                 var entry = entries[i++];
-                LogFailure(entry.TargetMethod, entry.TargetReference?.Target, e);
+                LogFailure(entry.TargetMethod, Target(entry.TargetReference), e);
             }
         }
 
@@ -187,7 +185,7 @@ public sealed class SmartWeakEvent<T> where T : Delegate
     {
         if (_eventEntries.Count == _eventEntries.Capacity)
             RemoveDeadEntries();
-        var reference = handler.Target is null ? null : new WeakReference(handler.Target);
+        var reference = handler.Target is null ? null : new System.WeakReference<object>(handler.Target);
         var method = HandlerMethod.Of(handler);
         _eventEntries.Add(new EventEntry(method, reference, InvokerType is null ? null : method.InvokerFor(InvokerType)));
         _snapshot = null;
@@ -209,7 +207,7 @@ public sealed class SmartWeakEvent<T> where T : Delegate
                 continue;
             }
 
-            var entryTarget = entry.TargetReference.Target;
+            var entryTarget = Target(entry.TargetReference);
             if (entryTarget is null)
                 RemoveAt(i);
             else if (ReferenceEquals(entryTarget, target) && entry.TargetMethod == method)
@@ -219,6 +217,9 @@ public sealed class SmartWeakEvent<T> where T : Delegate
             }
         }
     }
+
+    private static object? Target(System.WeakReference<object>? reference) =>
+        reference is not null && reference.TryGetTarget(out var target) ? target : null;
 
     private void RemoveAt(int index)
     {
@@ -284,9 +285,9 @@ public sealed class SmartWeakEvent<T> where T : Delegate
     }
 
     /// <summary>One handler: its method, unless it is static a weak reference to its target, and its typed invoker.</summary>
-    internal readonly record struct EventEntry(HandlerMethod TargetMethod, WeakReference? TargetReference, Delegate? Invoker)
+    internal readonly record struct EventEntry(HandlerMethod TargetMethod, System.WeakReference<object>? TargetReference, Delegate? Invoker)
     {
-        public bool IsDead => TargetReference is not null && !TargetReference.IsAlive;
+        public bool IsDead => TargetReference is not null && !TargetReference.TryGetTarget(out _);
     }
 
     /// <summary>The logged record of a handler that failed; it is never thrown.</summary>

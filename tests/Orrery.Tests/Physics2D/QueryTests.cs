@@ -39,6 +39,52 @@ public sealed class QueryTests
         Assert.Equal(hits, (bool)hit);
     }
 
+    // Rays between changes need no new sync; each kind of change between two rays must still reach the second.
+    [Theory]
+    [InlineData("move parent", false)]
+    [InlineData("move back", true)]
+    [InlineData("layer", false)]
+    [InlineData("disable", false)]
+    [InlineData("resize", true)]
+    public void ARaySeesWhatChangedSinceTheLastRay(string change, bool hits)
+    {
+        var scene = new PhysicsScene();
+        var holder = scene.Run(() => new GameObject("Holder"));
+        var box = scene.Box("Box", new Vector2(2f, 3f), Vector2.One);
+        scene.Run(() =>
+        {
+            box.Transform.SetParent(holder.Transform);
+            box.Layer = 4;
+        });
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, 1 << 4));
+        Assert.True(scene.Physics.Raycast(new Vector2(0f, 3f), Vector2.UnitX, 10f, 1 << 4));
+
+        scene.Run(() =>
+        {
+            switch (change)
+            {
+                case "move parent":
+                    holder.Transform.Position2D = new Vector2(0f, 5f);
+                    break;
+                case "move back":
+                    box.Transform.Position2D = new Vector2(2f, 0f);
+                    break;
+                case "layer":
+                    box.Layer = 6;
+                    break;
+                case "disable":
+                    box.GetComponent<BoxCollider2D>()!.Enabled = false;
+                    break;
+                default:
+                    box.GetComponent<BoxCollider2D>()!.Size = new Vector2(1f, 7f);
+                    break;
+            }
+        });
+
+        var hit = scene.Physics.Raycast(change is "move back" or "resize" ? Vector2.Zero : new Vector2(0f, 3f), Vector2.UnitX, 10f, 1 << 4);
+        Assert.Equal(hits, (bool)hit);
+    }
+
     [Theory]
     [InlineData(5, 3, 3)]
     [InlineData(2, 3, 2)]

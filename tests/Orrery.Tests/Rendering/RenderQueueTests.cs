@@ -23,6 +23,8 @@ public sealed class RenderQueueTests
             AddSprite(s, "Front0", sprite, "Front", 0, 0f);
             AddSprite(s, "Near5", sprite, "Default", 5, 0f);
             AddSprite(s, "Far5", sprite, "Default", 5, 4f);
+            // Level with Near5 in everything but creation: the later one draws later.
+            AddSprite(s, "Level5", sprite, "Default", 5, 0f);
             AddSprite(s, "Low", sprite, "Default", -1, 0f);
             AddSprite(s, "OutOfView", sprite, "Default", 0, 0f).Transform.LocalPosition = new Vector3(40f, 0f, 0f);
             AddSprite(s, "Masked", sprite, "Default", 0, 0f).GameObject.Layer = 3;
@@ -33,7 +35,7 @@ public sealed class RenderQueueTests
 
         var queue = host.LastRenderQueue!;
         Assert.Equal(
-            ["SetCamera", "Clear", "Low", "Far5", "Near5", "Front0"],
+            ["SetCamera", "Clear", "Low", "Far5", "Near5", "Level5", "Front0"],
             queue.Commands.Select(c => c.Source?.Name ?? c.Kind.ToString()));
         Assert.False(host.Find("OutOfView")!.GetComponent<SpriteRenderer>()!.IsVisible);
         Assert.True(host.Find("Low")!.GetComponent<SpriteRenderer>()!.IsVisible);

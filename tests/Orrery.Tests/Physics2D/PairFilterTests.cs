@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orrery.Physics2D;
+
+namespace Orrery.Tests.Physics2D;
+
+/// <summary>Pairs that can never collide never become contacts; the others enter, stay and exit as ever.</summary>
+public sealed class PairFilterTests
+{
+    [Theory]
+    [InlineData(true, false, 0)]    // a self-ignoring layer: no pair of the pile is a contact
+    [InlineData(false, false, 10)]  // every pair of five overlapping bodies is one
+    [InlineData(false, true, 0)]    // bodies neither of them dynamic never collide
+    public void OverlappingBodiesMakeContactsOnlyWhereTheyMayCollide(bool ignoreOwnLayer, bool kinematic, int contacts)
+    {
+        var scene = new PhysicsScene();
+        if (ignoreOwnLayer)
+            scene.Physics.Settings.IgnoreLayerCollision(8, 8);
+        for (var i = 0; i < 5; i++)
+            scene.Circle("Body " + i, new Vector2(i * 0.1f, 0f), body: kinematic ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic, layer: 8);
+
+        scene.Step(3);
+
+        Assert.Equal(contacts, scene.Physics.Simulation.World.ContactCount);
+    }
+
+    [Fact]
+    public void FixturesOfOneBodyAndBodiesOfANonCollidingJointMakeNoContact()
+    {
+        var scene = new PhysicsScene();
+        var first = scene.Circle("First", Vector2.Zero)!;
+        var second = scene.Circle("Second", new Vector2(0.2f, 0f))!;
+        scene.Run(() =>
+        {
+            // A second shape on the first body, overlapping its circle.
+            first.GameObject.AddComponent<BoxCollider2D>().Size = Vector2.One;
+            var joint = first.GameObject.AddComponent<HingeJoint2D>();
+            joint.ConnectedBody = second;
+        });
+
+        scene.Step(3);
+
+        Assert.Equal(0, scene.Physics.Simulation.World.ContactCount);
+    }
+
+    // The mover sits on layer 8 over a trigger of layer 9 and one of layer 11 (triggers, so nothing is pushed away);
+    // 8 ignores 11 and 10 ignores 9.
+    [Fact]
+    public void ALayerChangeEndsContactsWithLayersItNoLongerMeetsAndStartsTheNewOnes()
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.Settings.IgnoreLayerCollision(8, 11);
+        scene.Physics.Settings.IgnoreLayerCollision(10, 9);
+        var mover = scene.Circle("Mover", Vector2.Zero, layer: 8)!;
+        scene.Circle("Nine", new Vector2(0.7f, 0f), body: null, trigger: true, layer: 9);
+        scene.Circle("Eleven", new Vector2(-0.7f, 0f), body: null, trigger: true, layer: 11);
+        var log = scene.Run(() => mover.GameObject.AddComponent<ContactLog>());
+        scene.Step(2);
+        var before = scene.Physics.Simulation.World.ContactCount;
+
+        scene.Run(() => mover.GameObject.Layer = 10);
+        scene.Step(2);
+
+        Assert.Equal(1, before);
+        Assert.Equal(1, scene.Physics.Simulation.World.ContactCount);
+        Assert.Equal(["1:TriggerEnter:Nine", "2:TriggerStay:Nine", "3:TriggerExit:Nine", "4:TriggerEnter:Eleven"], log.Entries);
+    }
+}
