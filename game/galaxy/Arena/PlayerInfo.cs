@@ -120,7 +120,7 @@ public sealed class PlayerInfo : IPlayerInfo
 
     public IPlayerInfo? CreateOpponent(string text)
     {
-        Log.Message("CreateOpponent: " + EnemyPlayerInfo.SanitizeName(text));
+        Log.Message("CreateOpponent: " + ReplyText.ForLog(text));
         try
         {
             var lines = ReplyText.Lines(text);
@@ -128,7 +128,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Exception(new GameServerException("CreateOpponent.Failed: " + EnemyPlayerInfo.SanitizeName(text), e));
+            Log.Exception(new GameServerException("CreateOpponent.Failed: " + ReplyText.ForLog(text), e));
             return null;
         }
     }

@@ -7,7 +7,7 @@ namespace Voidwright.Tests.Galaxy.Arena;
 
 /// <summary>
 /// The desktop composition with the arena service over an account the test signs in and out, a game whose fleet is a
-/// bare flagship, and the arena server at the given loopback port.
+/// bare flagship (or the given arena fleet in its place), and the arena server at the given loopback port.
 /// </summary>
 internal sealed class ArenaHost : IDisposable
 {
@@ -18,10 +18,15 @@ internal sealed class ArenaHost : IDisposable
     private readonly List<IPlayerInfo> _found = [];
     private readonly List<IPlayerInfo> _loaded = [];
 
-    public ArenaHost(int port, string id = "pilot 1", string name = "Pilot")
+    public ArenaHost(int port, string id = "pilot 1", string name = "Pilot", IArenaFleet? fleet = null)
     {
         Account = new ArenaAccount(id, name);
-        Galaxy = new GalaxyHost(configure: app => app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(Account)));
+        Galaxy = new GalaxyHost(configure: app =>
+        {
+            app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(Account));
+            if (fleet is not null)
+                app.ProjectInstallers.Add(new InstanceInstaller<IArenaFleet>(fleet));
+        });
         Settings.ArenaHost = "127.0.0.1";
         Settings.ArenaPort = port;
         // Room for a loaded machine; the tests of time-outs set their own.
