@@ -38,7 +38,8 @@ public sealed class PlayerInfo : IPlayerInfo
 
     public int Id => -1;
 
-    public string Name => _account.DisplayName;
+    /// <summary>The account's name cleaned as an opponent's is: the name every opponent is sent.</summary>
+    public string Name => EnemyPlayerInfo.SanitizeName(_account.DisplayName, EnemyPlayerInfo.MaxNameLength);
 
     public int Rating => _rating;
 
@@ -65,7 +66,7 @@ public sealed class PlayerInfo : IPlayerInfo
         var power = fleet.CalculateFleetPower(_database);
         try
         {
-            return await Wrap("RegisterPlayer: ", () => _requests.CreateRegisterPlayerRequest(_account.Id, _account.DisplayName, _rating, power, fleet), TryUpdate, false);
+            return await Wrap("RegisterPlayer: ", () => _requests.CreateRegisterPlayerRequest(_account.Id, Name, _rating, power, fleet), TryUpdate, false);
         }
         catch (ArgumentException e)
         {

@@ -222,9 +222,9 @@ public sealed class MultiplayerWindow : Behaviour
     private void UpdatePlayer()
     {
         var player = Multiplayer.Player;
-        // The own name is the account's, which a build may give as one of its texts; it never comes from the server.
+        // The own name as the opponents are sent it, plain text like theirs.
         if (_playerName is not null)
-            _playerName.Value = string.IsNullOrEmpty(player.Name) ? "???" : Injected(_localization).GetString(player.Name);
+            _playerName.Value = string.IsNullOrEmpty(player.Name) ? "???" : player.Name;
         if (_playerRating is not null)
             _playerRating.Value = player.Rating.ToString(CultureInfo.InvariantCulture);
         var avatar = player.Avatar;

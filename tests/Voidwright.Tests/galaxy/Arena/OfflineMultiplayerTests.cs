@@ -82,6 +82,21 @@ public sealed class OfflineMultiplayerTests : IDisposable
     }
 
     [Fact]
+    public void TheUploadedNameIsTheAccountsCleanedAsAnOpponentsIs()
+    {
+        using var arena = new ArenaHost(_server.Port, name: "Ada\nLovelace\u0007" + new string('x', 40));
+        _server.AddPlayer("other", "Rival", 140, Fleet(Ship(ArenaHost.Flagship)));
+        arena.Service.UpdateStatus();
+        arena.Settle();
+
+        arena.Service.FindOpponent();
+        arena.Settle();
+
+        var expected = ("AdaLovelace" + new string('x', 40))[..EnemyPlayerInfo.MaxNameLength];
+        Assert.Equal((expected, expected), (_server.Fields[1]["n"], arena.Service.Player.Name));
+    }
+
+    [Fact]
     public void RepliesAreHandledOnTheMainThreadWhateverContextTheCallerHad()
     {
         var mainThread = Environment.CurrentManagedThreadId;

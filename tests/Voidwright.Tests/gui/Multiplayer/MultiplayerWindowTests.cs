@@ -116,6 +116,15 @@ public sealed class MultiplayerWindowTests
     }
 
     [Fact]
+    public void TheOwnNameShowsAsTheOpponentsAreSentIt()
+    {
+        using var lobby = new LobbyFixture(account: new Voidwright.Tests.Galaxy.Arena.ArenaHost.ArenaAccount("pilot 1", "$Ada\u0007"));
+        lobby.Gui.Open(Lobby);
+
+        Assert.Equal("$Ada", Label(lobby.Gui, $"{Lobby}/Body/Player/Name"));
+    }
+
+    [Fact]
     public void AnOpponentFoundWhileTheLobbyIsClosedOpensNothing()
     {
         using var lobby = new LobbyFixture();
