@@ -126,6 +126,7 @@ public sealed class MultiplayerWindow : Behaviour
         messenger.AddListener<IPlayerInfo>(EventType.ArenaEnemyFound, OnEnemyFound);
         messenger.AddListener(EventType.AdsManagerStatusChanged, RefreshAdItem);
         messenger.AddListener(EventType.RewardedAdCompleted, OnRewardedAdCompleted);
+        messenger.AddListener<AccountStatus>(EventType.AccountStatusChanged, OnAccountStatusChanged);
     }
 
     // A build without a sound player is silent.
@@ -141,8 +142,7 @@ public sealed class MultiplayerWindow : Behaviour
     {
         _shipList?.Initialize(Multiplayer.Player.Fleet);
         _shipListView?.RebuildContent();
-        UpdateStatus();
-        OnStatusChanged(Multiplayer.Status);
+        RefreshStatus();
     }
 
     protected override void Update()
@@ -197,6 +197,21 @@ public sealed class MultiplayerWindow : Behaviour
         if (!GameObject.ActiveInHierarchy)
             return;
         _videoItem?.Refresh(Ads, IsAdButtonVisible);
+    }
+
+    // The client changes its status without a signal when the account does (and the sign-in button connects the
+    // account only later), so an open lobby asks again and shows what it gets.
+    private void OnAccountStatusChanged(AccountStatus status)
+    {
+        if (!IsDestroyed && GameObject.ActiveInHierarchy)
+            RefreshStatus();
+    }
+
+    // A status that did not change fires no signal, so the lobby shows the one it asked for itself.
+    private void RefreshStatus()
+    {
+        UpdateStatus();
+        OnStatusChanged(Multiplayer.Status);
     }
 
     private void OnStatusChanged(ArenaStatus status)

@@ -109,6 +109,32 @@ public sealed class StarMapScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheArenaLobbyShowsTheServersAnswerRatherThanConnectingForEver()
+    {
+        using var server = new Voidwright.Tests.Galaxy.Arena.ArenaServer();
+        var settings = Resolve<GameSettings>();
+        (settings.ArenaHost, settings.ArenaPort) = ("127.0.0.1", server.Port);
+        Resolve<IAccount>().SignIn();
+        Host.RunUntil(() => Resolve<IAccount>().Status == AccountStatus.Connected, 10);
+
+        Press("Arena");
+        var arena = Resolve<Voidwright.Galaxy.Arena.OfflineMultiplayer>();
+        // Replies come from a real socket: frames must give them real time. The limit bounds a hang, it measures nothing.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var pause = new ManualResetEventSlim();
+        while (arena.Status == Voidwright.Galaxy.Arena.Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Host.Step();
+            pause.Wait(1);
+        }
+
+        Host.Step(2);
+        Assert.Equal(Voidwright.Galaxy.Arena.Status.Ready, arena.Status);
+        Assert.False(Host.Find("StarMapCanvas/MultiplayerWindow/Body/Player/Connecting")!.ActiveSelf);
+        Assert.True(Host.Find("StarMapCanvas/MultiplayerWindow/Buttons/FindOpponent")!.ActiveSelf);
+    }
+
+    [Fact]
     public void ClickingAStarRefreshesTheMissionItsLinesAndItsRequirement()
     {
         var beacons = ClearBeacons();
