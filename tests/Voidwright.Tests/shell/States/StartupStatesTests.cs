@@ -133,6 +133,31 @@ public sealed class StartupStatesTests : IDisposable
     }
 
     [Fact]
+    public void ASaveFailureRefusedByADialogInItsWayIsShownOnceAWindowHasClosed()
+    {
+        Directory.CreateDirectory(UserFile("savegame.tmp"));
+        StartUp();
+        _states.Session.Game.GameStartTime = 1;
+        // The window manager refuses a box at once while another dialog is up.
+        var refusals = 1;
+        _states.Gui.WhenOpened = w =>
+        {
+            if (w.Id == "MessageDialog" && refusals-- > 0)
+                w.Close(Voidwright.Gui.WindowExitCode.Cancel);
+        };
+
+        SavePoint(GameScene.Preparation);
+        var refused = _states.Gui.Opened.Count(w => w.Id == "MessageDialog");
+        CloseAWindow();
+        CloseAWindow();
+
+        Assert.Equal(1, refused);
+        var shown = _states.Gui.Opened.Where(w => w.Id == "MessageDialog").ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(shown[0].Args, shown[1].Args);
+    }
+
+    [Fact]
     public void ReloadingTheInterfaceBuildsANewMainMenuOverNewScenes()
     {
         StartUp();
@@ -196,6 +221,12 @@ public sealed class StartupStatesTests : IDisposable
     {
         _states.Resolve<SceneLoadedSignal.Trigger>().Fire(scene);
         _states.Resolve<BackgroundSaveQueue>().WaitUntilIdle();
+        Host.Step();
+    }
+
+    private void CloseAWindow()
+    {
+        _states.Resolve<Voidwright.Gui.WindowClosedSignal.Trigger>().Fire("MessageBox", Voidwright.Gui.WindowExitCode.Ok);
         Host.Step();
     }
 
