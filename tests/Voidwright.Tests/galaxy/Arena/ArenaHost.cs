@@ -73,19 +73,22 @@ internal sealed class ArenaHost : IDisposable
     }
 
     /// <summary>Runs frames until the service leaves <see cref="Status.Connecting"/>; fails if it stays there.</summary>
-    public Status Settle()
+    public Status Settle() => Settle(Galaxy.Host, Service);
+
+    /// <summary>Runs the host's frames until <paramref name="arena"/> leaves <see cref="Status.Connecting"/>; fails if it stays there.</summary>
+    public static Status Settle(Orrery.Headless.HeadlessHost host, OfflineMultiplayer arena)
     {
         // Replies come from real sockets: frames must give them real time. The limit bounds a hang, it measures nothing.
         var clock = Stopwatch.StartNew();
         using var pause = new ManualResetEventSlim();
-        while (Service.Status == Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (arena.Status == Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
-            Galaxy.Host.Step();
+            host.Step();
             pause.Wait(1);
         }
 
-        Assert.NotEqual(Status.Connecting, Service.Status);
-        return Service.Status;
+        Assert.NotEqual(Status.Connecting, arena.Status);
+        return arena.Status;
     }
 
     /// <summary>The messages of the exceptions logged so far that begin with the prefix.</summary>

@@ -118,18 +118,10 @@ public sealed class StarMapScreenTests : IDisposable
         Host.RunUntil(() => Resolve<IAccount>().Status == AccountStatus.Connected, 10);
 
         Press("Arena");
-        var arena = Resolve<Voidwright.Galaxy.Arena.OfflineMultiplayer>();
-        // Replies come from a real socket: frames must give them real time. The limit bounds a hang, it measures nothing.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        using var pause = new ManualResetEventSlim();
-        while (arena.Status == Voidwright.Galaxy.Arena.Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Host.Step();
-            pause.Wait(1);
-        }
-
+        var status = Voidwright.Tests.Galaxy.Arena.ArenaHost.Settle(Host, Resolve<Voidwright.Galaxy.Arena.OfflineMultiplayer>());
         Host.Step(2);
-        Assert.Equal(Voidwright.Galaxy.Arena.Status.Ready, arena.Status);
+
+        Assert.Equal(Voidwright.Galaxy.Arena.Status.Ready, status);
         Assert.False(Host.Find("StarMapCanvas/MultiplayerWindow/Body/Player/Connecting")!.ActiveSelf);
         Assert.True(Host.Find("StarMapCanvas/MultiplayerWindow/Buttons/FindOpponent")!.ActiveSelf);
     }
