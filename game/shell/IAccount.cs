@@ -21,7 +21,7 @@ public interface IAccount
 
     AccountStatus Status { get; }
 
-    /// <summary>The player's name at the platform; a "$"-key to localise where the platform has none.</summary>
+    /// <summary>The player's name at the platform as plain text; a text of the game's, in the player's language, where the platform has none.</summary>
     string DisplayName { get; }
 
     /// <summary>The player's identifier, led by the platform's tag ("G:", "i:", "D:"); empty without an account.</summary>

@@ -10,7 +10,7 @@ namespace Voidwright.Galaxy.Arena;
 /// <summary>
 /// One ship of an arena fleet with the bonuses, recovery and AI level it fights with. Its record is shared with other
 /// clients through the arena server: a version byte, attack, defence and cooldown as floats, the AI word, then the
-/// ship's saved record unchanged.
+/// ship's saved record with an empty name.
 /// </summary>
 public sealed class CaptainData
 {
@@ -98,7 +98,8 @@ public sealed class CaptainData
         writer.Write(DefenseBonus);
         writer.Write(CooldownMultiplier);
         writer.Write(_behaviour);
-        Ship.Write(writer);
+        // The names the player typed stay in the saves: the server passes the record to every opponent.
+        (Ship with { Name = null }).Write(writer);
     }
 
     // The comparison form also refuses NaN, which slips past "below 0 or above 200".

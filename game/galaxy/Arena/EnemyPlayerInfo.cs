@@ -108,6 +108,8 @@ public sealed class EnemyPlayerInfo : IPlayerInfo
             return null;
         }
 
+        // Another client may still send its player's ship names; the hulls' own names serve here.
+        ship.Name = null;
         ship.Components = KnownComponents(ship.Components);
         ship.Satellite1 = KnownSatellite(ship.Satellite1);
         ship.Satellite2 = KnownSatellite(ship.Satellite2);

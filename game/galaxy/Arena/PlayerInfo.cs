@@ -38,7 +38,8 @@ public sealed class PlayerInfo : IPlayerInfo
 
     public int Id => -1;
 
-    public string Name => _account.DisplayName;
+    /// <summary>The account's name cleaned as an opponent's is: the name every opponent is sent.</summary>
+    public string Name => EnemyPlayerInfo.SanitizeName(_account.DisplayName, EnemyPlayerInfo.MaxNameLength);
 
     public int Rating => _rating;
 
@@ -65,7 +66,7 @@ public sealed class PlayerInfo : IPlayerInfo
         var power = fleet.CalculateFleetPower(_database);
         try
         {
-            return await Wrap("RegisterPlayer: ", () => _requests.CreateRegisterPlayerRequest(_account.Id, _account.DisplayName, _rating, power, fleet), TryUpdate, false);
+            return await Wrap("RegisterPlayer: ", () => _requests.CreateRegisterPlayerRequest(_account.Id, Name, _rating, power, fleet), TryUpdate, false);
         }
         catch (ArgumentException e)
         {
@@ -120,7 +121,7 @@ public sealed class PlayerInfo : IPlayerInfo
 
     public IPlayerInfo? CreateOpponent(string text)
     {
-        Log.Message("CreateOpponent: " + EnemyPlayerInfo.SanitizeName(text));
+        Log.Message("CreateOpponent: " + ReplyText.ForLog(text));
         try
         {
             var lines = ReplyText.Lines(text);
@@ -128,7 +129,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Exception(new GameServerException("CreateOpponent.Failed: " + EnemyPlayerInfo.SanitizeName(text), e));
+            Log.Exception(new GameServerException("CreateOpponent.Failed: " + ReplyText.ForLog(text), e));
             return null;
         }
     }

@@ -48,7 +48,8 @@ public static class StarMapTestScene
     {
         public override void InstallBindings()
         {
-            Container.Bind<IMessengerContext>().To<MessengerContext>().AsSingle();
+            // The project's messenger context, not one of the scene's own: only that one hears the project's signals
+            // (the arena's status among them).
             Container.Bind<IMessenger>().To<Messenger>().AsSingle().WithArguments(GameScene.GalaxyMap);
             Container.Bind<SceneObjectFactory>().AsTransient();
             Container.BindInterfacesTo<SceneObjectPool>().AsSingle();

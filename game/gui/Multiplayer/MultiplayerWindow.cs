@@ -126,6 +126,7 @@ public sealed class MultiplayerWindow : Behaviour
         messenger.AddListener<IPlayerInfo>(EventType.ArenaEnemyFound, OnEnemyFound);
         messenger.AddListener(EventType.AdsManagerStatusChanged, RefreshAdItem);
         messenger.AddListener(EventType.RewardedAdCompleted, OnRewardedAdCompleted);
+        messenger.AddListener<AccountStatus>(EventType.AccountStatusChanged, OnAccountStatusChanged);
     }
 
     // A build without a sound player is silent.
@@ -141,8 +142,7 @@ public sealed class MultiplayerWindow : Behaviour
     {
         _shipList?.Initialize(Multiplayer.Player.Fleet);
         _shipListView?.RebuildContent();
-        UpdateStatus();
-        OnStatusChanged(Multiplayer.Status);
+        RefreshStatus();
     }
 
     protected override void Update()
@@ -199,6 +199,21 @@ public sealed class MultiplayerWindow : Behaviour
         _videoItem?.Refresh(Ads, IsAdButtonVisible);
     }
 
+    // The client changes its status without a signal when the account does (and the sign-in button connects the
+    // account only later), so an open lobby asks again and shows what it gets.
+    private void OnAccountStatusChanged(AccountStatus status)
+    {
+        if (!IsDestroyed && GameObject.ActiveInHierarchy)
+            RefreshStatus();
+    }
+
+    // A status that did not change fires no signal, so the lobby shows the one it asked for itself.
+    private void RefreshStatus()
+    {
+        UpdateStatus();
+        OnStatusChanged(Multiplayer.Status);
+    }
+
     private void OnStatusChanged(ArenaStatus status)
     {
         if (!GameObject.ActiveInHierarchy)
@@ -222,9 +237,9 @@ public sealed class MultiplayerWindow : Behaviour
     private void UpdatePlayer()
     {
         var player = Multiplayer.Player;
-        // The own name is the account's, which a build may give as one of its texts; it never comes from the server.
+        // The own name as the opponents are sent it, plain text like theirs.
         if (_playerName is not null)
-            _playerName.Value = string.IsNullOrEmpty(player.Name) ? "???" : Injected(_localization).GetString(player.Name);
+            _playerName.Value = string.IsNullOrEmpty(player.Name) ? "???" : player.Name;
         if (_playerRating is not null)
             _playerRating.Value = player.Rating.ToString(CultureInfo.InvariantCulture);
         var avatar = player.Avatar;

@@ -186,13 +186,16 @@ public sealed class ShipSelectionWindow : Behaviour
             return;
         }
 
-        if (!hull.PremiumPrice().TryWithdraw(Resources))
+        var price = hull.PremiumPrice();
+        if (!price.IsEnough(Resources))
         {
             Log.Error("Not enough stars");
             return;
         }
 
+        // Paid once the ship is in the fleet: a hull the fleet refuses must not cost the stars.
         var ship = Fleet.AddShip(hull.Id);
+        price.Withdraw(Resources);
         _lockedShips.Remove(hull);
         Bought(ship);
     }

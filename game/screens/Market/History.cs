@@ -24,15 +24,19 @@ public sealed class History
         _deals.Push(new DealData(item, quantity, operation));
     }
 
-    /// <summary>Undoes the last deal; false when there is none. Errors of the product pass to the caller.</summary>
+    /// <summary>
+    /// Undoes the last deal; false when there is none. Errors of the product pass to the caller, and the deal stays
+    /// to be undone later (a buy-back the player cannot pay for yet).
+    /// </summary>
     public bool TryRefund()
     {
-        if (!_deals.TryPop(out var deal))
+        if (!_deals.TryPeek(out var deal))
             return false;
         if (deal.Operation == Operation.Buy)
             deal.Item.Refund(deal.Quantity);
         else
             deal.Item.BuyBack(deal.Quantity);
+        _deals.Pop();
         return true;
     }
 

@@ -74,8 +74,7 @@ public sealed class AndroidLocalStorage : LocalStorage
         return loaded is not null && TryCopyFile(loaded, loaded + BackupExtension);
     }
 
-    protected override bool TryStoreErrorFile(byte[] data) =>
-        _externalFileName is not null && TrySaveFile(_externalFileName + ErrorExtension, data);
+    protected override string? ErrorFileName => _externalFileName is null ? null : _externalFileName + ErrorExtension;
 
     protected override bool TryBackupOldVersion(byte[] data, string version)
     {

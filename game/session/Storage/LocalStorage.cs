@@ -12,7 +12,8 @@ namespace Voidwright.Session.Storage;
 /// The save on the device: one scrambled, checksummed file with a zlib body, a ".bak" copy of the last main file that
 /// loaded, an ".err" copy of a main file that did not. Platforms override where the files go and which backups are
 /// tried. Main thread only; nothing throws to the caller. The game is encoded on the caller's thread; compressing and
-/// writing the file run where <see cref="SaveQueue"/> runs them, and a load first waits for them.
+/// writing the file run where <see cref="SaveQueue"/> runs them, a failure is reported from there through
+/// <see cref="WriteFailed"/>, and a load first waits for them.
 /// </summary>
 public class LocalStorage : IDataStorage
 {
@@ -21,6 +22,7 @@ public class LocalStorage : IDataStorage
     protected const string ErrorExtension = ".err";
     protected const string AvatarExtension = ".img";
 
+    private readonly string _folder;
     private readonly string _mainFileName;
     private readonly string _backupFileName;
     private readonly string _errorFileName;
@@ -33,17 +35,30 @@ public class LocalStorage : IDataStorage
     private bool _mainFileLoaded;
     private bool _backupPending;
 
+    // Where and why the newest file write failed, for the report of the save that asked for it. Written and read on
+    // the writing thread; the loads, which write the ".err" copy on the main thread, wait for the writes first.
+    private SaveFailure? _fileFailure;
+    private bool _loadedFromBackup;
+    private string? _damagedCopyPath;
+
     public LocalStorage(ISaveFolders folders)
     {
         ArgumentNullException.ThrowIfNull(folders);
-        _mainFileName = Path.Join(folders.PersistentDataPath, SaveFileName);
+        _folder = folders.PersistentDataPath;
+        _mainFileName = Path.Join(_folder, SaveFileName);
         _backupFileName = _mainFileName + BackupExtension;
         _errorFileName = _mainFileName + ErrorExtension;
         _avatarFileName = _mainFileName + AvatarExtension;
     }
 
+    public event Action<SaveFailure>? WriteFailed;
+
     /// <summary>Runs the file writes; at once unless the platform's storage is given a background queue.</summary>
     public ISaveQueue SaveQueue { get; init; } = ImmediateSaveQueue.Instance;
+
+    public bool LoadedFromBackup => _loadedFromBackup;
+
+    public string? DamagedCopyPath => _damagedCopyPath;
 
     public bool HasSavedGame => CopyFileNames().Any(name => !string.IsNullOrEmpty(name) && File.Exists(name));
 
@@ -58,6 +73,7 @@ public class LocalStorage : IDataStorage
         {
             // A failing body producer or compressor must not take the caller down; the previous file stays.
             Log.Error("LocalStorageBase.Save: " + e.Message);
+            WriteFailed?.Invoke(new SaveFailure(_folder, e.Message));
         }
     }
 
@@ -66,15 +82,18 @@ public class LocalStorage : IDataStorage
         ArgumentNullException.ThrowIfNull(data);
         SaveQueue.WaitUntilIdle();
         _mainFileLoaded = false;
+        _damagedCopyPath = null;
         if (TryLoadMainFile(out var buffer))
         {
             var result = DeserializeData(data, buffer);
             if (result != LoadingResult.Failed)
             {
                 _mainFileLoaded = true;
+                _loadedFromBackup = false;
                 return result;
             }
-            TryStoreErrorFile(buffer);
+            if (ErrorFileName is { } errorFile && TrySaveFile(errorFile, buffer))
+                _damagedCopyPath = errorFile;
         }
         return LoadBackupInternal(data, skipMainFile: false);
     }
@@ -126,7 +145,8 @@ public class LocalStorage : IDataStorage
 
     protected virtual bool TryBackupMainFile() => TryCopyFile(_mainFileName, _backupFileName);
 
-    protected virtual bool TryStoreErrorFile(byte[] data) => TrySaveFile(_errorFileName, data);
+    /// <summary>Where a main file that does not load is kept; null where the platform has no place for it.</summary>
+    protected virtual string? ErrorFileName => _errorFileName;
 
     /// <summary>Called with the descrambled file when its version text is another program version's.</summary>
     protected virtual bool TryBackupOldVersion(byte[] data, string version) => false;
@@ -140,8 +160,14 @@ public class LocalStorage : IDataStorage
     protected static bool TryLoadFile(string? filename, [NotNullWhen(true)] out byte[]? data) =>
         SaveFiles.TryLoad(filename, out data);
 
-    /// <summary>Replaces the file atomically, so a crash mid-write leaves the old file whole.</summary>
-    protected static bool TrySaveFile(string? filename, byte[] data) => SaveFiles.TrySave(filename, data);
+    /// <summary>Replaces the file atomically, so a crash mid-write leaves the old file whole; a failure is kept for the report.</summary>
+    protected bool TrySaveFile(string? filename, byte[] data)
+    {
+        if (SaveFiles.TrySave(filename, data, out var error))
+            return true;
+        _fileFailure = new SaveFailure(Path.GetDirectoryName(filename) ?? _folder, error);
+        return false;
+    }
 
     /// <summary>False when the source is missing; the destination is replaced atomically.</summary>
     protected static bool TryCopyFile(string? source, string? destination) => SaveFiles.TryCopy(source, destination);
@@ -167,6 +193,13 @@ public class LocalStorage : IDataStorage
     // A backup owed by a write that a newer one replaced is made by the newer one.
     private void WriteFile(SaveFileFormat.Snapshot snapshot)
     {
+        var failure = TryWriteFile(snapshot);
+        if (failure is not null)
+            WriteFailed?.Invoke(failure);
+    }
+
+    private SaveFailure? TryWriteFile(SaveFileFormat.Snapshot snapshot)
+    {
         try
         {
             bool backup;
@@ -175,19 +208,22 @@ public class LocalStorage : IDataStorage
             if (backup)
                 TryBackupMainFile();
 
+            _fileFailure = null;
             if (!TrySaveMainFile(SaveFileFormat.Encode(snapshot)))
             {
                 Log.Error("LocalStorageBase.Save: failed");
-                return;
+                return _fileFailure ?? new SaveFailure(_folder, "the file was not written");
             }
 
             lock (_written)
                 (_currentGameId, _currentVersion) = (snapshot.GameId, snapshot.DataVersion);
+            return null;
         }
         catch (Exception e)
         {
             // As for a failing encoder in Save: the previous file stays, and the next save tries again.
             Log.Error("LocalStorageBase.Save: " + e.Message);
+            return new SaveFailure(_folder, e.Message);
         }
     }
 
@@ -201,11 +237,15 @@ public class LocalStorage : IDataStorage
     {
         // A game loaded from a backup must never be copied over ".bak" by the next save.
         _mainFileLoaded = false;
+        _loadedFromBackup = false;
         foreach (var buffer in LoadAllBackupFiles(skipMainFile))
         {
             var result = DeserializeData(data, buffer);
             if (result != LoadingResult.Failed)
+            {
+                _loadedFromBackup = true;
                 return result;
+            }
         }
         return LoadingResult.Failed;
     }

@@ -27,12 +27,18 @@ internal static class SaveFiles
 
     /// <summary>
     /// Writes a temporary file beside the target, flushes it to the disk and renames it over the target, so the
-    /// target is always either the old file or the new one, even when the process dies mid-write.
+    /// target is always either the old file or the new one, even when the process dies mid-write. The error is why
+    /// the file was not written, as the system said it; empty when it was.
     /// </summary>
-    public static bool TrySave(string? filename, byte[] data)
+    public static bool TrySave(string? filename, byte[] data, out string error)
     {
+        error = string.Empty;
         if (string.IsNullOrEmpty(filename))
-            return Refuse("no file name");
+        {
+            error = "no file name";
+            return Refuse(error);
+        }
+
         var temporary = filename + TemporaryExtension;
         try
         {
@@ -46,6 +52,7 @@ internal static class SaveFiles
         }
         catch (Exception e)
         {
+            error = e.Message;
             Log.Error($"SaveFiles: {filename}: {e.Message}");
             return false;
         }
@@ -57,7 +64,7 @@ internal static class SaveFiles
             return false;
         try
         {
-            return TrySave(destination, File.ReadAllBytes(source));
+            return TrySave(destination, File.ReadAllBytes(source), out _);
         }
         catch (Exception e)
         {

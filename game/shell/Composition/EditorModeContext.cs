@@ -16,11 +16,9 @@ public sealed class EditorModeContext : Behaviour
     private ILocalization? _localization;
     private IDatabase? _database;
 
-    /// <summary>The resource template's locator, over the built-in images and sounds.</summary>
+    /// <summary>A copy of the resource template's locator under this object, over the built-in images and sounds.</summary>
     /// <exception cref="InvalidOperationException">The shell's templates are not registered.</exception>
-    public IResourceLocator ResourceLocator => _resourceLocator ??=
-        Runtime.Resources.Load<GameObject>(Assets.ResourceLocator.TemplatePath)?.GetComponent<ResourceLocator>()
-        ?? throw new InvalidOperationException($"EditorModeContext: template '{Assets.ResourceLocator.TemplatePath}' is not registered");
+    public IResourceLocator ResourceLocator => _resourceLocator ??= CreateResourceLocator();
 
     /// <summary>The localisation in the player's language, over settings of its own.</summary>
     public ILocalization Localization => _localization ??=
@@ -28,6 +26,18 @@ public sealed class EditorModeContext : Behaviour
 
     /// <summary>The built-in content (and the player's mods), loaded when first asked for; no loaded signal fires.</summary>
     public IDatabase Database => _database ??= LoadDatabase();
+
+    // Made as the project's container makes its own: a copy of the template, initialised, since the lookup tables
+    // are built only by Initialize.
+    private ResourceLocator CreateResourceLocator()
+    {
+        var template = Runtime.Resources.Load<GameObject>(Assets.ResourceLocator.TemplatePath)
+            ?? throw new InvalidOperationException($"EditorModeContext: template '{Assets.ResourceLocator.TemplatePath}' is not registered");
+        var locator = Instantiate(template, Transform).GetComponent<ResourceLocator>()
+            ?? throw new InvalidOperationException($"EditorModeContext: template '{Assets.ResourceLocator.TemplatePath}' has no locator");
+        locator.Initialize(new OutOfMemorySignal());
+        return locator;
+    }
 
     private Database LoadDatabase()
     {

@@ -60,11 +60,12 @@ public sealed class GameInstaller : Installer
         container.BindInterfacesAndSelfTo<RandomGenerator>().AsSingle().NonLazy();
     }
 
-    /// <summary>The save timing, a component on a new project object, made at start.</summary>
+    /// <summary>The save timing, a component on a new project object, and the word on a failed save, both made at start.</summary>
     public static void BindGameData(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInterfacesAndSelfTo<GameDataManager>().FromNewComponentOnNewGameObject(nameof(GameDataManager)).AsSingle().NonLazy();
+        container.Bind<SaveFailureNotice>().AsSingle().NonLazy();
     }
 
     /// <summary>Game flow and pause (a component on a new project object) and the player settings, both made at start.</summary>

@@ -10,8 +10,8 @@ namespace Voidwright.Shell.States;
 
 /// <summary>
 /// The start-up, at the bottom of the stack for the whole run. A few frames after it becomes active it finishes the
-/// engine's set-up, signs the player in again, loads the saved game, puts the main menu on top of itself and announces
-/// that the game is initialised.
+/// engine's set-up, signs the player in again, loads the saved game (leaving the main menu a word on a load that was
+/// not clean or came from a backup), puts the main menu on top of itself and announces that the game is initialised.
 /// </summary>
 public sealed class InitializationState : BaseState
 {
@@ -23,6 +23,7 @@ public sealed class InitializationState : BaseState
     private readonly IDataStorage _localStorage;
     private readonly GameSettings _gameSettings;
     private readonly IAccount _account;
+    private readonly ILocalization _localization;
     private readonly EngineRuntime _runtime;
     private readonly FrameProvider _frameProvider;
     private IDisposable? _startup;
@@ -35,6 +36,7 @@ public sealed class InitializationState : BaseState
         IDataStorage localStorage,
         GameSettings gameSettings,
         IAccount account,
+        ILocalization localization,
         EngineRuntime runtime,
         FrameProvider frameProvider)
         : base(stateMachine, stateFactory)
@@ -44,6 +46,7 @@ public sealed class InitializationState : BaseState
         ArgumentNullException.ThrowIfNull(localStorage);
         ArgumentNullException.ThrowIfNull(gameSettings);
         ArgumentNullException.ThrowIfNull(account);
+        ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(frameProvider);
         _messenger = messenger;
@@ -51,6 +54,7 @@ public sealed class InitializationState : BaseState
         _localStorage = localStorage;
         _gameSettings = gameSettings;
         _account = account;
+        _localization = localization;
         _runtime = runtime;
         _frameProvider = frameProvider;
     }
@@ -103,9 +107,23 @@ public sealed class InitializationState : BaseState
         var hadSavedGame = _localStorage.HasSavedGame;
         var result = _localStorage.Load(_gameData);
         if (hadSavedGame)
-            _gameSettings.Message = result.ToMessageText();
+            _gameSettings.Message = LoadMessage(result);
         if (result == LoadingResult.Failed)
             Log.Message("New game created");
+    }
+
+    // A game read from a backup is told even when it read cleanly: the last session's play is gone, and the player
+    // may want the damaged copy. The text is made here, since the folder cannot travel inside a key.
+    private string LoadMessage(LoadingResult result)
+    {
+        var key = result.ToMessageText();
+        var text = key.Length == 0 ? string.Empty : _localization.GetString(key);
+        if (result == LoadingResult.Failed || !_localStorage.LoadedFromBackup)
+            return text;
+        var backup = _localStorage.DamagedCopyPath is { } damaged
+            ? _localization.GetString("$GameLoadedFromBackup", Path.GetFileName(damaged), Path.GetDirectoryName(damaged) ?? string.Empty)
+            : _localization.GetString("$GameLoadedFromBackupCopy");
+        return text.Length == 0 ? backup : backup + "\n\n" + text;
     }
 
     public sealed class Factory : PlaceholderFactory<InitializationState>

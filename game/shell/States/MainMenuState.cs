@@ -18,7 +18,6 @@ public sealed class MainMenuState : BaseState
     private readonly ShowMessageBoxSignal.Trigger _showMessageBoxTrigger;
     private readonly GameSettings _gameSettings;
     private readonly IMusicPlayer _musicPlayer;
-    private readonly ILocalization _localization;
     private readonly TimeProvider _timeProvider;
 
     public MainMenuState(
@@ -31,7 +30,6 @@ public sealed class MainMenuState : BaseState
         ShowGalaxyMapSignal showGalaxyMapSignal,
         GameSettings gameSettings,
         IMusicPlayer musicPlayer,
-        ILocalization localization,
         TimeProvider timeProvider)
         : base(stateMachine, stateFactory)
     {
@@ -39,13 +37,11 @@ public sealed class MainMenuState : BaseState
         ArgumentNullException.ThrowIfNull(showMessageBoxTrigger);
         ArgumentNullException.ThrowIfNull(gameSettings);
         ArgumentNullException.ThrowIfNull(musicPlayer);
-        ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(timeProvider);
         _session = session;
         _showMessageBoxTrigger = showMessageBoxTrigger;
         _gameSettings = gameSettings;
         _musicPlayer = musicPlayer;
-        _localization = localization;
         _timeProvider = timeProvider;
         showGalaxyMapSignal.Event += OnShowGalaxyMap;
         openConstructorSignal.Event += OnOpenConstructor;
@@ -56,8 +52,8 @@ public sealed class MainMenuState : BaseState
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Demo, GameScene.MainMenu];
 
-    // The message is emptied before it is shown, so a resumed or rebuilt menu never shows it again. It is a key (or
-    // keys), and the message window shows its text as it is.
+    // The message is emptied before it is shown, so a resumed or rebuilt menu never shows it again. It is a text in
+    // the player's language already (it may name a folder, which must not be read for keys), shown as it is.
     protected override void OnLoad()
     {
         _musicPlayer.Play(AudioTrackType.Menu);
@@ -65,7 +61,7 @@ public sealed class MainMenuState : BaseState
         if (message.Length == 0)
             return;
         _gameSettings.Message = string.Empty;
-        _showMessageBoxTrigger.Fire(_localization.Localize(message));
+        _showMessageBoxTrigger.Fire(message);
     }
 
     protected override void OnResume() => _musicPlayer.Play(AudioTrackType.Menu);

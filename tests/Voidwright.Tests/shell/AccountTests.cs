@@ -124,7 +124,20 @@ public sealed class AccountTests : IDisposable
         Assert.Equal((AccountStatus.Connecting, false), now);
         Assert.Equal((AccountStatus.Connected, true), later);
         Assert.Equal([AccountStatus.Connecting, AccountStatus.Connected, AccountStatus.NotConnected], _signals);
-        Assert.Equal("$LocalPlayerName", account.DisplayName);
+        Assert.Equal("Commander", account.DisplayName);
+    }
+
+    [Theory]
+    [InlineData("English", "Commander")]
+    [InlineData("German", "Kommandant")]
+    public void TheDesktopPlayerIsNamedInThePlayersLanguage(string language, string name)
+    {
+        var account = Start<DesktopAccount>();
+
+        Settings.Language = language;
+        Host.Resolve<ILocalization>().Reload();
+
+        Assert.Equal(name, account.DisplayName);
     }
 
     [Fact]

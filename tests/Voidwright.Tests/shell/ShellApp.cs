@@ -138,6 +138,7 @@ public sealed class ShellApp : IDisposable
             Container.Bind<IDataStorage>().FromInstance(new RecordingLocalStorage(new SaveJournal()));
             Container.Bind<GameSettings>().AsSingle();
             Container.Bind<IAccount>().FromInstance(new FakeAccount(AccountStatus.NotConnected));
+            Container.Bind<ILocalization>().FromInstance(new FakeLocalization());
         }
     }
 

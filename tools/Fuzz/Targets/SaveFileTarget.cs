@@ -89,7 +89,7 @@ internal sealed class SaveFileTarget : IDecoderTarget
 
         protected override IEnumerable<byte[]> LoadAllBackupFiles(bool skipMainFile) => [];
 
-        protected override bool TryStoreErrorFile(byte[] data) => true;
+        protected override string? ErrorFileName => null;
     }
 
     private sealed class NoFolders : ISaveFolders

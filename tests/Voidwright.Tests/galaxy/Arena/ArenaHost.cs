@@ -7,7 +7,7 @@ namespace Voidwright.Tests.Galaxy.Arena;
 
 /// <summary>
 /// The desktop composition with the arena service over an account the test signs in and out, a game whose fleet is a
-/// bare flagship, and the arena server at the given loopback port.
+/// bare flagship (or the given arena fleet in its place), and the arena server at the given loopback port.
 /// </summary>
 internal sealed class ArenaHost : IDisposable
 {
@@ -18,10 +18,15 @@ internal sealed class ArenaHost : IDisposable
     private readonly List<IPlayerInfo> _found = [];
     private readonly List<IPlayerInfo> _loaded = [];
 
-    public ArenaHost(int port, string id = "pilot 1", string name = "Pilot")
+    public ArenaHost(int port, string id = "pilot 1", string name = "Pilot", IArenaFleet? fleet = null)
     {
         Account = new ArenaAccount(id, name);
-        Galaxy = new GalaxyHost(configure: app => app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(Account)));
+        Galaxy = new GalaxyHost(configure: app =>
+        {
+            app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(Account));
+            if (fleet is not null)
+                app.ProjectInstallers.Add(new InstanceInstaller<IArenaFleet>(fleet));
+        });
         Settings.ArenaHost = "127.0.0.1";
         Settings.ArenaPort = port;
         // Room for a loaded machine; the tests of time-outs set their own.
@@ -68,19 +73,22 @@ internal sealed class ArenaHost : IDisposable
     }
 
     /// <summary>Runs frames until the service leaves <see cref="Status.Connecting"/>; fails if it stays there.</summary>
-    public Status Settle()
+    public Status Settle() => Settle(Galaxy.Host, Service);
+
+    /// <summary>Runs the host's frames until <paramref name="arena"/> leaves <see cref="Status.Connecting"/>; fails if it stays there.</summary>
+    public static Status Settle(Orrery.Headless.HeadlessHost host, OfflineMultiplayer arena)
     {
         // Replies come from real sockets: frames must give them real time. The limit bounds a hang, it measures nothing.
         var clock = Stopwatch.StartNew();
         using var pause = new ManualResetEventSlim();
-        while (Service.Status == Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (arena.Status == Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
-            Galaxy.Host.Step();
+            host.Step();
             pause.Wait(1);
         }
 
-        Assert.NotEqual(Status.Connecting, Service.Status);
-        return Service.Status;
+        Assert.NotEqual(Status.Connecting, arena.Status);
+        return arena.Status;
     }
 
     /// <summary>The messages of the exceptions logged so far that begin with the prefix.</summary>

@@ -30,12 +30,16 @@ public sealed class FleetWebSerializerTests
     }
 
     [Fact]
-    public void ARecordIsItsHeaderThenTheShipRecordUnchanged()
+    public void ARecordIsItsHeaderThenTheShipRecordWithAnEmptyNameWhichTheSaveRecordKeeps()
     {
         var text = FleetWebSerializer.SerializeFleet([new CaptainData(Ship, 0.5f, 0.25f, 0.5f, 44)]);
 
         byte[] header = [1, 0, 0, 0, 0x3F, 0, 0, 0x80, 0x3E, 0, 0, 0, 0x3F, 0x2C, 0, 0, 0];
-        Assert.Equal([4, 0, 0, 0, 1, 0, 0, 0, .. header, .. Ship.Serialize()], Layout(text));
+        // The ship record: version 1, hull 20, then the name as a text of no bytes.
+        byte[] ship = [1, 20, 0, 0, 0, 0, 0, 0, 0];
+        var saved = Ship.Serialize();
+        Assert.Equal([.. ship[..5], 4, 0, 0, 0, .. "Kite"u8], saved[..13]);
+        Assert.Equal([4, 0, 0, 0, 1, 0, 0, 0, .. header, .. ship, .. saved[13..]], Layout(text));
     }
 
     [Fact]
@@ -47,7 +51,7 @@ public sealed class FleetWebSerializerTests
         var read = FleetWebSerializer.DeserializeFleet(FleetWebSerializer.SerializeFleet(fleet)).ToList();
 
         Assert.Equal(
-            fleet.Select(e => (e.AttackBonus, e.DefenseBonus, e.CooldownMultiplier, e.Behaviour, Convert.ToHexString(e.Ship.Serialize()))),
+            fleet.Select(e => (e.AttackBonus, e.DefenseBonus, e.CooldownMultiplier, e.Behaviour, Convert.ToHexString((e.Ship with { Name = null }).Serialize()))),
             read.Select(e => (e.AttackBonus, e.DefenseBonus, e.CooldownMultiplier, e.Behaviour, Convert.ToHexString(e.Ship.Serialize()))));
     }
 

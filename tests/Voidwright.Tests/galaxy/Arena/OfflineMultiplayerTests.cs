@@ -1,4 +1,5 @@
 using Voidwright.Constructor;
+using Voidwright.Content;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
@@ -78,6 +79,21 @@ public sealed class OfflineMultiplayerTests : IDisposable
         var found = Assert.Single(_arena.Found);
         Assert.Equal((enemy, 140, "Rival"), (found.Id, found.Rating, found.Name));
         Assert.Equal(9, Service.AvailableBattles);
+    }
+
+    [Fact]
+    public void TheUploadedNameIsTheAccountsCleanedAsAnOpponentsIs()
+    {
+        using var arena = new ArenaHost(_server.Port, name: "Ada\nLovelace\u0007" + new string('x', 40));
+        _server.AddPlayer("other", "Rival", 140, Fleet(Ship(ArenaHost.Flagship)));
+        arena.Service.UpdateStatus();
+        arena.Settle();
+
+        arena.Service.FindOpponent();
+        arena.Settle();
+
+        var expected = ("AdaLovelace" + new string('x', 40))[..EnemyPlayerInfo.MaxNameLength];
+        Assert.Equal((expected, expected), (_server.Fields[1]["n"], arena.Service.Player.Name));
     }
 
     [Fact]
@@ -182,17 +198,17 @@ public sealed class OfflineMultiplayerTests : IDisposable
     [Fact]
     public void AFleetTooLongToUploadEndsTheSearchInAnErrorWithoutARequest()
     {
-        var random = new Random(5);
-        var noise = new string([.. Enumerable.Range(0, 40000).Select(_ => (char)random.Next('A', 'z'))]);
-        _arena.LoadGame(ArenaHost.Flagship, noise);
-        _arena.Galaxy.Host.Log.Expect("RegisterPlayer: serialized fleet data is too long - ");
-        Service.UpdateStatus();
-        _arena.Settle();
+        // Ship names never go out, and a real ship holds only the parts that fit it: a fleet of thousands of
+        // scattered parts stands in for one too long to send.
+        using var arena = new ArenaHost(_server.Port, fleet: new OversizedFleet());
+        arena.Galaxy.Host.Log.Expect("RegisterPlayer: serialized fleet data is too long - ");
+        arena.Service.UpdateStatus();
+        arena.Settle();
 
-        Service.FindOpponent();
+        arena.Service.FindOpponent();
 
-        Assert.Equal(Status.ConnectionError, _arena.Settle());
-        var failure = Assert.Single(_arena.Failures("RegisterPlayer: "));
+        Assert.Equal(Status.ConnectionError, arena.Settle());
+        var failure = Assert.Single(arena.Failures("RegisterPlayer: "));
         Assert.Matches("^RegisterPlayer: serialized fleet data is too long - [0-9]{5}", failure);
         Assert.Equal(["find"], _server.Kinds);
     }
@@ -285,5 +301,22 @@ public sealed class OfflineMultiplayerTests : IDisposable
     private sealed class ThreadPoolContext : SynchronizationContext
     {
         public override void Post(SendOrPostCallback d, object? state) => ThreadPool.QueueUserWorkItem(_ => d(state));
+    }
+
+    /// <summary>A fleet that may enter, one ship carrying thousands of parts with random places and bindings.</summary>
+    private sealed class OversizedFleet : IArenaFleet
+    {
+        public IEnumerable<CaptainData> Fleet
+        {
+            get
+            {
+                var random = new Random(5);
+                var parts = Enumerable.Range(0, 4000).Select(_ => new ShipComponentsData.Component(
+                    1, 0, 0, 0, random.Next(256), random.Next(256), random.Next(256), random.Next(256), random.Next(256), false));
+                yield return new CaptainData(new ShipData { Id = ArenaHost.Flagship, Components = new ShipComponentsData { Components = parts } }, 0f, 0f, 1f, 100);
+            }
+        }
+
+        public bool CheckFleet() => true;
     }
 }

@@ -78,6 +78,29 @@ public sealed class ReplyHandlerTests : IDisposable
         Assert.Contains(_arena.Galaxy.Host.Log.Entries, e => e.Level == LogLevel.Exception && e.Exception!.Message == "CreateOpponent.Failed: ");
     }
 
+    [Theory]
+    [InlineData("5\n1200\nAce of Spades", "CreateOpponent: 5 | 1200 | Ace of Spades")]
+    [InlineData("5\r\n1200\r\nAce\u0007", "CreateOpponent: 5 | 1200 | Ace")]
+    public void TheOpponentLogLineKeepsIdRatingAndNameApart(string reply, string logged)
+    {
+        Player.CreateOpponent(reply);
+
+        Assert.Contains(_arena.Galaxy.Host.Log.Entries, e => e.Level == LogLevel.Message && e.Text == logged);
+    }
+
+    [Fact]
+    public void AnOpponentShipKeepsNoNameAnotherClientSent()
+    {
+        var named = new Voidwright.Content.ShipData { Id = ArenaHost.Flagship, Name = "Typed by a player" };
+        byte[] header = [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x80, 0x3F, 100, 0, 0, 0];
+        var text = Pack([4, 0, 0, 0, 1, 0, 0, 0, .. header, .. named.Serialize()]);
+        var opponent = new EnemyPlayerInfo(5, 100, "Ace", _arena.Galaxy.Resolve<RequestFactory>(), _arena.Galaxy.Resolve<IDatabase>());
+
+        Assert.True(opponent.TryLoadEnemyFleet(text));
+
+        Assert.True(string.IsNullOrEmpty(Assert.Single(opponent.Fleet).Ship.Name));
+    }
+
     [Fact]
     public void AFleetCutInItsThirdRecordKeepsTheFirstTwoAndCountsAsLoaded()
     {

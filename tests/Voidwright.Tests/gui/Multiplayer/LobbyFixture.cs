@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Gui.Multiplayer;
@@ -87,16 +86,7 @@ internal sealed class LobbyFixture : IDisposable
     /// <summary>Runs frames until the arena client leaves <see cref="Status.Connecting"/>; fails if it stays there.</summary>
     public Status Settle()
     {
-        // Replies come from real sockets: frames must give them real time. The limit bounds a hang, it measures nothing.
-        var clock = Stopwatch.StartNew();
-        using var pause = new ManualResetEventSlim();
-        while (Arena.Status == Status.Connecting && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Gui.Host.Step();
-            pause.Wait(1);
-        }
-
-        Assert.NotEqual(Status.Connecting, Arena.Status);
+        ArenaHost.Settle(Gui.Host, Arena);
         Gui.Settle();
         return Arena.Status;
     }

@@ -116,6 +116,33 @@ public sealed class MultiplayerWindowTests
     }
 
     [Fact]
+    public void SigningInFromTheOpenLobbyAsksTheArenaAndShowsWhatItSays()
+    {
+        using var server = new Voidwright.Tests.Galaxy.Arena.ArenaServer();
+        var account = new Voidwright.Tests.Galaxy.Arena.ArenaHost.ArenaAccount("pilot 1", "Pilot") { Status = Voidwright.Shell.AccountStatus.NotConnected };
+        using var lobby = new LobbyFixture(account: account, serverPort: server.Port);
+        lobby.Gui.Open(Lobby);
+        Assert.True(lobby.Visible("Buttons/SignIn"));
+
+        // The fake connects at once; a platform announces it later.
+        lobby.Gui.Tap(Shared($"{Lobby}/Buttons/SignIn"));
+        lobby.Gui.Host.Resolve<Voidwright.Shell.AccountStatusChangedSignal.Trigger>().Fire(Voidwright.Shell.AccountStatus.Connected);
+
+        Assert.Equal(ArenaStatus.Ready, lobby.Settle());
+        Assert.Equal(["find"], server.Kinds);
+        Assert.Equal([false, false, true], new[] { "Buttons/SignIn", "Body/Player/Connecting", "Buttons/FindOpponent" }.Select(lobby.Visible));
+    }
+
+    [Fact]
+    public void TheOwnNameShowsAsTheOpponentsAreSentIt()
+    {
+        using var lobby = new LobbyFixture(account: new Voidwright.Tests.Galaxy.Arena.ArenaHost.ArenaAccount("pilot 1", "$Ada\u0007"));
+        lobby.Gui.Open(Lobby);
+
+        Assert.Equal("$Ada", Label(lobby.Gui, $"{Lobby}/Body/Player/Name"));
+    }
+
+    [Fact]
     public void AnOpponentFoundWhileTheLobbyIsClosedOpensNothing()
     {
         using var lobby = new LobbyFixture();

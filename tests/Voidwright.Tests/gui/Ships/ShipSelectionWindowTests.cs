@@ -76,6 +76,21 @@ public sealed class ShipSelectionWindowTests : IDisposable
     }
 
     [Fact]
+    public void AHullTheFleetRefusesCostsNoStars()
+    {
+        var hull = Fleet.LockedShips.OrderBy(s => s.Layout.CellCount).First();
+        Window.OnShipSelected(Window.Ships.Count + Fleet.UnlockedShips.Count());
+        Assert.True(hull.PremiumPrice().IsEnough(Resources));
+        // The fleet gains a ship of the hull behind the carousel's back, so its own purchase is refused.
+        Fleet.AddShip(hull.Id);
+        var (stars, ships) = (Resources.Stars, Fleet.Ships.Count);
+
+        Assert.Throws<Voidwright.Foundation.AssertionException>(Window.OnDonateButtonClicked);
+
+        Assert.Equal((stars, ships), (Resources.Stars, Fleet.Ships.Count));
+    }
+
+    [Fact]
     public void TheSeventhLockedHullShowsTheLockedButtonInsteadOfAStarPrice()
     {
         var first = Window.Ships.Count + Fleet.UnlockedShips.Count();

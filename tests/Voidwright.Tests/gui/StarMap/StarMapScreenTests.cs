@@ -114,6 +114,24 @@ public sealed class StarMapScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheArenaLobbyShowsTheServersAnswerRatherThanConnectingForEver()
+    {
+        using var server = new Voidwright.Tests.Galaxy.Arena.ArenaServer();
+        var settings = Resolve<GameSettings>();
+        (settings.ArenaHost, settings.ArenaPort) = ("127.0.0.1", server.Port);
+        Resolve<IAccount>().SignIn();
+        Host.RunUntil(() => Resolve<IAccount>().Status == AccountStatus.Connected, 10);
+
+        Press("Arena");
+        var status = Voidwright.Tests.Galaxy.Arena.ArenaHost.Settle(Host, Resolve<Voidwright.Galaxy.Arena.OfflineMultiplayer>());
+        Host.Step(2);
+
+        Assert.Equal(Voidwright.Galaxy.Arena.Status.Ready, status);
+        Assert.False(Host.Find("StarMapCanvas/MultiplayerWindow/Body/Player/Connecting")!.ActiveSelf);
+        Assert.True(Host.Find("StarMapCanvas/MultiplayerWindow/Buttons/FindOpponent")!.ActiveSelf);
+    }
+
+    [Fact]
     public void ClickingAStarRefreshesTheMissionItsLinesAndItsRequirement()
     {
         var beacons = ClearBeacons();

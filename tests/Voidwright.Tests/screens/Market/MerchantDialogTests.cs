@@ -175,6 +175,27 @@ public sealed class MerchantDialogTests : IDisposable
     }
 
     [Fact]
+    public void ABuyBackThePlayerCannotPayKeepsTheDealForLater()
+    {
+        Resources.Money = 0;
+        var scrap = _market.Goods("scrap", Price.Common(10), 3);
+        _market.Open(new FakeProvider([], [scrap]));
+        _market.Gui.Input.Tap(_market.Market.SellToggle!.GameObject);
+        _market.Gui.Settle();
+        _market.Select("scrap");
+        _market.Market.Sell(3);
+        Resources.Money = 0;
+
+        Assert.Throws<InvalidOperationException>(_market.Market.Refund);
+        Assert.Equal(0, scrap.Quantity);
+        Resources.Money = 30;
+        _market.Market.Refund();
+
+        Assert.Equal((0, 3), (Resources.Money, scrap.Quantity));
+        Assert.True(_market.Market.History.IsEmpty);
+    }
+
+    [Fact]
     public void TheSelectionStaysWithItsProductWhenTheListHandsItsRowToAnother()
     {
         Resources.Money = 10000;

@@ -3,6 +3,7 @@ using Orrery.Assets;
 using Orrery.Logging;
 using Orrery.Rendering;
 using Voidwright.GameModel.Serialization;
+using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Session.Storage;
 using Voidwright.Tests.Session.Fakes;
@@ -238,6 +239,55 @@ public sealed class LocalStorageTests : IDisposable
 
         Assert.False(File.Exists(MainFile));
         Assert.True(_log.Has(LogLevel.Error, "block broke"));
+    }
+
+    [Theory]
+    [InlineData("sound", false, null)]
+    [InlineData("damaged", true, "savegame.err")]
+    [InlineData("missing", true, null)]
+    public void ALoadTellsWhetherItReadTheBackupAndWhereItKeptADamagedMainFile(string main, bool fromBackup, string? damagedCopy)
+    {
+        MakeMainAndBackup(backupVersion: 1, mainVersion: 2);
+        if (main == "damaged")
+            File.WriteAllBytes(MainFile, [1, 2, 3, 4]);
+        else if (main == "missing")
+            File.Delete(MainFile);
+        IDataStorage storage = new LocalStorage(_folder.Folders);
+
+        var result = storage.Load(new FakeGameData());
+
+        Assert.Equal(LoadingResult.Ok, result);
+        Assert.Equal((fromBackup, damagedCopy is null ? null : _folder.File(damagedCopy)), (storage.LoadedFromBackup, storage.DamagedCopyPath));
+    }
+
+    [Theory]
+    [InlineData("blocked folder")]
+    [InlineData("failing body")]
+    public void ASaveThatWritesNothingIsReportedWithItsFolderAndReasonAndTheNextSaveTriesAgain(string fault)
+    {
+        IDataStorage storage = new LocalStorage(_folder.Folders);
+        var failures = new List<SaveFailure>();
+        storage.WriteFailed += failures.Add;
+        var data = FakeGameData.Make(GameId, 1, 1);
+        // The temporary file every write goes through cannot be made where a folder of its name stands.
+        var blocker = _folder.File("savegame.tmp");
+        if (fault == "blocked folder")
+            Directory.CreateDirectory(blocker);
+        else
+            data.SerializeFailure = new InvalidOperationException("block broke");
+
+        storage.Save(data, forced: false);
+        var failure = Assert.Single(failures);
+        // Once the fault is gone, an unforced save of the very same game writes it.
+        if (Directory.Exists(blocker))
+            Directory.Delete(blocker);
+        data.SerializeFailure = null;
+        storage.Save(data, forced: false);
+
+        Assert.Equal(_folder.Path, failure.Folder);
+        Assert.Contains(fault == "failing body" ? "block broke" : "savegame.tmp", failure.Reason, StringComparison.Ordinal);
+        Assert.Single(failures);
+        Assert.Equal(1, LoadInto(new LocalStorage(_folder.Folders)).DataVersion);
     }
 
     [Fact]

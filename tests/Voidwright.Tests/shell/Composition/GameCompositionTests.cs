@@ -3,10 +3,12 @@ using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Headless;
 using Orrery.Logging;
+using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Values;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
@@ -176,6 +178,19 @@ public sealed class GameCompositionTests : IDisposable
         Assert.NotEmpty(database.ShipList);
         Assert.Same(context.ResourceLocator, context.ResourceLocator);
         Assert.Same(context.Localization, context.Localization);
+    }
+
+    [Fact]
+    public void TheEditorModeContextsLocatorFindsTheBuiltInShipsAndSounds()
+    {
+        var host = Start();
+        EditorModeContext? made = null;
+        host.Run(() => made = new GameObject("Editor").AddComponent<EditorModeContext>());
+
+        var locator = made!.ResourceLocator;
+
+        Assert.Same(host.Runtime.Resources.Load<Sprite>("Sprites/Ships/aegis_drone"), locator.GetSprite(new SpriteId("aegis_drone", SpriteId.Type.Ship)));
+        Assert.Equal("confirm", locator.GetAudioClip(new AudioClipId("confirm"))?.Name);
     }
 
     private static void AssertNoContractTwice(ContainerContext context)

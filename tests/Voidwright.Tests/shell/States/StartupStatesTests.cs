@@ -1,6 +1,7 @@
 using Orrery.Logging;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
+using Voidwright.Session.Storage;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
@@ -92,6 +93,71 @@ public sealed class StartupStatesTests : IDisposable
     }
 
     [Fact]
+    public void AGameReadFromItsBackupSaysSoAndNamesTheDamagedCopyAndItsFolder()
+    {
+        new LocalStorage(new SaveFolders(Host.UserDataPath, Host.UserDataPath)).Save(_states.Session, forced: true);
+        File.Move(UserFile("savegame"), UserFile("savegame.bak"));
+        File.WriteAllBytes(UserFile("savegame"), [1, 2, 3, 4]);
+        Host.Log.Expect("CheckSumm error");
+
+        StartUp();
+
+        var dialog = Assert.Single(_states.Gui.Opened, w => w.Id == "MessageDialog");
+        Assert.Equal(
+            [$"Your saved game was damaged, so its backup was loaded: what you played in your last session is lost. The damaged copy is kept as savegame.err in the folder {Host.UserDataPath}."],
+            dialog.Args);
+        Assert.True(File.Exists(UserFile("savegame.err")));
+        Assert.DoesNotContain("New game created", Messages());
+    }
+
+    [Fact]
+    public void ASaveTheFolderRefusesIsToldOnceWithTheFolderAndTheReasonAndTheNextSaveTriesAgain()
+    {
+        // Where a folder stands in the way of the temporary file, no save can be written, whoever runs the game.
+        Directory.CreateDirectory(UserFile("savegame.tmp"));
+        StartUp();
+        _states.Session.Game.GameStartTime = 1;
+
+        SavePoint(GameScene.Preparation);
+        SavePoint(GameScene.Combat);
+        var dialog = Assert.Single(_states.Gui.Opened, w => w.Id == "MessageDialog");
+        Directory.Delete(UserFile("savegame.tmp"));
+        SavePoint(GameScene.MainMenu);
+
+        var text = Assert.IsType<string>(Assert.Single(dialog.Args));
+        Assert.StartsWith($"Your game could not be saved in the folder {Host.UserDataPath}.\n", text, StringComparison.Ordinal);
+        Assert.Contains("savegame.tmp", text, StringComparison.Ordinal);
+        Assert.EndsWith("\nThe game tries again at the next save.", text, StringComparison.Ordinal);
+        Assert.Single(_states.Gui.Opened, w => w.Id == "MessageDialog");
+        Assert.True(File.Exists(UserFile("savegame")));
+    }
+
+    [Fact]
+    public void ASaveFailureRefusedByADialogInItsWayIsShownOnceAWindowHasClosed()
+    {
+        Directory.CreateDirectory(UserFile("savegame.tmp"));
+        StartUp();
+        _states.Session.Game.GameStartTime = 1;
+        // The window manager refuses a box at once while another dialog is up.
+        var refusals = 1;
+        _states.Gui.WhenOpened = w =>
+        {
+            if (w.Id == "MessageDialog" && refusals-- > 0)
+                w.Close(Voidwright.Gui.WindowExitCode.Cancel);
+        };
+
+        SavePoint(GameScene.Preparation);
+        var refused = _states.Gui.Opened.Count(w => w.Id == "MessageDialog");
+        CloseAWindow();
+        CloseAWindow();
+
+        Assert.Equal(1, refused);
+        var shown = _states.Gui.Opened.Where(w => w.Id == "MessageDialog").ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(shown[0].Args, shown[1].Args);
+    }
+
+    [Fact]
     public void ReloadingTheInterfaceBuildsANewMainMenuOverNewScenes()
     {
         StartUp();
@@ -146,6 +212,22 @@ public sealed class StartupStatesTests : IDisposable
     {
         Host.RunUntil(() => _states.Machine.ActiveState == StateType.MainMenu, maxFrames: 10);
         _states.App.Settle();
+    }
+
+    private string UserFile(string name) => Path.Join(Host.UserDataPath, name);
+
+    // A scene load the saves follow; the write runs on the storage's worker and its outcome comes back a frame later.
+    private void SavePoint(GameScene scene)
+    {
+        _states.Resolve<SceneLoadedSignal.Trigger>().Fire(scene);
+        _states.Resolve<BackgroundSaveQueue>().WaitUntilIdle();
+        Host.Step();
+    }
+
+    private void CloseAWindow()
+    {
+        _states.Resolve<Voidwright.Gui.WindowClosedSignal.Trigger>().Fire("MessageBox", Voidwright.Gui.WindowExitCode.Ok);
+        Host.Step();
     }
 
     private List<string> Messages() =>
