@@ -113,14 +113,14 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Exception(new GameServerException("CreatePlayer.Failed: " + text, e));
+            Log.Exception(new GameServerException("CreatePlayer.Failed: " + Log.Escape(text), e));
             return false;
         }
     }
 
     public IPlayerInfo? CreateOpponent(string text)
     {
-        Log.Message("CreateOpponent: " + EnemyPlayerInfo.SanitizeName(text));
+        Log.Message("CreateOpponent: " + Log.Escape(text));
         try
         {
             var lines = ReplyText.Lines(text);
@@ -128,7 +128,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Exception(new GameServerException("CreateOpponent.Failed: " + EnemyPlayerInfo.SanitizeName(text), e));
+            Log.Exception(new GameServerException("CreateOpponent.Failed: " + Log.Escape(text), e));
             return null;
         }
     }
@@ -142,7 +142,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Log.Exception(new GameServerException("CheckAvailableBattles.Failed: " + text, e));
+            Log.Exception(new GameServerException("CheckAvailableBattles.Failed: " + Log.Escape(text), e));
             return false;
         }
     }
@@ -158,7 +158,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Log.Message("UpdatePlayerRating.Failed: " + text);
+            Log.Message("UpdatePlayerRating.Failed: " + Log.Escape(text));
             return false;
         }
     }
@@ -176,7 +176,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (ArenaRequestException e)
         {
-            Log.Exception(new GameServerException(prefix + e.Message, e));
+            Log.Exception(new GameServerException(prefix + Log.Escape(e.Message), e));
             return failure;
         }
 
