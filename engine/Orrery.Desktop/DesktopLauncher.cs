@@ -62,14 +62,14 @@ public sealed class DesktopLauncher : IDisposable
         }
         catch (CommandLineException e)
         {
-            Log.Error(e.Message);
+            Log.Error(Log.Escape(e.Message));
             return BadCommandLine;
         }
 
         var userData = Path.GetFullPath(options.UserDataPath ?? DefaultUserDataPath());
         if (!TryOpenLogFile(userData))
             return Failed;
-        Log.Message($"DesktopLauncher: {_product} {VersionText}, user data in {userData}");
+        Log.Message($"DesktopLauncher: {_product} {VersionText}, user data in {Log.Escape(userData)}");
         using var host = new DesktopHost(app, options, new DesktopHostSettings
         {
             Title = _product,
@@ -152,7 +152,7 @@ public sealed class DesktopLauncher : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"DesktopLauncher: cannot keep files in {userData}: {e.Message}");
+            Log.Error($"DesktopLauncher: cannot keep files in {Log.Escape(userData)}: {Log.Escape(e.Message)}");
             return false;
         }
 

@@ -38,7 +38,7 @@ internal sealed class ScriptRun
                 _runtime.Application.Quit();
                 return true;
             default:
-                Log.Error($"ScriptRun: {_player.Failure}");
+                Log.Error($"ScriptRun: {Log.Escape(_player.Failure)}");
                 return false;
         }
     }
@@ -57,7 +57,7 @@ internal sealed class ScriptRun
         if (Succeeded || _player.State != InputScriptState.Running)
             return;
         _player.Abandon(reason);
-        Log.Error($"ScriptRun: {_player.Failure}");
+        Log.Error($"ScriptRun: {Log.Escape(_player.Failure)}");
     }
 
     private void TakeScreenshot(string name) => _pendingScreenshot = Path.Combine(_folder!, name);

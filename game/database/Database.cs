@@ -188,7 +188,7 @@ public sealed partial class Database : IDatabase, IInitializable
         catch (Exception exception)
         {
             // Any failure of a mod is the caller's answer; the content stays as it was.
-            Log.Error("Database.TryLoad() Error: " + exception.Message);
+            Log.Error("Database.TryLoad() Error: " + Log.Escape(exception.Message));
             error = exception.Message;
             return false;
         }

@@ -31,6 +31,9 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
     private readonly List<IWindow> _activeWindows = [];
     private readonly List<IWindow> _showWhenPossibleWindows = [];
     private readonly Dictionary<IWindow, Action<WindowExitCode>> _onCloseActions = [];
+
+    // The window that last refused each window, so that a refusal repeated every frame is logged once.
+    private readonly Dictionary<IWindow, IWindow> _refusedBy = [];
     private bool _autoWindowsAllowed = true;
 
     public GuiManager(
@@ -83,6 +86,7 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
     {
         _windows.Clear();
         _activeWindows.Clear();
+        _refusedBy.Clear();
         _showWhenPossibleWindows.Clear();
         var actions = _onCloseActions.Values.ToList();
         _onCloseActions.Clear();
@@ -167,6 +171,7 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
                 _windows.Remove(window.Id);
             _activeWindows.Remove(window);
             _showWhenPossibleWindows.Remove(window);
+            ForgetRefusals(window);
             if (_onCloseActions.Remove(window, out var action))
                 RunCloseAction(action, WindowExitCode.Cancel);
         }
@@ -180,6 +185,7 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
         _activeWindows.Remove(window);
         _showWhenPossibleWindows.Remove(window);
         _onCloseActions.Remove(window);
+        ForgetRefusals(window);
     }
 
     private void OnWindowOpened(string id)
@@ -193,7 +199,9 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
                 continue;
             if (window.Class.CantBeOpenedDueTo(active.Class))
             {
-                Log.Message($"Window cant be opened: {id} due to {active.Id}");
+                if (!_refusedBy.TryGetValue(window, out var before) || before != active)
+                    Log.Message($"Window cant be opened: {id} due to {active.Id}");
+                _refusedBy[window] = active;
                 window.Close();
                 return;
             }
@@ -204,6 +212,7 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
                 active.Enabled = false;
         }
 
+        _refusedBy.Remove(window);
         window.Enabled = true;
         if (!_activeWindows.Contains(window))
             _activeWindows.Add(window);
@@ -218,12 +227,29 @@ public sealed class GuiManager : IGuiManager, IInitializable, ITickable, IDispos
         if (!_windows.TryGetValue(id, out var window))
             return;
         _activeWindows.Remove(window);
+        ForgetRefusedBy(window);
         RefreshEnabled();
         if (_onCloseActions.Remove(window, out var action))
             RunCloseAction(action, exitCode);
         if (exitCode != WindowExitCode.Ok && window.Class.MustBeOpenedAutomatically())
             Queue(window);
         TryReopenQueued();
+    }
+
+    private void ForgetRefusals(IWindow window)
+    {
+        _refusedBy.Remove(window);
+        ForgetRefusedBy(window);
+    }
+
+    // Once the refusing window has closed, a new refusal by it is news again.
+    private void ForgetRefusedBy(IWindow window)
+    {
+        foreach (var (refused, by) in _refusedBy)
+        {
+            if (by == window)
+                _refusedBy.Remove(refused);
+        }
     }
 
     /// <summary>Enables exactly the active windows that no other active window disables.</summary>

@@ -78,7 +78,7 @@ public sealed class PlayerFleet : GameServiceBase
             var index = ShipList.FindIndex(ship => ReferenceEquals(ship, value));
             if (index < 0)
             {
-                Log.Error("Ship " + value?.Name + " cannot be selected");
+                Log.Error("Ship " + Log.Escape(value?.Name) + " cannot be selected");
                 return;
             }
 

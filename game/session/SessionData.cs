@@ -135,7 +135,7 @@ public sealed class SessionData : ISessionData, ISerializableGameData, ITickable
         catch (Exception e)
         {
             // Data too short for the container's format number, and the like: the game held stays.
-            Log.Message(e.Message);
+            Log.Message(Log.Escape(e.Message));
             return LoadingResult.Failed;
         }
 

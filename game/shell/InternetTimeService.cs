@@ -106,7 +106,7 @@ public sealed class InternetTimeService : IInitializable, IDisposable
         }
         else
         {
-            Log.Warning("InternetTimeService: query failed - " + result.Failure);
+            Log.Warning("InternetTimeService: query failed - " + Log.Escape(result.Failure));
             _disposable?.Change(RetryInterval, Timeout.InfiniteTimeSpan);
         }
     }

@@ -57,11 +57,11 @@ public sealed class LocalizationManager : ILocalization
         var language = _gameSettings.Language;
         if (language.Length == 0)
             language = SystemLanguageNames.FromCode(_systemInfo.SystemLanguage) ?? DefaultLanguage;
-        Log.Message("LocalizationManager.Reload - " + language);
+        Log.Message("LocalizationManager.Reload - " + Log.Escape(language));
         // The setting comes from a file the player can edit, so it reaches a resource path only when it is listed.
         if (!IsListed(language))
         {
-            Log.Warning("LocalizationManager: unknown language - " + language);
+            Log.Warning("LocalizationManager: unknown language - " + Log.Escape(language));
             language = DefaultLanguage;
         }
 
@@ -156,7 +156,7 @@ public sealed class LocalizationManager : ILocalization
             return TextFormatter.ApplyParameters(Unescape(stored), parameters, _texts);
         if (_defaultLocalization is not null)
             return _defaultLocalization.Serve(key, parameters);
-        Log.Error("key not found: '" + key + "'");
+        Log.Error("key not found: '" + Log.Escape(key) + "'");
         return key;
     }
 

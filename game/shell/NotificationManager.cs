@@ -40,13 +40,13 @@ public sealed class NotificationManager
 
     private void ShowMessage(string text)
     {
-        Log.Message("OnShowMessage: " + text);
+        Log.Message("OnShowMessage: " + Log.Escape(text));
         _guiManager.OpenWindow(NotificationWindows.MessageWindow, new WindowArgs(text));
     }
 
     private void ShowMessageBox(string text)
     {
-        Log.Message("OnShowMessageBox: " + text);
+        Log.Message("OnShowMessageBox: " + Log.Escape(text));
         _guiManager.OpenWindow(NotificationWindows.MessageDialog, new WindowArgs(text));
     }
 

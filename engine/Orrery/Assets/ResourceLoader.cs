@@ -217,7 +217,7 @@ public sealed class ResourceLoader : IResourceLoader
             return AudioClip.FromFile(_runtime, name, bytes);
         if (!ImageCodec.TryReadSize(bytes, out var width, out var height))
         {
-            Log.Warning($"ResourceLoader: '{path}' is not a readable image");
+            Log.Warning($"ResourceLoader: '{Log.Escape(path)}' is not a readable image");
             return null;
         }
 
@@ -247,7 +247,7 @@ public sealed class ResourceLoader : IResourceLoader
         }
         catch (JsonException e)
         {
-            Log.Warning($"ResourceLoader: sprite settings of '{path}' are unreadable ({e.Message}); defaults used");
+            Log.Warning($"ResourceLoader: sprite settings of '{path}' are unreadable ({Log.Escape(e.Message)}); defaults used");
             return null;
         }
     }

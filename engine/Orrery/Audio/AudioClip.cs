@@ -132,7 +132,7 @@ public sealed class AudioClip : EngineObject
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or IndexOutOfRangeException)
         {
-            Log.Warning($"AudioClip '{Name}': cannot decode its samples ({e.Message}); it plays as silence");
+            Log.Warning($"AudioClip '{Name}': cannot decode its samples ({Log.Escape(e.Message)}); it plays as silence");
             data = [];
             return false;
         }

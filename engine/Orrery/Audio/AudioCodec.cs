@@ -33,7 +33,7 @@ internal static class AudioCodec
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException or IOException or NotSupportedException or IndexOutOfRangeException)
         {
-            Log.Warning($"AudioCodec: unreadable audio header ({e.Message})");
+            Log.Warning($"AudioCodec: unreadable audio header ({Log.Escape(e.Message)})");
         }
 
         return false;

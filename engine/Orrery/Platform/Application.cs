@@ -60,7 +60,7 @@ public sealed class Application : IApplication
             || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
             || address.Host.Length == 0)
         {
-            Log.Error($"Application: refused to open '{url}': only http and https addresses are opened");
+            Log.Error($"Application: refused to open '{Log.Escape(url)}': only http and https addresses are opened");
             return false;
         }
 

@@ -91,7 +91,7 @@ public sealed class KeyValueStore : IKeyValueStore
         {
             _values.Clear();
             File.Move(path, path + ".bad", overwrite: true);
-            Log.Warning($"KeyValueStore: {FileName} is corrupt ({e.Message}); kept as {FileName}.bad and starting empty");
+            Log.Warning($"KeyValueStore: {FileName} is corrupt ({Log.Escape(e.Message)}); kept as {FileName}.bad and starting empty");
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class TemplateCache : Behaviour, ITemplateCache
             return cached;
         GameObject? template = null;
         if (!IsPlainName(templateId.Name))
-            Log.Warning($"TemplateCache: refused the template name '{templateId.Name}' of '{key}'");
+            Log.Warning($"TemplateCache: refused the template name '{Orrery.Log.Escape(templateId.Name)}' of '{Orrery.Log.Escape(key)}'");
         else if ((template = Runtime.Resources.Load<GameObject>(key)) is null)
             Log.Warning($"TemplateCache: no template at '{key}'");
         _templates[key] = template;

@@ -18,7 +18,7 @@ internal static class ModScanner
         catch (Exception exception)
         {
             // A missing or unreadable mods folder only ends the scan; what was found stays listed.
-            Log.Error("Error loading mods - " + exception.Message);
+            Log.Error("Error loading mods - " + Log.Escape(exception.Message));
         }
     }
 
@@ -32,7 +32,7 @@ internal static class ModScanner
         catch (Exception exception)
         {
             // One broken mod must not hide the others.
-            Log.Error(error + path);
+            Log.Error(error + Log.Escape(path));
             Log.Exception(exception);
         }
     }

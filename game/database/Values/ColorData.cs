@@ -39,7 +39,7 @@ public readonly struct ColorData
             return White;
         if (!TryParseHex(text.AsSpan(1), out var value))
         {
-            Log.Error("ColorData: invalid colour text - " + text);
+            Log.Error("ColorData: invalid colour text - " + Log.Escape(text));
             return White;
         }
 

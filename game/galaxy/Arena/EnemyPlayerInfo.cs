@@ -86,14 +86,14 @@ public sealed class EnemyPlayerInfo : IPlayerInfo
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentException)
             {
-                Log.Exception(new GameServerException("Fleet deserialization failed - " + e.Message, e));
+                Log.Exception(new GameServerException("Fleet deserialization failed - " + Log.Escape(e.Message), e));
             }
 
             return _fleet.Count > 0;
         }
         catch (Exception e)
         {
-            Log.Exception(new GameServerException("TryLoadEnemyFleet.Failed: " + SanitizeName(text), e));
+            Log.Exception(new GameServerException("TryLoadEnemyFleet.Failed: " + Log.Escape(text), e));
             return false;
         }
     }

@@ -201,7 +201,7 @@ public sealed class OfflineMultiplayer : GameServiceBase
         }
         catch (Exception e)
         {
-            Log.Exception(new GameServerException("Arena: " + e.Message, e));
+            Log.Exception(new GameServerException("Arena: " + Log.Escape(e.Message), e));
             Status = Status.ConnectionError;
             return;
         }

@@ -231,7 +231,7 @@ public sealed class ShipControlsPanel : Behaviour, IShipControlsPanel
         {
             if (!items.TryGetValue(entry.Name, out var control))
             {
-                Log.Message("Button not found: " + entry.Name);
+                Log.Message("Button not found: " + Orrery.Log.Escape(entry.Name));
                 continue;
             }
 
@@ -242,7 +242,7 @@ public sealed class ShipControlsPanel : Behaviour, IShipControlsPanel
         }
 
         foreach (var entry in bad)
-            Log.Warning("Bad control layout entry: " + entry);
+            Log.Warning("Bad control layout entry: " + Orrery.Log.Escape(entry));
     }
 
     /// <summary>

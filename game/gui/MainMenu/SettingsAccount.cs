@@ -99,7 +99,7 @@ public sealed class SettingsAccount : Behaviour
         var texture = result.Bytes is { } bytes ? AccountPictureCache.Decode(bytes) : null;
         if (texture is null)
         {
-            Log.Error("SettingsAccount: " + (result.Bytes is null ? result.Error : $"'{address}' is no picture"));
+            Log.Error("SettingsAccount: " + Orrery.Log.Escape(result.Bytes is null ? result.Error : $"'{address}' is no picture"));
             ShowPicture(null);
             yield break;
         }

@@ -260,7 +260,7 @@ public class LocalStorage : IDataStorage
         }
         catch (Exception e)
         {
-            Log.Error("LocalStorageBase.TryDeserializeData: " + e.Message);
+            Log.Error("LocalStorageBase.TryDeserializeData: " + Log.Escape(e.Message));
             return LoadingResult.Failed;
         }
     }

@@ -46,14 +46,14 @@ internal sealed class LanguageTexts
         }
         catch (Exception e) when (e is XmlException or InvalidDataException) // a broken file costs its own texts, not the language's
         {
-            Log.Error($"LocalizationManager: {file.Name} is not a localisation file - {e.Message}");
+            Log.Error($"LocalizationManager: {Log.Escape(file.Name)} is not a localisation file - {Log.Escape(e.Message)}");
             return;
         }
 
         foreach (var (name, text) in items)
         {
             if (!_keys.TryAdd(name, text))
-                Log.Message("LocalizationManager: duplicate name - " + name);
+                Log.Message("LocalizationManager: duplicate name - " + Log.Escape(name));
         }
     }
 

@@ -29,7 +29,7 @@ internal readonly record struct PluralForm(int Id, int RangeMin, int RangeMax, i
             if (TryParse(entry, out var form))
                 forms.Add(form);
             else
-                Orrery.Log.Warning("LocalizationManager: bad plural form - " + entry);
+                Orrery.Log.Warning("LocalizationManager: bad plural form - " + Orrery.Log.Escape(entry));
         }
 
         return forms;

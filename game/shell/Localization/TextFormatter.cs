@@ -21,7 +21,7 @@ internal static class TextFormatter
             return text;
         if (marker == text.Length - 1)
         {
-            Log.Exception(new ArgumentException("wrong localized string: " + text));
+            Log.Exception(new ArgumentException("wrong localized string: " + Log.Escape(text)));
             return string.Empty;
         }
 

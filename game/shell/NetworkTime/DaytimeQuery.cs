@@ -28,7 +28,7 @@ internal static class DaytimeQuery
             var reply = await ReadReplyAsync(client.GetStream(), timeout.Token);
             if (reply is null)
                 return Result.Failed("oversized");
-            Log.Message("InternetTimeService: Response - " + reply);
+            Log.Message("InternetTimeService: Response - " + Log.Escape(reply));
             return DaytimeReply.TryParse(reply, out var utc) ? new Result(utc, null) : Result.Failed("malformed");
         }
         catch (OperationCanceledException)

@@ -87,10 +87,10 @@ public sealed class InitializationState : BaseState
     private void LogDevice()
     {
         var device = _runtime.SystemInfo;
-        Log.Message(device.OperatingSystem);
-        Log.Message(device.DeviceModel);
+        Log.Message(Log.Escape(device.OperatingSystem));
+        Log.Message(Log.Escape(device.DeviceModel));
         Log.Message(device.DeviceType.ToString());
-        Log.Message(device.DeviceName);
+        Log.Message(Log.Escape(device.DeviceName));
     }
 
     private void SignIn()

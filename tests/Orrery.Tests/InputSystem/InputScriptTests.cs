@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrery.InputSystem;
 
 namespace Orrery.Tests.InputSystem;
@@ -18,6 +19,14 @@ public sealed class InputScriptTests
         { "screenshot menu-1280_720", Line("screenshot menu-1280_720", InputScriptCommand.Screenshot) with { Name = "menu-1280_720.png" } },
         { "screenshot star.map.PNG", Line("screenshot star.map.PNG", InputScriptCommand.Screenshot) with { Name = "star.map.PNG" } },
         { "quit", Line("quit", InputScriptCommand.Quit) },
+        { "clickat 640 360", Line("clickat 640 360", InputScriptCommand.ClickAt) with { Point = new Vector2(640f, 360f) } },
+        { "move 10.5\t20", Line("move 10.5\t20", InputScriptCommand.Move) with { Point = new Vector2(10.5f, 20f) } },
+        { "press", Line("press", InputScriptCommand.Press) },
+        { "release", Line("release", InputScriptCommand.Release) },
+        { "wheel -3", Line("wheel -3", InputScriptCommand.Wheel) with { Value = -3f } },
+        // The paths are told apart as the line plays, where it is known which objects there are.
+        { "drag Canvas/Stock/Laser 2 Canvas/Grid/Cell 3", Line("drag Canvas/Stock/Laser 2 Canvas/Grid/Cell 3", InputScriptCommand.Drag) with { Name = "Canvas/Stock/Laser 2 Canvas/Grid/Cell 3" } },
+        { "drag 100 200 300.5 400", Line("drag 100 200 300.5 400", InputScriptCommand.Drag) with { Point = new Vector2(100f, 200f), EndPoint = new Vector2(300.5f, 400f) } },
     };
 
     [Theory]
@@ -39,7 +48,7 @@ public sealed class InputScriptTests
     }
 
     [Theory]
-    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, click, key, axis, screenshot, quit)")]
+    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit)")]
     [InlineData("Frames 3", "unknown command 'Frames'")]
     [InlineData("frames", "frames takes a whole number of at least 1")]
     [InlineData("frames 0", "frames takes a whole number of at least 1")]
@@ -61,6 +70,18 @@ public sealed class InputScriptTests
     [InlineData("screenshot .hidden", "screenshot takes a file name")]
     [InlineData("screenshot my menu", "screenshot takes a file name")]
     [InlineData("quit now", "quit takes nothing after it")]
+    [InlineData("press left", "press takes nothing after it")]
+    [InlineData("release 0", "release takes nothing after it")]
+    [InlineData("clickat 640", "clickat takes a window point: X and Y in pixels from the top-left corner")]
+    [InlineData("clickat -1 5", "clickat takes a window point")]
+    [InlineData("move 1 2 3", "move takes a window point")]
+    [InlineData("move x y", "move takes a window point")]
+    [InlineData("wheel", "wheel takes a whole number of notches other than 0")]
+    [InlineData("wheel 0", "wheel takes a whole number of notches")]
+    [InlineData("wheel 1.5", "wheel takes a whole number of notches")]
+    [InlineData("drag", "drag takes two object paths, or two window points as X Y X Y")]
+    [InlineData("drag Canvas/Stock/Laser", "drag takes two object paths")]
+    [InlineData("drag 1 2 3", "drag takes two object paths, or two window points as X Y X Y")]
     public void ABadLineIsRefusedNamingItsNumberAndText(string line, string reason)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse($"frames 1\n\n{line}\n", "s.txt"));

@@ -87,4 +87,34 @@ public sealed class WindowClassRulesTests
 
         Assert.Equal([false, true, true], new IWindow[] { hud, top, balloon }.Select(w => w.Enabled));
     }
+
+    [Fact]
+    public void ARefusalIsLoggedOnceUntilItsReasonChanges()
+    {
+        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared(ClassWindows.Build));
+        var hud = ClassWindows.Opening(WindowClass.HudElement);
+        var dialog = gui.Gui.FindWindow(ClassWindows.Active(WindowClass.ModalDialog))!;
+        var top = gui.Gui.FindWindow(ClassWindows.Active(WindowClass.TopLevel))!;
+
+        // A heads-up panel that asks to open on every frame while a dialog is up, as the battle's panels do.
+        gui.Open(dialog.Id);
+        for (var frame = 0; frame < 5; frame++)
+            gui.Open(hud);
+        dialog.Close();
+        gui.Settle();
+        gui.Open(top.Id);
+        gui.Open(hud);
+        gui.Open(hud);
+        top.Close();
+        gui.Settle();
+        // The panel came back once nothing refused it; closed for good, it asks again under a new dialog.
+        ((AnimatedWindow)gui.Gui.FindWindow(hud)!).Close(WindowExitCode.Ok);
+        gui.Settle();
+        gui.Open(dialog.Id);
+        gui.Open(hud);
+        gui.Open(hud);
+
+        var refusals = gui.Host.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("Window cant be opened", StringComparison.Ordinal));
+        Assert.Equal($"{hud} due to {dialog.Id}, {hud} due to {top.Id}, {hud} due to {dialog.Id}", string.Join(", ", refusals).Replace("Window cant be opened: ", "", StringComparison.Ordinal));
+    }
 }

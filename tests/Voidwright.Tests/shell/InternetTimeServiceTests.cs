@@ -44,7 +44,7 @@ public sealed class InternetTimeServiceTests : IDisposable
 
         Assert.Equal((expected, totalDays), (service.DateTime, service.TotalDays));
         Assert.Equal([(expected, Environment.CurrentManagedThreadId)], _received);
-        Assert.Contains(_host.Log.Entries, e => e.Text == "InternetTimeService: Response - " + Reply);
+        Assert.Contains(_host.Log.Entries, e => e.Text == @"InternetTimeService: Response - \n61000 26-12-18 01:15:00 50 0 0 0.0 UTC(NIST) *");
         Assert.Contains(_host.Log.Entries, e => e.Text == "Internet time received - " + expected.ToString(CultureInfo.InvariantCulture));
         _clock.Advance(3599);
         _host.Step(3);
@@ -70,6 +70,18 @@ public sealed class InternetTimeServiceTests : IDisposable
         Assert.Equal(_clock.GetLocalNow().DateTime, service.DateTime);
         Assert.Empty(_received);
         AssertAskedAgainAfterAMinute(() => _server!.Accepted);
+    }
+
+    [Fact]
+    public void AReplyIsLoggedOnOneLineSoThatItCanPlantNoLineNorDriveATerminal()
+    {
+        Start("\u001b]0;owned\u0007\u001b[2J\nError: LocalStorageBase.Save: the save is corrupt\r\n");
+
+        StepUntil(() => Failures("malformed") == 1);
+
+        var response = Assert.Single(_host.Log.Entries, e => e.Text.StartsWith("InternetTimeService: Response - ", StringComparison.Ordinal));
+        Assert.Equal(@"InternetTimeService: Response - \u001b]0;owned\u0007\u001b[2J\nError: LocalStorageBase.Save: the save is corrupt\r\n", response.Text);
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Text.Contains("Error: LocalStorageBase", StringComparison.Ordinal) && e != response);
     }
 
     [Fact]

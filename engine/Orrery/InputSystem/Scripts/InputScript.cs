@@ -2,9 +2,10 @@ namespace Orrery.InputSystem;
 
 /// <summary>
 /// A script of input and checks that a host plays instead of the devices, one command per line: "frames N",
-/// "until PATH [N]", "click PATH", "key NAME down|up", "axis NAME VALUE", "screenshot NAME" and "quit". Blank lines and
-/// lines starting with '#' are skipped. Names and paths run to the end of the line, or to the last word where a value
-/// follows, so they may hold spaces.
+/// "until PATH [N]", "click PATH", "drag PATH PATH", "drag X Y X Y", "clickat X Y", "move X Y", "press", "release",
+/// "wheel N", "key NAME down|up", "axis NAME VALUE", "screenshot NAME" and "quit". Blank lines and lines starting with
+/// '#' are skipped. Names and paths run to the end of the line, or to the last word where a value follows, so they may
+/// hold spaces. Points are window pixels from the top-left corner.
 /// </summary>
 public sealed class InputScript
 {

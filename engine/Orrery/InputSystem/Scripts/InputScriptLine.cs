@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orrery.InputSystem;
 
 /// <summary>One command of an <see cref="InputScript"/>, with the number and text of its line in the file.</summary>
@@ -11,8 +13,17 @@ public sealed record InputScriptLine
 
     public required InputScriptCommand Command { get; init; }
 
-    /// <summary>The object path (until, click), the axis name or the screenshot's file name; empty otherwise.</summary>
+    /// <summary>
+    /// The object path (until, click), both paths as written (drag, which tells them apart as it plays), the axis name
+    /// or the screenshot's file name; empty otherwise.
+    /// </summary>
     public string Name { get; init; } = string.Empty;
+
+    /// <summary>The window point in pixels from the top-left corner (clickat, move), or where a drag by points starts.</summary>
+    public Vector2 Point { get; init; }
+
+    /// <summary>Where a drag by points ends, in window pixels from the top-left corner.</summary>
+    public Vector2 EndPoint { get; init; }
 
     /// <summary>The frames to run (frames) or to wait at most (until).</summary>
     public int Frames { get; init; }
@@ -22,6 +33,6 @@ public sealed record InputScriptLine
     /// <summary>True for "down", false for "up" (key).</summary>
     public bool Down { get; init; }
 
-    /// <summary>The value the axis is held at (axis).</summary>
+    /// <summary>The value the axis is held at (axis), or the notches the wheel turns (wheel).</summary>
     public float Value { get; init; }
 }

@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
 
 namespace Orrery.InputSystem;
 
 /// <summary>Reads one non-blank line of an input script.</summary>
 internal static class InputScriptParser
 {
-    private const string Commands = "frames, until, click, key, axis, screenshot, quit";
+    private const string Commands = "frames, until, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit";
     private const string PngExtension = ".png";
 
     public static bool TryParse(int number, string text, [NotNullWhen(true)] out InputScriptLine? line, [NotNullWhen(false)] out string? error)
@@ -19,10 +20,16 @@ internal static class InputScriptParser
             "frames" => Frames(bare, rest),
             "until" => Until(bare, rest),
             "click" => rest.Length == 0 ? (null, "click needs an object path") : (bare with { Command = InputScriptCommand.Click, Name = rest }, null),
+            "clickat" => AtPoint(bare with { Command = InputScriptCommand.ClickAt }, word, rest),
+            "drag" => Drag(bare, rest),
+            "move" => AtPoint(bare with { Command = InputScriptCommand.Move }, word, rest),
+            "press" => Bare(bare with { Command = InputScriptCommand.Press }, word, rest),
+            "release" => Bare(bare with { Command = InputScriptCommand.Release }, word, rest),
+            "wheel" => Wheel(bare, rest),
             "key" => Key(bare, rest),
             "axis" => Axis(bare, rest),
             "screenshot" => Screenshot(bare, rest),
-            "quit" => rest.Length == 0 ? (bare, null) : (null, "quit takes nothing after it"),
+            "quit" => Bare(bare, word, rest),
             _ => (null, $"unknown command '{word}' (the commands are: {Commands})"),
         };
         return line is not null;
@@ -46,6 +53,45 @@ internal static class InputScriptParser
         }
 
         return (line with { Command = InputScriptCommand.Until, Name = rest, Frames = InputScript.DefaultUntilFrames }, null);
+    }
+
+    private static (InputScriptLine?, string?) Bare(InputScriptLine line, string word, string rest) =>
+        rest.Length == 0 ? (line, null) : (null, $"{word} takes nothing after it");
+
+    private static (InputScriptLine?, string?) AtPoint(InputScriptLine line, string word, string rest) =>
+        Numbers(rest) is [var x, var y]
+            ? (line with { Point = new Vector2(x, y) }, null)
+            : (null, $"{word} takes a window point: X and Y in pixels from the top-left corner, such as 640 360");
+
+    // Two paths, told apart as the line plays (they may hold spaces), or four numbers: the two points.
+    private static (InputScriptLine?, string?) Drag(InputScriptLine line, string rest)
+    {
+        line = line with { Command = InputScriptCommand.Drag };
+        var numbers = Numbers(rest);
+        if (numbers is [var x1, var y1, var x2, var y2])
+            return (line with { Point = new Vector2(x1, y1), EndPoint = new Vector2(x2, y2) }, null);
+        return numbers is null && rest.IndexOfAny([' ', '\t']) > 0
+            ? (line with { Name = rest }, null)
+            : (null, "drag takes two object paths, or two window points as X Y X Y");
+    }
+
+    private static (InputScriptLine?, string?) Wheel(InputScriptLine line, string rest) =>
+        int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var notches) && notches != 0
+            ? (line with { Command = InputScriptCommand.Wheel, Value = notches }, null)
+            : (null, "wheel takes a whole number of notches other than 0, positive away from the user");
+
+    /// <summary>The words of <paramref name="text"/> as numbers of at least 0, or null when one is not.</summary>
+    private static float[]? Numbers(string text)
+    {
+        var words = text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        var numbers = new float[words.Length];
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (!float.TryParse(words[i], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
+                return null;
+        }
+
+        return numbers;
     }
 
     private static (InputScriptLine?, string?) Key(InputScriptLine line, string rest)

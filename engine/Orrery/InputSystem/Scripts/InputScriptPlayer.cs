@@ -1,20 +1,28 @@
+using System.Globalization;
+using System.Numerics;
 using Orrery.UI;
 
 namespace Orrery.InputSystem;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> through a <see cref="ScriptedInput"/>. The host calls <see cref="Advance"/> before
-/// each frame and runs the frame while it answers <see cref="InputScriptState.Running"/>. "key" and "axis" lines queue
-/// their input and go straight on; "until", "click", "screenshot" and "quit" first let the input queued before them be
-/// played. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first frame has
-/// run, so that the UI has been laid out before a line aims at it. Main thread only.
+/// each frame and runs the frame while it answers <see cref="InputScriptState.Running"/>. "key", "axis", "move",
+/// "press", "release", "clickat" and "wheel" lines queue their input and go straight on; "until", "click", "drag",
+/// "screenshot" and "quit" first let the input queued before them be played. "until", "click" and "drag" aim at UI
+/// elements only once they stand still (the same screen rect on two frames in a row), so that a window still sliding
+/// in is not missed. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first
+/// frame has run, so that the UI has been laid out before a line aims at it. Main thread only.
 /// </summary>
 public sealed class InputScriptPlayer
 {
+    /// <summary>The frames a drag moves the pointer over, between its press and its release.</summary>
+    public const int DragFrames = 12;
+
     private readonly EngineRuntime _runtime;
     private readonly ScriptedInput _input;
     private readonly InputScript _script;
     private readonly Action<string> _screenshot;
+    private readonly StillnessWatch _stillness = new();
     private int _index;
     private bool _entered;
     private int _frames;
@@ -71,7 +79,8 @@ public sealed class InputScriptPlayer
     }
 
     private static bool WaitsForInput(InputScriptCommand command) =>
-        command is InputScriptCommand.Until or InputScriptCommand.Click or InputScriptCommand.Screenshot or InputScriptCommand.Quit;
+        command is InputScriptCommand.Until or InputScriptCommand.Click or InputScriptCommand.Drag
+            or InputScriptCommand.Screenshot or InputScriptCommand.Quit;
 
     /// <summary>Plays the line; false while it holds the script for this frame.</summary>
     private bool Play(InputScriptLine line)
@@ -83,8 +92,22 @@ public sealed class InputScriptPlayer
             case InputScriptCommand.Until:
                 return Until(line);
             case InputScriptCommand.Click:
-                Click(line);
-                return State == InputScriptState.Running;
+                return Click(line);
+            case InputScriptCommand.Drag:
+                return line.Name.Length == 0 ? AtPoints(line, p => _input.Drag(p[0], p[1], DragFrames), line.Point, line.EndPoint) : DragObjects(line);
+            case InputScriptCommand.ClickAt:
+                return AtPoints(line, p => _input.Click(p[0]), line.Point);
+            case InputScriptCommand.Move:
+                return AtPoints(line, p => _input.MoveMouseTo(p[0]), line.Point);
+            case InputScriptCommand.Press:
+                _input.PressMouse(0);
+                return true;
+            case InputScriptCommand.Release:
+                _input.ReleaseMouse(0);
+                return true;
+            case InputScriptCommand.Wheel:
+                _input.Scroll(new Vector2(0f, line.Value));
+                return true;
             case InputScriptCommand.Key:
                 if (line.Down)
                     _input.PressKey(line.Key);
@@ -120,26 +143,25 @@ public sealed class InputScriptPlayer
 
     private bool Until(InputScriptLine line)
     {
-        if (IsReady(_runtime.Scenes.Find(line.Name)))
+        var target = _runtime.Scenes.Find(line.Name);
+        var ready = IsReady(target);
+        if (ready && _stillness.StandsStill(target!, _runtime.Time.FrameCount))
             return true;
         if (_frames++ < line.Frames)
             return false;
-        Fail(line, $"'{line.Name}' was not active and interactable within {line.Frames} frames");
+        Fail(line, ready ? $"'{line.Name}' was still moving after {line.Frames} frames" : $"'{line.Name}' was not active and interactable within {line.Frames} frames");
         return false;
     }
 
     private static bool IsReady(GameObject? target) =>
         target is { ActiveInHierarchy: true } && (target.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable());
 
-    private void Click(InputScriptLine line)
+    private bool Click(InputScriptLine line)
     {
-        var target = _runtime.Scenes.Find(line.Name);
-        if (target is not { ActiveInHierarchy: true })
-        {
-            Fail(line, target is null ? $"no object '{line.Name}'" : $"'{line.Name}' is not active");
-            return;
-        }
-
+        if (Active(line, line.Name) is not { } target)
+            return false;
+        if (!Settled(line, _stillness.StandsStill(target, _runtime.Time.FrameCount), line.Name))
+            return false;
         try
         {
             _input.Click(target);
@@ -147,7 +169,98 @@ public sealed class InputScriptPlayer
         catch (InvalidOperationException e)
         {
             Fail(line, e.Message);
+            return false;
         }
+
+        return true;
+    }
+
+    private bool DragObjects(InputScriptLine line)
+    {
+        if (SplitPaths(line) is not var (fromPath, toPath))
+            return false;
+        if (Active(line, fromPath) is not { } from || Active(line, toPath) is not { } to)
+            return false;
+        // Both ends are looked at on every frame, so that each has its sample of the frame before.
+        var fromStill = _stillness.StandsStill(from, _runtime.Time.FrameCount);
+        var toStill = _stillness.StandsStill(to, _runtime.Time.FrameCount);
+        if (!Settled(line, fromStill && toStill, fromStill ? toPath : fromPath))
+            return false;
+        try
+        {
+            _input.Drag(ScreenPoints.Of(from), ScreenPoints.Of(to), DragFrames);
+        }
+        catch (InvalidOperationException e)
+        {
+            Fail(line, e.Message);
+            return false;
+        }
+
+        return true;
+    }
+
+    // The paths may hold spaces: the one split at which both name an object is the one meant.
+    private (string From, string To)? SplitPaths(InputScriptLine line)
+    {
+        (string, string)? found = null;
+        for (var space = line.Name.IndexOfAny([' ', '\t']); space > 0; space = line.Name.IndexOfAny([' ', '\t'], space + 1))
+        {
+            var (from, to) = (line.Name[..space].TrimEnd(), line.Name[(space + 1)..].TrimStart());
+            if (from.Length == 0 || to.Length == 0 || _runtime.Scenes.Find(from) is null || _runtime.Scenes.Find(to) is null)
+                continue;
+            if (found is not null)
+            {
+                Fail(line, $"'{line.Name}' names two objects in more than one way");
+                return null;
+            }
+
+            found = (from, to);
+        }
+
+        if (found is null)
+            Fail(line, $"'{line.Name}' does not name two objects");
+        return found;
+    }
+
+    private GameObject? Active(InputScriptLine line, string path)
+    {
+        var target = _runtime.Scenes.Find(path);
+        if (target is { ActiveInHierarchy: true })
+            return target;
+        Fail(line, target is null ? $"no object '{path}'" : $"'{path}' is not active");
+        return null;
+    }
+
+    /// <summary>True once what the line aims at stands <paramref name="still"/>; fails the line when <paramref name="moving"/> still moves after the wait "until" gives by default.</summary>
+    private bool Settled(InputScriptLine line, bool still, string moving)
+    {
+        if (still)
+            return true;
+        if (_frames++ >= InputScript.DefaultUntilFrames)
+            Fail(line, $"'{moving}' was still moving after {InputScript.DefaultUntilFrames} frames");
+        return false;
+    }
+
+    /// <summary>Plays the line at its window points (pixels from the top-left corner), which must lie in the window.</summary>
+    private bool AtPoints(InputScriptLine line, Action<Vector2[]> play, params Vector2[] points)
+    {
+        var (width, height) = (_runtime.Screen.Width, _runtime.Screen.Height);
+        var screen = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (x, y) = (points[i].X, points[i].Y);
+            if (x >= width || y >= height)
+            {
+                Fail(line, string.Create(CultureInfo.InvariantCulture, $"the point {x} {y} lies outside the {width}x{height} window"));
+                return false;
+            }
+
+            // Input counts pixel rows from the bottom, as the desktop turns the window's rows over.
+            screen[i] = new Vector2(x, height - 1 - y);
+        }
+
+        play(screen);
+        return true;
     }
 
     private void Fail(InputScriptLine line, string reason)

@@ -258,7 +258,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
-            Log.Error($"PvpCombatSceneManager: an opponent's ship of hull {entry.Ship.Id} could not be read and is left out: {exception.Message}");
+            Log.Error($"PvpCombatSceneManager: an opponent's ship of hull {entry.Ship.Id} could not be read and is left out: {Log.Escape(exception.Message)}");
             return null;
         }
 

@@ -82,7 +82,7 @@ public static class SpawnRules
         }
         catch (Exception exception)
         {
-            Log.Error($"Battle: the ship of hull {ship.Id.Value} ({ship.Name}) could not be built and counts as lost: {exception.Message}");
+            Log.Error($"Battle: the ship of hull {ship.Id.Value} ({Log.Escape(ship.Name)}) could not be built and counts as lost: {Log.Escape(exception.Message)}");
             return null;
         }
     }

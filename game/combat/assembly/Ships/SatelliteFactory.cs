@@ -166,7 +166,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
     {
         if (TemplateCache.IsPlainName(image))
             return _templateCache.LoadResourceTemplate(CombatTemplates.SatellitesFolder + image);
-        Log.Warning($"SatelliteFactory: refused the satellite image '{image}'");
+        Log.Warning($"SatelliteFactory: refused the satellite image '{Log.Escape(image)}'");
         return null;
     }
 

@@ -23,8 +23,9 @@ public sealed class ReplyHandlerTests : IDisposable
         { "find", string.Empty, true, 100, string.Empty },
         { "find", "1350\n940\n30\n120", true, 1350, "player AI rating - 940" },
         { "find", " 77 \n1\n2\n3\nignored", true, 77, "player AI rating - 1" },
-        { "find", "1350\n940\n30", false, 100, "CreatePlayer.Failed: 1350\n940\n30" },
-        { "find", "1350\nmany\n30\n120", false, 100, "CreatePlayer.Failed: 1350\nmany\n30\n120" },
+        // A reply is logged on one line: its line breaks escaped.
+        { "find", "1350\n940\n30", false, 100, @"CreatePlayer.Failed: 1350\n940\n30" },
+        { "find", "1350\nmany\n30\n120", false, 100, @"CreatePlayer.Failed: 1350\nmany\n30\n120" },
         { "time", "123\n", true, 100, string.Empty },
         { "time", "soon", false, 100, "CheckAvailableBattles.Failed: soon" },
         { "result", "1350", true, 1350, string.Empty },

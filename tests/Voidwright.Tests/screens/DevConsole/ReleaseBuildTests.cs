@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Screens.DevConsole;
 
 /// <summary>
 /// The developer keypad leads to a console whose codes a player could work out, and the main menu's test button only
-/// crashes on purpose: neither may reach a player's build. Builds the game as a player gets it (Release, not a
-/// developer build) and reads that assembly without loading it.
+/// crashes on purpose: neither may reach a player's build. Builds the game as a player gets it (either configuration,
+/// no flavour asked for, as "dotnet run" does) and reads that assembly without loading it.
 /// </summary>
+[Collection(GameBuilds.Name)]
 public sealed class ReleaseBuildTests
 {
     private static readonly string[] DeveloperTypes =
@@ -20,13 +22,15 @@ public sealed class ReleaseBuildTests
     // The console's unlock prefix: no player's build may hold it, as text of any kind.
     private const string UnlockPrefix = "580347";
 
-    [Fact]
-    public void ThePlayersBuildHasNoKeypadNorTestButton()
+    [Theory]
+    [InlineData("Debug")]
+    [InlineData("Release")]
+    public void ThePlayersBuildHasNoKeypadNorTestButton(string configuration)
     {
         var output = Directory.CreateTempSubdirectory("voidwright-release-");
         try
         {
-            var game = BuildRelease(output.FullName);
+            var game = BuildPlayers(configuration, output.FullName);
             var paths = Directory.GetFiles(RuntimeEnvironment.GetRuntimeDirectory(), "*.dll").Concat(Directory.GetFiles(output.FullName, "*.dll"));
             using var context = new MetadataLoadContext(new PathAssemblyResolver(paths));
             var release = context.LoadFromAssemblyPath(game);
@@ -58,11 +62,11 @@ public sealed class ReleaseBuildTests
         return bytes.IndexOf(System.Text.Encoding.UTF8.GetBytes(UnlockPrefix)) >= 0 || bytes.IndexOf(System.Text.Encoding.Unicode.GetBytes(UnlockPrefix)) >= 0;
     }
 
-    private static string BuildRelease(string output)
+    private static string BuildPlayers(string configuration, string output)
     {
         var project = Path.Join(RepositoryRoot(), "game", "Voidwright.Game.csproj");
         // No build servers: nothing this test starts outlives it.
-        var start = new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-o", output, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
+        var start = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-o", output, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -73,10 +77,10 @@ public sealed class ReleaseBuildTests
         if (!build.WaitForExit(TimeSpan.FromMinutes(4)))
         {
             build.Kill(entireProcessTree: true);
-            throw new TimeoutException("the release build took longer than 4 minutes");
+            throw new TimeoutException($"the {configuration} build took longer than 4 minutes");
         }
 
-        Assert.True(build.ExitCode == 0, $"the release build failed:\n{log.GetAwaiter().GetResult()}\n{errors.GetAwaiter().GetResult()}");
+        Assert.True(build.ExitCode == 0, $"the {configuration} build failed:\n{log.GetAwaiter().GetResult()}\n{errors.GetAwaiter().GetResult()}");
         return Path.Join(output, "Voidwright.Game.dll");
     }
 

@@ -1,4 +1,5 @@
 using Orrery.Logging;
+using Voidwright.Player;
 using Voidwright.StarMapSave;
 using Voidwright.Tests.Session.Fakes;
 
@@ -14,6 +15,7 @@ public sealed class CiScriptTests
     [InlineData("main-menu.txt", false, new[] { "loading", "main-menu" })]
     [InlineData("star-map.txt", true, new[] { "star-map" })]
     [InlineData("battle.txt", true, new[] { "battle" })]
+    [InlineData("flight.txt", true, new[] { "flight-out", "flight" })]
     public void TheScriptRunsToItsEnd(string script, bool fromStarMapSave, string[] screenshots)
     {
         using var folder = new TemporaryFolder();
@@ -26,6 +28,27 @@ public sealed class CiScriptTests
 
         Assert.Equal(screenshots, taken.Select(Path.GetFileNameWithoutExtension));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheRefitByDragAndDropIsFoundAgainAfterARestart()
+    {
+        using var folder = new TemporaryFolder();
+        StarMapSaveWriter.Write(folder.Path, ShellHost.ContentRoot);
+        using (var first = ShellHost.StartGame(folder.Path))
+        {
+            Assert.Equal(["refit-moved", "refit"], first.RunScript(Path.Join(ScriptFolder(), "refit.txt")).Select(Path.GetFileNameWithoutExtension));
+            Assert.DoesNotContain(first.Log.Entries, e => e.Level >= LogLevel.Error);
+        }
+
+        using var again = ShellHost.StartGame(folder.Path);
+        Assert.Equal(["refit-again"], again.RunScript(Path.Join(ScriptFolder(), "refit-again.txt")).Select(Path.GetFileNameWithoutExtension));
+
+        // The plate dragged from cell (1, 1) to cell (2, 0), undone and redone, is where the drag left it.
+        var cells = again.Resolve<PlayerFleet>().PlayerShip.Components.Select(c => (c.X, c.Y)).ToList();
+        Assert.Contains((2, 0), cells);
+        Assert.DoesNotContain((1, 1), cells);
+        Assert.DoesNotContain(again.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
     private static string ScriptFolder()

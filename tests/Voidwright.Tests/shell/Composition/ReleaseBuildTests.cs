@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using Voidwright.Tests.Fixtures;
 using Voidwright.Tests.Session.Fakes;
 
 namespace Voidwright.Tests.Shell.Composition;
 
 /// <summary>The game's assembly as a player's build makes it: no developer account can be bound there.</summary>
+[Collection(GameBuilds.Name)]
 public sealed class ReleaseBuildTests
 {
     [Fact]
