@@ -220,6 +220,7 @@ public sealed class DesktopHost : Game
         }
 
         Runtime.Shutdown();
+        ExitGuard.Arm(() => ExitCode, ExitGuard.Grace);
     }
 
     private static bool IsUnattended(DesktopOptions options) => options.IsScreenshotRun || options.IsScriptRun;
