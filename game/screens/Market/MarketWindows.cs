@@ -84,8 +84,9 @@ public static class MarketWindows
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var description = DialogViews.Dynamic(gui.Label(texts.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
         description.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var price = ItemViews.PricePanel(gui, texts.Transform, "Price", new Vector2(200f, 44f));
-        price.GameObject.GetRectTransform().Prefer(200f, 44f);
+        // Wide enough to name a shortage beside the amount, for the item the player looks at.
+        var price = ItemViews.PricePanel(gui, texts.Transform, "Price", new Vector2(300f, 44f));
+        price.GameObject.GetRectTransform().Prefer(300f, 44f);
         var notForShip = FitMark(gui, texts.Transform, "NotCompatibleWithShip", "$NotCompatibleWithShip");
         var notForBase = FitMark(gui, texts.Transform, "NotCompatibleWithBase", "$NotCompatibleWithBase");
         var details = ItemViews.DescriptionPanel(gui, content, "Details", withHeader: false);

@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Player;
 using Voidwright.Screens.Market;
@@ -68,7 +69,7 @@ public sealed class MerchantDialogTests : IDisposable
         var row = _market.Rows()[1];
 
         Assert.False(row.GetComponent<Toggle>()!.Interactable);
-        Assert.True(row.Transform.Find("Price/NotEnough")!.GameObject.ActiveSelf);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.75f), row.Transform.Find("Price")!.GameObject.GetComponent<Image>()!.Color);
         Assert.False(_market.Gui.IsInteractable($"{MarketFixture.Dialog}/Buttons/Buy"));
     }
 
