@@ -196,6 +196,8 @@ public static class MarketWindows
             r.Icon = DialogViews.Icon(gui, rowTransform, 12f, 76f);
             (r.NameText, r.DescriptionText, r.PricePanel, r.Selectable) = (name, description, price, toggle);
             (r.QuantityPanel, r.QuantityText, r.OutOfStockPanel) = (quantity.GameObject, quantity, soldOut.GameObject);
+            // Selecting shows the statistics and the price; the buy button stays off for what the player cannot pay.
+            r.SelectableWhenUnaffordable = true;
         });
         // The target is remapped in each copy of the row, so every row selects its own product.
         toggle.OnValueChanged.AddPersistentListener(view, static (r, on) =>
