@@ -96,6 +96,26 @@ public sealed class CaptainsWindowTests : IDisposable
         Assert.True(Window._removeShipButton!.Interactable);
     }
 
+    // The hint once stayed on behind the dossier and the picker, its text showing through both.
+    [Fact]
+    public void TheSelectHintShowsOnlyWhileNeitherTheDossierNorTheShipPickerDoes()
+    {
+        var hint = Window._emptyPanel!;
+        Assert.True(hint.ActiveInHierarchy);
+
+        _screen.Tap(Rows()[0].GameObject);
+        Assert.True(Window._dossier!.GameObject.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+
+        _screen.Tap(Window._shipsButton!.GameObject);
+        Assert.True(Window._shipsPanel!.GameObject.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+
+        Window.InitializeWindow(Voidwright.Gui.WindowArgs.Empty);
+        Assert.False(Window._dossier.GameObject.ActiveInHierarchy || Window._shipsPanel.GameObject.ActiveInHierarchy);
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ASpecialCaptainCannotBeDismissedByButtonOrHandler()
     {
