@@ -132,13 +132,13 @@ public sealed class CaptainItem : Behaviour
             ShowShip(_emptyShipImage, _shipImage, captain.AssignedShip, resourceLocator);
     }
 
-    /// <summary>The portrait in the captain's colour, mirrored when the captain says so.</summary>
+    /// <summary>The portrait in the captain's tint, mirrored when the captain says so.</summary>
     public static void ShowPortrait(Image portrait, ICaptain captain, Sprite? sprite)
     {
         ArgumentNullException.ThrowIfNull(portrait);
         ArgumentNullException.ThrowIfNull(captain);
         portrait.Sprite = sprite;
-        portrait.Color = captain.AvatarColor;
+        portrait.Color = CaptainExtensions.PortraitColor(captain.AvatarColor);
         portrait.Transform.LocalScale = new Vector3(captain.IsAvatarReflected ? -1f : 1f, 1f, 1f);
     }
 

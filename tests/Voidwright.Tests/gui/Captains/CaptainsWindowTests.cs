@@ -96,6 +96,17 @@ public sealed class CaptainsWindowTests : IDisposable
         Assert.True(Window._removeShipButton!.Interactable);
     }
 
+    [Fact]
+    public void EveryCaptainsPortraitIsDrawnInItsBrightTint()
+    {
+        var rows = Rows();
+        Assert.Equal(Headquarters.Captains.Count, rows.Count);
+
+        Assert.All(rows, r => Assert.Equal(CaptainExtensions.PortraitColor(r.Captain!.AvatarColor), r._portrait!.Color));
+        _screen.Tap(rows[0].GameObject);
+        Assert.Equal(CaptainExtensions.PortraitColor(rows[0].Captain!.AvatarColor), Window._dossier!._portrait!.Color);
+    }
+
     // The hint once stayed on behind the dossier and the picker, its text showing through both.
     [Fact]
     public void TheSelectHintShowsOnlyWhileNeitherTheDossierNorTheShipPickerDoes()
