@@ -10,19 +10,9 @@ namespace Voidwright.Tests.Screens.Constructor;
 /// <summary>The four summary figures over the constructor's statistics, on the starter ship of its test scene.</summary>
 public sealed class ConstructorSummaryTests
 {
-    public static TheoryData<string, int, int> LanguagesAndSizes => new()
-    {
-        { "en", 1280, 720 },
-        { "en", 960, 540 },
-        { "en", 1000, 600 },
-        { "de", 1280, 720 },
-        { "de", 960, 540 },
-        { "de", 1000, 600 },
-    };
-
     // The figures once stood bare in one row, where the energy and its recharge broke onto a line that was cut off.
     [Theory]
-    [MemberData(nameof(LanguagesAndSizes))]
+    [MemberData(nameof(GuiHarness.LanguagesAndScreenSizes), MemberType = typeof(GuiHarness))]
     public void EveryFigureHasACaptionAndBothShowWholeInsideThePanelApartFromTheOthers(string language, int width, int height)
     {
         using var screen = new FleetScreen(ConstructorTestScene.Register, ConstructorTestScene.Name, WindowNames.ConstructorWindow, (width, height), language);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery.UI;
-using Orrery;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
@@ -17,24 +16,11 @@ public sealed class PricePanelLayoutTests
     // The badge sizes of the shops, the captains' rows, the loot window and the dialogs.
     private static readonly Vector2[] Sizes = [new(140f, 40f), new(170f, 40f), new(190f, 40f), new(220f, 56f), new(240f, 48f), new(300f, 44f), new(320f, 56f)];
 
-    public static TheoryData<string, int, int> LanguagesAndSizes => new()
-    {
-        { "en", 1280, 720 },
-        { "en", 960, 540 },
-        { "de", 1280, 720 },
-        { "de", 960, 540 },
-    };
-
     [Theory]
-    [MemberData(nameof(LanguagesAndSizes))]
+    [MemberData(nameof(GuiHarness.LanguagesAndScreenSizes), MemberType = typeof(GuiHarness))]
     public void AnUnaffordableAmountStaysReadableBesideItsIconAndClearOfTheShortageMark(string language, int width, int height)
     {
-        using var gui = GuiHarness.Start((width, height), setup: s =>
-        {
-            s.SystemLanguage = language;
-            s.Shared(Build);
-        });
-        gui.Open("Badges");
+        using var gui = Start((width, height), language);
 
         foreach (var amount in new[] { "1450", "125000", "???" })
         {
@@ -67,12 +53,7 @@ public sealed class PricePanelLayoutTests
     [InlineData("de", "Zu wenig")]
     public void ABadgeWithRoomBesideTheAmountNamesTheShortageAndAnAffordableOneDoesNot(string language, string text)
     {
-        using var gui = GuiHarness.Start((1280, 720), setup: s =>
-        {
-            s.SystemLanguage = language;
-            s.Shared(Build);
-        });
-        gui.Open("Badges");
+        using var gui = Start((1280, 720), language);
         var wide = gui.Find($"{Views}/Badge{Sizes.Length - 1}");
         var mark = wide.Transform.Find("NotEnough")!.GameObject;
 
@@ -82,6 +63,17 @@ public sealed class PricePanelLayoutTests
 
         wide.GetComponent<PricePanel>()!.Initialize(new Price(1450, Currency.Credits), haveMoney: true);
         Assert.False(mark.ActiveInHierarchy);
+    }
+
+    private static GuiHarness Start((int, int) screenSize, string language)
+    {
+        var gui = GuiHarness.Start(screenSize, setup: s =>
+        {
+            s.SystemLanguage = language;
+            s.Shared(Build);
+        });
+        gui.Open("Badges");
+        return gui;
     }
 
     // A window with one badge of each size, one above the other.

@@ -48,10 +48,7 @@ public sealed class StoresTestSceneTests
 
     // The scene's holiday shop offers a blueprint for more snowflakes than the player holds.
     [Theory]
-    [InlineData("en", 1280, 720)]
-    [InlineData("en", 960, 540)]
-    [InlineData("de", 1280, 720)]
-    [InlineData("de", 960, 540)]
+    [MemberData(nameof(GuiHarness.LanguagesAndScreenSizes), MemberType = typeof(GuiHarness))]
     public void EveryPriceBadgeOfTheHolidayShopKeepsItsAmountReadableAndClearOfTheRowsTexts(string language, int width, int height)
     {
         using var gui = Start((width, height), language);
