@@ -32,7 +32,7 @@ public sealed class CaptainExpPoints : IExpPoints, IExpRecipient
 
     public long Amount => _amount;
 
-    public Color Color => _captain.AvatarColor;
+    public Color Color => CaptainExtensions.PortraitColor(_captain.AvatarColor);
 
     public bool FlipHorizontal => _captain.IsAvatarReflected;
 

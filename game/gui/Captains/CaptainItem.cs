@@ -22,6 +22,9 @@ namespace Voidwright.Gui.Captains;
 /// </summary>
 public sealed class CaptainItem : Behaviour
 {
+    /// <summary>Shown instead of an amount for a captain who costs nothing to hire.</summary>
+    public const string FreeKey = "$RecruitFree";
+
     [Designer]
     internal Image? _portrait;
 
@@ -83,6 +86,9 @@ public sealed class CaptainItem : Behaviour
         set => _toggle?.SetIsOnWithoutNotify(value);
     }
 
+    /// <summary>Whether the row shows what hiring the captain costs (a recruit's row).</summary>
+    public bool ShowsPrice => _pricePanel is not null;
+
     /// <summary>Bound to the row's toggle: a row switched on becomes the selection of the list and of the window.</summary>
     public void OnToggled(bool on)
     {
@@ -103,7 +109,8 @@ public sealed class CaptainItem : Behaviour
     /// <summary>Bound to the row's ships button.</summary>
     public void OnShipButton() => (_window as CaptainsWindow)?.OnShipButtonClicked(this);
 
-    public void Initialize(ICaptain captain, IResourceLocator resourceLocator, ILocalization localization, PlayerResources playerResources)
+    /// <summary>Shows <paramref name="captain"/>; the price panel, if any, shows <paramref name="hirePrice"/>, or the captain's list price without one.</summary>
+    public void Initialize(ICaptain captain, IResourceLocator resourceLocator, ILocalization localization, PlayerResources playerResources, Price? hirePrice = null)
     {
         ArgumentNullException.ThrowIfNull(captain);
         ArgumentNullException.ThrowIfNull(resourceLocator);
@@ -123,23 +130,31 @@ public sealed class CaptainItem : Behaviour
         _warning?.GameObject.SetActive(!assignable);
         _assignButton?.Interactable = assignable;
         if (_pricePanel is not null)
-        {
-            var price = captain.GetPrice();
-            _pricePanel.Initialize(null, price, !price.IsEnough(playerResources));
-        }
+            ShowPrice(_pricePanel, hirePrice ?? captain.GetPrice(), playerResources, localization);
 
         if (_emptyShipImage is not null && _shipImage is not null)
             ShowShip(_emptyShipImage, _shipImage, captain.AssignedShip, resourceLocator);
     }
 
-    /// <summary>The portrait in the captain's colour, mirrored when the captain says so.</summary>
+    /// <summary>The portrait in the captain's tint, mirrored when the captain says so.</summary>
     public static void ShowPortrait(Image portrait, ICaptain captain, Sprite? sprite)
     {
         ArgumentNullException.ThrowIfNull(portrait);
         ArgumentNullException.ThrowIfNull(captain);
         portrait.Sprite = sprite;
-        portrait.Color = captain.AvatarColor;
+        portrait.Color = CaptainExtensions.PortraitColor(captain.AvatarColor);
         portrait.Transform.LocalScale = new Vector3(captain.IsAvatarReflected ? -1f : 1f, 1f, 1f);
+    }
+
+    /// <summary>What hiring costs, in the unaffordable look when the player cannot pay; a captain who costs nothing shows as free.</summary>
+    public static void ShowPrice(PricePanel panel, Price price, PlayerResources playerResources, ILocalization localization)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(localization);
+        if (price.Amount == 0)
+            panel.Initialize(price.Currency, localization.GetString(FreeKey), haveMoney: true);
+        else
+            panel.Initialize(null, price, !price.IsEnough(playerResources));
     }
 
     /// <summary>The captain's speciality; empty for a captain of no size class.</summary>

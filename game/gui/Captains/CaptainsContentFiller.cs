@@ -30,11 +30,13 @@ public sealed class CaptainsContentFiller : Behaviour, IContentFiller
     private PlayerResources? _playerResources;
     private PlayerFleet? _playerFleet;
     private SceneObjectFactory? _factory;
+    private Headquarters? _headquarters;
     private ICaptain? _selected;
 
+    // The headquarters tells what hiring costs, which the recruits' rows show.
     [Inject]
-    private void Construct(IResourceLocator resourceLocator, ILocalization localization, PlayerResources playerResources, PlayerFleet playerFleet, SceneObjectFactory factory) =>
-        (_resourceLocator, _localization, _playerResources, _playerFleet, _factory) = (resourceLocator, localization, playerResources, playerFleet, factory);
+    private void Construct(IResourceLocator resourceLocator, ILocalization localization, PlayerResources playerResources, PlayerFleet playerFleet, SceneObjectFactory factory, Headquarters headquarters) =>
+        (_resourceLocator, _localization, _playerResources, _playerFleet, _factory, _headquarters) = (resourceLocator, localization, playerResources, playerFleet, factory, headquarters);
 
     /// <summary>The captains in list order.</summary>
     public IReadOnlyList<ICaptain> Captains => _captains;
@@ -70,7 +72,7 @@ public sealed class CaptainsContentFiller : Behaviour, IContentFiller
         obj.SetActive(true);
         var item = obj.GetComponent<CaptainItem>()!;
         var captain = _captains[index - (PlayerRowEnabled ? 1 : 0)];
-        item.Initialize(captain, _resourceLocator!, _localization!, _playerResources!);
+        item.Initialize(captain, _resourceLocator!, _localization!, _playerResources!, item.ShowsPrice ? _headquarters!.HirePrice(captain) : null);
         item.Selected = ReferenceEquals(captain, _selected);
         return obj;
     }

@@ -141,10 +141,10 @@ public sealed class CaptainsWindow : Behaviour
     {
         Selected = null;
         var captains = Headquarters.Captains;
-        _emptyPanel?.SetActive(captains.Count > 0);
         _emptyText?.SetActive(captains.Count == 0);
         _dossier?.GameObject.SetActive(false);
         _shipsPanel?.GameObject.SetActive(false);
+        ShowHint();
         _filler?.Initialize(captains);
         _captains?.Value = captains.Count.ToString(CultureInfo.InvariantCulture);
         _maxCaptains?.Value = Headquarters.CaptainsMax.ToString(CultureInfo.InvariantCulture);
@@ -166,6 +166,7 @@ public sealed class CaptainsWindow : Behaviour
         _dossier?.GameObject.SetActive(false);
         _shipsPanel?.GameObject.SetActive(true);
         _shipsPanel?.Initialize(captain);
+        ShowHint();
         UpdateButtons();
     }
 
@@ -205,7 +206,13 @@ public sealed class CaptainsWindow : Behaviour
         _dossier?.GameObject.SetActive(shown is not null);
         if (shown is not null)
             _dossier?.Initialize(shown);
+        ShowHint();
     }
+
+    // The hint to pick a captain shares the right side with the dossier and the picker, so it shows only without them.
+    private void ShowHint() =>
+        _emptyPanel?.SetActive(Headquarters.Captains.Count > 0
+            && _dossier?.GameObject.ActiveSelf != true && _shipsPanel?.GameObject.ActiveSelf != true);
 
     private Headquarters Headquarters => _headquarters ?? throw new InvalidOperationException($"CaptainsWindow: '{Name}' was not injected");
 

@@ -86,10 +86,11 @@ public sealed class DossierPanel : Behaviour
     private IResourceLocator? _resourceLocator;
     private ILocalization? _localization;
     private IDatabase? _database;
+    private Headquarters? _headquarters;
 
     [Inject]
-    private void Construct(PlayerResources playerResources, IResourceLocator resourceLocator, ILocalization localization, IDatabase database) =>
-        (_playerResources, _resourceLocator, _localization, _database) = (playerResources, resourceLocator, localization, database);
+    private void Construct(PlayerResources playerResources, IResourceLocator resourceLocator, ILocalization localization, IDatabase database, Headquarters headquarters) =>
+        (_playerResources, _resourceLocator, _localization, _database, _headquarters) = (playerResources, resourceLocator, localization, database, headquarters);
 
     public void Initialize(ICaptain captain)
     {
@@ -109,10 +110,7 @@ public sealed class DossierPanel : Behaviour
         ShowPerks(captain);
         ShowShip(captain);
         if (_pricePanel is not null)
-        {
-            var price = captain.GetPrice();
-            _pricePanel.Initialize(null, price, !price.IsEnough(_playerResources!));
-        }
+            CaptainItem.ShowPrice(_pricePanel, _headquarters!.HirePrice(captain), _playerResources!, localization);
 
         _assignShipButton?.Interactable = captain.CanBeAssigned;
         _removeShipButton?.Interactable = captain.AssignedShip is not null;

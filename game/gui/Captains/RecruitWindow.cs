@@ -72,7 +72,7 @@ public sealed class RecruitWindow : Behaviour
             return;
         _dossier?.GameObject.SetActive(true);
         _dossier?.Initialize(captain);
-        _buyButton?.Interactable = captain.GetPrice().IsEnough(Resources);
+        _buyButton?.Interactable = Headquarters.HirePrice(captain).IsEnough(Resources);
     }
 
     public void OnBuyButtonClicked()
@@ -117,7 +117,7 @@ public sealed class RecruitWindow : Behaviour
         _captains?.Value = Headquarters.Captains.Count.ToString(CultureInfo.InvariantCulture);
         _maxCaptains?.Value = Headquarters.CaptainsMax.ToString(CultureInfo.InvariantCulture);
         // Only a recruit the player can pay is offered, after a reset as after a selection.
-        _buyButton?.Interactable = _filler?.GetSelectedItem() is { } selected && selected.GetPrice().IsEnough(Resources);
+        _buyButton?.Interactable = _filler?.GetSelectedItem() is { } selected && Headquarters.HirePrice(selected).IsEnough(Resources);
         _refreshButton?.Interactable = !_tutorialManager!.IsTutorialMode && Resources.Stars > 0;
     }
 

@@ -50,12 +50,12 @@ public static class DialogViews
     /// A "Texts" column across <paramref name="row"/> between the insets: the "Name" over a smaller "Description",
     /// centred together, so a name without description sits in the middle.
     /// </summary>
-    public static (Text Name, Text Description) NameAndDescription(GuiBuilder gui, Transform row, float left, float right)
+    public static (Text Name, Text Description) NameAndDescription(GuiBuilder gui, Transform row, float left, float right, float bottom = 2f)
     {
         ArgumentNullException.ThrowIfNull(gui);
         var column = gui.Ui.Column(row, "Texts", 2f);
         column.ChildAlignment = TextAnchor.MiddleLeft;
-        column.RectTransform.Stretch(left, 2f, right, 2f);
+        column.RectTransform.Stretch(left, bottom, right, 2f);
         var name = Dynamic(gui.Label(column.Transform, "Name", string.Empty));
         var description = Dynamic(gui.Label(column.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
         description.Color = GuiStyle.DimTextColor;

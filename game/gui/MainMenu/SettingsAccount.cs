@@ -9,8 +9,8 @@ namespace Voidwright.Gui.MainMenu;
 
 /// <summary>
 /// The account page: signing in and out, and, while connected, the player's name and picture. The picture is
-/// fetched once per address for the whole run (<see cref="AccountPictureCache"/>); a failed fetch logs one error and
-/// clears the picture, and a reply that comes after the page is gone changes nothing.
+/// fetched once per address for the whole run (<see cref="AccountPictureCache"/>) and shows only once there is one;
+/// a failed fetch logs one error and clears the picture, and a reply that comes after the page is gone changes nothing.
 /// </summary>
 public sealed class SettingsAccount : Behaviour
 {
@@ -68,7 +68,8 @@ public sealed class SettingsAccount : Behaviour
         var connected = status == AccountStatus.Connected;
         _signOutButton?.SetActive(connected);
         _accountName?.GameObject.SetActive(connected);
-        _accountPicture?.GameObject.SetActive(connected);
+        // Hidden until a picture arrives: an account without one would show an empty frame.
+        _accountPicture?.GameObject.SetActive(false);
         _signInButton?.SetActive(!connected);
         _notConnectedLabel?.SetActive(!connected);
         _notConnectedIcon?.SetActive(!connected);
@@ -110,7 +111,9 @@ public sealed class SettingsAccount : Behaviour
 
     private void ShowPicture(Orrery.Rendering.Texture2D? texture)
     {
-        if (_accountPicture is not null)
-            _accountPicture.Texture = texture;
+        if (_accountPicture is null)
+            return;
+        _accountPicture.Texture = texture;
+        _accountPicture.GameObject.SetActive(texture is not null);
     }
 }

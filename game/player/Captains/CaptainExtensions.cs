@@ -14,6 +14,9 @@ public static class CaptainExtensions
     private const int MaxAiLevel = 100;
     private const int SavedPerks = 3;
 
+    // The share of the captain's colour in a portrait's tint; the rest stays the picture's own, so no portrait darkens.
+    private const float PortraitTintShare = 0.25f;
+
     // Base hire price by size class, Frigate to Titan.
     private static readonly int[] StarPrices = [1, 2, 4, 10, 50];
     private static readonly int[] CreditPrices = [50, 150, 400, 1000, 5000];
@@ -82,6 +85,13 @@ public static class CaptainExtensions
         ArgumentNullException.ThrowIfNull(resourceLocator);
         return resourceLocator.GetCharacterAvatar(captain.AvatarType, captain.AvatarId);
     }
+
+    /// <summary>
+    /// The colour a portrait of <paramref name="avatarColor"/> is drawn in: white moved a quarter of the way towards the
+    /// captain's colour, so captains look a little different while every portrait stays bright.
+    /// </summary>
+    public static Color PortraitColor(Color avatarColor) =>
+        Color.Lerp(Color.White, avatarColor, PortraitTintShare) with { A = avatarColor.A };
 
     /// <exception cref="InvalidEnumArgumentException">Not one of the portrait types.</exception>
     public static string GetGender(AvatarType avatarType, ILocalization localization)

@@ -165,6 +165,17 @@ public sealed class Headquarters : GameServiceBase
         return true;
     }
 
+    /// <summary>
+    /// What hiring <paramref name="captain"/> costs now: a recruit of the current list its price; the free first
+    /// recruit at level 0, and any captain the headquarters does not offer (from loot or a pack), nothing.
+    /// </summary>
+    public Price HirePrice(ICaptain captain)
+    {
+        ArgumentNullException.ThrowIfNull(captain);
+        var listed = _session.Player.Progress.Level != 0 && Array.Exists(RecruitList(), c => ReferenceEquals(c, captain));
+        return listed ? captain.GetPrice() : Price.Common(0);
+    }
+
     /// <summary>True for the flagship's index and for an index a captain commands.</summary>
     public bool IsShipAssigned(int shipIndex)
     {

@@ -11,6 +11,10 @@ namespace Voidwright.Screens.Components;
 /// <summary>Builds the statistics panel: the four summary figures, the rows by group and the verdict line.</summary>
 public static class StatsPanelViews
 {
+    private const float SummaryCellHeight = 58f;
+    private const float SummaryFigureHeight = 32f;
+    private const float SummarySpacing = 6f;
+
     public static StatsPanelViewModel StatsPanel(GuiBuilder gui, Transform parent, string name)
     {
         ArgumentNullException.ThrowIfNull(gui);
@@ -19,13 +23,16 @@ public static class StatsPanelViews
         panel.GameObject.AddComponent<CanvasLocalizer>();
         var column = gui.Ui.Column(panel.Transform, "Rows", 2f);
         column.RectTransform.Stretch(14f, 14f, 14f, 14f);
-        var summary = gui.Ui.Row(column.Transform, "Summary", 8f);
-        summary.RectTransform.Prefer(height: 40f);
+        // Two figures a line, each under its caption: four in one line left the energy and its recharge no room.
+        var summary = gui.Ui.Column(column.Transform, "Summary", SummarySpacing);
+        summary.RectTransform.Prefer(height: (2f * SummaryCellHeight) + SummarySpacing);
+        var top = SummaryLine(gui, summary.Transform, "Top");
+        var bottom = SummaryLine(gui, summary.Transform, "Bottom");
         var view = panel.GameObject.Add<StatsPanelViewModel>(v => (v.NormalColor, v.ErrorColor) = (GuiStyle.TextColor, GuiStyle.DangerColor));
-        view.HitPointsSummaryText = Summary(gui, summary.Transform, "HitPoints");
-        view.EnergySummaryText = Summary(gui, summary.Transform, "Energy");
-        view.VelocitySummaryText = Summary(gui, summary.Transform, "Velocity");
-        view.TurnRateSummaryText = Summary(gui, summary.Transform, "TurnRate");
+        view.HitPointsSummaryText = Summary(gui, top, "HitPoints", "$HitPoints");
+        view.EnergySummaryText = Summary(gui, top, "Energy", "$Energy");
+        view.VelocitySummaryText = Summary(gui, bottom, "Velocity", "$Velocity");
+        view.TurnRateSummaryText = Summary(gui, bottom, "TurnRate", "$TurnRate");
         var verdict = DialogViews.Dynamic(gui.Label(column.Transform, "Verdict", string.Empty, GuiStyle.SmallFontSize));
         verdict.Color = GuiStyle.DangerColor;
         verdict.RectTransform.Prefer(height: ComponentViews.LineHeight);
@@ -67,11 +74,27 @@ public static class StatsPanelViews
         return view;
     }
 
-    private static Text Summary(GuiBuilder gui, Transform row, string name)
+    private static Transform SummaryLine(GuiBuilder gui, Transform summary, string name)
     {
-        var text = DialogViews.Dynamic(gui.Label(row, name, string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleCenter));
-        text.RectTransform.Prefer(120f, 40f);
-        return text;
+        var line = gui.Ui.Row(summary, name, 12f);
+        line.ChildForceExpandWidth = true;
+        line.RectTransform.Prefer(height: SummaryCellHeight);
+        return line.Transform;
+    }
+
+    // A half of a line: the caption over the figure, both at the left; the halves share the line alike.
+    private static Text Summary(GuiBuilder gui, Transform line, string name, string captionKey)
+    {
+        var cell = gui.Ui.Column(line, name, 0f);
+        cell.ChildAlignment = TextAnchor.UpperLeft;
+        var share = cell.GameObject.AddComponent<LayoutElement>();
+        (share.PreferredWidth, share.FlexibleWidth) = (0f, 1f);
+        var caption = gui.Label(cell.Transform, "Caption", captionKey, GuiStyle.SmallFontSize);
+        caption.Color = GuiStyle.DimTextColor;
+        caption.RectTransform.Prefer(height: SummaryCellHeight - SummaryFigureHeight);
+        var figure = DialogViews.Dynamic(gui.Label(cell.Transform, "Value", string.Empty, GuiStyle.BodyFontSize));
+        figure.RectTransform.Prefer(height: SummaryFigureHeight);
+        return figure;
     }
 
     // A heading and its rows; the heading alone counts as one active child, so a group with no shown row hides.

@@ -14,7 +14,9 @@ namespace Voidwright.Screens.Items;
 /// <summary>
 /// One item row of a market or shop list: icon, name in the colour of its quality, description, quantity, price, an
 /// out-of-stock mark and whether the item fits the player's ship and starbase. The optional parts are left alone
-/// where the scene has none. A row the player cannot pay for, or that has nothing left to buy, takes no input.
+/// where the scene has none. A row that has nothing left to buy takes no input, nor does one the player cannot pay
+/// for, unless selecting it only shows the item (<see cref="SelectableWhenUnaffordable"/>): the shop refuses the
+/// purchase either way.
 /// </summary>
 public sealed class InventoryItem : Behaviour
 {
@@ -42,6 +44,10 @@ public sealed class InventoryItem : Behaviour
     /// <summary>The row's button or toggle.</summary>
     [Designer]
     internal Selectable? Selectable;
+
+    /// <summary>Whether the player may select the row to read about an item they cannot pay for yet.</summary>
+    [Designer]
+    internal bool SelectableWhenUnaffordable;
 
     [Designer]
     internal Image? ShipCompatibilityIcon;
@@ -89,7 +95,7 @@ public sealed class InventoryItem : Behaviour
         OutOfStockPanel?.SetActive(!notEnoughMoney && outOfStock);
         // Nothing left to buy is no offer, however much the player has.
         if (Selectable is not null)
-            Selectable.Interactable = !notEnoughMoney && !outOfStock;
+            Selectable.Interactable = (SelectableWhenUnaffordable || !notEnoughMoney) && !outOfStock;
         ShowCompatibility(ShipCompatibilityIcon, shipyard, playerFleet.PlayerShip, type);
         ShowCompatibility(BaseCompatibilityIcon, shipyard, playerFleet.Starbase, type);
     }

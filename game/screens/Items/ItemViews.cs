@@ -17,7 +17,8 @@ public static class ItemViews
 {
     /// <summary>
     /// A price panel of <paramref name="size"/> (place it afterwards): a tinted "Background", the currency "Icon" and
-    /// the "Amount", with a "NotEnough" mark that shows only while the player cannot pay.
+    /// the "Amount", with a "NotEnough" mark at the right that shows only while the player cannot pay and the badge
+    /// has room for it beside the amount.
     /// </summary>
     public static PricePanel PricePanel(GuiBuilder gui, Transform parent, string name, Vector2 size)
     {
@@ -31,14 +32,14 @@ public static class ItemViews
         amount.RectTransform.Stretch(iconSize + 16f, 0f, 8f, 0f);
         var notEnough = gui.Label(background.Transform, "NotEnough", "$NotEnoughMoney", GuiStyle.SmallFontSize, TextAnchor.MiddleRight);
         notEnough.Color = GuiStyle.TextColor;
-        notEnough.RectTransform.Stretch(iconSize + 16f, 0f, 10f, 0f);
+        notEnough.RectTransform.Stretch(iconSize + 16f, 0f, 8f, 0f);
         notEnough.GameObject.SetActive(false);
         return background.GameObject.Add<PricePanel>(p =>
         {
             p.PriceText = amount;
             p.CurrencyIcon = icon;
             p.BackgroundImage = background;
-            p.DontHaveMoneyObjects = [notEnough.GameObject];
+            p.ShortageMark = notEnough;
         });
     }
 

@@ -12,7 +12,8 @@ namespace Voidwright.Screens.Items;
 /// An amount with the icon and colour of its currency, in an affordable or an unaffordable look: the
 /// <see cref="HaveMoneyObjects"/> show while the player can pay, the <see cref="DontHaveMoneyObjects"/> while not, and
 /// the background takes the currency's colour at half strength, or <see cref="NotEnoughMoneyColor"/>. Icons and colours
-/// come from the <see cref="CommonSpriteTable"/> and the <see cref="ColorTable"/>.
+/// come from the <see cref="CommonSpriteTable"/> and the <see cref="ColorTable"/>. The <see cref="ShortageMark"/> names
+/// the shortage beside the amount only where both fit; elsewhere the colour alone tells.
 /// </summary>
 public sealed class PricePanel : Behaviour
 {
@@ -37,6 +38,14 @@ public sealed class PricePanel : Behaviour
     [Designer]
     internal Color NotEnoughMoneyColor = new(1f, 0f, 0f, 0.75f);
 
+    /// <summary>A label over the amount's box, aligned to its other end; shown while the player cannot pay and it fits.</summary>
+    [Designer]
+    internal Text? ShortageMark;
+
+    /// <summary>The least room between the amount and the mark, in canvas units.</summary>
+    [Designer]
+    internal float ShortageMarkGap = 10f;
+
     /// <summary>Shows <paramref name="price"/>; <paramref name="item"/> (the goods the price is for) may be null.</summary>
     public void Initialize(IItemType? item, Price price, bool notEnoughMoney) => Initialize(price, !notEnoughMoney);
 
@@ -54,11 +63,17 @@ public sealed class PricePanel : Behaviour
             shown.SetActive(haveMoney);
         foreach (var shown in DontHaveMoneyObjects)
             shown.SetActive(!haveMoney);
+        ShortageMark?.GameObject.SetActive(!haveMoney && ShortageMarkFits());
         if (BackgroundImage is null)
             return;
         var color = CurrencyIcon?.Color ?? Color.White;
         BackgroundImage.Color = haveMoney ? color with { A = color.A / 2f } : NotEnoughMoneyColor;
     }
+
+    // Both labels span the amount's box from opposite ends, so they stay apart exactly while their widths fit in it.
+    private bool ShortageMarkFits() =>
+        PriceText is null || ShortageMark is null
+        || PriceText.PreferredWidth + ShortageMarkGap + ShortageMark.PreferredWidth <= PriceText.RectTransform.Rect.Width;
 
     /// <summary>Gives the icon the sprite and colour of <paramref name="currency"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The currency has no look (<see cref="Currency.Money"/>, or no currency at all).</exception>

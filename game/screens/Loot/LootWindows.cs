@@ -23,6 +23,8 @@ public static class LootWindows
 {
     public const float ExperienceRowHeight = 104f;
 
+    private const float ExperienceIconSize = 80f;
+
     private static readonly Vector2 ButtonSize = new(240f, 60f);
 
     /// <summary>Adds the loot window and the combat summary.</summary>
@@ -118,7 +120,10 @@ public static class LootWindows
     {
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(row);
-        var icon = DialogViews.Icon(gui, row, 12f, 80f);
+        var icon = DialogViews.Icon(gui, row, 12f, ExperienceIconSize);
+        // A captain's portrait may be mirrored: turning about its centre keeps it where it is.
+        icon.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        icon.RectTransform.AnchoredPosition = new Vector2(12f + (ExperienceIconSize / 2f), 0f);
         var name = DialogViews.Dynamic(gui.Label(row, "Name", string.Empty));
         name.RectTransform.Stretch(108f, 64f, 300f, 8f);
         var description = DialogViews.Dynamic(gui.Label(row, "Description", string.Empty, GuiStyle.SmallFontSize, TextAnchor.MiddleRight));

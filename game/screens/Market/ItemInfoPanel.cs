@@ -17,8 +17,9 @@ namespace Voidwright.Screens.Market;
 
 /// <summary>
 /// The market's view of the selected item: its icon with the miniature of its cell layout, sized by the layout, its
-/// name and description in the colour of its quality, its price, whether it fits the player's ship and starbase (in
-/// buy mode only), and the item description panel. Hidden while no item is selected.
+/// name and description in the colour of its quality, its price (in the unaffordable look for goods on sale that the
+/// player cannot pay for), whether it fits the player's ship and starbase (in buy mode only), and the item description
+/// panel. Hidden while no item is selected.
 /// </summary>
 public sealed class ItemInfoPanel : Behaviour
 {
@@ -64,10 +65,11 @@ public sealed class ItemInfoPanel : Behaviour
     private PlayerFleet? _playerFleet;
     private Shipyard? _shipyard;
     private IResourceLocator? _resourceLocator;
+    private PlayerResources? _playerResources;
 
     [Inject]
-    private void Construct(ILocalization localization, PlayerFleet playerFleet, Shipyard shipyard, IResourceLocator resourceLocator) =>
-        (_localization, _playerFleet, _shipyard, _resourceLocator) = (localization, playerFleet, shipyard, resourceLocator);
+    private void Construct(ILocalization localization, PlayerFleet playerFleet, Shipyard shipyard, IResourceLocator resourceLocator, PlayerResources playerResources) =>
+        (_localization, _playerFleet, _shipyard, _resourceLocator, _playerResources) = (localization, playerFleet, shipyard, resourceLocator, playerResources);
 
     /// <summary>The icon's edge for a layout of <paramref name="layoutSize"/> cells a side: the smallest at 1, the largest from 5.</summary>
     public float IconSize(int layoutSize) => MathEx.Lerp(_minIconSize, _maxIconSize, (layoutSize - 1) * 0.25f);
@@ -95,7 +97,7 @@ public sealed class ItemInfoPanel : Behaviour
             DescrtiptionText.GameObject.SetActive(description.Length > 0);
         }
 
-        PricePanel?.Initialize(type, product.Price, false);
+        PricePanel?.Initialize(type, product.Price, !sellMode && !product.Price.IsEnough(_playerResources!));
         ShowLayout(type);
         ShowCompatibility(_notCompatibleWithShip, type, sellMode, _playerFleet!.PlayerShip);
         ShowCompatibility(_notCompatibleWithBase, type, sellMode, _playerFleet.Starbase);

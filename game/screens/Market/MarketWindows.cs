@@ -84,8 +84,9 @@ public static class MarketWindows
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var description = DialogViews.Dynamic(gui.Label(texts.Transform, "Description", string.Empty, GuiStyle.SmallFontSize));
         description.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var price = ItemViews.PricePanel(gui, texts.Transform, "Price", new Vector2(200f, 44f));
-        price.GameObject.GetRectTransform().Prefer(200f, 44f);
+        // Wide enough to name a shortage beside the amount, for the item the player looks at.
+        var price = ItemViews.PricePanel(gui, texts.Transform, "Price", new Vector2(300f, 44f));
+        price.GameObject.GetRectTransform().Prefer(300f, 44f);
         var notForShip = FitMark(gui, texts.Transform, "NotCompatibleWithShip", "$NotCompatibleWithShip");
         var notForBase = FitMark(gui, texts.Transform, "NotCompatibleWithBase", "$NotCompatibleWithBase");
         var details = ItemViews.DescriptionPanel(gui, content, "Details", withHeader: false);
@@ -195,6 +196,8 @@ public static class MarketWindows
             r.Icon = DialogViews.Icon(gui, rowTransform, 12f, 76f);
             (r.NameText, r.DescriptionText, r.PricePanel, r.Selectable) = (name, description, price, toggle);
             (r.QuantityPanel, r.QuantityText, r.OutOfStockPanel) = (quantity.GameObject, quantity, soldOut.GameObject);
+            // Selecting shows the statistics and the price; the buy button stays off for what the player cannot pay.
+            r.SelectableWhenUnaffordable = true;
         });
         // The target is remapped in each copy of the row, so every row selects its own product.
         toggle.OnValueChanged.AddPersistentListener(view, static (r, on) =>

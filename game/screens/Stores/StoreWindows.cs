@@ -22,8 +22,11 @@ public static class StoreWindows
     /// <summary>The path of a shop window's grid of item rows, from the window.</summary>
     public const string ItemsPath = "Body/Scroll/Viewport/Content/Items";
 
+    private const float PriceBottom = 10f;
+
     // Two columns fill the scroll view's viewport.
     private static readonly Vector2 CellSize = new(380f, 112f);
+    private static readonly Vector2 PriceSize = new(140f, 40f);
 
     /// <summary>Adds the docking window, the merchant's shop and the scan window of the exploration scene.</summary>
     public static void Exploration(GuiBuilder gui, RectTransform canvas)
@@ -113,7 +116,8 @@ public static class StoreWindows
         var button = gui.Button(parent, "Item", string.Empty);
         var rowTransform = button.Transform;
         var quantity = gui.Ui.Element(rowTransform, "Quantity").Stretch(300f, 64f, 12f, 12f);
-        var (name, description) = DialogViews.NameAndDescription(gui, rowTransform, 100f, 12f);
+        // The texts sit above the price at the bottom, so a long name or description never runs over it.
+        var (name, description) = DialogViews.NameAndDescription(gui, rowTransform, 100f, 12f, bottom: PriceBottom + PriceSize.Y + 4f);
         var row = button.GameObject.Add<InventoryItem>(r =>
         {
             r.Icon = DialogViews.Icon(gui, rowTransform, 12f, 80f);
@@ -121,8 +125,8 @@ public static class StoreWindows
             r.QuantityPanel = quantity.GameObject;
             r.QuantityText = DialogViews.Dynamic(gui.Label(quantity, "Text", string.Empty, GuiStyle.SmallFontSize, TextAnchor.MiddleRight));
             r.OutOfStockPanel = gui.Label(rowTransform, "OutOfStock", "$OutOfStock", GuiStyle.SmallFontSize, TextAnchor.LowerRight).GameObject;
-            r.PricePanel = ItemViews.PricePanel(gui, rowTransform, "Price", new Vector2(140f, 40f));
-            r.PricePanel.GameObject.GetRectTransform().Place(new Vector2(1f, 0f), new Vector2(-12f, 10f), new Vector2(140f, 40f));
+            r.PricePanel = ItemViews.PricePanel(gui, rowTransform, "Price", PriceSize);
+            r.PricePanel.GameObject.GetRectTransform().Place(new Vector2(1f, 0f), new Vector2(-12f, PriceBottom), PriceSize);
             r.Selectable = button;
         });
         // The target is remapped in each copy of the row, so every row buys its own product.

@@ -55,6 +55,14 @@ public abstract class WorkshopPanel : Behaviour
     [Designer]
     internal GameObject[] _dependentObjects = [];
 
+    /// <summary>Says what to do while nothing is selected; hidden with an empty list, whose own label speaks then.</summary>
+    [Designer]
+    internal GameObject? _selectHint;
+
+    /// <summary>What describes or acts on a selected entry (its options, its blueprint count): hidden without one.</summary>
+    [Designer]
+    internal GameObject[] _selectionObjects = [];
+
     private ILocalization? _localization;
     private PlayerResources? _playerResources;
     private IResourceLocator? _resourceLocator;
@@ -128,6 +136,7 @@ public abstract class WorkshopPanel : Behaviour
         }
 
         Icon?.GameObject.SetActive(true);
+        ShowSelection(true);
         if (Layout is not null)
         {
             Layout.GameObject.SetActive(true);
@@ -164,9 +173,13 @@ public abstract class WorkshopPanel : Behaviour
             shift.HorizontalOffset * 0.5f * area.X / size, shift.VerticalOffset * 0.5f * area.Y / size);
     }
 
-    /// <summary>Hides the picture, layout, name and modification, shows "???" as the blueprint count and hides the no-blueprint label.</summary>
+    /// <summary>
+    /// Hides the picture, layout, name and modification, sets "???" as the blueprint count and hides the no-blueprint
+    /// label; the options and the count hide with them, and the hint says what to pick.
+    /// </summary>
     protected void HideModel()
     {
+        ShowSelection(false);
         Icon?.GameObject.SetActive(false);
         Layout?.GameObject.SetActive(false);
         NameText?.GameObject.SetActive(false);
@@ -174,6 +187,14 @@ public abstract class WorkshopPanel : Behaviour
         if (BlueprintsText is not null)
             BlueprintsText.Value = UnknownPriceText;
         NoBlueprintLabel?.SetActive(false);
+    }
+
+    // Placeholders of an entry (blank pictures, unknown prices) never show: without one, the hint takes their place.
+    private void ShowSelection(bool selected)
+    {
+        foreach (var shown in _selectionObjects)
+            shown.SetActive(selected);
+        _selectHint?.SetActive(!selected && !List.IsEmpty);
     }
 
     /// <summary>Shows the blueprint count of the kind and the no-blueprint label when it is 0; returns the count.</summary>

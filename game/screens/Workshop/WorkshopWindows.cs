@@ -75,12 +75,13 @@ public static class WorkshopWindows
         var root = gui.Ui.Element(window, "Craft").Stretch();
         var panel = root.GameObject.Add<CraftPanel>(p => p.Sound = gui.Sound("upgrade"));
         var list = List(gui, root, panel, dialog, "$WorkshopNoBlueprints");
-        var details = Details(gui, root, panel);
+        var details = Details(gui, root, panel, "$WorkshopSelectBlueprint");
         var options = Options(gui, details.Transform);
         panel.CraftButton = Option(gui, options, "CraftButton", "$WorkshopCraft", panel, static p => p.CraftButtonClicked(), out panel.Price1);
         panel.CraftForStarsButton = Option(gui, options, "CraftForStarsButton", "$WorkshopCraftForStars", panel, static p => p.CraftForStarsButtonClicked(), out panel.PriceStars);
         panel.Price2 = Price(gui, panel.CraftForStarsButton.Transform, "Credits", 1);
         panel._dependentObjects = [list, details.GameObject];
+        panel._selectionObjects = [options.GameObject, .. panel._selectionObjects];
         return panel;
     }
 
@@ -89,7 +90,7 @@ public static class WorkshopWindows
         var root = gui.Ui.Element(window, "Upgrade").Stretch();
         var panel = root.GameObject.Add<UpgradePanel>(p => p.Sound = gui.Sound("upgrade"));
         var list = List(gui, root, panel, dialog, "$WorkshopNoComponents");
-        var details = Details(gui, root, panel);
+        var details = Details(gui, root, panel, "$WorkshopSelectComponent");
         var maxLevel = gui.Label(details.Transform.Find("Content/Texts")!, "MaxUpgradeLevel", "$WorkshopMaxLevel", GuiStyle.SmallFontSize);
         maxLevel.Color = GuiStyle.TitleColor;
         maxLevel.GameObject.SetActive(false);
@@ -111,6 +112,7 @@ public static class WorkshopWindows
         // Only one of the two blueprint buttons shows at a time; both show the picture.
         panel._blueprintIcon = icon3;
         panel._dependentObjects = [list, details.GameObject];
+        panel._selectionObjects = [options.GameObject, info.GameObject, .. panel._selectionObjects];
         return panel;
     }
 
@@ -138,11 +140,16 @@ public static class WorkshopWindows
         return list.List.GameObject;
     }
 
-    // The selected entry at the right: the picture over its cell layout, the name, the modification and the blueprints.
-    private static Image Details(GuiBuilder gui, Transform root, WorkshopPanel panel)
+    // The selected entry at the right: the picture over its cell layout, the name, the modification and the blueprints;
+    // without one, the hint of <paramref name="hintKey"/> in the middle.
+    private static Image Details(GuiBuilder gui, Transform root, WorkshopPanel panel, string hintKey)
     {
         var background = gui.Ui.Panel(root, "Details", GuiStyle.InsetColor);
         background.RectTransform.Stretch(32f + ListWidth + 24f, Bottom, 32f, Top);
+        var hint = gui.Label(background.Transform, "SelectHint", hintKey, GuiStyle.BodyFontSize, TextAnchor.MiddleCenter);
+        hint.Color = GuiStyle.DimTextColor;
+        hint.RectTransform.Stretch(40f, 40f, 40f, 40f);
+        panel._selectHint = hint.GameObject;
         var content = gui.Ui.Element(background.Transform, "Content").Stretch(20f, 16f, 20f, 16f);
         var icon = gui.Ui.Element(content, "Icon").Place(TopLeft, Vector2.Zero, new Vector2(180f, 180f));
         panel.Layout = MarketWindows.LayoutPreview(gui, icon);
@@ -174,6 +181,7 @@ public static class WorkshopWindows
         none.RectTransform.Prefer(160f, 32f);
         none.GameObject.SetActive(false);
         (panel.NameText, panel.DescrtiptionText, panel.BlueprintsText, panel.NoBlueprintLabel) = (name, description, count, none.GameObject);
+        panel._selectionObjects = [blueprints.GameObject];
         return background;
     }
 

@@ -161,7 +161,7 @@ public sealed class ExpPointsTests : IDisposable
 
         recipient.GetIcon(locator);
 
-        Assert.Equal(("<$FirstNameHM|3>", new Color(0.5f, 0f, 0f, 1f), true), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
+        Assert.Equal(("<$FirstNameHM|3>", CaptainExtensions.PortraitColor(captain.AvatarColor), true), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
         Assert.Equal(["avatar Android 8"], locator.Asked);
     }
 

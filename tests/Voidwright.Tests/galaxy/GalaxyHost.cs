@@ -28,7 +28,8 @@ internal sealed class GalaxyHost : IDisposable
         string? firstScene = null,
         bool collectRenderQueues = false,
         ManualClock? clock = null,
-        (int Width, int Height)? screenSize = null)
+        (int Width, int Height)? screenSize = null,
+        string language = "en")
     {
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Start(
@@ -44,7 +45,7 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues, ScreenSize = screenSize ?? (1280, 720) });
+            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues, ScreenSize = screenSize ?? (1280, 720), SystemLanguage = language });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }

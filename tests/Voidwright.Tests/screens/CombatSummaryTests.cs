@@ -41,6 +41,26 @@ public sealed class CombatSummaryTests : IDisposable
         Assert.Equal(Color.Red, rows[3].Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color);
     }
 
+    // A mirrored portrait once turned about its left edge, out of the row, where the list's mask left a sliver of it.
+    [Theory]
+    [MemberData(nameof(GuiHarness.ScreenSizes), MemberType = typeof(GuiHarness))]
+    public void AMirroredPortraitKeepsItsPlaceInItsRow(int width, int height)
+    {
+        using var gui = GuiHarness.Start((width, height));
+        IExpPoints[] experience = [new FakeExpPoints(0, 40, new FakeRecipient("Kestrel")), new FakeExpPoints(100, 40, new FakeRecipient("Ilse Varga", flip: true))];
+        gui.Open(Summary, new WindowArgs(Array.Empty<IProduct>(), experience, "Done"));
+        var rows = GuiHarness.Rows(gui.Find(Shared(Content)).Transform);
+
+        var plain = ScreenRects.Box(rows[0].Transform.Find("Icon")!.GameObject);
+        var mirrored = ScreenRects.Box(rows[1].Transform.Find("Icon")!.GameObject);
+        var row = ScreenRects.Box(rows[1]);
+
+        Assert.True(ScreenRects.Inside(mirrored, row), $"the portrait {mirrored} leaves its row {row}");
+        Assert.Equal(plain.XMin, mirrored.XMin, 0.5f);
+        Assert.Equal(plain.Width, mirrored.Width, 0.5f);
+        Assert.False(ScreenRects.Overlap(mirrored, ScreenRects.Ink(rows[1].Transform.Find("Name")!.GameObject.GetComponent<Text>()!)));
+    }
+
     [Fact]
     public void AnAwardThatCrossesALevelShowsTheNewLevelAndTheBarOfIt()
     {

@@ -25,6 +25,8 @@ public sealed class ItemViewsTests : IDisposable
 {
     private const string Views = "SharedWindows/Views";
 
+    private static readonly Color NotEnoughMoneyColor = new(1f, 0f, 0f, 0.75f);
+
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s => s.Shared(Build));
 
     public void Dispose() => _gui.Dispose();
@@ -60,7 +62,7 @@ public sealed class ItemViewsTests : IDisposable
         Panel.Initialize(Currency.Credits, null, haveMoney: false);
 
         Assert.Equal("???", Text($"{Views}/Price/Amount"));
-        Assert.True(_gui.Find($"{Views}/Price/NotEnough").ActiveSelf);
+        Assert.Equal(NotEnoughMoneyColor, _gui.Find($"{Views}/Price").GetComponent<Image>()!.Color);
         Assert.Equal(ColorTable.CreditsColor, _gui.Find($"{Views}/Price/Icon").GetComponent<Image>()!.Color);
     }
 
@@ -89,7 +91,7 @@ public sealed class ItemViewsTests : IDisposable
         Assert.Equal(outOfStock, _gui.Find($"{Views}/Row/OutOfStock").ActiveSelf);
         Assert.Equal(quantityShown, _gui.Find($"{Views}/Row/Quantity").ActiveSelf);
         Assert.Equal(interactable, Row.GetComponent<Button>()!.Interactable);
-        Assert.Equal(notEnoughMoney, _gui.Find($"{Views}/Row/Price/NotEnough").ActiveSelf);
+        Assert.Equal(notEnoughMoney, _gui.Find($"{Views}/Row/Price").GetComponent<Image>()!.Color == NotEnoughMoneyColor);
         Assert.Equal(["crate", "heavy", quantity.ToString(System.Globalization.CultureInfo.InvariantCulture), "25"],
             new[] { "Name", "Description", "Quantity/Text", "Price/Amount" }.Select(p => Text($"{Views}/Row/{p}")));
     }

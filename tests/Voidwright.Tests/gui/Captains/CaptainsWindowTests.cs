@@ -97,6 +97,37 @@ public sealed class CaptainsWindowTests : IDisposable
     }
 
     [Fact]
+    public void EveryCaptainsPortraitIsDrawnInItsBrightTint()
+    {
+        var rows = Rows();
+        Assert.Equal(Headquarters.Captains.Count, rows.Count);
+
+        Assert.All(rows, r => Assert.Equal(CaptainExtensions.PortraitColor(r.Captain!.AvatarColor), r._portrait!.Color));
+        _screen.Tap(rows[0].GameObject);
+        Assert.Equal(CaptainExtensions.PortraitColor(rows[0].Captain!.AvatarColor), Window._dossier!._portrait!.Color);
+    }
+
+    // The hint once stayed on behind the dossier and the picker, its text showing through both.
+    [Fact]
+    public void TheSelectHintShowsOnlyWhileNeitherTheDossierNorTheShipPickerDoes()
+    {
+        var hint = Window._emptyPanel!;
+        Assert.True(hint.ActiveInHierarchy);
+
+        _screen.Tap(Rows()[0].GameObject);
+        Assert.True(Window._dossier!.GameObject.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+
+        _screen.Tap(Window._shipsButton!.GameObject);
+        Assert.True(Window._shipsPanel!.GameObject.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+
+        Window.InitializeWindow(Voidwright.Gui.WindowArgs.Empty);
+        Assert.False(Window._dossier.GameObject.ActiveInHierarchy || Window._shipsPanel.GameObject.ActiveInHierarchy);
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ASpecialCaptainCannotBeDismissedByButtonOrHandler()
     {
         var special = new FakeCaptain("Special", 0, null) { Avatar = AvatarType.Special };

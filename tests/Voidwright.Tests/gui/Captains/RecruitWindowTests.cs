@@ -35,6 +35,25 @@ public sealed class RecruitWindowTests : IDisposable
         Assert.False(Window._buyButton.Interactable);
     }
 
+    [Fact]
+    public void TheTutorialsFreeCaptainShowsAsFreeAndIsHiredWithoutCredits()
+    {
+        _screen.Resolve<Voidwright.Session.SessionData>().Player.Progress = Voidwright.Galaxy.LevelId.Zero;
+        _screen.Resolve<PlayerResources>().Money = 0;
+        Window.InitializeWindow(Voidwright.Gui.WindowArgs.Empty);
+        _screen.Settle();
+        var row = _screen.Host.FindAll<CaptainItem>().Single(r => r.GameObject.ActiveInHierarchy && r.Captain is not null);
+
+        Assert.Equal("Free", FleetScreen.Text(row.GameObject, "Price/Amount"));
+        _screen.Tap(row.GameObject);
+        Assert.Equal("Free", FleetScreen.Text(Window._dossier!.GameObject, "Price/Amount"));
+        Assert.True(Window._buyButton!.Interactable);
+        _screen.Tap(Window._buyButton.GameObject);
+
+        Assert.Contains(row.Captain!, Headquarters.Captains);
+        Assert.Equal(0, _screen.Resolve<PlayerResources>().Money);
+    }
+
     // The count beside the title once shared the list's name, which hid the rows from a click by object path.
     [Fact]
     public void TheFirstRecruitIsReachedByItsObjectPath()

@@ -51,6 +51,17 @@ internal sealed class GuiHarness : IDisposable
     /// <summary>The screen sizes every screen is checked at: the usual one and the smallest.</summary>
     public static TheoryData<int, int> ScreenSizes => new() { { 1280, 720 }, { 960, 540 } };
 
+    /// <summary>Both languages at the usual size, the smallest and a window of another shape, for layouts of texts.</summary>
+    public static TheoryData<string, int, int> LanguagesAndScreenSizes => new()
+    {
+        { "en", 1280, 720 },
+        { "en", 960, 540 },
+        { "en", 1000, 600 },
+        { "de", 1280, 720 },
+        { "de", 960, 540 },
+        { "de", 1000, 600 },
+    };
+
     public HeadlessHost Host { get; }
 
     public IGuiManager Gui { get; }

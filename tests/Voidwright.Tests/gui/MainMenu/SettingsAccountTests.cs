@@ -28,6 +28,7 @@ public sealed class SettingsAccountTests : IDisposable
         Assert.False(menu.Gui.Find(Page + "SignIn").ActiveInHierarchy);
         Assert.False(menu.Gui.Find(Page + "Player/NotConnected").ActiveInHierarchy);
         Assert.Equal((4, 4), (Picture(menu)!.Width, Picture(menu)!.Height));
+        Assert.True(menu.Gui.Find(Page + "Player/Picture").ActiveInHierarchy);
         Assert.Equal(1, _server.Requests);
 
         // A menu rebuilt (a new language) has a new page, which finds the picture in the cache.
@@ -53,6 +54,7 @@ public sealed class SettingsAccountTests : IDisposable
         WaitFor(menu, () => Errors(menu).Count > 0);
         Assert.Contains(error, Assert.Single(Errors(menu)).Text, StringComparison.Ordinal);
         Assert.Null(Picture(menu));
+        Assert.False(menu.Gui.Find(Page + "Player/Picture").ActiveInHierarchy);
         Assert.Equal(requests, _server.Requests);
 
         menu.State.Rebuilt = -1;
@@ -60,6 +62,19 @@ public sealed class SettingsAccountTests : IDisposable
         menu.OpenPage("Account");
         WaitFor(menu, () => Errors(menu).Count > 1);
         Assert.Equal(2 * requests, _server.Requests);
+    }
+
+    // Without a picture the frame once stayed, an empty white square beside the name.
+    [Fact]
+    public void ConnectedWithoutAPictureShowsTheNameAndNoEmptyFrame()
+    {
+        using var menu = Connected(string.Empty);
+        menu.OpenPage("Account");
+        menu.Gui.Host.Step(10);
+
+        Assert.Equal("Commander", menu.Label(Page + "Player/Name"));
+        Assert.False(menu.Gui.Find(Page + "Player/Picture").ActiveInHierarchy);
+        Assert.Equal(0, _server.Requests);
     }
 
     [Fact]

@@ -15,9 +15,9 @@ internal sealed class FleetScreen : IDisposable
 {
     private readonly GalaxyHost _galaxy;
 
-    public FleetScreen(Action<AppBuilder> register, string scene, string window, (int Width, int Height)? screenSize = null)
+    public FleetScreen(Action<AppBuilder> register, string scene, string window, (int Width, int Height)? screenSize = null, string language = "en")
     {
-        _galaxy = new GalaxyHost(configure: register, firstScene: scene, screenSize: screenSize);
+        _galaxy = new GalaxyHost(configure: register, firstScene: scene, screenSize: screenSize, language: language);
         Gui = _galaxy.Resolve<IGuiManager>();
         Host.RunUntil(() => Gui.FindWindow(window)?.IsVisible == true, 100);
         Settle();

@@ -39,6 +39,25 @@ public sealed class CaptainRulesTests
         Assert.Equal(expected, captain.AttackBonus(), 5);
     }
 
+    // A generated captain's colour is red of any strength; drawn as it stands, a weak red turned the portrait black.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void APortraitIsTintedTowardsTheCaptainsColourAndStaysBright(float red)
+    {
+        var tint = CaptainExtensions.PortraitColor(new Color(red, 0f, 0f, 1f));
+
+        Assert.All(new[] { tint.R, tint.G, tint.B }, channel => Assert.InRange(channel, 0.7f, 1f));
+        Assert.True(tint.R >= tint.G && tint.G == tint.B && tint.G < 1f, $"{tint} keeps no red tint");
+        Assert.Equal(1f, tint.A);
+    }
+
+    [Fact]
+    public void StrongerRedTintsThePortraitRedder() =>
+        Assert.True(CaptainExtensions.PortraitColor(new Color(0.9f, 0f, 0f, 1f)).R > CaptainExtensions.PortraitColor(new Color(0.1f, 0f, 0f, 1f)).R);
+
     [Fact]
     public void DefenceBonusTakesDefencePerksAndNoShipMeansNoBonus()
     {

@@ -53,6 +53,21 @@ public sealed class RecruitTests : IDisposable
         Assert.Empty(Headquarters.Recruits);
     }
 
+    // The recruit window showed the tutorial's free captain at the 50 credits a level-0 frigate captain lists for.
+    [Fact]
+    public void HiringCostsAListedRecruitsPriceAndNothingForTheTutorialsCaptainOrOneNotOnOffer()
+    {
+        _host.Load(GameSeed, LevelId.Zero, Frigate);
+        var tutorial = Assert.Single(Headquarters.Recruits);
+        Assert.Equal(50, tutorial.GetPrice().Amount);
+        Assert.Equal(0, Headquarters.HirePrice(tutorial).Amount);
+        Assert.Equal(0, Headquarters.HirePrice(Headquarters.CreateRandomCaptain(SizeClass.Frigate, 3, 7)).Amount);
+
+        _host.Load(GameSeed, new LevelId(10, 0), Frigate);
+        var listed = Headquarters.Recruits[0];
+        Assert.Equal(listed.GetPrice(), Headquarters.HirePrice(listed));
+    }
+
     [Fact]
     public void TheListSeedComesFromFleetLevelGameAndLocalDayAndFixesEveryCandidate()
     {

@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Player;
 using Voidwright.Screens.Market;
@@ -59,17 +60,25 @@ public sealed class MerchantDialogTests : IDisposable
         Assert.Equal("1", _market.Gui.Find($"{MarketFixture.Dialog}/Buttons/QuantityLabel").GetComponent<Text>()!.Value);
     }
 
+    // The player may read what an item would do before saving up for it; only the purchase stays refused.
     [Fact]
-    public void ARowThePlayerCannotPayForIsShownUnaffordableAndTakesNoInput()
+    public void ARowThePlayerCannotPayForIsShownUnaffordableYetSelectsTheItemToReadAndBuyingItIsRefused()
     {
         Resources.Money = 80;
-        _market.Open(new FakeProvider([_market.Offer("cell", Price.Common(100), 5)]));
-
+        var offer = _market.Offer("cell", Price.Common(100), 5);
+        _market.Open(new FakeProvider([offer]));
         var row = _market.Rows()[1];
+        Assert.Equal(new Color(1f, 0f, 0f, 0.75f), row.Transform.Find("Price")!.GameObject.GetComponent<Image>()!.Color);
 
-        Assert.False(row.GetComponent<Toggle>()!.Interactable);
-        Assert.True(row.Transform.Find("Price/NotEnough")!.GameObject.ActiveSelf);
+        _market.Select("cell");
+
+        Assert.Same(offer, _market.Market.SelectedProduct);
+        Assert.True(_market.Shown("Info/Content"));
+        Assert.Equal("cell", _market.Gui.Find($"{MarketFixture.Dialog}/Info/Content/Texts/Name").GetComponent<Text>()!.Value);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.75f), _market.Gui.Find($"{MarketFixture.Dialog}/Info/Content/Texts/Price").GetComponent<Image>()!.Color);
         Assert.False(_market.Gui.IsInteractable($"{MarketFixture.Dialog}/Buttons/Buy"));
+        _market.Market.Buy(1);
+        Assert.Equal((80, 5), (Resources.Money, offer.Quantity));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Orrery.UI;
 using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
@@ -21,19 +22,9 @@ public sealed class StoresTestSceneTests
     [MemberData(nameof(GuiHarness.ScreenSizes), MemberType = typeof(GuiHarness))]
     public void ClosingTheHolidayShopTurnsToTheTradersShopWhereATapBuysOneUnit(int width, int height)
     {
-        using var gui = GuiHarness.Start((width, height), setup: s =>
-        {
-            s.Database = StoreContent.Load();
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
-            s.Installer(new InstanceInstaller<TimeProvider>(new Fakes.ManualClock(ShopHost.December18)));
-            s.Register(StoreTestScenes.Register);
-            s.FirstScene = StoreTestScenes.StoresName;
-        });
+        using var gui = Start((width, height), "en");
         var holiday = gui.Gui.FindWindow(HolidayWindows.SantaStore)!;
         var trader = gui.Gui.FindWindow(ExplorationWindows.MerchantStore)!;
-        gui.Host.RunUntil(() => holiday.IsVisible, 20);
-        gui.Settle();
         Assert.True(gui.Find($"{Canvas}/{HolidayWindows.SantaStore}/Body/VideoItem/Show").ActiveInHierarchy, "the scene's adverts always have a video");
 
         gui.Tap($"{Canvas}/{HolidayWindows.SantaStore}/Buttons/Close");
@@ -53,5 +44,49 @@ public sealed class StoresTestSceneTests
 
         gui.Tap($"{Canvas}/{ExplorationWindows.MerchantStore}/Buttons/Close");
         Assert.True(holiday.IsVisible);
+    }
+
+    // The scene's holiday shop offers a blueprint for more snowflakes than the player holds.
+    [Theory]
+    [MemberData(nameof(GuiHarness.LanguagesAndScreenSizes), MemberType = typeof(GuiHarness))]
+    public void EveryPriceBadgeOfTheHolidayShopKeepsItsAmountReadableAndClearOfTheRowsTexts(string language, int width, int height)
+    {
+        using var gui = Start((width, height), language);
+        var rows = GuiHarness.Rows(gui.Find($"{Canvas}/{HolidayWindows.SantaStore}/{StoreWindows.ItemsPath}").Transform);
+        var resources = gui.Host.Resolve<PlayerResources>();
+        Assert.Contains(rows, r => !r.GetComponent<InventoryItem>()!.Product!.Price.IsEnough(resources));
+
+        foreach (var row in rows)
+        {
+            var price = row.Transform.Find("Price")!.GameObject;
+            var badge = ScreenRects.Box(price);
+            var amount = price.Transform.Find("Amount")!.GameObject.GetComponent<Text>()!;
+            var name = row.GetComponent<InventoryItem>()!.Product!.Type.Id;
+            Assert.True(ScreenRects.Inside(ScreenRects.Ink(amount), badge), $"{name}: the amount leaves its badge");
+            var texts = new List<Text>();
+            row.GetComponentsInChildren(texts);
+            foreach (var text in texts.Where(t => !t.Transform.IsChildOf(price.Transform)))
+                Assert.False(ScreenRects.Overlap(ScreenRects.Ink(text), badge), $"{name}: '{text.Value}' runs over the price");
+            var mark = price.Transform.Find("NotEnough")!.GameObject;
+            if (mark.ActiveInHierarchy)
+                Assert.False(ScreenRects.Overlap(ScreenRects.Ink(mark.GetComponent<Text>()!), ScreenRects.Ink(amount)), $"{name}: the mark runs over the amount");
+        }
+    }
+
+    private static GuiHarness Start((int, int) screenSize, string language)
+    {
+        var gui = GuiHarness.Start(screenSize, setup: s =>
+        {
+            s.Database = StoreContent.Load();
+            s.SystemLanguage = language;
+            s.Installer(new GalaxyInstaller());
+            s.Installer(new MerchantsInstaller());
+            s.Installer(new InstanceInstaller<TimeProvider>(new Fakes.ManualClock(ShopHost.December18)));
+            s.Register(StoreTestScenes.Register);
+            s.FirstScene = StoreTestScenes.StoresName;
+        });
+        gui.Host.RunUntil(() => gui.Gui.FindWindow(HolidayWindows.SantaStore)!.IsVisible, 20);
+        gui.Settle();
+        return gui;
     }
 }

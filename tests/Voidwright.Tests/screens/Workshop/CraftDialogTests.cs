@@ -56,10 +56,11 @@ public sealed class CraftDialogTests(BuiltInContentTests.LoadedContent content) 
         Assert.DoesNotContain(_workshop.RowItems(Craft), static item => item is ComponentInfo { Data.Id.Value: 1 });
         Assert.True(_workshop.Workshop.CraftPanel.List.SelectedItem.IsNull);
         Assert.Equal("???", _workshop.Text(Craft, BlueprintCount));
-        Assert.False(_workshop.Interactable(Craft, "CraftButton"));
+        Assert.False(_workshop.Shown(Craft, "Details/Options"));
 
-        _workshop.TapOption(Craft, "CraftButton");
-        _workshop.TapOption(Craft, "CraftForStarsButton");
+        // With nothing selected the options are hidden; their handlers refuse all the same.
+        _workshop.Workshop.CraftPanel.CraftButtonClicked();
+        _workshop.Workshop.CraftPanel.CraftForStarsButtonClicked();
         Assert.Equal((1, 938), (_workshop.Inventory.Components.GetQuantity(fortified), _workshop.Resources.Money));
 
         _workshop.Gui.Tap($"{WorkshopFixture.Dialog}/Tabs/UpgradeTab");
@@ -91,6 +92,8 @@ public sealed class CraftDialogTests(BuiltInContentTests.LoadedContent content) 
         Assert.Equal("???", _workshop.Price(Craft, "CraftButton"));
         Assert.False(_workshop.Shown(Craft, "Details/Content/Texts/Name") || _workshop.Shown(Craft, "Details/Content/Icon/Picture"));
         Assert.False(_workshop.Interactable(Craft, "CraftButton") || _workshop.Interactable(Craft, "CraftForStarsButton"));
+        // The list's own label says why it is empty; the hint to pick an entry would have nothing to point at.
+        Assert.False(_workshop.Shown(Craft, "Details/SelectHint"));
     }
 
     [Fact]

@@ -34,11 +34,12 @@ internal sealed class WorkshopFixture : IDisposable
 
     public CraftDialog Workshop => Gui.Find(Dialog).GetComponent<CraftDialog>()!;
 
-    public static WorkshopFixture Start(IDatabase database, (int, int)? screenSize = null)
+    public static WorkshopFixture Start(IDatabase database, (int, int)? screenSize = null, string language = "en")
     {
         var gui = GuiHarness.Start(screenSize ?? (1280, 720), setup: s =>
         {
             s.Database = database;
+            s.SystemLanguage = language;
             s.Scene(GameScene.Workshop, static (g, canvas) => WorkshopWindows.Dialog(g, canvas));
         });
         gui.Load(GameScene.Workshop);
