@@ -114,7 +114,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
         {
-            Log.Exception(new GameServerException("CreatePlayer.Failed: " + text, e));
+            Log.Exception(new GameServerException("CreatePlayer.Failed: " + Log.Escape(text), e));
             return false;
         }
     }
@@ -143,7 +143,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Log.Exception(new GameServerException("CheckAvailableBattles.Failed: " + text, e));
+            Log.Exception(new GameServerException("CheckAvailableBattles.Failed: " + Log.Escape(text), e));
             return false;
         }
     }
@@ -159,7 +159,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Log.Message("UpdatePlayerRating.Failed: " + text);
+            Log.Message("UpdatePlayerRating.Failed: " + Log.Escape(text));
             return false;
         }
     }
@@ -177,7 +177,7 @@ public sealed class PlayerInfo : IPlayerInfo
         }
         catch (ArenaRequestException e)
         {
-            Log.Exception(new GameServerException(prefix + e.Message, e));
+            Log.Exception(new GameServerException(prefix + Log.Escape(e.Message), e));
             return failure;
         }
 
