@@ -123,6 +123,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private ReviveOffer _revive = null!;
     private int _starbaseLives;
     private int _starbaseDestroyed;
+    private bool _flagshipsTurn;
     private MercenarySpawner _mercenarySpawner = null!;
     private EnemyFleetSpawner _enemySpawner = null!;
 
@@ -201,38 +202,52 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             _mercenarySpawner.Update(deltaTime);
     }
 
-    /// <summary>Deals with a lost player ship or starbase 5 s after the loss, the starbase first.</summary>
+    /// <summary>
+    /// Deals with a lost player ship or starbase 5 s after the loss. With both down the starbase goes first and the
+    /// flagship at the next check, whatever the starbase's state by then: a rebuilt starbase that falls again within
+    /// the 5 s must not keep the flagship out.
+    /// </summary>
     public void CheckPlayerStatus()
     {
         var starbaseActive = _starbase.IsActive();
-        if (_scene.PlayerShip.IsActive() && starbaseActive)
+        var flagshipActive = _scene.PlayerShip.IsActive();
+        if (flagshipActive && starbaseActive)
             return;
         if (!_lives.CountDown(_time.DeltaTime))
             return;
         var lootAlways = _levelSettings.Loot == RewardMode.Always;
-        if (starbaseActive)
+        if (!flagshipActive && (starbaseActive || _flagshipsTurn))
         {
-            if (_lives.Left >= 0)
-                CreatePlayerShip(applyExperience: true);
-            else if (_tutorialManager.IsTutorialMode)
-                OfferRevive(WindowArgs.Empty);
-            else if (!lootAlways)
-                OfferRevive(new WindowArgs(_lives.Price, FirstTimeDefeat));
-            else
-                Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
-        }
-        else if (!lootAlways && _starbaseLives >= 0)
-        {
-            CreateStarBase(_starbase?.Body.Rotation ?? 0f);
-        }
-        else if (!lootAlways)
-        {
-            OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _starbaseDestroyed - 1) * 5), FirstTimeDefeat));
+            _flagshipsTurn = false;
+            ServeFlagship(lootAlways);
         }
         else
         {
-            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+            _flagshipsTurn = true;
+            ServeStarbase(lootAlways);
         }
+    }
+
+    private void ServeFlagship(bool lootAlways)
+    {
+        if (_lives.Left >= 0)
+            CreatePlayerShip(applyExperience: true);
+        else if (_tutorialManager.IsTutorialMode)
+            OfferRevive(WindowArgs.Empty, OnFlagshipBought);
+        else if (!lootAlways)
+            OfferRevive(new WindowArgs(_lives.Price, FirstTimeDefeat), OnFlagshipBought);
+        else
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+    }
+
+    private void ServeStarbase(bool lootAlways)
+    {
+        if (lootAlways)
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+        else if (_starbaseLives >= 0)
+            CreateStarBase(_starbase?.Body.Rotation ?? 0f);
+        else
+            OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _starbaseDestroyed - 1) * 5), FirstTimeDefeat), OnStarbaseBought);
     }
 
     /// <summary>A ship that could not be built counts as a lost one, so lives run on and the battle can end.</summary>
@@ -272,21 +287,22 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             LoseStarbase();
     }
 
-    private void OfferRevive(WindowArgs args) =>
-        _revive.Open(args, OnReviveBought, () => Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings)));
+    private void OfferRevive(WindowArgs args, Action bought) =>
+        _revive.Open(args, bought, () => Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings)));
 
-    /// <summary>A bought life goes to the starbase while it is out of lives, else to the player's ship.</summary>
-    private void OnReviveBought()
+    /// <summary>The bought ship comes on the next frame, ahead of a starbase that may have fallen meanwhile.</summary>
+    private void OnFlagshipBought()
     {
-        if (_starbaseLives < 0)
-        {
-            _starbaseLives++;
-            _lives.RespawnAtOnce();
-        }
-        else
-        {
-            _lives.Buy();
-        }
+        _flagshipsTurn = true;
+        _lives.Buy();
+    }
+
+    /// <summary>The bought starbase is rebuilt on the next frame; the flagship's turn comes with the check after.</summary>
+    private void OnStarbaseBought()
+    {
+        _starbaseLives++;
+        _flagshipsTurn = false;
+        _lives.RespawnAtOnce();
     }
 
     private void OnShipCreated(CombatShip ship)
