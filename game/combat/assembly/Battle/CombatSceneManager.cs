@@ -29,13 +29,15 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// The battle of an ordinary mission. At the start it replaces the hangar's ships by the flagship and the starbase,
 /// tops the asteroid field up and makes the enemy fleet's and the captains' spawners; each frame it keeps the status
 /// panels on the right ships, lets the enemies arrive, respawns the player's ship from three lives, rebuilds the
-/// starbase and offers paid revives once lives run out; at the end it reports the experience earned and then one
-/// <see cref="CombatResult"/>. After the result it does nothing more, whether or not the receiver stops the scene.
+/// starbase and offers paid revives once lives run out; a battle still on after <see cref="TimeLimit"/> seconds is
+/// lost, so that a stalemate ends as in the arena and the colony. At the end it reports the experience earned and then
+/// one <see cref="CombatResult"/>. After the result it does nothing more, whether or not the receiver stops the scene.
 /// Main thread only.
 /// </summary>
 public sealed class CombatSceneManager : IInitializable, ITickable
 {
     public const int PlayerLives = 3;
+    public const float TimeLimit = 600f;
 
     private const int SpawnAllMaxEnemies = 20;
     private const float SpawnAllCooldown = 0.5f;
@@ -43,6 +45,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
     private readonly PlayerShipLives _lives;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -134,6 +137,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
         _lives = new PlayerShipLives(messenger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -156,6 +160,9 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     public MercenarySpawner MercenarySpawner => _mercenarySpawner;
 
     public CombatShip? Starbase => _starbase;
+
+    /// <summary>Seconds left; below 0 once the time has run out.</summary>
+    public float TimeLeft => _timeLimit.Left;
 
     private bool FirstTimeDefeat =>
         (_starbaseDestroyed == 1 && _lives.Spent < 4) || (_lives.Spent == 4 && _starbaseDestroyed < 1);
@@ -181,16 +188,23 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             AiLevel = _levelSettings.AiLevel,
         };
         _mercenarySpawner = new MercenarySpawner(_headquarters, _database, _shipFactory, _spaceObjectFactory, _lootGenerator);
+        _timeLimit.Start((int)TimeLimit);
     }
 
     public void Tick()
     {
         if (_end.IsOver)
             return;
+        var deltaTime = _time.DeltaTime;
+        if (_timeLimit.RunsOut(deltaTime))
+        {
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+            return;
+        }
+
         BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
         BattleKindRules.OpenPanel(_enemyStatsPanel, _scene.EnemyShip);
         BattleKindRules.OpenPanel(_starbaseStatsPanel, _starbase);
-        var deltaTime = _time.DeltaTime;
         if (!_enemySpawner.TryUpdate(deltaTime))
         {
             CompleteLevel();

@@ -118,6 +118,22 @@ public sealed class DailyEventSceneTests
         Assert.Equal(expected, daily.Results.Select(r => r.MissionStatus));
     }
 
+    /// <summary>A boss that is never beaten, nor the player, wins at the first tick past the 600 s the HUD counts down. Half-second frames.</summary>
+    [Fact]
+    public void AStalemateIsLostAtTheFirstTickPast600Seconds()
+    {
+        using var daily = Daily(out _);
+        daily.Run(() => daily.Host.Runtime.Time.TimeScale = 25f);
+
+        daily.Step(1198);
+        Assert.Empty(daily.Results);
+        daily.Host.RunUntil(() => daily.Results.Count > 0, 10);
+
+        Assert.Equal([CombatResult.Status.Defeat], daily.Results.Select(r => r.MissionStatus));
+        Assert.InRange(daily.Host.Runtime.Time.Time, 600f, 600.5f);
+        Assert.Equal([600], daily.Broadcast(EventType.SetCombatTimer));
+    }
+
     [Fact]
     public void LeavingFromTheCombatMenuVanishesThePlayersShipAndLoses()
     {
