@@ -2,7 +2,9 @@ using System.Numerics;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Generation;
 using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -164,6 +166,31 @@ public sealed class DailyEventSceneTests
         Assert.Equal([CombatResult.Status.Victory], daily.Results.Select(r => r.MissionStatus));
     }
 #endif
+
+    /// <summary>
+    /// A daily event has the flagship alone and no fleet to double: two of the game's own bosses at their normal
+    /// difficulty, on the AI's worker, offers paid from a purse, to the boss's fall, the player's or the clock.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(0, 12)]
+    [InlineData(1, 11)]
+    public void ABossFightOnTheWorkerEnds(int kind, int seed)
+    {
+        using var daily = new KindBattle(
+            "DailyEventScene",
+            static () => new DailyEventSceneInstaller(),
+            (resolver, container) =>
+            {
+                var database = resolver.Resolve<IDatabase>();
+                IBossManager boss = kind == 0 ? new AlienOutpost(database, seed, 12, BossDifficulty.Normal) : new ShipInTrouble(database, seed, 19, BossDifficulty.Normal);
+                container.Bind<IBossManager>().FromInstance(boss);
+            },
+            new BattleFixtureOptions { Seed = seed, Lockstep = false },
+            frameTime: BattleEndurance.FrameTime);
+
+        BattleEndurance.Play(daily.Battle).AssertEnded();
+    }
 
     private static KindBattle Daily(out FakeBoss boss, bool accept = false)
     {
