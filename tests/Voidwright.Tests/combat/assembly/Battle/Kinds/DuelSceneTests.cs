@@ -115,7 +115,6 @@ public sealed class DuelSceneTests
         Assert.Empty(duel.Ships(s => s.Type.Side == UnitSide.Player && s != player));
     }
 
-    /// <summary>With <paramref name="hangarShips"/> a player's and an enemy ship stand in the world as the duel starts, as after the hangar.</summary>
     /// <summary>A duel has one ship a side and no fleet to double; on the AI's worker it ends by its own limit at the latest.</summary>
     [Theory]
     [InlineData(11)]
@@ -130,6 +129,7 @@ public sealed class DuelSceneTests
         Assert.True(outcome.Seconds <= 99.2f, outcome.ToString());
     }
 
+    /// <summary>With <paramref name="hangarShips"/> a player's and an enemy ship stand in the world as the duel starts, as after the hangar.</summary>
     private static KindBattle Duel(int timeLimit, bool step = true, bool hangarShips = false, BattleFixtureOptions? options = null, double frameTime = 0.02)
     {
         var duel = new KindBattle(
