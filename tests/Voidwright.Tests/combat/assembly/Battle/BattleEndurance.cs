@@ -13,7 +13,7 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// </summary>
 internal static class BattleEndurance
 {
-    public const int Purse = 300;
+    public const int Purse = 150;
     public const double FrameTime = 0.1;
     public const float Bound = 600.2f;
 

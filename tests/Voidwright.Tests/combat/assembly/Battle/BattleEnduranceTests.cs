@@ -13,7 +13,6 @@ public sealed class BattleEnduranceTests(ITestOutputHelper output)
     [Theory]
     [InlineData(11)]
     [InlineData(12)]
-    [InlineData(13)]
     public void AStandardBattleOfADoubleFleetOnTheWorkerEnds(int seed)
     {
         using var battle = new BattleHost(

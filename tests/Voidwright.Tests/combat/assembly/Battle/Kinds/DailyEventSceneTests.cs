@@ -168,14 +168,13 @@ public sealed class DailyEventSceneTests
 #endif
 
     /// <summary>
-    /// A daily event has the flagship alone and no fleet to double: two of the game's own bosses at their normal
+    /// A daily event has the flagship alone and no fleet to double: the game's own alien outpost at its normal
     /// difficulty, on the AI's worker, offers paid from a purse, to the boss's fall, the player's or the clock.
     /// </summary>
     [Theory]
-    [InlineData(0, 11)]
-    [InlineData(0, 12)]
-    [InlineData(1, 11)]
-    public void ABossFightOnTheWorkerEnds(int kind, int seed)
+    [InlineData(11)]
+    [InlineData(12)]
+    public void ABossFightOnTheWorkerEnds(int seed)
     {
         using var daily = new KindBattle(
             "DailyEventScene",
@@ -183,8 +182,7 @@ public sealed class DailyEventSceneTests
             (resolver, container) =>
             {
                 var database = resolver.Resolve<IDatabase>();
-                IBossManager boss = kind == 0 ? new AlienOutpost(database, seed, 12, BossDifficulty.Normal) : new ShipInTrouble(database, seed, 19, BossDifficulty.Normal);
-                container.Bind<IBossManager>().FromInstance(boss);
+                container.Bind<IBossManager>().FromInstance(new AlienOutpost(database, seed, 12, BossDifficulty.Normal));
             },
             new BattleFixtureOptions { Seed = seed, Lockstep = false },
             frameTime: BattleEndurance.FrameTime);

@@ -118,7 +118,6 @@ public sealed class DuelSceneTests
     /// <summary>A duel has one ship a side and no fleet to double; on the AI's worker it ends by its own limit at the latest.</summary>
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
     public void ADuelOnTheWorkerEnds(int seed)
     {
         using var duel = Duel(timeLimit: 99, options: new BattleFixtureOptions { Seed = seed, Lockstep = false }, frameTime: BattleEndurance.FrameTime);

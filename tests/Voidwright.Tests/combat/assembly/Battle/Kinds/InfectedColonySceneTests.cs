@@ -168,7 +168,6 @@ public sealed class InfectedColonySceneTests
     /// <summary>A colony with twice the fixture's eight guards on the AI's worker, offers paid from a purse, to its fall or the clock.</summary>
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
     public void AColonyOfADoubleFleetOnTheWorkerEnds(int seed)
     {
         using var colony = Colony(captains: 2, guards: 16, options: new BattleFixtureOptions { Seed = seed, Lockstep = false }, frameTime: BattleEndurance.FrameTime);

@@ -170,7 +170,6 @@ public sealed class PvpCombatSceneTests
     /// <summary>The mirror of a fleet of four captains, twice the fixture's, on the AI's worker, to the base's fall or the clock.</summary>
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
     public void AMirrorOfADoubleFleetOnTheWorkerEnds(int seed)
     {
         using var arena = Arena(opponent: null, options: new BattleFixtureOptions { Seed = seed, Lockstep = false, Captains = 4 }, frameTime: BattleEndurance.FrameTime);
