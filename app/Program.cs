@@ -39,7 +39,7 @@ internal static class Program
     // The game starts in its loading screen. The developer scenes run over the game's project services without its
     // states: the engine's boot scene, the render tests, the UI showcase, the window classes, the lists, the common
     // dialogs, the loot window, the combat summary, the AI battle (also with the battle HUD), an ordinary mission played
-    // unattended, the combat looks, the star map with its windows, the hangar's menus, the ship rows, the constructor,
+    // unattended (in lockstep and on the AI's worker), the combat looks, the star map with its windows, the hangar's menus, the ship rows, the constructor,
     // the workshop, the shops, the free rewards, the arena lobby and the main menu with its settings are a
     // --first-scene away.
     private static void Configure(AppBuilder app)
@@ -64,6 +64,7 @@ internal static class Program
         CombatShowcaseScene.Register(app, CombatShowcaseScene.LooksName, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, ShowcaseLineUp.Looks);
         BattleHudTestScene.Register(app);
         BattleShowcaseScene.Register(app, names: BattleShowcaseScene.SceneNames.Own);
+        BattleShowcaseScene.Register(app, new BattleFixtureOptions { Lockstep = false }, names: BattleShowcaseScene.SceneNames.OwnOnWorker);
         StarMapTestScene.Register(app);
         StarMapScreenTestScene.Register(app);
         HangarTestScene.Register(app);

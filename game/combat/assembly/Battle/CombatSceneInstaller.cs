@@ -26,13 +26,10 @@ public sealed class CombatSceneInstaller : Installer
 
     public required IShipStatsPanel StarbasePanel { get; init; }
 
-    /// <summary>
-    /// Builds the battle HUD into <paramref name="scene"/> and an installer over its status panels. An ordinary mission
-    /// has no countdown, so the HUD shows none.
-    /// </summary>
+    /// <summary>Builds the battle HUD, with its countdown, into <paramref name="scene"/> and an installer over its status panels.</summary>
     public static CombatSceneInstaller WithHud(SceneBuilder scene)
     {
-        var hud = BattleHud.Build(scene, new HudOptions { StatusPanels = HudOptions.Standard.StatusPanels, Timer = false });
+        var hud = BattleHud.Build(scene, HudOptions.Standard);
         return new CombatSceneInstaller
         {
             PlayerPanel = hud.StatusPanels[HudOptions.Player],

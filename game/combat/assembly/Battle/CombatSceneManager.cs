@@ -29,13 +29,15 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// The battle of an ordinary mission. At the start it replaces the hangar's ships by the flagship and the starbase,
 /// tops the asteroid field up and makes the enemy fleet's and the captains' spawners; each frame it keeps the status
 /// panels on the right ships, lets the enemies arrive, respawns the player's ship from three lives, rebuilds the
-/// starbase and offers paid revives once lives run out; at the end it reports the experience earned and then one
-/// <see cref="CombatResult"/>. After the result it does nothing more, whether or not the receiver stops the scene.
+/// starbase and offers paid revives once lives run out; a battle still on after <see cref="TimeLimit"/> seconds is
+/// lost, so that a stalemate ends as in the arena and the colony. At the end it reports the experience earned and then
+/// one <see cref="CombatResult"/>. After the result it does nothing more, whether or not the receiver stops the scene.
 /// Main thread only.
 /// </summary>
 public sealed class CombatSceneManager : IInitializable, ITickable
 {
     public const int PlayerLives = 3;
+    public const float TimeLimit = 600f;
 
     private const int SpawnAllMaxEnemies = 20;
     private const float SpawnAllCooldown = 0.5f;
@@ -43,6 +45,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
     private readonly PlayerShipLives _lives;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -123,6 +126,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     private ReviveOffer _revive = null!;
     private int _starbaseLives;
     private int _starbaseDestroyed;
+    private bool _flagshipsTurn;
     private MercenarySpawner _mercenarySpawner = null!;
     private EnemyFleetSpawner _enemySpawner = null!;
 
@@ -133,6 +137,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
         _lives = new PlayerShipLives(messenger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -155,6 +160,9 @@ public sealed class CombatSceneManager : IInitializable, ITickable
     public MercenarySpawner MercenarySpawner => _mercenarySpawner;
 
     public CombatShip? Starbase => _starbase;
+
+    /// <summary>Seconds left; below 0 once the time has run out.</summary>
+    public float TimeLeft => _timeLimit.Left;
 
     private bool FirstTimeDefeat =>
         (_starbaseDestroyed == 1 && _lives.Spent < 4) || (_lives.Spent == 4 && _starbaseDestroyed < 1);
@@ -180,16 +188,23 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             AiLevel = _levelSettings.AiLevel,
         };
         _mercenarySpawner = new MercenarySpawner(_headquarters, _database, _shipFactory, _spaceObjectFactory, _lootGenerator);
+        _timeLimit.Start((int)TimeLimit);
     }
 
     public void Tick()
     {
         if (_end.IsOver)
             return;
+        var deltaTime = _time.DeltaTime;
+        if (_timeLimit.RunsOut(deltaTime))
+        {
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+            return;
+        }
+
         BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
         BattleKindRules.OpenPanel(_enemyStatsPanel, _scene.EnemyShip);
         BattleKindRules.OpenPanel(_starbaseStatsPanel, _starbase);
-        var deltaTime = _time.DeltaTime;
         if (!_enemySpawner.TryUpdate(deltaTime))
         {
             CompleteLevel();
@@ -201,38 +216,52 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             _mercenarySpawner.Update(deltaTime);
     }
 
-    /// <summary>Deals with a lost player ship or starbase 5 s after the loss, the starbase first.</summary>
+    /// <summary>
+    /// Deals with a lost player ship or starbase 5 s after the loss. With both down the starbase goes first and the
+    /// flagship at the next check, whatever the starbase's state by then: a rebuilt starbase that falls again within
+    /// the 5 s must not keep the flagship out.
+    /// </summary>
     public void CheckPlayerStatus()
     {
         var starbaseActive = _starbase.IsActive();
-        if (_scene.PlayerShip.IsActive() && starbaseActive)
+        var flagshipActive = _scene.PlayerShip.IsActive();
+        if (flagshipActive && starbaseActive)
             return;
         if (!_lives.CountDown(_time.DeltaTime))
             return;
         var lootAlways = _levelSettings.Loot == RewardMode.Always;
-        if (starbaseActive)
+        if (!flagshipActive && (starbaseActive || _flagshipsTurn))
         {
-            if (_lives.Left >= 0)
-                CreatePlayerShip(applyExperience: true);
-            else if (_tutorialManager.IsTutorialMode)
-                OfferRevive(WindowArgs.Empty);
-            else if (!lootAlways)
-                OfferRevive(new WindowArgs(_lives.Price, FirstTimeDefeat));
-            else
-                Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
-        }
-        else if (!lootAlways && _starbaseLives >= 0)
-        {
-            CreateStarBase(_starbase?.Body.Rotation ?? 0f);
-        }
-        else if (!lootAlways)
-        {
-            OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _starbaseDestroyed - 1) * 5), FirstTimeDefeat));
+            _flagshipsTurn = false;
+            ServeFlagship(lootAlways);
         }
         else
         {
-            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+            _flagshipsTurn = true;
+            ServeStarbase(lootAlways);
         }
+    }
+
+    private void ServeFlagship(bool lootAlways)
+    {
+        if (_lives.Left >= 0)
+            CreatePlayerShip(applyExperience: true);
+        else if (_tutorialManager.IsTutorialMode)
+            OfferRevive(WindowArgs.Empty, OnFlagshipBought);
+        else if (!lootAlways)
+            OfferRevive(new WindowArgs(_lives.Price, FirstTimeDefeat), OnFlagshipBought);
+        else
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+    }
+
+    private void ServeStarbase(bool lootAlways)
+    {
+        if (lootAlways)
+            Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings));
+        else if (_starbaseLives >= 0)
+            CreateStarBase(_starbase?.Body.Rotation ?? 0f);
+        else
+            OfferRevive(new WindowArgs(Price.Premium(Math.Max(1, _starbaseDestroyed - 1) * 5), FirstTimeDefeat), OnStarbaseBought);
     }
 
     /// <summary>A ship that could not be built counts as a lost one, so lives run on and the battle can end.</summary>
@@ -272,21 +301,22 @@ public sealed class CombatSceneManager : IInitializable, ITickable
             LoseStarbase();
     }
 
-    private void OfferRevive(WindowArgs args) =>
-        _revive.Open(args, OnReviveBought, () => Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings)));
+    private void OfferRevive(WindowArgs args, Action bought) =>
+        _revive.Open(args, bought, () => Exit(new CombatResult(CombatResult.Status.Defeat, _levelSettings)));
 
-    /// <summary>A bought life goes to the starbase while it is out of lives, else to the player's ship.</summary>
-    private void OnReviveBought()
+    /// <summary>The bought ship comes on the next frame, ahead of a starbase that may have fallen meanwhile.</summary>
+    private void OnFlagshipBought()
     {
-        if (_starbaseLives < 0)
-        {
-            _starbaseLives++;
-            _lives.RespawnAtOnce();
-        }
-        else
-        {
-            _lives.Buy();
-        }
+        _flagshipsTurn = true;
+        _lives.Buy();
+    }
+
+    /// <summary>The bought starbase is rebuilt on the next frame; the flagship's turn comes with the check after.</summary>
+    private void OnStarbaseBought()
+    {
+        _starbaseLives++;
+        _flagshipsTurn = false;
+        _lives.RespawnAtOnce();
     }
 
     private void OnShipCreated(CombatShip ship)

@@ -24,18 +24,21 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// <summary>
 /// A daily event: the player's flagship alone against the level's boss, placed 150 from the centre in a random
 /// direction. The boss decides the outcome, read whenever one of its ships leaves; the player's ship comes back where
-/// it was lost 5 s later while three lives last, then for stars. One result, the first. Main thread only.
+/// it was lost 5 s later while three lives last, then for stars. A boss still standing after <see cref="TimeLimit"/>
+/// seconds wins, so that a stalemate ends as in the arena and the colony. One result, the first. Main thread only.
 /// </summary>
 public sealed class DailyEventSceneManager : IInitializable, ITickable
 {
     public const int PlayerLives = 3;
     public const float SpawnDistance = 150f;
+    public const float TimeLimit = 600f;
 
     private static readonly Vector2 DefaultPlace = new(-4f, 11f);
 
     private readonly IMessenger _messenger;
     private readonly BattleEnd _end;
     private readonly PlayerShipLives _lives;
+    private readonly BattleTimeLimit _timeLimit;
 
     [Inject]
     private IScene _scene = null!;
@@ -100,6 +103,7 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         _messenger = messenger;
         _end = new BattleEnd(battleIsOverTrigger);
         _lives = new PlayerShipLives(messenger);
+        _timeLimit = new BattleTimeLimit(messenger);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<CombatShip>(EventType.CombatShipDestroyed, OnShipDestroyed);
         messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
@@ -115,6 +119,9 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
     /// <summary>Free respawns left; below 0 the next one must be bought.</summary>
     public int Lives => _lives.Left;
 
+    /// <summary>Seconds left; below 0 once the time has run out.</summary>
+    public float TimeLeft => _timeLimit.Left;
+
     /// <summary>Where the boss was placed.</summary>
     public Vector2 BossLocation { get; private set; }
 
@@ -129,12 +136,19 @@ public sealed class DailyEventSceneManager : IInitializable, ITickable
         CreatePlayerShip();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
         BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString(_dailyBossManager.EventName));
+        _timeLimit.Start((int)TimeLimit);
     }
 
     public void Tick()
     {
         if (_end.IsOver)
             return;
+        if (_timeLimit.RunsOut(_time.DeltaTime))
+        {
+            CancelCombat();
+            return;
+        }
+
         var focused = _dailyBossManager.FocusedShip as CombatShip;
         BattleKindRules.OpenPanel(_playerStatsPanel, _scene.PlayerShip);
         BattleKindRules.OpenPanel(_enemyStatsPanel, focused ?? _scene.EnemyShip);

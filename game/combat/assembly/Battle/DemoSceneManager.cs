@@ -19,8 +19,9 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// <summary>
 /// The endless battle behind the main menu: an allied starbase at the centre, a camera unit framing the action, and
 /// every <see cref="ShipSpawnTime"/> seconds (the first after half of that) a computer ship of a random common build
-/// that joins the side with fewer ships, enemies on a tie. Builds and headings come from the world's random source.
-/// It has no player, no end and no windows. Main thread only.
+/// that joins the side with fewer ships, enemies on a tie. A lost starbase is rebuilt <see cref="ShipSpawnTime"/>
+/// seconds later: the arrivals fight over it, and without it the fight drifts out of the camera's view. Builds and
+/// headings come from the world's random source. It has no player, no end and no windows. Main thread only.
 /// </summary>
 public sealed class DemoSceneManager : IInitializable, ITickable
 {
@@ -42,6 +43,8 @@ public sealed class DemoSceneManager : IInitializable, ITickable
     private int _totalEnemies;
     private int _totalAllies;
     private float _timeFromLastSpawn = ShipSpawnTime / 2f;
+    private CombatShip? _starbase;
+    private float _starbaseDownTime;
 
     public DemoSceneManager(
         IMessenger messenger,
@@ -67,13 +70,34 @@ public sealed class DemoSceneManager : IInitializable, ITickable
 
     void IInitializable.Initialize()
     {
-        // A missing demo starbase is logged; the battle goes on without it.
-        if (_database.CommonShipOfBuild(StarbaseBuildId) is { } starbase)
-            _shipFactory.CreateStarbase(_database.Specification(starbase), Vector2.Zero, 45f, UnitSide.Ally, true, 0);
+        CreateStarbase();
         _spaceObjectFactory.CreateCamera(new Vector2(10f, 5f), 5f);
     }
 
-    void ITickable.Tick() => UpdateLocalGame(_time.DeltaTime);
+    void ITickable.Tick()
+    {
+        var deltaTime = _time.DeltaTime;
+        KeepStarbase(deltaTime);
+        UpdateLocalGame(deltaTime);
+    }
+
+    /// <summary>A missing demo starbase is logged; the battle goes on without it.</summary>
+    private void CreateStarbase()
+    {
+        if (_database.CommonShipOfBuild(StarbaseBuildId) is { } starbase)
+            _starbase = _shipFactory.CreateStarbase(_database.Specification(starbase), Vector2.Zero, 45f, UnitSide.Ally, true, 0);
+    }
+
+    private void KeepStarbase(float deltaTime)
+    {
+        if (_starbase is null || _starbase.IsActive())
+            return;
+        _starbaseDownTime += deltaTime;
+        if (_starbaseDownTime <= ShipSpawnTime)
+            return;
+        _starbaseDownTime = 0f;
+        CreateStarbase();
+    }
 
     private void UpdateLocalGame(float deltaTime)
     {

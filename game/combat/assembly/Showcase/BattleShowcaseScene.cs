@@ -12,7 +12,8 @@ using Voidwright.Shell.Scenes;
 namespace Voidwright.Combat.Assembly.Showcase;
 
 /// <summary>
-/// An ordinary mission played unattended (<c>--first-scene BattleShowcase</c>): the launcher scene loads the combat
+/// An ordinary mission played unattended (<c>--first-scene BattleShowcase</c>, or <c>BattleShowcaseWorker</c> with the
+/// AI on its worker thread): the launcher scene loads the combat
 /// world (bound by <see cref="BattleFixtureInstaller"/>, with the HUD's flight controls and radar) and over it the
 /// battle scene (with the HUD's status panels, bound by the game's <see cref="CombatSceneInstaller"/> with its
 /// parent's context). The flagship flies on its autopilot,
@@ -23,14 +24,20 @@ public static class BattleShowcaseScene
 {
     public const string Name = "BattleShowcase";
 
-    /// <summary>The names the fixture's combat world and battle scene are registered under.</summary>
-    public sealed record SceneNames(string World, string Combat)
+    /// <summary>The AI's worker runs this launcher's battle, as it does in the game.</summary>
+    public const string WorkerName = "BattleShowcaseWorker";
+
+    /// <summary>The names the fixture's combat world, battle scene and launcher are registered under.</summary>
+    public sealed record SceneNames(string World, string Combat, string Launcher = Name)
     {
         /// <summary>The game's own names, for hosts that register no other combat world.</summary>
         public static SceneNames Game { get; } = new(GameScene.Game.ToSceneName(), GameScene.Combat.ToSceneName());
 
         /// <summary>Names apart from the game's, for the app, whose composition registers the game's scenes.</summary>
         public static SceneNames Own { get; } = new("BattleShowcaseWorld", "BattleShowcaseCombat");
+
+        /// <summary>Names apart from the game's and from <see cref="Own"/>, for a second fixture beside it.</summary>
+        public static SceneNames OwnOnWorker { get; } = new("BattleShowcaseWorkerWorld", "BattleShowcaseWorkerCombat", WorkerName);
     }
     /// <summary>
     /// Another battle kind over the fixture's world: the installer of its scene (registered under
@@ -49,7 +56,7 @@ public static class BattleShowcaseScene
         app.Scenes.Add(scenes.World, scene => BuildWorld(scene, fixture, guiManager, kind?.Level));
         Func<SceneBuilder, Installer> battle = kind is null ? CombatSceneInstaller.WithHud : _ => kind.Installer();
         app.Scenes.Add(scenes.Combat, scene => scene.Installer(battle(scene)), new SceneOptions { ParentContext = scenes.World });
-        app.Scenes.Add(Name, scene => scene.Installer(new LauncherInstaller(scenes)));
+        app.Scenes.Add(scenes.Launcher, scene => scene.Installer(new LauncherInstaller(scenes)));
     }
 
     private static void BuildWorld(SceneBuilder scene, BattleFixtureOptions options, IGuiManager? guiManager, Func<IResolver, ILevel>? level)

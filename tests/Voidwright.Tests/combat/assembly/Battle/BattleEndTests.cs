@@ -124,6 +124,28 @@ public sealed class BattleEndTests
         Assert.Equal([CombatResult.Status.Defeat], battle.Results.Select(r => r.MissionStatus));
     }
 
+    /// <summary>
+    /// A battle in which nobody is lost, as none may arrive, runs down the HUD's clock from 600 s and is lost at the
+    /// first tick past it, once. Half-second frames.
+    /// </summary>
+    [Fact]
+    public void AStalemateIsLostAtTheFirstTickPast600Seconds()
+    {
+        using var battle = new BattleHost(new BattleFixtureOptions { MinEnemies = 0, MaxEnemies = 0 });
+        var clock = Assert.Single(battle.Host.FindAll<TimerPanel>());
+        battle.Step(50);
+        Assert.Equal(599, clock.TimeLeft);
+        battle.Host.Runtime.Run(() => battle.Host.Runtime.Time.TimeScale = 25f);
+
+        battle.Step(1196);
+        Assert.Empty(battle.Results);
+        battle.Host.RunUntil(() => battle.Results.Count > 0, 10);
+
+        Assert.Equal([CombatResult.Status.Defeat], battle.Results.Select(r => r.MissionStatus));
+        Assert.InRange(battle.Host.Runtime.Time.Time, 600f, 600.5f);
+        Assert.True(battle.Scene.PlayerShip.IsActive() && battle.Manager!.Starbase.IsActive());
+    }
+
     [Fact]
     public void KillAllWinsOnTheNextTicks()
     {

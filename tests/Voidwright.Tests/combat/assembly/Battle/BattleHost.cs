@@ -23,7 +23,7 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 /// <summary>
 /// The battle showcase headless over the built-in content: the launcher loads the combat world and the battle scene
 /// with the fixture's level and side, in lockstep unless told otherwise; the windows go to a recording window manager,
-/// and every result the battle reports is kept. Frames are 0.02 seconds. Given a battle kind, the launcher loads that
+/// and every result the battle reports is kept. Frames are 0.02 seconds unless told otherwise. Given a battle kind, the launcher loads that
 /// kind's scene instead of the ordinary mission's. Given a <c>hangar</c>, the host loads the world alone first, lets
 /// the hangar put its units in, and only then loads the battle over them.
 /// </summary>
@@ -39,7 +39,8 @@ internal sealed class BattleHost : IDisposable
         string battleScene = CombatScene,
         BattleShowcaseScene.BattleKind? kind = null,
         Action<BattleHost>? hangar = null,
-        bool collectRenderQueues = false)
+        bool collectRenderQueues = false,
+        double frameTime = 0.02)
     {
         _battleScene = battleScene;
         Gui = new RecordingGuiManager();
@@ -53,7 +54,13 @@ internal sealed class BattleHost : IDisposable
                 BattleShowcaseScene.Register(app, options, Gui, new BattleShowcaseScene.SceneNames(WorldName, battleScene), kind);
                 app.FirstScene = hangar is null ? BattleShowcaseScene.Name : WorldName;
             },
-            new HeadlessOptions { ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot, ScreenSize = (1280, 720), CollectRenderQueues = collectRenderQueues });
+            new HeadlessOptions
+            {
+                ContentRoot = BuiltInContentTests.LoadedContent.ContentRoot,
+                ScreenSize = (1280, 720),
+                CollectRenderQueues = collectRenderQueues,
+                FrameTime = frameTime,
+            });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Runtime.Run(() => GuiStyle.Fill(new GameObject("Colours").AddComponent<ColorTable>()));
         Host.Resolve<BattleIsOverSignal>().Event += Results.Add;

@@ -37,7 +37,7 @@ public sealed class BattleLivesTests
             battle.Step((5 * FramesPerSecond) + 10);
         }
 
-        Assert.Equal(offers, string.Join(',', battle.Gui.Opened.Where(w => w.Id == "DefeatedWindow").Select(Offer)));
+        Assert.Equal(offers, Offers(battle));
         var lost = loot == RewardMode.Always && losses.Length > 3;
         Assert.Equal(lost ? [CombatResult.Status.Defeat] : [], battle.Results.Select(r => r.MissionStatus));
         Assert.Equal(!lost, battle.Scene.PlayerShip.IsActive() && battle.Manager!.Starbase.IsActive());
@@ -153,6 +153,63 @@ public sealed class BattleLivesTests
         Assert.True(battle.Scene.PlayerShip.IsActive());
     }
 
+    /// <summary>
+    /// The starbase is rebuilt first, falls again within the 5 s, and the next check still brings back the flagship
+    /// (with lives left it simply returns); the starbase's next offer follows at the check after.
+    /// </summary>
+    [Fact]
+    public void AStarbaseLostAgainWithinFiveSecondsDoesNotKeepTheFlagshipOut()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
+        Kill(battle, battle.Scene.PlayerShip!);
+        Kill(battle, battle.Manager!.Starbase!);
+        battle.Step((5 * FramesPerSecond) + 10);
+        Assert.True(battle.Manager.Starbase.IsActive());
+
+        Kill(battle, battle.Manager.Starbase!);
+        battle.Step(5 * FramesPerSecond);
+        Assert.True(battle.Scene.PlayerShip.IsActive());
+        Assert.False(battle.Manager.Starbase.IsActive());
+        Assert.Equal(2, battle.Manager.Lives);
+
+        battle.Step(5 * FramesPerSecond);
+        Assert.True(battle.Manager.Starbase.IsActive());
+        Assert.Equal("5 True,5 False", Offers(battle));
+    }
+
+    /// <summary>
+    /// A flagship out of lives gets its paid offer at the check after the starbase's, though the starbase has fallen
+    /// again; the life bought goes to the flagship, which comes back the next frame, and the starbase's offer follows
+    /// 5 s later.
+    /// </summary>
+    [Fact]
+    public void AFlagshipOutOfLivesIsOfferedBetweenTheOffersOfAFallingStarbase()
+    {
+        using var battle = Battle(RewardMode.AllEnemiesKilled, accept: true);
+        for (var i = 0; i < 3; i++)
+        {
+            Kill(battle, battle.Scene.PlayerShip!);
+            battle.Step((5 * FramesPerSecond) + 10);
+        }
+
+        Kill(battle, battle.Scene.PlayerShip!);
+        Kill(battle, battle.Manager!.Starbase!);
+        battle.Step((5 * FramesPerSecond) + 10);
+        Assert.Equal("5 False", Offers(battle));
+        Kill(battle, battle.Manager.Starbase!);
+
+        battle.Step(5 * FramesPerSecond);
+        Assert.Equal("5 False,1 False", Offers(battle));
+        Assert.True(battle.Scene.PlayerShip.IsActive());
+        Assert.Equal(0, battle.Manager.Lives);
+        Assert.False(battle.Manager.Starbase.IsActive());
+
+        battle.Step(5 * FramesPerSecond);
+        Assert.Equal("5 False,1 False,5 False", Offers(battle));
+        Assert.True(battle.Manager.Starbase.IsActive());
+        Assert.Empty(battle.Results);
+    }
+
     [Fact]
     public void ACheatersArmourIsFullAfterAnyImpactAndItsFirstDrawComesOnItsFirstStep()
     {
@@ -193,6 +250,8 @@ public sealed class BattleLivesTests
 
     private static void Break(BattleHost battle) =>
         battle.Host.Resolve<PlayerFleet>().PlayerShip.FirstSatellite = new UnreadableSatellite();
+
+    private static string Offers(BattleHost battle) => string.Join(',', battle.Gui.Opened.Where(w => w.Id == "DefeatedWindow").Select(Offer));
 
     private static string Offer(Gui.Fakes.RecordingGuiManager.Window window) =>
         window.Args.Count == 0 ? "free" : $"{((Price)window.Args[0]!).Amount} {window.Args[1]}";

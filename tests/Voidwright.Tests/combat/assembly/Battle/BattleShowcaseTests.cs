@@ -30,6 +30,17 @@ public sealed class BattleShowcaseTests
         Assert.True(first.EnemiesDestroyed > 0, $"{first.Status} at frame {first.EndFrame}");
     }
 
+    /// <summary>The showcase's mission with the AI on its worker thread, as the game runs it, to its result.</summary>
+    [Theory]
+    [InlineData(BattleShowcaseScene.DefaultSeed)]
+    [InlineData(8)]
+    public void TheShowcaseBattleOnTheWorkerPlaysToItsResult(int seed)
+    {
+        using var battle = new BattleHost(new BattleFixtureOptions { Seed = seed, Lockstep = false }, acceptOffers: false, frameTime: BattleEndurance.FrameTime);
+
+        BattleEndurance.Play(battle).AssertEnded();
+    }
+
     /// <summary>The frame the screenshot of the showcase is taken at: the fight is on in view.</summary>
     [Fact]
     public void TheTwelveHundredthFrameDrawsTheBackgroundFirstThenShipsAndBullets()

@@ -5,6 +5,7 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
@@ -74,6 +75,27 @@ public sealed class DemoSceneTests
         Assert.True(met, "the sides never met");
         Assert.True(destroyed >= 1, "no ship was destroyed");
         Assert.Empty(host.Audio.Played);
+    }
+
+    /// <summary>The arrivals fight over the starbase: a lost one stands again at the centre 15 s later, counted as an ally.</summary>
+    [Fact]
+    public void ALostStarbaseIsRebuiltAtTheCentreFifteenSecondsLater()
+    {
+        using var host = Start(new IdleAiInstaller());
+        var scene = host.Scene(DemoScene.Name).Resolve<IScene>();
+        host.Step(2);
+        var starbase = Assert.Single(Ships(scene), s => s.Type.Side == UnitSide.Ally);
+        host.Runtime.Run(() => starbase.Affect(new Impact { DirectDamage = 1e7f, Effects = CollisionEffect.Destroy }, null));
+        host.Step(2);
+        Assert.Equal(UnitState.Destroyed, starbase.State);
+
+        host.Step(740);
+        Assert.DoesNotContain(Ships(scene), s => s.IsActive() && s.Type.Side == UnitSide.Ally);
+        host.Step(20);
+
+        var rebuilt = Assert.Single(Ships(scene), s => s.IsActive() && s.Type.Side == UnitSide.Ally);
+        Assert.Equal(starbase.Specification.Type.Id, rebuilt.Specification.Type.Id);
+        Assert.True(rebuilt.Body.Position.Length() < 0.01f, $"rebuilt at {rebuilt.Body.Position}");
     }
 
     private static HeadlessHost Start(Installer? after = null) =>

@@ -2,7 +2,9 @@ using System.Numerics;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Galaxy;
+using Voidwright.Galaxy.Generation;
 using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -118,6 +120,22 @@ public sealed class DailyEventSceneTests
         Assert.Equal(expected, daily.Results.Select(r => r.MissionStatus));
     }
 
+    /// <summary>A boss that is never beaten, nor the player, wins at the first tick past the 600 s the HUD counts down. Half-second frames.</summary>
+    [Fact]
+    public void AStalemateIsLostAtTheFirstTickPast600Seconds()
+    {
+        using var daily = Daily(out _);
+        daily.Run(() => daily.Host.Runtime.Time.TimeScale = 25f);
+
+        daily.Step(1198);
+        Assert.Empty(daily.Results);
+        daily.Host.RunUntil(() => daily.Results.Count > 0, 10);
+
+        Assert.Equal([CombatResult.Status.Defeat], daily.Results.Select(r => r.MissionStatus));
+        Assert.InRange(daily.Host.Runtime.Time.Time, 600f, 600.5f);
+        Assert.Equal([600], daily.Broadcast(EventType.SetCombatTimer));
+    }
+
     [Fact]
     public void LeavingFromTheCombatMenuVanishesThePlayersShipAndLoses()
     {
@@ -148,6 +166,29 @@ public sealed class DailyEventSceneTests
         Assert.Equal([CombatResult.Status.Victory], daily.Results.Select(r => r.MissionStatus));
     }
 #endif
+
+    /// <summary>
+    /// A daily event has the flagship alone and no fleet to double: the game's own alien outpost at its normal
+    /// difficulty, on the AI's worker, offers paid from a purse, to the boss's fall, the player's or the clock.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void ABossFightOnTheWorkerEnds(int seed)
+    {
+        using var daily = new KindBattle(
+            "DailyEventScene",
+            static () => new DailyEventSceneInstaller(),
+            (resolver, container) =>
+            {
+                var database = resolver.Resolve<IDatabase>();
+                container.Bind<IBossManager>().FromInstance(new AlienOutpost(database, seed, 12, BossDifficulty.Normal));
+            },
+            new BattleFixtureOptions { Seed = seed, Lockstep = false },
+            frameTime: BattleEndurance.FrameTime);
+
+        BattleEndurance.Play(daily.Battle).AssertEnded();
+    }
 
     private static KindBattle Daily(out FakeBoss boss, bool accept = false)
     {

@@ -115,8 +115,21 @@ public sealed class DuelSceneTests
         Assert.Empty(duel.Ships(s => s.Type.Side == UnitSide.Player && s != player));
     }
 
+    /// <summary>A duel has one ship a side and no fleet to double; on the AI's worker it ends by its own limit at the latest.</summary>
+    [Theory]
+    [InlineData(11)]
+    public void ADuelOnTheWorkerEnds(int seed)
+    {
+        using var duel = Duel(timeLimit: 99, options: new BattleFixtureOptions { Seed = seed, Lockstep = false }, frameTime: BattleEndurance.FrameTime);
+
+        var outcome = BattleEndurance.Play(duel.Battle);
+
+        outcome.AssertEnded();
+        Assert.True(outcome.Seconds <= 99.2f, outcome.ToString());
+    }
+
     /// <summary>With <paramref name="hangarShips"/> a player's and an enemy ship stand in the world as the duel starts, as after the hangar.</summary>
-    private static KindBattle Duel(int timeLimit, bool step = true, bool hangarShips = false)
+    private static KindBattle Duel(int timeLimit, bool step = true, bool hangarShips = false, BattleFixtureOptions? options = null, double frameTime = 0.02)
     {
         var duel = new KindBattle(
             "DuelScene",
@@ -136,7 +149,9 @@ public sealed class DuelSceneTests
                     factory.CreateEnemyShip(spec, new Vector2(-30f, 30f), 0f, 10);
                     resolver.Resolve<IScene>().Cleanup();
                 }
-            });
+            },
+            options,
+            frameTime: frameTime);
         if (step)
             duel.Step(2);
         return duel;

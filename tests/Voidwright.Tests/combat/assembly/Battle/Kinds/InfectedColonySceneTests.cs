@@ -165,7 +165,18 @@ public sealed class InfectedColonySceneTests
         Assert.Equal([CombatResult.Status.Defeat], colony.Results.Select(r => r.MissionStatus));
     }
 
-    private static KindBattle Colony(int captains, int guards, int lootSize = 3, bool accept = false, float timeScale = 1f)
+    /// <summary>A colony with twice the fixture's eight guards on the AI's worker, offers paid from a purse, to its fall or the clock.</summary>
+    [Theory]
+    [InlineData(11)]
+    public void AColonyOfADoubleFleetOnTheWorkerEnds(int seed)
+    {
+        using var colony = Colony(captains: 2, guards: 16, options: new BattleFixtureOptions { Seed = seed, Lockstep = false }, frameTime: BattleEndurance.FrameTime);
+
+        BattleEndurance.Play(colony.Battle).AssertEnded();
+    }
+
+    private static KindBattle Colony(
+        int captains, int guards, int lootSize = 3, bool accept = false, float timeScale = 1f, BattleFixtureOptions? options = null, double frameTime = 0.02)
     {
         var colony = new KindBattle(
             "InfectedColonyScene",
@@ -180,8 +191,9 @@ public sealed class InfectedColonySceneTests
                 container.Bind<InfectedLevel.Settings>().FromInstance(settings);
                 resolver.Resolve<IEngineTime>().TimeScale = timeScale;
             },
-            new BattleFixtureOptions { Captains = captains },
-            acceptOffers: accept);
+            (options ?? new BattleFixtureOptions()) with { Captains = captains },
+            acceptOffers: accept,
+            frameTime: frameTime);
         colony.Step(2);
         return colony;
     }

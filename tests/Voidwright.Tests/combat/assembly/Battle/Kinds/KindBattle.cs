@@ -26,7 +26,7 @@ namespace Voidwright.Tests.Combat.Assembly.Battle.Kinds;
 /// <summary>
 /// One battle kind headless over the battle fixture's world: the kind's own installer loads its scene, and the level
 /// it binds from is the test's. The counters, lives and timer broadcasts, the loot dropped and the experience awarded
-/// are recorded from the world's side; frames are 0.02 s. Offers are left open unless accepted.
+/// are recorded from the world's side; frames are 0.02 s unless told otherwise. Offers are left open unless accepted.
 /// </summary>
 internal sealed class KindBattle : IDisposable
 {
@@ -36,9 +36,10 @@ internal sealed class KindBattle : IDisposable
 
     private readonly BattleHost _host;
 
-    public KindBattle(string scene, Func<Installer> installer, Action<IResolver, Binder> bind, BattleFixtureOptions? options = null, bool acceptOffers = false)
+    public KindBattle(
+        string scene, Func<Installer> installer, Action<IResolver, Binder> bind, BattleFixtureOptions? options = null, bool acceptOffers = false, double frameTime = 0.02)
     {
-        _host = new BattleHost(options, acceptOffers, scene, new BattleShowcaseScene.BattleKind(installer, resolver =>
+        _host = new BattleHost(options, acceptOffers, scene, frameTime: frameTime, kind: new BattleShowcaseScene.BattleKind(installer, resolver =>
         {
             var messenger = resolver.Resolve<IMessenger>();
             foreach (var type in Recorded)
@@ -65,6 +66,8 @@ internal sealed class KindBattle : IDisposable
     public List<CombatResult> Results => _host.Results;
 
     public RecordingGuiManager Gui => _host.Gui;
+
+    public BattleHost Battle => _host;
 
     public Orrery.Headless.HeadlessHost Host => _host.Host;
 

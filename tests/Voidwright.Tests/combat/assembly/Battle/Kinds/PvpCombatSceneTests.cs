@@ -167,7 +167,17 @@ public sealed class PvpCombatSceneTests
         Assert.Equal(frozen, manager.TimeLeft);
     }
 
-    private static KindBattle Arena(Func<IDatabase, List<CaptainData>>? opponent, float timeScale = 1f)
+    /// <summary>The mirror of a fleet of four captains, twice the fixture's, on the AI's worker, to the base's fall or the clock.</summary>
+    [Theory]
+    [InlineData(11)]
+    public void AMirrorOfADoubleFleetOnTheWorkerEnds(int seed)
+    {
+        using var arena = Arena(opponent: null, options: new BattleFixtureOptions { Seed = seed, Lockstep = false, Captains = 4 }, frameTime: BattleEndurance.FrameTime);
+
+        BattleEndurance.Play(arena.Battle).AssertEnded();
+    }
+
+    private static KindBattle Arena(Func<IDatabase, List<CaptainData>>? opponent, float timeScale = 1f, BattleFixtureOptions? options = null, double frameTime = 0.02)
     {
         var arena = new KindBattle(
             "PvpCombatScene",
@@ -183,7 +193,9 @@ public sealed class PvpCombatSceneTests
                 }
 
                 resolver.Resolve<Orrery.Timing.IEngineTime>().TimeScale = timeScale;
-            });
+            },
+            options,
+            frameTime: frameTime);
         arena.Step(2);
         return arena;
     }
