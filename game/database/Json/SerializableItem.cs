@@ -7,9 +7,11 @@ namespace Voidwright.GameDatabase.Json;
 public class SerializableItem
 {
     // The writer would put members of the derived JSON classes first; the envelope keys lead every record.
+    /// <summary>Kind of record, which chooses its JSON class (an <c>ItemType</c>: 1 component, 6 ship, 100 ship settings, ...); 0 is refused as unknown.</summary>
     [JsonPropertyOrder(-3)]
     public ItemType ItemType;
 
+    /// <summary>Id of the record within its kind; ids of different kinds are independent, and the first record of an id wins.</summary>
     [JsonPropertyOrder(-2)]
     public int Id;
 

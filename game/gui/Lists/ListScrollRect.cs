@@ -11,7 +11,9 @@ namespace Voidwright.Gui.Lists;
 /// the <see cref="IContentFiller"/>; a view leaving the viewport goes to an inactive "PooledObjs" holder and is handed
 /// back to the filler for the next item of its type. Items are measured once filled; those not measured yet count
 /// with the average size of the measured ones, so the content is about as long as the whole list. The list lays its
-/// content out itself: a layout group or size fitter on the content is switched off.
+/// content out itself: a layout group or size fitter on the content is switched off. It composes the pieces apart: the
+/// geometry rule (<see cref="ListGeometry"/>), the views (<see cref="ListViewPool"/>) and the drag hand-off
+/// (<see cref="ListDragHandOff"/>).
 /// <para>
 /// Positions along the axis are measured from the content's start edge (top or left): an item's list position is the
 /// distance of its start edge from it, the scroll amount the part of the content before the viewport. Moving the
@@ -50,8 +52,8 @@ public sealed class ListScrollRect : ScrollRect
     [Designer]
     internal float _spacing;
 
-    private readonly List<ListItemInfo> _visibleObjs = [];
-    private readonly List<ListItemInfo> _pooledObjs = [];
+    private readonly ListViewPool _views = new();
+    private readonly ListDragHandOff _drag;
     private readonly Dictionary<int, float> _cachedSizes = [];
     private readonly ListInfo _listInfo = new();
     private readonly Action<Vector2> _onScrolled;
@@ -59,13 +61,14 @@ public sealed class ListScrollRect : ScrollRect
     private bool _initialized;
     private int _itemCount;
     private bool _isVertical = true;
-    private GameObject? _pooledObjContainer;
-    private PointerEventData? _lastDragEventData;
-    private int _endDragTempCount;
     private ListScrollRectHelper? _listScrollRectHelper;
     private int _recursionCounter;
 
-    public ListScrollRect() => _onScrolled = OnScrolled;
+    public ListScrollRect()
+    {
+        _onScrolled = OnScrolled;
+        _drag = new ListDragHandOff(e => base.OnEndDrag(e), e => base.OnBeginDrag(e));
+    }
 
     /// <summary>The list's axis.</summary>
     public enum ScrollDirection
@@ -103,13 +106,16 @@ public sealed class ListScrollRect : ScrollRect
     public bool MarkForRefresh { get; set; }
 
     /// <summary>How many times a suspension has ended and restarted the scroll view's drag.</summary>
-    internal int DragRestarts { get; private set; }
+    internal int DragRestarts => _drag.Restarts;
 
     private float Sign => _isVertical ? 1f : -1f;
 
     private float StartPadding => _isVertical ? _paddingTop : _paddingLeft;
 
     private float EndPadding => _isVertical ? _paddingBottom : _paddingRight;
+
+    /// <summary>The geometry rule with the list's paddings, spacing and item count as they are now.</summary>
+    private ListGeometry Geometry => new(StartPadding, EndPadding, _spacing, _itemCount);
 
     /// <summary>The content's anchored coordinate along the axis.</summary>
     private float ContentCoordinate
@@ -121,11 +127,16 @@ public sealed class ListScrollRect : ScrollRect
     /// <summary>Minus the scroll amount: the content's start edge relative to the viewport's start edge, along the list.</summary>
     private float ContentPosition
     {
-        get => _isVertical ? -ContentCoordinate : ContentCoordinate;
-        set => ContentCoordinate = _isVertical ? -value : value;
+        get => Flip(ContentCoordinate);
+        set => ContentCoordinate = Flip(value);
     }
 
-    private float ScrollAmount => -ContentPosition;
+    /// <summary>The part of the content before the viewport, along the list.</summary>
+    private float ScrollAmount
+    {
+        get => -ContentPosition;
+        set => ContentPosition = -value;
+    }
 
     private float ViewportSize => Component(ViewRect.Rect.Size);
 
@@ -165,8 +176,7 @@ public sealed class ListScrollRect : ScrollRect
         base.OnDisable();
 
         // No end of the drag reaches a disabled list; a drag kept here would be restarted by the next shift.
-        _lastDragEventData = null;
-        _endDragTempCount = 0;
+        _drag.Ended();
     }
 
     /// <summary>One-time set-up, then the first build of the list; true when the list is ready. Errors are logged.</summary>
@@ -193,7 +203,7 @@ public sealed class ListScrollRect : ScrollRect
         _initialized = true;
         _listInfo.ResetScroll();
         OnValueChanged.AddListener(_onScrolled);
-        CreatePoolHolder();
+        _views.CreateHolder(Transform);
         DisableContentLayout();
         RebuildContent();
         if (Content is not null)
@@ -220,7 +230,7 @@ public sealed class ListScrollRect : ScrollRect
             return;
         }
 
-        DestroyItemObjects();
+        _views.DestroyAll();
         _isVertical = _scrollDir == ScrollDirection.Vertical;
         if (_isVertical)
             Vertical = true;
@@ -289,11 +299,10 @@ public sealed class ListScrollRect : ScrollRect
             return;
         }
 
-        var first = FirstVisible();
+        var first = _views.First();
         var index = first?.Index ?? 0;
         var position = first is null ? StartPadding : ItemPosition(first);
-        var before = ScrollAmount - position;
-        RefreshFrom(index, Sign * (before + StartPadding + (index > 0 ? _spacing : 0f)));
+        RefreshFrom(index, Sign * Geometry.ScrollToItem(index, ScrollAmount - position));
         _listInfo.ResetScroll();
     }
 
@@ -312,7 +321,7 @@ public sealed class ListScrollRect : ScrollRect
         if (_itemCount == 0)
             return;
         CheckIndex(itemIndex, nameof(GoToListItem));
-        RefreshFrom(itemIndex, Sign * (StartPadding + (itemIndex > 0 ? _spacing : 0f)));
+        RefreshFrom(itemIndex, Sign * Geometry.ScrollToItem(itemIndex, 0f));
     }
 
     /// <summary>
@@ -340,15 +349,14 @@ public sealed class ListScrollRect : ScrollRect
     public override void OnDrag(PointerEventData eventData)
     {
         base.OnDrag(eventData);
-        _lastDragEventData = eventData;
+        _drag.Dragged(eventData);
         _listInfo.ResetScroll();
     }
 
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
-        _lastDragEventData = null;
-        _endDragTempCount = 0;
+        _drag.Ended();
     }
 
     /// <summary>Called by the content's helper when the content changed size across the list's axis.</summary>
@@ -391,14 +399,6 @@ public sealed class ListScrollRect : ScrollRect
             Initialize();
     }
 
-    private void CreatePoolHolder()
-    {
-        var holder = new GameObject("PooledObjs");
-        holder.AddRectTransform().SetParent(Transform, worldPositionStays: false);
-        holder.SetActive(false);
-        _pooledObjContainer = holder;
-    }
-
     private void DisableContentLayout()
     {
         if (Content is null)
@@ -416,31 +416,6 @@ public sealed class ListScrollRect : ScrollRect
         }
     }
 
-    // Views are deactivated first: destruction waits for the end of the frame, and they must not show until then.
-    private void DestroyItemObjects()
-    {
-        foreach (var info in _visibleObjs)
-        {
-            DestroyObject(info);
-            _pooledObjs.Add(info);
-        }
-
-        _visibleObjs.Clear();
-        foreach (var info in _pooledObjs)
-            DestroyObject(info);
-    }
-
-    private static void DestroyObject(ListItemInfo info)
-    {
-        if (info.Obj is { } obj && EngineObject.IsAlive(obj))
-        {
-            obj.SetActive(false);
-            Destroy(obj);
-        }
-
-        info.Obj = null;
-    }
-
     /// <summary>
     /// The core refresh: empties the content and fills it again from item <paramref name="index"/>, placed at the list's
     /// start after the content was moved by <paramref name="offset"/>; then pulls back a gap at the end and adds the
@@ -450,13 +425,12 @@ public sealed class ListScrollRect : ScrollRect
     {
         if (Content is null || _contentFiller is null)
             return;
-        SuspendDrag();
+        _drag.Suspend();
         try
         {
-            for (var i = _visibleObjs.Count - 1; i >= 0; i--)
-                ReturnToPool(i);
+            _views.ReturnAll();
             _cachedSizes.Clear();
-            ContentSize = StartPadding + EndPadding;
+            ContentSize = Geometry.EmptyLength;
             ContentCoordinate = 0f;
             _listInfo.Reset();
             _itemCount = _contentFiller.GetItemCount();
@@ -467,7 +441,7 @@ public sealed class ListScrollRect : ScrollRect
             else if (offset != 0f)
                 ContentCoordinate += offset;
 
-            GenerateItem(index, -Sign * StartPadding, top: false);
+            GenerateItem(index, StartPadding, top: false);
             if (index > 0)
                 ContentSize += _spacing;
             PullBackEndGap();
@@ -476,13 +450,13 @@ public sealed class ListScrollRect : ScrollRect
         }
         finally
         {
-            ResumeDrag();
+            _drag.Resume();
         }
     }
 
     private void PullBackEndGap()
     {
-        var gap = ViewportSize - (ContentSize - ScrollAmount);
+        var gap = ListGeometry.EndGap(ContentSize, ScrollAmount, ViewportSize);
         if (gap <= 0f)
             return;
         ContentCoordinate -= Sign * gap;
@@ -494,21 +468,15 @@ public sealed class ListScrollRect : ScrollRect
     // Unmeasured items before and after the visible ones count with the saved average, without spacing.
     private void AddEstimates()
     {
-        if (_visibleObjs.Count == 0)
+        if (_views.Count == 0)
             return;
-        int lo = int.MaxValue, hi = int.MinValue;
-        foreach (var info in _visibleObjs)
-        {
-            lo = Math.Min(lo, info.Index);
-            hi = Math.Max(hi, info.Index);
-        }
-
+        var (lo, hi) = _views.IndexRange();
         var j = lo;
         while (_cachedSizes.ContainsKey(j - 1))
             j--;
         var average = _listInfo.SavedAvgSize;
-        var above = j >= 1 ? j * average : 0f;
-        var below = hi < _itemCount - 1 ? (_itemCount - 1 - hi) * average : 0f;
+        var above = ListGeometry.EstimateBefore(j, average);
+        var below = Geometry.EstimateAfter(hi, average);
         if (above + below <= 0f)
             return;
         ContentSize += above + below;
@@ -516,10 +484,11 @@ public sealed class ListScrollRect : ScrollRect
             Shift(Sign * above);
     }
 
-    private void GenerateItem(int index, float coordinate, bool top)
+    /// <summary>Shows item <paramref name="index"/> laid against the list position <paramref name="at"/>: ending there for a top item, else starting there.</summary>
+    private void GenerateItem(int index, float at, bool top)
     {
         var type = _contentFiller!.GetItemType(index);
-        var info = TakePooled(type) ?? new ListItemInfo { ItemType = type };
+        var info = _views.Take(type);
         info.Index = index;
         var obj = _contentFiller.GetListItem(index, type, info.Obj);
         info.Obj = obj;
@@ -533,52 +502,35 @@ public sealed class ListScrollRect : ScrollRect
         var rect = obj.GetRectTransform();
         rect.SetParent(Content, worldPositionStays: false);
         AnchorAtListStart(rect);
-        _visibleObjs.Add(info);
+        _views.Show(info);
 
         // The view's size comes from its layout, which has to run before it can be measured.
         if (!Canvas.IsRebuildingLayout)
             Canvas.ForceUpdateCanvases();
-        PlaceItem(info, rect, coordinate, top);
+        PlaceItem(info, rect, at, top);
         UpdateListItems();
     }
 
-    private ListItemInfo? TakePooled(int type)
-    {
-        for (var i = 0; i < _pooledObjs.Count; i++)
-        {
-            var info = _pooledObjs[i];
-            if (info.ItemType == type)
-            {
-                _pooledObjs.RemoveAt(i);
-                return info;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>
-    /// Places a fresh view at <paramref name="coordinate"/>: an item after the others starts a spacing after it, a top
+    /// Places a fresh view against <paramref name="at"/>: an item after the others starts a spacing after it, a top
     /// item ends a spacing before it. Then corrects the content's size (and for a top item its position) by how much the
     /// measured size differs from the estimate the content counted with.
     /// </summary>
-    private void PlaceItem(ListItemInfo info, RectTransform rect, float coordinate, bool top)
+    private void PlaceItem(ListViewPool.View info, RectTransform rect, float at, bool top)
     {
         var size = Component(rect.Rect.Size);
         var index = info.Index;
-        if (top)
-            coordinate += Sign * (_spacing + size);
-        else if (index != 0)
-            coordinate -= Sign * _spacing;
-        rect.AnchoredPosition = WithComponent(rect.AnchoredPosition, coordinate);
+        var geometry = Geometry;
+        var position = top ? geometry.PositionBefore(at, size) : geometry.PositionAfter(at, index);
+        rect.AnchoredPosition = WithComponent(rect.AnchoredPosition, Flip(position));
 
         var cached = _cachedSizes.TryGetValue(index, out var cachedSize);
         if (cached && cachedSize == size)
             return;
         var estimate = cached ? cachedSize : _listInfo.UsedSavedSize ? _listInfo.SavedAvgSize : 0f;
-        ContentSize += size - estimate + (!cached && index != _itemCount - 1 ? _spacing : 0f);
+        ContentSize += geometry.Growth(index, size, estimate, firstTime: !cached);
         if (top)
-            Shift(Sign * (size - estimate + (!cached && index != 0 ? _spacing : 0f)));
+            Shift(Sign * geometry.GrowthBefore(index, size, estimate, firstTime: !cached));
         _listInfo.CurrentTotalSize += size - (cached ? cachedSize : 0f);
         if (!cached)
             _listInfo.CurrentCount++;
@@ -588,15 +540,15 @@ public sealed class ListScrollRect : ScrollRect
     /// <summary>Moves the content by <paramref name="amount"/> and the views back by as much, so nothing moves on screen.</summary>
     private void Shift(float amount)
     {
-        SuspendDrag();
+        _drag.Suspend();
         ContentCoordinate += amount;
-        foreach (var info in _visibleObjs)
+        for (var i = 0; i < _views.Count; i++)
         {
-            var rect = info.Obj!.GetRectTransform();
+            var rect = _views[i].Obj!.GetRectTransform();
             rect.AnchoredPosition = WithComponent(rect.AnchoredPosition, Component(rect.AnchoredPosition) - amount);
         }
 
-        ResumeDrag();
+        _drag.Resume();
     }
 
     /// <summary>
@@ -625,59 +577,43 @@ public sealed class ListScrollRect : ScrollRect
 
     private bool FillStep()
     {
-        if (_visibleObjs.Count == 0)
+        if (_views.Count == 0)
             return false;
-        var start = ScrollAmount;
-        var end = start + ViewportSize;
-        float minPos = float.MaxValue, maxEnd = -float.MaxValue;
-        int minIndex = int.MaxValue, maxIndex = int.MinValue;
-        for (var i = _visibleObjs.Count - 1; i >= 0; i--)
+        var scroll = ScrollAmount;
+        var viewport = ViewportSize;
+        var shown = ListSpan.None;
+        for (var i = _views.Count - 1; i >= 0; i--)
         {
-            var info = _visibleObjs[i];
+            var info = _views[i];
             var position = ItemPosition(info);
-            var itemEnd = position + Component(info.Obj!.GetRectTransform().Rect.Size);
-            if (position < minPos || (position == minPos && info.Index < minIndex))
-                (minPos, minIndex) = (position, info.Index);
-            if (itemEnd > maxEnd || (itemEnd == maxEnd && info.Index > maxIndex))
-                (maxEnd, maxIndex) = (itemEnd, info.Index);
-            if (position >= end || itemEnd <= start)
-                ReturnToPool(i);
+            var size = Component(info.Obj!.GetRectTransform().Rect.Size);
+            shown = shown.Include(info.Index, position, size);
+            if (!ListGeometry.IsShown(position, size, scroll, viewport))
+                _views.Return(i);
         }
 
-        if (minPos >= end)
-            GoToListItem(Math.Max(0, minIndex - ItemsAcross(minPos - start)));
-        else if (minIndex >= 1 && minPos - _spacing > start)
-            GenerateItem(minIndex - 1, -Sign * minPos, top: true);
-        else if (maxEnd <= start)
-            GoToListItem(Math.Min(maxIndex + ItemsAcross(start - maxEnd), _itemCount - 1));
-        else if (maxEnd + _spacing < end && maxIndex < _itemCount - 1)
-            GenerateItem(maxIndex + 1, -Sign * maxEnd, top: false);
-        else
-            return false;
-        return true;
-    }
-
-    // How many items of the current average size fill a distance; an average below one unit counts as one.
-    private int ItemsAcross(float distance) => (int)Math.Min(int.MaxValue / 2, Math.Ceiling(distance / Math.Max(1f, _listInfo.CurrentAvgSize)));
-
-    private void ReturnToPool(int visibleIndex)
-    {
-        var info = _visibleObjs[visibleIndex];
-        if (info.Obj is { } obj)
+        var fill = Geometry.NextFill(shown, scroll, viewport, _listInfo.CurrentAvgSize);
+        switch (fill.Kind)
         {
-            obj.SetActive(false);
-            obj.Transform.SetParent(_pooledObjContainer!.Transform, worldPositionStays: false);
+            case ListFill.Step.Jump:
+                GoToListItem(fill.Index);
+                return true;
+            case ListFill.Step.Before:
+                GenerateItem(fill.Index, fill.At, top: true);
+                return true;
+            case ListFill.Step.After:
+                GenerateItem(fill.Index, fill.At, top: false);
+                return true;
+            default:
+                return false;
         }
-
-        _visibleObjs.RemoveAt(visibleIndex);
-        _pooledObjs.Add(info);
     }
 
     private void OnScrolled(Vector2 position)
     {
         if (!_initialized || Content is null || _contentFiller is null || _listInfo.ScrollToIndex >= 0)
             return;
-        if (_visibleObjs.Count == 0 && _itemCount > 0)
+        if (_views.Count == 0 && _itemCount > 0)
         {
             Log.Warning("Something bad happened and now there are no visible items in the list. Since we have no idea what items need to be generate we are going to rebuild the list from the beginning.");
             RebuildContent();
@@ -685,25 +621,6 @@ public sealed class ListScrollRect : ScrollRect
         }
 
         UpdateListItems();
-    }
-
-    private void SuspendDrag()
-    {
-        if (_lastDragEventData is null)
-            return;
-        if (_endDragTempCount == 0)
-            base.OnEndDrag(_lastDragEventData);
-        _endDragTempCount++;
-    }
-
-    private void ResumeDrag()
-    {
-        if (_lastDragEventData is null || _endDragTempCount <= 0)
-            return;
-        if (--_endDragTempCount > 0)
-            return;
-        base.OnBeginDrag(_lastDragEventData);
-        DragRestarts++;
     }
 
     private void StepAnimatedScroll()
@@ -719,26 +636,20 @@ public sealed class ListScrollRect : ScrollRect
             return;
         }
 
-        var target = position + _listInfo.ScrollOffset;
-        if (_listInfo.ScrollAnchor == ListAnchor.Middle)
-            target -= (ViewportSize - size) / 2f;
-        else if (_listInfo.ScrollAnchor == ListAnchor.End)
-            target -= ViewportSize - size;
-
+        var target = ListGeometry.AnchoredScroll(position, size, _listInfo.ScrollAnchor, _listInfo.ScrollOffset, ViewportSize);
         var t = _listInfo.ScrollDelta <= 0f ? 1.0 : (NowMilliseconds() - _listInfo.ScrollingStart) / _listInfo.ScrollDelta;
-        var remaining = MathF.Abs(target + ContentPosition);
-        if (remaining <= 0.5f)
+        if (ListGeometry.HasArrived(ScrollAmount, target))
         {
             _listInfo.ResetScroll();
             return;
         }
 
-        ContentPosition += MathF.Sign(-target - ContentPosition) * remaining * (float)Math.Clamp(t, 0.0, 1.0);
+        ScrollAmount = ListGeometry.StepTowards(ScrollAmount, target, (float)Math.Clamp(t, 0.0, 1.0));
         UpdateListItems();
-        var spaceBelow = ContentSize + ContentPosition - ViewportSize;
-        if (spaceBelow < 0f || ContentPosition > 0f)
+        var scroll = ScrollAmount;
+        if (ListGeometry.ClampScroll(ref scroll, ContentSize, ViewportSize))
         {
-            ContentPosition = spaceBelow < 0f ? ContentPosition - spaceBelow : 0f;
+            ScrollAmount = scroll;
             _listInfo.ResetScroll();
             UpdateListItems();
         }
@@ -751,13 +662,7 @@ public sealed class ListScrollRect : ScrollRect
     /// </summary>
     private bool TryItemPlace(int index, out float position, out float size)
     {
-        ListItemInfo? nearest = null;
-        foreach (var info in _visibleObjs)
-        {
-            if (nearest is null || Math.Abs(info.Index - index) < Math.Abs(nearest.Index - index))
-                nearest = info;
-        }
-
+        var nearest = _views.Nearest(index);
         position = 0f;
         size = 0f;
         if (nearest is null)
@@ -769,30 +674,18 @@ public sealed class ListScrollRect : ScrollRect
         }
         else
         {
-            position += (index - nearest.Index) * _listInfo.CurrentAvgSize;
+            position = ListGeometry.Extrapolate(position, nearest.Index, index, _listInfo.CurrentAvgSize);
             size = _listInfo.CurrentAvgSize;
         }
 
         return true;
     }
 
-    private ListItemInfo? FirstVisible()
-    {
-        ListItemInfo? first = null;
-        foreach (var info in _visibleObjs)
-        {
-            if (first is null || info.Index < first.Index)
-                first = info;
-        }
+    private float ItemPosition(ListViewPool.View info) => Flip(Component(info.Obj!.GetRectTransform().AnchoredPosition));
 
-        return first;
-    }
-
-    private float ItemPosition(ListItemInfo info)
-    {
-        var coordinate = Component(info.Obj!.GetRectTransform().AnchoredPosition);
-        return _isVertical ? -coordinate : coordinate;
-    }
+    // Turns an anchored coordinate along the axis into the list position it stands for and back: y runs up, a vertical
+    // list down.
+    private float Flip(float value) => _isVertical ? -value : value;
 
     // The list's start edge: the top for a vertical list, the left for a horizontal one; the cross axis stays.
     private void AnchorAtListStart(RectTransform rect)
@@ -806,16 +699,6 @@ public sealed class ListScrollRect : ScrollRect
     private float Component(Vector2 v) => _isVertical ? v.Y : v.X;
 
     private Vector2 WithComponent(Vector2 v, float value) => _isVertical ? v with { Y = value } : v with { X = value };
-
-    /// <summary>One view, shown or pooled: the item it shows and its pool key.</summary>
-    internal sealed class ListItemInfo
-    {
-        public int Index { get; set; }
-
-        public int ItemType { get; set; }
-
-        public GameObject? Obj { get; set; }
-    }
 
     /// <summary>The measured sizes since the last refresh, those saved at its end, and the animated scroll.</summary>
     internal sealed class ListInfo
