@@ -64,7 +64,7 @@ public sealed class ReleaseBuildTests
 
     private static string BuildPlayers(string configuration, string output)
     {
-        var project = Path.Join(RepositoryRoot(), "game", "Voidwright.Game.csproj");
+        var project = Path.Join(Repository.Root(), "game", "Voidwright.Game.csproj");
         // No build servers: nothing this test starts outlives it.
         var start = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-o", output, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
         {
@@ -82,16 +82,5 @@ public sealed class ReleaseBuildTests
 
         Assert.True(build.ExitCode == 0, $"the {configuration} build failed:\n{log.GetAwaiter().GetResult()}\n{errors.GetAwaiter().GetResult()}");
         return Path.Join(output, "Voidwright.Game.dll");
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Join(folder.FullName, "Voidwright.slnx")))
-                return folder.FullName;
-        }
-
-        throw new InvalidOperationException("no repository above " + AppContext.BaseDirectory);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ReleaseBuildTests
     public void TheReleaseAssemblyHasNeitherTheFixedEditorIdentityNorTheTestAccount()
     {
         using var output = new TemporaryFolder();
-        var project = Path.Join(RepositoryRoot(), "game", "Voidwright.Game.csproj");
+        var project = Path.Join(Repository.Root(), "game", "Voidwright.Game.csproj");
 
         // What the assembly holds is checked, not its precompiled code, so the build skips that step.
         var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-p:ReadyToRunOnBuild=false", "-nologo", "-v", "q", "-o", output.Path])
@@ -38,16 +38,5 @@ public sealed class ReleaseBuildTests
         using var reader = new PEReader(stream);
         var metadata = reader.GetMetadataReader();
         return [.. metadata.TypeDefinitions.Select(t => metadata.GetString(metadata.GetTypeDefinition(t).Name))];
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Join(folder.FullName, "Voidwright.slnx")))
-                return folder.FullName;
-        }
-
-        throw new DirectoryNotFoundException("no repository above the test assembly");
     }
 }
