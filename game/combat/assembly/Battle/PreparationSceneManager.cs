@@ -217,10 +217,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         _starbase.AddSystem(new DockingSystem(_scene, _messenger, _starbase, DockingRange, fleetStarbase.Id.Value));
     }
 
-    // A battle can end with the flagship where the starbase is now built, or against it. There it would dock at once,
-    // and nosed against the heavier, spinning station it pushes it along in a friction lock that its thrust never
-    // breaks. Out of the station's docking reach it goes instead, along its bearing from the station, as far out as a
-    // first flagship is placed.
+    // A battle can end with the flagship where the starbase is now built, or against it. There it would start inside
+    // the station's outline or docked at once, the hangar opening on the starbase's menu rather than the game menu.
+    // Out of the station's docking reach it goes instead, along its bearing from the station, as far out as a first
+    // flagship is placed.
     private void KeepFlagshipClearOfStarbase()
     {
         if (_scene.PlayerShip is not { } player || !player.IsActive() || _starbase is null)
