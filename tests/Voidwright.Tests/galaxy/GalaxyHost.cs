@@ -23,7 +23,12 @@ internal sealed class GalaxyHost : IDisposable
     private readonly LevelSlot _slot = new();
 
     public GalaxyHost(
-        IDatabase? database = null, Action<AppBuilder>? configure = null, string? firstScene = null, bool collectRenderQueues = false, ManualClock? clock = null)
+        IDatabase? database = null,
+        Action<AppBuilder>? configure = null,
+        string? firstScene = null,
+        bool collectRenderQueues = false,
+        ManualClock? clock = null,
+        (int Width, int Height)? screenSize = null)
     {
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Start(
@@ -39,7 +44,13 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues });
+            new HeadlessOptions
+            {
+                ContentRoot = ShellHost.ContentRoot,
+                FirstScene = firstScene,
+                CollectRenderQueues = collectRenderQueues,
+                ScreenSize = screenSize ?? new HeadlessOptions().ScreenSize,
+            });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }
