@@ -80,6 +80,11 @@ public static class HangarMenus
         var skills = Row(gui, buttons, "Skills", "$SkillsButton", menu, static m => m.ShowSkills());
         var starMap = Row(gui, buttons, "StarMap", "$StarMapButton", menu, static m => m.ChangeLevel());
         var rewards = Row(gui, buttons, "FreeRewards", "$FreeRewardsButton", menu, static m => m.ShowFreeRewards());
+        var hint = gui.Label(buttons, "MercenaryHint", "$HangarMercenaryHint", GuiStyle.SmallFontSize, TextAnchor.UpperCenter);
+        hint.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        hint.RectTransform.Prefer(RowSize.X, 4f * RowSize.Y);
+        hint.GameObject.SetActive(false);
+        menu._mercenaryHint = hint.GameObject;
         menu._freeRewardsButton = rewards.GameObject;
         menu._startButton = start.GameObject;
         menu._mercenariesButton = captains.GameObject;

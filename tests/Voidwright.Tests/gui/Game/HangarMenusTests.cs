@@ -209,18 +209,27 @@ public sealed class HangarMenusTests : IDisposable
         Completed,
     }
 
+    // While a captain is to be hired the menu has no button to offer: it tells the player to fly to the station.
     [Theory]
-    [InlineData(Stage.Start, false, true, false)]
-    [InlineData(Stage.Step4, false, false, false)]
-    [InlineData(Stage.Step4_1, true, true, false)]
-    [InlineData(Stage.Completed, true, true, true)]
-    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others)
+    [InlineData(Stage.Start, false, true, false, false)]
+    [InlineData(Stage.Step4, false, false, false, true)]
+    [InlineData(Stage.Step4_1, true, true, false, false)]
+    [InlineData(Stage.Completed, true, true, true, false)]
+    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others, bool hint)
     {
         EnterStage(stage);
         Director.Dock(HangarTestScene.Starbase);
         Settle();
         Director.Undock();
         Settle();
+
+        Assert.Equal(hint, Active("GameMenu/Buttons/MercenaryHint"));
+        if (hint)
+        {
+            var text = Host.Find(Canvas + "/GameMenu/Buttons/MercenaryHint")!.GetComponent<Text>()!;
+            Assert.StartsWith("Fly to the marked mercenary station", text.Value, StringComparison.Ordinal);
+            Assert.True(text.PreferredHeight <= text.RectTransform.Rect.Height, $"the hint wants {text.PreferredHeight} of {text.RectTransform.Rect.Height}");
+        }
 
         Assert.Equal(captains, Active("GameMenu/Buttons/Captains"));
         Assert.Equal(start, Active("GameMenu/Buttons/Start"));

@@ -147,6 +147,10 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Until(MessageBox + "/Buttons/Confirm", 300);
         Assert.Equal(Text("$TutorialMessage4"), MessageText());
         _game.Tap(MessageBox + "/Buttons/Confirm");
+        // The game menu has nothing to offer but the way to the mercenary station, which the radar marks.
+        _game.Until("HangarCanvas/GameMenu/Buttons/MercenaryHint", 300);
+        var marked = Assert.Single(_game.Host.FindAll<Voidwright.Gui.Combat.HighlightMarker>()).Unit;
+        Assert.Equal(Mercenary, Assert.IsAssignableFrom<Voidwright.Combat.Simulation.Ship.IShip>(marked).Specification.Type.Id.Value);
 
         var windows = _game.Windows.Count;
         var taps = TapAsTheMenusAllow("HangarCanvas/MercenaryMenu/Buttons/Open", world => Station(world, Mercenary), () => _game.IsReady(RecruitWindow));

@@ -4,10 +4,14 @@ using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
+using Voidwright.Player.Captains;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Player;
+using Voidwright.Tests.Player.Captains;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
@@ -220,6 +224,31 @@ public sealed class PreparationSceneTests
             300);
 
         Assert.True(frames < 300, $"still at {DockingSystem.Gap(player.Body, starbase.Body)} from the starbase");
+    }
+
+    [Fact]
+    public void AtTheCaptainStepTheRadarMarksTheMercenaryStationUntilACaptainIsHired()
+    {
+        using var world = new IntermissionWorld();
+        var game = new SavedGame(world.Host);
+        game.Fleet.Ships.Add(game.Ship(CaptainsHost.Frigate));
+        game.Fleet.Ships.Add(game.Ship(CaptainsHost.Frigate2));
+        game.Player.Progress = new LevelId(0, 4);
+        game.Load();
+        // Through the world, whose context holds the messenger that the stage sends its requests on.
+        var tutorial = world.World.Resolve<TutorialManager>();
+        Assert.True(tutorial.TryProcessTutorialEvent());
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        var mercenary = world.Ships().Single(s => s.Specification.Type.Id.Value == HangarStations.Mercenary.HullId);
+        Assert.Same(mercenary, Assert.Single(world.Host.FindAll<HighlightMarker>()).Unit);
+        var headquarters = world.Host.Resolve<Headquarters>();
+        Assert.True(headquarters.TryRecruitCaptain(headquarters.Recruits[0]));
+        Assert.True(tutorial.TryProcessTutorialEvent());
+        world.Step();
+        Assert.Empty(world.Host.FindAll<HighlightMarker>());
     }
 
     [Fact]
