@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
@@ -61,7 +62,8 @@ public sealed class HighlightMarker : Behaviour
         }
 
         var camera = Runtime.Cameras.Main;
-        if (camera is null || camera.OrthographicSize <= 0f || camera.Aspect <= 0f || Transform.Parent is not RectTransform panel)
+        var halfView = RadarPlacement.HalfView(camera);
+        if (camera is null || halfView.X <= 0f || halfView.Y <= 0f || Transform.Parent is not RectTransform panel)
             return;
 
         // In view the halo sits where the camera shows the unit, which trails the view point while the ship moves;
@@ -74,7 +76,7 @@ public sealed class HighlightMarker : Behaviour
         if (inView)
             across = MathF.Max(MinHalo, HaloScale * Vector2.Distance(at, PanelPoint(panel, camera, world + new Vector2(_unit.Body.Scale, 0f))));
         else
-            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize)), across / 2f, size);
+            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size);
 
         var wave = MathF.Sin(Rate * Time.UnscaledTime);
         var rect = (RectTransform)Transform;
@@ -90,7 +92,7 @@ public sealed class HighlightMarker : Behaviour
     }
 
     // A world point as the camera shows it, in the panel's units from its bottom-left corner.
-    private static Vector2 PanelPoint(RectTransform panel, Orrery.Rendering.Camera camera, Vector2 world)
+    private static Vector2 PanelPoint(RectTransform panel, Camera camera, Vector2 world)
     {
         var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
         return panel.ScreenToLocal(new Vector2(screen.X, screen.Y)) - panel.Rect.Min;

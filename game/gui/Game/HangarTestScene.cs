@@ -63,6 +63,7 @@ public static class HangarTestScene
             var control = controls.Transform.GetChild(i).GameObject;
             control.SetActive(control.Name == ControlsLayout.JoystickName);
         }
+
         var menus = HangarMenus.Build(scene);
         extra?.Invoke(gui, menus);
         var canvas = gui.Canvas(scene, "DockingCanvas", sortingOrder: -1);
