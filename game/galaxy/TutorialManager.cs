@@ -105,6 +105,12 @@ public sealed class TutorialManager : GameServiceBase
     /// <summary>Whether the preparation scene places the mercenary merchant: outside the tutorial, and while a captain is to be hired and assigned.</summary>
     public bool ShouldShowMercenaryShip => !IsTutorialMode || _progress is Progress.Step4 or Progress.Step4_1;
 
+    /// <summary>
+    /// Whether the hangar sends the player to the mercenary station: while the tutorial's captain is still to be hired,
+    /// which only docking there offers (the game menu has nothing to offer meanwhile).
+    /// </summary>
+    public bool ShouldVisitMercenary => IsTutorialMode && _progress == Progress.Step4;
+
     /// <summary>Whether the game menu offers its mercenaries: outside the tutorial, and once a captain is to be assigned.</summary>
     public bool ShouldShowMercenaries => !IsTutorialMode || _progress == Progress.Step4_1;
 

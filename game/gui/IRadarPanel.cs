@@ -4,8 +4,8 @@ using Voidwright.Combat.Simulation.Unit;
 namespace Voidwright.Gui;
 
 /// <summary>
-/// The markers at the edge of the battle screen for what lies outside the view, as the battle managers feed them.
-/// Main thread only.
+/// The markers at the edge of the battle screen for what lies outside the view, and the mark of the place the player
+/// is sent to, as the battle and hangar managers feed them. Main thread only.
 /// </summary>
 public interface IRadarPanel
 {
@@ -23,4 +23,10 @@ public interface IRadarPanel
 
     /// <summary>Closes the objective marker of <paramref name="unit"/>; nothing when it has none.</summary>
     void RemoveBeacon(IUnit unit);
+
+    /// <summary>
+    /// Marks <paramref name="unit"/> as the one place the player is sent to, in view or at the border, in place of any
+    /// unit marked before; none takes the mark away.
+    /// </summary>
+    void Highlight(IUnit? unit);
 }

@@ -25,4 +25,8 @@ public sealed class InertRadarPanel : IRadarPanel
     public void RemoveBeacon(IUnit unit)
     {
     }
+
+    public void Highlight(IUnit? unit)
+    {
+    }
 }

@@ -7,12 +7,12 @@ using Voidwright.Foundation.Maths;
 namespace Voidwright.Combat.Ai;
 
 /// <summary>
-/// Flies the player's ship from the keyboard's sample: thrust, the stick (a course to its direction, full thrust past
-/// a squared length of 0.5), turning left or right (a course 175 degrees round from the current heading, so the turn
-/// goes on while the key is held) and the action buttons, button i working the ship's i-th key-binding group. An input
-/// writes the controls while held and once more when let go, nothing otherwise, so the on-screen controls and the
-/// autopilot have the controls to themselves while the player does nothing. Right wins over left over the stick. In a
-/// ceasefire every bound system is switched off.
+/// Flies the player's ship from the keyboard's sample: thrust, the stick (a course to its direction, and past a
+/// squared length of 0.5 full thrust once the ship points its way, <see cref="StickThrust"/>), turning left or right
+/// (a course 175 degrees round from the current heading, so the turn goes on while the key is held) and the action
+/// buttons, button i working the ship's i-th key-binding group. An input writes the controls while held and once more
+/// when let go, nothing otherwise, so the on-screen controls and the autopilot have the controls to themselves while
+/// the player does nothing. Right wins over left over the stick. In a ceasefire every bound system is switched off.
 /// </summary>
 public sealed class KeyboardController : IController
 {
@@ -64,8 +64,9 @@ public sealed class KeyboardController : IController
         if (length > 0f)
         {
             _joystick = true;
-            controls.Throttle = length > FullThrottleStick ? 1f : 0f;
-            controls.Course = RotationHelpers.Angle(joystick);
+            var course = RotationHelpers.Angle(joystick);
+            controls.Throttle = length > FullThrottleStick && StickThrust.Allows(rotation, course) ? 1f : 0f;
+            controls.Course = course;
         }
         else if (_joystick)
         {

@@ -6,7 +6,10 @@ using Voidwright.Gui.Style;
 
 namespace Voidwright.Gui.Combat;
 
-/// <summary>The scene opened for the player's first battle: a dialog "TooltipPanel" that explains the controls, the radar and the panels.</summary>
+/// <summary>
+/// The scene opened for the player's first battle: a dialog "TooltipPanel" that explains the controls (the stick and
+/// buttons on the screen, the keys, the gamepad), the radar and the panels.
+/// </summary>
 public static class CombatTooltipsScene
 {
     public const string TooltipPanel = "TooltipPanel";
@@ -16,17 +19,19 @@ public static class CombatTooltipsScene
         ArgumentNullException.ThrowIfNull(scene);
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene, sortingOrder: 20);
-        var size = new Vector2(900f, 560f);
+        var size = new Vector2(1000f, 700f);
         var frame = gui.Dialog(canvas, TooltipPanel, size, "$CombatTooltipsTitle");
+        // Raised so that the level's name, shown at the bottom as the battle starts, leaves the button alone.
+        frame.Window.GameObject.GetRectTransform().AnchoredPosition = new Vector2(0f, 40f);
         var column = gui.Ui.Column(frame.Body, "Topics", 12f);
         column.ChildControlWidth = true;
         column.ChildForceExpandHeight = false;
         column.RectTransform.Stretch();
-        foreach (var key in new[] { "$CombatTooltipsControls", "$CombatTooltipsActions", "$CombatTooltipsRadar", "$CombatTooltipsPanels" })
+        foreach (var key in new[] { "$CombatTooltipsControls", "$CombatTooltipsActions", "$CombatTooltipsKeys", "$CombatTooltipsGamepad", "$CombatTooltipsRadar", "$CombatTooltipsPanels" })
         {
             var text = gui.Label(column.Transform, key[1..], key, GuiStyle.SmallFontSize, TextAnchor.UpperLeft);
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-            text.RectTransform.Prefer(height: 78f);
+            text.RectTransform.Prefer(height: 72f);
         }
 
         gui.CloseButton(frame.Window, frame.Buttons.Transform, "Ok", "$CombatTooltipsOk").RectTransform.Prefer(260f, 60f);

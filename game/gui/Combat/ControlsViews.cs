@@ -44,6 +44,7 @@ internal static class ControlsViews
     {
         var root = gui.Ui.Element(canvas, nameof(RadarPanel)).Stretch();
         var panel = root.GameObject.AddComponent<RadarPanel>();
+        var highlight = Highlight(gui, root);
 
         var ship = Marker(gui, root, "ShipRadar", 48f);
         var background = Marker(gui, ship, "Background", null);
@@ -63,9 +64,27 @@ internal static class ControlsViews
         beaconImage.RectTransform.Stretch();
         beacon.GameObject.Add<BeaconRadar>(r => r.Image = beaconImage);
 
-        foreach (var marker in new[] { ship, loot, beacon })
+        foreach (var marker in new[] { ship, loot, beacon, highlight })
             marker.GameObject.SetActive(false);
         return panel;
+    }
+
+    // First of the panel's children, so that the markers lie over it.
+    private static RectTransform Highlight(GuiBuilder gui, RectTransform panel)
+    {
+        var highlight = Marker(gui, panel, nameof(HighlightMarker), 72f);
+        var halo = gui.Ui.Image(highlight, "Halo", gui.Style.Ui.Disc, GuiStyle.TitleColor with { A = 0.5f });
+        halo.RaycastTarget = false;
+        halo.RectTransform.Stretch();
+        var pointer = gui.Ui.Element(highlight, "Pointer").Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        pointer.Pivot = new Vector2(0.5f);
+        var arrow = gui.Label(pointer, "Arrow", "▼", GuiStyle.TitleFontSize, TextAnchor.LowerCenter);
+        arrow.Color = GuiStyle.TitleColor;
+        arrow.RaycastTarget = false;
+        arrow.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 44f));
+        arrow.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        highlight.GameObject.Add<HighlightMarker>(h => (h._pointer, h._arrow) = (pointer, arrow.RectTransform));
+        return highlight;
     }
 
     /// <summary>A marker's object, placed by its centre from the panel's bottom-left corner.</summary>

@@ -69,9 +69,7 @@ public abstract class RadarMarker : Behaviour
             return;
         }
 
-        var camera = Runtime.Cameras.Main;
-        var halfHeight = camera?.OrthographicSize ?? 0f;
-        var halfView = new Vector2(halfHeight * (camera?.Aspect ?? 0f), halfHeight);
+        var halfView = RadarPlacement.HalfView(Runtime.Cameras.Main);
         if (halfView.X <= 0f || halfView.Y <= 0f)
         {
             ShowImages(false);

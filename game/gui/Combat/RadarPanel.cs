@@ -10,6 +10,7 @@ namespace Voidwright.Gui.Combat;
 /// <summary>
 /// The full-screen panel of the off-screen markers: three pools (ships, loot, objectives) made of its direct children
 /// that carry a marker, the first of each kind the template for more. A free marker is an inactive one; pools only grow.
+/// A child with a <see cref="HighlightMarker"/> marks the place the player is sent to.
 /// </summary>
 public sealed class RadarPanel : Behaviour, IRadarPanel
 {
@@ -18,6 +19,7 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     private readonly List<BeaconRadar> _beaconRadars = [];
     private IResourceLocator _resourceLocator = null!;
     private IScene _scene = null!;
+    private HighlightMarker? _highlight;
 
     public IReadOnlyList<Radar> Radars => _radars;
 
@@ -39,6 +41,8 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
                 _simpleRadars.Add(simple);
             else if (child.GetComponent<BeaconRadar>() is { } beacon)
                 _beaconRadars.Add(beacon);
+            else if (child.GetComponent<HighlightMarker>() is { } highlight)
+                _highlight = highlight;
         }
     }
 
@@ -74,6 +78,19 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
                 return;
             }
         }
+    }
+
+    public void Highlight(IUnit? unit)
+    {
+        if (_highlight is null)
+            return;
+        if (unit is null)
+        {
+            _highlight.Hide();
+            return;
+        }
+
+        _highlight.Show(unit, _scene);
     }
 
     private T MarkerAt<T>(List<T> pool, int index)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Rendering;
 
 namespace Voidwright.Gui.Combat;
 
@@ -18,6 +19,13 @@ internal static class RadarPlacement
     public static Vector2 Extent(Vector2 offset, Vector2 halfView) => offset / halfView;
 
     public static bool IsInView(Vector2 extent) => extent.X is > -1f and < 1f && extent.Y is > -1f and < 1f;
+
+    /// <summary>Half the world size the camera shows, in world units; zero without a camera.</summary>
+    public static Vector2 HalfView(Camera? camera)
+    {
+        var halfHeight = camera?.OrthographicSize ?? 0f;
+        return new Vector2(halfHeight * (camera?.Aspect ?? 0f), halfHeight);
+    }
 
     /// <summary>
     /// 1 at the view's edge, falling by half over the way to <paramref name="reach"/>, never below 0.25. An axis whose

@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Composition;
-using Orrery.Mathematics;
 using Orrery.UI;
+using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -16,7 +16,7 @@ namespace Voidwright.Gui.Combat;
 
 /// <summary>
 /// The touch surface through which the player flies the player's ship: the joystick steers (and, with thrust on the
-/// joystick, thrusts while the ship points within 30 degrees of it), the turn and thrust buttons do what they say, and
+/// joystick, thrusts while the ship points its way, <see cref="StickThrust"/>), the turn and thrust buttons do what they say, and
 /// action button i switches on the systems of the i-th key binding while held, showing their icon and cooldown. Which
 /// controls show, where and how large comes from the <see cref="ControlsLayout"/>. The panel writes the ship's controls
 /// only while a control is held and when one is released, so other pilots of the same controls (the keyboard, the
@@ -25,7 +25,6 @@ namespace Voidwright.Gui.Combat;
 /// </summary>
 public sealed class ShipControlsPanel : Behaviour, IShipControlsPanel
 {
-    private const float ThrustAngle = 30f;
     private const float TurnAngle = 175f;
 
     [Designer]
@@ -92,9 +91,7 @@ public sealed class ShipControlsPanel : Behaviour, IShipControlsPanel
             controls.Course = angle;
             if (_thrustWithJoystick && !(_stopWhenWeaponActive && _activeButtons > 0))
             {
-                controls.Throttle = MathF.Abs(MathEx.DeltaAngle(rotation, angle)) < ThrustAngle
-                    ? Math.Clamp(2f * _joystickDirection.Length(), 0f, 1f)
-                    : 0f;
+                controls.Throttle = StickThrust.Allows(rotation, angle) ? Math.Clamp(2f * _joystickDirection.Length(), 0f, 1f) : 0f;
             }
         }
 

@@ -12,7 +12,7 @@ namespace Voidwright.Gui.Game;
 /// <summary>
 /// The hangar's main menu: start the battle, refit the player's ship, the captains, the shipyard, the skills, back
 /// to the star map and, while the adverts are on, the free rewards for videos. While the tutorial runs it offers only
-/// what the tutorial's stage wants.
+/// what the tutorial's stage wants, and while it sends the player to the mercenary station it says how to get there.
 /// </summary>
 public sealed class GameMenu : Behaviour
 {
@@ -29,6 +29,10 @@ public sealed class GameMenu : Behaviour
     /// <summary>Shown only while the adverts are on.</summary>
     [Designer]
     internal GameObject? _freeRewardsButton;
+
+    /// <summary>Shown only while the tutorial sends the player to the mercenary station, when the menu offers nothing else.</summary>
+    [Designer]
+    internal GameObject? _mercenaryHint;
 
     private StartBattleSignal.Trigger? _startBattleTrigger;
     private OpenConstructorSignal.Trigger? _openConstructorTrigger;
@@ -86,6 +90,7 @@ public sealed class GameMenu : Behaviour
         var tutorial = Injected(_tutorial);
         _mercenariesButton?.SetActive(tutorial.ShouldShowMercenaries);
         _startButton?.SetActive(tutorial.ShouldStartBattleButton);
+        _mercenaryHint?.SetActive(tutorial.ShouldVisitMercenary);
         TutorialVisibility.Apply(_disabledInTutorial, tutorial);
         _freeRewardsButton?.SetActive(Injected(_adsManager).Status != Status.Disabled);
     }

@@ -6,6 +6,7 @@ using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
+using Voidwright.Gui.Combat;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Shell.Messaging;
@@ -17,7 +18,8 @@ namespace Voidwright.Gui.Game;
 /// The hangar's menus without the hangar, for checking by eye (<c>--first-scene HangarTest</c>) and in tests. Its
 /// director stands in for the hangar's manager and state: it opens the game menu when it starts, opens a station's
 /// window on <see cref="Director.Dock"/> and the game menu again on <see cref="Director.Undock"/>, and opens the pause
-/// menu on the escape key. A row of buttons along the bottom docks in place of flying to a station.
+/// menu on the escape key. A row of buttons along the bottom docks in place of flying to a station. Under the menus
+/// lies the flight controls' stick where their default layout puts it; with no ship to fly it steers nothing.
 /// </summary>
 public static class HangarTestScene
 {
@@ -52,8 +54,17 @@ public static class HangarTestScene
         scene.MainCamera(background: GuiStyle.BackgroundColor);
         scene.Installer(new SceneInstaller());
         var director = scene.Root(nameof(Director)).AddComponent<Director>();
-        var menus = HangarMenus.Build(scene);
         var gui = new GuiBuilder(scene.Runtime);
+        var controls = ControlsViews.Controls(gui, HudCanvas.Make(gui, scene, BattleHud.SharedCanvasName));
+        // Without a ship the panel would close itself at once, and it has no weapons for its action buttons.
+        controls.Enabled = false;
+        for (var i = 0; i < controls.Transform.ChildCount; i++)
+        {
+            var control = controls.Transform.GetChild(i).GameObject;
+            control.SetActive(control.Name == ControlsLayout.JoystickName);
+        }
+
+        var menus = HangarMenus.Build(scene);
         extra?.Invoke(gui, menus);
         var canvas = gui.Canvas(scene, "DockingCanvas", sortingOrder: -1);
         canvas.GameObject.AddComponent<CanvasLocalizer>();
@@ -95,7 +106,11 @@ public static class HangarTestScene
             escapeKeyPressedSignal.Event += OnEscape;
         }
 
-        protected override void Start() => Undock();
+        protected override void Start()
+        {
+            Gui.OpenWindow(nameof(ShipControlsPanel));
+            Undock();
+        }
 
         protected override void OnDestroy()
         {

@@ -45,7 +45,14 @@ internal sealed class GalaxyHost : IDisposable
                 app.Scenes.Add(BattleScene, builder => builder.AddInstaller(new LevelInstaller(_slot)));
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { ContentRoot = ShellHost.ContentRoot, FirstScene = firstScene, CollectRenderQueues = collectRenderQueues, ScreenSize = screenSize ?? (1280, 720), SystemLanguage = language });
+            new HeadlessOptions
+            {
+                ContentRoot = ShellHost.ContentRoot,
+                FirstScene = firstScene,
+                CollectRenderQueues = collectRenderQueues,
+                ScreenSize = screenSize ?? (1280, 720),
+                SystemLanguage = language,
+            });
         ShellHost.KeepTimeQueryLocal(Host);
         Host.Step();
     }

@@ -151,6 +151,7 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Equal("<$TutorialMessage4>", Assert.Single(Assert.Single(_gui.Opened).Args));
         Assert.Equal(["vanish"], _requests);
         Assert.Equal((true, true, false, false), Flags());
+        Assert.True(Tutorial.ShouldVisitMercenary);
 
         var captain = headquarters.Recruits[0];
         Assert.True(headquarters.TryRecruitCaptain(captain));
@@ -159,6 +160,7 @@ public sealed class TutorialManagerTests : IDisposable
         _gui.Opened[1].Close(WindowExitCode.Ok);
         Assert.Equal(["vanish", "fleet"], _requests);
         Assert.Equal((true, true, true, true), Flags());
+        Assert.False(Tutorial.ShouldVisitMercenary);
 
         Assert.True(headquarters.TryAssignShip(captain, Fleet.Ships[1]));
         Assert.True(Tutorial.TryProcessTutorialEvent());
@@ -197,6 +199,7 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Empty(_gui.Opened);
         Assert.False(Tutorial.IsTutorialMode);
         Assert.Equal((true, true, true), (Tutorial.ShouldShowMercenaryShip, Tutorial.ShouldShowMercenaries, Tutorial.ShouldStartBattleButton));
+        Assert.False(Tutorial.ShouldVisitMercenary);
     }
 
     private (bool TutorialMode, bool MercenaryShip, bool Mercenaries, bool StartButton) Flags() =>

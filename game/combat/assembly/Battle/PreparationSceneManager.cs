@@ -27,7 +27,8 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// what belonged to the battle, rebuilds the player's ship (in place, with its motion, but out of the starbase's
 /// docking reach) and the starbase (at the centre, with its rotation), brings in the station ships that circle the
 /// starbase and tops up the asteroid field. Docking at a station opens its menu, leaving any reopens the game menu; a
-/// lost or changed player ship or starbase is rebuilt on a following frame. Main thread only.
+/// lost or changed player ship or starbase is rebuilt on a following frame. While the tutorial sends the player to the
+/// mercenary station, the radar marks it. Main thread only.
 /// </summary>
 public sealed class PreparationSceneManager : ITickable, IDisposable
 {
@@ -80,6 +81,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
 
     private CombatShip? _starbase;
     private bool _laidOut;
+    private bool _mercenaryMarked;
 
     public PreparationSceneManager(IMessenger messenger)
     {
@@ -112,6 +114,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
             CreatePlayerShip();
         else if (!_starbase.IsActive())
             CreateStarBase();
+
+        // The captain is hired at the station, and the stage moves on when the hangar is entered again.
+        if (_mercenaryMarked && !_tutorialManager.ShouldVisitMercenary)
+            UnmarkMercenary();
     }
 
     private void LayOut()
@@ -123,10 +129,14 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
 
         // The layout differs from visit to visit; the world's random source keeps a seeded world reproducible.
         var rotation = _scene.Random.Next(360);
+        CombatShip? mercenary = null;
         foreach (var station in HangarStations.All)
         {
-            if (station.IsPresent(_tutorialManager, _holidayManager))
-                CreateMerchantShip(rotation + station.AngleOffset, station.Distance, station.BuildId, station.HullId);
+            if (!station.IsPresent(_tutorialManager, _holidayManager))
+                continue;
+            var ship = CreateMerchantShip(rotation + station.AngleOffset, station.Distance, station.BuildId, station.HullId);
+            if (station == HangarStations.Mercenary)
+                mercenary = ship;
         }
 
         CreatePlayerShip();
@@ -134,9 +144,19 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         KeepFlagshipClearOfStarbase();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, false);
         _radarPanel.Initialize(Units());
+        if (mercenary is not null && _tutorialManager.ShouldVisitMercenary)
+        {
+            _radarPanel.Highlight(mercenary);
+            _mercenaryMarked = true;
+        }
     }
 
-    public void Dispose() => Log.Message("PreparationSceneManager.Dispose");
+    public void Dispose()
+    {
+        Log.Message("PreparationSceneManager.Dispose");
+        if (_mercenaryMarked)
+            UnmarkMercenary();
+    }
 
     /// <summary>Which units left over from a battle leave the hangar; the player's own, loot, asteroids and the starbase stay.</summary>
     public bool ShouldBeRemoved(IUnit item)
@@ -217,10 +237,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         _starbase.AddSystem(new DockingSystem(_scene, _messenger, _starbase, DockingRange, fleetStarbase.Id.Value));
     }
 
-    // A battle can end with the flagship where the starbase is now built, or against it. There it would dock at once,
-    // and nosed against the heavier, spinning station it pushes it along in a friction lock that its thrust never
-    // breaks. Out of the station's docking reach it goes instead, along its bearing from the station, as far out as a
-    // first flagship is placed.
+    // A battle can end with the flagship where the starbase is now built, or against it. There it would start inside
+    // the station's outline or docked at once, the hangar opening on the starbase's menu rather than the game menu.
+    // Out of the station's docking reach it goes instead, along its bearing from the station, as far out as a first
+    // flagship is placed.
     private void KeepFlagshipClearOfStarbase()
     {
         if (_scene.PlayerShip is not { } player || !player.IsActive() || _starbase is null)
@@ -232,6 +252,12 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         var place = SpawnRules.PlayerShipPlace(_playerFleet.PlayerShip);
         var bearing = offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : Vector2.Normalize(place);
         player.Body.Move(centre + (bearing * place.Length()));
+    }
+
+    private void UnmarkMercenary()
+    {
+        _mercenaryMarked = false;
+        _radarPanel.Highlight(null);
     }
 
     private void OnShipCreated(CombatShip ship)

@@ -76,6 +76,7 @@ public sealed class KeyboardControllerTests : IDisposable
     public void TheWheelAxesSteerToTheSticksAngleAtFullThrottleOnlyPastHalfItsSquaredLength(bool pad, float squaredLength, float throttle)
     {
         var stick = new Vector2(-1f, 1f) * MathF.Sqrt(squaredLength / 2f);
+        _ship.FakeBody.Rotation = 135f;         // already pointing the stick's way
         Fly();
         if (pad)
         {
@@ -87,6 +88,28 @@ public sealed class KeyboardControllerTests : IDisposable
             Input.SetAxis("Horizontal Wheel", stick.X);
             Input.SetAxis("Vertical Wheel", stick.Y);
         }
+
+        _scene.Step(3);
+
+        Assert.Equal(135f, _ship.FakeControls.Course!.Value, 3);
+        Assert.Equal(throttle, _ship.FakeControls.Throttle);
+    }
+
+    // Thrust towards a heading far from the stick would carry the ship off its course, and pin a ship nosed against
+    // a station to it.
+    [Theory]
+    [InlineData(135f, 1f)]
+    [InlineData(105.5f, 1f)]                    // 29.5 degrees off
+    [InlineData(105f, 0f)]                      // 30 degrees off: it turns first
+    [InlineData(165f, 0f)]                      // the same the other way round
+    [InlineData(315f, 0f)]                      // facing away
+    [InlineData(-225f, 1f)]                     // the stick's way, a turn lower
+    public void TheStickThrustsOnlyWhileTheShipPointsWithinThirtyDegreesOfIt(float heading, float throttle)
+    {
+        _ship.FakeBody.Rotation = heading;
+        Fly();
+        Input.SetAxis("Horizontal Wheel", -1f);
+        Input.SetAxis("Vertical Wheel", 1f);
 
         _scene.Step(3);
 

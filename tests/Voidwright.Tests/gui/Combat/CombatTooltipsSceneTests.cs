@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Orrery.UI;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Showcase;
@@ -9,20 +10,34 @@ namespace Voidwright.Tests.Gui.Combat;
 
 public sealed class CombatTooltipsSceneTests
 {
+    // Beside the stick and buttons on the screen, the desktop's keys and gamepad, in each language and each topic
+    // whole in its place at the usual and the smallest size.
     [Theory]
-    [MemberData(nameof(GuiHarness.ScreenSizes), MemberType = typeof(GuiHarness))]
-    public void HelpDialogExplainsTheBattleAndClosesWithOk(int width, int height)
+    [InlineData(1280, 720, "en", "Mouse or touch: hold the stick", "Keys: Up or W thrusts", "Gamepad: the left stick or the d-pad")]
+    [InlineData(960, 540, "en", "Mouse or touch: hold the stick", "Keys: Up or W thrusts", "Gamepad: the left stick or the d-pad")]
+    [InlineData(960, 540, "de", "Maus oder Finger: Halte den Knüppel", "Tastatur: Pfeil nach oben oder W", "Gamepad: Der linke Stick oder das Steuerkreuz")]
+    public void HelpDialogExplainsTheStickTheKeysAndTheGamepadAndClosesWithOk(int width, int height, string language, string stick, string keys, string gamepad)
     {
-        using var gui = GuiHarness.Start((width, height), setup: s => s.Register(app => app.Scenes.Add(GameScene.CombatTooltips.ToSceneName(), scene =>
+        using var gui = GuiHarness.Start((width, height), setup: s =>
         {
-            scene.Installer(new OwnContextInstaller());
-            CombatTooltipsScene.Build(scene);
-        })));
+            s.SystemLanguage = language;
+            s.Register(app => app.Scenes.Add(GameScene.CombatTooltips.ToSceneName(), scene =>
+            {
+                scene.Installer(new OwnContextInstaller());
+                CombatTooltipsScene.Build(scene);
+            }));
+        });
         gui.Load(GameScene.CombatTooltips);
         WindowExitCode? exit = null;
         gui.Open(CombatTooltipsScene.TooltipPanel, onClose: code => exit = code);
+        gui.Settle();
 
-        Assert.Contains("Hold the stick at the bottom left and drag: your ship turns that way and flies when it points there.", GuiHarness.Texts(gui.Find("Canvas/TooltipPanel")));
+        var topics = new List<Text>();
+        gui.Find("Canvas/TooltipPanel/Body/Topics").GetComponentsInChildren(topics);
+        foreach (var start in new[] { stick, keys, gamepad })
+            Assert.Contains(topics, t => t.Value.StartsWith(start, StringComparison.Ordinal));
+        Assert.Contains(topics, t => t.Value.Contains("Esc", StringComparison.Ordinal));
+        Assert.All(topics, t => Assert.True(t.PreferredHeight <= t.RectTransform.Rect.Height, $"'{t.Value}' wants {t.PreferredHeight} of {t.RectTransform.Rect.Height}"));
         gui.Escape();
         Assert.Equal(WindowExitCode.Cancel, exit);
         gui.Open(CombatTooltipsScene.TooltipPanel, onClose: code => exit = code);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.UI;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Combat;
@@ -92,6 +93,40 @@ public sealed class RadarTests
 
         Assert.False(hud.Radar.Radars[0].GameObject.ActiveSelf);
         Assert.False(hud.Radar.BeaconRadars[0].GameObject.ActiveSelf);
+    }
+
+    // The place the player is sent to: a halo where the camera shows the unit with the arrow above it, or at the
+    // border towards the unit with the arrow on the inner side; gone with the unit, or when taken away.
+    [Fact]
+    public void TheHighlightHaloesTheUnitInViewOrItsMarkerAtTheBorderUntilTheUnitGoes()
+    {
+        using var hud = HudFixture.Start();
+        var station = Active(new HudShip(HudContent.Specification(), UnitSide.Ally, new Vector2(4f, -3f)));
+        var marker = hud.Gui.Find("CombatHud/RadarPanel/HighlightMarker");
+        var rect = marker.GetRectTransform();
+        var pointer = hud.Gui.Find("CombatHud/RadarPanel/HighlightMarker/Pointer").Transform;
+
+        hud.Radar.Highlight(station);
+        hud.Gui.Host.Step();
+        var screen = hud.Gui.Host.Runtime.Cameras.Main!.WorldToScreenPoint(new Vector3(4f, -3f, 0f));
+        Assert.True(marker.ActiveSelf);
+        Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), rect.GetScreenRect().Center) < 1f, $"halo at {rect.GetScreenRect().Center}, unit at {screen}");
+        Assert.Equal(0f, pointer.LocalEulerAngles.Z, 3);
+
+        station.FakeBody.Position = new Vector2(60f, 0f);
+        hud.Gui.Host.Step();
+        var panel = hud.Gui.Find("CombatHud/RadarPanel").GetRectTransform().GetScreenRect();
+        Assert.True(panel.XMax - rect.GetScreenRect().XMax < 5f, $"halo at {rect.GetScreenRect()}, panel {panel}");
+        Assert.Equal(90f, pointer.LocalEulerAngles.Z, 1);   // the arrow on its left, pointing right
+
+        station.State = UnitState.Destroyed;
+        hud.Gui.Host.Step();
+        Assert.False(marker.ActiveSelf);
+        hud.Radar.Highlight(Active(station));
+        hud.Gui.Host.Step();
+        hud.Radar.Highlight(null);
+        hud.Gui.Host.Step();
+        Assert.False(marker.ActiveSelf);
     }
 
     private static T Active<T>(T unit)

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Orrery.Headless;
 using Orrery.InputSystem;
+using Orrery.UI;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
+using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Game;
@@ -34,13 +37,7 @@ public sealed class HangarMenusTests : IDisposable
 
     public HangarMenusTests()
     {
-        _galaxy = new GalaxyHost(
-            configure: app =>
-            {
-                HangarTestScene.Register(app);
-                app.ProjectInstallers.Add(new InstanceInstaller<IScene>(_scene));
-            },
-            firstScene: HangarTestScene.Name);
+        _galaxy = Hangar(_scene);
         Resolve<StartBattleSignal>().Event += OnStartBattle;
         Resolve<OpenStoreSignal>().Event += OnOpenStore;
         Resolve<OpenConstructorSignal>().Event += OnOpenConstructor;
@@ -176,6 +173,34 @@ public sealed class HangarMenusTests : IDisposable
         Assert.Equal(["change level running"], _signals);
     }
 
+    // The flight controls' stick lies at the bottom left, below the menus' column: each menu docking can bring up there
+    // leaves the whole stick to the pointer, at the usual size, the smallest and a window of another shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(1000, 600)]
+    public void NoMenuAtTheLeftCoversTheStick(int width, int height)
+    {
+        using var galaxy = Hangar(new FakeScene(), (width, height));
+        var host = galaxy.Host;
+        var director = host.FindAll<HangarTestScene.Director>().Single();
+        var stick = host.Find(Voidwright.Gui.Combat.BattleHud.SharedCanvasName + "/ShipControlsPanel/" + Voidwright.Gui.Combat.ControlsLayout.JoystickName)!;
+        foreach (var station in new int?[] { null, HangarTestScene.Starbase, 16, 81, 82, 97, 99, 117 })
+        {
+            if (station is { } id)
+                director.Dock(id);
+            else
+                director.Undock();
+            Settle(host);
+            var rect = stick.GetRectTransform().GetScreenRect();
+            foreach (var angle in new[] { 0f, 45f, 90f, 135f, 180f, 270f })
+            {
+                var hit = host.Runtime.EventSystem.Raycast(rect.Center + (0.45f * rect.Width * RotationHelpers.Direction(angle))).GameObject;
+                Assert.True(hit == stick, $"docked at {station?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}, {angle} degrees round the stick the pointer hits {hit?.PathOf() ?? "nothing"}");
+            }
+        }
+    }
+
     public enum Stage
     {
         Start,
@@ -184,18 +209,27 @@ public sealed class HangarMenusTests : IDisposable
         Completed,
     }
 
+    // While a captain is to be hired the menu has no button to offer: it tells the player to fly to the station.
     [Theory]
-    [InlineData(Stage.Start, false, true, false)]
-    [InlineData(Stage.Step4, false, false, false)]
-    [InlineData(Stage.Step4_1, true, true, false)]
-    [InlineData(Stage.Completed, true, true, true)]
-    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others)
+    [InlineData(Stage.Start, false, true, false, false)]
+    [InlineData(Stage.Step4, false, false, false, true)]
+    [InlineData(Stage.Step4_1, true, true, false, false)]
+    [InlineData(Stage.Completed, true, true, true, false)]
+    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others, bool hint)
     {
         EnterStage(stage);
         Director.Dock(HangarTestScene.Starbase);
         Settle();
         Director.Undock();
         Settle();
+
+        Assert.Equal(hint, Active("GameMenu/Buttons/MercenaryHint"));
+        if (hint)
+        {
+            var text = Host.Find(Canvas + "/GameMenu/Buttons/MercenaryHint")!.GetComponent<Text>()!;
+            Assert.StartsWith("Fly to the marked mercenary station", text.Value, StringComparison.Ordinal);
+            Assert.True(text.PreferredHeight <= text.RectTransform.Rect.Height, $"the hint wants {text.PreferredHeight} of {text.RectTransform.Rect.Height}");
+        }
 
         Assert.Equal(captains, Active("GameMenu/Buttons/Captains"));
         Assert.Equal(start, Active("GameMenu/Buttons/Start"));
@@ -257,9 +291,20 @@ public sealed class HangarMenusTests : IDisposable
         Settle();
     }
 
-    private void Settle() => Host.RunUntil(
-        () => Host.Input.PendingFrames == 0 && !Host.FindAll<AnimatedWindowBase>().Exists(w => w.IsAnimating),
+    private void Settle() => Settle(Host);
+
+    private static void Settle(HeadlessHost host) => host.RunUntil(
+        () => host.Input.PendingFrames == 0 && !host.FindAll<AnimatedWindowBase>().Exists(w => w.IsAnimating),
         maxFrames: 100);
+
+    private static GalaxyHost Hangar(FakeScene scene, (int Width, int Height)? screenSize = null) => new(
+        configure: app =>
+        {
+            HangarTestScene.Register(app);
+            app.ProjectInstallers.Add(new InstanceInstaller<IScene>(scene));
+        },
+        firstScene: HangarTestScene.Name,
+        screenSize: screenSize);
 
     private string Pause => Flow.Paused ? "paused" : "running";
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orrery.Headless;
-using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Assembly.Battle;
@@ -152,6 +151,10 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         _game.Until(MessageBox + "/Buttons/Confirm", 300);
         Assert.Equal(Text("$TutorialMessage4"), MessageText());
         _game.Tap(MessageBox + "/Buttons/Confirm");
+        // The game menu has nothing to offer but the way to the mercenary station, which the radar marks.
+        _game.Until("HangarCanvas/GameMenu/Buttons/MercenaryHint", 300);
+        var marked = Assert.Single(_game.Host.FindAll<Voidwright.Gui.Combat.HighlightMarker>()).Unit;
+        Assert.Equal(Mercenary, Assert.IsAssignableFrom<Voidwright.Combat.Simulation.Ship.IShip>(marked).Specification.Type.Id.Value);
 
         var windows = _game.Windows.Count;
         var taps = TapAsTheMenusAllow("HangarCanvas/MercenaryMenu/Buttons/Open", world => Station(world, Mercenary), () => _game.IsReady(RecruitWindow));
@@ -344,22 +347,8 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 
     private void TheGameMenuGoesBackToTheStarMap()
     {
-        Func<bool> onTheStarMap = () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.GalaxyMap;
-        try
-        {
-            var taps = TapAsTheMenusAllow(GameMenuStarMap, AwayFromTheNearestStation, onTheStarMap, 3000);
-            output.WriteLine($"star map from the hangar in {taps} taps");
-        }
-        catch (TimeoutException)
-        {
-            // A flagship that cannot get clear of the starbase keeps the starbase's menu in the game menu's place; a
-            // player then takes the pause menu's way to the star map.
-            output.WriteLine("the flagship did not get clear of the starbase: the pause menu's star map");
-            _game.Host.Input.PressKey(KeyCode.Escape);
-            _game.Host.Input.ReleaseKey(KeyCode.Escape);
-            TapAsTheMenusAllow("HangarCanvas/OptionsMenu/Buttons/StarMap", static _ => null, onTheStarMap);
-        }
-
+        var taps = TapAsTheMenusAllow(GameMenuStarMap, AwayFromTheNearestStation, () => _game.Host.Resolve<IStateMachine>().ActiveState == StateType.GalaxyMap);
+        output.WriteLine($"star map from the hangar in {taps} taps");
         _game.Until("StarMapCanvas/GameMenuWindow/Buttons/Exit", 600);
     }
 
@@ -367,13 +356,13 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
     // it, at any time: the hangar's menu changes, even between the press and the release of a tap. As a player would,
     // this flies (to a station or away from one) until the button is there, taps it, and tries again while what it
     // opens does not come. Returns the taps it took.
-    private int TapAsTheMenusAllow(string button, Func<Voidwright.Combat.Simulation.IScene, System.Numerics.Vector2?> flyTo, Func<bool> opened, int flightFrames = 20000)
+    private int TapAsTheMenusAllow(string button, Func<Voidwright.Combat.Simulation.IScene, System.Numerics.Vector2?> flyTo, Func<bool> opened)
     {
         for (var taps = 1; ; taps++)
         {
             Assert.True(taps <= 5, $"'{button}' did not do its work in five taps");
             if (!_game.IsReady(button))
-                _game.Fly(() => _game.IsReady(button), flightFrames, flyTo);
+                _game.Fly(() => _game.IsReady(button), 20000, flyTo);
             try
             {
                 _game.Tap(button, 60);

@@ -1,8 +1,17 @@
 using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Foundation.Maths;
+using Voidwright.Galaxy;
+using Voidwright.Gui;
+using Voidwright.Gui.Combat;
+using Voidwright.Player.Captains;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Player;
+using Voidwright.Tests.Player.Captains;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
@@ -139,8 +148,8 @@ public sealed class PreparationSceneTests
     // The starbase's drones launch over time and a wreck may leave loot: the rest of the hangar stays as it is.
     private static int Lasting(IntermissionWorld world) => world.Units().Count(u => u.Type.Class is not (UnitClass.Drone or UnitClass.Loot));
 
-    // A battle may end with the flagship where the hangar builds the starbase, nose on to it. Left there it pushes the
-    // station about in a friction lock and never gets free; it must start clear of the station and fly off on the stick.
+    // A battle may end with the flagship where the hangar builds the starbase, nose on to it. Left there it would start
+    // inside the station or docked at it; it must start clear of the station and fly off on the stick.
     [Theory]
     [InlineData(1.5f)]                      // inside the starbase's outline
     [InlineData(4f)]                        // touching it
@@ -171,6 +180,77 @@ public sealed class PreparationSceneTests
         Assert.True(starbase.Body.Position.Length() < 1f, $"starbase pushed to {starbase.Body.Position}");
     }
 
+    // Flown nose on into the spinning starbase, the flagship is steered along its side (with the spin or against it)
+    // or away from it, on the wheel axes or the touch stick: whichever face it met, it comes off it and out of docking
+    // reach within 6 s. A stick that kept thrusting towards the heading pinned the flat nose to the face for good.
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 90f, false)]
+    [InlineData(45f, -90f, false)]
+    [InlineData(90f, 0f, false)]
+    [InlineData(135f, 90f, false)]
+    [InlineData(200f, -90f, false)]
+    [InlineData(250f, 0f, false)]
+    [InlineData(300f, 90f, false)]
+    [InlineData(330f, -90f, false)]
+    [InlineData(90f, 90f, true)]
+    [InlineData(250f, 0f, true)]
+    public void AFlagshipPressedAgainstTheSpinningStarbaseComesOffItWhenSteeredAlongOrAway(float bearing, float steering, bool touch)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var starbase = world.Resolve<PreparationSceneManager>(GameScene.Preparation).Starbase!;
+        var player = world.Scene.PlayerShip!;
+        world.Host.Run(() =>
+        {
+            player.Body.Move(RotationHelpers.Direction(bearing) * ((0.5f * (starbase.Body.Scale + player.Body.Scale)) + 6f));
+            player.Body.Turn(bearing + 180f);
+        });
+        var stick = new StickHand(world, touch);
+        world.Host.RunUntil(() => stick.Push(starbase.Body.WorldPosition() - player.Body.WorldPosition()) && DockingSystem.Gap(player.Body, starbase.Body) < 0.3f, 300);
+        for (var i = 0; i < 60; i++)
+        {
+            stick.Push(starbase.Body.WorldPosition() - player.Body.WorldPosition());
+            world.Step();
+        }
+
+        var frames = world.Host.RunUntil(
+            () =>
+            {
+                var away = RotationHelpers.Angle(player.Body.WorldPosition() - starbase.Body.WorldPosition());
+                return stick.Push(RotationHelpers.Direction(away + steering)) && DockingSystem.Gap(player.Body, starbase.Body) > DockingSystem.UndockingFactor * PreparationSceneManager.DockingRange;
+            },
+            300);
+
+        Assert.True(frames < 300, $"still at {DockingSystem.Gap(player.Body, starbase.Body)} from the starbase");
+    }
+
+    [Fact]
+    public void AtTheCaptainStepTheRadarMarksTheMercenaryStationUntilACaptainIsHired()
+    {
+        using var world = new IntermissionWorld();
+        var game = new SavedGame(world.Host);
+        game.Fleet.Ships.Add(game.Ship(CaptainsHost.Frigate));
+        game.Fleet.Ships.Add(game.Ship(CaptainsHost.Frigate2));
+        game.Player.Progress = new LevelId(0, 4);
+        game.Load();
+        // Through the world, whose context holds the messenger that the stage sends its requests on.
+        var tutorial = world.World.Resolve<TutorialManager>();
+        Assert.True(tutorial.TryProcessTutorialEvent());
+
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+
+        var mercenary = world.Ships().Single(s => s.Specification.Type.Id.Value == HangarStations.Mercenary.HullId);
+        Assert.Same(mercenary, Assert.Single(world.Host.FindAll<HighlightMarker>()).Unit);
+        var headquarters = world.Host.Resolve<Headquarters>();
+        Assert.True(headquarters.TryRecruitCaptain(headquarters.Recruits[0]));
+        Assert.True(tutorial.TryProcessTutorialEvent());
+        world.Step();
+        Assert.Empty(world.Host.FindAll<HighlightMarker>());
+    }
+
     [Fact]
     public void ASecondVisitSendsTheBattlesUnitsAwayAndReplacesTheFleetInPlace()
     {
@@ -197,5 +277,24 @@ public sealed class PreparationSceneTests
         Assert.True(MathF.Abs(rotation - manager.Starbase!.Body.Rotation) < 0.5f, $"rotation {manager.Starbase.Body.Rotation}, was {rotation}");
         Assert.True(System.Numerics.Vector2.Distance(place, world.Scene.PlayerShip!.Body.Position) < 0.5f);
         Assert.All(left.OfType<Voidwright.Combat.Simulation.Unit.Simple.Asteroid>(), a => Assert.False(a.CombatMode));
+    }
+
+    /// <summary>Holds a stick fully towards a direction each frame: the wheel axes, or the touch stick of the flight controls.</summary>
+    private sealed class StickHand(IntermissionWorld world, bool touch)
+    {
+        /// <summary>Always true, so that a wait can push on every frame.</summary>
+        public bool Push(System.Numerics.Vector2 direction)
+        {
+            var full = System.Numerics.Vector2.Normalize(direction);
+            if (touch)
+            {
+                ((ShipControlsPanel)world.World.Resolve<IShipControlsPanel>()).OnJoystickPressed(full);
+                return true;
+            }
+
+            world.Host.Input.SetAxis("Horizontal Wheel", full.X);
+            world.Host.Input.SetAxis("Vertical Wheel", full.Y);
+            return true;
+        }
     }
 }
