@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Ships;
