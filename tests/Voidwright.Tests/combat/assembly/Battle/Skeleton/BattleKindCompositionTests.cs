@@ -1,6 +1,7 @@
 using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Combat.Assembly.Battle.Kinds;
+using Voidwright.Shell.Composition;
 using Voidwright.Tests.Combat.Assembly.Battle.Kinds;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle.Skeleton;
@@ -13,24 +14,32 @@ public sealed class BattleKindCompositionTests
     /// at the first frame or event that reaches for it.
     /// </summary>
     [Theory]
-    [InlineData("CombatScene", "CommonLevelSettings")]
-    [InlineData("DuelScene", "DuelLevelSettings")]
-    [InlineData("DailyEventScene", "IBossManager")]
-    [InlineData("ExplorationScene", "ISceneMap")]
-    [InlineData("InfectedColonyScene", "InfectedLevel+Settings")]
+    [InlineData("CombatScene", "CommonLevelSettings levelSettings")]
+    [InlineData("DuelScene", "DuelLevelSettings levelSettings")]
+    [InlineData("DailyEventScene", "IBossManager dailyBossManager")]
+    [InlineData("ExplorationScene", "ISceneMap sceneMap")]
+    [InlineData("InfectedColonyScene", "Settings levelSettings")] // the colony level's nested settings
     public void AKindWhoseLevelBindsNothingFailsAsItsSceneIsComposedNamingWhatIsMissing(string scene, string missing)
     {
-        var failure = Assert.Throws<FrameFailedException>(() => new KindBattle(scene, () => Installer(scene), static (_, _) => { }).Dispose());
+        var (installer, bind) = Kind(scene);
 
-        Assert.Contains(missing, failure.Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<FrameFailedException>(() => new KindBattle(scene, installer, bind).Dispose());
+
+        Assert.True(failure.Message.Contains(missing, StringComparison.Ordinal), failure.Message);
+        Assert.Contains("while activating", failure.Message, StringComparison.Ordinal);
     }
 
-    private static Installer Installer(string scene) => scene switch
+    /// <summary>The kind's installer, and what the game binds beside the level (the exploration's merchants).</summary>
+    private static (Func<Installer> Installer, Action<IResolver, Binder> Bind) Kind(string scene) => scene switch
     {
-        "CombatScene" => new CombatSceneInstaller(),
-        "DuelScene" => new DuelSceneInstaller(),
-        "DailyEventScene" => new DailyEventSceneInstaller(),
-        "ExplorationScene" => new ExplorationSceneInstaller(),
-        _ => new InfectedColonySceneInstaller(),
+        "CombatScene" => (static () => new CombatSceneInstaller(), Nothing),
+        "DuelScene" => (static () => new DuelSceneInstaller(), Nothing),
+        "DailyEventScene" => (static () => new DailyEventSceneInstaller(), Nothing),
+        "ExplorationScene" => (static () => new ExplorationSceneInstaller(), static (_, binder) => GameInstaller.BindMerchants(binder)),
+        _ => (static () => new InfectedColonySceneInstaller(), Nothing),
     };
+
+    private static void Nothing(IResolver resolver, Binder binder)
+    {
+    }
 }
