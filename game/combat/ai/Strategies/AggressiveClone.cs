@@ -1,7 +1,7 @@
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Condition;
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Ai.Rules;
 
 namespace Voidwright.Combat.Ai.Strategies;

@@ -6,6 +6,7 @@ using Orrery.Rendering;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Weapons;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Combat.Ai.Drones;
+using Voidwright.Combat.Simulation.DroneBays;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;

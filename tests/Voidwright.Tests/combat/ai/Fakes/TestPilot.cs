@@ -1,5 +1,6 @@
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Ai.Targets;
 
 namespace Voidwright.Tests.Combat.Ai.Fakes;

@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;

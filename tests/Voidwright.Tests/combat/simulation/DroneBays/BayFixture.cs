@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Platforms;
