@@ -1,7 +1,7 @@
 using Orrery.Rendering;
 using Voidwright.Combat.Assembly.Effects;
-using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Showcase;
+using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Views;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 

@@ -1,7 +1,7 @@
 using Voidwright.Combat.Ai;
+using Voidwright.Combat.Ai.Targets;
 using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Pilots.Frame;
-using Voidwright.Combat.Ai.Targets;
 
 namespace Voidwright.Tests.Combat.Ai.Fakes;
 
