@@ -14,7 +14,7 @@ using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Skills;
 using Voidwright.Gui.StarMap;
 using Voidwright.Screens.Showcase;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.App;
 

@@ -6,7 +6,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Constructor;
 using Voidwright.Ships;
 using Voidwright.Tests.Session.Fakes;

@@ -4,7 +4,7 @@ using Voidwright.Player.Merchants;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Ships;
 using Voidwright.Tests.Constructor;
 
