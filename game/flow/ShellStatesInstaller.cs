@@ -57,6 +57,13 @@ public sealed class ShellStatesInstaller : Installer
         container.BindFactory<string, IEnumerable<GameScene>, ModalDialogState, ModalDialogState.Factory>();
     }
 
+    /// <summary>The translator between the project's signals and the scenes' messengers, made at start, after every signal.</summary>
+    public static void BindSignalsTranslator(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<SignalsTranslator>().AsSingle().NonLazy();
+    }
+
     public static void BindSignals(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);

@@ -76,6 +76,5 @@ public sealed class FoundationInstaller : Installer
         container.BindSignal<ExpReceivedSignal, ExpReceivedSignal.Trigger>();
         container.BindSignal<PlayerShipLeveledUpSignal, PlayerShipLeveledUpSignal.Trigger>();
         container.BindSignal<CeasefireSignal, CeasefireSignal.Trigger>();
-        container.BindSignal<ShowLootWindowSignal, ShowLootWindowSignal.Trigger>();
     }
 }

@@ -62,5 +62,6 @@ public sealed class PlayerInstaller : Installer
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
+        container.BindSignal<ShowLootWindowSignal, ShowLootWindowSignal.Trigger>();
     }
 }

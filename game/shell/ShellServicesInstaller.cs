@@ -118,11 +118,4 @@ public sealed class ShellServicesInstaller : Installer
         container.BindSignal<BattleIsOverSignal, BattleIsOverSignal.Trigger>();
         container.BindSignal<OpenStoreSignal, OpenStoreSignal.Trigger>();
     }
-
-    /// <summary>The translator between the project's signals and the scenes' messengers, made at start, after every signal.</summary>
-    public static void BindSignalsTranslator(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Bind<SignalsTranslator>().AsSingle().NonLazy();
-    }
 }

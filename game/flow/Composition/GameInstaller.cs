@@ -42,6 +42,6 @@ public sealed class GameInstaller : Installer
         SessionInstaller.BindSignals(container);
         GalaxyInstaller.BindSignals(container);
         GalaxyInstaller.BindLevels(container);
-        ShellServicesInstaller.BindSignalsTranslator(container);
+        ShellStatesInstaller.BindSignalsTranslator(container);
     }
 }

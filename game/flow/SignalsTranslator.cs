@@ -7,10 +7,12 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using Voidwright.Shell.Messaging;
+using Voidwright.Shell;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Shell.Messaging;
+namespace Voidwright.Flow;
 
 /// <summary>
 /// Passes a fixed set of project signals on to the screens as messenger events, so that every loaded scene hears them

@@ -1,6 +1,6 @@
-using Voidwright.Player.Loot;
+using Voidwright.Foundation.Signals;
 
-namespace Voidwright.Foundation.Signals;
+namespace Voidwright.Player.Loot;
 
 /// <summary>Show the loot window for a loot provider.</summary>
 public sealed class ShowLootWindowSignal : SmartWeakSignal<ILootProvider>
