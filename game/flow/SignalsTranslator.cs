@@ -1,3 +1,4 @@
+using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Products;

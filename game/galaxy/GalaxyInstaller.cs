@@ -70,12 +70,13 @@ public sealed class GalaxyInstaller : Installer
         container.BindSignal<LevelCompletedSignal, LevelCompletedSignal.Trigger>();
     }
 
-    /// <summary>The arena's signals.</summary>
+    /// <summary>The arena's signals and the battle's result.</summary>
     public static void BindSignals(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindSignal<MultiplayerStatusChangedSignal, MultiplayerStatusChangedSignal.Trigger>();
         container.BindSignal<EnemyFleetLoadedSignal, EnemyFleetLoadedSignal.Trigger>();
         container.BindSignal<EnemyFoundSignal, EnemyFoundSignal.Trigger>();
+        container.BindSignal<BattleIsOverSignal, BattleIsOverSignal.Trigger>();
     }
 }

@@ -3,6 +3,7 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
+using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
 
 namespace Voidwright.Player;
@@ -63,5 +64,6 @@ public sealed class PlayerInstaller : Installer
         ArgumentNullException.ThrowIfNull(container);
         container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
         container.BindSignal<ShowLootWindowSignal, ShowLootWindowSignal.Trigger>();
+        container.BindSignal<OpenStoreSignal, OpenStoreSignal.Trigger>();
     }
 }

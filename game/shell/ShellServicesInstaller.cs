@@ -105,7 +105,7 @@ public sealed class ShellServicesInstaller : Installer
         container.Bind<NotificationManager>().AsSingle().NonLazy();
     }
 
-    /// <summary>The account's, the scene manager's and the game's own signals of the shell.</summary>
+    /// <summary>The account's and the scene manager's signals.</summary>
     public static void BindSignals(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -113,9 +113,5 @@ public sealed class ShellServicesInstaller : Installer
         container.BindSignal<SceneBeforeUnloadSignal, SceneBeforeUnloadSignal.Trigger>();
         container.BindSignal<SceneLoadedSignal, SceneLoadedSignal.Trigger>();
         container.BindSignal<SceneManagerStateChangedSignal, SceneManagerStateChangedSignal.Trigger>();
-        container.BindSignal<OpenConstructorSignal, OpenConstructorSignal.Trigger>();
-        container.BindSignal<ShipModifiedSignal, ShipModifiedSignal.Trigger>();
-        container.BindSignal<BattleIsOverSignal, BattleIsOverSignal.Trigger>();
-        container.BindSignal<OpenStoreSignal, OpenStoreSignal.Trigger>();
     }
 }

@@ -1,5 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Combat.Simulation;
+using Voidwright.Constructor;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
@@ -24,6 +25,7 @@ public sealed class ProjectSignalsInstaller : Installer
         GuiInstaller.BindWindowSignals(container);
         SessionStorageInstaller.BindCloudSignals(container);
         ShellServicesInstaller.BindSignals(container);
+        ConstructorInstaller.BindSignals(container);
         ShellStatesInstaller.BindSignals(container);
         CombatSignalsInstaller.BindSignals(container);
         PlayerInstaller.BindSignals(container);

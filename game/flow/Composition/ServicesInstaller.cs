@@ -1,5 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Combat.Assembly;
+using Voidwright.Constructor;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
@@ -53,6 +54,7 @@ public sealed class ServicesInstaller : Installer
         ShellPlatformInstaller.BindAdverts(container);
         SessionStorageInstaller.BindCloudSignals(container);
         ShellServicesInstaller.BindSignals(container);
+        ConstructorInstaller.BindSignals(container);
         ShellStatesInstaller.BindSignals(container);
     }
 }

@@ -4,7 +4,6 @@ using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell;
 
 namespace Voidwright.Flow.States;
 

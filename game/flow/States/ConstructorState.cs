@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Gui;
 using Voidwright.Gui.Constructor;
 using Voidwright.Shell.Scenes;

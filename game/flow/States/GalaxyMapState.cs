@@ -1,10 +1,10 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui.Common;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell;
 using Voidwright.Ships;
 
 namespace Voidwright.Flow.States;

@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
@@ -6,7 +7,6 @@ using Voidwright.Gui.Game;
 using Voidwright.Player.Merchants;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell;
 using Voidwright.Ships;
 
 namespace Voidwright.Flow.States;

@@ -1,4 +1,5 @@
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Session;
 using Voidwright.Shell.Audio;

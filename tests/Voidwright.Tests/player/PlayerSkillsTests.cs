@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.Constructor.Ships;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;

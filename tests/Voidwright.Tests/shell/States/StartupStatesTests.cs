@@ -1,4 +1,5 @@
 using Orrery.Logging;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Session.Storage;

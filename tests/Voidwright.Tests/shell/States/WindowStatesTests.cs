@@ -1,3 +1,4 @@
+using Voidwright.Constructor;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;

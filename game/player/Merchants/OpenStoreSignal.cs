@@ -1,7 +1,6 @@
 using Voidwright.Foundation.Signals;
-using Voidwright.Player.Merchants;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Player.Merchants;
 
 /// <summary>Asks the active game state to open the merchant window for the shop.</summary>
 public sealed class OpenStoreSignal : SmartWeakSignal<IInventoryProvider>

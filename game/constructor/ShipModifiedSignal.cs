@@ -1,7 +1,7 @@
 using Voidwright.Foundation.Signals;
 using Voidwright.Ships;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Constructor;
 
 /// <summary>Fired with a ship after a screen or service has changed it.</summary>
 public sealed class ShipModifiedSignal : SmartWeakSignal<IShip>

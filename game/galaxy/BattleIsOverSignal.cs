@@ -1,7 +1,6 @@
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Galaxy;
 
 /// <summary>Fired by a battle scene with the outcome once its battle is decided.</summary>
 public sealed class BattleIsOverSignal : SmartWeakSignal<CombatResult>
