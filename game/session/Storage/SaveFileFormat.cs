@@ -49,6 +49,7 @@ internal static class SaveFileFormat
         }
         catch
         {
+            // The pool gets its buffer back from a failed compression too; the caller reports the failure.
             file.Dispose();
             throw;
         }
