@@ -111,4 +111,36 @@ public sealed class PairFilterTests
         Assert.Equal([10, 10, 10, 10, 10], counts);
         Assert.Equal(4, log.Entries.Count(e => e.Contains("TriggerEnter", StringComparison.Ordinal)));
     }
+
+    // Contacts are made with the body's own list set aside; each body must still list exactly its contacts, linked
+    // both ways, after a crowd has met, parted and met again.
+    [Fact]
+    public void EveryBodyListsExactlyItsContactsAfterACrowdMeetsPartsAndMeetsAgain()
+    {
+        var scene = new PhysicsScene();
+        var crowd = Enumerable.Range(0, 6).Select(i => scene.Circle("Body " + i, new Vector2(i * 0.3f, 0f), trigger: true)!).ToList();
+        scene.Step(2);
+        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(30f, 0f));
+        scene.Step(2);
+        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(0.45f, 0f));
+        scene.Step(2);
+
+        var world = scene.Physics.Simulation.World;
+        foreach (var body in world.BodyList)
+        {
+            var listed = new List<nkast.Aether.Physics2D.Dynamics.Contacts.Contact>();
+            nkast.Aether.Physics2D.Dynamics.Contacts.ContactEdge? previous = null;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            {
+                Assert.Same(previous, edge.Prev);
+                listed.Add(edge.Contact);
+                previous = edge;
+            }
+
+            Assert.Equal(world.ContactList.Where(c => c.FixtureA.Body == body || c.FixtureB.Body == body).OrderBy(c => c.GetHashCode()), listed.OrderBy(c => c.GetHashCode()));
+        }
+
+        // The six boxes all overlap: one contact for each of the fifteen pairs.
+        Assert.Equal(15, world.ContactCount);
+    }
 }
