@@ -125,7 +125,7 @@ public sealed class DailyEventSceneTests
     public void AStalemateIsLostAtTheFirstTickPast600Seconds()
     {
         using var daily = Daily(out _);
-        daily.Run(() => daily.Host.Runtime.Time.TimeScale = 25f);
+        daily.Run(() => daily.Host.Runtime.Time.SpeedUp(25f));
 
         daily.Step(1198);
         Assert.Empty(daily.Results);

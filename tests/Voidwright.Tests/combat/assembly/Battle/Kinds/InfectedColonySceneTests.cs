@@ -189,7 +189,7 @@ public sealed class InfectedColonySceneTests
                 var settings = new InfectedLevel.Settings(
                     new LevelId(3, 0), KindBattle.Ship(database, BattleFixtureFleet.StarbaseBuild), new EnemyFleet(fleet, 100, 0, 0, 1, false), lootSize);
                 container.Bind<InfectedLevel.Settings>().FromInstance(settings);
-                resolver.Resolve<IEngineTime>().TimeScale = timeScale;
+                resolver.Resolve<IEngineTime>().SpeedUp(timeScale);
             },
             (options ?? new BattleFixtureOptions()) with { Captains = captains },
             acceptOffers: accept,

@@ -192,7 +192,7 @@ public sealed class PvpCombatSceneTests
                     container.Bind<IPlayerInfo>().FromInstance(player);
                 }
 
-                resolver.Resolve<Orrery.Timing.IEngineTime>().TimeScale = timeScale;
+                resolver.Resolve<Orrery.Timing.IEngineTime>().SpeedUp(timeScale);
             },
             options,
             frameTime: frameTime);
