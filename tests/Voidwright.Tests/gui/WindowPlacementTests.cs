@@ -96,8 +96,8 @@ public sealed class WindowPlacementTests
         // Whatever a scene opens as it loads would refuse the windows opened after it.
         var gui = host.Resolve<IGuiManager>();
         gui.CloseAllWindows();
+        Settle(host, () => Shown(Windows(host)));
         var windows = Windows(host);
-        Settle(host, () => Shown(windows));
         var topBar = host.FindAll<RectTransform>().FirstOrDefault(r => r.GameObject.Name == TopBar.Name)?.GetScreenRect();
         foreach (var window in windows)
         {
