@@ -30,6 +30,7 @@ namespace Voidwright.Tests.Gui;
 /// A window that takes the whole screen with a frame of its own is a screen of its own: it hides the bar together with
 /// the screen beneath rather than cutting it. The windows are those the window manager registers for the loaded scenes.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class WindowPlacementTests
 {
     // A window is looked at once what it shows has held still this many frames (its fade takes ten, a list easing to

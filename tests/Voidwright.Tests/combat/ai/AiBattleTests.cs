@@ -11,6 +11,7 @@ using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>Whole battles flown by the computer pilots: the showcase in lockstep, and a crowd on the worker thread.</summary>
+[Trait("Category", "Slow")]
 public sealed class AiBattleTests
 {
     private const int Steps = 3000;

@@ -25,6 +25,7 @@ public sealed class ReleaseBuildTests
 
     public ReleaseBuildTests(PlayersBuilds builds) => _builds = builds;
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("Debug")]
     [InlineData("Release")]

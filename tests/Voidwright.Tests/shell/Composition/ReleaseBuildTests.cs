@@ -12,6 +12,7 @@ public sealed class ReleaseBuildTests
 
     public ReleaseBuildTests(PlayersBuilds builds) => _builds = builds;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheReleaseAssemblyHasNeitherTheFixedEditorIdentityNorTheTestAccount()
     {

@@ -19,6 +19,7 @@ public sealed class DemoSceneTests
 {
     private const double Frame = 0.02;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ArrivalsJoinTheSideWithFewerShipsFromTheStarbasesStartEveryFifteenSeconds()
     {
@@ -54,6 +55,7 @@ public sealed class DemoSceneTests
         Assert.Empty(host.Audio.Played);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AfterAMinuteShipsOfBothSidesFightAndAtLeastOneWasDestroyed()
     {

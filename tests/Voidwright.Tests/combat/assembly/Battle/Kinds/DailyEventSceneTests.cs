@@ -171,6 +171,7 @@ public sealed class DailyEventSceneTests
     /// A daily event has the flagship alone and no fleet to double: the game's own alien outpost at its normal
     /// difficulty, on the AI's worker, offers paid from a purse, to the boss's fall, the player's or the clock.
     /// </summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     [InlineData(12)]

@@ -166,6 +166,7 @@ public sealed class InfectedColonySceneTests
     }
 
     /// <summary>A colony with twice the fixture's eight guards on the AI's worker, offers paid from a purse, to its fall or the clock.</summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     public void AColonyOfADoubleFleetOnTheWorkerEnds(int seed)
