@@ -14,6 +14,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheHundredAndTwentiethFrameDrawsSixRecolouredShipsTrailsABeamABoltAndTheAsteroid()
     {
@@ -36,6 +37,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
         Assert.Contains(draws, c => c.Kind == RenderCommandKind.DrawMesh && c.Source!.GetComponent<AsteroidView>() is not null);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheHundredAndTwentiethFrameDrawsShadowsFlashesEngineTrailsAndADamageNumber()
     {

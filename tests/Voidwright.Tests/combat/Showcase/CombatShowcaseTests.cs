@@ -18,6 +18,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
 
     public CombatShowcaseTests(SeedSevenBattle battle) => _battle = battle;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void OneSeedFightsTheSameBattleFrameByFrameAndAnotherSeedAnother()
     {

@@ -11,16 +11,17 @@ using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>Whole battles flown by the computer pilots: the showcase in lockstep, and a crowd on the worker thread.</summary>
+[Trait("Category", "Slow")]
 public sealed class AiBattleTests
 {
     private const int Steps = 3000;
 
+    /// <summary>The three battles run side by side, each on a host of its own, as hosts may.</summary>
     [Fact]
-    public void TheShowcaseOfOneSeedRepeatsStepByStepAnotherSeedDiffersAndShipsFall()
+    public async Task TheShowcaseOfOneSeedRepeatsStepByStepAnotherSeedDiffersAndShipsFall()
     {
-        var first = Run(7);
-        var again = Run(7);
-        var other = Run(8);
+        var runs = await Task.WhenAll(Task.Run(() => Run(7)), Task.Run(() => Run(7)), Task.Run(() => Run(8)));
+        var (first, again, other) = (runs[0], runs[1], runs[2]);
 
         Assert.Equal(first.Digests, again.Digests);
         Assert.NotEqual(first.Digests, other.Digests);

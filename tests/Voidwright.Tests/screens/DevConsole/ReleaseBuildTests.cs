@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Voidwright.Tests.Fixtures;
@@ -22,27 +21,24 @@ public sealed class ReleaseBuildTests
     // The console's unlock prefix: no player's build may hold it, as text of any kind.
     private const string UnlockPrefix = "580347";
 
+    private readonly PlayersBuilds _builds;
+
+    public ReleaseBuildTests(PlayersBuilds builds) => _builds = builds;
+
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("Debug")]
     [InlineData("Release")]
     public void ThePlayersBuildHasNoKeypadNorTestButton(string configuration)
     {
-        var output = Directory.CreateTempSubdirectory("voidwright-release-");
-        try
-        {
-            var game = BuildPlayers(configuration, output.FullName);
-            var paths = Directory.GetFiles(RuntimeEnvironment.GetRuntimeDirectory(), "*.dll").Concat(Directory.GetFiles(output.FullName, "*.dll"));
-            using var context = new MetadataLoadContext(new PathAssemblyResolver(paths));
-            var release = context.LoadFromAssemblyPath(game);
-            var menu = release.GetType("Voidwright.Gui.MainMenu.MainMenu") ?? throw new InvalidOperationException("no main menu in the release build");
-            Assert.All(DeveloperTypes, name => Assert.Null(release.GetType(name)));
-            Assert.Null(menu.GetMethod("TestButtonClicked", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
-            Assert.False(HoldsPrefix(game));
-        }
-        finally
-        {
-            output.Delete(recursive: true);
-        }
+        var game = _builds.Game(configuration);
+        var paths = Directory.GetFiles(RuntimeEnvironment.GetRuntimeDirectory(), "*.dll").Concat(Directory.GetFiles(Path.GetDirectoryName(game)!, "*.dll"));
+        using var context = new MetadataLoadContext(new PathAssemblyResolver(paths));
+        var release = context.LoadFromAssemblyPath(game);
+        var menu = release.GetType("Voidwright.Gui.MainMenu.MainMenu") ?? throw new InvalidOperationException("no main menu in the release build");
+        Assert.All(DeveloperTypes, name => Assert.Null(release.GetType(name)));
+        Assert.Null(menu.GetMethod("TestButtonClicked", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
+        Assert.False(HoldsPrefix(game));
     }
 
 #if DEVELOPER_BUILD
@@ -60,27 +56,5 @@ public sealed class ReleaseBuildTests
     {
         var bytes = File.ReadAllBytes(assembly).AsSpan();
         return bytes.IndexOf(System.Text.Encoding.UTF8.GetBytes(UnlockPrefix)) >= 0 || bytes.IndexOf(System.Text.Encoding.Unicode.GetBytes(UnlockPrefix)) >= 0;
-    }
-
-    private static string BuildPlayers(string configuration, string output)
-    {
-        var project = Path.Join(Repository.Root(), "game", "Voidwright.Game.csproj");
-        // No build servers: nothing this test starts outlives it.
-        var start = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-o", output, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var build = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var log = build.StandardOutput.ReadToEndAsync();
-        var errors = build.StandardError.ReadToEndAsync();
-        if (!build.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            build.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the {configuration} build took longer than 4 minutes");
-        }
-
-        Assert.True(build.ExitCode == 0, $"the {configuration} build failed:\n{log.GetAwaiter().GetResult()}\n{errors.GetAwaiter().GetResult()}");
-        return Path.Join(output, "Voidwright.Game.dll");
     }
 }

@@ -27,6 +27,7 @@ namespace Voidwright.Tests.Shell.Composition;
 /// "Category=Playthrough".
 /// </summary>
 [Trait("Category", "Playthrough")]
+[Trait("Category", "Slow")]
 public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const string MessageBox = "SharedWindows/MessageBox";

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
 
+[Trait("Category", "Slow")]
 public sealed class BattleEnduranceTests(ITestOutputHelper output)
 {
     /// <summary>

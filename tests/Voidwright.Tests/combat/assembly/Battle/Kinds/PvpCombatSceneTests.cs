@@ -168,6 +168,7 @@ public sealed class PvpCombatSceneTests
     }
 
     /// <summary>The mirror of a fleet of four captains, twice the fixture's, on the AI's worker, to the base's fall or the clock.</summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     public void AMirrorOfADoubleFleetOnTheWorkerEnds(int seed)
@@ -192,7 +193,7 @@ public sealed class PvpCombatSceneTests
                     container.Bind<IPlayerInfo>().FromInstance(player);
                 }
 
-                resolver.Resolve<Orrery.Timing.IEngineTime>().TimeScale = timeScale;
+                resolver.Resolve<Orrery.Timing.IEngineTime>().SpeedUp(timeScale);
             },
             options,
             frameTime: frameTime);
