@@ -4,7 +4,7 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Ships;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

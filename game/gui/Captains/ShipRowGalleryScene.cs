@@ -4,7 +4,7 @@ using Orrery.Composition;
 using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;

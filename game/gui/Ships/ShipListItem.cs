@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using FleetShip = Voidwright.Ships.IShip;

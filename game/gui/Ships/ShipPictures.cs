@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Shell.Assets;
 using FleetShip = Voidwright.Ships.IShip;
 

@@ -3,14 +3,13 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Skills;
 using Voidwright.Player;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using Voidwright.Ships;
 using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Ships;

@@ -13,7 +13,6 @@ using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;

@@ -21,13 +21,14 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Combat.Assembly.Ships;
@@ -107,21 +108,21 @@ public sealed class ShipFactory : IShipFactory
     public ShipUnit CreateAllyShip(IShipSpecification spec, Vector2 position, float rotation, int aiLevel) =>
         Build(new Order(spec, _pilots.Computer(aiLevel, false), position, rotation, null, UnitSide.Ally, _settings.Shadows, _settings.Marks, false, 0));
 
-    public ShipUnit CreateClone(IShipSpecification specification, Vector2 position, float rotation, IShip motherShip)
+    public ShipUnit CreateClone(IShipSpecification specification, Vector2 position, float rotation, CombatShip motherShip)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         return Build(new Order(specification, _pilots.Clone(), position, rotation, motherShip, SideOf(motherShip), _settings.Shadows, _settings.Marks, false, 0));
     }
 
-    public IShip CreateDrone(
-        IShipSpecification specification, IShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi)
+    public CombatShip CreateDrone(
+        IShipSpecification specification, CombatShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         var pilots = _pilots.Drone(range, behaviour, improvedAi);
         return Build(new Order(specification, pilots, position, rotation, motherShip, SideOf(motherShip), _settings.Shadows, _settings.Marks, false, 0));
     }
 
-    public IShip CreateSupportDrone(IShipSpecification specification, IShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory)
+    public CombatShip CreateSupportDrone(IShipSpecification specification, CombatShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         return Build(new Order(specification, controllerFactory, position, rotation, motherShip, UnitSide.Ally, _settings.Shadows, _settings.Marks, true, 0));
@@ -159,7 +160,7 @@ public sealed class ShipFactory : IShipFactory
     }
 
     /// <summary>A ship with a mother ship fights on its side, the player's own drones and clones as allies.</summary>
-    private static UnitSide SideOf(IShip motherShip) => motherShip.Type.Side == UnitSide.Player ? UnitSide.Ally : motherShip.Type.Side;
+    private static UnitSide SideOf(CombatShip motherShip) => motherShip.Type.Side == UnitSide.Player ? UnitSide.Ally : motherShip.Type.Side;
 
     private ShipSettings ShipSettings =>
         _database.ShipSettings ?? throw new InvalidOperationException("ShipFactory: the content has no ship settings");
@@ -459,7 +460,7 @@ public sealed class ShipFactory : IShipFactory
         IControllerFactory Pilots,
         Vector2 Position,
         float Rotation,
-        IShip? MotherShip,
+        CombatShip? MotherShip,
         UnitSide Side,
         bool CreateShadow,
         bool CreateMark,

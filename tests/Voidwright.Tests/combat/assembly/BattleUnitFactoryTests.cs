@@ -1,6 +1,5 @@
 using System.Numerics;
 using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
 using Voidwright.Tests.Combat.Assembly.Ships;

@@ -1,5 +1,5 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Captains;
 using Voidwright.Player;

@@ -96,7 +96,7 @@ public sealed class SkillsWindowTests : IDisposable
     {
         var panel = Panel();
 
-        panel.Initialize(Voidwright.Constructor.Ships.Experience.FromLevel(level));
+        panel.Initialize(Voidwright.Ships.Experience.FromLevel(level));
 
         Assert.Equal(shown, panel._bonusText!.GameObject.ActiveSelf);
         if (shown)

@@ -4,7 +4,6 @@ using Orrery.Mathematics;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;
 using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;

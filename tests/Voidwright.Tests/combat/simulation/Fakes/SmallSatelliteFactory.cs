@@ -4,7 +4,6 @@ using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.GameDatabase.Values;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
