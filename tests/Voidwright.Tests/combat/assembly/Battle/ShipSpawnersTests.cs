@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Ships;

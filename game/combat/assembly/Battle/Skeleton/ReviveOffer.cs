@@ -2,7 +2,7 @@ using Voidwright.Gui;
 using Voidwright.Shell;
 using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>
 /// The defeat window's offer of a paid revive. The game is paused before the window opens, so that a window which

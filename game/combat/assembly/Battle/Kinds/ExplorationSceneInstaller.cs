@@ -1,7 +1,8 @@
 using Orrery.Composition;
+using Voidwright.Combat.Assembly.Battle.Skeleton;
 using Voidwright.Shell.Scenes;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Kinds;
 
 /// <summary>
 /// An exploration's scene ("ExplorationScene"): the level binds the star's scene map; the player's and the nearest

@@ -1,29 +1,18 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Composition;
 using Orrery.Composition.Abstractions;
-using Orrery.Timing;
-using Voidwright.Combat.Ai;
-using Voidwright.Combat.Assembly.Effects;
-using Voidwright.Combat.Assembly.Ships;
-using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Pilots.Frame;
+using Voidwright.Combat.Assembly.Battle.Skeleton;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
-using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
-using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
-using Voidwright.Player;
 using Voidwright.Player.Captains;
-using Voidwright.Shell;
-using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Kinds;
 
 /// <summary>
 /// An arena battle: the player's flagship, starbase and captains around (0, 0) against the opponent's fleet around
@@ -32,7 +21,7 @@ namespace Voidwright.Combat.Assembly.Battle;
 /// captain cheats here and the kill-all command is not taken, in any build. The opponent's fleet is another player's
 /// upload: a ship that may not enter the arena is left out. One result, the first. Main thread only.
 /// </summary>
-public sealed class PvpCombatSceneManager : IInitializable, ITickable
+public sealed class PvpCombatSceneManager : IInitializable, ITickable, IBattleKind
 {
     public const float TimeLimit = 600f;
     public const int PlayerLives = 100;
@@ -44,92 +33,41 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     private const float RingClearance = 11f;
 
-    private readonly BattleEnd _end;
-    private readonly BattleTimeLimit _timeLimit;
-
-    [Inject]
-    private IScene _scene = null!;
-
-    [Inject]
-    private IDatabase _database = null!;
-
-    [Inject]
-    private IShipControlsPanel _shipControlsPanel = null!;
-
-    [Inject]
-    private IRadarPanel _radarPanel = null!;
-
-    [Inject]
-    private ShipFactory _shipFactory = null!;
-
-    [Inject]
-    private SpaceObjectFactory _spaceObjectFactory = null!;
-
-    [Inject]
-    private EffectFactory _effectFactory = null!;
-
-    [Inject]
-    private IGuiManager _guiManager = null!;
-
-    [Inject]
-    private IKeyboard _keyboard = null!;
-
-    [Inject]
-    private AiFrame _aiFrame = null!;
-
-    [Inject]
-    private ILocalization _localization = null!;
-
-    [Inject]
-    private LootGenerator _lootGenerator = null!;
-
-    [Inject]
-    private PlayerFleet _playerFleet = null!;
-
-    [Inject]
-    private PlayerSkills _playerSkills = null!;
-
-    [Inject]
-    private Headquarters _headquarters = null!;
-
-    [Inject(Optional = true)]
-    private IPlayerInfo? _enemyPlayer;
-
-    [Inject]
-    private IShipStatsPanel _playerShipStatsPanel = null!;
-
-    [Inject]
-    private IShipStatsPanel _enemyShipStatsPanel = null!;
-
-    [Inject]
-    private IShipStatsPanel _playerBaseStatsPanel = null!;
-
-    [Inject]
-    private IShipStatsPanel _enemyBaseStatsPanel = null!;
-
-    [Inject]
-    private IEngineTime _time = null!;
+    private readonly BattleSkeleton _battle;
+    private readonly BattleServices _services;
+    private readonly IShipStatsPanel _enemyShipStatsPanel;
+    private readonly IShipStatsPanel _playerBaseStatsPanel;
+    private readonly IShipStatsPanel _enemyBaseStatsPanel;
+    private readonly Headquarters _headquarters;
+    private readonly IPlayerInfo? _enemyPlayer;
 
     private CombatShip? _enemyBase;
     private CombatShip? _playerBase;
     private FleetManager _playerFleetManager = null!;
     private FleetManager _enemyFleetManager = null!;
 
-    public PvpCombatSceneManager(IMessenger messenger, BattleIsOverSignal.Trigger battleIsOverTrigger)
+    /// <summary>Without an <paramref name="enemyPlayer"/> (the level found no opponent) the arena fields a mirror of the own fleet.</summary>
+    public PvpCombatSceneManager(
+        BattleServices services,
+        IShipStatsPanel enemyShipStatsPanel,
+        IShipStatsPanel playerBaseStatsPanel,
+        IShipStatsPanel enemyBaseStatsPanel,
+        Headquarters headquarters,
+        IPlayerInfo? enemyPlayer = null)
     {
-        ArgumentNullException.ThrowIfNull(messenger);
-        ArgumentNullException.ThrowIfNull(battleIsOverTrigger);
-        _end = new BattleEnd(battleIsOverTrigger);
-        _timeLimit = new BattleTimeLimit(messenger);
-        messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
-        messenger.AddListener<IUnit>(EventType.LootCreated, OnLootCreated);
-        messenger.AddListener(EventType.CombatCancelled, OnCombatCancelled);
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _enemyShipStatsPanel = enemyShipStatsPanel ?? throw new ArgumentNullException(nameof(enemyShipStatsPanel));
+        _playerBaseStatsPanel = playerBaseStatsPanel ?? throw new ArgumentNullException(nameof(playerBaseStatsPanel));
+        _enemyBaseStatsPanel = enemyBaseStatsPanel ?? throw new ArgumentNullException(nameof(enemyBaseStatsPanel));
+        _headquarters = headquarters ?? throw new ArgumentNullException(nameof(headquarters));
+        _enemyPlayer = enemyPlayer;
+        _battle = new BattleSkeleton(services, this);
     }
 
-    public bool IsOver => _end.IsOver;
+    public bool IsOver => _battle.IsOver;
 
     /// <summary>Seconds left; below 0 once the time has run out, and frozen there.</summary>
-    public float TimeLeft => _timeLimit.Left;
+    public float TimeLeft => _battle.TimeLeft;
 
     public CombatShip? PlayerBase => _playerBase;
 
@@ -139,38 +77,30 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     public FleetManager EnemyFleetManager => _enemyFleetManager;
 
-    public void Initialize()
+    void IInitializable.Initialize()
     {
-        BattleKindRules.VanishCombatants(_scene);
-        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, combatMode: true);
-        BattleKindRules.Begin(_guiManager, _radarPanel, _scene, _localization.GetString("$ArenaMessage"));
-        var settings = SpawnRules.Settings(_database);
-        _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), _shipFactory, settings);
+        var services = _services;
+        BattleKindRules.VanishCombatants(services.Scene);
+        _battle.Open(services.Localization.GetString("$ArenaMessage"));
+        var settings = SpawnRules.Settings(services.Database);
+        _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), services.ShipFactory, settings);
         var enemies = _enemyPlayer is null ? CreateEnemies() : CreateEnemies(_enemyPlayer);
-        _enemyFleetManager = new FleetManager(EnemySpawnPosition, enemies, _shipFactory, settings);
-        _timeLimit.Start((int)TimeLimit);
+        _enemyFleetManager = new FleetManager(EnemySpawnPosition, enemies, services.ShipFactory, settings);
+        _battle.StartClock((int)TimeLimit);
     }
 
-    public void Tick()
-    {
-        if (_end.IsOver || _timeLimit.IsUp)
-            return;
-        var deltaTime = _time.DeltaTime;
-        if (_timeLimit.RunsOut(deltaTime))
-        {
-            Exit(CombatResult.Status.Defeat);
-            return;
-        }
+    void ITickable.Tick() => _battle.Tick();
 
-        BattleKindRules.OpenPanel(_playerShipStatsPanel, _scene.PlayerShip);
-        var nearestEnemy = _scene.EnemyShip;
+    void IBattleKind.Tick(float deltaTime)
+    {
+        var nearestEnemy = _services.Scene.EnemyShip;
         if (ReferenceEquals(nearestEnemy, _enemyBase))
             _enemyBaseStatsPanel.Close();
         else
             BattleKindRules.OpenPanel(_enemyBaseStatsPanel, _enemyBase);
         BattleKindRules.OpenPanel(_enemyShipStatsPanel, nearestEnemy);
         CheckStatus();
-        if (_end.IsOver)
+        if (_battle.IsOver)
             return;
         _playerFleetManager.Update(deltaTime);
         _enemyFleetManager.Update(deltaTime);
@@ -179,10 +109,10 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     /// <summary>The flagship ahead of the base, the starbase, then every captain with a ship on the ring.</summary>
     private IEnumerable<IShipSpawner> CreateAllies()
     {
-        var flagship = _playerFleet.PlayerShip;
-        var pilot = new KeyboardController.Factory(_aiFrame, _keyboard);
+        var flagship = _services.PlayerFleet.PlayerShip;
+        var pilot = _services.PlayerPilot();
         yield return new PlayerShipSpawner(flagship, RotationHelpers.Direction(0f) * RingDistance(flagship), 0f, pilot, PlayerLives, null);
-        yield return new PlayerStarbaseSpawner(_playerFleet.Starbase, _playerSkills.SalvageDroneCount, 0f);
+        yield return new PlayerStarbaseSpawner(_services.PlayerFleet.Starbase, _services.PlayerSkills.SalvageDroneCount, 0f);
         var captains = CaptainsWithShips();
         for (var j = 0; j < captains.Count; j++)
         {
@@ -194,9 +124,9 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
     /// <summary>Without an opponent: the player's own fleet, facing the other way.</summary>
     private IEnumerable<IShipSpawner> CreateEnemies()
     {
-        var flagship = _playerFleet.PlayerShip;
+        var flagship = _services.PlayerFleet.PlayerShip;
         yield return new EnemyShipSpawner(flagship, RotationHelpers.Direction(180f) * RingDistance(flagship), LeaderAiLevel, MirrorFlagshipLives);
-        yield return new EnemyStarbaseSpawner(_playerFleet.Starbase);
+        yield return new EnemyStarbaseSpawner(_services.PlayerFleet.Starbase);
         var captains = CaptainsWithShips();
         for (var j = 0; j < captains.Count; j++)
             yield return new EnemyCaptainSpawner(captains[j], BattleKindRules.RingSlot(180f, j, captains.Count) * RingDistance(captains[j].AssignedShip!));
@@ -212,7 +142,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
         var total = fleet.Length - 1;
         if (total < 1)
             yield break;
-        var settings = SpawnRules.Settings(_database);
+        var settings = SpawnRules.Settings(_services.Database);
         var rotation = 180;
         var starbaseCreated = false;
         var flagshipCreated = false;
@@ -254,7 +184,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
         IShip? ship;
         try
         {
-            ship = ShipExtensions.FromShipData(_database, entry.Ship, new MercenaryShip.Factory(entry.AttackBonus, entry.DefenseBonus));
+            ship = ShipExtensions.FromShipData(_services.Database, entry.Ship, new MercenaryShip.Factory(entry.AttackBonus, entry.DefenseBonus));
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
@@ -281,11 +211,8 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
 
     private static float RingDistance(IShip ship) => ship.Model.ModelScale + RingClearance;
 
-    private void OnShipCreated(CombatShip ship)
+    void IBattleKind.OnShipCreated(CombatShip ship)
     {
-        if (_end.IsOver || ship.Type.Class != UnitClass.Ship)
-            return;
-        _radarPanel.Add(ship);
         var category = ship.Specification.Stats.ShipCategory;
         switch (ship.Type.Side)
         {
@@ -297,18 +224,9 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
                 _playerBaseStatsPanel.Open(ship, autoClose: true);
                 break;
             case UnitSide.Enemy or UnitSide.Ally when category != ShipCategory.Drone:
-                BattleKindRules.ShowSpawnEffect(_effectFactory, ship);
-                break;
-            case UnitSide.Player:
-                _shipControlsPanel.Load(ship);
+                _battle.ShowSpawnEffect(ship);
                 break;
         }
-    }
-
-    private void OnLootCreated(IUnit item)
-    {
-        if (!_end.IsOver)
-            _radarPanel.Add(item);
     }
 
     /// <summary>The player's base is checked first: both falling in one tick is a defeat.</summary>
@@ -320,8 +238,14 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable
             Exit(CombatResult.Status.Victory);
     }
 
-    private void Exit(CombatResult.Status status) =>
-        _end.TryEnd(BattleKindRules.Result(status));
+    private void Exit(CombatResult.Status status) => _battle.End(BattleKindRules.Result(status));
 
-    private void OnCombatCancelled() => Exit(CombatResult.Status.Defeat);
+    void IBattleKind.Defeat() => Exit(CombatResult.Status.Defeat);
+
+#if DEVELOPER_BUILD
+    /// <summary>Not taken: the result goes to the arena service, which no cheat may sway.</summary>
+    void IBattleKind.KillThemAll()
+    {
+    }
+#endif
 }

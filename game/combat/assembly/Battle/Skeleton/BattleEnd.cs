@@ -1,7 +1,7 @@
 using Voidwright.Galaxy;
 using Voidwright.Shell;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>
 /// The one result of a battle. A battle manager reports its end here instead of firing <see cref="BattleIsOverSignal"/>

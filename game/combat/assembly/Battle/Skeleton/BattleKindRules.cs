@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Effects;
-using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
@@ -11,7 +9,6 @@ using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
-using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
 using Voidwright.Player;
@@ -19,7 +16,7 @@ using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using FleetShip = Voidwright.Ships.IShip;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>What the battle managers do alike. Main thread only.</summary>
 internal static class BattleKindRules
@@ -131,16 +128,23 @@ internal static class BattleKindRules
     /// Builds the player's ship of <paramref name="fleetShip"/>, flown from the keyboard, at <paramref name="pose"/> and
     /// moving as it says; null when the build failed.
     /// </summary>
-    public static CombatShip? TryBuildPlayerShip(
-        ShipFactory factory, IDatabase database, KeyboardController.Factory pilot, FleetShip fleetShip, ShipPose pose)
+    public static CombatShip? TryBuildPlayerShip(BattleServices services, FleetShip fleetShip, ShipPose pose)
     {
+        var pilot = services.PlayerPilot();
         var ship = SpawnRules.TryBuild(
-            fleetShip, spec => factory.CreateShip(spec, pilot, UnitSide.Player, pose.Position, pose.Rotation), SpawnRules.Settings(database));
+            fleetShip, spec => services.ShipFactory.CreateShip(spec, pilot, UnitSide.Player, pose.Position, pose.Rotation), SpawnRules.Settings(services.Database));
         if (ship is null)
             return null;
         ship.Body.ApplyAcceleration(pose.Velocity);
         ship.Body.ApplyAngularAcceleration(pose.AngularVelocity);
         return ship;
+    }
+
+    /// <summary>Where a replacement of <paramref name="old"/> stands: its place and heading, and its motion unless it was destroyed.</summary>
+    public static ShipPose ReplacementPose(CombatShip old)
+    {
+        var pose = ShipPose.Of(old);
+        return old.State == UnitState.Destroyed ? pose with { Velocity = Vector2.Zero, AngularVelocity = 0f } : pose;
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using Voidwright.Shell.Messaging;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>
 /// A battle's time limit, shown on the HUD's clock: the seconds left count down with the frames and go below 0 once
@@ -21,10 +21,14 @@ internal sealed class BattleTimeLimit
 
     public bool IsUp => Left < 0f;
 
+    /// <summary>Whether the battle has a time limit: false until <see cref="Start"/>.</summary>
+    public bool IsStarted { get; private set; }
+
     /// <summary>Starts the count at <paramref name="seconds"/> and sets the HUD's clock to it.</summary>
     public void Start(int seconds)
     {
         Left = seconds;
+        IsStarted = true;
         _messenger.Broadcast(EventType.SetCombatTimer, seconds);
     }
 

@@ -9,7 +9,7 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Exploration;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Kinds;
 
 /// <summary>
 /// An invisible unit of an explored star that builds its enemy ship when the player comes near, lets the ship vanish

@@ -7,7 +7,7 @@ using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.Galaxy.Exploration;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Kinds;
 
 /// <summary>
 /// Where an explored star's patrols and stations stand, drawn from one generator in a fixed order (the patrols, then

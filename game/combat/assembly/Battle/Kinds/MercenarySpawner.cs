@@ -9,7 +9,7 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Player.Captains;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Kinds;
 
 /// <summary>
 /// Brings the player's captains into the standard battle: each captain with a ship flies a battle copy of it as an

@@ -2,7 +2,7 @@ using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Shell.Messaging;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>
 /// The lives of the player's ship in a battle that rebuilds the ship itself: the free respawns left (below 0 the next
