@@ -6,7 +6,8 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Showcase;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -39,7 +40,7 @@ public sealed class AiBattleTests
         using var scene = new AiTestScene(lockstep: false);
         var random = new SeededRandom(4);
         var failures = new ConcurrentQueue<string>();
-        var fleet = new List<CombatShip>();
+        var fleet = new List<ShipUnit>();
         void Launch()
         {
             var side = fleet.Count % 2 == 0 ? UnitSide.Enemy : UnitSide.Ally;
@@ -74,7 +75,7 @@ public sealed class AiBattleTests
     }
 
     /// <summary>What a pilot writes is seen whole: a throttle of 0 to 1 and a finite course, or none.</summary>
-    private static void CheckWhole(CombatShip ship, ConcurrentQueue<string> failures)
+    private static void CheckWhole(ShipUnit ship, ConcurrentQueue<string> failures)
     {
         var controls = ship.Controls;
         if (controls.Throttle is < 0f or > 1f)
@@ -88,13 +89,13 @@ public sealed class AiBattleTests
     {
         using var world = new ShowcaseWorld(seed);
         var digests = new List<ulong>(Steps);
-        var ships = new List<CombatShip>();
+        var ships = new List<ShipUnit>();
         for (var step = 0; step < Steps; step++)
         {
             world.Step();
             digests.Add(Digest(world));
             if (step == 0)
-                ships.AddRange(world.Scene.Ships.Items.OfType<CombatShip>());
+                ships.AddRange(world.Scene.Ships.Items.OfType<ShipUnit>());
         }
 
         return (digests, [.. ships.Where(s => s.State == UnitState.Destroyed).Select(s => s.Type.Side)]);
@@ -115,7 +116,7 @@ public sealed class AiBattleTests
             AddFloat(body.WorldRotation());
             AddFloat(body.Velocity.X);
             AddFloat(body.Velocity.Y);
-            if (unit is not Voidwright.Combat.Simulation.Ship.IShip ship)
+            if (unit is not CombatShip ship)
                 continue;
             AddFloat(ship.Stats.Armor.Value);
             AddFloat(ship.Controls.Throttle);
