@@ -1,8 +1,8 @@
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Skeleton;
 using Voidwright.Shell.Messaging;
 using Voidwright.Tests.Fakes;
 
-namespace Voidwright.Tests.Combat.Assembly.Battle;
+namespace Voidwright.Tests.Combat.Assembly.Battle.Skeleton;
 
 /// <summary>The clock every timed battle kind counts down: the HUD is set at the start, and the time is up only past it.</summary>
 public sealed class BattleTimeLimitTests
