@@ -42,6 +42,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
     private volatile bool _ceasefire;
     private int _currentFrame;
     private int _lastFrame;
+    private int _passes;
     private float _fixedDeltaTime;
     private float _clock;
     private SeededRandom? _random;
@@ -61,6 +62,15 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
 
     /// <summary>How long the worker sleeps when no step has been counted: one fixed step, whole milliseconds.</summary>
     internal int SleepMilliseconds => (int)(_fixedDeltaTime * 1000f);
+
+    /// <summary>The passes run so far. Any thread.</summary>
+    internal int Passes => Volatile.Read(ref _passes);
+
+    /// <summary>The physics steps counted so far. Any thread.</summary>
+    internal int Steps => Volatile.Read(ref _currentFrame);
+
+    /// <summary>Whether the last pass covered every step counted so far. Any thread.</summary>
+    internal bool IsCaughtUp => Volatile.Read(ref _lastFrame) == Volatile.Read(ref _currentFrame);
 
     /// <summary>The controllers the passes run, in order of arrival. AI thread.</summary>
     internal IReadOnlyList<IController> Controllers => _controllers;
@@ -153,7 +163,8 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         if (deadControllerSeen)
             _controllers.RemoveAll(_isDead);
         // Steps counted during the pass are covered by the next one.
-        _lastFrame = currentFrame;
+        Volatile.Write(ref _lastFrame, currentFrame);
+        Volatile.Write(ref _passes, _passes + 1);
         return true;
     }
 
