@@ -2,6 +2,7 @@ using System.Globalization;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using Perfolizer.Mathematics.OutlierDetection;
 using BenchmarkDotNet.Mathematics;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
@@ -11,7 +12,8 @@ namespace Voidwright.Benchmarks.Combat;
 /// <summary>
 /// One frame an iteration, so that the percentiles are those of single frames, not of averages over many: the mean,
 /// the 99th percentile and the median as fractions of the 16.7 ms of a 60 Hz frame, the 99th percentile over the
-/// median (a stall shows there), and the figures the benchmark's process writes through <see cref="FrameFigures"/>.
+/// median (a stall shows there), every frame kept, and the figures the benchmark's process writes through
+/// <see cref="FrameFigures"/>.
 /// </summary>
 internal sealed class FrameBudgetConfig : ManualConfig
 {
@@ -24,9 +26,12 @@ internal sealed class FrameBudgetConfig : ManualConfig
 
     public FrameBudgetConfig()
     {
-        var folder = Directory.CreateTempSubdirectory("frame-figures").FullName;
+        // The benchmark's own process finds the host's folder in its environment.
+        var folder = Environment.GetEnvironmentVariable(FrameFigures.FolderVariable) ?? Directory.CreateTempSubdirectory("frame-figures").FullName;
+        // Every frame counts: a stall is what the percentiles are there to show, not an outlier to drop.
         AddJob(Job.Default
             .WithLaunchCount(1).WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(100).WithIterationCount(1000)
+            .WithOutlierMode(OutlierMode.DontRemove)
             .WithEnvironmentVariable(FrameFigures.FolderVariable, folder)
             .WithId("Frames"));
         AddColumn(
