@@ -3,7 +3,7 @@ using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Timing;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
