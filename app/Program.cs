@@ -1,9 +1,8 @@
 using Orrery;
 using Orrery.Boot;
 using Orrery.Desktop;
-using Voidwright.Combat.Ai.Showcase;
 using Voidwright.Combat.Assembly.Showcase;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui.Captains;
 using Voidwright.Gui.Combat;

@@ -8,7 +8,7 @@ using Orrery.Headless;
 using Orrery.Physics2D;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Style;

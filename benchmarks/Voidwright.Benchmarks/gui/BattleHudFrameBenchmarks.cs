@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Gui.Combat;
 
 namespace Voidwright.Benchmarks.Gui;

@@ -1,5 +1,5 @@
 using Orrery.Composition;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 
 namespace Voidwright.Combat.Ai;

@@ -1,8 +1,9 @@
 using Orrery;
 using Orrery.Composition.Abstractions;
 using Orrery.Timing;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;

@@ -1,6 +1,7 @@
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Strategies;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Targeting;
 using Voidwright.Foundation.Randomness;

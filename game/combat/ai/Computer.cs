@@ -1,7 +1,8 @@
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Strategies;
 using Voidwright.Combat.Ai.Targets;
 using Voidwright.Combat.Simulation.Controls;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 

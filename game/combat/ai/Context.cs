@@ -1,5 +1,5 @@
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Targets;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Combat.Ai;
 

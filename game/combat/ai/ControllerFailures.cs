@@ -1,4 +1,5 @@
 using Orrery;
+using Voidwright.Combat.Simulation.Pilots;
 
 namespace Voidwright.Combat.Ai;
 

@@ -1,4 +1,5 @@
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Combat.Ai;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Foundation.Maths;

@@ -1,3 +1,5 @@
+using Voidwright.Combat.Simulation.Pilots;
+
 namespace Voidwright.Combat.Ai;
 
 /// <summary>Runs the controllers of one battle scene.</summary>

@@ -1,5 +1,6 @@
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation.Controls;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Foundation.Maths;

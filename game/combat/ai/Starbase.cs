@@ -1,7 +1,8 @@
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Targets;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Weapons;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 
 namespace Voidwright.Combat.Ai;

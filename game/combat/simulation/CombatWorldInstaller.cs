@@ -1,6 +1,4 @@
 using Orrery.Composition;
-using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Physics;
@@ -11,7 +9,7 @@ namespace Voidwright.Combat.Simulation;
 /// <summary>
 /// The combat world of a battle scene: the layer table, the drawing layers, the battle's random source, the scene,
 /// the collision manager and the bullet pool. The battle scenes' installers call <see cref="Install"/> (or add this
-/// installer); the container then drives the scene's <c>Tick</c>, <c>FixedTick</c> and <c>Dispose</c>. The project
+/// installer) and compose it with the AI and the ship assembly above it; the container then drives the scene's <c>Tick</c>, <c>FixedTick</c> and <c>Dispose</c>. The project
 /// provides the player's view setting and the combat signals (<see cref="CombatSignalsInstaller"/>).
 /// </summary>
 public sealed class CombatWorldInstaller : Installer
@@ -19,15 +17,7 @@ public sealed class CombatWorldInstaller : Installer
     /// <summary>The battle's seed; none seeds from the engine's clock.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>With settings, the scene's ship assembly too (<see cref="CombatAssemblyInstaller"/>).</summary>
-    public ShipFactory.Settings? Assembly { get; init; }
-
-    public override void InstallBindings()
-    {
-        Install(Container, Seed);
-        if (Assembly is { } settings)
-            CombatAssemblyInstaller.Install(Container, settings);
-    }
+    public override void InstallBindings() => Install(Container, Seed);
 
     public static void Install(Binder container, int? seed = null)
     {

@@ -1,8 +1,8 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
+using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell.Messaging;

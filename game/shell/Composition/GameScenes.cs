@@ -2,6 +2,8 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
+using Voidwright.Combat.Assembly.Battle.Skeleton;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui;

@@ -1,5 +1,5 @@
 using Orrery.Mathematics;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Foundation.Maths;
 
 namespace Voidwright.Combat.Ai.Actions;

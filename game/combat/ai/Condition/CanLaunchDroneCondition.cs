@@ -1,4 +1,4 @@
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Combat.Ai.Condition;
 

@@ -1,5 +1,5 @@
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Foundation.Randomness;
 
 namespace Voidwright.Combat.Ai.Drones;

@@ -1,6 +1,6 @@
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Foundation.Randomness;
 
 namespace Voidwright.Combat.Ai.Drones;

@@ -1,5 +1,5 @@
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Weapons;
 
 namespace Voidwright.Combat.Ai.Rules;

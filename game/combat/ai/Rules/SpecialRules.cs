@@ -1,6 +1,6 @@
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;

@@ -1,8 +1,8 @@
 using Voidwright.Combat.Ai.Actions;
 using Voidwright.Combat.Ai.Condition;
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Combat.Ai.Strategies;
 

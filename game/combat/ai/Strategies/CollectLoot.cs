@@ -1,6 +1,6 @@
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Combat.Ai.Strategies;
 

@@ -1,5 +1,5 @@
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 
 namespace Voidwright.Combat.Ai.Strategies;

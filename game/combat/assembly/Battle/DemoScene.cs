@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Combat.Assembly.Battle;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Ships;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Battle.Skeleton;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -36,57 +36,57 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     public const float DockingRange = 3f;
 
     private readonly IMessenger _messenger;
-
-    [Inject]
-    private IScene _scene = null!;
-
-    [Inject]
-    private IDatabase _database = null!;
-
-    [Inject]
-    private IShipControlsPanel _shipControlsPanel = null!;
-
-    [Inject]
-    private ShipFactory _shipFactory = null!;
-
-    [Inject]
-    private SpaceObjectFactory _spaceObjectFactory = null!;
-
-    [Inject]
-    private PlayerFleet _playerFleet = null!;
-
-    [Inject]
-    private IKeyboard _keyboard = null!;
-
-    [Inject]
-    private AiFrame _aiFrame = null!;
-
-    [Inject]
-    private LootGenerator _lootGenerator = null!;
-
-    [Inject]
-    private IRadarPanel _radarPanel = null!;
-
-    [Inject]
-    private IGuiManager _guiManager = null!;
-
-    [Inject]
-    private PlayerSkills _playerSkills = null!;
-
-    [Inject]
-    private TutorialManager _tutorialManager = null!;
-
-    [Inject]
-    private HolidayManager _holidayManager = null!;
+    private readonly IScene _scene;
+    private readonly IDatabase _database;
+    private readonly IShipControlsPanel _shipControlsPanel;
+    private readonly ShipFactory _shipFactory;
+    private readonly SpaceObjectFactory _spaceObjectFactory;
+    private readonly PlayerFleet _playerFleet;
+    private readonly IKeyboard _keyboard;
+    private readonly AiFrame _aiFrame;
+    private readonly LootGenerator _lootGenerator;
+    private readonly IRadarPanel _radarPanel;
+    private readonly IGuiManager _guiManager;
+    private readonly PlayerSkills _playerSkills;
+    private readonly TutorialManager _tutorialManager;
+    private readonly HolidayManager _holidayManager;
 
     private CombatShip? _starbase;
     private bool _laidOut;
     private bool _mercenaryMarked;
 
-    public PreparationSceneManager(IMessenger messenger)
+    public PreparationSceneManager(
+        IMessenger messenger,
+        IScene scene,
+        IDatabase database,
+        IShipControlsPanel shipControlsPanel,
+        ShipFactory shipFactory,
+        SpaceObjectFactory spaceObjectFactory,
+        PlayerFleet playerFleet,
+        IKeyboard keyboard,
+        AiFrame aiFrame,
+        LootGenerator lootGenerator,
+        IRadarPanel radarPanel,
+        IGuiManager guiManager,
+        PlayerSkills playerSkills,
+        TutorialManager tutorialManager,
+        HolidayManager holidayManager)
     {
-        ArgumentNullException.ThrowIfNull(messenger);
-        _messenger = messenger;
+        _messenger = messenger ?? throw new ArgumentNullException(nameof(messenger));
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _shipControlsPanel = shipControlsPanel ?? throw new ArgumentNullException(nameof(shipControlsPanel));
+        _shipFactory = shipFactory ?? throw new ArgumentNullException(nameof(shipFactory));
+        _spaceObjectFactory = spaceObjectFactory ?? throw new ArgumentNullException(nameof(spaceObjectFactory));
+        _playerFleet = playerFleet ?? throw new ArgumentNullException(nameof(playerFleet));
+        _aiFrame = aiFrame ?? throw new ArgumentNullException(nameof(aiFrame));
+        _keyboard = keyboard ?? throw new ArgumentNullException(nameof(keyboard));
+        _lootGenerator = lootGenerator ?? throw new ArgumentNullException(nameof(lootGenerator));
+        _radarPanel = radarPanel ?? throw new ArgumentNullException(nameof(radarPanel));
+        _guiManager = guiManager ?? throw new ArgumentNullException(nameof(guiManager));
+        _playerSkills = playerSkills ?? throw new ArgumentNullException(nameof(playerSkills));
+        _tutorialManager = tutorialManager ?? throw new ArgumentNullException(nameof(tutorialManager));
+        _holidayManager = holidayManager ?? throw new ArgumentNullException(nameof(holidayManager));
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);
         messenger.AddListener<int>(EventType.PlayerShipDocked, OnPlayerShipDocked);
         messenger.AddListener<int>(EventType.PlayerShipUndocked, OnPlayerShipUndocked);

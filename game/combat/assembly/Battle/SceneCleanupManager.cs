@@ -1,14 +1,13 @@
 using Orrery;
-using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Scenes;
 using Orrery.Timing;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -30,33 +29,15 @@ public sealed class SceneCleanupManager : ITickable
 {
     public const float RespawnCooldown = 5f;
 
-    [Inject]
-    private IScene _scene = null!;
-
-    [Inject]
-    private IKeyboard _keyboard = null!;
-
-    [Inject]
-    private AiFrame _aiFrame = null!;
-
-    [Inject]
-    private IDatabase _database = null!;
-
-    [Inject]
-    private ShipFactory _shipFactory = null!;
-
-    [Inject]
-    private PlayerFleet _playerFleet = null!;
-
-    [Inject]
-    private IShipControlsPanel _shipControlsPanel = null!;
-
-    [Inject]
-    private ISceneManager _scenes = null!;
-
-    [Inject]
-    private IEngineTime _time = null!;
-
+    private readonly IScene _scene;
+    private readonly IKeyboard _keyboard;
+    private readonly AiFrame _aiFrame;
+    private readonly IDatabase _database;
+    private readonly ShipFactory _shipFactory;
+    private readonly PlayerFleet _playerFleet;
+    private readonly IShipControlsPanel _shipControlsPanel;
+    private readonly ISceneManager _scenes;
+    private readonly IEngineTime _time;
     private readonly List<GameObject> _roots = [];
     private readonly List<WreckEffect> _wrecks = [];
     private float _respawnPlayerDelay = RespawnCooldown;
@@ -66,9 +47,28 @@ public sealed class SceneCleanupManager : ITickable
     // was when the respawn comes: the last place it was seen active is kept instead.
     private ShipPose? _lastPlayerPose;
 
-    public SceneCleanupManager(IMessenger messenger)
+    public SceneCleanupManager(
+        IMessenger messenger,
+        IScene scene,
+        IKeyboard keyboard,
+        AiFrame aiFrame,
+        IDatabase database,
+        ShipFactory shipFactory,
+        PlayerFleet playerFleet,
+        IShipControlsPanel shipControlsPanel,
+        ISceneManager scenes,
+        IEngineTime time)
     {
         ArgumentNullException.ThrowIfNull(messenger);
+        _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _keyboard = keyboard ?? throw new ArgumentNullException(nameof(keyboard));
+        _aiFrame = aiFrame ?? throw new ArgumentNullException(nameof(aiFrame));
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _shipFactory = shipFactory ?? throw new ArgumentNullException(nameof(shipFactory));
+        _playerFleet = playerFleet ?? throw new ArgumentNullException(nameof(playerFleet));
+        _shipControlsPanel = shipControlsPanel ?? throw new ArgumentNullException(nameof(shipControlsPanel));
+        _scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        _time = time ?? throw new ArgumentNullException(nameof(time));
         messenger.AddListener<CombatResult>(EventType.CombatCompleted, OnCombatCompleted);
         messenger.AddListener(EventType.RespawnPlayerShip, () => _shouldRespawnPlayerShip = true);
         messenger.AddListener<CombatShip>(EventType.CombatShipCreated, OnShipCreated);

@@ -53,7 +53,6 @@ public sealed class EffectFactory : IEffectFactory
     public IEffect CreateEffect(string name, IBody? parent) =>
         CreateSceneObject(name) is { } holder ? CreateEffect(holder, parent) : new EmptyEffect();
 
-    /// <summary>As by name, the object showing <paramref name="sprite"/> instead of its own image (a wreck shows its ship's).</summary>
     public IEffect CreateEffect(string name, Sprite? sprite, IBody? parent)
     {
         if (CreateSceneObject(name) is not { } holder)

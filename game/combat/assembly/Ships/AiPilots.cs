@@ -1,7 +1,9 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.DroneBays;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Constructor;
 
 namespace Voidwright.Combat.Assembly.Ships;

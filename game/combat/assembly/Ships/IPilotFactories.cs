@@ -1,6 +1,6 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Drones;
+using Voidwright.Combat.Simulation.DroneBays;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Constructor;
 
 namespace Voidwright.Combat.Assembly.Ships;

@@ -14,6 +14,7 @@ using Voidwright.Combat.Simulation.DroneBays;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Triggers;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Collections;
 using IShip = Voidwright.Combat.Simulation.Ship.IShip;

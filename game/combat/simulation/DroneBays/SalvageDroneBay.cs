@@ -1,8 +1,7 @@
-using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Triggers;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
+using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -15,6 +16,9 @@ public interface IEffectFactory
     /// <summary>The effect of the template "Combat/Effects/" + <paramref name="name"/>, attached to <paramref name="parent"/> when given.</summary>
     IEffect CreateEffect(string name, IBody? parent);
 
+    /// <summary>As by name, the object showing <paramref name="sprite"/> instead of its own image (a wreck shows its ship's).</summary>
+    IEffect CreateEffect(string name, Sprite? sprite, IBody? parent);
+
     /// <summary>The effect of a template named by a content record.</summary>
     IEffect CreateEffect(TemplateId templateId, IBody? parent);
 
@@ -26,4 +30,7 @@ public interface IEffectFactory
     /// drifting at <paramref name="velocity"/> (attached to <paramref name="parent"/> when given); it plays and ends by itself.
     /// </summary>
     IEffect CreateDamageTextEffect(float damage, Color color, Vector2 position, Vector2 velocity, IBody? parent);
+
+    /// <summary>Shakes the view for an explosion of <paramref name="power"/> at <paramref name="position"/> (world point): less the farther from the view point.</summary>
+    void CreateDisturbance(Vector2 position, float power);
 }

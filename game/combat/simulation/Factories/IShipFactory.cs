@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Constructor;
 
 namespace Voidwright.Combat.Simulation.Factories;

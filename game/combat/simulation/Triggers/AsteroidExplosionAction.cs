@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Audio;
@@ -13,7 +13,7 @@ public sealed class AsteroidExplosionAction : ExplosionAction
     private static readonly AudioClipId ExplosionSound = new("explosion_08");
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
-    public AsteroidExplosionAction(IUnit unit, EffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
+    public AsteroidExplosionAction(IUnit unit, IEffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
         : base(unit, effectFactory, soundPlayer, random)
     {
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Values;
@@ -13,7 +13,7 @@ public sealed class DroneExplosionAction : ExplosionAction
 {
     private static readonly AudioClipId ExplosionSound = new("explosion_10");
 
-    public DroneExplosionAction(IUnit unit, EffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
+    public DroneExplosionAction(IUnit unit, IEffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
         : base(unit, effectFactory, soundPlayer, random)
     {
     }

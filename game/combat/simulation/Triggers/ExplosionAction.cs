@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
@@ -15,12 +14,12 @@ namespace Voidwright.Combat.Simulation.Triggers;
 /// </summary>
 public abstract class ExplosionAction : IUnitAction
 {
-    private readonly EffectFactory _factory;
+    private readonly IEffectFactory _factory;
     private readonly ISoundPlayer _soundPlayer;
     private readonly IUnit _unit;
     private readonly CombatRandom _random;
 
-    protected ExplosionAction(IUnit unit, EffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
+    protected ExplosionAction(IUnit unit, IEffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
     {
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(effectFactory);

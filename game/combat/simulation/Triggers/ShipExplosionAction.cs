@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
-using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Values;
@@ -14,7 +14,7 @@ public sealed class ShipExplosionAction : ExplosionAction
     private static readonly AudioClipId ExplosionSound = new("explosion_01");
     private static readonly Color SmokeColor = new(0.1f, 0.1f, 0.1f, 0.5f);
 
-    public ShipExplosionAction(IUnit unit, EffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
+    public ShipExplosionAction(IUnit unit, IEffectFactory effectFactory, ISoundPlayer soundPlayer, CombatRandom random)
         : base(unit, effectFactory, soundPlayer, random)
     {
     }

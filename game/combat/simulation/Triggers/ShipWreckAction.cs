@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orrery.Rendering;
 using Orrery.Mathematics;
-using Voidwright.Combat.Assembly.Effects;
+using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Triggers;
@@ -15,12 +15,12 @@ public sealed class ShipWreckAction : IUnitAction
     private const float Lifetime = 60f;
 
     private readonly bool _staticWreck;
-    private readonly EffectFactory _factory;
+    private readonly IEffectFactory _factory;
     private readonly Sprite? _objectSprite;
     private readonly Color _color;
     private readonly IUnit _unit;
 
-    public ShipWreckAction(IUnit unit, EffectFactory effectFactory, Sprite? image, Color color, bool staticWreck)
+    public ShipWreckAction(IUnit unit, IEffectFactory effectFactory, Sprite? image, Color color, bool staticWreck)
     {
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(effectFactory);

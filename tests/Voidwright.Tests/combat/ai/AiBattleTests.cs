@@ -5,7 +5,7 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using Voidwright.Tests.Combat.Simulation.Showcase;
+using Voidwright.Tests.Combat.Showcase;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;

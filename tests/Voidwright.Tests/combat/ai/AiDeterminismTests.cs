@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Targeting;
 using Voidwright.Combat.Simulation.Unit;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 

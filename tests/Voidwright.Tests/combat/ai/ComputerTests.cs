@@ -130,7 +130,7 @@ public sealed class ComputerTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private Voidwright.Combat.Ai.Frame.AiShip Handle(FakeShip ship) => _scene.Frame.HandleOf(ship);
+    private Voidwright.Combat.Simulation.Pilots.Frame.AiShip Handle(FakeShip ship) => _scene.Frame.HandleOf(ship);
 
     /// <summary>A fake ship at the origin facing +x (top speed 5, full energy), with a cannon if armed, flown by a computer.</summary>
     private (FakeShip Ship, Computer Computer) Pilot(UnitSide side, int level, bool armed)

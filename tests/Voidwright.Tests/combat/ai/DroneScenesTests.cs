@@ -4,6 +4,7 @@ using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Ai.Rules;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
@@ -157,7 +158,7 @@ public sealed class DroneScenesTests : IDisposable
     }
 
     /// <summary>Keeps the pilots it makes.</summary>
-    private sealed class RecordingFactory(Voidwright.Combat.Ai.IControllerFactory factory, List<Drone> pilots) : Voidwright.Combat.Ai.IControllerFactory
+    private sealed class RecordingFactory(Voidwright.Combat.Simulation.Pilots.IControllerFactory factory, List<Drone> pilots) : Voidwright.Combat.Simulation.Pilots.IControllerFactory
     {
         public IController Create(Voidwright.Combat.Simulation.Ship.IShip ship)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Targeting;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Randomness;

@@ -1,5 +1,5 @@
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Foundation.Signals;
 using Voidwright.Tests.Combat.Simulation;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Ai.Actions;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Rules;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;

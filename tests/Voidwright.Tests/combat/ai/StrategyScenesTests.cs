@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Strategies;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;

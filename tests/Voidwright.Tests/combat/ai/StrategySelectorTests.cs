@@ -1,8 +1,8 @@
 using System.ComponentModel;
 using System.Numerics;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Strategies;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;

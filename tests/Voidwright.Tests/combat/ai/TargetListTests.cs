@@ -1,6 +1,6 @@
 using System.Numerics;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Targets;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Tests.Combat.Ai;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Controls;
 using Voidwright.Combat.Simulation.Engines;
 using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Simulation.Fakes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Combat;
 using Orrery.Composition;

@@ -4,7 +4,7 @@ using Orrery.Composition.Abstractions;
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Rendering;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;

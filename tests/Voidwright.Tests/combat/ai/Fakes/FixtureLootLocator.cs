@@ -1,6 +1,6 @@
 using System.Numerics;
-using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.DroneBays;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;

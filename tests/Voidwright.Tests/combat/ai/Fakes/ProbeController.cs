@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Targets;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Targeting;
 using Voidwright.Combat.Simulation.Unit;
 

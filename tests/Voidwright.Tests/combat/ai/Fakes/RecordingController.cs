@@ -1,5 +1,5 @@
-using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Tests.Combat.Ai.Fakes;
 

@@ -45,7 +45,7 @@ internal sealed class ScriptedStrategy : StrategyBase
             AddPolicy(condition, action, opposite);
     }
 
-    public override bool IsThreat(Voidwright.Combat.Ai.Frame.AiShip ship, Voidwright.Combat.Ai.Frame.AiUnit unit) => true;
+    public override bool IsThreat(Voidwright.Combat.Simulation.Pilots.Frame.AiShip ship, Voidwright.Combat.Simulation.Pilots.Frame.AiUnit unit) => true;
 }
 
 /// <summary>A second strategy class, to tell warnings per class apart.</summary>
@@ -53,5 +53,5 @@ internal sealed class OtherScriptedStrategy : StrategyBase
 {
     public OtherScriptedStrategy(IAction action) => AddPolicy(new FixedCondition(true), action);
 
-    public override bool IsThreat(Voidwright.Combat.Ai.Frame.AiShip ship, Voidwright.Combat.Ai.Frame.AiUnit unit) => true;
+    public override bool IsThreat(Voidwright.Combat.Simulation.Pilots.Frame.AiShip ship, Voidwright.Combat.Simulation.Pilots.Frame.AiUnit unit) => true;
 }

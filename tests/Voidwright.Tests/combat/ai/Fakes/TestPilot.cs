@@ -1,6 +1,7 @@
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Ai.Targets;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 
 namespace Voidwright.Tests.Combat.Ai.Fakes;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Foundation.Signals;

@@ -1,9 +1,9 @@
 using Orrery;
 using Orrery.Headless;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Showcase;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;

@@ -6,6 +6,7 @@ using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Headless;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;

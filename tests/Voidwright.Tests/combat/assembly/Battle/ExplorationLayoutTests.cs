@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Galaxy.Exploration;
 using Voidwright.Tests.GameDatabase;

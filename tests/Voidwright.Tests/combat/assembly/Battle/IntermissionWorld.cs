@@ -5,7 +5,7 @@ using Voidwright.Gui.Style;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;

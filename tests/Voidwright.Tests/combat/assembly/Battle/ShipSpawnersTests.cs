@@ -1,11 +1,12 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Collisions;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Exploration;

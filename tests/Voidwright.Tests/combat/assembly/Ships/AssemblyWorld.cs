@@ -1,10 +1,11 @@
 using System.Globalization;
 using Orrery.Composition;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Drones;
-using Voidwright.Combat.Ai.Frame;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Ships;
+using Voidwright.Combat.Simulation.DroneBays;
+using Voidwright.Combat.Simulation.Pilots;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;

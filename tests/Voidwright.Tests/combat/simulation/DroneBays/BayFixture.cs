@@ -1,7 +1,7 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Factories;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Drones;
 using Voidwright.Combat.Simulation.DroneBays;
+using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using IShip = Voidwright.Combat.Simulation.Ship.IShip;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
+using Orrery.Rendering;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.GameDatabase.Model;
@@ -14,6 +15,8 @@ internal sealed class FakeEffectFactory : IEffectFactory
 
     public IEffect CreateEffect(string name, IBody? parent) => Add(new FakeEffect(name, parent));
 
+    public IEffect CreateEffect(string name, Sprite? sprite, IBody? parent) => Add(new FakeEffect(name, parent));
+
     public IEffect CreateEffect(TemplateId templateId, IBody? parent) => Add(new FakeEffect(templateId.ToString(), parent));
 
     public ICompositeEffect CreateCompositeEffect(VisualEffect effectData, IBody? parent) =>
@@ -26,6 +29,11 @@ internal sealed class FakeEffectFactory : IEffectFactory
     {
         DamageTexts.Add((damage, color, position, velocity));
         return Add(new FakeEffect("damage " + damage.ToString(System.Globalization.CultureInfo.InvariantCulture), parent));
+    }
+
+    /// <summary>No view to shake.</summary>
+    public void CreateDisturbance(Vector2 position, float power)
+    {
     }
 
     private FakeEffect Add(FakeEffect effect)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Assembly.Showcase;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Ai.Frame;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Simulation.Pilots.Frame;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Assembly.Showcase;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orrery.Timing;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;

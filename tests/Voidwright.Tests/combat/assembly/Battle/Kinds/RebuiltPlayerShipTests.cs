@@ -1,5 +1,5 @@
 using Orrery.Composition;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;

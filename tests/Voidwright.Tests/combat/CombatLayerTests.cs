@@ -1,0 +1,25 @@
+using Voidwright.Combat.Simulation;
+using Voidwright.Tests.Fixtures;
+using Voidwright.Tests.Fixtures.Layers;
+
+namespace Voidwright.Tests.Combat;
+
+public sealed class CombatLayerTests
+{
+    /// <summary>
+    /// Combat's layers, bottom up. The showcase scenes in <c>game/combat/Showcase</c> compose all three and are in no
+    /// room; so are the other subsystems.
+    /// </summary>
+    private static readonly LayerRule Layers = new(["game/combat/simulation"], ["game/combat/ai"], ["game/combat/assembly"]);
+
+    [Fact]
+    public void TheSimulationRefersToNeitherTheAiNorTheAssemblyAndTheAiNotToTheAssembly()
+    {
+        var references = AssemblyReferences.Read(typeof(Scene).Assembly.Location, Repository.Root());
+
+        // A reader that found no room's files could not fail.
+        Assert.All(Layers.Rooms, room => Assert.Contains(references, r => r.FromFile.StartsWith(room + "/", StringComparison.Ordinal)));
+        var offences = Layers.Offences(references);
+        Assert.True(offences.Count == 0, $"{offences.Count} references point up or across:\n{string.Join('\n', offences)}");
+    }
+}
