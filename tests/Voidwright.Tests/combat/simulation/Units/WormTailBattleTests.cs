@@ -1,9 +1,9 @@
 using System.Numerics;
-using Voidwright.Combat.Simulation.Showcase;
+using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Units;
 using Voidwright.Foundation.Maths;
-using Voidwright.Tests.Combat.Simulation.Showcase;
+using Voidwright.Tests.Combat.Showcase;
 
 namespace Voidwright.Tests.Combat.Simulation.Units;
 
