@@ -46,16 +46,20 @@ internal sealed class PhysicsSimulation
 
     public int BodyCount => _bodies.Count;
 
-    /// <summary>One fixed step: sync, effectors, gravity, pose sync in, the Aether step, pose sync out, contact messages.</summary>
+    /// <summary>
+    /// One fixed step: sync, effectors, gravity, pose sync in, new joints, the Aether step, pose sync out, contact
+    /// messages. Joints are made after the pose sync: their anchors and rest angle come from the bodies as the scene
+    /// has just placed them.
+    /// </summary>
     public void Step(float dt)
     {
         UpdateScale();
         SyncShapes();
-        _joints.CreatePending(this);
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
+        _joints.CreatePending(this);
         HandOverForces();
 
         // An empty world still costs Aether a few hundred nanoseconds a step, a good part of an empty frame.

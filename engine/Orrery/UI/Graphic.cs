@@ -36,6 +36,7 @@ public abstract class Graphic : UIBehaviour
     private int _boundsVersion = -1;
     private Rect _boundsRect;
     private Rect _screenBounds;
+    private Material? _material;
 
     protected Graphic() => CanvasRenderer = new CanvasRenderer(this);
 
@@ -69,6 +70,20 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>The texture the mesh is drawn with; null draws it plain.</summary>
     public virtual Texture2D? MainTexture => null;
+
+    /// <summary>
+    /// The material the mesh is drawn with, shared as it is (a change to it shows on every graphic that holds it); null
+    /// draws the plain UI look. Of the built-in shaders the backends honour "Sprites/HSV" here, the others draw plain.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            CheckMainThread();
+            _material = value;
+        }
+    }
 
     /// <summary>The nearest enabled canvas above (or on) the graphic's object.</summary>
     public Canvas? Canvas => FindEnabledCanvas();
@@ -208,7 +223,7 @@ public abstract class Graphic : UIBehaviour
         var tint = _tint * new Color(1f, 1f, 1f, alpha);
         if (version != _worldVersion || _meshVersion != _worldMeshVersion || tint != _worldTint)
             BuildWorldMesh(version, tint);
-        queue.AddMesh(new RenderCommand { Texture = MainTexture, Source = this }, _world, _mesh.CurrentVertCount,
+        queue.AddMesh(new RenderCommand { Texture = MainTexture, Material = _material, Source = this }, _world, _mesh.CurrentVertCount,
             _worldIndices, _mesh.CurrentIndexCount);
     }
 
@@ -228,6 +243,7 @@ public abstract class Graphic : UIBehaviour
         var other = (Graphic)source;
         _color = other._color;
         _raycastTarget = other._raycastTarget;
+        _material = other._material;
         _tint = other._tint;
         _tintTo = other._tint;
         CanvasRenderer.Alpha = other.CanvasRenderer.Alpha;

@@ -52,7 +52,7 @@ public sealed class PlayerShipInfoWindow : Behaviour
         if (_shipImage is not null)
         {
             _shipImage.Sprite = sprite;
-            _shipImage.Color = ship.ColorScheme.PictureColor(_defaultColor);
+            ShipPictures.Paint(_shipImage, ship.ColorScheme, _defaultColor);
         }
 
         _name?.Value = _localization!.GetString(ship.Name);

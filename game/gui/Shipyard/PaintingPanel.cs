@@ -4,11 +4,12 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Ships;
+using Voidwright.Gui.Ships;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
+using Voidwright.Ships;
 using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
@@ -122,6 +123,7 @@ public sealed class PaintingPanel : Behaviour
         var changed = Math.Abs(_color.R - scheme.Hue) > SameColor || Math.Abs(_color.G - scheme.Saturation) > SameColor;
         _paintButton?.Interactable = HaveMoney && changed;
         _paintNotEnoughMoney?.SetActive(!HaveMoney);
-        _shipIcon?.Color = _color;
+        if (_shipIcon is not null)
+            ShipPictures.Paint(_shipIcon, _color.R, _color.G, Color.White);
     }
 }

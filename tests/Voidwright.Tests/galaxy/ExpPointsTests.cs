@@ -136,8 +136,9 @@ public sealed class ExpPointsTests : IDisposable
         Assert.Equal(earned ? [true, true, false] : [], awards.Select(award => award.LeveledUp()));
     }
 
+    // A tint cannot turn a hue: the painted ship's hue and saturation as a tint once drew it dark.
     [Fact]
-    public void AShipAwardShowsTheShipsNameImageAndPaint()
+    public void AShipAwardShowsTheShipsNameAndImageInItsOwnColours()
     {
         var ship = Ship(0);
         ship.Name = "$MyShip";
@@ -147,7 +148,7 @@ public sealed class ExpPointsTests : IDisposable
 
         recipient.GetIcon(locator);
 
-        Assert.Equal(("<$MyShip>", new Color(1f, 51 / 255f, 0f, 1f), false), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
+        Assert.Equal(("<$MyShip>", Color.White, false), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
         Assert.Equal([ship.Model.ModelImage.Category + ":" + ship.Model.ModelImage.Id], locator.Asked);
     }
 

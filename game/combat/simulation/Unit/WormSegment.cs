@@ -22,6 +22,9 @@ public sealed class WormSegment : ShipLikeUnit
     private const float MaxSpeed = 30f;
     private const float SideDamping = -5f;
 
+    /// <summary>How far from the unit ahead, in this segment's scale, it may stray before it is put back in line.</summary>
+    private const float MaxReach = 5f;
+
     private IDamageIndicator? _damageIndicator;
     private bool _ownDamageIndicator;
     private bool _isActive = true;
@@ -47,15 +50,17 @@ public sealed class WormSegment : ShipLikeUnit
     public override UnitState State => _state;
 
     /// <summary>
-    /// Puts the segment right behind <paramref name="parent"/>, turned as it is, and hinges it there: the hinge sits
-    /// <paramref name="parentOffset"/> behind the parent and <paramref name="offset"/> ahead of the segment and bends
-    /// at most <paramref name="maxAngle"/> degrees either way.
+    /// Puts the segment behind <paramref name="parent"/>, turned as it is, and hinges it there: the hinge sits
+    /// <paramref name="parentOffset"/> behind the parent and <paramref name="offset"/> ahead of the segment, both in
+    /// their body's scaled space, and bends at most <paramref name="maxAngle"/> degrees either way. The segment starts
+    /// where the hinge holds it, so the joint has nothing to pull straight.
     /// </summary>
     public void Connect(IUnit parent, float parentOffset, float offset, float maxAngle)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var parentBody = parent.Body;
-        Body.Move(parentBody.Position - (RotationHelpers.Direction(parentBody.Rotation) * parentBody.Scale));
+        var reach = (parentOffset * parentBody.Scale) + (offset * Body.Scale);
+        Body.Move(parentBody.Position - (RotationHelpers.Direction(parentBody.Rotation) * reach));
         Body.Turn(parentBody.Rotation);
         (_parent, _parentOffset, _offset, _maxAngle) = (parent, parentOffset, offset, maxAngle);
         _joint = parent.Physics?.CreateHingeJoint(Physics, parentOffset, offset, -maxAngle, maxAngle);
@@ -122,7 +127,7 @@ public sealed class WormSegment : ShipLikeUnit
         if (_parent is not { } parent)
             return true;
         var parentBody = parent.Body;
-        var inReach = Vector2.DistanceSquared(parentBody.Position, Body.Position) < 5f * Body.Scale;
+        var inReach = Vector2.Distance(parentBody.Position, Body.Position) < MaxReach * Body.Scale;
         if (inReach && MathF.Abs(MathEx.DeltaAngle(parentBody.Rotation, Body.Rotation)) < 90f)
             return true;
         _joint?.Dispose();

@@ -161,13 +161,14 @@ public sealed class AuxiliaryUnitTests
         var body = new FakeBody(scale: 1f);
         var segment = new WormSegment(_ship, body, null, null, null, 10f);
         segment.Connect(leader, 0.5f, 0.5f, 30f);
-        VectorAssert.Equal(new Vector2(0.5f, 3f), body.Position);
+        // Where the hinge holds it: 0.5 × 1.5 behind the leader and 0.5 × 1 ahead of the segment.
+        VectorAssert.Equal(new Vector2(0.75f, 3f), body.Position);
 
         body.Rotation = 90f;
         body.AngularVelocity = 50f;
         segment.UpdatePhysics(Step);
 
-        VectorAssert.Equal(new Vector2(0.5f, 3f), body.Position);
+        VectorAssert.Equal(new Vector2(0.75f, 3f), body.Position);
         Assert.Equal((0f, 0f), (body.Rotation, body.AngularVelocity));
         Assert.Equal(new Vector2(4f, 0f), body.Velocity);
 
