@@ -82,7 +82,11 @@ internal sealed class PhysicsSimulation
         SyncShapes();
         SyncIn(0f);
         _queriesSyncedAt = (_sceneEdits(), _edits, _physics.Settings.Version);
+        QuerySyncs++;
     }
+
+    /// <summary>How many times a query has had to sync the world, for telling which changes cost one.</summary>
+    internal int QuerySyncs { get; private set; }
 
     /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
     public void MarkEdited() => _edits++;
@@ -183,6 +187,7 @@ internal sealed class PhysicsSimulation
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
         collider.Index = _colliders.Count;
         collider.IsDirty |= collider.ParkedOn is null;
+        collider.Transform.IsPhysicsPose = true;
         _colliders.Add(collider);
     }
 
@@ -510,6 +515,7 @@ internal sealed class PhysicsSimulation
     private void AddBody(PhysicsBody holder)
     {
         holder.Index = _bodies.Count;
+        holder.Transform.IsPhysicsPose = true;
         _bodies.Add(holder);
     }
 

@@ -11,6 +11,8 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private (int Version, Rect Local, Bounds World) _bounds = (-1, default, default);
+
     public Sprite? Sprite { get; set => field = Checked(value); }
 
     public Color Color { get; set => field = Checked(value); } = Color.White;
@@ -30,7 +32,12 @@ public sealed class SpriteRenderer : Renderer
         {
             if (Sprite is null)
                 return new Bounds(Transform.Position, Vector3.Zero);
-            return RenderMath.WorldBounds(LocalRect, Transform.LocalToWorld);
+            // Each camera culls by the bounds every frame, and most sprites neither move nor change between two.
+            var local = LocalRect;
+            var version = Transform.WorldVersion;
+            if (version != _bounds.Version || local != _bounds.Local)
+                _bounds = (version, local, RenderMath.WorldBounds(local, Transform.LocalToWorld));
+            return _bounds.World;
         }
     }
 

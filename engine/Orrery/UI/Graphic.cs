@@ -25,10 +25,14 @@ public abstract class Graphic : UIBehaviour
     private float _tintElapsed;
     private float _tintDuration;
     private bool _tintUnscaled = true;
+    // The mesh as drawn: world positions, colours times the tint, and its indices. Rebuilt only when one of them
+    // changes, and otherwise passed to the render queue as it is.
     private RenderVertex[] _world = [];
+    private int[] _worldIndices = [];
     private int _worldVersion = -1;
     private int _meshVersion;
     private int _worldMeshVersion = -1;
+    private Color _worldTint;
     private int _boundsVersion = -1;
     private Rect _boundsRect;
     private Rect _screenBounds;
@@ -201,9 +205,11 @@ public abstract class Graphic : UIBehaviour
         if (_mesh.CurrentIndexCount == 0)
             return;
         var version = Transform.WorldVersion;
-        if (version != _worldVersion || _meshVersion != _worldMeshVersion)
-            TransformMesh(version);
-        queue.AddMesh(new RenderCommand { Texture = MainTexture, Source = this }, _world, _mesh.Indices, _tint * new Color(1f, 1f, 1f, alpha));
+        var tint = _tint * new Color(1f, 1f, 1f, alpha);
+        if (version != _worldVersion || _meshVersion != _worldMeshVersion || tint != _worldTint)
+            BuildWorldMesh(version, tint);
+        queue.AddMesh(new RenderCommand { Texture = MainTexture, Source = this }, _world, _mesh.CurrentVertCount,
+            _worldIndices, _mesh.CurrentIndexCount);
     }
 
     /// <summary>Advances a tint fade; false once it has finished.</summary>
@@ -246,16 +252,21 @@ public abstract class Graphic : UIBehaviour
         Runtime.Canvases.QueueTint(this);
     }
 
-    private void TransformMesh(int version)
+    private void BuildWorldMesh(int version, Color tint)
     {
         var local = _mesh.Vertices;
-        if (_world.Length != local.Length)
+        if (_world.Length < local.Length)
             _world = new RenderVertex[local.Length];
         var matrix = Transform.LocalToWorld;
         for (var i = 0; i < local.Length; i++)
-            _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix) };
+            _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix), Color = local[i].Color * tint };
+        var indices = _mesh.Indices;
+        if (_worldIndices.Length < indices.Length)
+            _worldIndices = new int[indices.Length];
+        indices.CopyTo(_worldIndices);
         _worldVersion = version;
         _worldMeshVersion = _meshVersion;
+        _worldTint = tint;
     }
 
     private Canvas? FindEnabledCanvas()

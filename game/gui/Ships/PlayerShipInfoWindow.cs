@@ -3,7 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -1,8 +1,8 @@
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Ships;
 
@@ -17,7 +17,7 @@ public static class ShipPictures
     }
 
     /// <summary>Shows the ship's model picture in <see cref="PictureColor"/>.</summary>
-    public static void Show(Image image, IShip ship, IResourceLocator resourceLocator, Color defaultColor)
+    public static void Show(Image image, FleetShip ship, IResourceLocator resourceLocator, Color defaultColor)
     {
         ArgumentNullException.ThrowIfNull(image);
         ArgumentNullException.ThrowIfNull(ship);

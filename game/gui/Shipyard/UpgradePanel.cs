@@ -8,7 +8,7 @@ using Voidwright.Player;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
 
@@ -71,7 +71,7 @@ public sealed class UpgradePanel : Behaviour
     private CellType _selectedCellType = CellType.Outer;
     private int _selectedBlockX = -1;
     private int _selectedBlockY = -1;
-    private IShip? _ship;
+    private FleetShip? _ship;
     private ShipInformation _shipInfo;
 
     [Inject]
@@ -88,7 +88,7 @@ public sealed class UpgradePanel : Behaviour
 
     private bool HasSelection => _selectedBlockX >= 0 && _selectedBlockY >= 0;
 
-    public void Initialize(IShip ship)
+    public void Initialize(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         _ship = ship;

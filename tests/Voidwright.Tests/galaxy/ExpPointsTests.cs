@@ -1,7 +1,7 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -12,7 +12,6 @@ using Voidwright.Player.Captains;
 using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;

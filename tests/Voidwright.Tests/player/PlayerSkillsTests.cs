@@ -1,6 +1,6 @@
 using Orrery.Headless;
 using Orrery.Logging;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
@@ -8,7 +8,6 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Ships;
 using static Voidwright.Tests.Player.PlayerContent;
 
 namespace Voidwright.Tests.Player;

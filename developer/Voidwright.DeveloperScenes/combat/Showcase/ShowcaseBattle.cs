@@ -10,7 +10,7 @@ using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

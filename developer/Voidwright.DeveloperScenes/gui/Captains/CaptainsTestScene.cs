@@ -1,6 +1,6 @@
 using Orrery;
 using Orrery.Composition;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

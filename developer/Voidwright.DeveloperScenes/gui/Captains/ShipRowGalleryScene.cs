@@ -4,7 +4,7 @@ using Orrery.Composition;
 using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
@@ -12,7 +12,7 @@ using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Captains;
 
@@ -80,7 +80,7 @@ public static class ShipRowGalleryScene
             }
         }
 
-        private List<IShip> Ships()
+        private List<FleetShip> Ships()
         {
             var fleet = _fleet!;
             foreach (var hull in _database!.ShipList)

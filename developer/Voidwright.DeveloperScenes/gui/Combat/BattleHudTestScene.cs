@@ -7,6 +7,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Gui.Combat;
 
@@ -96,7 +97,7 @@ public static class BattleHudTestScene
                 _enemy!.Open(enemy, autoClose: true);
         }
 
-        private void StartBattle(Voidwright.Combat.Simulation.Ship.IShip player)
+        private void StartBattle(CombatShip player)
         {
             _started = true;
             _controls!.Load(player);

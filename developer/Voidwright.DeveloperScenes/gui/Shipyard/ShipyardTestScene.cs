@@ -1,6 +1,6 @@
 using Orrery;
 using Orrery.Composition;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Showcase;
 using Voidwright.Player;
 using Voidwright.Shell.Scenes;

@@ -1,9 +1,9 @@
 using Orrery;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Galaxy;
 using Voidwright.Gui.Showcase;
 using Voidwright.Shell.Scenes;
-using WindowNames = Voidwright.Gui.SkillList.WindowNames;
+using SkillListWindows = Voidwright.Gui.SkillList.WindowNames;
 
 namespace Voidwright.Gui.Skills;
 
@@ -22,7 +22,7 @@ public static class SkillsTestScene
 
     internal sealed class Director : FleetTestScene.Director
     {
-        protected override string WindowId => WindowNames.SkillsWindow;
+        protected override string WindowId => SkillListWindows.SkillsWindow;
 
         protected override void Prepare()
         {

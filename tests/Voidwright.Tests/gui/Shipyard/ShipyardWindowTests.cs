@@ -1,10 +1,11 @@
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Shipyard;
 using Voidwright.Player;
 using Voidwright.Screens.HullSlots;
 using Voidwright.Tests.Gui.Skills;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Tests.Gui.Shipyard;
 
@@ -19,7 +20,7 @@ public sealed class ShipyardWindowTests : IDisposable
 
     private PlayerResources Resources => _screen.Resolve<PlayerResources>();
 
-    private Voidwright.Ships.IShip Ship => Window.Ship!;
+    private FleetShip Ship => Window.Ship!;
 
     [Fact]
     public void WithNoBoughtCellsAShipShowsTheFirstPricesAndNoReset()

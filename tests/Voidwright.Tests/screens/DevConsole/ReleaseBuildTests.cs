@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
@@ -13,8 +12,8 @@ namespace Voidwright.Tests.Screens.DevConsole;
 /// <summary>
 /// The developer keypad leads to a console whose codes a player could work out, the main menu's test button only
 /// crashes on purpose, and the showcase and test scenes open over a game kept in memory: none may reach a player's
-/// build. Builds the app as a player gets it (either configuration, no flavour asked for, as "dotnet run" does) and
-/// reads its assemblies without loading them.
+/// build. Reads the app as a player gets it (either configuration, no flavour asked for, as "dotnet run" does) without
+/// loading its assemblies.
 /// </summary>
 [Collection(GameBuilds.Name)]
 public sealed class ReleaseBuildTests
@@ -28,28 +27,25 @@ public sealed class ReleaseBuildTests
     // The console's unlock prefix: no player's build may hold it, as text of any kind.
     private const string UnlockPrefix = "580347";
 
+    private readonly PlayersBuilds _builds;
+
+    public ReleaseBuildTests(PlayersBuilds builds) => _builds = builds;
+
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("Debug")]
     [InlineData("Release")]
     public void ThePlayersBuildHasNoKeypadNorTestButtonNorDeveloperScene(string configuration)
     {
-        var output = Directory.CreateTempSubdirectory("voidwright-release-");
-        try
-        {
-            var game = BuildPlayers(configuration, output.FullName);
-            var paths = Directory.GetFiles(RuntimeEnvironment.GetRuntimeDirectory(), "*.dll").Concat(Directory.GetFiles(output.FullName, "*.dll"));
-            using var context = new MetadataLoadContext(new PathAssemblyResolver(paths));
-            var release = context.LoadFromAssemblyPath(game);
-            var menu = release.GetType("Voidwright.Gui.MainMenu.MainMenu") ?? throw new InvalidOperationException("no main menu in the release build");
-            Assert.All(DeveloperTypes, name => Assert.Null(release.GetType(name)));
-            Assert.Null(menu.GetMethod("TestButtonClicked", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
-            Assert.False(HoldsPrefix(game));
-            AssertNoDeveloperScene(output.FullName);
-        }
-        finally
-        {
-            output.Delete(recursive: true);
-        }
+        var game = _builds.Game(configuration);
+        var paths = Directory.GetFiles(RuntimeEnvironment.GetRuntimeDirectory(), "*.dll").Concat(Directory.GetFiles(Path.GetDirectoryName(game)!, "*.dll"));
+        using var context = new MetadataLoadContext(new PathAssemblyResolver(paths));
+        var release = context.LoadFromAssemblyPath(game);
+        var menu = release.GetType("Voidwright.Gui.MainMenu.MainMenu") ?? throw new InvalidOperationException("no main menu in the release build");
+        Assert.All(DeveloperTypes, name => Assert.Null(release.GetType(name)));
+        Assert.Null(menu.GetMethod("TestButtonClicked", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
+        Assert.False(HoldsPrefix(game));
+        AssertNoDeveloperScene(Path.GetDirectoryName(game)!);
     }
 
 #if DEVELOPER_BUILD
@@ -113,27 +109,5 @@ public sealed class ReleaseBuildTests
     {
         var bytes = File.ReadAllBytes(assembly).AsSpan();
         return bytes.IndexOf(System.Text.Encoding.UTF8.GetBytes(UnlockPrefix)) >= 0 || bytes.IndexOf(System.Text.Encoding.Unicode.GetBytes(UnlockPrefix)) >= 0;
-    }
-
-    private static string BuildPlayers(string configuration, string output)
-    {
-        var project = Path.Join(Repository.Root(), "app", "Voidwright.csproj");
-        // No build servers: nothing this test starts outlives it.
-        var start = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-o", output, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var build = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var log = build.StandardOutput.ReadToEndAsync();
-        var errors = build.StandardError.ReadToEndAsync();
-        if (!build.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            build.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the {configuration} build took longer than 4 minutes");
-        }
-
-        Assert.True(build.ExitCode == 0, $"the {configuration} build failed:\n{log.GetAwaiter().GetResult()}\n{errors.GetAwaiter().GetResult()}");
-        return Path.Join(output, "Voidwright.Game.dll");
     }
 }

@@ -205,6 +205,7 @@ public sealed class LocalStorageTests : IDisposable
         Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: the version text runs into the checksum byte"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void BodyInflatingPastItsBoundIsRefusedBeforeItIsHeld()
     {

@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Utils;

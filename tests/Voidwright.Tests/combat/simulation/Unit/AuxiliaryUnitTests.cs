@@ -4,10 +4,9 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 
-namespace Voidwright.Tests.Combat.Simulation.Units;
+namespace Voidwright.Tests.Combat.Simulation.Unit;
 
 public sealed class AuxiliaryUnitTests
 {

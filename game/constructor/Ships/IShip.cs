@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Utils;
@@ -11,6 +10,7 @@ namespace Voidwright.Ships;
 /// A ship of a fleet as the fleet, the saves, the refit screens and the builder see it: a hull model, installed
 /// components, up to two satellites, a name, paint and experience. Main thread only.
 /// </summary>
+// Named as the fleet, the saves and the refit screens know it (so Voidwright.Ships, not the folder's namespace); not the combat unit. Aliased FleetShip.
 public interface IShip
 {
     ItemId<DataModel.Ship> Id { get; }

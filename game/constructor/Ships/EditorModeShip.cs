@@ -1,6 +1,5 @@
 using Orrery;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Collections;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
@@ -60,7 +59,7 @@ public sealed class PlayerShip : CommonShip
         return builder;
     }
 
-    public new sealed class Factory : IShipFactory
+    public new sealed class Factory : IFleetShipFactory
     {
         private readonly IPlayerSkills _playerSkills;
         private readonly PlayerShipLeveledUpSignal.Trigger? _playerShipLeveledUpTrigger;

@@ -4,10 +4,9 @@ using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Triggers;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// The bubble or segment of a ship's shield device. While enabled its collider takes the hits meant for the ship and

@@ -9,11 +9,10 @@ using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Platforms;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Systems;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// A unit that enemies treat as a ship (a decoy, a worm segment) without being one: it has controls and features of

@@ -2,7 +2,6 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Content;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -75,7 +74,7 @@ public static class ShipExtensions
     /// The ship as the factory's variant over an independent model; components and satellite objects are shared, the
     /// paint is copied, and the copy counts as changed.
     /// </summary>
-    public static IShip Clone(this IShip ship, IShipFactory factory)
+    public static IShip Clone(this IShip ship, IFleetShipFactory factory)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(factory);
@@ -116,7 +115,7 @@ public static class ShipExtensions
     /// no longer fit stay: the owner removes them.
     /// </summary>
     /// <exception cref="System.ComponentModel.InvalidEnumArgumentException">A saved hull modification type is unknown.</exception>
-    public static IShip? FromShipData(IDatabase database, ShipData shipData, IShipFactory factory)
+    public static IShip? FromShipData(IDatabase database, ShipData shipData, IFleetShipFactory factory)
     {
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(factory);

@@ -2,10 +2,9 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// The field around a ship that strikes hostile drones, missiles and energy bolts entering it, at most once per

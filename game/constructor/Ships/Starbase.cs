@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 
@@ -35,7 +34,7 @@ public sealed class Starbase : CommonShip
     }
 
     /// <summary>Makes starbases with the hull's name and no experience: the satellites, name and experience are ignored.</summary>
-    public new sealed class Factory : IShipFactory
+    public new sealed class Factory : IFleetShipFactory
     {
         private readonly IPlayerSkills _playerSkills;
 

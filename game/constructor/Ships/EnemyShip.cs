@@ -1,5 +1,4 @@
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
 using Voidwright.Foundation.Collections;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;

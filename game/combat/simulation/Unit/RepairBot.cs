@@ -2,11 +2,10 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using MotionController = Voidwright.Combat.Simulation.Controller.IController;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// The drone of a repair device that flies around its ship and repairs it; its controller does the flying and the

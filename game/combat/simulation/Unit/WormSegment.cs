@@ -6,11 +6,10 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Combat.Simulation.Triggers;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// One link of a ship's worm tail, hinged to the unit ahead of it. A link knocked out of line is put back behind that

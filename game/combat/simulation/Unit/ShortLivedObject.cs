@@ -3,10 +3,9 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
-using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 
-namespace Voidwright.Combat.Simulation.Units;
+namespace Voidwright.Combat.Simulation.Unit;
 
 /// <summary>
 /// An explosion, damage area, web, cloud or gravity field: it lives for its lifetime, or while its parent (when it has

@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation.Collections;
 using Voidwright.GameDatabase.Model;
@@ -52,7 +51,7 @@ public class CommonShip : BaseShip
         return data;
     }
 
-    public sealed class Factory : IShipFactory
+    public sealed class Factory : IFleetShipFactory
     {
         public IShip Create(IShipModel model, IEnumerable<IntegratedComponent> components, ISatellite? firstSatellite,
             ISatellite? secondSatellite, string? name, long experience) =>

@@ -1,6 +1,5 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
 
 namespace Voidwright.Ships;
 
@@ -27,7 +26,7 @@ public sealed class MercenaryShip : CommonShip
         return builder;
     }
 
-    public new sealed class Factory : IShipFactory
+    public new sealed class Factory : IFleetShipFactory
     {
         private readonly float _attackBonus;
         private readonly float _defenseBonus;
