@@ -11,7 +11,16 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set => field = Checked(value); }
+    /// <summary>The sprite drawn; its texture starts decoding on a worker as it is set.</summary>
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = Checked(value);
+            value?.Texture.DecodeAhead();
+        }
+    }
 
     public Color Color { get; set => field = Checked(value); } = Color.White;
 
