@@ -13,7 +13,16 @@ public sealed class SpriteRenderer : Renderer
 {
     private (int Version, Rect Local, Bounds World) _bounds = (-1, default, default);
 
-    public Sprite? Sprite { get; set => field = Checked(value); }
+    /// <summary>The sprite drawn; its texture starts decoding on a worker as it is set.</summary>
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = Checked(value);
+            value?.Texture.DecodeAhead();
+        }
+    }
 
     public Color Color { get; set => field = Checked(value); } = Color.White;
 
