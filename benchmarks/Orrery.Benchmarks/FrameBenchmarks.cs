@@ -6,11 +6,11 @@ namespace Orrery.Benchmarks;
 /// One engine frame of objects whose behaviours override Update, against a plain loop over delegates bound to the same
 /// behaviours' per-frame work, so both touch the same objects in memory. The Ratio column is the engine's overhead per
 /// frame; the empty frame (a runtime with no objects at all) shows what a frame costs before any object. The cases take
-/// nanoseconds to microseconds, so they run enough iterations for error bars well below the gaps between them.
+/// nanoseconds to microseconds, so they run enough iterations, in two launches of their own, for error bars well below
+/// the gap between a ratio of 1.5 and one of 2 on a loaded machine.
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(10)]
-[IterationCount(30)]
+[SimpleJob(launchCount: 2, warmupCount: 10, iterationCount: 40)]
 public class FrameBenchmarks
 {
     private Action[] _delegates = [];

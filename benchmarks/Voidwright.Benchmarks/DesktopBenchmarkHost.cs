@@ -8,14 +8,15 @@ namespace Voidwright.Benchmarks;
 
 /// <summary>
 /// The desktop build's composition over the built-in content, in a user-data folder of its own that goes with the
-/// host, with the time query answered on this machine; started by one frame.
+/// host, with the time query answered on this machine; started by one frame. With <c>drawn</c> every frame builds
+/// the render queue, the drawing work of the desktop's frame without its window.
 /// </summary>
 internal sealed class DesktopBenchmarkHost : IDisposable
 {
     private readonly string _userData;
     private readonly LocalDaytimeServer _timeServer = new();
 
-    public DesktopBenchmarkHost(string name, Action<AppBuilder>? configure = null, string? firstScene = null)
+    public DesktopBenchmarkHost(string name, Action<AppBuilder>? configure = null, string? firstScene = null, bool drawn = false)
     {
         _userData = Directory.CreateTempSubdirectory(name).FullName;
         Host = HeadlessHost.Start(
@@ -24,7 +25,7 @@ internal sealed class DesktopBenchmarkHost : IDisposable
                 GameApp.AddServices(app);
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene });
+            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene, CollectRenderQueues = drawn });
         var settings = Host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = _timeServer.Port;

@@ -5,7 +5,15 @@ namespace Voidwright.Benchmarks;
 
 internal static class Program
 {
-    private static void Main(string[] args)
+    private static int Main(string[] args)
+    {
+        if (args is [DesktopStartupBenchmarks.EmptyWindowArgument, .. var rest])
+            return DesktopStartupBenchmarks.RunEmptyWindow(rest);
+        RunBenchmarks(args);
+        return 0;
+    }
+
+    private static void RunBenchmarks(string[] args)
     {
         // The start-up launches each begin cold, so their save is written here, before any of them runs.
         if (args.Any(a => a.Contains("Startup", StringComparison.OrdinalIgnoreCase)))

@@ -156,7 +156,10 @@ public sealed partial class EngineRuntime
     internal CanvasUpdateRegistry Canvases { get; }
     internal AnimatorRegistry Animators { get; } = new();
 
-    /// <summary>Bumped by every transform and layer change, so that work derived from poses (the physics queries' sync) can tell nothing moved.</summary>
+    /// <summary>
+    /// Bumped by every move of a transform that a collider or body follows and by every layer change, so that the
+    /// physics queries' sync can tell that nothing it reads has moved.
+    /// </summary>
     internal int SceneEdits { get; set; }
 
     /// <summary>

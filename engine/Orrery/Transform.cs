@@ -27,6 +27,12 @@ public class Transform : SceneComponent
     /// <summary>True for the transforms of UI elements, whose moves the event system hears of.</summary>
     internal bool IsUiElement => _isUiElement;
 
+    /// <summary>
+    /// Whether a collider or body follows this transform: only a move of such a transform can leave physics queries
+    /// behind the scene, so only theirs count as scene edits. Set once, never cleared (a spare sync costs no more).
+    /// </summary>
+    internal bool IsPhysicsPose { get; set; }
+
     public int ChildCount => _children.Count;
 
     /// <summary>Increases whenever the world pose of this transform may have changed.</summary>
@@ -361,7 +367,8 @@ public class Transform : SceneComponent
         _worldVersion++;
         if (RuntimeOrNull is { } runtime)
         {
-            runtime.SceneEdits++;
+            if (IsPhysicsPose)
+                runtime.SceneEdits++;
             if (_isUiElement)
                 runtime.Canvases.MarkRaycastChanged();
         }

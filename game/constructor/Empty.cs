@@ -1,5 +1,5 @@
 using Voidwright.Constructor.Modification;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Constructor;

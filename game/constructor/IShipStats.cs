@@ -1,5 +1,5 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.DataModel;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

@@ -1,6 +1,6 @@
 using Voidwright.Constructor.Detail;
 using Voidwright.Constructor.Satellites;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.DataModel;
 using Voidwright.GameDatabase.Model;
 using FleetShip = Voidwright.Ships.IShip;

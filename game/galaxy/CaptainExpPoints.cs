@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Player.Captains;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

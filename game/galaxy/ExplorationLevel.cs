@@ -1,6 +1,6 @@
 using Orrery.Composition;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.Galaxy.Exploration;

@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Gui.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Ships;
@@ -29,8 +28,8 @@ public sealed class ShipExpPoints : IExpPoints, IExpRecipient
 
     public long Amount => _amount;
 
-    /// <summary>The ship's picture colour as the fleet screens show it: white for a ship never painted.</summary>
-    public Color Color => _ship.ColorScheme.PictureColor(Color.White);
+    /// <summary>The ship's picture in its own colours: a tint cannot turn a hue, and would only darken a painted ship.</summary>
+    public Color Color => Color.White;
 
     public bool FlipHorizontal => false;
 

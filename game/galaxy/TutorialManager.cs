@@ -12,7 +12,7 @@ using Voidwright.Player.Products;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
-using GuiWindows = Voidwright.Gui.Common.WindowNames;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
 
 namespace Voidwright.Galaxy;
 
@@ -227,7 +227,7 @@ public sealed class TutorialManager : GameServiceBase
     }
 
     private void ShowMessage(string key, object?[] items, Action<WindowExitCode>? onClose) =>
-        _guiManager.OpenWindow(GuiWindows.MessageBox, new WindowArgs([_localization.GetString(key), .. items]), onClose);
+        _guiManager.OpenWindow(CommonWindows.MessageBox, new WindowArgs([_localization.GetString(key), .. items]), onClose);
 
     private void VanishPlayerShip() => _messenger.Broadcast(EventType.VanishPlayerShip);
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Content;
 using Voidwright.DataModel;
 using Voidwright.Foundation.Signals;
@@ -8,7 +8,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Items;
-using Voidwright.Ships;
 using Voidwright.Shell;
 
 namespace Voidwright.Player;

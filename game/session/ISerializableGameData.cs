@@ -8,8 +8,8 @@ namespace Voidwright.Session;
 /// </summary>
 public interface ISerializableGameData : IGameData
 {
-    /// <summary>The body of the save, produced as it is enumerated.</summary>
-    IEnumerable<byte> Serialize();
+    /// <summary>The body of the save: an array of its own, which the storage keeps and never changes.</summary>
+    byte[] Serialize();
 
     /// <summary>
     /// Reads the body from <paramref name="data"/> at <paramref name="startIndex"/> (later bytes are ignored) and,

@@ -100,7 +100,7 @@ public sealed class SessionData : ISessionData, ISerializableGameData, ITickable
     }
 
     /// <summary>The container's bytes; with changes, the version and the whole seconds played are committed first.</summary>
-    public IEnumerable<byte> Serialize()
+    public byte[] Serialize()
     {
         if (_content.IsChanged)
         {

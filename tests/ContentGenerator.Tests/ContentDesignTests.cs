@@ -12,6 +12,7 @@ public sealed class ContentDesignTests
     [Fact]
     public void TheDesignPassesItsOwnChecks() => Assert.Equal(0, ContentChecks.Run(Design.Value));
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void BuildingAgainGivesTheSameFiles()
     {

@@ -11,6 +11,7 @@ public sealed class DecoderFuzzTests : IClassFixture<DecoderFuzzTests.BuiltInCon
 
     public DecoderFuzzTests(BuiltInContent content) => _content = content;
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("save-file", 3000)]
     [InlineData("binary-readers", 3000)]

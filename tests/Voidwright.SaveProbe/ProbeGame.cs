@@ -36,7 +36,7 @@ public sealed class ProbeGame : ISerializableGameData
         TimePlayed += 2;
     }
 
-    public IEnumerable<byte> Serialize() => Helpers.Serialize(Body(DataVersion));
+    public byte[] Serialize() => Helpers.Serialize(Body(DataVersion));
 
     public LoadingResult Deserialize(long gameId, long timePlayed, long dataVersion, byte[] data, int startIndex)
     {

@@ -18,6 +18,8 @@ namespace Voidwright.Benchmarks.Combat;
 /// strategy draw, which builds the strategy's policies, is measured apart: its bytes are what a draw costs.
 /// </summary>
 [MemoryDiagnoser]
+// A job of its own with fifty iterations: the short job's three give error bars wider than the effects measured.
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 50, id: "Steady")]
 public class AiStepBenchmarks
 {
     private const int Ships = 40;

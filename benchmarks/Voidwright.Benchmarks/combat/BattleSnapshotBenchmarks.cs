@@ -11,6 +11,8 @@ namespace Voidwright.Benchmarks.Combat;
 /// that; the allocated column should read 0, since the frames are reused once they have grown.
 /// </summary>
 [MemoryDiagnoser]
+// A job of its own with fifty iterations: the short job's three give error bars wider than the effects measured.
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 50, id: "Steady")]
 public class BattleSnapshotBenchmarks
 {
     private const int Ships = 40;

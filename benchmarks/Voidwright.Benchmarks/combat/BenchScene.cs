@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Benchmarks.Combat;
 
@@ -26,17 +27,17 @@ internal sealed class BenchScene : IScene, ISceneStatistics
         PlayerShip = _ships.Items[0];
     }
 
-    public IUnitList<Voidwright.Combat.Simulation.Ship.IShip> Ships => _ships;
+    public IUnitList<CombatShip> Ships => _ships;
 
     public IUnitList<IUnit> Units => _units;
 
-    public Voidwright.Combat.Simulation.Ship.IShip? PlayerShip { get; }
+    public CombatShip? PlayerShip { get; }
 
-    public Voidwright.Combat.Simulation.Ship.IShip? EnemyShip => null;
+    public CombatShip? EnemyShip => null;
 
     public int NumberOfEnemyDrones => 0;
 
-    public Voidwright.Combat.Simulation.Ship.IShip? FocusedShip { get; set; }
+    public CombatShip? FocusedShip { get; set; }
 
     public bool PlayerAlwaysInCenter { get; set; }
 

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Dynamics;
@@ -25,13 +27,18 @@ namespace Voidwright.Benchmarks.Combat;
 /// bullets in flight hitting ships and asteroids, shields absorbing and armour falling, the combat camera, the layered background, trails and views
 /// updating and the render queue collected. The baseline is a bare Aether world stepping the same bodies, taken from
 /// the battle once it is warm (shapes, masses, drags, poses, velocities and the layers' collision filter) at the
-/// engine's scale of metres. Its bodies are put back where they were taken before each step, so that it keeps the
-/// battle's contacts rather than letting its bullets fly off; that is all it does around the step. The ratio is what the
-/// whole frame costs over the bare step; the allocated column is the bytes of one frame.
+/// engine's scale of metres. Its bodies are put back where they were taken before each iteration of
+/// <see cref="StepsPerIteration"/> steps, outside the measured time, so that it keeps the battle's contacts rather
+/// than letting its bullets fly off; its measured work is the steps alone. The ratio is what the whole frame costs
+/// over the bare step; the allocated column is the bytes of one frame.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(StepsConfig))]
 public class CombatFrameBenchmarks
 {
+    // Half a second of bare steps: too short for the bullets to leave their contacts behind.
+    private const int StepsPerIteration = 25;
+
     private const int ShipsPerSide = 10;
     private const float Step = 0.02f;
     private const int WarmUpFrames = 3000;
@@ -66,14 +73,13 @@ public class CombatFrameBenchmarks
         if (bullets < MinBullets)
             throw new InvalidOperationException($"CombatFrameBenchmarks: only {bullets} bullets in flight after the warm-up");
         _bare = BareWorld();
-        BareAetherStep();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    [Benchmark(Baseline = true)]
-    public void BareAetherStep()
+    [IterationSetup(Target = nameof(BareAetherStep))]
+    public void PutBodiesBack()
     {
         foreach (var (body, position, angle, velocity, spin) in _taken)
         {
@@ -81,9 +87,10 @@ public class CombatFrameBenchmarks
             body.LinearVelocity = velocity;
             body.AngularVelocity = spin;
         }
-
-        _bare.Step(Step);
     }
+
+    [Benchmark(Baseline = true)]
+    public void BareAetherStep() => _bare.Step(Step);
 
     [Benchmark]
     public void CombatFrame() => _host.Step();
@@ -154,6 +161,14 @@ public class CombatFrameBenchmarks
         while (maxSpeed * Step * scale > 2f)
             scale *= 0.5f;
         return scale;
+    }
+
+    /// <summary>Iterations of a fixed number of steps each, enough of them to tell the frame's effects apart.</summary>
+    private sealed class StepsConfig : ManualConfig
+    {
+        public StepsConfig() =>
+            AddJob(Job.Default.WithLaunchCount(1).WithWarmupCount(10).WithIterationCount(40)
+                .WithInvocationCount(StepsPerIteration).WithUnrollFactor(1).WithId("Steps"));
     }
 
     private sealed class SettingsInstaller : Installer

@@ -1,61 +1,106 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
+using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
-using Voidwright.Combat.Simulation.Engines;
-using Voidwright.Combat.Simulation.Features;
-using Voidwright.Combat.Simulation.Systems;
-using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Benchmarks.Combat;
 
 /// <summary>
-/// One frame of an ordinary mission over the game's own services: the battle showcase's flagship, starbase and two
-/// captains against ten enemies present at once (the fleet queued four times over, so it never runs out), pools
-/// warmed, the AI either on its worker or in lockstep on the main thread. Every ship gets its armour back after each
-/// hit, so none dies while measured and the crowd and its bullets stay as they were; the set-up prints how many of
-/// each fly. The baseline is the same host running a scene with a camera only: the frame loop itself. Each iteration
-/// is one frame, so the two budget columns give the mean and the 99th percentile of single frames as fractions of a
-/// 60 Hz frame; the allocated column is the bytes of one frame, process-wide.
+/// One frame of an ordinary mission as it is played, at <see cref="Ships"/> combat ships, built by the game's own
+/// battle setup (the battle showcase over the built-in content: the ship factory, the fixture's fleets, the AI): the
+/// flagship, the starbase and two captains for the player against the rest, enemies present at once (the fleet queued
+/// over, so it never runs out), the render queue built every frame (the desktop's drawing work without its window), the AI
+/// on its worker or in lockstep on the main thread, warmed up until the fleets are engaged. Every ship gets its armour
+/// back after each hit, so none dies while measured and the crowd and its bullets stay as they were. After each frame
+/// the worker is given the time to finish its pass, as the wait for the display's refresh gives it in the game, so it
+/// runs about one pass a step; the frame measured is the main thread's, with the worker's pass running beside it. The
+/// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
+/// table shows the bytes a frame allocates (process-wide, averaged over every frame stepped), the ships and bullets in
+/// flight and the AI's passes a step, each measured over the frames of the run.
 /// </summary>
-[MemoryDiagnoser]
 [Config(typeof(FrameBudgetConfig))]
 public class StandardBattleFrameBenchmarks
 {
-    private const int Enemies = 10;
-    private const int FleetRepeats = 4;
-    private const int WarmUpFrames = 3000;
+    private const int WarmUpFrames = 1500;
+
+    // The fixture's flagship, starbase and two captains, as many as a new player's command points cover.
+    private const int PlayerSide = 4;
     private const string EmptySceneName = "StandardBattleEmptyFrame";
+    private static readonly TimeSpan CatchUpLimit = TimeSpan.FromSeconds(1);
 
     private DesktopBenchmarkHost _host = null!;
+    private string _benchmark = string.Empty;
+    private IScene? _scene;
+    private AiManager? _ai;
+    private Func<bool>? _workerCaughtUp;
+    private long _allocatedAtFrame;
+    private long _allocated;
+    private int _firstFrame;
+    private int _sampledFrames;
+    private long _shipsSeen;
+    private long _bulletsSeen;
+    private (int Passes, int Steps) _aiAtStart;
+
+    /// <summary>The combat ships of the battle, both sides.</summary>
+    [Params(20, 40, 80, 160)]
+    public int Ships { get; set; }
 
     [GlobalSetup(Target = nameof(EmptyFrameLoop))]
     public void SetupEmpty()
     {
+        _benchmark = nameof(EmptyFrameLoop);
         _host = new DesktopBenchmarkHost(
             nameof(StandardBattleFrameBenchmarks) + "Empty",
             app => app.Scenes.Add(EmptySceneName, static scene => scene.MainCamera()),
-            EmptySceneName);
+            EmptySceneName,
+            drawn: true);
         _host.Host.Step(WarmUpFrames);
+        StartCounting();
     }
 
     [GlobalSetup(Target = nameof(BattleWithAiWorker))]
-    public void SetupWorker() => _host = StartBattle(lockstep: false);
+    public void SetupWorker() => StartBattle(nameof(BattleWithAiWorker), lockstep: false);
 
     [GlobalSetup(Target = nameof(BattleInLockstep))]
-    public void SetupLockstep() => _host = StartBattle(lockstep: true);
+    public void SetupLockstep() => StartBattle(nameof(BattleInLockstep), lockstep: true);
+
+    [IterationSetup]
+    public void BeforeFrame() => _allocatedAtFrame = GC.GetTotalAllocatedBytes(precise: true);
+
+    /// <summary>Lets the worker finish its pass, then takes down what the frame allocated and what flies.</summary>
+    [IterationCleanup]
+    public void AfterFrame()
+    {
+        if (_workerCaughtUp is not null)
+            SpinWait.SpinUntil(_workerCaughtUp, CatchUpLimit);
+        _allocated += GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtFrame;
+        if (_scene is null)
+            return;
+        _sampledFrames++;
+        foreach (var ship in _scene.Ships.Items)
+            _shipsSeen += ship.IsActive() && ship.Type.Class == UnitClass.Ship ? 1 : 0;
+        foreach (var unit in _scene.Units.Items)
+            _bulletsSeen += unit is IBullet ? 1 : 0;
+    }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        var frames = Math.Max(1, _host.Host.Runtime.Time.FrameCount - _firstFrame);
+        var samples = Math.Max(1, _sampledFrames);
+        var passes = _ai is null ? 0.0 : (_ai.Passes - _aiAtStart.Passes) / (double)Math.Max(1, _ai.Steps - _aiAtStart.Steps);
+        FrameBudgetConfig.Write(_benchmark, Ships, [
+            (FrameBudgetConfig.BytesPerFrame, _allocated / (double)frames),
+            (FrameBudgetConfig.Ships, _shipsSeen / (double)samples),
+            (FrameBudgetConfig.Bullets, _bulletsSeen / (double)samples),
+            (FrameBudgetConfig.AiPassesPerStep, passes),
+        ]);
+        _host.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void EmptyFrameLoop() => _host.Host.Step();
@@ -66,15 +111,24 @@ public class StandardBattleFrameBenchmarks
     [Benchmark]
     public void BattleInLockstep() => _host.Host.Step();
 
-    private static DesktopBenchmarkHost StartBattle(bool lockstep)
+    private void StartBattle(string benchmark, bool lockstep)
     {
+        _benchmark = benchmark;
         var names = BattleShowcaseScene.SceneNames.Own;
-        var options = new BattleFixtureOptions { Lockstep = lockstep, MinEnemies = Enemies, MaxEnemies = Enemies, FleetRepeats = FleetRepeats };
-        var desktop = new DesktopBenchmarkHost(
-            nameof(StandardBattleFrameBenchmarks) + (lockstep ? "Lockstep" : "Worker"),
+        var enemies = Ships - PlayerSide;
+        var options = new BattleFixtureOptions
+        {
+            Lockstep = lockstep,
+            MinEnemies = enemies,
+            MaxEnemies = enemies,
+            FleetRepeats = enemies / BattleFixtureLevel.FleetSize + 2,
+        };
+        _host = new DesktopBenchmarkHost(
+            nameof(StandardBattleFrameBenchmarks) + benchmark + Ships,
             app => BattleShowcaseScene.Register(app, options, names: names),
-            BattleShowcaseScene.Name);
-        var host = desktop.Host;
+            BattleShowcaseScene.Name,
+            drawn: true);
+        var host = _host.Host;
         host.RunUntil(() => host.Scenes.GetSceneByName(names.Combat) is { IsLoaded: true }, maxFrames: 20);
         var scene = host.Scene(names.World).Resolve<IScene>();
         var keeper = new ArmourKeeper();
@@ -85,112 +139,24 @@ public class StandardBattleFrameBenchmarks
                 keeper.Keep(ship);
         });
         host.Step(WarmUpFrames);
-        var (ships, bullets) = (scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship), scene.Units.Items.Count(u => u is IBullet));
-        Console.Out.WriteLine($"// StandardBattleFrameBenchmarks ({(lockstep ? "lockstep" : "AI worker")}): {ships} ships and {bullets} bullets in flight after {WarmUpFrames} frames");
-        if (ships < Enemies)
-            throw new InvalidOperationException($"StandardBattleFrameBenchmarks: only {ships} ships after the warm-up");
-        return desktop;
+        _scene = scene;
+        var ai = (AiManager)host.Scene(names.World).Resolve<IAiManager>();
+        _ai = ai;
+        if (!lockstep)
+            _workerCaughtUp = () => ai.IsCaughtUp;
+
+        var ships = scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship);
+        var bullets = scene.Units.Items.Count(u => u is IBullet);
+        Console.Out.WriteLine($"// {nameof(StandardBattleFrameBenchmarks)}.{benchmark}: {ships} ships and {bullets} bullets in flight after {WarmUpFrames} frames");
+        if (ships < Ships * 9 / 10)
+            throw new InvalidOperationException($"{nameof(StandardBattleFrameBenchmarks)}: only {ships} of {Ships} ships after the warm-up");
+        StartCounting();
     }
 
-    /// <summary>Gives every ship a system that refills its armour after each hit, once per ship.</summary>
-    private sealed class ArmourKeeper
+    private void StartCounting()
     {
-        private readonly HashSet<CombatShip> _kept = [];
-
-        public void Keep(CombatShip ship)
-        {
-            if (ship.Type.Class == UnitClass.Ship && _kept.Add(ship))
-                ship.AddSystem(new ArmourRefill(ship));
-        }
-    }
-
-    /// <summary>The ship applies a hit before it tells its systems, so its armour is full again after every one.</summary>
-    private sealed class ArmourRefill(CombatShip ship) : ISystem
-    {
-        public bool Enabled { get; set; }
-
-        public bool Active { get; set; }
-
-        public float ActivationCost => 0f;
-
-        public bool CanBeActivated => false;
-
-        public float Cooldown => 0f;
-
-        public int KeyBinding => -1;
-
-        public SpriteId ControlButtonIcon => SpriteId.Empty;
-
-        public IEngineModification? EngineModification => null;
-
-        public IFeaturesModification? FeaturesModification => null;
-
-        public ISystemsModification? SystemsModification => null;
-
-        public Voidwright.Combat.Simulation.Ship.IStatsModification? StatsModification => null;
-
-        public IUnitAction? UnitAction => null;
-
-        public void UpdatePhysics(float elapsedTime)
-        {
-        }
-
-        public void UpdateView(float elapsedTime)
-        {
-        }
-
-        public void OnEvent(SystemEventType eventType)
-        {
-            if (eventType == SystemEventType.DamageTaken)
-                ship.Stats.Armor.Get(-ship.Stats.Armor.MaxValue);
-        }
-
-        public void Dispose()
-        {
-        }
-    }
-
-    /// <summary>The mean and the 99th percentile of a frame as fractions of the 16.7 ms a 60 Hz frame may take.</summary>
-    private sealed class FrameBudgetConfig : ManualConfig
-    {
-        public FrameBudgetConfig()
-        {
-            // One frame an iteration: the percentiles are those of single frames, not of averages over many.
-            AddJob(Job.ShortRun.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(100).WithIterationCount(1000).WithId("Frames"));
-            AddColumn(new BudgetColumn("Mean/16.7ms", static s => s.Mean), new BudgetColumn("P99/16.7ms", static s => s.Percentiles.Percentile(99)));
-            AddColumn(StatisticColumn.P95);
-        }
-    }
-
-    private sealed class BudgetColumn(string name, Func<BenchmarkDotNet.Mathematics.Statistics, double> nanoseconds) : IColumn
-    {
-        private const double FrameNanoseconds = 1e9 / 60.0;
-
-        public string Id => nameof(BudgetColumn) + name;
-
-        public string ColumnName => name;
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Statistics;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public BenchmarkDotNet.Columns.UnitType UnitType => BenchmarkDotNet.Columns.UnitType.Dimensionless;
-
-        public string Legend => $"{name[..name.IndexOf('/', StringComparison.Ordinal)]} frame time as a fraction of a 60 Hz frame";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) =>
-            summary[benchmarkCase]?.ResultStatistics is { } statistics
-                ? (nanoseconds(statistics) / FrameNanoseconds).ToString("P1", System.Globalization.CultureInfo.InvariantCulture)
-                : "-";
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
+        _firstFrame = _host.Host.Runtime.Time.FrameCount;
+        if (_ai is not null)
+            _aiAtStart = (_ai.Passes, _ai.Steps);
     }
 }

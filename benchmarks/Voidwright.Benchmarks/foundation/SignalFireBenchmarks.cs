@@ -7,9 +7,11 @@ namespace Voidwright.Benchmarks.Foundation;
 /// <summary>
 /// Firing a signal whose ten handlers are held weakly, against a plain event with the same ten handlers: the price of
 /// subscribers that never have to unsubscribe. Once without arguments and once with an int, which must neither box
-/// nor build an argument array.
+/// nor build an argument array. Tens of nanoseconds each: enough iterations, in two launches, for error bars below the
+/// gap between a ratio of 2 and one of 3 on a loaded machine.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 2, warmupCount: 10, iterationCount: 40)]
 public class SignalFireBenchmarks
 {
     private const int HandlerCount = 10;

@@ -9,7 +9,7 @@ using Voidwright.Gui.Shipyard;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Shell.Scenes;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Benchmarks.Gui;
 
@@ -55,14 +55,14 @@ public class ShipyardOpenBenchmark
 
     private int OpenAndClose(string id, WindowArgs args) => WindowCycle.OpenAndClose(_host, _gui, id, args, MaxFrames);
 
-    private IShip LargestShip()
+    private FleetShip LargestShip()
     {
         var hull = _host.Resolve<IDatabase>().ShipList
             .Where(s => s.ShipCategory is not ShipCategory.Starbase and not ShipCategory.Drone)
             .MaxBy(s => s.Layout.Size)
             ?? throw new InvalidOperationException("ShipyardOpenBenchmark: no hull in the content");
         var fleet = _host.Resolve<PlayerFleet>();
-        IShip? ship = null;
+        FleetShip? ship = null;
         _host.Run(() => ship = fleet.AddShip(hull.Id));
         return ship ?? throw new InvalidOperationException($"ShipyardOpenBenchmark: no default build for hull {hull.Id}");
     }

@@ -62,7 +62,7 @@ public class SaveFileBenchmarks
 
         public long DataVersion => 3;
 
-        public IEnumerable<byte> Serialize() => Helpers.Serialize(body);
+        public byte[] Serialize() => Helpers.Serialize(body);
 
         public LoadingResult Deserialize(long gameId, long timePlayed, long dataVersion, byte[] data, int startIndex) =>
             LoadingResult.Failed;

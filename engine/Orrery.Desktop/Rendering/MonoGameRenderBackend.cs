@@ -75,7 +75,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _sprites = new SpriteCommands(_effect, textures);
         _meshes = new MeshCommands(_effect, textures);
         _text = new TextCommands(_spriteBatch);
-        _vertices = new VertexCommands(device, textures);
+        _vertices = new VertexCommands(device, textures, _effect);
     }
 
     private void Execute(RenderQueue queue, RenderBatch batch)

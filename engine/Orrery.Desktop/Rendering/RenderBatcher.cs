@@ -28,10 +28,14 @@ internal static class RenderBatcher
         RenderCommandKind.DrawSprite when command.Texture is { } texture => new BatchKey(BatchFamily.Sprite, texture, DrawStyle.Of(command.Material)),
         RenderCommandKind.DrawText when command.Font is { } font => new BatchKey(BatchFamily.Text, font),
         RenderCommandKind.DrawMesh when command.Mesh is { IndexCount: > 0 } mesh => MeshKey(command, mesh),
-        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Vertices, command.Texture),
+        RenderCommandKind.DrawVertices => new BatchKey(BatchFamily.Vertices, command.Texture, VertexStyle(command.Material)),
         RenderCommandKind.PushScissor or RenderCommandKind.PopScissor => new BatchKey(BatchFamily.Scissor, null),
         _ => new BatchKey(BatchFamily.Unsupported, null),
     };
+
+    // UI triangles draw plain or adjusted; a blend or shader of another kind is not theirs to honour.
+    private static DrawStyle VertexStyle(Material? material) =>
+        DrawStyle.Of(material).Kind == ShaderKind.Adjusted ? new DrawStyle(false, ShaderKind.Adjusted) : default;
 
     // Plain and adjusted meshes batch by texture; a lit or layered mesh is drawn on its own, so its mesh is the key.
     private static BatchKey MeshKey(in RenderCommand command, Mesh mesh)

@@ -16,6 +16,9 @@ internal sealed class UpdateList
     private int _count;
     private int _holes;
 
+    // The slot being called, for the guard of a pass to name a behaviour that threw.
+    private int _current;
+
     public UpdateList(UpdateKind kind) => _kind = kind;
 
     public int Count => _count - _holes + _pending.Count;
@@ -47,38 +50,57 @@ internal sealed class UpdateList
     public void Run()
     {
         Apply();
-        // A span of the live part: its length bounds the loops, so they run without a bounds check per behaviour.
-        var items = new ReadOnlySpan<Behaviour?>(_items, 0, _count);
-        var i = 0;
+        var next = 0;
 
-        // The guard sits around the loop rather than in it, which keeps the loop tight; a callback that throws is
-        // logged and the loop resumes with the next behaviour.
-        while (i < items.Length)
+        // A callback that throws is logged and the pass resumes with the next behaviour. The guard stays out of the
+        // loops' method: a loop inside a try keeps its index in memory, which cost half as much again as the calls.
+        while (next < _count)
         {
             try
             {
-                switch (_kind)
-                {
-                    case UpdateKind.Fixed:
-                        for (; i < items.Length; i++)
-                            items[i]?.InvokeFixedUpdate();
-                        break;
-                    case UpdateKind.Update:
-                        for (; i < items.Length; i++)
-                            items[i]?.InvokeUpdate();
-                        break;
-                    default:
-                        for (; i < items.Length; i++)
-                            items[i]?.InvokeLateUpdate();
-                        break;
-                }
+                next = RunFrom(next);
             }
             catch (Exception e)
             {
-                Log.Exception(e, items[i]);
-                i++;
+                Log.Exception(e, _items[_current]);
+                next = _current + 1;
             }
         }
+    }
+
+    private int RunFrom(int start)
+    {
+        // A span of the live part: its length bounds the loops, so they run without a bounds check per behaviour.
+        var items = new ReadOnlySpan<Behaviour?>(_items, 0, _count);
+        switch (_kind)
+        {
+            case UpdateKind.Fixed:
+                for (var i = start; i < items.Length; i++)
+                {
+                    _current = i;
+                    items[i]?.InvokeFixedUpdate();
+                }
+
+                break;
+            case UpdateKind.Update:
+                for (var i = start; i < items.Length; i++)
+                {
+                    _current = i;
+                    items[i]?.InvokeUpdate();
+                }
+
+                break;
+            default:
+                for (var i = start; i < items.Length; i++)
+                {
+                    _current = i;
+                    items[i]?.InvokeLateUpdate();
+                }
+
+                break;
+        }
+
+        return items.Length;
     }
 
     private void Apply()

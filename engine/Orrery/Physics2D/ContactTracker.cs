@@ -25,6 +25,7 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _ended = [];
     private readonly List<ContactPair> _stays = [];
     private readonly ContactMessenger _messenger;
+    private readonly ContactIndex _made = new();
     private readonly BroadphaseDelegate _addPair;
     private int _dispatch;
     private int _breaking;
@@ -154,19 +155,28 @@ internal sealed class ContactTracker
     /// <summary>
     /// Pairs that can never collide are turned away before Aether looks for an existing contact of the two, a walk of a
     /// body's whole contact list for every pair that the broad phase finds: fleets of many-fixture hulls overlap boxes
-    /// by the thousand. A trigger contact is switched off as it is made, too: one made during the solve would otherwise
-    /// be swept for a time of impact before its first pre-solve, which Aether never does for a sensor.
+    /// by the thousand. A pair that already has its contact is known by the index, the same answer as Aether's walk; one
+    /// that has none is made with the walk skipped (see <see cref="ContactEdges"/>). A trigger contact is switched off
+    /// as it is made, too: one made during the solve would otherwise be swept for a time of impact before its first
+    /// pre-solve, which Aether never does for a sensor.
     /// </summary>
     private void OnNewPair(int proxyIdA, int proxyIdB)
     {
         var broadPhase = _world.ContactManager.BroadPhase;
-        if (!CanCollide(broadPhase.GetProxy(proxyIdA).Fixture, broadPhase.GetProxy(proxyIdB).Fixture))
+        var (proxyA, proxyB) = (broadPhase.GetProxy(proxyIdA), broadPhase.GetProxy(proxyIdB));
+        if (!CanCollide(proxyA.Fixture, proxyB.Fixture) || _made.Contains(proxyA, proxyB))
             return;
         var head = _world.ContactList;
         var (first, last) = (head.Next, head.Prev);
+        var searched = proxyB.Fixture.Body;
+        var edges = ContactEdges.Detach(searched);
         _addPair(proxyIdA, proxyIdB);
+        ContactEdges.Reattach(searched, edges);
         var made = head.Next != first ? head.Next : head.Prev != last ? head.Prev : null;
-        if (made is not null && IsTrigger(made))
+        if (made is null)
+            return;
+        _made.Add(proxyA, proxyB, made);
+        if (IsTrigger(made))
             made.Enabled = false;
     }
 

@@ -46,16 +46,20 @@ internal sealed class PhysicsSimulation
 
     public int BodyCount => _bodies.Count;
 
-    /// <summary>One fixed step: sync, effectors, gravity, pose sync in, the Aether step, pose sync out, contact messages.</summary>
+    /// <summary>
+    /// One fixed step: sync, effectors, gravity, pose sync in, new joints, the Aether step, pose sync out, contact
+    /// messages. Joints are made after the pose sync: their anchors and rest angle come from the bodies as the scene
+    /// has just placed them.
+    /// </summary>
     public void Step(float dt)
     {
         UpdateScale();
         SyncShapes();
-        _joints.CreatePending(this);
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
+        _joints.CreatePending(this);
         HandOverForces();
 
         // An empty world still costs Aether a few hundred nanoseconds a step, a good part of an empty frame.
@@ -82,7 +86,11 @@ internal sealed class PhysicsSimulation
         SyncShapes();
         SyncIn(0f);
         _queriesSyncedAt = (_sceneEdits(), _edits, _physics.Settings.Version);
+        QuerySyncs++;
     }
+
+    /// <summary>How many times a query has had to sync the world, for telling which changes cost one.</summary>
+    internal int QuerySyncs { get; private set; }
 
     /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
     public void MarkEdited() => _edits++;
@@ -183,6 +191,7 @@ internal sealed class PhysicsSimulation
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
         collider.Index = _colliders.Count;
         collider.IsDirty |= collider.ParkedOn is null;
+        collider.Transform.IsPhysicsPose = true;
         _colliders.Add(collider);
     }
 
@@ -510,6 +519,7 @@ internal sealed class PhysicsSimulation
     private void AddBody(PhysicsBody holder)
     {
         holder.Index = _bodies.Count;
+        holder.Transform.IsPhysicsPose = true;
         _bodies.Add(holder);
     }
 

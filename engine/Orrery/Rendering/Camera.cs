@@ -131,6 +131,9 @@ public sealed class Camera : Behaviour
         return new Vector3(pixels.X + (viewport.X * pixels.Width), pixels.Y + (viewport.Y * pixels.Height), viewport.Z);
     }
 
+    /// <summary>The renderers it drew last frame, in order, which the next frame's sort starts from.</summary>
+    internal RenderOrder DrawOrder { get; } = new();
+
     internal override void OnEnabledInternal() => Runtime.Cameras.Register(this);
 
     internal override void OnDisabledInternal() => Runtime.Cameras.Unregister(this);

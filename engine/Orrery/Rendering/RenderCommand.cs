@@ -48,11 +48,9 @@ public readonly record struct RenderCommand
 
     internal int RunCount { get; init; }
 
-    internal int VertexStart { get; init; }
+    internal int MeshIndex { get; init; }
 
     internal int VertexCount { get; init; }
-
-    internal int IndexStart { get; init; }
 
     internal int IndexCount { get; init; }
 

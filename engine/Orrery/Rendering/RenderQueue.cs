@@ -8,8 +8,9 @@ public sealed class RenderQueue
 {
     private readonly List<RenderCommand> _commands = [];
     private readonly List<TextRun> _runs = [];
-    private readonly List<RenderVertex> _vertices = [];
-    private readonly List<int> _indices = [];
+
+    // The meshes of DrawVertices commands, by reference: their owners keep them unchanged until the next build.
+    private readonly List<(RenderVertex[] Vertices, int[] Indices)> _meshes = [];
 
     public IReadOnlyList<RenderCommand> Commands => _commands;
 
@@ -24,11 +25,11 @@ public sealed class RenderQueue
 
     /// <summary>The vertices of a <see cref="RenderCommandKind.DrawVertices"/> command.</summary>
     public ReadOnlySpan<RenderVertex> GetVertices(in RenderCommand command) =>
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices).Slice(command.VertexStart, command.VertexCount);
+        _meshes[command.MeshIndex].Vertices.AsSpan(0, command.VertexCount);
 
     /// <summary>The triangle indices of a <see cref="RenderCommandKind.DrawVertices"/> command, relative to its first vertex.</summary>
     public ReadOnlySpan<int> GetIndices(in RenderCommand command) =>
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices).Slice(command.IndexStart, command.IndexCount);
+        _meshes[command.MeshIndex].Indices.AsSpan(0, command.IndexCount);
 
     /// <summary>An independent copy, for tests that keep a frame's queue.</summary>
     public RenderQueue Snapshot()
@@ -36,8 +37,9 @@ public sealed class RenderQueue
         var copy = new RenderQueue { UnscaledTime = UnscaledTime };
         copy._commands.AddRange(_commands);
         copy._runs.AddRange(_runs);
-        copy._vertices.AddRange(_vertices);
-        copy._indices.AddRange(_indices);
+        // The owners change their meshes in place in a later frame: the copy keeps its own.
+        foreach (var (vertices, indices) in _meshes)
+            copy._meshes.Add(([.. vertices], [.. indices]));
         return copy;
     }
 
@@ -45,8 +47,7 @@ public sealed class RenderQueue
     {
         _commands.Clear();
         _runs.Clear();
-        _vertices.Clear();
-        _indices.Clear();
+        _meshes.Clear();
     }
 
     internal void Add(in RenderCommand command) => _commands.Add(command);
@@ -59,22 +60,19 @@ public sealed class RenderQueue
         _commands.Add(command with { Kind = RenderCommandKind.DrawText, RunStart = start, RunCount = runs.Count });
     }
 
-    /// <summary>Appends a mesh, multiplying each vertex colour by <paramref name="tint"/> as it is copied.</summary>
-    internal void AddMesh(RenderCommand command, ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<int> indices, Mathematics.Color tint)
+    /// <summary>
+    /// Appends a mesh by reference, not copied: its owner keeps the first <paramref name="vertexCount"/> vertices and
+    /// <paramref name="indexCount"/> indices unchanged until the next build.
+    /// </summary>
+    internal void AddMesh(RenderCommand command, RenderVertex[] vertices, int vertexCount, int[] indices, int indexCount)
     {
-        var vertexStart = _vertices.Count;
-        var indexStart = _indices.Count;
-        foreach (var v in vertices)
-            _vertices.Add(v with { Color = v.Color * tint });
-        foreach (var i in indices)
-            _indices.Add(i);
         _commands.Add(command with
         {
             Kind = RenderCommandKind.DrawVertices,
-            VertexStart = vertexStart,
-            VertexCount = vertices.Length,
-            IndexStart = indexStart,
-            IndexCount = indices.Length,
+            MeshIndex = _meshes.Count,
+            VertexCount = vertexCount,
+            IndexCount = indexCount,
         });
+        _meshes.Add((vertices, indices));
     }
 }

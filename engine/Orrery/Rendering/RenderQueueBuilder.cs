@@ -13,9 +13,7 @@ internal sealed class RenderQueueBuilder
 
     private readonly EngineRuntime _runtime;
     private readonly List<Camera> _cameras = [];
-    private readonly List<Renderer> _visible = [];
-    private UInt128[] _keys = new UInt128[64];
-    private Renderer[] _sorted = new Renderer[64];
+    private int _passes;
 
     public RenderQueueBuilder(EngineRuntime runtime) => _runtime = runtime;
 
@@ -50,21 +48,21 @@ internal sealed class RenderQueueBuilder
         if (camera.ClearFlags != ClearFlags.Nothing)
             Queue.Add(new RenderCommand { Kind = RenderCommandKind.Clear, ClearFlags = camera.ClearFlags, Color = camera.BackgroundColor, PixelRect = pixels });
         Collect(camera);
-        foreach (var renderer in _visible)
+        foreach (var renderer in camera.DrawOrder.Sorted)
         {
-            renderer.IsVisible = true;
+            renderer!.IsVisible = true;
             renderer.Emit(Queue);
         }
     }
 
     private void Collect(Camera camera)
     {
-        _visible.Clear();
         var view = camera.WorldViewRect;
         var position = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var layers = _runtime.SortingLayers;
-        var count = 0;
+        var order = camera.DrawOrder;
+        order.Begin(++_passes);
         var renderers = _runtime.Renderers.All;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -74,23 +72,13 @@ internal sealed class RenderQueueBuilder
             var bounds = renderer.Bounds;
             if (bounds.Max.X < view.XMin || bounds.Min.X > view.XMax || bounds.Max.Y < view.YMin || bounds.Min.Y > view.YMax)
                 continue;
-            if (count == _keys.Length)
-            {
-                Array.Resize(ref _keys, count * 2);
-                Array.Resize(ref _sorted, count * 2);
-            }
-
-            _keys[count] = SortKey(layers.IndexOf(renderer.SortingLayerId), renderer.SortingOrder,
-                Vector3.Dot(bounds.Center - position, forward), renderer.InstanceId);
-            _sorted[count++] = renderer;
+            order.Offer(renderer, SortKey(layers.IndexOf(renderer.SortingLayerId), renderer.SortingOrder,
+                Vector3.Dot(bounds.Center - position, forward), renderer.InstanceId));
         }
 
-        // One wide integer per renderer sorts far faster than a comparison of records through a delegate, in the same
-        // order: the keys are unique, as instance ids are.
-        _keys.AsSpan(0, count).Sort(_sorted.AsSpan(0, count));
-        for (var i = 0; i < count; i++)
-            _visible.Add(_sorted[i]);
-        Array.Clear(_sorted, 0, count);
+        // One wide integer per renderer compares far faster than records through a delegate, in the same order, and
+        // the camera's order of last frame leaves only the renderers whose key changed to be sorted.
+        order.Sort();
     }
 
     /// <summary>

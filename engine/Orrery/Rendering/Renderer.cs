@@ -95,6 +95,12 @@ public abstract class Renderer : Behaviour
 
     internal int RegistryIndex { get; set; } = -1;
 
+    // A camera pass's bookkeeping of the draw order (see RenderOrder): the key offered, the pass that offered it, and
+    // the pass that found it unchanged in last frame's order.
+    internal UInt128 SortKey { get; set; }
+    internal int SortStamp { get; set; }
+    internal int KeptStamp { get; set; }
+
     /// <summary>Appends this renderer's draw commands.</summary>
     internal abstract void Emit(RenderQueue queue);
 

@@ -11,7 +11,18 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set => field = Checked(value); }
+    private (int Version, Rect Local, Bounds World) _bounds = (-1, default, default);
+
+    /// <summary>The sprite drawn; its texture starts decoding on a worker as it is set.</summary>
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = Checked(value);
+            value?.Texture.DecodeAhead();
+        }
+    }
 
     public Color Color { get; set => field = Checked(value); } = Color.White;
 
@@ -30,7 +41,12 @@ public sealed class SpriteRenderer : Renderer
         {
             if (Sprite is null)
                 return new Bounds(Transform.Position, Vector3.Zero);
-            return RenderMath.WorldBounds(LocalRect, Transform.LocalToWorld);
+            // Each camera culls by the bounds every frame, and most sprites neither move nor change between two.
+            var local = LocalRect;
+            var version = Transform.WorldVersion;
+            if (version != _bounds.Version || local != _bounds.Local)
+                _bounds = (version, local, RenderMath.WorldBounds(local, Transform.LocalToWorld));
+            return _bounds.World;
         }
     }
 

@@ -4,13 +4,17 @@ using Orrery.Mathematics;
 namespace Orrery.Rendering;
 
 /// <summary>
-/// An image asset. Pixels are decoded on first use (a loaded texture knows its size from the file header). The render
-/// backend uploads it lazily and again after <see cref="Apply"/> (it compares <see cref="Version"/>).
+/// An image asset. Pixels are decoded on first use, or ahead of it on a worker (a loaded texture knows its size from
+/// the file header). The render backend uploads it lazily and again after <see cref="Apply"/> (it compares
+/// <see cref="Version"/>).
 /// </summary>
 public sealed class Texture2D : EngineObject
 {
+    // Guards the encoded bytes and the pixels against a worker decoding ahead; the pixels are published last.
+    private readonly Lock _decoding = new();
     private byte[]? _encoded;
     private byte[]? _rgba;
+    private bool _decodeQueued;
 
     /// <summary>A blank (transparent) texture of the given size, on the runtime of this thread.</summary>
     public Texture2D(int width, int height)
@@ -38,6 +42,9 @@ public sealed class Texture2D : EngineObject
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it uploaded.</summary>
     public int Version { get; private set; }
+
+    /// <summary>True once the pixels are in memory, whoever decoded them.</summary>
+    internal bool IsDecoded => Volatile.Read(ref _rgba) is not null;
 
     /// <summary>The render backend's device texture; null until the backend makes one.</summary>
     public object? BackendHandle { get; set; }
@@ -103,10 +110,27 @@ public sealed class Texture2D : EngineObject
         }
 
         (Width, Height) = (image.Width, image.Height);
-        _encoded = null;
-        _rgba = image.Rgba;
+        lock (_decoding)
+        {
+            _encoded = null;
+            Volatile.Write(ref _rgba, image.Rgba);
+        }
+
         Version++;
         return true;
+    }
+
+    /// <summary>
+    /// Starts decoding the file's pixels on a worker, so that the first draw or read finds them decoded; one that comes
+    /// sooner waits for the worker or decodes them itself. Does nothing when they are decoded or on their way.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        CheckMainThread();
+        if (_decodeQueued || IsDecoded || _encoded is null)
+            return;
+        _decodeQueued = true;
+        ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.DecodeOnWorker(), this, preferLocal: false);
     }
 
     public void Apply()
@@ -121,20 +145,38 @@ public sealed class Texture2D : EngineObject
     {
         get
         {
-            if (_rgba is not null)
+            if (Volatile.Read(ref _rgba) is { } rgba)
+                return rgba;
+            lock (_decoding)
+            {
+                if (_rgba is null)
+                    Volatile.Write(ref _rgba, _encoded is { } encoded ? Decode(encoded) : new byte[Width * Height * 4]);
                 return _rgba;
-            if (_encoded is not null)
-            {
-                var image = ImageCodec.Decode(_encoded);
-                _encoded = null;
-                _rgba = image.Rgba;
             }
-            else
-            {
-                _rgba = new byte[Width * Height * 4];
-            }
-
-            return _rgba;
         }
+    }
+
+    private void DecodeOnWorker()
+    {
+        lock (_decoding)
+        {
+            if (_rgba is not null || _encoded is not { } encoded)
+                return;
+            try
+            {
+                Volatile.Write(ref _rgba, Decode(encoded));
+            }
+            catch (InvalidDataException)
+            {
+                // Left encoded, so that its first use fails as it would have without the worker.
+            }
+        }
+    }
+
+    private byte[] Decode(byte[] encoded)
+    {
+        var rgba = ImageCodec.Decode(encoded).Rgba;
+        _encoded = null;
+        return rgba;
     }
 }

@@ -25,13 +25,18 @@ public abstract class Graphic : UIBehaviour
     private float _tintElapsed;
     private float _tintDuration;
     private bool _tintUnscaled = true;
+    // The mesh as drawn: world positions, colours times the tint, and its indices. Rebuilt only when one of them
+    // changes, and otherwise passed to the render queue as it is.
     private RenderVertex[] _world = [];
+    private int[] _worldIndices = [];
     private int _worldVersion = -1;
     private int _meshVersion;
     private int _worldMeshVersion = -1;
+    private Color _worldTint;
     private int _boundsVersion = -1;
     private Rect _boundsRect;
     private Rect _screenBounds;
+    private Material? _material;
 
     protected Graphic() => CanvasRenderer = new CanvasRenderer(this);
 
@@ -65,6 +70,20 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>The texture the mesh is drawn with; null draws it plain.</summary>
     public virtual Texture2D? MainTexture => null;
+
+    /// <summary>
+    /// The material the mesh is drawn with, shared as it is (a change to it shows on every graphic that holds it); null
+    /// draws the plain UI look. Of the built-in shaders the backends honour "Sprites/HSV" here, the others draw plain.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            CheckMainThread();
+            _material = value;
+        }
+    }
 
     /// <summary>The nearest enabled canvas above (or on) the graphic's object.</summary>
     public Canvas? Canvas => FindEnabledCanvas();
@@ -201,9 +220,11 @@ public abstract class Graphic : UIBehaviour
         if (_mesh.CurrentIndexCount == 0)
             return;
         var version = Transform.WorldVersion;
-        if (version != _worldVersion || _meshVersion != _worldMeshVersion)
-            TransformMesh(version);
-        queue.AddMesh(new RenderCommand { Texture = MainTexture, Source = this }, _world, _mesh.Indices, _tint * new Color(1f, 1f, 1f, alpha));
+        var tint = _tint * new Color(1f, 1f, 1f, alpha);
+        if (version != _worldVersion || _meshVersion != _worldMeshVersion || tint != _worldTint)
+            BuildWorldMesh(version, tint);
+        queue.AddMesh(new RenderCommand { Texture = MainTexture, Material = _material, Source = this }, _world, _mesh.CurrentVertCount,
+            _worldIndices, _mesh.CurrentIndexCount);
     }
 
     /// <summary>Advances a tint fade; false once it has finished.</summary>
@@ -222,6 +243,7 @@ public abstract class Graphic : UIBehaviour
         var other = (Graphic)source;
         _color = other._color;
         _raycastTarget = other._raycastTarget;
+        _material = other._material;
         _tint = other._tint;
         _tintTo = other._tint;
         CanvasRenderer.Alpha = other.CanvasRenderer.Alpha;
@@ -246,16 +268,21 @@ public abstract class Graphic : UIBehaviour
         Runtime.Canvases.QueueTint(this);
     }
 
-    private void TransformMesh(int version)
+    private void BuildWorldMesh(int version, Color tint)
     {
         var local = _mesh.Vertices;
-        if (_world.Length != local.Length)
+        if (_world.Length < local.Length)
             _world = new RenderVertex[local.Length];
         var matrix = Transform.LocalToWorld;
         for (var i = 0; i < local.Length; i++)
-            _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix) };
+            _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix), Color = local[i].Color * tint };
+        var indices = _mesh.Indices;
+        if (_worldIndices.Length < indices.Length)
+            _worldIndices = new int[indices.Length];
+        indices.CopyTo(_worldIndices);
         _worldVersion = version;
         _worldMeshVersion = _meshVersion;
+        _worldTint = tint;
     }
 
     private Canvas? FindEnabledCanvas()

@@ -22,10 +22,11 @@ public class Image : Graphic, ILayoutElement
     private bool _fillCenter = true;
     private bool _preserveAspect;
 
+    /// <summary>The sprite drawn; its texture starts decoding on a worker as it is set.</summary>
     public Sprite? Sprite
     {
         get => _sprite;
-        set => SetMesh(ref _sprite, value, layout: true);
+        set => SetSprite(ref _sprite, value);
     }
 
     /// <summary>
@@ -35,7 +36,7 @@ public class Image : Graphic, ILayoutElement
     public Sprite? OverrideSprite
     {
         get => _overrideSprite;
-        set => SetMesh(ref _overrideSprite, value, layout: true);
+        set => SetSprite(ref _overrideSprite, value);
     }
 
     /// <summary>The sprite drawn: <see cref="OverrideSprite"/> when set, else <see cref="Sprite"/>.</summary>
@@ -196,6 +197,12 @@ public class Image : Graphic, ILayoutElement
 
         var width = rect.Height * spriteRatio;
         return new Rect(rect.X + ((rect.Width - width) * pivot.X), rect.Y, width, rect.Height);
+    }
+
+    private void SetSprite(ref Sprite? field, Sprite? value)
+    {
+        SetMesh(ref field, value, layout: true);
+        value?.Texture.DecodeAhead();
     }
 
     private void SetMesh<T>(ref T field, T value, bool layout = false)

@@ -10,6 +10,7 @@ public sealed class RawImage : Graphic
     private Texture2D? _texture;
     private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
+    /// <summary>The texture drawn; it starts decoding on a worker as it is set.</summary>
     public Texture2D? Texture
     {
         get => _texture;
@@ -17,6 +18,7 @@ public sealed class RawImage : Graphic
         {
             CheckMainThread();
             _texture = value;
+            value?.DecodeAhead();
             SetVerticesDirty();
         }
     }

@@ -13,9 +13,10 @@ namespace Voidwright.Combat.Ai;
 
 /// <summary>
 /// Runs all controllers of one battle scene, paced by the physics steps. After each step the main thread publishes a
-/// frame of the battle and counts the step (<see cref="ILateFixedTickable.LateFixedTick"/>); each pass of the AI then
-/// pins the newest frame and gives every live controller, in order of arrival, the time of the steps counted since its
-/// previous pass, so a pass always sees the step it woke for. With no new step the worker sleeps one fixed step.
+/// frame of the battle, counts the step and wakes the worker (<see cref="ILateFixedTickable.LateFixedTick"/>); each
+/// pass of the AI then pins the newest frame and gives every live controller, in order of arrival, the time of the
+/// steps counted since its previous pass, so a pass always sees the step it woke for. With no new step the worker
+/// waits for the next one, a fixed step at most, so its pass starts as the step ends rather than up to a step later.
 /// Controllers write only their ships' controls; what they do to units waits for the next
 /// <see cref="IFixedTickable.FixedTick"/>. A failing controller is logged and the others go on. In
 /// <see cref="AiOptions.Lockstep"/> there is no thread: one pass runs in each frame's update.
@@ -40,9 +41,12 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
     private readonly List<IController> _controllers = [];
     private readonly ControllerFailures _failures = new();
     private readonly Predicate<IController> _isDead;
+    // Never disposed: it holds no handle while nobody asks for one, and a late step may still set it.
+    private readonly ManualResetEventSlim _stepCounted = new();
     private volatile bool _ceasefire;
     private int _currentFrame;
     private int _lastFrame;
+    private int _passes;
     private float _fixedDeltaTime;
     private float _clock;
     private SeededRandom? _random;
@@ -60,8 +64,17 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         ceasefireSignal.Event += OnCeasefire;
     }
 
-    /// <summary>How long the worker sleeps when no step has been counted: one fixed step, whole milliseconds.</summary>
+    /// <summary>How long the worker waits for a step when none has been counted: one fixed step, whole milliseconds.</summary>
     internal int SleepMilliseconds => (int)(_fixedDeltaTime * 1000f);
+
+    /// <summary>The passes run so far. Any thread.</summary>
+    internal int Passes => Volatile.Read(ref _passes);
+
+    /// <summary>The physics steps counted so far. Any thread.</summary>
+    internal int Steps => Volatile.Read(ref _currentFrame);
+
+    /// <summary>Whether the last pass covered every step counted so far. Any thread.</summary>
+    internal bool IsCaughtUp => Volatile.Read(ref _lastFrame) == Volatile.Read(ref _currentFrame);
 
     /// <summary>The controllers the passes run, in order of arrival. AI thread.</summary>
     internal IReadOnlyList<IController> Controllers => _controllers;
@@ -87,6 +100,8 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
     {
         _snapshot.Publish(_currentFrame + 1);
         Interlocked.Increment(ref _currentFrame);
+        if (!_options.Lockstep)
+            _stepCounted.Set();
     }
 
     void ITickable.Tick()
@@ -107,12 +122,18 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         Log.Message("AiManager.Dispose");
         _ceasefireSignal.Event -= OnCeasefire;
         StopTask();
+        _stepCounted.Set();
         var timeout = TimeSpan.FromSeconds(DisposeWaitSteps * _fixedDeltaTime);
         if (!WaitForExit(timeout))
             Log.Warning($"AiManager: the worker did not end within {timeout.TotalMilliseconds:0} ms");
     }
 
-    protected override bool DoWork() => RunPass();
+    /// <summary>The wake-up is taken before the count is read, so a step counted after the read wakes the next wait.</summary>
+    protected override bool DoWork()
+    {
+        _stepCounted.Reset();
+        return RunPass();
+    }
 
     /// <summary>One pass; false when no step has been counted since the last one, or when the pass failed outside the controllers.</summary>
     internal bool RunPass()
@@ -129,12 +150,7 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         }
     }
 
-    protected override void OnIdle()
-    {
-#pragma warning disable RS0030 // the worker waits for the next physics step
-        Thread.Sleep(SleepMilliseconds);
-#pragma warning restore RS0030
-    }
+    protected override void OnIdle() => _stepCounted.Wait(SleepMilliseconds);
 
     private void OnCeasefire(bool value) => _ceasefire = value;
 
@@ -154,7 +170,8 @@ public sealed class AiManager : BackgroundTask, IAiManager, IInitializable, IFix
         if (deadControllerSeen)
             _controllers.RemoveAll(_isDead);
         // Steps counted during the pass are covered by the next one.
-        _lastFrame = currentFrame;
+        Volatile.Write(ref _lastFrame, currentFrame);
+        Volatile.Write(ref _passes, _passes + 1);
         return true;
     }
 

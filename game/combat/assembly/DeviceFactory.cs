@@ -11,7 +11,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly;
 
@@ -54,7 +54,7 @@ public sealed class DeviceFactory
     /// The device <paramref name="deviceData"/> describes on <paramref name="ship"/> (already with its body and
     /// statistics), with its attachments; none, with a warning, for a device class this game does not know.
     /// </summary>
-    public ISystem? Create(IDeviceData deviceData, IShip ship, IShipSpecification shipSpec)
+    public ISystem? Create(IDeviceData deviceData, CombatShip ship, IShipSpecification shipSpec)
     {
         ArgumentNullException.ThrowIfNull(deviceData);
         ArgumentNullException.ThrowIfNull(ship);
@@ -72,7 +72,7 @@ public sealed class DeviceFactory
     }
 
     /// <summary>The effect of the record's template, unstarted, in its colour and sized to the ship; none without a template.</summary>
-    internal IEffect? CreateEffect(DeviceStats stats, IShip ship)
+    internal IEffect? CreateEffect(DeviceStats stats, CombatShip ship)
     {
         if (!stats.EffectTemplate)
             return null;
@@ -94,7 +94,7 @@ public sealed class DeviceFactory
         _ => ConditionType.OnActivate,
     };
 
-    private DeviceBase? Build(DeviceStats stats, int key, IShip ship, IShipSpecification shipSpec)
+    private DeviceBase? Build(DeviceStats stats, int key, CombatShip ship, IShipSpecification shipSpec)
     {
         var multipliers = shipSpec.Stats;
         return stats.DeviceClass switch
@@ -122,7 +122,7 @@ public sealed class DeviceFactory
         };
     }
 
-    private AcceleratorDevice Accelerator(DeviceStats stats, int key, IShip ship, IShipSpecification shipSpec)
+    private AcceleratorDevice Accelerator(DeviceStats stats, int key, CombatShip ship, IShipSpecification shipSpec)
     {
         var device = new AcceleratorDevice(ship, stats, key);
         if (!stats.EffectTemplate)
@@ -136,7 +136,7 @@ public sealed class DeviceFactory
         return device;
     }
 
-    private EnergyShieldDevice EnergyShield(DeviceStats stats, int key, IShip ship, IShipSpecification shipSpec)
+    private EnergyShieldDevice EnergyShield(DeviceStats stats, int key, CombatShip ship, IShipSpecification shipSpec)
     {
         var device = new EnergyShieldDevice(ship, stats, key);
         var shield = _satelliteFactory.CreateEnergyShield(ship, ShieldConsumption(stats, shipSpec), stats.Size, stats.Color.ToColor());
@@ -144,7 +144,7 @@ public sealed class DeviceFactory
         return device;
     }
 
-    private FrontalShieldDevice FrontalShield(DeviceStats stats, int key, IShip ship, IShipSpecification shipSpec)
+    private FrontalShieldDevice FrontalShield(DeviceStats stats, int key, CombatShip ship, IShipSpecification shipSpec)
     {
         var device = new FrontalShieldDevice(ship, stats, key);
         var shield = _satelliteFactory.CreateFrontalShield(ship, ShieldConsumption(stats, shipSpec), stats.Offset, stats.Size, stats.Color.ToColor());
@@ -156,7 +156,7 @@ public sealed class DeviceFactory
     private static float ShieldConsumption(DeviceStats stats, IShipSpecification shipSpec) =>
         1f / (stats.Power * shipSpec.Stats.ShieldMultiplier.Value);
 
-    private PointDefenseSystem PointDefense(DeviceStats stats, int key, IShip ship, IShipSpecification shipSpec)
+    private PointDefenseSystem PointDefense(DeviceStats stats, int key, CombatShip ship, IShipSpecification shipSpec)
     {
         var device = new PointDefenseSystem(ship, stats, key);
         device.AddTrigger(new PointDefenseAction(
@@ -172,7 +172,7 @@ public sealed class DeviceFactory
         return device;
     }
 
-    private RepairSystem Repair(DeviceStats stats, int key, IShip ship)
+    private RepairSystem Repair(DeviceStats stats, int key, CombatShip ship)
     {
         var device = new RepairSystem(ship, stats, key);
         var repairRate = stats.Power * ship.Stats.Armor.MaxValue / 100f;
@@ -180,7 +180,7 @@ public sealed class DeviceFactory
         return device;
     }
 
-    private TeleporterDevice Teleporter(DeviceStats stats, int key, IShip ship)
+    private TeleporterDevice Teleporter(DeviceStats stats, int key, CombatShip ship)
     {
         var device = new TeleporterDevice(ship, stats, key);
         if (stats.EffectTemplate)
@@ -199,7 +199,7 @@ public sealed class DeviceFactory
         return device;
     }
 
-    private WormTailDevice WormTail(DeviceStats stats, IShip ship, IShipSpecification shipSpec)
+    private WormTailDevice WormTail(DeviceStats stats, CombatShip ship, IShipSpecification shipSpec)
     {
         var segments = _spaceObjectFactory.CreateWormTail(
             ship,
@@ -215,7 +215,7 @@ public sealed class DeviceFactory
     }
 
     /// <summary>The record's effect as a flash over the whole ship on <paramref name="condition"/>, when it has one.</summary>
-    private T WithFlash<T>(T device, DeviceStats stats, IShip ship, float lifetime, ConditionType condition)
+    private T WithFlash<T>(T device, DeviceStats stats, CombatShip ship, float lifetime, ConditionType condition)
         where T : DeviceBase
     {
         if (CreateEffect(stats, ship) is { } effect)

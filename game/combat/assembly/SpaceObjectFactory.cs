@@ -13,14 +13,13 @@ using Voidwright.Combat.Simulation.Effectors;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using DamageIndicator = Voidwright.Combat.Simulation.Ship.DamageIndicator;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Combat.Simulation.Views;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
@@ -70,7 +69,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     [Inject]
     private CombatRandom _random = null!;
 
-    public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
         var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("WaveThin", position, 1.2f * radius, color, 0.5f);
@@ -79,7 +78,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         return Blast(area, damageType, damage, radius, impulseMultiplier, radius);
     }
 
-    public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
         var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("FlashAdditive", position, 2f * radius, color, 0.5f);
@@ -90,7 +89,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     /// <summary>The area harms for 0.3 seconds like any explosion; <paramref name="lifetime"/> is how long its effects play.</summary>
     public IUnit CreateStrongExplosion(
-        Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float lifetime, float impulseMultiplier)
+        Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float lifetime, float impulseMultiplier)
     {
         var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("WaveStrong", position, 1.1f * radius, color, lifetime);
@@ -99,7 +98,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         return Blast(area, damageType, damage, radius, impulseMultiplier, 2f * radius);
     }
 
-    public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, IShip? owner, Color color, float impulseMultiplier)
+    public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
         var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("Flash", position, 2f * radius, color, 0.3f);
@@ -109,7 +108,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     /// <summary>Pushes nothing: it harms, drains the energy and hits the shield of every unit it touches, once each.</summary>
     public IUnit CreateEmp(
-        Vector2 position, float radius, DamageType damageType, float damage, float shieldDamage, float energyDrain, IShip? owner, Color color)
+        Vector2 position, float radius, DamageType damageType, float damage, float shieldDamage, float energyDrain, CombatShip? owner, Color color)
     {
         var area = CreateArea(position, Vector2.Zero, radius, EmpLifetime, owner);
         Effect("FlashAdditive", position, 4f * radius, color, 0.5f);
@@ -124,7 +123,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     }
 
     /// <summary>Harms what stays inside by its damage per second while it drifts.</summary>
-    public IUnit CreateCloud(Vector2 position, Vector2 velocity, float lifetime, float radius, DamageType damageType, float damage, IShip? owner, Color color)
+    public IUnit CreateCloud(Vector2 position, Vector2 velocity, float lifetime, float radius, DamageType damageType, float damage, CombatShip? owner, Color color)
     {
         var area = CreateArea(position, velocity, radius, lifetime, owner);
         var faint = color.WithAlpha(color.A / 2f);
@@ -138,7 +137,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     }
 
     public IUnit CreateWeb(
-        Vector2 position, float radius, float lifetime, DamageType damageType, float damage, float deceleration, IShip? owner, Color color)
+        Vector2 position, float radius, float lifetime, DamageType damageType, float damage, float deceleration, CombatShip? owner, Color color)
     {
         var area = CreateDeceleratingArea(position, Vector2.Zero, radius, deceleration, lifetime, owner);
         Effect("EnergyField", position, 2.5f * radius, color, lifetime);
@@ -191,7 +190,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     }
 
     public IUnit CreateDecoy(
-        IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
+        CombatShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var holder = Hold(SpaceObjectTemplates.Decoy);
@@ -303,14 +302,14 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     /// ahead in size, weight and hit points; the first hangs on the ship. A new walk builds a new chain.
     /// </summary>
     public IEnumerable<WormSegment> CreateWormTail(
-        IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+        CombatShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
     {
         ArgumentNullException.ThrowIfNull(parent);
         return WormTail(parent, size, weightScale, hitPoints, templateId, offset1, offset2, extraOffset, colorScheme);
     }
 
     private IEnumerable<WormSegment> WormTail(
-        IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+        CombatShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
     {
         if (size <= 0)
             yield break;
@@ -354,7 +353,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     /// <summary>No owner: an area of no side, which harms everyone.</summary>
     private static UnitType AreaType(IUnit? owner) =>
-        new(UnitClass.AreaOfEffect, owner?.Type.Side ?? UnitSide.Undefined, owner as IShip ?? owner?.Type.Owner);
+        new(UnitClass.AreaOfEffect, owner?.Type.Side ?? UnitSide.Undefined, owner as CombatShip ?? owner?.Type.Owner);
 
     private static BulletCollisionBehaviour DamageOverTime(DamageType damageType, float damage)
     {

@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>The colours a built ship is drawn with; the default value is not initialised and draws white.</summary>
 public readonly struct ColorScheme

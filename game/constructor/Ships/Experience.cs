@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// Experience points of a ship or captain, always within 0..<see cref="MaxExperience"/>. Level L begins at 100·L²

@@ -4,7 +4,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Utils;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// The hull of one ship as the rest of the game sees it: the content hull with the ship's own hull modifications and

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// The extra cells a player bought for one hull: a copy of the hull's grid in which every empty cell beside the hull

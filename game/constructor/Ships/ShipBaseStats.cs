@@ -1,7 +1,7 @@
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// What a hull with its modifications and extra cells gives the statistics: the cell layout for components, the

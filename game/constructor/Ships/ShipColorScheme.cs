@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// The paint of one ship as the player chose it, held in six bytes with a 64-bit saved form. Every setter that

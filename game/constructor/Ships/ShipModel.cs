@@ -5,7 +5,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Utils;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>A hull with its own modifications and extra cells; see <see cref="IShipModel"/>.</summary>
 public class ShipModel : IShipModel

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell;
 
-namespace Voidwright.Constructor.Ships;
+namespace Voidwright.Ships;
 
 /// <summary>Per-size-class texts, experience scaling, captain command points and icon sizes.</summary>
 public static class SizeClassExtensions

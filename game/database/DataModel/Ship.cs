@@ -9,6 +9,7 @@ namespace Voidwright.DataModel;
 /// A ship hull: category, size class, faction, sprites, resistances, engines, built-in devices, its cell layout and
 /// the barrels paired with the layout's weapon-cell groups.
 /// </summary>
+// The name is fixed by the content's hull records; code names it DataModel.Ship, apart from a fleet's or a battle's ship.
 public sealed class Ship : GameDatabase.IContentRecord<Ship, ShipSerializable>
 {
     public readonly ItemId<Ship> Id;

@@ -19,6 +19,7 @@ public enum DeviceClass
     Fortification = 13,
     ToxicWaste = 14,
     WormTail = 15,
+    // The content's own name for this device class, spelt as its records' schema has it; keep the spelling.
     ClonningCenter = 16,
     TimeMachine = 17,
     Jammer = 18,

@@ -207,8 +207,7 @@ public sealed class DatabaseContent : IContentLoader
 
     /// <summary>
     /// Takes the records as <see cref="LoadJson"/> would one after the other: in their order, with the same duplicates
-    /// skipped and the same first error thrown. Their texts are read on several threads first, which on a cold start
-    /// also spreads the serializer's first look at each record class over them.
+    /// skipped and the same first error thrown. Their texts are read on several threads first.
     /// </summary>
     public void LoadJsons(string name, IReadOnlyList<string> texts)
     {

@@ -16,9 +16,15 @@ public sealed class EngineJsonSerializer : IJsonSerializer
     private readonly JsonSerializerOptions _writeOptions;
 
     public EngineJsonSerializer()
+        : this(ContentJsonContext.Default)
     {
-        _readOptions = CreateOptions(indented: false);
-        _writeOptions = CreateOptions(indented: true);
+    }
+
+    /// <summary>Reads the content records through <paramref name="contentRecords"/> instead of the compiled metadata.</summary>
+    internal EngineJsonSerializer(IJsonTypeInfoResolver contentRecords)
+    {
+        _readOptions = CreateOptions(contentRecords, indented: false);
+        _writeOptions = CreateOptions(contentRecords, indented: true);
     }
 
     public T FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, _readOptions)
@@ -26,7 +32,7 @@ public sealed class EngineJsonSerializer : IJsonSerializer
 
     public string ToJson<T>(T item) => JsonSerializer.Serialize(item, _writeOptions);
 
-    private static JsonSerializerOptions CreateOptions(bool indented)
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver contentRecords, bool indented)
     {
         var options = new JsonSerializerOptions
         {
@@ -34,7 +40,9 @@ public sealed class EngineJsonSerializer : IJsonSerializer
             MaxDepth = MaxDepth,
             WriteIndented = indented,
             IndentSize = 2,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NeverNullMembers.Apply } },
+            // Types outside the content records (a test's or a tool's) still read by reflection.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(contentRecords, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(NeverNullMembers.Apply),
         };
         options.Converters.Add(new Vector2JsonConverter());
         return options;

@@ -12,6 +12,9 @@ public static class RotationHelpers
     public static Vector2 Direction(float angle) =>
         new(MathF.Cos(angle * DegreesToRadians), MathF.Sin(angle * DegreesToRadians));
 
+    /// <summary>The cosine and sine of the angle, as <see cref="Direction"/> and <see cref="Transform"/> take them.</summary>
+    public static (float Cos, float Sin) CosSin(float angle) => (MathF.Cos(angle * DegreesToRadians), MathF.Sin(angle * DegreesToRadians));
+
     /// <summary>The angle of a direction, in [0, 360).</summary>
     public static float Angle(Vector2 direction)
     {
@@ -35,8 +38,11 @@ public static class RotationHelpers
     /// <summary>The point rotated counter-clockwise by angle about the origin.</summary>
     public static Vector2 Transform(Vector2 point, float angle)
     {
-        var cos = MathF.Cos(angle * DegreesToRadians);
-        var sin = MathF.Sin(angle * DegreesToRadians);
-        return new Vector2((point.X * cos) - (point.Y * sin), (point.Y * cos) + (point.X * sin));
+        var (cos, sin) = CosSin(angle);
+        return Rotate(point, cos, sin);
     }
+
+    /// <summary>The point rotated counter-clockwise by the angle of the given cosine and sine.</summary>
+    public static Vector2 Rotate(Vector2 point, float cos, float sin) =>
+        new((point.X * cos) - (point.Y * sin), (point.Y * cos) + (point.X * sin));
 }

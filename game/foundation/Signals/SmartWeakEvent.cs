@@ -24,6 +24,10 @@ public sealed class SmartWeakEvent<T> where T : Delegate
     // The handlers as of their last change; a raise under way keeps walking the copy it started with.
     private EventEntry[]? _snapshot;
 
+    // The raise's handler being called, for its guard to name one that threw, and whether it passed a dead one.
+    private int _current;
+    private bool _metDead;
+
     /// <exception cref="ArgumentException">T is not a delegate type, or its result is not void.</exception>
     public SmartWeakEvent()
     {
@@ -139,39 +143,55 @@ public sealed class SmartWeakEvent<T> where T : Delegate
         if (_eventEntries.Count == 0)
             return;
         var entries = _snapshot ??= [.. _eventEntries];
-        var metDead = false;
-        var i = 0;
+        // A handler may raise this event again: the nested raise gives the index back, so this one's guard still
+        // names the handler that threw here.
+        var outer = _current;
+        var next = 0;
 
-        // The guard sits around the loop, not in it, which keeps the loop tight; after a handler throws it is logged
-        // and the loop goes on with the next.
-        while (i < entries.Length)
+        // A failing handler is logged and the loop goes on with the next. The guard stays out of the loop's method:
+        // a loop inside a try keeps its index in memory, which cost about as much as the calls.
+        while (next < entries.Length)
         {
             try
             {
-                for (; i < entries.Length; i++)
-                {
-                    // By reference, and through the sealed generic weak reference: its read is a plain handle load,
-                    // while the untyped one's virtual Target took most of a handler's time.
-                    ref readonly var entry = ref entries[i];
-                    object? target = null;
-                    if (entry.TargetReference is { } reference && !reference.TryGetTarget(out target))
-                    {
-                        metDead = true;
-                        continue;
-                    }
-
-                    call.Invoke(entry, target);
-                }
+                next = CallFrom(entries, next, call);
             }
             catch (Exception e) // a failing handler must not stop the others or reach the publisher
             {
-                var entry = entries[i++];
+                var entry = entries[_current];
                 LogFailure(entry.TargetMethod, Target(entry.TargetReference), e);
+                next = _current + 1;
             }
         }
 
-        if (metDead)
+        _current = outer;
+        if (_metDead)
+        {
+            _metDead = false;
             RemoveDeadEntries();
+        }
+    }
+
+    private int CallFrom<TCall>(EventEntry[] entries, int start, TCall call)
+        where TCall : struct, IHandlerCall
+    {
+        for (var i = start; i < entries.Length; i++)
+        {
+            // By reference, and through the sealed generic weak reference: its read is a plain handle load, while the
+            // untyped one's virtual Target took most of a handler's time.
+            ref readonly var entry = ref entries[i];
+            object? target = null;
+            if (entry.TargetReference is { } reference && !reference.TryGetTarget(out target))
+            {
+                _metDead = true;
+                continue;
+            }
+
+            _current = i;
+            call.Invoke(entry, target);
+        }
+
+        return entries.Length;
     }
 
     private static void LogFailure(HandlerMethod method, object? target, Exception e)

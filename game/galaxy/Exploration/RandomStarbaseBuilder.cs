@@ -3,7 +3,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.GameDatabase;
@@ -11,7 +11,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
-using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Exploration;
 

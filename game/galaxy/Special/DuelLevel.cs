@@ -10,7 +10,6 @@ using Voidwright.Player;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
-using Voidwright.Constructor.Ships;
 using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Special;

@@ -4,7 +4,7 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Ships;
@@ -13,6 +13,7 @@ using Voidwright.Player.Captains;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Captains;
 
@@ -164,7 +165,7 @@ public sealed class CaptainItem : Behaviour
         return captain.ShipSizeClass == SizeClass.Undefined ? string.Empty : captain.ShipSizeClass.ToSpecialityString(localization);
     }
 
-    private void ShowShip(Image empty, Image picture, Voidwright.Ships.IShip? ship, IResourceLocator resourceLocator)
+    private void ShowShip(Image empty, Image picture, FleetShip? ship, IResourceLocator resourceLocator)
     {
         empty.GameObject.SetActive(ship is null);
         picture.GameObject.SetActive(ship is not null);

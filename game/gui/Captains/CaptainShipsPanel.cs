@@ -3,7 +3,7 @@ using Orrery.Composition;
 using Voidwright.Gui.Lists;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Captains;
 
@@ -28,7 +28,7 @@ public sealed class CaptainShipsPanel : Behaviour
     public void Initialize(ICaptain? captain)
     {
         var fleet = _playerFleet ?? throw new InvalidOperationException($"CaptainShipsPanel: '{Name}' was not injected");
-        var ships = new List<(IShip Ship, bool Locked)>();
+        var ships = new List<(FleetShip Ship, bool Locked)>();
         for (var i = 0; i < fleet.Ships.Count; i++)
         {
             var ship = fleet.Ships[i];

@@ -213,10 +213,11 @@ public static class CaptainsWindows
         button.OnClick.AddPersistentListener(window, static w => w.OnPlayerShipButtonClicked());
         var ship = FleetViews.Picture(gui, row.Transform, "Ship", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(96f, 96f));
         gui.Label(row.Transform, "Caption", "$PlayerShipRow", GuiStyle.BodyFontSize).RectTransform.Place(TopLeft, new Vector2(120f, -10f), new Vector2(300f, 36f));
-        FleetViews.Caption(gui, row.Transform, "AttackCaption", "$AttackBonus", Vector2.Zero, new Vector2(120f, 12f), new Vector2(110f, 28f));
-        var attack = FleetViews.Value(gui, row.Transform, "Attack", Vector2.Zero, new Vector2(230f, 12f), new Vector2(70f, 28f), GuiStyle.SmallFontSize);
-        FleetViews.Caption(gui, row.Transform, "DefenseCaption", "$DefenseBonus", Vector2.Zero, new Vector2(310f, 12f), new Vector2(110f, 28f));
-        var defense = FleetViews.Value(gui, row.Transform, "Defense", Vector2.Zero, new Vector2(420f, 12f), new Vector2(70f, 28f), GuiStyle.SmallFontSize);
+        // The captions take a German word whole ("Verteidigung"); the figures need no more than "100%".
+        FleetViews.Caption(gui, row.Transform, "AttackCaption", "$AttackBonus", Vector2.Zero, new Vector2(120f, 12f), new Vector2(120f, 28f));
+        var attack = FleetViews.Value(gui, row.Transform, "Attack", Vector2.Zero, new Vector2(240f, 12f), new Vector2(60f, 28f), GuiStyle.SmallFontSize);
+        FleetViews.Caption(gui, row.Transform, "DefenseCaption", "$DefenseBonus", Vector2.Zero, new Vector2(310f, 12f), new Vector2(130f, 28f));
+        var defense = FleetViews.Value(gui, row.Transform, "Defense", Vector2.Zero, new Vector2(440f, 12f), new Vector2(60f, 28f), GuiStyle.SmallFontSize);
         var level = FleetViews.Value(gui, row.Transform, "Level", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, 48f), GuiStyle.TitleFontSize, TextAnchor.MiddleCenter);
         level.Color = GuiStyle.TitleColor;
         return row.GameObject.Add<PlayerItem>(p =>

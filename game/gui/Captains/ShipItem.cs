@@ -2,11 +2,11 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Captains;
 
@@ -39,9 +39,9 @@ public sealed class ShipItem : Behaviour
     internal Color _defaultColor = Color.Black;
 
     /// <summary>The ship the row shows; none before the first <see cref="Initialize"/>.</summary>
-    public IShip? Ship { get; private set; }
+    public FleetShip? Ship { get; private set; }
 
-    public void Initialize(IShip ship, bool locked, IResourceLocator resourceLocator, ILocalization localization)
+    public void Initialize(FleetShip ship, bool locked, IResourceLocator resourceLocator, ILocalization localization)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(resourceLocator);
@@ -59,7 +59,7 @@ public sealed class ShipItem : Behaviour
     /// panel hidden below level 1; the parts a row lacks are left out.
     /// </summary>
     internal static void Show(
-        IShip ship, Image? icon, Text? name, GameObject? levelPanel, Text? level, Color defaultColor, IResourceLocator resourceLocator, ILocalization localization)
+        FleetShip ship, Image? icon, Text? name, GameObject? levelPanel, Text? level, Color defaultColor, IResourceLocator resourceLocator, ILocalization localization)
     {
         if (icon is not null)
             ShipPictures.Show(icon, ship, resourceLocator, defaultColor);

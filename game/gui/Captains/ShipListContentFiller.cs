@@ -4,7 +4,7 @@ using Voidwright.Gui.Lists;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Captains;
 
@@ -14,7 +14,7 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
     [Designer]
     internal ShipItem? _itemTemplate;
 
-    private readonly List<(IShip Ship, bool Locked)> _ships = [];
+    private readonly List<(FleetShip Ship, bool Locked)> _ships = [];
     private IResourceLocator? _resourceLocator;
     private ILocalization? _localization;
     private SceneObjectFactory? _factory;
@@ -23,9 +23,9 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
     private void Construct(IResourceLocator resourceLocator, ILocalization localization, SceneObjectFactory factory) =>
         (_resourceLocator, _localization, _factory) = (resourceLocator, localization, factory);
 
-    public IReadOnlyList<(IShip Ship, bool Locked)> Ships => _ships;
+    public IReadOnlyList<(FleetShip Ship, bool Locked)> Ships => _ships;
 
-    public void Initialize(IEnumerable<(IShip Ship, bool Locked)> ships)
+    public void Initialize(IEnumerable<(FleetShip Ship, bool Locked)> ships)
     {
         ArgumentNullException.ThrowIfNull(ships);
         _ships.Clear();

@@ -5,7 +5,7 @@ using Orrery.UI;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Multiplayer;
 
@@ -37,9 +37,9 @@ public sealed class ShipItem : Behaviour
     [Designer]
     internal Color _defaultColor = Color.Black;
 
-    public IShip? Ship { get; private set; }
+    public FleetShip? Ship { get; private set; }
 
-    public void Initialize(IShip ship, CaptainData data, IResourceLocator resourceLocator, ILocalization localization)
+    public void Initialize(FleetShip ship, CaptainData data, IResourceLocator resourceLocator, ILocalization localization)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(data);

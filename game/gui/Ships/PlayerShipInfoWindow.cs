@@ -3,7 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -52,7 +52,7 @@ public sealed class PlayerShipInfoWindow : Behaviour
         if (_shipImage is not null)
         {
             _shipImage.Sprite = sprite;
-            _shipImage.Color = ship.ColorScheme.PictureColor(_defaultColor);
+            ShipPictures.Paint(_shipImage, ship.ColorScheme, _defaultColor);
         }
 
         _name?.Value = _localization!.GetString(ship.Name);

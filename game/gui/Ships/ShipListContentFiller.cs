@@ -4,7 +4,7 @@ using Voidwright.Gui.Lists;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Ships;
 
@@ -23,7 +23,7 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
     [Designer]
     internal ShipListItem? LockedItemTemplate;
 
-    private readonly List<IShip> _ships = [];
+    private readonly List<FleetShip> _ships = [];
     private readonly List<DataModel.Ship> _unlockedShips = [];
     private readonly List<DataModel.Ship> _lockedShips = [];
     private IResourceLocator? _resourceLocator;
@@ -34,7 +34,7 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
     private void Construct(IResourceLocator resourceLocator, ILocalization localization, SceneObjectFactory factory) =>
         (_resourceLocator, _localization, _factory) = (resourceLocator, localization, factory);
 
-    public void Initialize(IEnumerable<IShip> ships, IEnumerable<DataModel.Ship> unlockedShips, IEnumerable<DataModel.Ship> lockedShips)
+    public void Initialize(IEnumerable<FleetShip> ships, IEnumerable<DataModel.Ship> unlockedShips, IEnumerable<DataModel.Ship> lockedShips)
     {
         ArgumentNullException.ThrowIfNull(ships);
         ArgumentNullException.ThrowIfNull(unlockedShips);

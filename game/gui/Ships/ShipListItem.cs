@@ -1,10 +1,10 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Ships;
 
@@ -29,7 +29,7 @@ public sealed class ShipListItem : Behaviour
     [Designer]
     internal Color _defaultColor = Color.Black;
 
-    public void Initialize(IShip ship, IResourceLocator resourceLocator, ILocalization localization)
+    public void Initialize(FleetShip ship, IResourceLocator resourceLocator, ILocalization localization)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(resourceLocator);

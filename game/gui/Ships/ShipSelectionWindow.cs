@@ -3,15 +3,14 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Skills;
 using Voidwright.Player;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using Voidwright.Ships;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Ships;
 
@@ -73,11 +72,11 @@ public sealed class ShipSelectionWindow : Behaviour
     [Designer]
     internal ShipPreviewPanel? _previewPanel;
 
-    private readonly List<IShip> _ships = [];
+    private readonly List<FleetShip> _ships = [];
     private readonly List<DataModel.Ship> _unlockedShips = [];
     private readonly List<DataModel.Ship> _lockedShips = [];
     // The grids of the own ships, made once per opening: the carousel describes them again and again as it turns.
-    private readonly Dictionary<IShip, ShipLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FleetShip, ShipLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private ILocalization? _localization;
     private PlayerFleet? _playerFleet;
     private PlayerResources? _playerResources;
@@ -95,7 +94,7 @@ public sealed class ShipSelectionWindow : Behaviour
     /// <summary>The carousel slot the panel describes; -1 for none.</summary>
     public int SelectedIndex => _selectedIndex;
 
-    public IReadOnlyList<IShip> Ships => _ships;
+    public IReadOnlyList<FleetShip> Ships => _ships;
 
     public void InitializeWinidow(WindowArgs args)
     {
@@ -206,7 +205,7 @@ public sealed class ShipSelectionWindow : Behaviour
             Fleet.PlayerShip = _ships[_selectedIndex];
     }
 
-    private void Bought(IShip ship)
+    private void Bought(FleetShip ship)
     {
         Fleet.PlayerShip = ship;
         _ships.Add(ship);
@@ -236,7 +235,7 @@ public sealed class ShipSelectionWindow : Behaviour
         return index >= 0 && index < hulls.Count ? hulls[index] : null;
     }
 
-    private void ShowOwnShip(IShip ship)
+    private void ShowOwnShip(FleetShip ship)
     {
         _shipName?.Value = _localization!.GetString(ship.Name);
         _shipClass?.Value = ship.Model.SizeClass.ToString(_localization!);

@@ -4,12 +4,13 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Gui.Ships;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Ships.IShip;
+using Voidwright.Ships;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
 
@@ -60,7 +61,7 @@ public sealed class PaintingPanel : Behaviour
     private ILocalization? _localization;
     private ISoundPlayer? _soundPlayer;
     private Color _color;
-    private IShip? _ship;
+    private FleetShip? _ship;
 
     [Inject]
     private void Construct(PlayerResources playerResources, IResourceLocator resourceLocator, ILocalization localization) =>
@@ -75,7 +76,7 @@ public sealed class PaintingPanel : Behaviour
     /// <summary>The colour chosen: red the hue, green the saturation.</summary>
     public Color Color => _color;
 
-    public void Initialize(IShip ship)
+    public void Initialize(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         _ship = ship;
@@ -122,6 +123,7 @@ public sealed class PaintingPanel : Behaviour
         var changed = Math.Abs(_color.R - scheme.Hue) > SameColor || Math.Abs(_color.G - scheme.Saturation) > SameColor;
         _paintButton?.Interactable = HaveMoney && changed;
         _paintNotEnoughMoney?.SetActive(!HaveMoney);
-        _shipIcon?.Color = _color;
+        if (_shipIcon is not null)
+            ShipPictures.Paint(_shipIcon, _color.R, _color.G, Color.White);
     }
 }

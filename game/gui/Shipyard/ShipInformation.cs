@@ -1,5 +1,5 @@
 using Voidwright.GameDatabase.Model;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
 
@@ -14,7 +14,7 @@ public readonly record struct ShipInformation(int TotalCells, int Cells, int Pri
     /// The figures of <paramref name="ship"/>; a starbase pays and levels by the player's progress level
     /// (<paramref name="progressLevel"/>), any other ship by its own experience.
     /// </summary>
-    public static ShipInformation Of(IShip ship, int progressLevel)
+    public static ShipInformation Of(FleetShip ship, int progressLevel)
     {
         ArgumentNullException.ThrowIfNull(ship);
         var modifications = ship.Model.LayoutModifications;

@@ -8,7 +8,7 @@ using Voidwright.ViewModel;
 using Voidwright.Screens.HullSlots;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
 
@@ -58,20 +58,20 @@ public sealed class ShipyardWindow : Behaviour
 
     private IRoutineRunner? _routineRunner;
     private IResourceLocator? _resourceLocator;
-    private IShip? _ship;
+    private FleetShip? _ship;
 
     [Inject]
     private void Construct(IRoutineRunner routineRunner, IResourceLocator resourceLocator) => (_routineRunner, _resourceLocator) = (routineRunner, resourceLocator);
 
-    public IShip? Ship => _ship;
+    public FleetShip? Ship => _ship;
 
     public void Initialize(WindowArgs args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        OnShipSelected(args.Get<IShip>(0));
+        OnShipSelected(args.Get<FleetShip>(0));
     }
 
-    public void OnShipSelected(IShip ship)
+    public void OnShipSelected(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         _ship = ship;
@@ -143,5 +143,5 @@ public sealed class ShipyardWindow : Behaviour
         _zoom.Value = Math.Clamp(parent.Rect.Height / container.Rect.Height, 0f, 1f);
     }
 
-    private IShip Current => _ship ?? throw new InvalidOperationException($"ShipyardWindow: '{Name}' has no ship");
+    private FleetShip Current => _ship ?? throw new InvalidOperationException($"ShipyardWindow: '{Name}' has no ship");
 }

@@ -8,7 +8,7 @@ using Voidwright.Player;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Gui.Shipyard;
 
@@ -71,7 +71,7 @@ public sealed class UpgradePanel : Behaviour
     private CellType _selectedCellType = CellType.Outer;
     private int _selectedBlockX = -1;
     private int _selectedBlockY = -1;
-    private IShip? _ship;
+    private FleetShip? _ship;
     private ShipInformation _shipInfo;
 
     [Inject]
@@ -88,7 +88,7 @@ public sealed class UpgradePanel : Behaviour
 
     private bool HasSelection => _selectedBlockX >= 0 && _selectedBlockY >= 0;
 
-    public void Initialize(IShip ship)
+    public void Initialize(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         _ship = ship;
@@ -167,6 +167,10 @@ public sealed class UpgradePanel : Behaviour
         _nothingSelectedText?.SetActive(!selected && info.HasEnoughLevel);
         _selectCellTypeText?.SetActive(selected);
         _cellToggleGroup?.SetActive(selected);
+        // Until a slot is picked there is no price to show: the hint says what to do instead of "???" badges.
+        _price1?.GameObject.SetActive(selected);
+        _price2?.GameObject.SetActive(selected);
+        _addButton?.GameObject.SetActive(selected);
         if (selected)
         {
             var credits = Player.Price.Common(info.PriceInCredits);
@@ -185,6 +189,7 @@ public sealed class UpgradePanel : Behaviour
 
         var reset = Player.Price.Premium(info.ResetPrice);
         _price3?.Initialize(Currency.Stars, info.CanReset ? info.ResetPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, reset.IsEnough(resources));
+        _price3?.GameObject.SetActive(info.CanReset);
         _resetButton?.Interactable = info.CanReset && reset.IsEnough(resources);
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Gui.Indicators;
 using Voidwright.Shell;
 

@@ -8,7 +8,7 @@ using Orrery.UI;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using WindowNames = Voidwright.Gui.SkillList.WindowNames;
+using SkillListWindows = Voidwright.Gui.SkillList.WindowNames;
 
 namespace Voidwright.Gui.Skills;
 
@@ -30,7 +30,7 @@ public static class SkillsWindows
     public static AnimatedWindow Build(GuiBuilder gui, RectTransform canvas)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        var window = gui.ScreenWindow(canvas, WindowNames.SkillsWindow, Width);
+        var window = gui.ScreenWindow(canvas, SkillListWindows.SkillsWindow, Width);
         gui.Title(window.Transform, "$SkillsTitle");
         var top = new Vector2(0f, 1f);
         FleetViews.Caption(gui, window.Transform, "PointsCaption", "$SkillPoints", top, new Vector2(40f, -96f), new Vector2(220f, 40f));

@@ -115,10 +115,14 @@ public sealed class GuiBuilder
         return new DialogFrame(window, body, buttons);
     }
 
-    /// <summary>A balloon notice in the small size: closed by the escape key or after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// A balloon notice in the small size, closed after <paramref name="seconds"/>. It takes no part in the escape key,
+    /// which the window manager would otherwise spend on it before any window under it: the key goes where the player
+    /// means it, the first time.
+    /// </summary>
     public AnimatedWindow Balloon(Transform parent, string id, Vector2 size, string textKey, float seconds = 5f)
     {
-        var window = Window(parent, id, WindowClass.Balloon, size, EscapeKeyAction.Close);
+        var window = Window(parent, id, WindowClass.Balloon, size, EscapeKeyAction.None);
         window.GameObject.Add<WindowCloseTimer>(t => t._time = seconds);
         Label(window.Transform, "Text", textKey, GuiStyle.SmallFontSize, TextAnchor.MiddleCenter).RectTransform.Stretch(20f, 8f, 20f, 8f);
         return window;

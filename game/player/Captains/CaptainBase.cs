@@ -1,8 +1,7 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 
 namespace Voidwright.Player.Captains;
 

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Session.Blocks;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -1,5 +1,5 @@
 using System.ComponentModel;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.GameDatabase;

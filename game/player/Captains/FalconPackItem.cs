@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Items;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Orrery;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
@@ -8,7 +8,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 
 namespace Voidwright.Player.Captains;
 

@@ -10,7 +10,7 @@ using Voidwright.Gui.Lists;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Items;
 using CombatWindows = Voidwright.Gui.Combat.WindowNames;
-using CommonWindowNames = Voidwright.Gui.Common.WindowNames;
+using CommonWindows = Voidwright.Gui.Common.WindowNames;
 using IapWindows = Voidwright.Gui.Iap.WindowNames;
 
 namespace Voidwright.Screens.Loot;
@@ -70,7 +70,7 @@ public static class LootWindows
     {
         var size = new Vector2(900f, 700f);
         // Left only by taking the loot: the escape key passes it by.
-        var window = gui.Window(canvas, CommonWindowNames.LootWindow, WindowClass.ModalDialog, size);
+        var window = gui.Window(canvas, CommonWindows.LootWindow, WindowClass.ModalDialog, size);
         var header = DialogViews.Dynamic(gui.Title(window.Transform, string.Empty));
         var list = LootList(gui, window.Transform, out var filler);
         list.List.RectTransform.Stretch(32f, 120f, 32f, 84f);

@@ -11,7 +11,7 @@ using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 // The namespace is not the folder's: a "Shipyard" namespace among the screens would hide the player's shipyard
 // service from every screen that names it.
@@ -59,7 +59,7 @@ public sealed class ModificationsPanel : Behaviour
     private ModificationFactory? _modificationFactory;
     private ISoundPlayer? _soundPlayer;
     private ShipModSlot? _selectedSlot;
-    private IShip? _selectedShip;
+    private FleetShip? _selectedShip;
 
     [Inject]
     private void Construct(
@@ -74,7 +74,7 @@ public sealed class ModificationsPanel : Behaviour
 
     public IReadOnlyList<ShipModSlot> Slots => _modSlots;
 
-    public void Initialize(IShip? ship)
+    public void Initialize(FleetShip? ship)
     {
         _selectedShip = ship;
         _shipImage?.GameObject.SetActive(ship is not null);
@@ -138,7 +138,7 @@ public sealed class ModificationsPanel : Behaviour
             _guiHelper!.ShowConfirmation(_localization!.GetString("$DeleteModConfirmation"), () => Install(ship, index, type, price));
     }
 
-    private void Install(IShip ship, int index, ModificationType type, Price price)
+    private void Install(FleetShip ship, int index, ModificationType type, Price price)
     {
         var modifications = ship.Model.Modifications;
         if (index >= modifications.Count || !price.TryWithdraw(_playerResources!))

@@ -2,12 +2,12 @@ using System.Globalization;
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Player;
 using Voidwright.Screens.Items;
 using Voidwright.Shell;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Screens.HullSlots;
 
@@ -35,7 +35,7 @@ public sealed class UnlockSlotPanel : Behaviour
     private ILocalization? _localization;
     private PlayerResources? _resources;
     private ModificationFactory? _modificationFactory;
-    private IShip? _ship;
+    private FleetShip? _ship;
 
     [Inject]
     private void Construct(ILocalization localization, PlayerResources resources, ModificationFactory modificationFactory) =>
@@ -44,12 +44,12 @@ public sealed class UnlockSlotPanel : Behaviour
     public UiEvent SlotUnlockedEvent => _slotUnlockedEvent;
 
     /// <summary>The levels the next slot costs: 10 more for each slot already unlocked.</summary>
-    public static int GetLevelCost(IShip ship) => (10 * Unlocked(ship)) + 10;
+    public static int GetLevelCost(FleetShip ship) => (10 * Unlocked(ship)) + 10;
 
     /// <summary>The ship level the next slot needs: 25 more for each slot already unlocked.</summary>
-    public static int GetLevelRequirement(IShip ship) => (25 * Unlocked(ship)) + 50;
+    public static int GetLevelRequirement(FleetShip ship) => (25 * Unlocked(ship)) + 50;
 
-    public void Initialize(IShip ship)
+    public void Initialize(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         _ship = ship;
@@ -76,13 +76,13 @@ public sealed class UnlockSlotPanel : Behaviour
         _slotUnlockedEvent.Invoke();
     }
 
-    private static Price GetUnlockPrice(IShip ship)
+    private static Price GetUnlockPrice(FleetShip ship)
     {
         var unlocked = Unlocked(ship) + 1;
         return Price.Premium((10 * unlocked * unlocked) + 10);
     }
 
-    private static int Unlocked(IShip ship)
+    private static int Unlocked(FleetShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         return ship.Model.Modifications.Count;

@@ -31,7 +31,7 @@ public sealed class CloudDataAdapter : IDataStorage
         writer.Write(data.GameId);
         writer.Write(data.TimePlayed);
         writer.Write(data.DataVersion);
-        writer.WriteRaw(data.Serialize().ToArray());
+        writer.WriteRaw(data.Serialize());
         return writer.ToArray();
     }
 

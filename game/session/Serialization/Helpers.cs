@@ -40,7 +40,7 @@ public static class Helpers
 
     public static byte[] Serialize(byte[]? value)
     {
-        var writer = new SaveWriter();
+        var writer = new SaveWriter(sizeof(int) + (value?.Length ?? 0));
         writer.Write(value);
         return writer.ToArray();
     }

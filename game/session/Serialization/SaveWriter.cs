@@ -1,38 +1,39 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
 namespace Voidwright.GameModel.Serialization;
 
-/// <summary>Appends the encodings of <see cref="Helpers"/> to one growing buffer, for headers and bodies built in place.</summary>
+/// <summary>
+/// Appends the encodings of <see cref="Helpers"/> to one growing buffer, for headers and bodies built in place. A writer
+/// given the exact capacity of what it writes hands its buffer out as the result, so a body is allocated once.
+/// </summary>
 internal sealed class SaveWriter
 {
-    private readonly ArrayBufferWriter<byte> _buffer;
+    private byte[] _buffer;
+    private int _length;
 
-    public SaveWriter(int initialCapacity = 64) => _buffer = new ArrayBufferWriter<byte>(initialCapacity);
+    // The buffer went out through ToArray: the next write must not change what the caller holds.
+    private bool _handedOut;
 
-    public int Length => _buffer.WrittenCount;
+    public SaveWriter(int initialCapacity = 64) => _buffer = new byte[initialCapacity];
 
-    public void Write(int value)
-    {
-        BinaryPrimitives.WriteInt32LittleEndian(_buffer.GetSpan(sizeof(int)), value);
-        _buffer.Advance(sizeof(int));
-    }
+    public int Length => _length;
 
-    public void Write(long value)
-    {
-        BinaryPrimitives.WriteInt64LittleEndian(_buffer.GetSpan(sizeof(long)), value);
-        _buffer.Advance(sizeof(long));
-    }
+    /// <summary>The bytes written so far; valid until the next write.</summary>
+    public ReadOnlySpan<byte> WrittenSpan => _buffer.AsSpan(0, _length);
+
+    public void Write(int value) => BinaryPrimitives.WriteInt32LittleEndian(Append(sizeof(int)), value);
+
+    public void Write(long value) => BinaryPrimitives.WriteInt64LittleEndian(Append(sizeof(long)), value);
 
     public void Write(float value) => Write(BitConverter.SingleToInt32Bits(value));
 
     public void Write(string? value)
     {
         var text = value ?? string.Empty;
-        Write(Encoding.UTF8.GetByteCount(text));
-        var written = Encoding.UTF8.GetBytes(text, _buffer.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length)));
-        _buffer.Advance(written);
+        var count = Encoding.UTF8.GetByteCount(text);
+        Write(count);
+        Encoding.UTF8.GetBytes(text, Append(count));
     }
 
     public void Write(byte[]? value)
@@ -41,7 +42,7 @@ internal sealed class SaveWriter
         WriteRaw(value);
     }
 
-    public void WriteRaw(ReadOnlySpan<byte> bytes) => _buffer.Write(bytes);
+    public void WriteRaw(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Append(bytes.Length));
 
     /// <summary>One byte, for the records that keep small fields in a byte each.</summary>
     public void WriteByte(byte value) => Append(1)[0] = value;
@@ -49,10 +50,28 @@ internal sealed class SaveWriter
     /// <summary>Reserves <paramref name="count"/> bytes at the end; fill the span before the next write.</summary>
     public Span<byte> Append(int count)
     {
-        var span = _buffer.GetSpan(count)[..count];
-        _buffer.Advance(count);
+        Reserve(count);
+        var span = _buffer.AsSpan(_length, count);
+        _length += count;
         return span;
     }
 
-    public byte[] ToArray() => _buffer.WrittenSpan.ToArray();
+    /// <summary>The bytes written; the writer's own buffer when they fill it, which later writes leave as it is.</summary>
+    public byte[] ToArray()
+    {
+        if (_length < _buffer.Length)
+            return WrittenSpan.ToArray();
+        _handedOut = true;
+        return _buffer;
+    }
+
+    private void Reserve(int count)
+    {
+        if (!_handedOut && _buffer.Length - _length >= count)
+            return;
+        var grown = new byte[Math.Max(_length + count, 2 * _buffer.Length)];
+        WrittenSpan.CopyTo(grown);
+        _buffer = grown;
+        _handedOut = false;
+    }
 }

@@ -59,7 +59,7 @@ public sealed class AndroidLocalStorage : LocalStorage
     protected override IEnumerable<string?> CopyFileNames() =>
         [_internalFileName, _externalFileName, .. BackupCandidates(skipMainFile: true)];
 
-    protected override bool TrySaveMainFile(byte[] data)
+    protected override bool TrySaveMainFile(ReadOnlySpan<byte> data)
     {
         TryCreateDirectory(_internalDirectory);
         TryCreateDirectory(_externalDirectory);

@@ -56,7 +56,7 @@ public class DesktopLocalStorage : LocalStorage
         yield return Path.Join(_legacySavesFolder, SaveFileName + BackupExtension);
     }
 
-    protected override bool TrySaveMainFile(byte[] data)
+    protected override bool TrySaveMainFile(ReadOnlySpan<byte> data)
     {
         TryCreateDirectory(_persistentDataPath);
         return base.TrySaveMainFile(data);

@@ -141,7 +141,7 @@ public class LocalStorage : IDataStorage
     /// <summary>Every file <see cref="Load"/> may read, main copies first.</summary>
     protected virtual IEnumerable<string?> CopyFileNames() => [_mainFileName, _backupFileName];
 
-    protected virtual bool TrySaveMainFile(byte[] data) => TrySaveFile(_mainFileName, data);
+    protected virtual bool TrySaveMainFile(ReadOnlySpan<byte> data) => TrySaveFile(_mainFileName, data);
 
     protected virtual bool TryBackupMainFile() => TryCopyFile(_mainFileName, _backupFileName);
 
@@ -161,7 +161,7 @@ public class LocalStorage : IDataStorage
         SaveFiles.TryLoad(filename, out data);
 
     /// <summary>Replaces the file atomically, so a crash mid-write leaves the old file whole; a failure is kept for the report.</summary>
-    protected bool TrySaveFile(string? filename, byte[] data)
+    protected bool TrySaveFile(string? filename, ReadOnlySpan<byte> data)
     {
         if (SaveFiles.TrySave(filename, data, out var error))
             return true;
@@ -209,7 +209,8 @@ public class LocalStorage : IDataStorage
                 TryBackupMainFile();
 
             _fileFailure = null;
-            if (!TrySaveMainFile(SaveFileFormat.Encode(snapshot)))
+            using var file = SaveFileFormat.Encode(snapshot);
+            if (!TrySaveMainFile(file.WrittenSpan))
             {
                 Log.Error("LocalStorageBase.Save: failed");
                 return _fileFailure ?? new SaveFailure(_folder, "the file was not written");

@@ -19,11 +19,11 @@ internal static class SaveFileFormat
     // What the compressor writes for no bytes at all, where the framework's stream writes nothing.
     private static readonly byte[] EmptyStream = [0x78, 0xDA, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
 
-    /// <summary>Header, zlib body and a trailing checksum byte, scrambled: the whole file.</summary>
-    public static byte[] Encode(ISerializableGameData data) => Encode(Snapshot.Take(data));
-
-    /// <summary>The file of a game taken earlier, so that compressing and scrambling can run on another thread.</summary>
-    public static byte[] Encode(Snapshot snapshot)
+    /// <summary>
+    /// The file of a game taken earlier, so that compressing and scrambling can run on another thread: header, zlib
+    /// body and a trailing checksum byte, scrambled, in a pooled buffer that the caller disposes once it is written.
+    /// </summary>
+    public static PooledBufferStream Encode(Snapshot snapshot)
     {
         var header = new SaveWriter();
         header.Write(FormatId);
@@ -33,16 +33,26 @@ internal static class SaveFileFormat
         header.Write(ProgramVersion);
         var body = snapshot.Body;
 
-        using var file = new MemoryStream(header.Length + body.Length / 2 + 64);
-        file.Write(header.ToArray());
-        if (body.Length == 0)
-            file.Write(EmptyStream);
-        else
+        var file = new PooledBufferStream(header.Length + body.Length / 2 + 64);
+        try
         {
-            using var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
-            zlib.Write(body);
+            file.Write(header.WrittenSpan);
+            if (body.Length == 0)
+                file.Write(EmptyStream);
+            else
+            {
+                using var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
+                zlib.Write(body);
+            }
+            file.WriteByte(SaveFileScrambler.Scramble(file.WrittenSpan));
+            return file;
         }
-        return SaveFileScrambler.Seal(file.GetBuffer().AsSpan(0, (int)file.Length));
+        catch
+        {
+            // The pool gets its buffer back from a failed compression too; the caller reports the failure.
+            file.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Inflates the zlib stream starting at <paramref name="offset"/>; bytes behind the stream are ignored.</summary>
@@ -58,7 +68,7 @@ internal static class SaveFileFormat
             var gameId = data.GameId;
             var timePlayed = data.TimePlayed;
             var dataVersion = data.DataVersion;
-            return new Snapshot(gameId, timePlayed, dataVersion, data.Serialize().ToArray());
+            return new Snapshot(gameId, timePlayed, dataVersion, data.Serialize());
         }
     }
 }

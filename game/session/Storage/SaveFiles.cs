@@ -30,7 +30,7 @@ internal static class SaveFiles
     /// target is always either the old file or the new one, even when the process dies mid-write. The error is why
     /// the file was not written, as the system said it; empty when it was.
     /// </summary>
-    public static bool TrySave(string? filename, byte[] data, out string error)
+    public static bool TrySave(string? filename, ReadOnlySpan<byte> data, out string error)
     {
         error = string.Empty;
         if (string.IsNullOrEmpty(filename))

@@ -3,7 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Orrery.Composition;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
@@ -18,7 +18,6 @@ using Voidwright.Screens.DevConsole;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Shell.Messaging;
-using Voidwright.Ships;
 
 namespace Voidwright.Shell.Console;
 

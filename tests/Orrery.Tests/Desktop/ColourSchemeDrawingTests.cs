@@ -44,6 +44,40 @@ public sealed class ColourSchemeDrawingTests
         Assert.Equal(Enumerable.Range(0, 40).Select(i => i / 40f), looks.Chunk(4).Select(quad => quad.Distinct().Single().X));
     }
 
+    /// <summary>
+    /// A picture in a window turns its hue as a sprite in the world does: through the adjusted look with its own
+    /// material's values, not through a tint that darkens it. A plain picture beside it stays in the plain batch.
+    /// </summary>
+    [Fact]
+    public void UiImagesWithHueMaterialsDrawAdjustedEachWithItsMaterialsValues()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            var canvas = UI.GraphicsTests.Canvas(s, "Canvas", 0);
+            for (var i = 0; i < 3; i++)
+            {
+                var material = new Material(Shaders.SpritesHsv);
+                material.SetColor(Shaders.HsvAdjustName, new Color(0.25f * (i + 1), 0.5f, 0f, 1f));
+                UI.GraphicsTests.Box(s, canvas, "Ship" + i, new Vector2(60f * i, 0f), new Vector2(50f)).GameObject.GetComponent<Orrery.UI.Image>()!.Material = material;
+            }
+
+            UI.GraphicsTests.Box(s, canvas, "Plain", new Vector2(0f, 80f), new Vector2(50f));
+        }, new HeadlessOptions { CollectRenderQueues = true });
+        host.Step();
+        var queue = host.LastRenderQueue!;
+        var batches = new List<RenderBatch>();
+
+        RenderBatcher.Plan(queue.Commands, batches);
+
+        var ships = Assert.Single(batches, b => b.Key is { Family: BatchFamily.Vertices, Style.Kind: ShaderKind.Adjusted });
+        Assert.Equal(3, ships.Count);
+        Assert.Single(batches, b => b.Key is { Family: BatchFamily.Vertices, Style.Kind: ShaderKind.Plain } && queue.Commands[b.Start].Source?.Name == "Plain");
+        var buffer = new LookBuffer();
+        VertexCommands.Fill(buffer, queue, ships, Matrix4x4.Identity);
+        Assert.Equal([0.25f, 0.5f, 0.75f], buffer.Vertices[..buffer.VertexCount].Select(v => v.Look.X).Distinct());
+        Assert.All(buffer.Vertices[..buffer.VertexCount], v => Assert.Equal((0.5f, 255), (v.Look.Y, (int)v.Color.R)));
+    }
+
     [Fact]
     public void TheLookTestSceneDrawsItsFortySchemesAsOneDraw()
     {

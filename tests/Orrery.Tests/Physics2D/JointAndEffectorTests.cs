@@ -36,6 +36,48 @@ public sealed class JointAndEffectorTests
         Assert.Equal(Vector2.Zero, arm.GetRelativePoint(new Vector2(-1f, 0f)), new Vector2Comparer(0.05f));
     }
 
+    /// <summary>
+    /// A joint made in the frame its bodies were moved and turned takes its anchors and its rest angle from where they
+    /// were put, not from where the last step left them: joined as they stand, they stay put.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHingeMadeAsItsBodiesAreMovedHoldsThemWhereTheyWerePut(bool scaled)
+    {
+        var scene = new PhysicsScene();
+        var head = scene.Circle("Head", Vector2.Zero)!;
+        var tail = scene.Circle("Tail", new Vector2(-1f, 0f))!;
+        scene.Step();
+        var scale = scaled ? 3f : 1f;
+        var hinge = scene.Run(() =>
+        {
+            foreach (var body in (Rigidbody2D[])[head, tail])
+            {
+                body.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                body.Transform.RotationZ = 90f;
+            }
+
+            head.Transform.Position2D = new Vector2(10f, 5f);
+            tail.Transform.Position2D = new Vector2(10f, 5f - (2f * scale));
+            var h = head.GameObject.AddComponent<HingeJoint2D>();
+            h.ConnectedBody = tail;
+            h.AutoConfigureConnectedAnchor = false;
+            h.Anchor = new Vector2(-1f, 0f);
+            h.ConnectedAnchor = new Vector2(1f, 0f);
+            h.UseLimits = true;
+            h.Limits = new JointAngleLimits2D(-30f, 30f);
+            return h;
+        });
+
+        scene.Step(30);
+
+        var comparer = new Vector2Comparer(1e-3f);
+        Assert.Equal(new Vector2(10f, 5f), head.Transform.Position2D, comparer);
+        Assert.Equal(new Vector2(10f, 5f - (2f * scale)), tail.Transform.Position2D, comparer);
+        Assert.Equal(0f, hinge.JointAngle, 1e-2f);
+    }
+
     [Theory]
     [InlineData("hinge")]
     [InlineData("fixed")]

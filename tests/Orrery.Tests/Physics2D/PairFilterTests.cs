@@ -64,4 +64,83 @@ public sealed class PairFilterTests
         Assert.Equal(1, scene.Physics.Simulation.World.ContactCount);
         Assert.Equal(["1:TriggerEnter:Nine", "2:TriggerStay:Nine", "3:TriggerExit:Nine", "4:TriggerEnter:Eleven"], log.Entries);
     }
+
+    // Aether pools the contact that ends and hands it to the next pair made; the first pair meeting again is a new
+    // contact all the same.
+    [Fact]
+    public void APairThatPartsAndMeetsAgainAfterItsContactWentToAnotherPairTouchesAgain()
+    {
+        var scene = new PhysicsScene();
+        var mover = scene.Circle("Mover", Vector2.Zero, trigger: true)!;
+        scene.Circle("Post", new Vector2(0.5f, 0f), body: null, trigger: true);
+        var other = scene.Circle("Other", new Vector2(40f, 0f), trigger: true)!;
+        scene.Circle("OtherPost", new Vector2(50f, 0f), body: null, trigger: true);
+        var log = scene.Run(() => mover.GameObject.AddComponent<ContactLog>());
+        scene.Step(2);
+
+        scene.Run(() => mover.Transform.Position2D = new Vector2(20f, 0f));
+        scene.Step(2);
+        scene.Run(() => other.Transform.Position2D = new Vector2(50.5f, 0f));
+        scene.Step(2);
+        scene.Run(() => mover.Transform.Position2D = Vector2.Zero);
+        scene.Step(2);
+
+        Assert.Equal(["1:TriggerEnter:Post", "2:TriggerStay:Post", "3:TriggerExit:Post", "7:TriggerEnter:Post", "8:TriggerStay:Post"], log.Entries);
+        Assert.Equal(2, scene.Physics.Simulation.World.ContactCount);
+    }
+
+    // Each frame the pile leaves its boxes in the broad phase, which offers all its pairs again.
+    [Fact]
+    public void APileMovingTogetherKeepsOneContactPerPair()
+    {
+        var scene = new PhysicsScene();
+        var pile = Enumerable.Range(0, 5).Select(i => scene.Circle("Body " + i, new Vector2(i * 0.1f, 0f), trigger: true)!).ToList();
+        var log = scene.Run(() => pile[0].GameObject.AddComponent<ContactLog>());
+        var counts = new List<int>();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            scene.Run(() =>
+            {
+                for (var i = 0; i < pile.Count; i++)
+                    pile[i].Transform.Position2D = new Vector2((frame * 3f) + (i * 0.1f), 0f);
+            });
+            scene.Step();
+            counts.Add(scene.Physics.Simulation.World.ContactCount);
+        }
+
+        Assert.Equal([10, 10, 10, 10, 10], counts);
+        Assert.Equal(4, log.Entries.Count(e => e.Contains("TriggerEnter", StringComparison.Ordinal)));
+    }
+
+    // Contacts are made with the body's own list set aside; each body must still list exactly its contacts, linked
+    // both ways, after a crowd has met, parted and met again.
+    [Fact]
+    public void EveryBodyListsExactlyItsContactsAfterACrowdMeetsPartsAndMeetsAgain()
+    {
+        var scene = new PhysicsScene();
+        var crowd = Enumerable.Range(0, 6).Select(i => scene.Circle("Body " + i, new Vector2(i * 0.3f, 0f), trigger: true)!).ToList();
+        scene.Step(2);
+        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(30f, 0f));
+        scene.Step(2);
+        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(0.45f, 0f));
+        scene.Step(2);
+
+        var world = scene.Physics.Simulation.World;
+        foreach (var body in world.BodyList)
+        {
+            var listed = new List<nkast.Aether.Physics2D.Dynamics.Contacts.Contact>();
+            nkast.Aether.Physics2D.Dynamics.Contacts.ContactEdge? previous = null;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            {
+                Assert.Same(previous, edge.Prev);
+                listed.Add(edge.Contact);
+                previous = edge;
+            }
+
+            Assert.Equal(world.ContactList.Where(c => c.FixtureA.Body == body || c.FixtureB.Body == body).OrderBy(c => c.GetHashCode()), listed.OrderBy(c => c.GetHashCode()));
+        }
+
+        // The six boxes all overlap: one contact for each of the fifteen pairs.
+        Assert.Equal(15, world.ContactCount);
+    }
 }

@@ -85,6 +85,27 @@ public sealed class QueryTests
         Assert.Equal(hits, (bool)hit);
     }
 
+    [Fact]
+    public void RaysBetweenMovesOfObjectsWithoutPhysicsSyncTheWorldOnlyForAMoveOfABody()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("Box", new Vector2(2f, 0f), Vector2.One);
+        var marker = scene.Run(() => new GameObject("Marker"));
+        Assert.True(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+        var syncs = scene.Physics.Simulation.QuerySyncs;
+
+        for (var i = 1; i <= 3; i++)
+        {
+            scene.Run(() => marker.Transform.Position2D = new Vector2(i, 0f));
+            Assert.True(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+        }
+
+        Assert.Equal(syncs, scene.Physics.Simulation.QuerySyncs);
+        scene.Run(() => box.Transform.Position2D = new Vector2(2f, 5f));
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+        Assert.Equal(syncs + 1, scene.Physics.Simulation.QuerySyncs);
+    }
+
     [Theory]
     [InlineData(5, 3, 3)]
     [InlineData(2, 3, 2)]

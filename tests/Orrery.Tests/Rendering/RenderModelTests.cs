@@ -93,6 +93,44 @@ public sealed class RenderModelTests
         Assert.Equal(width, host.Find("Floor")!.GetComponent<SpriteRenderer>()!.Bounds.Size.X, 1e-5f);
     }
 
+    /// <summary>A sprite's bounds, kept between reads, follow every change of its pose or its drawn rectangle.</summary>
+    [Theory]
+    [InlineData("none", 0f, 0.4f)]
+    [InlineData("moved", 3f, 0.4f)]
+    [InlineData("parent moved", 5f, 0.4f)]
+    [InlineData("scaled", 0f, 0.8f)]
+    [InlineData("sliced", 0f, 2f)]
+    [InlineData("other sprite", 0f, 0.1f)]
+    public void ASpritesBoundsFollowItsPoseAndRectangle(string change, float centreX, float width)
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        Sprite Square(int pixels) => Sprite.Create(new Texture2D(pixels, pixels), new Rect(0f, 0f, pixels, pixels), new Vector2(0.5f), 100f);
+        SpriteRenderer renderer = null!;
+        runtime.Run(() =>
+        {
+            var parent = new GameObject("Parent");
+            renderer = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            renderer.Transform.SetParent(parent.Transform);
+            renderer.Sprite = Square(40);
+        });
+        Assert.Equal(0.4f, renderer.Bounds.Size.X, 1e-5f);
+
+        runtime.Run(() =>
+        {
+            switch (change)
+            {
+                case "moved": renderer.Transform.LocalPosition = new Vector3(3f, 0f, 0f); break;
+                case "parent moved": renderer.Transform.Parent!.Position = new Vector3(5f, 0f, 0f); break;
+                case "scaled": renderer.Transform.Parent!.LocalScale = new Vector3(2f, 2f, 1f); break;
+                case "sliced": (renderer.DrawMode, renderer.Size) = (SpriteDrawMode.Sliced, new Vector2(2f, 1f)); break;
+                case "other sprite": renderer.Sprite = Square(10); break;
+            }
+        });
+
+        Assert.Equal(centreX, renderer.Bounds.Center.X, 1e-5f);
+        Assert.Equal(width, renderer.Bounds.Size.X, 1e-5f);
+    }
+
     [Fact]
     public void AnUnknownShaderWarnsOnceAndAMaterialKeepsItsVectors()
     {

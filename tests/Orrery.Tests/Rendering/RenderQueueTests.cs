@@ -17,16 +17,7 @@ public sealed class RenderQueueTests
     {
         using var host = TestApps.Host(s =>
         {
-            s.MainCamera(orthographicSize: 5f);
-            s.Runtime.SortingLayers.Add("Front");
-            var sprite = Sprite.Create(new Texture2D(10, 10), new Rect(0f, 0f, 10f, 10f), new Vector2(0.5f));
-            AddSprite(s, "Front0", sprite, "Front", 0, 0f);
-            AddSprite(s, "Near5", sprite, "Default", 5, 0f);
-            AddSprite(s, "Far5", sprite, "Default", 5, 4f);
-            // Level with Near5 in everything but creation: the later one draws later.
-            AddSprite(s, "Level5", sprite, "Default", 5, 0f);
-            AddSprite(s, "Low", sprite, "Default", -1, 0f);
-            AddSprite(s, "OutOfView", sprite, "Default", 0, 0f).Transform.LocalPosition = new Vector3(40f, 0f, 0f);
+            var sprite = LayeredSprites(s);
             AddSprite(s, "Masked", sprite, "Default", 0, 0f).GameObject.Layer = 3;
             s.Find<Camera>()!.CullingMask = ~(1 << 3);
         }, Collect);
@@ -39,6 +30,37 @@ public sealed class RenderQueueTests
             queue.Commands.Select(c => c.Source?.Name ?? c.Kind.ToString()));
         Assert.False(host.Find("OutOfView")!.GetComponent<SpriteRenderer>()!.IsVisible);
         Assert.True(host.Find("Low")!.GetComponent<SpriteRenderer>()!.IsVisible);
+    }
+
+    /// <summary>The order kept from the frame before takes in every kind of change as a sort from scratch would.</summary>
+    [Theory]
+    [InlineData("none", "Low Far5 Near5 Level5 Front0")]
+    [InlineData("order", "Far5 Near5 Level5 Low Front0")]
+    [InlineData("depth", "Low Near5 Far5 Level5 Front0")]
+    [InlineData("layer", "Low Far5 Front0 Near5 Level5")]
+    [InlineData("enters", "Low OutOfView Far5 Near5 Level5 Front0")]
+    [InlineData("leaves", "Far5 Near5 Level5 Front0")]
+    [InlineData("destroyed", "Low Near5 Level5 Front0")]
+    public void TheNextFrameDrawsInTheOrderOfItsChangedRenderers(string change, string expected)
+    {
+        using var host = TestApps.Host(s => LayeredSprites(s), Collect);
+        host.Step(2);
+        var renderer = (string name) => host.Find(name)!.GetComponent<SpriteRenderer>()!;
+
+        switch (change)
+        {
+            case "order": renderer("Low").SortingOrder = 6; break;
+            case "depth": renderer("Near5").Transform.LocalPosition = new Vector3(0f, 0f, 8f); break;
+            case "layer": renderer("Front0").SortingLayerName = "Default"; break;
+            case "enters": renderer("OutOfView").Transform.LocalPosition = Vector3.Zero; break;
+            case "leaves": renderer("Low").Transform.LocalPosition = new Vector3(-40f, 0f, 0f); break;
+            case "destroyed": EngineObject.Destroy(host.Find("Far5")!); break;
+        }
+
+        host.Step();
+
+        var drawn = host.LastRenderQueue!.Commands.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source!.Name);
+        Assert.Equal(expected, string.Join(' ', drawn));
     }
 
     [Fact]
@@ -97,6 +119,24 @@ public sealed class RenderQueueTests
         var title = host.Find("Title")!.GetComponent<TextRenderer>()!;
         Assert.Equal(Vector2.Zero, title.LocalBlock.Center);
         Assert.True(title.Bounds.Size.X is > 4f and < 17f);
+    }
+
+    /// <summary>
+    /// A camera and six sprites: Front0 on the front layer (order 5), then on the default layer Near5, Far5 (farther),
+    /// Level5 (level with Near5 in all but creation), Low (order -1) and OutOfView; returns their sprite.
+    /// </summary>
+    private static Sprite LayeredSprites(SceneBuilder s)
+    {
+        s.MainCamera(orthographicSize: 5f);
+        s.Runtime.SortingLayers.Add("Front");
+        var sprite = Sprite.Create(new Texture2D(10, 10), new Rect(0f, 0f, 10f, 10f), new Vector2(0.5f));
+        AddSprite(s, "Front0", sprite, "Front", 5, 0f);
+        AddSprite(s, "Near5", sprite, "Default", 5, 0f);
+        AddSprite(s, "Far5", sprite, "Default", 5, 4f);
+        AddSprite(s, "Level5", sprite, "Default", 5, 0f);
+        AddSprite(s, "Low", sprite, "Default", -1, 0f);
+        AddSprite(s, "OutOfView", sprite, "Default", 0, 0f).Transform.LocalPosition = new Vector3(40f, 0f, 0f);
+        return sprite;
     }
 
     private static SpriteRenderer AddSprite(SceneBuilder s, string name, Sprite sprite, string layer, int order, float z)

@@ -36,6 +36,56 @@ public sealed class TextureTests
         Assert.Equal(new byte[16], rgba);
     }
 
+    [Fact]
+    public void TextureDecodedAheadHasItsPixelsWithoutAFirstUse()
+    {
+        var rgba = InRuntime(runtime =>
+        {
+            var texture = Encoded(runtime, ImageCodec.EncodePng(3, 2, Pixels));
+            texture.DecodeAhead();
+            Assert.True(SpinWait.SpinUntil(() => texture.IsDecoded, TimeSpan.FromSeconds(10)));
+            return texture.GetRawRgba().ToArray();
+        });
+
+        Assert.Equal(Pixels, rgba);
+    }
+
+    [Fact]
+    public void UnreadableTextureDecodedAheadFailsOnFirstUseAsWithout()
+    {
+        InRuntime(runtime =>
+        {
+            var texture = Encoded(runtime, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+            texture.DecodeAhead();
+            return Assert.Throws<InvalidDataException>(() => texture.GetRawRgba().ToArray());
+        });
+    }
+
+    [Fact]
+    public void PictureLoadedWhileDecodingAheadIsTheOneKept()
+    {
+        var other = Pixels.Select(b => (byte)(255 - b)).ToArray();
+        var rgba = InRuntime(runtime =>
+        {
+            var texture = Encoded(runtime, ImageCodec.EncodePng(3, 2, Pixels));
+            texture.DecodeAhead();
+            Assert.True(texture.LoadImage(ImageCodec.EncodePng(3, 2, other)));
+            return texture.GetRawRgba().ToArray();
+        });
+
+        Assert.Equal(other, rgba);
+    }
+
+    private static Texture2D Encoded(EngineRuntime runtime, byte[] bytes) => new(runtime, "Encoded", 3, 2, bytes);
+
+    private static T InRuntime<T>(Func<EngineRuntime, T> work)
+    {
+        var result = default(T)!;
+        var runtime = EngineRuntime.CreateHeadless();
+        runtime.Run(() => result = work(runtime));
+        return result;
+    }
+
     private static (bool Loaded, int Width, int Height, byte[] Rgba, int Version) Load(byte[] bytes)
     {
         var result = default((bool, int, int, byte[], int));

@@ -47,6 +47,7 @@ public sealed class PhysicsSnapshotTests
         ], journal.Lines);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AWorkerReadingSnapshotsWhileTheMainThreadStepsNeverSeesBodiesFromTwoSteps()
     {

@@ -54,6 +54,46 @@ public sealed class GraphicsTests
         Assert.All(queue.GetVertices(mesh).ToArray(), v => Assert.Equal(new Color(1f, 0f, 0f, 0.4f), v.Color));
     }
 
+    /// <summary>
+    /// A graphic's drawn mesh, which the queue takes by reference, is kept while nothing changes and drawn anew when its
+    /// colour, its canvas group's alpha, its place or its shape changes.
+    /// </summary>
+    [Theory]
+    [InlineData("none", 1f, 0f, 100f)]
+    [InlineData("colour", 0.5f, 0f, 100f)]
+    [InlineData("alpha", 0.25f, 0f, 100f)]
+    [InlineData("moved", 1f, 30f, 100f)]
+    [InlineData("resized", 1f, 0f, 60f)]
+    public void AnUnchangedMeshIsPassedOnAndAChangedOneDrawnAnew(string change, float alpha, float x, float width)
+    {
+        using var host = TestApps.Host(
+            s =>
+            {
+                var canvas = Canvas(s, "Canvas", 0);
+                Box(s, canvas, "Panel", Vector2.Zero, new Vector2(100f)).GameObject.AddComponent<CanvasGroup>();
+            },
+            new HeadlessOptions { CollectRenderQueues = true, ScreenSize = (800, 600) });
+        host.Step();
+        var first = Vertices(host);
+        var panel = host.Find("Canvas/Panel")!;
+
+        switch (change)
+        {
+            case "colour": panel.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.5f); break;
+            case "alpha": panel.GetComponent<CanvasGroup>()!.Alpha = 0.25f; break;
+            case "moved": panel.GetRectTransform().AnchoredPosition = new Vector2(30f, 0f); break;
+            case "resized": panel.GetRectTransform().SizeDelta = new Vector2(60f, 100f); break;
+        }
+
+        host.Step();
+
+        var second = Vertices(host);
+        Assert.Equal(change == "none", second.SequenceEqual(first));
+        Assert.All(second, v => Assert.Equal(alpha, v.Color.A));
+        Assert.Equal(width, second.Max(v => v.Position.X) - second.Min(v => v.Position.X), 1e-3f);
+        Assert.Equal(x, second.Average(v => v.Position.X) - first.Average(v => v.Position.X), 1e-3f);
+    }
+
     [Theory]
     [InlineData(FillMethod.Radial360, 0, true, 0.125f, 0.125f, -1f, -1f)]
     [InlineData(FillMethod.Radial360, 0, true, 0.25f, 0.25f, -1f, -1f)]
@@ -128,6 +168,12 @@ public sealed class GraphicsTests
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static RenderVertex[] Vertices(HeadlessHost host)
+    {
+        var queue = host.LastRenderQueue!;
+        return queue.GetVertices(queue.Commands.Single(c => c.Kind == RenderCommandKind.DrawVertices)).ToArray();
+    }
 
     internal static RectTransform Canvas(Orrery.Scenes.SceneBuilder s, string name, int order)
     {

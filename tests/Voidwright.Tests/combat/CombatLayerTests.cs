@@ -7,8 +7,8 @@ namespace Voidwright.Tests.Combat;
 public sealed class CombatLayerTests
 {
     /// <summary>
-    /// Combat's layers, bottom up. The showcase scenes in <c>game/combat/Showcase</c> compose all three and are in no
-    /// room; so are the other subsystems.
+    /// Combat's layers, bottom up. The showcase scenes, which compose all three, live in the developer scenes' project
+    /// apart from the game; the other subsystems are in no room.
     /// </summary>
     private static readonly LayerRule Layers = new(["game/combat/simulation"], ["game/combat/ai"], ["game/combat/assembly"]);
 

@@ -1,4 +1,4 @@
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 
 namespace Voidwright.Tests.Constructor;
 

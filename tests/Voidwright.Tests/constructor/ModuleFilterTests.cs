@@ -1,6 +1,6 @@
 using Orrery.Logging;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.GameDatabase;

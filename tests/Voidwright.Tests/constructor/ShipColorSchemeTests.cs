@@ -1,5 +1,5 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 
 namespace Voidwright.Tests.Constructor;
 

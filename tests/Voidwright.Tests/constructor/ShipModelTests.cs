@@ -1,4 +1,4 @@
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;

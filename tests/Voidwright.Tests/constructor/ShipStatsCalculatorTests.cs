@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

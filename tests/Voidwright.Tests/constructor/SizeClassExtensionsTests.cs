@@ -1,5 +1,5 @@
 using System.ComponentModel;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.Shell.Fakes;
 

@@ -2,7 +2,7 @@ using Voidwright.Combat.Assembly.Bullets;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using BulletEffectKind = Voidwright.Enums.BulletEffectType;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using System.Xml.Linq;
 using Orrery.Headless;
 using Orrery.Logging;
@@ -173,21 +174,48 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
     {
         // A key the database does not know, or a value of another form, would not survive the rewrite.
         var serializer = new EngineJsonSerializer();
-        var fromJson = typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.FromJson))!;
-        var toJson = typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.ToJson))!;
-        var differing = new List<string>();
+        var differing = RecordFiles()
+            .Where(record => Rewritten(record, serializer, serializer).TrimEnd() != record.Text.TrimEnd())
+            .Select(record => record.Name)
+            .ToList();
+
+        Assert.Empty(differing);
+    }
+
+    [Fact]
+    public void EveryRecordFileReadsAsByReflection()
+    {
+        // The compiled metadata must read each record as the reflection's metadata does, field for field.
+        var compiled = new EngineJsonSerializer();
+        var reflected = new EngineJsonSerializer(new DefaultJsonTypeInfoResolver());
+        var differing = RecordFiles()
+            .Where(record => Rewritten(record, compiled, reflected) != Rewritten(record, reflected, reflected))
+            .Select(record => record.Name)
+            .ToList();
+
+        Assert.Empty(differing);
+    }
+
+    /// <summary>Every record file of the content, with the JSON class its kind reads as.</summary>
+    private static IEnumerable<(string Name, string Text, Type Type)> RecordFiles()
+    {
+        var serializer = new EngineJsonSerializer();
         foreach (var file in Directory.EnumerateFiles(Path.Join(LoadedContent.ContentRoot, "Database"), "*.json", SearchOption.AllDirectories))
         {
             var text = File.ReadAllText(file);
             var kind = serializer.FromJson<SerializableItem>(text).ItemType;
             var type = typeof(SerializableItem).Assembly.GetType($"{typeof(SerializableItem).Namespace}.{kind}Serializable")!;
-            var item = fromJson.MakeGenericMethod(type).Invoke(serializer, [text]);
-            var rewritten = (string)toJson.MakeGenericMethod(type).Invoke(serializer, [item])!;
-            if (rewritten.TrimEnd() != text.TrimEnd())
-                differing.Add(Path.GetRelativePath(LoadedContent.ContentRoot, file));
+            yield return (Path.GetRelativePath(LoadedContent.ContentRoot, file), text, type);
         }
+    }
 
-        Assert.Empty(differing);
+    /// <summary>The record read by <paramref name="reader"/> and written again by <paramref name="writer"/>.</summary>
+    private static string Rewritten((string Name, string Text, Type Type) record, EngineJsonSerializer reader, EngineJsonSerializer writer)
+    {
+        var item = typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.FromJson))!
+            .MakeGenericMethod(record.Type).Invoke(reader, [record.Text]);
+        return (string)typeof(EngineJsonSerializer).GetMethod(nameof(EngineJsonSerializer.ToJson))!
+            .MakeGenericMethod(record.Type).Invoke(writer, [item])!;
     }
 
     /// <summary>Where the resource lookup finds a sprite of each category.</summary>

@@ -1,7 +1,7 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -12,7 +12,6 @@ using Voidwright.Player.Captains;
 using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
@@ -137,8 +136,9 @@ public sealed class ExpPointsTests : IDisposable
         Assert.Equal(earned ? [true, true, false] : [], awards.Select(award => award.LeveledUp()));
     }
 
+    // A tint cannot turn a hue: the painted ship's hue and saturation as a tint once drew it dark.
     [Fact]
-    public void AShipAwardShowsTheShipsNameImageAndPaint()
+    public void AShipAwardShowsTheShipsNameAndImageInItsOwnColours()
     {
         var ship = Ship(0);
         ship.Name = "$MyShip";
@@ -148,7 +148,7 @@ public sealed class ExpPointsTests : IDisposable
 
         recipient.GetIcon(locator);
 
-        Assert.Equal(("<$MyShip>", new Color(1f, 51 / 255f, 0f, 1f), false), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
+        Assert.Equal(("<$MyShip>", Color.White, false), (recipient.GetName(new FakeLocalization()), recipient.Color, recipient.FlipHorizontal));
         Assert.Equal([ship.Model.ModelImage.Category + ":" + ship.Model.ModelImage.Id], locator.Asked);
     }
 

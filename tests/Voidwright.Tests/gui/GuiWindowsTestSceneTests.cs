@@ -17,6 +17,10 @@ public sealed class GuiWindowsTestSceneTests
 
         gui.Tap($"Canvas/{ConfirmDialog}/Buttons/Ok");
         gui.Escape();
+        // The balloon takes no key and passes by itself.
+        AssertOpen(gui, (HudStatus, true), (HudActions, true), (ShipPanel, true), (NoticeBalloon, true));
+        gui.Host.Step(250);
+        gui.Settle();
         AssertOpen(gui, (HudStatus, true), (HudActions, true), (ShipPanel, true));
 
         gui.Tap($"Canvas/{ShipPanel}/Galaxy");

@@ -31,8 +31,12 @@ namespace Voidwright.Tests.Gui;
 /// A window that takes the whole screen with a frame of its own is a screen of its own: it hides the bar together with
 /// the screen beneath rather than cutting it. The windows are those the window manager registers for the loaded scenes.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class WindowPlacementTests
 {
+    // A window is looked at once what it shows has held still this many frames (its fade takes ten, a list easing to
+    // its place pauses up to seven between steps), and after at most the longer count whatever it does.
+    private const int SteadyFrames = 20;
     private const int SettleFrames = 100;
     private const float Tolerance = 0.5f;
 
@@ -94,13 +98,14 @@ public sealed class WindowPlacementTests
         // Whatever a scene opens as it loads would refuse the windows opened after it.
         var gui = host.Resolve<IGuiManager>();
         gui.CloseAllWindows();
-        host.Step(SettleFrames);
+        Settle(host, () => Shown(Windows(host)));
+        var windows = Windows(host);
         var topBar = host.FindAll<RectTransform>().FirstOrDefault(r => r.GameObject.Name == TopBar.Name)?.GetScreenRect();
-        foreach (var window in Windows(host))
+        foreach (var window in windows)
         {
             var logged = host.Log.Entries.Count;
             gui.OpenWindow(window.Id, Arguments(host, window.Id));
-            host.Step(SettleFrames);
+            Settle(host, () => Look(((Behaviour)window).GameObject));
             foreach (var error in host.Log.Entries.Skip(logged).Where(e => e.Level >= Orrery.Logging.LogLevel.Error))
                 offenders.Add($"{window.Id} over {screen}: opening it logged \"{error.Text.Split('\n')[0]}\"");
             seen[window.Id] = window.Class;
@@ -111,8 +116,33 @@ public sealed class WindowPlacementTests
             }
 
             gui.CloseAllWindows();
-            host.Step(SettleFrames);
+            Settle(host, () => Shown(windows));
         }
+    }
+
+    // Steps until the look has held still for the steady frames, or the settling frames have passed.
+    private static void Settle(HeadlessHost host, Func<string> look)
+    {
+        var last = look();
+        for (int frame = 0, steady = 0; frame < SettleFrames && steady < SteadyFrames; frame++)
+        {
+            host.Step();
+            var now = look();
+            steady = now == last ? steady + 1 : 0;
+            last = now;
+        }
+    }
+
+    // Which windows show, and how far each has faded.
+    private static string Shown(List<IWindow> windows) =>
+        string.Join(';', windows.Where(w => w.IsVisible).Select(w => $"{w.Id} {((Behaviour)w).GameObject.GetComponent<CanvasGroup>()?.Alpha}"));
+
+    // Where each graphic of the window shows through its masks, and whether it draws.
+    private static string Look(GameObject root)
+    {
+        var graphics = new List<Graphic>();
+        root.GetComponentsInChildren(graphics, includeInactive: true);
+        return string.Join(';', graphics.Select(g => $"{g.GameObject.ActiveInHierarchy} {Draws(g)} {g.Color.A} {(Visible(g.GameObject) is { } rect ? Describe(rect) : "")}"));
     }
 
     private static void CheckWindow(HeadlessHost host, string screen, string id, GameObject root, Rect? topBar, SortedSet<string> offenders)

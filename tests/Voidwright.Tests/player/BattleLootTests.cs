@@ -1,6 +1,6 @@
 using Orrery.Headless;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -10,7 +10,6 @@ using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Session;
-using Voidwright.Ships;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Player.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;

@@ -1,7 +1,7 @@
 using Orrery.Headless;
 using Orrery.Logging;
-using Voidwright.Constructor.Ships;
 using Voidwright.Constructor;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
@@ -9,7 +9,6 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Ships;
 using static Voidwright.Tests.Player.PlayerContent;
 
 namespace Voidwright.Tests.Player;

@@ -1,13 +1,12 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Ships;
 using static Voidwright.Tests.Player.PlayerContent;
 
 namespace Voidwright.Tests.Player;

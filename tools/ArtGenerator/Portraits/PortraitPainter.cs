@@ -75,7 +75,8 @@ public static class PortraitPainter
         var skin = Rgba.Hex(rng.Pick(Skins));
         var hair = Rgba.Hex(rng.Pick(Hairs));
         var faceW = female ? 0.3f : 0.33f;
-        if (female || rng.Chance(0.2f))
+        // Hair past the ears reads as a woman's at this size: the men's portraits, which the men's names go with, keep it short.
+        if (female)
         {
             var length = rng.Range(0.25f, 0.6f);
             c.Fill(Shape.Blend(Ellipse(0, -0.12f, 0.42f, 0.48f), Rect(0, 0.1f + length * 0.5f, 0.4f, length * 0.5f + 0.1f, 0.15f), 0.1f), hair.Shade(0.8f));

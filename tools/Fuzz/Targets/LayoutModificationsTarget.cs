@@ -1,4 +1,4 @@
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 
 namespace Voidwright.Tools.Fuzz.Targets;

@@ -120,7 +120,7 @@ internal sealed class SaveFileTarget : IDecoderTarget
             .. Helpers.Serialize(new byte[random.Next(4000)]),
         ];
 
-        public IEnumerable<byte> Serialize() => [];
+        public byte[] Serialize() => [];
 
         public LoadingResult Deserialize(long gameId, long timePlayed, long dataVersion, byte[] data, int startIndex)
         {

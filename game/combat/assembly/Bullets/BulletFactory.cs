@@ -13,7 +13,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
-using AmmunitionBodyType = Voidwright.Enums.BulletType;
+using ContentBulletType = Voidwright.Enums.BulletType;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
@@ -133,7 +133,7 @@ public sealed partial class BulletFactory : IBulletFactory
         return _template;
     }
 
-    private static bool IsFree(AmmunitionBodyType type, IWeaponPlatform parent) => type != AmmunitionBodyType.Continuous || parent.IsTemporary;
+    private static bool IsFree(ContentBulletType type, IWeaponPlatform parent) => type != ContentBulletType.Continuous || parent.IsTemporary;
 
     private void ConfigureBody(IBodyComponent body, IWeaponPlatform parent, float speed, float spread, float deltaAngle, float offset)
     {
@@ -155,12 +155,12 @@ public sealed partial class BulletFactory : IBulletFactory
         }
 
         var velocity = Vector2.Zero;
-        if (Body.Type != AmmunitionBodyType.Continuous)
+        if (Body.Type != ContentBulletType.Continuous)
         {
             velocity = RotationHelpers.Direction(angle) * speed;
-            if (Body.Type == AmmunitionBodyType.Homing)
+            if (Body.Type == ContentBulletType.Homing)
                 velocity *= HomingStartShare;
-            if (Body.Type != AmmunitionBodyType.Static)
+            if (Body.Type != ContentBulletType.Static)
                 velocity += source.WorldVelocity();
         }
 
@@ -209,14 +209,14 @@ public sealed partial class BulletFactory : IBulletFactory
     private ICollider ConfigureCollider(ICollider collider, IUnit unit)
     {
         collider.Unit = unit;
-        if (Body.Type == AmmunitionBodyType.Continuous)
+        if (Body.Type == ContentBulletType.Continuous)
             collider.MaxRange = _stats.Range;
         return collider;
     }
 
     private IController? Controller(PooledBulletParts parts, IWeaponPlatform parent, IUnit bullet, float speed, float spread, float rotation)
     {
-        if (Body.Type == AmmunitionBodyType.Homing)
+        if (Body.Type == ContentBulletType.Homing)
             return parts.Homing(bullet, speed, _stats.Weight, _stats.Range, _services.Scene);
         return IsFree(Body.Type, parent) ? null : parts.Beam(bullet, spread, rotation, _services.Scene.Random);
     }
@@ -225,7 +225,7 @@ public sealed partial class BulletFactory : IBulletFactory
     {
         if (_stats.HitPoints > 0f)
             return parts.MissileHandler(bullet, _stats.HitPoints);
-        return Body.Type == AmmunitionBodyType.Continuous ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
+        return Body.Type == ContentBulletType.Continuous ? parts.BeamHandler(bullet) : parts.DefaultHandler(bullet);
     }
 
     /// <summary>The figures of the factory that kept collision behaviour and trigger actions were made for.</summary>

@@ -16,7 +16,7 @@ using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using static Voidwright.GameDatabase.Model.AmmunitionClassObsolete;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
@@ -43,13 +43,13 @@ public sealed class BulletFactoryObsolete : IBulletFactory
     private readonly AmmunitionObsoleteStats _stats;
     private readonly BulletServices _services;
     private readonly ISpaceObjectFactory _spaceObjectFactory;
-    private readonly IShip? _owner;
+    private readonly CombatShip? _owner;
     private readonly PooledBulletParts.Pool _parts = new();
     private (float PowerLevel, BulletFactoryObsolete Factory)? _child;
     private GameObject? _template;
     private bool _templateResolved;
 
-    public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, ISpaceObjectFactory spaceObjectFactory, IShip? owner)
+    public BulletFactoryObsolete(AmmunitionObsoleteStats stats, BulletServices services, ISpaceObjectFactory spaceObjectFactory, CombatShip? owner)
     {
         ArgumentNullException.ThrowIfNull(services);
         ArgumentNullException.ThrowIfNull(spaceObjectFactory);

@@ -4,7 +4,7 @@ using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
-using AmmunitionBodyType = Voidwright.Enums.BulletType;
+using ContentBulletType = Voidwright.Enums.BulletType;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
@@ -62,8 +62,8 @@ public sealed class BulletStats : IBulletStats
 
     public BulletType Type => Body.Type switch
     {
-        AmmunitionBodyType.Projectile or AmmunitionBodyType.Static => BulletType.Projectile,
-        AmmunitionBodyType.Homing => BulletType.Homing,
+        ContentBulletType.Projectile or ContentBulletType.Static => BulletType.Projectile,
+        ContentBulletType.Homing => BulletType.Homing,
         _ => BulletType.Direct,
     };
 
@@ -79,22 +79,22 @@ public sealed class BulletStats : IBulletStats
     public Color FlashColor => Color;
 
     /// <summary>A beam's flash lasts as long as the beam; every other flash is a short blink.</summary>
-    public float FlashTime => Body.Type == AmmunitionBodyType.Continuous
+    public float FlashTime => Body.Type == ContentBulletType.Continuous
         ? MathF.Max(DefaultFlashTime, Body.Lifetime * LifetimeMultiplier)
         : DefaultFlashTime;
 
     /// <summary>A beam reaches its range; a flying bullet also hits with its own body at the end of its flight.</summary>
-    public float BulletHitRange => Body.Type == AmmunitionBodyType.Continuous ? Range : Range + BodySize;
+    public float BulletHitRange => Body.Type == ContentBulletType.Continuous ? Range : Range + BodySize;
 
     /// <summary>The charge level does not change what a shot costs.</summary>
     public float EnergyCost => Body.EnergyCost * _statModifier.EnergyCostMultiplier.Value;
 
-    public bool IgnoresShipSpeed => Body.Type == AmmunitionBodyType.Static;
+    public bool IgnoresShipSpeed => Body.Type == ContentBulletType.Static;
 
     public float Recoil => Body.Type switch
     {
-        AmmunitionBodyType.Projectile => Weight * BulletSpeed,
-        AmmunitionBodyType.Homing => Weight * BulletSpeed * HomingRecoilShare,
+        ContentBulletType.Projectile => Weight * BulletSpeed,
+        ContentBulletType.Homing => Weight * BulletSpeed * HomingRecoilShare,
         _ => 0f,
     };
 

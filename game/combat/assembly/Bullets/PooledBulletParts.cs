@@ -6,7 +6,7 @@ using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Unit;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Bullets;
 
@@ -47,7 +47,7 @@ internal sealed class PooledBulletParts : IDisposable
     /// The bullet's unit type, of <paramref name="unitClass"/> and undefined side, owned by <paramref name="owner"/>
     /// again (a captured missile changed hands only for as long as it flew).
     /// </summary>
-    public UnitType Type(UnitClass unitClass, IShip? owner)
+    public UnitType Type(UnitClass unitClass, CombatShip? owner)
     {
         if (_type is null || _type.Class != unitClass)
             return _type = new UnitType(unitClass, UnitSide.Undefined, owner);

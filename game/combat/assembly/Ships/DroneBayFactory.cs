@@ -10,7 +10,7 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.Shell.Audio;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Ships;
 
@@ -36,7 +36,7 @@ public sealed class DroneBayFactory
 
     /// <summary>The bay, not yet added to the ship: the caller adds it.</summary>
     /// <exception cref="InvalidOperationException">The content has no ship settings.</exception>
-    public ISystem Create(IWeaponPlatform platform, IDroneBayData droneBayData, IShip mothership, IDroneReplicator? droneReplicator)
+    public ISystem Create(IWeaponPlatform platform, IDroneBayData droneBayData, CombatShip mothership, IDroneReplicator? droneReplicator)
     {
         ArgumentNullException.ThrowIfNull(platform);
         ArgumentNullException.ThrowIfNull(droneBayData);

@@ -13,13 +13,12 @@ using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Ships;
 
@@ -59,7 +58,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
     /// The satellite of the platform's companion, beside <paramref name="ship"/> on its side; none (logged) when the
     /// satellite's image names no template inside its folder.
     /// </summary>
-    public IUnit? CreateSatellite(IShip ship, IWeaponPlatformData data)
+    public IUnit? CreateSatellite(CombatShip ship, IWeaponPlatformData data)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(data);
@@ -87,7 +86,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
         return satellite;
     }
 
-    public IAuxiliaryUnit CreateRepairBot(IShip ship, float repairRate, float size, float weight, float hitPoints, Color color, AudioClipId activationSound)
+    public IAuxiliaryUnit CreateRepairBot(CombatShip ship, float repairRate, float size, float weight, float hitPoints, Color color, AudioClipId activationSound)
     {
         ArgumentNullException.ThrowIfNull(ship);
         var holder = Holder(SpaceObjectTemplates.RepairBot);
@@ -109,7 +108,7 @@ public sealed class SatelliteFactory : ISatelliteFactory
         return bot;
     }
 
-    public IAuxiliaryUnit CreatePointDefense(IShip ship, float energyConsumption, float radius, float damage, float cooldown, AudioClipId activationSound, Color color)
+    public IAuxiliaryUnit CreatePointDefense(CombatShip ship, float energyConsumption, float radius, float damage, float cooldown, AudioClipId activationSound, Color color)
     {
         ArgumentNullException.ThrowIfNull(ship);
         var holder = Holder(SpaceObjectTemplates.PointDefense);
@@ -128,20 +127,20 @@ public sealed class SatelliteFactory : ISatelliteFactory
     }
 
     /// <summary>A bubble round the ship that pays the damage it absorbs with the ship's energy.</summary>
-    public IAuxiliaryUnit CreateEnergyShield(IShip ship, float energyConsumption, float size, Color color)
+    public IAuxiliaryUnit CreateEnergyShield(CombatShip ship, float energyConsumption, float size, Color color)
     {
         ArgumentNullException.ThrowIfNull(ship);
         return CreateShield(ship, energyConsumption, size, Vector2.Zero, color, 0.3f, SpaceObjectTemplates.EnergyShield);
     }
 
     /// <summary>A shield in front of the ship at <paramref name="offset"/>, in world units from its centre.</summary>
-    public IAuxiliaryUnit CreateFrontalShield(IShip ship, float energyConsumption, Vector2 offset, float size, Color color)
+    public IAuxiliaryUnit CreateFrontalShield(CombatShip ship, float energyConsumption, Vector2 offset, float size, Color color)
     {
         ArgumentNullException.ThrowIfNull(ship);
         return CreateShield(ship, energyConsumption, size, offset / ship.Body.Scale, color, 1f, SpaceObjectTemplates.FrontalShield);
     }
 
-    private EnergyShield CreateShield(IShip ship, float energyConsumption, float size, Vector2 offset, Color color, float defaultOpacity, string template)
+    private EnergyShield CreateShield(CombatShip ship, float energyConsumption, float size, Vector2 offset, Color color, float defaultOpacity, string template)
     {
         var holder = Holder(template);
         holder.IsActive = true;

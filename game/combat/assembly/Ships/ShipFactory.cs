@@ -21,14 +21,15 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Combat.Assembly.Ships;
 
@@ -98,37 +99,37 @@ public sealed class ShipFactory : IShipFactory
 
     public IScene Scene => _scene;
 
-    public CombatShip CreateShip(IShipSpecification spec, IControllerFactory controllerFactory, UnitSide side, Vector2 position, float rotation) =>
+    public ShipUnit CreateShip(IShipSpecification spec, IControllerFactory controllerFactory, UnitSide side, Vector2 position, float rotation) =>
         Build(new Order(spec, controllerFactory, position, rotation, null, side, _settings.Shadows, true, side == UnitSide.Player, 0));
 
-    public CombatShip CreateEnemyShip(IShipSpecification spec, Vector2 position, float rotation, int aiLevel) =>
+    public ShipUnit CreateEnemyShip(IShipSpecification spec, Vector2 position, float rotation, int aiLevel) =>
         Build(new Order(spec, _pilots.Computer(aiLevel, false), position, rotation, null, UnitSide.Enemy, _settings.Shadows, true, false, 0));
 
-    public CombatShip CreateAllyShip(IShipSpecification spec, Vector2 position, float rotation, int aiLevel) =>
+    public ShipUnit CreateAllyShip(IShipSpecification spec, Vector2 position, float rotation, int aiLevel) =>
         Build(new Order(spec, _pilots.Computer(aiLevel, false), position, rotation, null, UnitSide.Ally, _settings.Shadows, _settings.Marks, false, 0));
 
-    public CombatShip CreateClone(IShipSpecification specification, Vector2 position, float rotation, IShip motherShip)
+    public ShipUnit CreateClone(IShipSpecification specification, Vector2 position, float rotation, CombatShip motherShip)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         return Build(new Order(specification, _pilots.Clone(), position, rotation, motherShip, SideOf(motherShip), _settings.Shadows, _settings.Marks, false, 0));
     }
 
-    public IShip CreateDrone(
-        IShipSpecification specification, IShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi)
+    public CombatShip CreateDrone(
+        IShipSpecification specification, CombatShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         var pilots = _pilots.Drone(range, behaviour, improvedAi);
         return Build(new Order(specification, pilots, position, rotation, motherShip, SideOf(motherShip), _settings.Shadows, _settings.Marks, false, 0));
     }
 
-    public IShip CreateSupportDrone(IShipSpecification specification, IShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory)
+    public CombatShip CreateSupportDrone(IShipSpecification specification, CombatShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory)
     {
         ArgumentNullException.ThrowIfNull(motherShip);
         return Build(new Order(specification, controllerFactory, position, rotation, motherShip, UnitSide.Ally, _settings.Shadows, _settings.Marks, true, 0));
     }
 
     /// <summary>A starbase, turning slowly in place, with <paramref name="supportDroneCount"/> support drones that collect loot.</summary>
-    public CombatShip CreateStarbase(IShipSpecification spec, Vector2 position, float rotation, UnitSide side, bool combatMode, int supportDroneCount)
+    public ShipUnit CreateStarbase(IShipSpecification spec, Vector2 position, float rotation, UnitSide side, bool combatMode, int supportDroneCount)
     {
         var ship = Build(new Order(spec, _pilots.Starbase(combatMode), position, rotation, null, side, _settings.Shadows, false, false, supportDroneCount));
         ship.Engine = new StarbaseEngine(10f);
@@ -136,7 +137,7 @@ public sealed class ShipFactory : IShipFactory
     }
 
     /// <summary>A turret: it never moves.</summary>
-    public CombatShip CreateTurret(IShipSpecification spec, Vector2 position, float rotation, UnitSide side, bool combatMode)
+    public ShipUnit CreateTurret(IShipSpecification spec, Vector2 position, float rotation, UnitSide side, bool combatMode)
     {
         var ship = Build(new Order(spec, _pilots.Starbase(combatMode), position, rotation, null, side, false, false, false, 0));
         ship.Engine = new NullEngine();
@@ -159,12 +160,12 @@ public sealed class ShipFactory : IShipFactory
     }
 
     /// <summary>A ship with a mother ship fights on its side, the player's own drones and clones as allies.</summary>
-    private static UnitSide SideOf(IShip motherShip) => motherShip.Type.Side == UnitSide.Player ? UnitSide.Ally : motherShip.Type.Side;
+    private static UnitSide SideOf(CombatShip motherShip) => motherShip.Type.Side == UnitSide.Player ? UnitSide.Ally : motherShip.Type.Side;
 
     private ShipSettings ShipSettings =>
         _database.ShipSettings ?? throw new InvalidOperationException("ShipFactory: the content has no ship settings");
 
-    private CombatShip Build(Order order)
+    private ShipUnit Build(Order order)
     {
         ArgumentNullException.ThrowIfNull(order.Spec);
         ArgumentNullException.ThrowIfNull(order.Pilots);
@@ -174,7 +175,7 @@ public sealed class ShipFactory : IShipFactory
         var outerJournal = _satelliteFactory.Journal;
         _satelliteFactory.Journal = made;
         CombatObjectHolder? hull = null;
-        CombatShip? ship = null;
+        ShipUnit? ship = null;
         try
         {
             hull = CreateShipObject(spec.Stats, spec.Stats.ShipColor);
@@ -202,22 +203,22 @@ public sealed class ShipFactory : IShipFactory
     }
 
     /// <summary>The unit over its hull, which it owns from then on.</summary>
-    private CombatShip CreateUnit(Order order, CombatObjectHolder hull)
+    private ShipUnit CreateUnit(Order order, CombatObjectHolder hull)
     {
         var spec = order.Spec;
         var body = CreateBody(hull, spec.Stats, order.Position, order.Rotation);
         var statistics = new ShipStats(spec);
         var (view, collider, physics) = (hull.GetComponent<IView>(), hull.GetComponent<ICollider>(), hull.GetComponent<PhysicsManager>());
         var ship = order.MotherShip is { } mother
-            ? new CombatShip(spec, mother, body, view, statistics, collider, physics, order.CanCollectLoot)
-            : new CombatShip(spec, order.Side, body, view, statistics, collider, physics, order.CanCollectLoot);
+            ? new ShipUnit(spec, mother, body, view, statistics, collider, physics, order.CanCollectLoot)
+            : new ShipUnit(spec, order.Side, body, view, statistics, collider, physics, order.CanCollectLoot);
         ship.AddResource(hull);
         if (order.MotherShip is null && !_settings.NoDamageIndicator)
             statistics.DamageIndicator = new DamageIndicator(ship, _effectFactory, order.Side == UnitSide.Player ? 0.75f : 0.5f);
         return ship;
     }
 
-    private void Equip(CombatShip ship, Order order)
+    private void Equip(ShipUnit ship, Order order)
     {
         ship.Engine = CreateEngine(order.Spec.Stats, false);
         ship.Controls = new CommonControls();
@@ -228,7 +229,7 @@ public sealed class ShipFactory : IShipFactory
     }
 
     /// <summary>The finished part of a failed build goes: the ship (or its hull alone) and every unit made for it.</summary>
-    private static void Undo(CombatShip? ship, CombatObjectHolder? hull, List<IUnit> made)
+    private static void Undo(ShipUnit? ship, CombatObjectHolder? hull, List<IUnit> made)
     {
         foreach (var unit in made)
             unit.Vanish();
@@ -238,7 +239,7 @@ public sealed class ShipFactory : IShipFactory
             hull?.Dispose();
     }
 
-    private void AddLooks(CombatShip ship, Order order)
+    private void AddLooks(ShipUnit ship, Order order)
     {
         var stats = order.Spec.Stats;
         CreateEngineEffect(ship, stats, order.MotherShip is null ? "ShipTrail" : "DroneTrail");
@@ -270,7 +271,7 @@ public sealed class ShipFactory : IShipFactory
         }
     }
 
-    private void CreateEngineEffect(CombatShip ship, IShipStats stats, string trailName)
+    private void CreateEngineEffect(ShipUnit ship, IShipStats stats, string trailName)
     {
         foreach (var engine in stats.Engines)
         {
@@ -284,7 +285,7 @@ public sealed class ShipFactory : IShipFactory
         }
     }
 
-    private void AddPlatforms(CombatShip ship)
+    private void AddPlatforms(ShipUnit ship)
     {
         var stats = ship.Specification.Stats;
         var hitPoints = stats.ArmorMultiplier.Value;
@@ -302,7 +303,7 @@ public sealed class ShipFactory : IShipFactory
         }
     }
 
-    private IWeaponPlatform CreatePlatform(CombatShip ship, IWeaponPlatformData data, bool hasWeapons, ColorScheme colorScheme)
+    private IWeaponPlatform CreatePlatform(ShipUnit ship, IWeaponPlatformData data, bool hasWeapons, ColorScheme colorScheme)
     {
         var parent = data.Companion is null ? ship : _satelliteFactory.CreateSatellite(ship, data) ?? ship;
         var position = data.Position * 0.5f;
@@ -317,7 +318,7 @@ public sealed class ShipFactory : IShipFactory
         return platform;
     }
 
-    private void AddTurretView(CombatShip ship, IWeaponPlatform platform, IUnit parent, IWeaponPlatformData data, ColorScheme colorScheme)
+    private void AddTurretView(ShipUnit ship, IWeaponPlatform platform, IUnit parent, IWeaponPlatformData data, ColorScheme colorScheme)
     {
         if (_resourceLocator.GetSprite(data.Image) is not { } sprite || TurretTemplate() is not { } template)
             return;
@@ -350,7 +351,7 @@ public sealed class ShipFactory : IShipFactory
         return template;
     }
 
-    private void AddDevices(CombatShip ship, bool hasMotherShip)
+    private void AddDevices(ShipUnit ship, bool hasMotherShip)
     {
         foreach (var device in ship.Specification.Devices)
         {
@@ -362,7 +363,7 @@ public sealed class ShipFactory : IShipFactory
         }
     }
 
-    private void AddDroneBays(CombatShip ship, Order order)
+    private void AddDroneBays(ShipUnit ship, Order order)
     {
         var bays = ship.Specification.DroneBays.ToList();
         if (order.SupportDroneCount <= 0 && bays.Count == 0)
@@ -391,7 +392,7 @@ public sealed class ShipFactory : IShipFactory
             platform, ship, droneBuild, this, ShipSettings, order.SupportDroneCount, _scene, SupportDroneBuildTime, _pilots.SupportDrone));
     }
 
-    private static FixedPlatform CreateDroneBayPlatform(CombatShip ship)
+    private static FixedPlatform CreateDroneBayPlatform(ShipUnit ship)
     {
         var mount = SimpleBody.Create(ship.Body, Vector2.Zero, 0f, 1f, 0f, 0f);
         ship.AddResource(mount);
@@ -459,7 +460,7 @@ public sealed class ShipFactory : IShipFactory
         IControllerFactory Pilots,
         Vector2 Position,
         float Rotation,
-        IShip? MotherShip,
+        CombatShip? MotherShip,
         UnitSide Side,
         bool CreateShadow,
         bool CreateMark,

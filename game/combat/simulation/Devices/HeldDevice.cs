@@ -1,6 +1,6 @@
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.GameDatabase.Model;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.Devices;
 
@@ -16,7 +16,7 @@ public abstract class HeldDevice : DeviceBase
     /// <param name="stats">The device record.</param>
     /// <param name="keyBinding">The control slot.</param>
     /// <param name="raiseRemainActive">Every on step after the first raises <see cref="ConditionType.OnRemainActive"/>.</param>
-    protected HeldDevice(IShip ship, DeviceStats stats, int keyBinding, bool raiseRemainActive)
+    protected HeldDevice(CombatShip ship, DeviceStats stats, int keyBinding, bool raiseRemainActive)
         : base(stats, keyBinding)
     {
         ArgumentNullException.ThrowIfNull(ship);
@@ -24,7 +24,7 @@ public abstract class HeldDevice : DeviceBase
         _raiseRemainActive = raiseRemainActive;
     }
 
-    protected IShip Ship { get; }
+    protected CombatShip Ship { get; }
 
     public override void Deactivate() => SwitchOff();
 

@@ -1,6 +1,6 @@
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Ship;
-using Voidwright.Combat.Simulation.Units;
+using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Devices;
 

@@ -6,7 +6,7 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.DroneBays;
 
@@ -24,11 +24,11 @@ public sealed class DroneBay : SystemBase, IDroneBay, IUnitAction
     private readonly bool _improvedAi;
     private readonly float _energyCost;
     private readonly int _capacity;
-    private readonly List<IShip> _drones = [];
+    private readonly List<CombatShip> _drones = [];
     private readonly IWeaponPlatform _platform;
     private readonly IShipSpecification _shipSpec;
     private readonly IShipFactory _shipFactory;
-    private readonly IShip _mothership;
+    private readonly CombatShip _mothership;
     private readonly float _range;
     private readonly DroneBehaviour _behaviour;
     private readonly IDroneReplicator? _replicator;
@@ -41,7 +41,7 @@ public sealed class DroneBay : SystemBase, IDroneBay, IUnitAction
     /// <param name="shipFactory">Builds the drones; its scene's random source spreads their speed, once per bay.</param>
     /// <param name="settings">The ship settings the drones are built with.</param>
     /// <param name="replicator">The ship's replicator, or none.</param>
-    public DroneBay(IWeaponPlatform platform, IShip mothership, IDroneBayData data, IShipFactory shipFactory, ShipSettings settings, IDroneReplicator? replicator)
+    public DroneBay(IWeaponPlatform platform, CombatShip mothership, IDroneBayData data, IShipFactory shipFactory, ShipSettings settings, IDroneReplicator? replicator)
         : base((data ?? throw new ArgumentNullException(nameof(data))).KeyBinding, data.DroneBay.ControlButtonIcon)
     {
         ArgumentNullException.ThrowIfNull(platform);

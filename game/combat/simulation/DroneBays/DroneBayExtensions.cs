@@ -1,5 +1,5 @@
 using Voidwright.Combat.Simulation.Unit;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.DroneBays;
 
@@ -10,7 +10,7 @@ internal static class DroneBayExtensions
     /// Ends, with <paramref name="end"/>, the drones of <paramref name="drones"/> that still fly for
     /// <paramref name="mothership"/>; one that another ship captured fights on for its captor.
     /// </summary>
-    public static void EndDronesOf(this List<IShip> drones, IShip mothership, Action<IShip> end)
+    public static void EndDronesOf(this List<CombatShip> drones, CombatShip mothership, Action<CombatShip> end)
     {
         foreach (var drone in drones)
         {

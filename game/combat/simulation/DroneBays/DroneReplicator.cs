@@ -1,6 +1,6 @@
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.GameDatabase.Values;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.DroneBays;
 
@@ -13,13 +13,13 @@ public sealed class DroneReplicator : SystemBase, IDroneReplicator
 {
     private const float Idle = -1f;
 
-    private readonly IShip _ship;
+    private readonly CombatShip _ship;
     private readonly float _speed;
     private float _cooldown;
 
     /// <param name="ship">Whose bays get the drones.</param>
     /// <param name="speed">Drones per second, above 0.</param>
-    public DroneReplicator(IShip ship, float speed)
+    public DroneReplicator(CombatShip ship, float speed)
         : base(-1, SpriteId.Empty)
     {
         ArgumentNullException.ThrowIfNull(ship);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Collections;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.DroneBays;
 
@@ -18,7 +18,7 @@ public sealed class LootLocator : ILootLocator
     private readonly object _lock = new();
     private readonly List<IUnit> _loot = [];
     private readonly List<IUnit> _found = [];
-    private readonly TwoWayDictionary<IShip, IUnit> _ships = new();
+    private readonly TwoWayDictionary<CombatShip, IUnit> _ships = new();
     private readonly IScene _scene;
     private readonly TargetList _targetList = new();
     private float _timeToNextUpdate;
@@ -70,7 +70,7 @@ public sealed class LootLocator : ILootLocator
     }
 
     /// <summary>The drone's target list with the loot it is to collect, none when there is none. AI thread.</summary>
-    public ILootTargetList GetTargetList(IShip ship)
+    public ILootTargetList GetTargetList(CombatShip ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
         lock (_lock)
@@ -105,7 +105,7 @@ public sealed class LootLocator : ILootLocator
         }
     }
 
-    private IUnit? FindLoot(IShip ship)
+    private IUnit? FindLoot(CombatShip ship)
     {
         var position = ship.Body.Position;
         var best = -1;

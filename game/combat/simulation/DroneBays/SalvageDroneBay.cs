@@ -9,7 +9,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Simulation.DroneBays;
 
@@ -24,12 +24,12 @@ public sealed class SalvageDroneBay : SystemBase, IDroneBay, IUnitAction
     private const float RefreshInterval = 0.5f;
 
     private readonly int _capacity;
-    private readonly List<IShip> _drones = [];
+    private readonly List<CombatShip> _drones = [];
     private readonly IWeaponPlatform _platform;
     private readonly IShipSpecification _shipSpec;
     private readonly IControllerFactory _controllerFactory;
     private readonly IShipFactory _shipFactory;
-    private readonly IShip _mothership;
+    private readonly CombatShip _mothership;
     private readonly LootLocator _lootLocator;
     private int _dronesLeft;
     private float _refreshCooldown;
@@ -46,7 +46,7 @@ public sealed class SalvageDroneBay : SystemBase, IDroneBay, IUnitAction
     /// <param name="pilots">The support-drone pilots that follow a locator.</param>
     public SalvageDroneBay(
         IWeaponPlatform platform,
-        IShip mothership,
+        CombatShip mothership,
         ShipBuild droneBuild,
         IShipFactory shipFactory,
         ShipSettings settings,

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Products;

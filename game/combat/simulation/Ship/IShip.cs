@@ -13,6 +13,7 @@ namespace Voidwright.Combat.Simulation.Ship;
 /// A combat ship unit: the player's and enemy ships, starbases, turrets and drones. Its pilot (the player's controls
 /// or the AI, on its worker thread) writes <see cref="Controls"/>; everything else is main-thread only.
 /// </summary>
+// The battle's messages carry it by this name; not the fleet's Voidwright.Ships.IShip. Other layers alias it CombatShip.
 public interface IShip : IUnit
 {
     IControls Controls { get; }

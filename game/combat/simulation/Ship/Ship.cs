@@ -25,6 +25,7 @@ namespace Voidwright.Combat.Simulation.Ship;
 /// features and statistics, then what its factory adds. The factory sets <see cref="Engine"/> and <see cref="Controls"/>
 /// before the first step and the engine before any system is added. Main thread only; the AI writes the controls.
 /// </summary>
+// Named as the battle knows its ship; inside the simulation it reads Ship.Ship, elsewhere the alias ShipUnit; CombatShip is its interface.
 public sealed class Ship : UnitBase, IShip
 {
     private const float VelocityLimit = 50f;

@@ -29,6 +29,8 @@ public sealed class BattleSnapshot
     private readonly Dictionary<IUnit, int> _slotOf = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<int> _freeSlots = new();
     private readonly ShipCapture _ships = new();
+    private readonly ListedOrder _unitOrder = new();
+    private readonly ListedOrder _shipOrder = new();
     private SlotEntry[] _slots = new SlotEntry[64];
     private int _slotCount;
     private int _sequence;
@@ -131,28 +133,35 @@ public sealed class BattleSnapshot
     private void RecordUnits(BattleFrame frame, int sequence)
     {
         var units = _scene.Units;
+        _unitOrder.Begin();
         lock (units.LockObject)
         {
             var items = units.Items;
             for (var i = 0; i < items.Count; i++)
             {
-                var slot = ListedSlot(items[i], sequence);
-                WriteUnit(frame, slot, items[i], UnitPresence.Listed);
+                var unit = items[i];
+                var slot = ListedSlot(unit, sequence, _unitOrder.Follow(unit));
+                _unitOrder.Add(unit, slot);
+                WriteUnit(frame, slot, unit, UnitPresence.Listed);
                 frame.ListUnit(slot);
             }
         }
+
+        _unitOrder.End();
     }
 
     private void RecordShips(BattleFrame frame, int sequence)
     {
         var ships = _scene.Ships;
+        _shipOrder.Begin();
         lock (ships.LockObject)
         {
             var items = ships.Items;
             for (var i = 0; i < items.Count; i++)
             {
                 var ship = items[i];
-                var slot = ListedSlot(ship, sequence);
+                var slot = ListedSlot(ship, sequence, _shipOrder.Follow(ship));
+                _shipOrder.Add(ship, slot);
                 ref var entry = ref _slots[slot];
                 if (entry.Written != sequence)
                     WriteUnit(frame, slot, ship, UnitPresence.Listed);
@@ -160,6 +169,8 @@ public sealed class BattleSnapshot
                 frame.ListShip(slot);
             }
         }
+
+        _shipOrder.End();
     }
 
     private void ResolveOwners(BattleFrame frame)
@@ -183,6 +194,8 @@ public sealed class BattleSnapshot
     {
         if (owner is null)
             return UnitRef.None;
+        if (IsHeldBy(previous, owner))
+            return previous;
         var current = RefOf(owner);
         if (!current.IsNone || previous.IsNone || previous.Slot >= _slotCount)
             return current;
@@ -243,7 +256,7 @@ public sealed class BattleSnapshot
     private void WriteShip(BattleFrame frame, int slot, Ship.IShip ship)
     {
         ref var entry = ref _slots[slot];
-        var values = _ships.Capture(frame, ship, this);
+        var values = _ships.Capture(frame, ship, this, ref entry.Kinds);
         var index = frame.AddShip(values);
         frame.WriteUnit(slot).ShipIndex = index;
         entry.Last.ShipIndex = index;
@@ -294,10 +307,23 @@ public sealed class BattleSnapshot
         _freeSlots.Push(slot);
     }
 
-    /// <summary>The slot of a listed unit, marked as seen in this frame; a unit met for the first time gets one.</summary>
-    private int ListedSlot(IUnit unit, int sequence)
+    /// <summary>Whether the reference names the unit's slot while the unit is joining or listed, as its map entry would.</summary>
+    private bool IsHeldBy(UnitRef unit, IUnit live)
     {
-        if (!_slotOf.TryGetValue(unit, out var slot))
+        if (unit.IsNone || unit.Slot >= _slotCount)
+            return false;
+        ref var entry = ref _slots[unit.Slot];
+        return entry.Generation == unit.Generation && ReferenceEquals(entry.Unit, live) && entry.Status is SlotStatus.Joining or SlotStatus.Listed;
+    }
+
+    /// <summary>
+    /// The slot of a listed unit, marked as seen in this frame: the one the previous frame's order gave it
+    /// (<paramref name="followed"/>, -1 for none), else its map entry; a unit met for the first time gets one.
+    /// </summary>
+    private int ListedSlot(IUnit unit, int sequence, int followed)
+    {
+        var slot = followed;
+        if (slot < 0 && !_slotOf.TryGetValue(unit, out slot))
             slot = NewSlot(unit);
         ref var entry = ref _slots[slot];
         entry.Status = SlotStatus.Listed;
@@ -352,5 +378,6 @@ public sealed class BattleSnapshot
         public bool IsShip;
         public UnitSnapshot Last;
         public ShipSnapshot LastShip;
+        public SystemKindsByPlace? Kinds;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voidwright.Combat.Simulation.Bodies;
+using Voidwright.Foundation.Maths;
 
 namespace Voidwright.Combat.Simulation.Snapshot;
 
@@ -31,21 +32,41 @@ public readonly struct BodySnapshot
 
     public float WorldRotation { get; init; }
 
-    /// <summary>Main thread.</summary>
+    /// <summary>
+    /// Main thread. Each of the body's values is read once, and the world values of a body alone or on a parent that
+    /// is itself alone are worked out with one sine and cosine a body, by the same arithmetic as
+    /// <see cref="BodyExtensions"/> and so to the same bits; deeper chains go through those extensions.
+    /// </summary>
     public static BodySnapshot Of(IBody body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        return new BodySnapshot
+        var (position, velocity, rotation, offset) = (body.Position, body.Velocity, body.Rotation, body.Offset);
+        var point = offset == 0f ? position : position + (RotationHelpers.Direction(rotation) * offset);
+        var parent = body.Parent;
+        var snapshot = new BodySnapshot
         {
-            Position = body.Position,
-            Velocity = body.Velocity,
-            Rotation = body.Rotation,
+            Position = position,
+            Velocity = velocity,
+            Rotation = rotation,
             Scale = body.Scale,
-            Offset = body.Offset,
-            HasParent = body.Parent is not null,
-            WorldPosition = body.WorldPosition(),
-            WorldVelocity = body.WorldVelocity(),
-            WorldRotation = body.WorldRotation(),
+            Offset = offset,
+            HasParent = parent is not null,
+            WorldPosition = point,
+            WorldVelocity = velocity,
+            WorldRotation = rotation,
+        };
+        if (parent is null)
+            return snapshot;
+        if (parent.Parent is not null)
+            return snapshot with { WorldPosition = body.WorldPosition(), WorldVelocity = body.WorldVelocity(), WorldRotation = body.WorldRotation() };
+        var (parentPosition, parentRotation, parentOffset) = (parent.Position, parent.Rotation, parent.Offset);
+        var (cos, sin) = RotationHelpers.CosSin(parentRotation);
+        var parentPoint = parentOffset == 0f ? parentPosition : parentPosition + (new Vector2(cos, sin) * parentOffset);
+        return snapshot with
+        {
+            WorldPosition = parentPoint + (RotationHelpers.Rotate(point, cos, sin) * parent.Scale),
+            WorldVelocity = parent.Velocity + RotationHelpers.Rotate(velocity, cos, sin),
+            WorldRotation = rotation + parentRotation,
         };
     }
 }

@@ -7,14 +7,18 @@ namespace Voidwright.Combat.Simulation.Snapshot;
 /// <summary>
 /// Records one ship's part of a battle frame from the ship's own interfaces: controls, target priority, top speed,
 /// pools and resistances, and each system with its kind, state and cooldown, a weapon's info, platform and active
-/// bullet, a drone bay's range. The kinds are looked up once per system class. Main thread only.
+/// bullet, a drone bay's range. The kinds are looked up once per system class, and kept by place for each ship, so
+/// that a step only checks that the system in a place is still of its class. Main thread only.
 /// </summary>
 internal sealed class ShipCapture
 {
     private readonly Dictionary<Type, SystemKind> _kinds = [];
 
-    /// <summary>The ship's values, its systems appended to the frame; a ship whose reads fail is logged and keeps none.</summary>
-    public ShipSnapshot Capture(BattleFrame frame, Ship.IShip ship, BattleSnapshot snapshot)
+    /// <summary>
+    /// The ship's values, its systems appended to the frame, their kinds kept in <paramref name="kinds"/> from one
+    /// step to the next; a ship whose reads fail is logged and keeps none.
+    /// </summary>
+    public ShipSnapshot Capture(BattleFrame frame, Ship.IShip ship, BattleSnapshot snapshot, ref SystemKindsByPlace? kinds)
     {
         var values = new ShipSnapshot { FirstSystem = frame.SystemCount };
         try
@@ -29,8 +33,10 @@ internal sealed class ShipCapture
             if (ship.Systems is { } shipSystems)
             {
                 var systems = shipSystems.All;
+                kinds ??= new SystemKindsByPlace();
+                kinds.Fit(systems.Count);
                 for (var i = 0; i < systems.Count; i++)
-                    frame.AddSystem(CaptureSystem(systems[i], snapshot));
+                    frame.AddSystem(CaptureSystem(systems[i], KindOf(systems[i], i, kinds), snapshot));
             }
         }
         catch (Exception exception)
@@ -44,11 +50,11 @@ internal sealed class ShipCapture
         return values;
     }
 
-    private SystemSnapshot CaptureSystem(ISystem system, BattleSnapshot snapshot)
+    private static SystemSnapshot CaptureSystem(ISystem system, SystemKind kind, BattleSnapshot snapshot)
     {
         var values = new SystemSnapshot
         {
-            Kind = KindOf(system),
+            Kind = kind,
             KeyBinding = system.KeyBinding,
             Active = system.Active,
             CanBeActivated = system.CanBeActivated,
@@ -66,11 +72,34 @@ internal sealed class ShipCapture
         return values;
     }
 
-    private SystemKind KindOf(ISystem system)
+    private SystemKind KindOf(ISystem system, int place, SystemKindsByPlace kinds)
     {
         var type = system.GetType();
+        if (ReferenceEquals(kinds.Types[place], type))
+            return kinds.Kinds[place];
         if (!_kinds.TryGetValue(type, out var kind))
             _kinds[type] = kind = SystemKinds.Of(system);
+        kinds.Types[place] = type;
+        kinds.Kinds[place] = kind;
         return kind;
+    }
+}
+
+/// <summary>The classes and kinds of one ship's systems by their place in its list.</summary>
+internal sealed class SystemKindsByPlace
+{
+    public Type?[] Types { get; private set; } = [];
+
+    public SystemKind[] Kinds { get; private set; } = [];
+
+    /// <summary>Room for <paramref name="count"/> places; the kept ones stay.</summary>
+    public void Fit(int count)
+    {
+        if (count <= Types.Length)
+            return;
+        var (types, kinds) = (Types, Kinds);
+        Array.Resize(ref types, count);
+        Array.Resize(ref kinds, count);
+        (Types, Kinds) = (types, kinds);
     }
 }

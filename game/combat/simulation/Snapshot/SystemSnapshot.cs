@@ -1,4 +1,3 @@
-
 namespace Voidwright.Combat.Simulation.Snapshot;
 
 /// <summary>

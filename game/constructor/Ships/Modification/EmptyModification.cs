@@ -1,4 +1,5 @@
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

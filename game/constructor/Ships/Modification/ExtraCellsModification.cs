@@ -3,6 +3,7 @@ using Voidwright.Foundation.Sequences;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

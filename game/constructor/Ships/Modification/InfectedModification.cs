@@ -2,6 +2,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

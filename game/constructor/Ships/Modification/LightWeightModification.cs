@@ -1,5 +1,6 @@
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

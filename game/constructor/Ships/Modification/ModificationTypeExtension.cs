@@ -1,6 +1,7 @@
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

@@ -1,5 +1,6 @@
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
+using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
 

@@ -11,6 +11,7 @@ namespace Voidwright.SceneObjects;
 /// A textured quad whose look is set through <see cref="ISceneObjectInterface"/> and applied when it is enabled and
 /// every frame. Every value starts at zero, so it is invisible (scale 0) until <see cref="Scale"/> is set.
 /// </summary>
+// Named as the scene templates place it; a plain quad, neither a fleet's ship nor the combat unit.
 public sealed class Ship : Behaviour, ISceneObjectInterface
 {
     public Vector2 Position { get; set; }

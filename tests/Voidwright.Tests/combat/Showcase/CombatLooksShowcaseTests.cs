@@ -3,7 +3,7 @@ using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Views;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Showcase;
 
@@ -14,6 +14,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheHundredAndTwentiethFrameDrawsSixRecolouredShipsTrailsABeamABoltAndTheAsteroid()
     {
@@ -21,7 +22,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
 
         var draws = _world.Host.LastRenderQueue!.Commands.Where(c => c.Source is not null).ToList();
         var hulls = draws
-            .Where(c => c.Kind == RenderCommandKind.DrawSprite && c.Source!.GetComponent<ICollider>()?.Unit is CombatShip)
+            .Where(c => c.Kind == RenderCommandKind.DrawSprite && c.Source!.GetComponent<ICollider>()?.Unit is ShipUnit)
             .ToList();
         Assert.Equal(6, hulls.Count);
         Assert.All(hulls, c => Assert.Equal(Shaders.SpritesHsv, c.Material?.Shader));
@@ -36,6 +37,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
         Assert.Contains(draws, c => c.Kind == RenderCommandKind.DrawMesh && c.Source!.GetComponent<AsteroidView>() is not null);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheHundredAndTwentiethFrameDrawsShadowsFlashesEngineTrailsAndADamageNumber()
     {
@@ -45,7 +47,7 @@ public sealed class CombatLooksShowcaseTests : IDisposable
         var shadows = draws.Where(c => c.Source!.GetComponent<ShadowEffect>() is not null).ToList();
         Assert.Equal(6, shadows.Count);
         Assert.All(shadows, c => Assert.Equal(Shaders.SpritesShadow, c.Material?.Shader));
-        var firstHull = draws.FindIndex(c => c.Source!.GetComponent<ICollider>()?.Unit is CombatShip);
+        var firstHull = draws.FindIndex(c => c.Source!.GetComponent<ICollider>()?.Unit is ShipUnit);
         Assert.True(draws.FindLastIndex(c => c.Source!.GetComponent<ShadowEffect>() is not null) < firstHull, "the shadows draw under the ships");
         Assert.Contains(draws, c => c.Source!.GetComponent<CommonEffect>() is not null && c.Material?.Shader == Shaders.SpritesAdditive);
         var engineTrails = draws.Count(c => c.Source is TrailRenderer && c.Source.Transform.Parent?.GetComponent<TrailEffect>() is not null);

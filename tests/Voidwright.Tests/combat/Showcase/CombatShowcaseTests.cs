@@ -6,7 +6,8 @@ using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Fixtures;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Showcase;
 
@@ -18,6 +19,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
 
     public CombatShowcaseTests(SeedSevenBattle battle) => _battle = battle;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void OneSeedFightsTheSameBattleFrameByFrameAndAnotherSeedAnother()
     {
@@ -104,7 +106,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
         Assert.Equal(Shaders.BackgroundLayered, draws[0].Material?.Shader);
         var units = draws.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source?.GetComponentInParent<ICollider>()?.Unit).ToList();
         // The computer pilots spread the fight wider than the camera shows.
-        Assert.True(units.Count(u => u is CombatShip) >= 4, $"{units.Count(u => u is CombatShip)} ship sprites");
+        Assert.True(units.Count(u => u is ShipUnit) >= 4, $"{units.Count(u => u is ShipUnit)} ship sprites");
         Assert.True(units.Count(u => u is Bullet) >= 10, $"{units.Count(u => u is Bullet)} bullet sprites");
         Assert.True(draws.Count(c => c.Source is TrailRenderer) >= 5, $"{draws.Count(c => c.Source is TrailRenderer)} trail strips");
     }
@@ -112,7 +114,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
     /// <summary>The battle of seed 7 run once for the tests that read its course.</summary>
     public sealed class SeedSevenBattle : IDisposable
     {
-        private readonly List<Voidwright.Combat.Simulation.Ship.IShip> _destroyed = [];
+        private readonly List<CombatShip> _destroyed = [];
 
         public SeedSevenBattle()
         {
@@ -125,12 +127,12 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
 
         public Battle Record { get; }
 
-        public IReadOnlyList<Voidwright.Combat.Simulation.Ship.IShip> Destroyed => _destroyed;
+        public IReadOnlyList<CombatShip> Destroyed => _destroyed;
 
         public void Dispose() => World.Dispose();
 
         // A method of a live object: signals hold their handlers weakly.
-        private void OnShipDestroyed(Voidwright.Combat.Simulation.Ship.IShip ship) => _destroyed.Add(ship);
+        private void OnShipDestroyed(CombatShip ship) => _destroyed.Add(ship);
     }
 
     /// <summary>
@@ -138,7 +140,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
     /// mortar bombs of the older ammunition model flew and how many of them left before their time was up (they hit).
     /// </summary>
     public sealed record Battle(
-        List<ulong> Digests, List<CombatShip> Ships, List<Satellite> Satellites, List<Voidwright.Combat.Simulation.Ship.IShip> Drones, int BombsSeen, int BombHits)
+        List<ulong> Digests, List<ShipUnit> Ships, List<Satellite> Satellites, List<CombatShip> Drones, int BombsSeen, int BombHits)
     {
         // Only the older model's frag bomb has this look among the line-up's ammunition.
         private const string BombTemplate = "Mine";
@@ -146,9 +148,9 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
         public static Battle Run(ShowcaseWorld world)
         {
             var digests = new List<ulong>(Frames);
-            var ships = new List<CombatShip>();
+            var ships = new List<ShipUnit>();
             var satellites = new List<Satellite>();
-            var drones = new List<Voidwright.Combat.Simulation.Ship.IShip>();
+            var drones = new List<CombatShip>();
             var bombs = new Dictionary<Bullet, (int Generation, float Life)>();
             var (seen, hits) = (0, 0);
             for (var frame = 0; frame < Frames; frame++)
@@ -157,7 +159,7 @@ public sealed class CombatShowcaseTests : IClassFixture<CombatShowcaseTests.Seed
                 digests.Add(UnitDigest.Of(world.Scene));
                 if (frame == 0)
                 {
-                    ships.AddRange(world.Scene.Ships.Items.OfType<CombatShip>());
+                    ships.AddRange(world.Scene.Ships.Items.OfType<ShipUnit>());
                     satellites.AddRange(world.Scene.Units.Items.OfType<Satellite>());
                 }
 

@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -46,7 +47,7 @@ internal sealed class ActionBench : IDisposable
     /// <summary>The step's energy budget after the last run.</summary>
     public float UnusedEnergy => _budget.Value;
 
-    public AiShip Handle(Voidwright.Combat.Simulation.Ship.IShip ship) => Scene.Frame.HandleOf(ship);
+    public AiShip Handle(CombatShip ship) => Scene.Frame.HandleOf(ship);
 
     /// <summary>A frame of the scene as it stands, then the actions on fresh controls, applied to the ship.</summary>
     public Decision Run(params IAction[] actions)

@@ -6,21 +6,23 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Showcase;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
 /// <summary>Whole battles flown by the computer pilots: the showcase in lockstep, and a crowd on the worker thread.</summary>
+[Trait("Category", "Slow")]
 public sealed class AiBattleTests
 {
     private const int Steps = 3000;
 
+    /// <summary>The three battles run side by side, each on a host of its own, as hosts may.</summary>
     [Fact]
-    public void TheShowcaseOfOneSeedRepeatsStepByStepAnotherSeedDiffersAndShipsFall()
+    public async Task TheShowcaseOfOneSeedRepeatsStepByStepAnotherSeedDiffersAndShipsFall()
     {
-        var first = Run(7);
-        var again = Run(7);
-        var other = Run(8);
+        var runs = await Task.WhenAll(Task.Run(() => Run(7)), Task.Run(() => Run(7)), Task.Run(() => Run(8)));
+        var (first, again, other) = (runs[0], runs[1], runs[2]);
 
         Assert.Equal(first.Digests, again.Digests);
         Assert.NotEqual(first.Digests, other.Digests);
@@ -38,7 +40,7 @@ public sealed class AiBattleTests
         using var scene = new AiTestScene(lockstep: false);
         var random = new SeededRandom(4);
         var failures = new ConcurrentQueue<string>();
-        var fleet = new List<CombatShip>();
+        var fleet = new List<ShipUnit>();
         void Launch()
         {
             var side = fleet.Count % 2 == 0 ? UnitSide.Enemy : UnitSide.Ally;
@@ -73,7 +75,7 @@ public sealed class AiBattleTests
     }
 
     /// <summary>What a pilot writes is seen whole: a throttle of 0 to 1 and a finite course, or none.</summary>
-    private static void CheckWhole(CombatShip ship, ConcurrentQueue<string> failures)
+    private static void CheckWhole(ShipUnit ship, ConcurrentQueue<string> failures)
     {
         var controls = ship.Controls;
         if (controls.Throttle is < 0f or > 1f)
@@ -87,13 +89,13 @@ public sealed class AiBattleTests
     {
         using var world = new ShowcaseWorld(seed);
         var digests = new List<ulong>(Steps);
-        var ships = new List<CombatShip>();
+        var ships = new List<ShipUnit>();
         for (var step = 0; step < Steps; step++)
         {
             world.Step();
             digests.Add(Digest(world));
             if (step == 0)
-                ships.AddRange(world.Scene.Ships.Items.OfType<CombatShip>());
+                ships.AddRange(world.Scene.Ships.Items.OfType<ShipUnit>());
         }
 
         return (digests, [.. ships.Where(s => s.State == UnitState.Destroyed).Select(s => s.Type.Side)]);
@@ -114,7 +116,7 @@ public sealed class AiBattleTests
             AddFloat(body.WorldRotation());
             AddFloat(body.Velocity.X);
             AddFloat(body.Velocity.Y);
-            if (unit is not Voidwright.Combat.Simulation.Ship.IShip ship)
+            if (unit is not CombatShip ship)
                 continue;
             AddFloat(ship.Stats.Armor.Value);
             AddFloat(ship.Controls.Throttle);

@@ -12,6 +12,7 @@ public sealed class AiDeterminismTests
     private const int Pilots = 20;
     private const int Steps = 2000;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void LockstepBattleOfOneSeedRepeatsItsControlsAndAnotherSeedDiffers()
     {

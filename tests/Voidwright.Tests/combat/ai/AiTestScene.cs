@@ -26,8 +26,8 @@ using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.GameDatabase.Model;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
 using ContentBulletType = Voidwright.Enums.BulletType;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -103,7 +103,7 @@ internal sealed class AiTestScene : IDisposable
     /// others fire nothing. With <paramref name="turrets"/> the firing weapons sit on turrets that
     /// turn all round, 180 degrees a second.
     /// </summary>
-    public CombatShip AddShip(
+    public ShipUnit AddShip(
         IShipSpecification design, UnitSide side, Vector2 position, float rotation = 0f, IShip? owner = null, bool firing = false, bool turrets = false)
     {
         ArgumentNullException.ThrowIfNull(design);
@@ -117,8 +117,8 @@ internal sealed class AiTestScene : IDisposable
         var collider = body.GetComponent<CommonCollider>()!;
         var shipStats = new CountingStats(new ShipStats(design));
         var ship = owner is null
-            ? new CombatShip(design, side, body, view, shipStats, collider, null, false)
-            : new CombatShip(design, owner, body, view, shipStats, collider, null, false);
+            ? new ShipUnit(design, side, body, view, shipStats, collider, null, false)
+            : new ShipUnit(design, owner, body, view, shipStats, collider, null, false);
         ship.Engine = engine;
         ship.Controls = new CommonControls();
         // Held to its top speed, a ship's turn at 90 degrees a second is tight enough to come home to its carrier.
@@ -134,7 +134,7 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>A weapon of the info that fires nothing, on a fixed mount at the ship's centre turned by <paramref name="mount"/> degrees.</summary>
-    public FakeWeapon AddWeapon(CombatShip ship, WeaponInfoSnapshot info, float mount = 0f)
+    public FakeWeapon AddWeapon(ShipUnit ship, WeaponInfoSnapshot info, float mount = 0f)
     {
         ArgumentNullException.ThrowIfNull(ship);
         var weapon = new FakeWeapon(AddPlatform(ship, (RigidBodyAdapter)ship.Body, Vector2.Zero, mount, 0f), info);
@@ -147,7 +147,7 @@ internal sealed class AiTestScene : IDisposable
     /// <paramref name="stock"/> drones built from <paramref name="drone"/> just behind the carrier, owned by it, made ready by
     /// <paramref name="outfit"/> and flown by the factory's pilots. A salvage bay steps its locator and tells it its drones.
     /// </summary>
-    public void StockBays(CombatShip carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<CombatShip>? outfit = null, FixtureLootLocator? locator = null)
+    public void StockBays(ShipUnit carrier, IShipSpecification drone, IControllerFactory factory, int stock, Action<ShipUnit>? outfit = null, FixtureLootLocator? locator = null)
     {
         ArgumentNullException.ThrowIfNull(carrier);
         ArgumentNullException.ThrowIfNull(factory);
@@ -247,7 +247,7 @@ internal sealed class AiTestScene : IDisposable
         return body;
     }
 
-    private static FixedPlatform AddPlatform(CombatShip ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
+    private static FixedPlatform AddPlatform(ShipUnit ship, RigidBodyAdapter body, Vector2 position, float rotation, float offset)
     {
         var mount = SimpleBody.Create(body, position, rotation, 1f / body.Scale, 0f, offset);
         var platform = new FixedPlatform(ship, mount, 0.1f, null);
@@ -255,14 +255,14 @@ internal sealed class AiTestScene : IDisposable
         return platform;
     }
 
-    private AutoAimingPlatform Turret(CombatShip ship, IWeaponPlatformData data)
+    private AutoAimingPlatform Turret(ShipUnit ship, IWeaponPlatformData data)
     {
         var turret = new AutoAimingPlatform(ship, ship, Scene, data.Position, data.Rotation, data.Offset, 360f, 0.1f, 180f);
         ship.AddPlatform(turret);
         return turret;
     }
 
-    private static void AddSystem(CombatShip ship, FakeSystem system, int keyBinding)
+    private static void AddSystem(ShipUnit ship, FakeSystem system, int keyBinding)
     {
         system.KeyBinding = keyBinding;
         system.Switch = (ship.Controls, ship.Systems.All.Count);
@@ -270,7 +270,7 @@ internal sealed class AiTestScene : IDisposable
     }
 
     /// <summary>The weapons on the barrel: fakes, or the weapon factory's.</summary>
-    private void AddWeapons(CombatShip ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing, bool turrets)
+    private void AddWeapons(ShipUnit ship, RigidBodyAdapter body, IWeaponPlatformData data, bool firing, bool turrets)
     {
         IWeaponPlatform platform = firing && turrets
             ? Turret(ship, data)

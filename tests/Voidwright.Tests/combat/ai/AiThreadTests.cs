@@ -14,6 +14,7 @@ public sealed class AiThreadTests
     private const int BulletCount = 100;
     private const int LootCount = 10;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void WorkerReadsWholeFramesAndHandlesWhileTheMainThreadChangesTheBattle()
     {

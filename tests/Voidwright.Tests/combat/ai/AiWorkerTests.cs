@@ -34,4 +34,30 @@ public sealed class AiWorkerTests
         Assert.InRange(disposed, 0, ended - 1);
         Assert.DoesNotContain(texts, t => t.StartsWith("AiManager: the worker did not end", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ACountedStepWakesTheWaitingWorkerAtOnce()
+    {
+        // Steps of a minute: a worker that slept out its step would not pass again within the test's wait.
+        using var ai = new ManualAi(lockstep: false, fixedDeltaTime: 60f);
+        using var second = new ManualResetEventSlim();
+        var controller = new RecordingController { OnUpdate = c => SetOnSecond(c, second) };
+        ai.Manager.Add(controller);
+        ai.Manager.Initialize();
+        Assert.True(SpinWait.SpinUntil(() => ai.Manager.Passes == 1, TimeSpan.FromSeconds(10)));
+#pragma warning disable RS0030 // time for the worker to find no new step and start its wait
+        Thread.Sleep(50);
+#pragma warning restore RS0030
+
+        ai.CountSteps(1);
+
+        Assert.True(second.Wait(TimeSpan.FromSeconds(10)), "the worker did not pass over the counted step");
+        Assert.Equal([60f, 60f], controller.ElapsedTimes);
+    }
+
+    private static void SetOnSecond(RecordingController controller, ManualResetEventSlim second)
+    {
+        if (controller.Updates.Count == 2)
+            second.Set();
+    }
 }

@@ -7,7 +7,7 @@ using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -96,11 +96,11 @@ public sealed class CombatScenesTests : IDisposable
 
     private static State<bool> Recharging() => new(false, StateRoles.Recharging);
 
-    private CombatShip Add(int build, UnitSide side, Vector2 position, float rotation = 0f) =>
+    private ShipUnit Add(int build, UnitSide side, Vector2 position, float rotation = 0f) =>
         _scene.AddShip(AiTestContent.Specification(build), side, position, rotation, firing: true);
 
     /// <summary>The ship is flown by a strategy the rules build against the enemy.</summary>
-    private void Fly(CombatShip ship, CombatShip enemy, Action<TestStrategy, AiShip, AiShip> rules) =>
+    private void Fly(ShipUnit ship, ShipUnit enemy, Action<TestStrategy, AiShip, AiShip> rules) =>
         _scene.Ai.Add(new TestPilot(_scene.Frame, _scene.Frame.HandleOf(ship), _scene.Frame.HandleOf(enemy), (me, them) =>
         {
             var strategy = new TestStrategy(me);

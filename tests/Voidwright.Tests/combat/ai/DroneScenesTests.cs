@@ -11,7 +11,8 @@ using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Ai.Fakes;
 
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -21,7 +22,7 @@ public sealed class DroneScenesTests : IDisposable
     private const int FramesPerSecond = 50;
 
     private readonly AiTestScene _scene = new();
-    private readonly CombatShip _carrier;
+    private readonly ShipUnit _carrier;
 
     public DroneScenesTests()
     {
@@ -130,7 +131,7 @@ public sealed class DroneScenesTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private static float Gap(CombatShip first, CombatShip second) =>
+    private static float Gap(ShipUnit first, ShipUnit second) =>
         Vector2.Distance(first.Body.Position, second.Body.Position) - (0.5f * first.Body.Scale) - (0.5f * second.Body.Scale);
 
     /// <summary>The drone's home distance, as its strategy's first policy names it.</summary>
@@ -143,24 +144,24 @@ public sealed class DroneScenesTests : IDisposable
 
     private static int FindFrames(float seconds) => (int)MathF.Ceiling(seconds * FramesPerSecond);
 
-    private CombatShip Enemy(Vector2 position) =>
+    private ShipUnit Enemy(Vector2 position) =>
         _scene.AddShip(AiTestContent.Specification(AiTestContent.Hulk), UnitSide.Enemy, position);
 
     /// <summary>Stocks the carrier's bay with one drone and lets it launch.</summary>
-    private (CombatShip Ship, Drone Pilot) Launch(int build, DroneBehaviour behaviour, Action<CombatShip>? outfit = null)
+    private (ShipUnit Ship, Drone Pilot) Launch(int build, DroneBehaviour behaviour, Action<ShipUnit>? outfit = null)
     {
         var pilots = new List<Drone>();
         var factory = new RecordingFactory(new Drone.Factory(_scene.Frame, AiTestContent.BayRange, behaviour, improvedAi: false), pilots);
         _scene.StockBays(_carrier, AiTestContent.Specification(build), factory, 1, outfit);
         _scene.Step(3);
         var bay = _carrier.Systems.All.OfType<LaunchingDroneBay>().Single();
-        return ((CombatShip)Assert.Single(bay.Drones), Assert.Single(pilots));
+        return ((ShipUnit)Assert.Single(bay.Drones), Assert.Single(pilots));
     }
 
     /// <summary>Keeps the pilots it makes.</summary>
     private sealed class RecordingFactory(Voidwright.Combat.Simulation.Pilots.IControllerFactory factory, List<Drone> pilots) : Voidwright.Combat.Simulation.Pilots.IControllerFactory
     {
-        public IController Create(Voidwright.Combat.Simulation.Ship.IShip ship)
+        public IController Create(CombatShip ship)
         {
             var pilot = (Drone)factory.Create(ship);
             pilots.Add(pilot);

@@ -8,6 +8,7 @@ using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -141,5 +142,5 @@ public sealed class HelpersTests : IDisposable
     private static FakeWeapon Weapon(float fixedRotation, WeaponInfoSnapshot info) =>
         new(new FakePlatform(new FakeBody(), fixedRotation), info);
 
-    private AiShip Handle(Voidwright.Combat.Simulation.Ship.IShip ship) => _scene.Frame.HandleOf(ship);
+    private AiShip Handle(CombatShip ship) => _scene.Frame.HandleOf(ship);
 }

@@ -8,7 +8,8 @@ using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Foundation.Maths;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -174,7 +175,7 @@ public sealed class SpecialControllersTests : IDisposable
 
     private AiShip Handle(FakeShip ship) => _scene.Frame.HandleOf(ship);
 
-    private static bool Faces(CombatShip ship, Voidwright.Combat.Simulation.Ship.IShip target) =>
+    private static bool Faces(ShipUnit ship, CombatShip target) =>
         ship.Controls.Course is { } course
         && MathF.Abs(Orrery.Mathematics.MathEx.DeltaAngle(course, RotationHelpers.Angle(target.Body.Position - ship.Body.Position))) < 1f;
 

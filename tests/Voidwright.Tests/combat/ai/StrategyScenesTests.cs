@@ -4,7 +4,7 @@ using Voidwright.Combat.Ai.Strategies;
 using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -73,13 +73,13 @@ public sealed class StrategyScenesTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private CombatShip Add(int build, Vector2 position, bool turrets = false, UnitSide side = UnitSide.Player) =>
+    private ShipUnit Add(int build, Vector2 position, bool turrets = false, UnitSide side = UnitSide.Player) =>
         _scene.AddShip(AiTestContent.Specification(build), side, position, firing: true, turrets: turrets);
 
     /// <summary>The gap between the two hulls' outlines (each of diameter 2) after every frame.</summary>
-    private List<float> Gaps(CombatShip ship, CombatShip enemy) =>
+    private List<float> Gaps(ShipUnit ship, ShipUnit enemy) =>
         _scene.Record(() => Vector2.Distance(ship.Body.Position, enemy.Body.Position) - 2f);
 
-    private void Fly(CombatShip ship, CombatShip enemy, Func<AiShip, AiShip, StrategyBase> build) =>
+    private void Fly(ShipUnit ship, ShipUnit enemy, Func<AiShip, AiShip, StrategyBase> build) =>
         _scene.Ai.Add(new TestPilot(_scene.Frame, _scene.Frame.HandleOf(ship), _scene.Frame.HandleOf(enemy), build));
 }

@@ -5,7 +5,8 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -89,9 +90,9 @@ public sealed class SupportDroneScenesTests
 
         public AiTestScene Scene { get; } = new();
 
-        public CombatShip Carrier { get; }
+        public ShipUnit Carrier { get; }
 
-        public IReadOnlyList<Voidwright.Combat.Simulation.Ship.IShip> Drones => Carrier.Systems.All.OfType<LaunchingDroneBay>().Single().Drones;
+        public IReadOnlyList<CombatShip> Drones => Carrier.Systems.All.OfType<LaunchingDroneBay>().Single().Drones;
 
         /// <summary>Which drone collected which loot, by their indices.</summary>
         public List<(int Drone, int Loot)> Collected { get; } = [];

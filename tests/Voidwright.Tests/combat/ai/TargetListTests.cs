@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Combat.Ai.Targets;
 using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Ai;
 
@@ -79,5 +80,5 @@ public sealed class TargetListTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private AiShip Handle(Voidwright.Combat.Simulation.Ship.IShip ship) => _scene.Frame.HandleOf(ship);
+    private AiShip Handle(CombatShip ship) => _scene.Frame.HandleOf(ship);
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
 using Voidwright.Tests.Combat.Assembly.Ships;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Player.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly;
 
@@ -27,8 +27,8 @@ public sealed class BattleUnitFactoryTests : IDisposable
         var enemy = _world.Run(() => _factory.CreateEnemyShip(new FakeSpecification(), Vector2.One, 0f, 40));
 
         Assert.Equal(UnitSide.Ally, dummy.Type.Side);
-        Assert.Equal(["target dummy <3, 4> 5 True"], _world.Ai.Of((Voidwright.Combat.Simulation.Ship.IShip)dummy));
-        Assert.Equal(["computer 40"], _world.Ai.Of((Voidwright.Combat.Simulation.Ship.IShip)enemy));
+        Assert.Equal(["target dummy <3, 4> 5 True"], _world.Ai.Of((CombatShip)dummy));
+        Assert.Equal(["computer 40"], _world.Ai.Of((CombatShip)enemy));
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public sealed class BattleUnitFactoryTests : IDisposable
             return 0;
         });
 
-        var afterFirst = Destroy((Voidwright.Combat.Simulation.Ship.IShip)first);
-        var afterSecond = Destroy((Voidwright.Combat.Simulation.Ship.IShip)second);
+        var afterFirst = Destroy((CombatShip)first);
+        var afterSecond = Destroy((CombatShip)second);
 
         Assert.Single(afterFirst);
         Assert.Equal(2, afterSecond.Count);
@@ -55,7 +55,7 @@ public sealed class BattleUnitFactoryTests : IDisposable
     }
 
     /// <summary>The loot the ship's destruction dropped, each checked to lie beside the ship, not at the origin.</summary>
-    private List<Loot> Destroy(Voidwright.Combat.Simulation.Ship.IShip ship)
+    private List<Loot> Destroy(CombatShip ship)
     {
         var before = _world.Objects.Scene.Units.Items.OfType<Loot>().ToList();
         var where = Vector2.Zero;

@@ -8,7 +8,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Audio;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly;
 
@@ -38,7 +38,7 @@ internal sealed class DeviceWorld : IDisposable
 
     public RecordingShipFactory Ships { get; } = new();
 
-    public ISystem? Create(DeviceStats stats, IShip ship, IShipSpecification specification, int keyBinding = 0) =>
+    public ISystem? Create(DeviceStats stats, CombatShip ship, IShipSpecification specification, int keyBinding = 0) =>
         Factory.Create(new Data(stats, keyBinding), ship, specification);
 
     public void Dispose() => World.Dispose();

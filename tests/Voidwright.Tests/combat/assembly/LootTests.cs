@@ -2,7 +2,6 @@ using System.Numerics;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Foundation;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;

@@ -7,20 +7,20 @@ using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Ship;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Simulation.Fakes;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Assembly;
 
 /// <summary>Makes each clone a real combat ship over a fake body, on the mother's side, and keeps it with where it was asked for.</summary>
 internal sealed class RecordingShipFactory : IShipFactory
 {
-    public List<(CombatShip Clone, Vector2 Position, float Rotation, IShip Mother)> Clones { get; } = [];
+    public List<(ShipUnit Clone, Vector2 Position, float Rotation, IShip Mother)> Clones { get; } = [];
 
     public IScene Scene => throw new NotSupportedException("RecordingShipFactory has no scene");
 
-    public CombatShip CreateClone(IShipSpecification specification, Vector2 position, float rotation, IShip motherShip)
+    public ShipUnit CreateClone(IShipSpecification specification, Vector2 position, float rotation, IShip motherShip)
     {
-        var clone = new CombatShip(specification, motherShip.Type.Side, new FakeBody(position, rotation), null, new ShipStats(specification), null, null, false)
+        var clone = new ShipUnit(specification, motherShip.Type.Side, new FakeBody(position, rotation), null, new ShipStats(specification), null, null, false)
         {
             Engine = new NullEngine(),
             Controls = new CommonControls(),

@@ -5,7 +5,6 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;

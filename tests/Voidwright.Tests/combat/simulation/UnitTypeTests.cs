@@ -2,6 +2,7 @@ using Orrery.Physics2D;
 using Voidwright.Combat.Simulation.Physics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation;
 
@@ -48,7 +49,7 @@ public sealed class UnitTypeTests
     {
         var type = UnitType.Default;
 
-        Assert.Equal((UnitClass.SpaceObject, UnitSide.Undefined, 0, (Voidwright.Combat.Simulation.Ship.IShip?)null), (type.Class, type.Side, type.CollisionLayer, type.Owner));
+        Assert.Equal((UnitClass.SpaceObject, UnitSide.Undefined, 0, (CombatShip?)null), (type.Class, type.Side, type.CollisionLayer, type.Owner));
         Assert.Throws<InvalidOperationException>(() => type.Owner = new FakeShip());
         Assert.Null(type.Owner);
     }

@@ -91,6 +91,7 @@ public sealed partial class PackedModTests : IDisposable
         Assert.Equal(message, error.Message);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ContentInflatingPastItsBoundFailsBeforeItIsHeld()
     {

@@ -6,7 +6,7 @@ using Orrery.Rendering;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
-using Ship = Voidwright.SceneObjects.Ship;
+using Voidwright.SceneObjects;
 
 namespace Voidwright.Tests.Foundation.EngineHelpers;
 

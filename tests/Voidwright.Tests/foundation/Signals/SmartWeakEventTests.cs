@@ -126,6 +126,22 @@ public sealed class SmartWeakEventTests
     }
 
     [Fact]
+    public void AHandlerThatRaisesAgainAndThenThrowsIsTheOneLoggedAndTheOthersRunInBothRaises()
+    {
+        using var log = new LogCapture();
+        var weakEvent = new SmartWeakEvent<Action>();
+        weakEvent.Add(Live(new Subscriber("first", _calls)).OnFired);
+        weakEvent.Add(Live(new EchoingSubscriber(weakEvent, _calls)).OnFired);
+        weakEvent.Add(Live(new Subscriber("third", _calls)).OnFired);
+
+        weakEvent.Raise();
+
+        Assert.Equal(["first", "echo", "first", "echo", "third", "third"], _calls);
+        var record = Assert.IsType<SmartWeakEvent<Action>.EventInvokeException>(Assert.Single(log.Entries).Exception);
+        Assert.Equal("TryInvokeMethod failed - EchoingSubscriber.OnFired", record.Message);
+    }
+
+    [Fact]
     public void ChangesDuringARaiseTakeEffectFromTheNextRaise()
     {
         var weakEvent = new SmartWeakEvent<Action>();
@@ -251,6 +267,22 @@ public sealed class SmartWeakEventTests
                 return;
             weakEvent.Remove(late.OnFired);
             weakEvent.Add(added.OnFired);
+        }
+    }
+
+    /// <summary>Raises its event once more from inside the raise, then fails once that inner raise is over.</summary>
+    private sealed class EchoingSubscriber(SmartWeakEvent<Action> weakEvent, List<string> calls)
+    {
+        private bool _echoing;
+
+        public void OnFired()
+        {
+            calls.Add("echo");
+            if (_echoing)
+                return;
+            _echoing = true;
+            weakEvent.Raise();
+            throw new InvalidOperationException("after the echo");
         }
     }
 

@@ -1,12 +1,12 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Captains;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Shell.Assets;
 using Voidwright.Tests.Gui.Skills;
-using IShip = Voidwright.Ships.IShip;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Tests.Gui.Captains;
 
@@ -150,9 +150,9 @@ public sealed class CaptainsWindowTests : IDisposable
 
     private sealed class FakeCaptain : ICaptain
     {
-        public FakeCaptain(string name, long experience, IShip? ship) => (Name, Experience, AssignedShip) = (name, experience, ship);
+        public FakeCaptain(string name, long experience, FleetShip? ship) => (Name, Experience, AssignedShip) = (name, experience, ship);
 
-        public IShip? AssignedShip { get; }
+        public FleetShip? AssignedShip { get; }
 
         public Experience Experience { get; }
 

@@ -35,15 +35,19 @@ public sealed class ShipItemTests : IDisposable
         Assert.Equal(_galaxy.Resolve<Voidwright.Shell.ILocalization>().GetString(item.Ship!.Name), Text(item, "Name"));
     }
 
+    // A scheme's hue and saturation once went into the tint, which multiplied the picture dark.
     [Fact]
-    public void APictureTakesTheShipsOwnColourOnlyWithAnHsvScheme()
+    public void APictureUnderAnHsvSchemeTurnsItsHueAndKeepsItsTintAPlainOneDrawsPlain()
     {
         var plain = Rows[0];
         var coloured = Rows[2];
+        var scheme = coloured.Ship!.ColorScheme;
 
-        Assert.Equal(plain._defaultColor, Icon(plain).Color);
-        Assert.Equal(coloured.Ship!.ColorScheme.HsvColor, Icon(coloured).Color);
-        Assert.NotEqual(plain._defaultColor, Icon(coloured).Color);
+        Assert.Equal((plain._defaultColor, null), (Icon(plain).Color, Icon(plain).Material));
+        Assert.Equal(plain._defaultColor, Icon(coloured).Color);
+        var material = Icon(coloured).Material!;
+        Assert.Equal(Orrery.Rendering.Shaders.SpritesHsv, material.Shader);
+        Assert.Equal(new Orrery.Mathematics.Color(scheme.Hue, scheme.Saturation, 0f, 1f), material.GetColor(Orrery.Rendering.Shaders.HsvAdjustName));
     }
 
     [Fact]

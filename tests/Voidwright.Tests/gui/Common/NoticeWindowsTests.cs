@@ -31,6 +31,26 @@ public sealed class NoticeWindowsTests : IDisposable
         Assert.Contains("$NotAKey stays", GuiHarness.Texts(_gui.Find(Shared(id))));
     }
 
+    /// <summary>
+    /// A passing notice closes by itself and takes no key: the escape the player meant for the screen under it (the
+    /// battle's pause menu under the mission's name) gets there the first time.
+    /// </summary>
+    [Theory]
+    [InlineData(NotificationWindows.MessageWindow)]
+    [InlineData(NotificationWindows.MessageBalloon)]
+    public void AMessageBalloonLetsTheEscapeKeyThroughAndStaysUntilItsTime(string id)
+    {
+        _gui.Open(id, new WindowArgs("Training flight 1"));
+        _gui.Signals.Events.Clear();
+
+        _gui.Escape();
+
+        Assert.Equal(["escape"], _gui.Signals.Events);
+        Assert.True(_gui.Gui.FindWindow(id)!.IsVisible);
+        _gui.Host.Step(300);
+        Assert.False(_gui.Gui.FindWindow(id)!.IsVisible);
+    }
+
     [Fact]
     public void TheCloudWindowsFollowTheStorageStatusAndTheSignInWindowTheAccount()
     {

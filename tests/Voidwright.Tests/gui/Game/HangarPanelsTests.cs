@@ -33,7 +33,7 @@ public sealed class HangarPanelsTests : IDisposable
     {
         var game = _galaxy.NewGame();
         var ship = game.Ship(Frigate);
-        ship.Experience = Voidwright.Constructor.Ships.Experience.FromLevel(shipLevels);
+        ship.Experience = Voidwright.Ships.Experience.FromLevel(shipLevels);
         game.Fleet.Ships.Add(ship);
         foreach (var (skill, level) in SkillsCosting(spent))
             game.Skills.Skills.Add(skill, level);

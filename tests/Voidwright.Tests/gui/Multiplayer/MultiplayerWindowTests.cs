@@ -185,7 +185,7 @@ public sealed class MultiplayerWindowTests
     [InlineData(0f, 0, "0%")]
     [InlineData(0.5f, 2, "65%")]
     public void AttackAndDefenceAreWholePercentsOverABareShip(float bonus, int level, string shown) =>
-        Assert.Equal(shown, ShipItem.Percent(new Voidwright.Constructor.Ships.Experience(Voidwright.Constructor.Ships.Experience.FromLevel(level)).PowerMultiplier, bonus));
+        Assert.Equal(shown, ShipItem.Percent(new Voidwright.Ships.Experience(Voidwright.Ships.Experience.FromLevel(level)).PowerMultiplier, bonus));
 
     /// <summary>An opponent as the server would return it, without a picture.</summary>
     private sealed class Opponent(int id, string name) : IPlayerInfo

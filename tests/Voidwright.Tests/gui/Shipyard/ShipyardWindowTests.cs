@@ -1,10 +1,11 @@
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Shipyard;
 using Voidwright.Player;
 using Voidwright.Screens.HullSlots;
 using Voidwright.Tests.Gui.Skills;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Tests.Gui.Shipyard;
 
@@ -19,7 +20,7 @@ public sealed class ShipyardWindowTests : IDisposable
 
     private PlayerResources Resources => _screen.Resolve<PlayerResources>();
 
-    private Voidwright.Ships.IShip Ship => Window.Ship!;
+    private FleetShip Ship => Window.Ship!;
 
     [Fact]
     public void WithNoBoughtCellsAShipShowsTheFirstPricesAndNoReset()
@@ -30,6 +31,22 @@ public sealed class ShipyardWindowTests : IDisposable
         var upgrade = Window._upgradePanel!;
         Assert.Equal("???", upgrade._price3!.PriceText!.Value);
         Assert.False(upgrade._resetButton!.Interactable);
+    }
+
+    [Fact]
+    public void UntilASlotIsPickedNoPriceNorAddButtonShowsAndTheResetPriceOnlyOnceACellWasBought()
+    {
+        var upgrade = Window._upgradePanel!;
+        Assert.True(upgrade._nothingSelectedText!.ActiveInHierarchy);
+        Assert.All([upgrade._price1!.GameObject, upgrade._price2!.GameObject, upgrade._addButton!.GameObject, upgrade._price3!.GameObject],
+            shown => Assert.False(shown.ActiveSelf));
+
+        TapTheFirstFreeSlot();
+        Assert.True(upgrade._price1.GameObject.ActiveInHierarchy && upgrade._price2.GameObject.ActiveInHierarchy && upgrade._addButton.GameObject.ActiveInHierarchy);
+        _screen.Tap(upgrade._addButton.GameObject);
+
+        Assert.True(upgrade._price3.GameObject.ActiveInHierarchy);
+        Assert.False(upgrade._price1.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -71,16 +88,8 @@ public sealed class ShipyardWindowTests : IDisposable
     public void TappingAFreeSlotMarksItAndAddingACellTakesBothPrices()
     {
         var grid = Window._shipLayout!;
-        var layout = Ship.Model.Layout;
-        var slot = Enumerable.Range(0, layout.Size * layout.Size).First(i => layout.Data[i] == '*');
+        var slot = TapTheFirstFreeSlot();
         var block = grid.Blocks[slot]!;
-
-        // The blocks take no pointer: the grid finds the cell under the tap.
-        var corners = new System.Numerics.Vector3[4];
-        block.RectTransform!.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        _screen.Host.Input.Click(new System.Numerics.Vector2(centre.X, centre.Y));
-        _screen.Settle();
         Assert.True(grid.Selection!.GameObject.ActiveSelf);
         Assert.Equal(block.RectTransform!.AnchoredPosition, grid.Selection.RectTransform!.AnchoredPosition);
         var upgrade = Window._upgradePanel!;
@@ -184,6 +193,21 @@ public sealed class ShipyardWindowTests : IDisposable
         Assert.Equal(ModificationType.Empty, Assert.Single(Ship.Model.Modifications).Type);
         Assert.Equal(stars, Resources.Stars);
         Assert.False(_screen.IsVisible(CommonWindows.BuyConfirmationDialog));
+    }
+
+    /// <summary>Taps the grid over the first free slot beside the hull and gives its index.</summary>
+    private int TapTheFirstFreeSlot()
+    {
+        var layout = Ship.Model.Layout;
+        var slot = Enumerable.Range(0, layout.Size * layout.Size).First(i => layout.Data[i] == '*');
+
+        // The blocks take no pointer: the grid finds the cell under the tap.
+        var corners = new System.Numerics.Vector3[4];
+        Window._shipLayout!.Blocks[slot]!.RectTransform!.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        _screen.Host.Input.Click(new System.Numerics.Vector2(centre.X, centre.Y));
+        _screen.Settle();
+        return slot;
     }
 
     private ModificationFactory Factory => _screen.Host.Scene(ShipyardTestScene.Name).Resolve<ModificationFactory>();

@@ -1,13 +1,13 @@
 using Voidwright.Gui.Skills;
 using Voidwright.Player;
-using WindowNames = Voidwright.Gui.SkillList.WindowNames;
+using SkillListWindows = Voidwright.Gui.SkillList.WindowNames;
 
 namespace Voidwright.Tests.Gui.Skills;
 
 /// <summary>The skills window of its test scene: mission level 12, 23 skill points from a level-20 ship.</summary>
 public sealed class SkillsWindowTests : IDisposable
 {
-    private readonly FleetScreen _screen = new(SkillsTestScene.Register, SkillsTestScene.Name, WindowNames.SkillsWindow);
+    private readonly FleetScreen _screen = new(SkillsTestScene.Register, SkillsTestScene.Name, SkillListWindows.SkillsWindow);
 
     public void Dispose() => _screen.Dispose();
 
@@ -96,7 +96,7 @@ public sealed class SkillsWindowTests : IDisposable
     {
         var panel = Panel();
 
-        panel.Initialize(Voidwright.Constructor.Ships.Experience.FromLevel(level));
+        panel.Initialize(Voidwright.Ships.Experience.FromLevel(level));
 
         Assert.Equal(shown, panel._bonusText!.GameObject.ActiveSelf);
         if (shown)

@@ -1,5 +1,5 @@
 using Orrery.Logging;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;

@@ -1,6 +1,6 @@
 using Orrery.Logging;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;

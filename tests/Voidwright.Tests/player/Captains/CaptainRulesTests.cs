@@ -1,13 +1,12 @@
 using System.ComponentModel;
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Player.PlayerContent;

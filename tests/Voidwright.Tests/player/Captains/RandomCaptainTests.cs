@@ -1,5 +1,5 @@
 using Orrery.Headless;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

@@ -1,9 +1,8 @@
 using Orrery.Mathematics;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Captains;
 using Voidwright.Shell.Assets;
-using Voidwright.Ships;
 
 namespace Voidwright.Tests.Player.Fakes;
 

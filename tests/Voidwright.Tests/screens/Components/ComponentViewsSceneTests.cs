@@ -1,6 +1,6 @@
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

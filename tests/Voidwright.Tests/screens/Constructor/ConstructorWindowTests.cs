@@ -15,6 +15,7 @@ using Voidwright.Screens.Components;
 using Voidwright.Screens.Showcase;
 using Voidwright.Tests.Gui.Skills;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
+using FleetShip = Voidwright.Ships.IShip;
 
 namespace Voidwright.Tests.Screens.Constructor;
 
@@ -419,7 +420,7 @@ public sealed class ConstructorWindowTests : IDisposable
         return drive;
     }
 
-    private static List<(ComponentInfo Info, int X, int Y, int Key)> Fitted(Voidwright.Ships.IShip ship) =>
+    private static List<(ComponentInfo Info, int X, int Y, int Key)> Fitted(FleetShip ship) =>
         [.. ship.Components.Select(c => (c.Info, c.X, c.Y, c.KeyBinding))];
 
     private ComponentInfo At(int x, int y) => Hull.Layout!.GetComponent(Hull.Layout[x, y].ComponentId)?.Info ?? default;

@@ -39,7 +39,7 @@ internal sealed class FakeGameData : ISerializableGameData
         return bytes;
     }
 
-    public IEnumerable<byte> Serialize()
+    public byte[] Serialize()
     {
         if (SerializeFailure is not null)
             throw SerializeFailure;

@@ -1,19 +1,25 @@
+using System.Security.Cryptography;
 using Orrery;
 using Orrery.Assets;
 using Orrery.Logging;
 using Orrery.Rendering;
+using Voidwright.Content;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Session.Storage;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Fixtures;
+using Voidwright.Tests.Session.Fixtures;
 
 namespace Voidwright.Tests.Session.Storage;
 
 public sealed class LocalStorageTests : IDisposable
 {
     private const long GameId = 638_500_000_000_000_001;
+
+    // The SHA-256 of the header and the inflated body of the session of AFixedSessionIsWrittenByteForByteAsBefore.
+    private const string FixedSessionPlainHash = "71EF84E5784314AFA9DB04E74EF7EB6D1AFB0EFA91EA06674379BAEC1B81519B";
 
     private readonly TemporaryFolder _folder = new();
     private readonly LogCapture _log = new();
@@ -199,6 +205,7 @@ public sealed class LocalStorageTests : IDisposable
         Assert.True(_log.Has(LogLevel.Error, "LocalStorageBase.TryDeserializeData: the version text runs into the checksum byte"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void BodyInflatingPastItsBoundIsRefusedBeforeItIsHeld()
     {
@@ -349,6 +356,29 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(exists, new LocalStorage(_folder.Folders).HasSavedGame);
     }
 
+    // Players' saves must keep loading: the bytes a fixed session is written as may never change by accident.
+    [Fact]
+    public void AFixedSessionIsWrittenByteForByteAsBefore()
+    {
+        var session = new SessionParts().NewSession(new FrameTime());
+        session.Game.GameStartTime = GameId;
+        session.Resources.Money = 12_345;
+        for (var i = 0; i < 3; i++)
+            session.Fleet.Ships.Add(FixedShip(i));
+        for (var i = 0; i < 20; i++)
+            session.Inventory.Components.Add(((long)(100 + i) << 32) | ((long)(i % 6) << 24), 1 + i);
+
+        new LocalStorage(_folder.Folders).Save(session, forced: true);
+
+        var file = File.ReadAllBytes(MainFile);
+        var plain = SaveFileBytes.Open(file);
+        var header = plain[..37];
+        var body = SaveFileFormat.Inflate(plain, header.Length);
+        // The compressed part is what one pass of the compressor makes of the body, and the file is that, sealed.
+        Assert.Equal(SaveFileBytes.Seal([.. header, .. SaveFileBytes.Compress(body)]), file);
+        Assert.Equal(FixedSessionPlainHash, Convert.ToHexString(SHA256.HashData([.. header, .. body])));
+    }
+
     [Fact]
     public void NothingToLoadFails() =>
         Assert.Equal(LoadingResult.Failed, new LocalStorage(_folder.Folders).Load(new FakeGameData()));
@@ -367,6 +397,20 @@ public sealed class LocalStorageTests : IDisposable
         Assert.NotEqual(LoadingResult.Failed, backup ? storage.LoadBackup(data) : storage.Load(data));
         return data;
     }
+
+    private static ShipData FixedShip(int index) => new()
+    {
+        Id = 1 + index,
+        Name = "Ship " + index,
+        ColorScheme = 0x00FFFFFF,
+        Experience = index * 1000L,
+        Components = new ShipComponentsData
+        {
+            Components = Enumerable.Range(0, 12).Select(static i =>
+                new ShipComponentsData.Component(100 + i, i % 6, i % 22, i % 5, i % 12, i / 12, i % 3, i % 6, 0, i % 7 == 0)),
+        },
+        Modifications = new ShipModificationsData { Layout = [1, 2, 3, 4], Modifications = [index, index + 1] },
+    };
 
     private static byte ExpectedChecksum(byte[] file) => SaveFileScrambler.Descramble(file[..^1]);
 }

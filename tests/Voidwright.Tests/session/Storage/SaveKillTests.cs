@@ -16,6 +16,7 @@ public sealed class SaveKillTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public async Task KilledSaverAlwaysLeavesItsNewestSaveLoadable()
     {

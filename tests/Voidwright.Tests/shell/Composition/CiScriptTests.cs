@@ -9,6 +9,7 @@ namespace Voidwright.Tests.Shell.Composition;
 /// The input scripts CI plays under Xvfb, played to their end over the game's own composition: from a fresh folder or
 /// from the star-map save CI writes before them.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class CiScriptTests
 {
     [Theory]

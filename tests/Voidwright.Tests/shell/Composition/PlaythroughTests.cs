@@ -19,6 +19,7 @@ using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;
 using Xunit.Abstractions;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Shell.Composition;
 
@@ -28,6 +29,7 @@ namespace Voidwright.Tests.Shell.Composition;
 /// "Category=Playthrough".
 /// </summary>
 [Trait("Category", "Playthrough")]
+[Trait("Category", "Slow")]
 public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const string MessageBox = "SharedWindows/MessageBox";
@@ -155,7 +157,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : IDisposable
         // The game menu has nothing to offer but the way to the mercenary station, which the radar marks.
         _game.Until("HangarCanvas/GameMenu/Buttons/MercenaryHint", 300);
         var marked = Assert.Single(_game.Host.FindAll<Voidwright.Gui.Combat.HighlightMarker>()).Unit;
-        Assert.Equal(Mercenary, Assert.IsAssignableFrom<Voidwright.Combat.Simulation.Ship.IShip>(marked).Specification.Type.Id.Value);
+        Assert.Equal(Mercenary, Assert.IsAssignableFrom<CombatShip>(marked).Specification.Type.Id.Value);
 
         var windows = _game.Windows.Count;
         var taps = TapAsTheMenusAllow("HangarCanvas/MercenaryMenu/Buttons/Open", world => Station(world, Mercenary), () => _game.IsReady(RecruitWindow));

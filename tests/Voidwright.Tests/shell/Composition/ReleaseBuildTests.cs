@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 using Voidwright.Tests.Fixtures;
-using Voidwright.Tests.Session.Fakes;
 
 namespace Voidwright.Tests.Shell.Composition;
 
@@ -10,23 +8,15 @@ namespace Voidwright.Tests.Shell.Composition;
 [Collection(GameBuilds.Name)]
 public sealed class ReleaseBuildTests
 {
+    private readonly PlayersBuilds _builds;
+
+    public ReleaseBuildTests(PlayersBuilds builds) => _builds = builds;
+
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheReleaseAssemblyHasNeitherTheFixedEditorIdentityNorTheTestAccount()
     {
-        using var output = new TemporaryFolder();
-        var project = Path.Join(Repository.Root(), "game", "Voidwright.Game.csproj");
-
-        // What the assembly holds is checked, not its precompiled code, so the build skips that step.
-        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", "Release", "-p:DeveloperBuild=false", "-p:ReadyToRunOnBuild=false", "-nologo", "-v", "q", "-o", output.Path])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var log = build.StandardOutput.ReadToEnd() + build.StandardError.ReadToEnd();
-        build.WaitForExit();
-        Assert.True(build.ExitCode == 0, log);
-
-        var types = TypeNames(Path.Join(output.Path, "Voidwright.Game.dll"));
+        var types = TypeNames(_builds.Game("Release"));
         Assert.Contains("DesktopAccount", types);
         Assert.DoesNotContain("EditorModeAccount", types);
         Assert.DoesNotContain("TestAccount", types);

@@ -16,6 +16,7 @@ public sealed class RepeatableBattleTests
     private const int MaxFrames = 6000;
     private const int DigestEvery = 50;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheFirstTutorialBattleRepeatsFrameForFrame()
     {

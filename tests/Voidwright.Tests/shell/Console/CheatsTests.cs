@@ -1,6 +1,6 @@
 #if DEVELOPER_BUILD
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;

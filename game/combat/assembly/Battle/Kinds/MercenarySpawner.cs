@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Captains;
-using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Combat.Assembly.Battle.Kinds;

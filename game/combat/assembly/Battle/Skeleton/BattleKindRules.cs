@@ -5,7 +5,7 @@ using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;

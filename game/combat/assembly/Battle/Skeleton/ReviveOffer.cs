@@ -1,6 +1,6 @@
 using Voidwright.Gui;
 using Voidwright.Shell;
-using DefeatWindows = Voidwright.Gui.Combat.WindowNames;
+using CombatWindows = Voidwright.Gui.Combat.WindowNames;
 
 namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 
@@ -29,7 +29,7 @@ internal sealed class ReviveOffer
     public void Open(WindowArgs args, Action bought, Action refused)
     {
         _gameFlow.Pause();
-        _guiManager.OpenWindow(DefeatWindows.DefeatedWindow, args, result =>
+        _guiManager.OpenWindow(CombatWindows.DefeatedWindow, args, result =>
         {
             _gameFlow.Resume();
             if (_end.IsOver)

@@ -25,8 +25,9 @@ public sealed class BattleArrivalsTests
         Assert.Equal(7, arrivals.Enemies.Count);
         Assert.Equal(32, battle.Manager!.EnemySpawner.TotalEnemies);
 
+        // Thirteen half-second arrivals take 6.5 s; the last 1.5 s show that none follows the twentieth.
         battle.Host.Runtime.Run(() => battle.Resolve<IMessenger>().Broadcast(EventType.SpawnAllEnemies));
-        for (var frame = 0; frame < 15 * 50; frame++)
+        for (var frame = 0; frame < 8 * 50; frame++)
             arrivals.Step();
 
         var called = arrivals.Enemies.Skip(7).Select(a => a.Frame).ToList();

@@ -135,7 +135,7 @@ public sealed class BattleEndTests
         var clock = Assert.Single(battle.Host.FindAll<TimerPanel>());
         battle.Step(50);
         Assert.Equal(599, clock.TimeLeft);
-        battle.Host.Runtime.Run(() => battle.Host.Runtime.Time.TimeScale = 25f);
+        battle.Host.Runtime.Run(() => battle.Host.Runtime.Time.SpeedUp(25f));
 
         battle.Step(1196);
         Assert.Empty(battle.Results);

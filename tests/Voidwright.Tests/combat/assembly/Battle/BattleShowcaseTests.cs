@@ -15,6 +15,7 @@ public sealed class BattleShowcaseTests
     private const int MaxFrames = 45_000;
     private const int DigestEvery = 50;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheShowcaseBattleOfOneSeedRepeatsToItsEndAndAnotherSeedDiffers()
     {
@@ -31,6 +32,7 @@ public sealed class BattleShowcaseTests
     }
 
     /// <summary>The showcase's mission with the AI on its worker thread, as the game runs it, to its result.</summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(BattleShowcaseScene.DefaultSeed)]
     [InlineData(8)]

@@ -20,6 +20,7 @@ public sealed class DemoSceneTests
 {
     private const double Frame = 0.02;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ArrivalsJoinTheSideWithFewerShipsFromTheStarbasesStartEveryFifteenSeconds()
     {
@@ -55,6 +56,7 @@ public sealed class DemoSceneTests
         Assert.Empty(host.Audio.Played);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AfterAMinuteShipsOfBothSidesFightAndAtLeastOneWasDestroyed()
     {

@@ -19,6 +19,7 @@ using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Player.Fakes;
 
 using Voidwright.Tests.Combat.Assembly.Battle.Kinds;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle;
 
@@ -71,7 +72,7 @@ internal sealed class ExplorationHost : IDisposable
 
     public void Dock(int stationId) => Kind.Run(() => Host.Scene(Battle).Resolve<IMessenger>().Broadcast(EventType.PlayerShipDocked, stationId));
 
-    public void Destroy(Voidwright.Combat.Simulation.Ship.IShip ship) => Kind.Kill(ship);
+    public void Destroy(CombatShip ship) => Kind.Kill(ship);
 
     public void MovePlayer(Vector2 position) => Kind.Run(() => Scene.PlayerShip!.Body.Move(position));
 

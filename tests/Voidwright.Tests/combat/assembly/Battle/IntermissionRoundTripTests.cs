@@ -8,6 +8,7 @@ namespace Voidwright.Tests.Combat.Assembly.Battle;
 
 public sealed class IntermissionRoundTripTests
 {
+    [Trait("Category", "Slow")]
     [Fact]
     public void HangarBattleResultAndHangarAgainLeaveOneFleetEachStationOnceTheAsteroidsAndTheLootTheRulesKeep()
     {

@@ -183,6 +183,7 @@ public sealed class PreparationSceneTests
     // Flown nose on into the spinning starbase, the flagship is steered along its side (with the spin or against it)
     // or away from it, on the wheel axes or the touch stick: whichever face it met, it comes off it and out of docking
     // reach within 6 s. A stick that kept thrusting towards the heading pinned the flat nose to the face for good.
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(0f, 0f, false)]
     [InlineData(0f, 90f, false)]

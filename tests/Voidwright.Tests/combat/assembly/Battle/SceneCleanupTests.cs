@@ -60,6 +60,7 @@ public sealed class SceneCleanupTests
         Assert.DoesNotContain(world.Units(), u => u.Type.Class == UnitClass.Loot);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AfterARespawnRequestALostFlagshipComesBackFiveSecondsLaterInItsPlace()
     {

@@ -103,6 +103,7 @@ public sealed class ShipSpawnersTests : IDisposable
     /// The player comes near, the ship is built and wounded, the player flies away and the ship is put away; back
     /// near, the rebuilt ship misses the same armour. Once destroyed, the spawner leaves.
     /// </summary>
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnEnemySpawnerRebuildsItsPutAwayShipWithTheSameWounds()
     {

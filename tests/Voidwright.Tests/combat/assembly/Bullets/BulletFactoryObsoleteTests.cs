@@ -8,6 +8,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Combat.Simulation.Fakes;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Bullets;
 
@@ -179,7 +180,7 @@ public sealed class BulletFactoryObsoleteTests : IDisposable
         return record;
     }
 
-    private BulletFactoryObsolete Factory(AmmunitionObsoleteStats stats, Voidwright.Combat.Simulation.Ship.IShip? owner = null) =>
+    private BulletFactoryObsolete Factory(AmmunitionObsoleteStats stats, CombatShip? owner = null) =>
         new(stats, _world.Weapons.BulletServices, _world.Factory, owner);
 
     private Bullet Fire(BulletFactoryObsolete factory) =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.DataModel;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

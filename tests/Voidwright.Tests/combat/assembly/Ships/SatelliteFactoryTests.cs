@@ -4,10 +4,9 @@ using Orrery.Mathematics;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Controller;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Assembly.Ships;
 
@@ -15,7 +14,7 @@ public sealed class SatelliteFactoryTests : IDisposable
 {
     private readonly AssemblyWorld _world = new();
     private readonly SatelliteFactory _factory;
-    private readonly CombatShip _ship;
+    private readonly ShipUnit _ship;
 
     public SatelliteFactoryTests()
     {

@@ -13,8 +13,8 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Player.Fakes;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Assembly.Ships;
 
@@ -144,7 +144,7 @@ public sealed class ShipFactoryTests : IDisposable
         spec.DroneBayList.Add(Simulation.DroneBays.BayFixture.Data(capacity: 2));
         var from = _world.Objects.Pool.Objects.Count;
 
-        var drone = (CombatShip)_world.Run(() => Factory.CreateDrone(spec, new FakeShip(side: UnitSide.Enemy), 12f, Vector2.Zero, 0f, DroneBehaviour.Aggressive, false));
+        var drone = (ShipUnit)_world.Run(() => Factory.CreateDrone(spec, new FakeShip(side: UnitSide.Enemy), 12f, Vector2.Zero, 0f, DroneBehaviour.Aggressive, false));
 
         Assert.Single(Platforms(drone));
         Assert.DoesNotContain(drone.Systems.All, s => s is DroneBay or DroneReplicator);
@@ -289,13 +289,13 @@ public sealed class ShipFactoryTests : IDisposable
         _world.Step(2);
 
         Assert.Empty(_world.Ai.Added);
-        Assert.DoesNotContain(_world.Objects.Scene.Units.Items, u => u is CombatShip or Satellite);
+        Assert.DoesNotContain(_world.Objects.Scene.Units.Items, u => u is ShipUnit or Satellite);
         Assert.All(pool.Objects.Skip(from), o => Assert.False(o.ActiveSelf, o.Name));
         _world.Objects.World.Host.Log.Expect("ShipFactory: the build of Ship_7 failed and was undone");
     }
 
     /// <summary>The ship vanishes and leaves the scene; a frame later the objects it destroyed are gone.</summary>
-    private void Remove(CombatShip ship)
+    private void Remove(ShipUnit ship)
     {
         _world.Run(() =>
         {
@@ -309,11 +309,11 @@ public sealed class ShipFactoryTests : IDisposable
     private static Collider2D? HullCollider(Orrery.GameObject hull) =>
         hull.GetComponent<PolygonCollider2D>() as Collider2D ?? hull.GetComponent<CircleCollider2D>();
 
-    private CombatShip Enemy(FakeSpecification spec) => _world.Run(() => Factory.CreateEnemyShip(spec, Vector2.Zero, 0f, 30));
+    private ShipUnit Enemy(FakeSpecification spec) => _world.Run(() => Factory.CreateEnemyShip(spec, Vector2.Zero, 0f, 30));
 
-    private IShip Create(string operation, IShipSpecification spec, IShip mother) => _world.Run(() => operation switch
+    private CombatShip Create(string operation, IShipSpecification spec, CombatShip mother) => _world.Run(() => operation switch
     {
-        "ship" => (IShip)Factory.CreateShip(spec, new AssemblyWorld.Kind("keyboard"), UnitSide.Player, Vector2.Zero, 0f),
+        "ship" => (CombatShip)Factory.CreateShip(spec, new AssemblyWorld.Kind("keyboard"), UnitSide.Player, Vector2.Zero, 0f),
         "enemy" => Factory.CreateEnemyShip(spec, Vector2.Zero, 0f, 30),
         "ally" => Factory.CreateAllyShip(spec, Vector2.Zero, 0f, 30),
         "clone" => Factory.CreateClone(spec, Vector2.Zero, 0f, mother),
@@ -331,6 +331,6 @@ public sealed class ShipFactoryTests : IDisposable
         return [.. resources.Select(r => r.GetType().Name)];
     }
 
-    private static List<IWeaponPlatform> Platforms(IShip ship) =>
+    private static List<IWeaponPlatform> Platforms(CombatShip ship) =>
         [.. ((IEnumerable<IWeaponPlatform>)ship.Systems.GetType().GetField("_weaponPlatforms", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(ship.Systems)!)];
 }

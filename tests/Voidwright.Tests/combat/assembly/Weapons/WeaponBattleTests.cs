@@ -15,7 +15,8 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.Combat.Ai;
 using Voidwright.Tests.Combat.Ai.Fakes;
 using Voidwright.Tests.Content;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ContentBulletType = Voidwright.Enums.BulletType;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Assembly.Weapons;
 
@@ -115,7 +116,7 @@ public sealed class WeaponBattleTests(BuiltInContentTests.LoadedContent content)
     public void ABeamOnATurretFollowsATargetThatCrossesInFront()
     {
         var component = content.Database.ComponentList.First(c =>
-            c.Weapon?.Stats.WeaponClass == WeaponClass.Continuous && c.Ammunition is { Body.Type: Voidwright.Enums.BulletType.Continuous } a
+            c.Weapon?.Stats.WeaponClass == WeaponClass.Continuous && c.Ammunition is { Body.Type: ContentBulletType.Continuous } a
             && a.Effects.Any(e => e.Type == ImpactEffectType.Damage));
         using var scene = new AiTestScene(options: Options);
         var shooter = scene.AddShip(Design, UnitSide.Player, Vector2.Zero);
@@ -151,7 +152,7 @@ public sealed class WeaponBattleTests(BuiltInContentTests.LoadedContent content)
     private static BulletStats StatsOf(Ammunition ammunition) => new(ammunition, default, new CombatRandom(1));
 
     /// <summary>A ship with the component's weapon on a fixed mount at its centre, facing its heading, as its first system.</summary>
-    private static CombatShip Armed(AiTestScene scene, Component component)
+    private static ShipUnit Armed(AiTestScene scene, Component component)
     {
         var shooter = scene.AddShip(Design, UnitSide.Player, Vector2.Zero);
         var platform = new FakePlatform(SimpleBody.Create(shooter.Body, Vector2.Zero, 0f, 1f / shooter.Body.Scale, 0f, 1.5f));

@@ -7,7 +7,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using static Voidwright.Tests.Combat.Simulation.Ship.CombatShipContent;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Simulation.Devices;
 
@@ -23,7 +23,7 @@ internal sealed class DeviceShip
     public DeviceShip(float energy = 100f, UnitSide side = UnitSide.Enemy, ICollider? collider = null, IEngine? engine = null, IShipSpecification? specification = null)
     {
         Specification = specification ?? Specification(energy: energy);
-        Ship = new CombatShip(Specification, side, Body, null, new ShipStats(Specification), collider, null, canCollectLoot: false)
+        Ship = new ShipUnit(Specification, side, Body, null, new ShipStats(Specification), collider, null, canCollectLoot: false)
         {
             Engine = engine ?? new ShipEngine(1f, 60f, 10f, 90f, 20f, 180f),
             Controls = Controls,
@@ -36,7 +36,7 @@ internal sealed class DeviceShip
 
     public CommonControls Controls { get; } = new();
 
-    public CombatShip Ship { get; }
+    public ShipUnit Ship { get; }
 
     public IStats Stats => Ship.Stats;
 

@@ -10,6 +10,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using static Voidwright.Tests.Combat.Simulation.Devices.Devices;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Simulation.Devices;
 
@@ -111,7 +112,7 @@ public sealed class LauncherDeviceTests
         Assert.Equal(TargetPriority.High, _rig.Ship.Features.TargetPriority);
     }
 
-    private static void Kill(Voidwright.Combat.Simulation.Ship.Ship clone)
+    private static void Kill(ShipUnit clone)
     {
         clone.Affect(new Impact { Effects = CollisionEffect.Destroy }, null);
         clone.UpdatePhysics(DeviceShip.Step);

@@ -11,8 +11,8 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Simulation.DroneBays;
 
@@ -73,13 +73,13 @@ internal sealed class BayFixture
 
         public List<(FakeShip Drone, IShipSpecification Spec, float Range, Vector2 Position, IControllerFactory? Pilots)> Made { get; } = [];
 
-        public CombatShip CreateClone(IShipSpecification specification, Vector2 position, float rotation, IShip motherShip) =>
+        public ShipUnit CreateClone(IShipSpecification specification, Vector2 position, float rotation, CombatShip motherShip) =>
             throw new NotSupportedException();
 
-        public IShip CreateDrone(IShipSpecification specification, IShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi) =>
+        public CombatShip CreateDrone(IShipSpecification specification, CombatShip motherShip, float range, Vector2 position, float rotation, DroneBehaviour behaviour, bool improvedAi) =>
             Keep(specification, range, position, null);
 
-        public IShip CreateSupportDrone(IShipSpecification specification, IShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory) =>
+        public CombatShip CreateSupportDrone(IShipSpecification specification, CombatShip motherShip, Vector2 position, float rotation, IControllerFactory controllerFactory) =>
             Keep(specification, 0f, position, controllerFactory);
 
         private FakeShip Keep(IShipSpecification specification, float range, Vector2 position, IControllerFactory? pilots)

@@ -3,7 +3,7 @@ using Voidwright.Combat.Simulation.DroneBays;
 using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Tests.Combat.Simulation.Fakes;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.DroneBays;
 
@@ -82,6 +82,6 @@ public sealed class SalvageDroneBayTests : IDisposable
     {
         public ILootLocator Locator { get; } = locator;
 
-        public IController Create(IShip ship) => throw new NotSupportedException();
+        public IController Create(CombatShip ship) => throw new NotSupportedException();
     }
 }

@@ -2,25 +2,26 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
 /// <summary>A scene that only knows its player's ship, its ships, its random source and its view rectangle; the tests use nothing else of it.</summary>
 internal sealed class FakeScene : IScene
 {
-    public Voidwright.Combat.Simulation.Ship.IShip? PlayerShip { get; set; }
+    public CombatShip? PlayerShip { get; set; }
 
     public ShipList ShipList { get; } = new();
 
-    public IUnitList<Voidwright.Combat.Simulation.Ship.IShip> Ships => ShipList;
+    public IUnitList<CombatShip> Ships => ShipList;
 
     public IUnitList<IUnit> Units => throw NotFaked();
 
-    public Voidwright.Combat.Simulation.Ship.IShip? EnemyShip => throw NotFaked();
+    public CombatShip? EnemyShip => throw NotFaked();
 
     public int NumberOfEnemyDrones => throw NotFaked();
 
-    public Voidwright.Combat.Simulation.Ship.IShip? FocusedShip { get => throw NotFaked(); set => throw NotFaked(); }
+    public CombatShip? FocusedShip { get => throw NotFaked(); set => throw NotFaked(); }
 
     public bool PlayerAlwaysInCenter { get => throw NotFaked(); set => throw NotFaked(); }
 

@@ -3,11 +3,11 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Products;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
@@ -16,29 +16,29 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
 {
     public List<string> Calls { get; } = [];
 
-    public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color, float impulseMultiplier) =>
+    public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier) =>
         Record(nameof(CreateExplosion), position, radius, damageType, damage, Name(owner), color, impulseMultiplier);
 
-    public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color, float impulseMultiplier) =>
+    public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier) =>
         Record(nameof(CreateFlash), position, radius, damageType, damage, Name(owner), color, impulseMultiplier);
 
-    public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color, float impulseMultiplier) =>
+    public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier) =>
         Record(nameof(CreateSmokeExplosion), position, radius, damageType, damage, Name(owner), color, impulseMultiplier);
 
     public IUnit CreateStrongExplosion(
-        Vector2 position, float radius, DamageType damageType, float damage, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color, float lifetime, float impulseMultiplier) =>
+        Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float lifetime, float impulseMultiplier) =>
         Record(nameof(CreateStrongExplosion), position, radius, damageType, damage, Name(owner), color, lifetime, impulseMultiplier);
 
     public IUnit CreateEmp(
-        Vector2 position, float radius, DamageType damageType, float damage, float shieldDamage, float energyDrain, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color) =>
+        Vector2 position, float radius, DamageType damageType, float damage, float shieldDamage, float energyDrain, CombatShip? owner, Color color) =>
         Record(nameof(CreateEmp), position, radius, damageType, damage, shieldDamage, energyDrain, Name(owner), color);
 
     public IUnit CreateCloud(
-        Vector2 position, Vector2 velocity, float lifetime, float radius, DamageType damageType, float damage, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color) =>
+        Vector2 position, Vector2 velocity, float lifetime, float radius, DamageType damageType, float damage, CombatShip? owner, Color color) =>
         Record(nameof(CreateCloud), position, velocity, lifetime, radius, damageType, damage, Name(owner), color);
 
     public IUnit CreateWeb(
-        Vector2 position, float radius, float lifetime, DamageType damageType, float damage, float deceleration, Voidwright.Combat.Simulation.Ship.IShip? owner, Color color) =>
+        Vector2 position, float radius, float lifetime, DamageType damageType, float damage, float deceleration, CombatShip? owner, Color color) =>
         Record(nameof(CreateWeb), position, radius, lifetime, damageType, damage, deceleration, Name(owner), color);
 
     public IUnit CreateGravitation(IUnit parent, float radius, float lifetime, float gravitation) =>
@@ -48,7 +48,7 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
     public List<(Vector2 Position, Vector2 Velocity, float AngularVelocity, float HitPoints, float Lifetime)> Decoys { get; } = [];
 
     public IUnit CreateDecoy(
-        Voidwright.Combat.Simulation.Ship.IShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
+        CombatShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
     {
         Decoys.Add((position, velocity, angularVelocity, hitPoints, lifetime));
         return Record(nameof(CreateDecoy), Name(parent), position, size, velocity, angularVelocity, hitPoints, lifetime, color);
@@ -56,7 +56,7 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
 
     /// <summary>Written down; the tail has no segments.</summary>
     public IEnumerable<WormSegment> CreateWormTail(
-        Voidwright.Combat.Simulation.Ship.IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
+        CombatShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme)
     {
         Record(nameof(CreateWormTail), Name(parent), size, weightScale, hitPoints, templateId, offset1, offset2, extraOffset, colorScheme.Hue, colorScheme.Saturation);
         return [];

@@ -4,9 +4,8 @@ using Voidwright.Combat.Simulation.DamageHandlers;
 using Voidwright.Combat.Simulation.Collisions.Behaviours;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.GameDatabase.Values;
-using IShip = Voidwright.Combat.Simulation.Ship.IShip;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
 
@@ -20,19 +19,19 @@ internal sealed class SmallSatelliteFactory : ISatelliteFactory
 
     public List<(string Kind, float EnergyConsumption, Vector2 Offset, float Size, Color Color)> Shields { get; } = [];
 
-    public IAuxiliaryUnit CreateRepairBot(IShip ship, float repairRate, float size, float weight, float hitPoints, Color color, AudioClipId activationSound) =>
+    public IAuxiliaryUnit CreateRepairBot(CombatShip ship, float repairRate, float size, float weight, float hitPoints, Color color, AudioClipId activationSound) =>
         Keep(new RepairBot(ship, new FakeBody(scale: size), null, null, hitPoints));
 
-    public IAuxiliaryUnit CreatePointDefense(IShip ship, float energyConsumption, float radius, float damage, float cooldown, AudioClipId activationSound, Color color) =>
+    public IAuxiliaryUnit CreatePointDefense(CombatShip ship, float energyConsumption, float radius, float damage, float cooldown, AudioClipId activationSound, Color color) =>
         Keep(new PointDefenseShield(ship, new FakeBody(scale: 2f * radius), null, new FakeCollider([]), new BulletCollisionBehaviour(), energyConsumption, cooldown));
 
-    public IAuxiliaryUnit CreateEnergyShield(IShip ship, float energyConsumption, float size, Color color) =>
+    public IAuxiliaryUnit CreateEnergyShield(CombatShip ship, float energyConsumption, float size, Color color) =>
         Shield(ship, "energy", energyConsumption, Vector2.Zero, size, color);
 
-    public IAuxiliaryUnit CreateFrontalShield(IShip ship, float energyConsumption, Vector2 offset, float size, Color color) =>
+    public IAuxiliaryUnit CreateFrontalShield(CombatShip ship, float energyConsumption, Vector2 offset, float size, Color color) =>
         Shield(ship, "frontal", energyConsumption, offset, size, color);
 
-    private IAuxiliaryUnit Shield(IShip ship, string kind, float energyConsumption, Vector2 offset, float size, Color color)
+    private IAuxiliaryUnit Shield(CombatShip ship, string kind, float energyConsumption, Vector2 offset, float size, Color color)
     {
         Shields.Add((kind, energyConsumption, offset, size, color));
         var shield = new EnergyShield(ship, new FakeBody(offset, scale: size), null, null, 0.3f);

@@ -1,5 +1,5 @@
 using Voidwright.Constructor;
-using Voidwright.Constructor.Ships;
+using Voidwright.Ships;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

@@ -12,7 +12,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using static Voidwright.Tests.Combat.Simulation.Ship.CombatShipContent;
-using CombatShip = Voidwright.Combat.Simulation.Ship.Ship;
+using ShipUnit = Voidwright.Combat.Simulation.Ship.Ship;
 
 namespace Voidwright.Tests.Combat.Simulation.Ship;
 
@@ -149,8 +149,8 @@ public sealed class CombatShipTests : IDisposable
         var mother = new FakeShip(side: UnitSide.Player);
         var specification = Specification();
         var ship = drone
-            ? new CombatShip(specification, mother, new FakeBody(), null, new ShipStats(specification), null, null, false)
-            : new CombatShip(specification, UnitSide.Enemy, new FakeBody(), null, new ShipStats(specification), null, null, false);
+            ? new ShipUnit(specification, mother, new FakeBody(), null, new ShipStats(specification), null, null, false)
+            : new ShipUnit(specification, UnitSide.Enemy, new FakeBody(), null, new ShipStats(specification), null, null, false);
         ship.Engine = _engine;
         ship.Controls = new CommonControls();
 
@@ -177,7 +177,7 @@ public sealed class CombatShipTests : IDisposable
     public void AShipWithoutEngineOrControlsSaysWhichHullLacksThem()
     {
         var specification = Specification();
-        var ship = new CombatShip(specification, UnitSide.Enemy, new FakeBody(), null, new ShipStats(specification), null, null, false);
+        var ship = new ShipUnit(specification, UnitSide.Enemy, new FakeBody(), null, new ShipStats(specification), null, null, false);
 
         var error = Assert.Throws<InvalidOperationException>(() => ship.UpdatePhysics(0.02f));
 
@@ -191,9 +191,9 @@ public sealed class CombatShipTests : IDisposable
     private void OnShipDestroyed(IShip ship) =>
         _journal.Add($"{_world!.Frame} {_world.Phase} signal, listed {_world.Scene.Ships.Items.Contains(ship)}");
 
-    private CombatShip Create(IShipSpecification specification, ICollider? collider = null)
+    private ShipUnit Create(IShipSpecification specification, ICollider? collider = null)
     {
-        var ship = new CombatShip(
+        var ship = new ShipUnit(
             specification,
             UnitSide.Enemy,
             new FakeBody { Journal = _journal },

@@ -3,7 +3,6 @@ using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
-using Voidwright.Combat.Simulation.Units;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 

@@ -125,7 +125,7 @@ public sealed class DailyEventSceneTests
     public void AStalemateIsLostAtTheFirstTickPast600Seconds()
     {
         using var daily = Daily(out _);
-        daily.Run(() => daily.Host.Runtime.Time.TimeScale = 25f);
+        daily.Run(() => daily.Host.Runtime.Time.SpeedUp(25f));
 
         daily.Step(1198);
         Assert.Empty(daily.Results);
@@ -171,6 +171,7 @@ public sealed class DailyEventSceneTests
     /// A daily event has the flagship alone and no fleet to double: the game's own alien outpost at its normal
     /// difficulty, on the AI's worker, offers paid from a purse, to the boss's fall, the player's or the clock.
     /// </summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     [InlineData(12)]

@@ -11,6 +11,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using DuelLevelSettings = Voidwright.Galaxy.Special.DuelLevel.DuelLevelSettings;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle.Kinds;
@@ -157,7 +158,7 @@ public sealed class DuelSceneTests
         return duel;
     }
 
-    private static void AssertPose(Voidwright.Combat.Simulation.Ship.IShip ship, Vector2 place, float rotation)
+    private static void AssertPose(CombatShip ship, Vector2 place, float rotation)
     {
         Assert.Equal(place.X, ship.Body.WorldPosition().X, 0.5f);
         Assert.Equal(place.Y, ship.Body.WorldPosition().Y, 0.5f);

@@ -166,6 +166,7 @@ public sealed class InfectedColonySceneTests
     }
 
     /// <summary>A colony with twice the fixture's eight guards on the AI's worker, offers paid from a purse, to its fall or the clock.</summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     public void AColonyOfADoubleFleetOnTheWorkerEnds(int seed)
@@ -189,7 +190,7 @@ public sealed class InfectedColonySceneTests
                 var settings = new InfectedLevel.Settings(
                     new LevelId(3, 0), KindBattle.Ship(database, BattleFixtureFleet.StarbaseBuild), new EnemyFleet(fleet, 100, 0, 0, 1, false), lootSize);
                 container.Bind<InfectedLevel.Settings>().FromInstance(settings);
-                resolver.Resolve<IEngineTime>().TimeScale = timeScale;
+                resolver.Resolve<IEngineTime>().SpeedUp(timeScale);
             },
             (options ?? new BattleFixtureOptions()) with { Captains = captains },
             acceptOffers: accept,

@@ -9,6 +9,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle.Kinds;
 
@@ -168,6 +169,7 @@ public sealed class PvpCombatSceneTests
     }
 
     /// <summary>The mirror of a fleet of four captains, twice the fixture's, on the AI's worker, to the base's fall or the clock.</summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     public void AMirrorOfADoubleFleetOnTheWorkerEnds(int seed)
@@ -192,7 +194,7 @@ public sealed class PvpCombatSceneTests
                     container.Bind<IPlayerInfo>().FromInstance(player);
                 }
 
-                resolver.Resolve<Orrery.Timing.IEngineTime>().TimeScale = timeScale;
+                resolver.Resolve<Orrery.Timing.IEngineTime>().SpeedUp(timeScale);
             },
             options,
             frameTime: frameTime);
@@ -214,7 +216,7 @@ public sealed class PvpCombatSceneTests
     }
 
     /// <summary>The side's arrivals of the category; without one, those that are neither starbases nor drones.</summary>
-    private static List<(Voidwright.Combat.Simulation.Ship.IShip Ship, UnitSide Side, Vector2 Position, float Rotation)> Arrived(
+    private static List<(CombatShip Ship, UnitSide Side, Vector2 Position, float Rotation)> Arrived(
         KindBattle arena, UnitSide side, ShipCategory? category = null) =>
         [.. arena.Arrivals.Where(a => a.Side == side && a.Ship.Type.Class == UnitClass.Ship && IsOf(a.Ship.Specification.Stats.ShipCategory, category))];
 
