@@ -1,6 +1,6 @@
 using Orrery;
 using Orrery.Desktop;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.App;
 

@@ -2,7 +2,7 @@ using System.Net;
 using Orrery;
 using Orrery.Headless;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.Benchmarks;
 

@@ -1,26 +1,80 @@
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
+using Voidwright.Foundation.Signals;
+using Voidwright.Foundation.Threading;
+using Timer = Voidwright.Foundation.Threading.Timer;
 
 namespace Voidwright.Foundation;
 
 /// <summary>
-/// A part of the game's composition for test hosts and developer scenes that compose only some services: the
-/// main-thread dispatcher with the timers' pause switch and every project signal of the game, bound as the game binds
-/// them. Belongs in the project context.
+/// The foundation's bindings: the main-thread dispatcher with the timers' pause switch, and every signal of
+/// <c>foundation/Signals</c>, project-wide. Belongs in the project context.
 /// </summary>
 public sealed class FoundationInstaller : Installer
 {
     public override void InstallBindings()
     {
-        var container = Container;
-        ServicesInstaller.BindThreading(container);
-        ServicesInstaller.BindDatabaseSignal(container);
-        ServicesInstaller.BindWindowSignals(container);
-        ServicesInstaller.BindMemorySignal(container);
-        ServicesInstaller.BindTimeSignal(container);
-        ServicesInstaller.BindSignals(container);
-        GameInstaller.BindCombatSignals(container);
-        GameInstaller.BindSessionSignals(container);
-        GameInstaller.BindSignals(container);
+        BindThreading(Container);
+        BindSignals(Container);
+    }
+
+    /// <summary>
+    /// The main-thread dispatcher, made at start on the main thread, which it then takes as the main thread (answers
+    /// from workers, the network time's among them, come back through it), and the timers' pause switch.
+    /// </summary>
+    public static void BindThreading(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesTo<EngineThread>().AsSingle().NonLazy();
+        container.Bind<Timer.PauseSwitch>().AsSingle();
+    }
+
+    /// <summary>The content's, the watchdogs', the clock's, the platform's, the session's and the navigation's signals.</summary>
+    public static void BindSignals(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSignal<GameDatabaseLoadedSignal, GameDatabaseLoadedSignal.Trigger>();
+
+        container.BindSignal<OutOfMemorySignal, OutOfMemorySignal.Trigger>();
+        container.BindSignal<ServerTimeReceivedSignal, ServerTimeReceivedSignal.Trigger>();
+
+        container.BindSignal<CloudSavingCompletedSignal, CloudSavingCompletedSignal.Trigger>();
+        container.BindSignal<CloudOperationFailedSignal, CloudOperationFailedSignal.Trigger>();
+        container.BindSignal<CloudSavedGamesReceivedSignal, CloudSavedGamesReceivedSignal.Trigger>();
+        container.BindSignal<GameOverlayActivatedSignal, GameOverlayActivatedSignal.Trigger>();
+        container.BindSignal<ControllerUnpluggedSignal, ControllerUnpluggedSignal.Trigger>();
+        container.BindSignal<GamePausedSignal, GamePausedSignal.Trigger>();
+        container.BindSignal<ShowMessageSignal, ShowMessageSignal.Trigger>();
+        container.BindSignal<ShowMessageBoxSignal, ShowMessageBoxSignal.Trigger>();
+        container.BindSignal<RewardedVideoCompletedSignal, RewardedVideoCompletedSignal.Trigger>();
+        container.BindSignal<AdsManagerStatusChangedSignal, AdsManagerStatusChangedSignal.Trigger>();
+
+        container.BindSignal<SessionCreatedSignal, SessionCreatedSignal.Trigger>();
+        container.BindSignal<SessionDataLoadedSignal, SessionDataLoadedSignal.Trigger>();
+        container.BindSignal<MoneyValueChangedSignal, MoneyValueChangedSignal.Trigger>();
+        container.BindSignal<StarsValueChangedSignal, StarsValueChangedSignal.Trigger>();
+        container.BindSignal<SpecialResourcesChangedSignal, SpecialResourcesChangedSignal.Trigger>();
+        container.BindSignal<PlayerShipChangedSignal, PlayerShipChangedSignal.Trigger>();
+
+        container.BindSignal<StartGameSignal, StartGameSignal.Trigger>();
+        container.BindSignal<ShowGalaxyMapSignal, ShowGalaxyMapSignal.Trigger>();
+        container.BindSignal<ReloadGuiSignal, ReloadGuiSignal.Trigger>();
+        container.BindSignal<StartBattleSignal, StartBattleSignal.Trigger>();
+        container.BindSignal<ExitSignal, ExitSignal.Trigger>();
+        container.BindSignal<ConfigureControlsSignal, ConfigureControlsSignal.Trigger>();
+        container.BindSignal<OpenSkillTreeSignal, OpenSkillTreeSignal.Trigger>();
+        container.BindSignal<OpenFleetSignal, OpenFleetSignal.Trigger>();
+        container.BindSignal<ChangeLevelSignal, ChangeLevelSignal.Trigger>();
+        container.BindSignal<ShowRecruitsSignal, ShowRecruitsSignal.Trigger>();
+        container.BindSignal<OpenWorkshopSignal, OpenWorkshopSignal.Trigger>();
+        container.BindSignal<OpenShipyardSignal, OpenShipyardSignal.Trigger>();
+        container.BindSignal<OpenHolidayStoreSignal, OpenHolidayStoreSignal.Trigger>();
+
+        container.BindSignal<SessionAboutToSaveSignal, SessionAboutToSaveSignal.Trigger>();
+        container.BindSignal<PlayerSkillPointsChangedSignal, PlayerSkillPointsChangedSignal.Trigger>();
+        container.BindSignal<PlayerSkillsChangedSignal, PlayerSkillsChangedSignal.Trigger>();
+        container.BindSignal<ItemReceivedSignal, ItemReceivedSignal.Trigger>();
+        container.BindSignal<ExpReceivedSignal, ExpReceivedSignal.Trigger>();
+        container.BindSignal<PlayerShipLeveledUpSignal, PlayerShipLeveledUpSignal.Trigger>();
+        container.BindSignal<CeasefireSignal, CeasefireSignal.Trigger>();
     }
 }

@@ -1,13 +1,16 @@
 using Orrery.Composition;
 using Orrery.EventSystems;
-using Voidwright.Shell.Composition;
+using Voidwright.Foundation;
+using Voidwright.Foundation.Signals;
+using Voidwright.Gui.Indicators;
+using Voidwright.Gui.Style;
+using Voidwright.Gui.Windows;
 
 namespace Voidwright.Gui;
 
 /// <summary>
-/// A part of the game's composition for test hosts and developer scenes: the window manager with what it needs and
-/// the window signals (<see cref="ServicesInstaller.BindWindows"/>), with a drag threshold of
-/// <see cref="DragThresholdPixels"/>. Belongs in the project context after the foundation's signals;
+/// The windows' bindings. As an installer, the part test hosts and developer scenes compose: the window manager with
+/// what it needs and the window signals, with a drag threshold of <see cref="DragThresholdPixels"/>. Belongs in the project context after the foundation's signals;
 /// <see cref="GuiComposition"/> adds it with its template.
 /// </summary>
 public sealed class GuiInstaller : Installer
@@ -25,8 +28,44 @@ public sealed class GuiInstaller : Installer
 
     public override void InstallBindings()
     {
-        ServicesInstaller.BindWindows(Container, _build);
-        ServicesInstaller.BindWindowSignals(Container);
+        BindWindows(Container, _build);
+        BindWindowSignals(Container);
+    }
+
+    /// <summary>
+    /// The window manager, made at start under all its interfaces, with the announcer the windows fire their signals
+    /// through, the shared windows on a canvas of the persistent scene (with the colour table; before the manager, so
+    /// that its first registration takes them along with the first scene's), the build's flags, the account pictures of
+    /// the run, the pointer's drag threshold and an unseeded <see cref="Random"/> for the scrap panel.
+    /// </summary>
+    public static void BindWindows(Binder container, BuildFlags build)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(build);
+        container.Bind<WindowAnnouncer>().AsSingle();
+        container.Bind<BuildFlags>().FromInstance(build);
+        container.Bind<CreditsPanelViewModel.StartTime>().AsSingle();
+        container.Bind<PointerSettings>().AsSingle().NonLazy();
+        container.Bind<MainMenu.AccountPictureCache>().AsSingle();
+        container.Bind<Panels.LastCreatedPanels>().AsSingle();
+
+        // What scrapping an item pays is meant to differ from one scrap to the next: no seed to reproduce.
+#pragma warning disable RS0030
+        container.Bind<Random>().FromMethod(static _ => new Random()).AsSingle();
+#pragma warning restore RS0030
+
+        container.Bind<ColorTable>().FromTemplate(SharedWindows.TemplatePath).AsSingle().NonLazy();
+        container.BindInterfacesTo<GuiManager>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The windows' announcements and the escape key's signal.</summary>
+    public static void BindWindowSignals(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSignal<WindowOpenedSignal, WindowOpenedSignal.Trigger>();
+        container.BindSignal<WindowClosedSignal, WindowClosedSignal.Trigger>();
+        container.BindSignal<WindowDestroyedSignal, WindowDestroyedSignal.Trigger>();
+        container.BindSignal<EscapeKeyPressedSignal, EscapeKeyPressedSignal.Trigger>();
     }
 
     /// <summary>Sets the event system's drag threshold when the project starts.</summary>

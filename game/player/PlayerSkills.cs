@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

@@ -1,19 +1,43 @@
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
+using Voidwright.Constructor.Ships.Modification;
+using Voidwright.Shell;
 
 namespace Voidwright.Session;
 
 /// <summary>
-/// A part of the game's composition for test hosts: the seeded random source, the save timing, the session with its
-/// block factory and the ship modifications' factory, as the game binds them. Needs the foundation's signals, the
+/// The session's bindings. As an installer, the part test hosts compose: the seeded random source, the save timing,
+/// the session with its block factory and the ship modifications' factory. Needs the foundation's signals, the
 /// database, the save storages and the shell's services in the same context.
 /// </summary>
 public sealed class SessionInstaller : Installer
 {
     public override void InstallBindings()
     {
-        GameInstaller.BindRandom(Container);
-        GameInstaller.BindGameData(Container);
-        GameInstaller.BindSession(Container);
+        ShellServicesInstaller.BindRandom(Container);
+        ShellServicesInstaller.BindGameData(Container);
+        BindSession(Container);
+    }
+
+    /// <summary>The game's settings table, made at start from its template.</summary>
+    public static void BindConfig(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<Config>().FromTemplate(ShellTemplates.Config).AsSingle();
+    }
+
+    /// <summary>The ship modifications' factory, the session (ticked, so that play time counts) and its block factory.</summary>
+    public static void BindSession(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<ModificationFactory>().AsTransient();
+        container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
+        container.Bind<ContentFactory.ResourceTriggers>().AsSingle();
+        container.Bind<ContentFactory>().AsSingle();
+    }
+
+    public static void BindSignals(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSignal<PlayerProgressChangedSignal, PlayerProgressChangedSignal.Trigger>();
     }
 }

@@ -1,21 +1,91 @@
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
+using Voidwright.Shell.Accounts;
+using Voidwright.Shell.Ads;
+using Voidwright.Shell.Platform;
+using Voidwright.Shell.Watchdogs;
 
 namespace Voidwright.Shell;
 
 /// <summary>
-/// A part of the game's composition for test hosts: the watchdogs, the platform's account, the gamepad watch with
-/// presence and the adverts, as the game binds them. Needs the foundation's and the shell's signals and services in
-/// the same context.
+/// The shell's platform services, which follow <see cref="Orrery.Platform.IApplication.Platform"/>: the phone
+/// platforms get theirs, every other one the desktop's. As an installer, the part test hosts compose: the watchdogs,
+/// the platform's account, the gamepad watch with presence and the adverts. Needs the foundation's and the shell's
+/// signals and services in the same context.
 /// </summary>
 public sealed class ShellPlatformInstaller : Installer
 {
+    public const string Android = "Android";
+    public const string Ios = "iOS";
+
     public override void InstallBindings()
     {
         var container = Container;
-        ServicesInstaller.BindWatchdogs(container);
-        ServicesInstaller.BindAccount(container);
-        ServicesInstaller.BindEnvironment(container);
-        ServicesInstaller.BindAdverts(container);
+        BindWatchdogs(container);
+        BindAccount(container);
+        BindEnvironment(container);
+        BindAdverts(container);
+    }
+
+    /// <summary>The stall and memory watchdogs, made at start, on the wall clock, which runs on while the main thread stands.</summary>
+    public static void BindWatchdogs(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesTo<FreezeDetector>().AsSingle().NonLazy().WithArguments(TimeProvider.System);
+        container.BindInterfacesTo<MemoryManager>().AsSingle().NonLazy().WithArguments(TimeProvider.System);
+    }
+
+    /// <summary>The player's account of the platform; off the phones the local one.</summary>
+    public static void BindAccount(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        switch (PlatformOf(container))
+        {
+            case Android:
+                container.BindInterfacesTo<GoogleAccount>().AsSingle();
+                break;
+            case Ios:
+                container.BindInterfacesTo<AppleAccount>().AsSingle();
+                break;
+            default:
+                container.BindInterfacesTo<DesktopAccount>().AsSingle();
+                break;
+        }
+    }
+
+    /// <summary>The gamepad watch, made at start, and presence, which reaches no chat service on any platform of ours.</summary>
+    public static void BindEnvironment(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesTo<EnvironmentEventManager>().AsSingle().NonLazy();
+        container.Bind<IPresenceSdk>().To<OfflinePresenceSdk>().AsSingle();
+        container.BindInterfacesTo<PresenceController>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The phone's game services; the desktop has none.</summary>
+    public static void BindGameServices(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (PlatformOf(container) == Android)
+            container.BindInterfacesTo<AndroidGameServices>().AsSingle().NonLazy();
+    }
+
+    /// <summary>
+    /// Rewarded videos, made at start: on the phones over the platform's advertising service; elsewhere switched off,
+    /// so that no screen offers a video.
+    /// </summary>
+    public static void BindAdverts(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (PlatformOf(container) is Android or Ios)
+            container.BindInterfacesTo<AdsManager>().AsSingle().NonLazy();
+        else
+            container.BindInterfacesTo<AdsManagerStub>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The platform a context is built for; one built without a runtime counts as the desktop.</summary>
+    public static string PlatformOf(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        return container.Application?.Platform ?? string.Empty;
     }
 }

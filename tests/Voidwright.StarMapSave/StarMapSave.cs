@@ -1,11 +1,12 @@
 using System.Net;
 using Orrery.Headless;
+using Voidwright.Flow;
 using Voidwright.Galaxy;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.StarMapSave;
 

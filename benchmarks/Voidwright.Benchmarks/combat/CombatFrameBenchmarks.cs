@@ -11,6 +11,7 @@ using Orrery.Physics2D;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Showcase;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Style;
@@ -57,7 +58,7 @@ public class CombatFrameBenchmarks
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, lineUp);

@@ -11,6 +11,7 @@ using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Constructor;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -50,7 +51,7 @@ public class ShipAssemblyBenchmarks
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
                 app.ProjectInstallers.Add(new ProjectServices());

@@ -7,6 +7,7 @@ using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -64,7 +65,7 @@ public class ComponentListBenchmarks
         _host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new ListScrollBenchmarks.RowServicesInstaller());
                 app.ProjectInstallers.Add(new NoPicturesInstaller());
                 app.Scenes.Add("Components", Build);

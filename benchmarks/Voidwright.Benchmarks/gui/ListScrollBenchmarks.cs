@@ -5,6 +5,7 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
@@ -35,7 +36,7 @@ public class ListScrollBenchmarks
         _host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new RowServicesInstaller());
                 app.Scenes.Add("Lists", Build);
                 app.FirstScene = "Lists";

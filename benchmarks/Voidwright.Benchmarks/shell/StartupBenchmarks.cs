@@ -5,7 +5,7 @@ using Orrery.UI;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
 using Voidwright.Session;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.Benchmarks.Shell;
 

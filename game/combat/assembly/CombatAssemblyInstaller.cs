@@ -1,6 +1,7 @@
 using Orrery.Composition;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Weapons;
+using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy;
 
 namespace Voidwright.Combat.Assembly;
@@ -38,5 +39,12 @@ public sealed class CombatAssemblyInstaller : Installer
         if (bindPilots)
             container.BindInterfacesTo<AiPilots>().AsSingle();
         container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
+    }
+
+    /// <summary>The project's cache of object templates, a component on a project object.</summary>
+    public static void BindTemplateCache(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<ITemplateCache, TemplateCache>().To<TemplateCache>().FromNewComponentOnNewGameObject(nameof(TemplateCache)).AsSingle();
     }
 }

@@ -1,13 +1,18 @@
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
+using Voidwright.Combat.Simulation.Signals;
 
 namespace Voidwright.Combat.Simulation;
 
-/// <summary>
-/// A part of the game's composition for test hosts and developer scenes that bind no other signals: the combat
-/// signals, project-wide, so that project services hear the ships and loot of every battle.
-/// </summary>
+/// <summary>The combat signals, project-wide, so that project services hear the ships and loot of every battle.</summary>
 public sealed class CombatSignalsInstaller : Installer
 {
-    public override void InstallBindings() => GameInstaller.BindCombatSignals(Container);
+    public override void InstallBindings() => BindSignals(Container);
+
+    public static void BindSignals(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSignal<ShipCreatedSignal, ShipCreatedSignal.Trigger>();
+        container.BindSignal<ShipDestroyedSignal, ShipDestroyedSignal.Trigger>();
+        container.BindSignal<LootCreatedSignal, LootCreatedSignal.Trigger>();
+    }
 }

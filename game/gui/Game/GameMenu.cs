@@ -1,9 +1,9 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Shell.Ads;
 using IapWindows = Voidwright.Gui.Iap.WindowNames;
 

@@ -2,7 +2,6 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation.Signals;
 using Voidwright.Player.Merchants;
-using Voidwright.Shell;
 
 namespace Voidwright.Gui.Game;
 

@@ -1,8 +1,8 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.Player;
-using Voidwright.Shell;
 
 namespace Voidwright.Gui.Game;
 

@@ -1,8 +1,8 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Player;
-using Voidwright.Shell;
 
 namespace Voidwright.Gui.StarMap;
 

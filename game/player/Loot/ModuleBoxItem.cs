@@ -1,4 +1,3 @@
-using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.Player.Items;
 

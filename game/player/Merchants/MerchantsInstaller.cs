@@ -1,14 +1,20 @@
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
 
 namespace Voidwright.Player.Merchants;
 
 /// <summary>
-/// A part of the game's composition for test hosts and developer scenes: the shops and the inventory factory only they
-/// receive. Needs the player's holdings, the level manager, the session, the network time and the seeded random source
-/// in the same context.
+/// The shops and the inventory factory only they receive. Needs the player's holdings, the level manager, the
+/// session, the network time and the seeded random source in the same context.
 /// </summary>
 public sealed class MerchantsInstaller : Installer
 {
-    public override void InstallBindings() => GameInstaller.BindMerchants(Container);
+    public override void InstallBindings() => BindMerchants(Container);
+
+    /// <summary>The shops, made at start so that they hear every progress change, and the inventory factory only they receive.</summary>
+    public static void BindMerchants(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesAndSelfTo<Merchants>().AsSingle().NonLazy();
+        container.Bind<InventoryFactory>().AsTransient().WhenInjectedInto<Merchants>();
+    }
 }

@@ -1,12 +1,18 @@
 #if DEVELOPER_BUILD
 using Orrery.Composition;
-using Voidwright.Shell.Composition;
 
 namespace Voidwright.Shell.Console;
 
-/// <summary>A part of the game's composition for test hosts: the developer console's commands and their access lock; developer builds only.</summary>
+/// <summary>The developer console's commands and their access lock; developer builds only.</summary>
 public sealed class ConsoleInstaller : Installer
 {
-    public override void InstallBindings() => GameInstaller.BindConsole(Container);
+    public override void InstallBindings() => BindConsole(Container);
+
+    public static void BindConsole(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<DebugCommands>().AsSingle();
+        container.Bind<Cheats, Screens.DevConsole.IDeveloperConsole>().To<Cheats>().AsTransient();
+    }
 }
 #endif

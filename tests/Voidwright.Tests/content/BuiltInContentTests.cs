@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.DataModel;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -248,7 +249,7 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
             _host = HeadlessHost.Start(
                 app =>
                 {
-                    app.ProjectInstallers.Add(new FoundationInstaller());
+                    app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                     app.ProjectInstallers.Add(new DatabaseInstaller());
                 },
                 new HeadlessOptions { ContentRoot = ContentRoot, ThrowOnLoggedException = false });

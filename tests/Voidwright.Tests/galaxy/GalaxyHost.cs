@@ -5,7 +5,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Shell;

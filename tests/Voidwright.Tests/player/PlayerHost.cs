@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
@@ -25,7 +26,7 @@ internal static class PlayerHost
         var host = HeadlessHost.Start(app =>
         {
             PlayerTemplates.Register(app.Templates);
-            app.ProjectInstallers.Add(new FoundationInstaller());
+            app.ProjectInstallers.Add(new ProjectSignalsInstaller());
             app.ProjectInstallers.Add(new SessionStorageInstaller());
             app.ProjectInstallers.Add(new ShellServicesInstaller());
             app.ProjectInstallers.Add(new SessionInstaller());

@@ -1,5 +1,6 @@
 using Orrery.Headless;
 using Orrery.Logging;
+using Voidwright.Constructor;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;

@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
@@ -34,7 +35,7 @@ public sealed class SessionStorageInstallerTests : IDisposable
     private HeadlessHost Start() => HeadlessHost.Start(
         app =>
         {
-            app.ProjectInstallers.Add(new FoundationInstaller());
+            app.ProjectInstallers.Add(new ProjectSignalsInstaller());
             app.ProjectInstallers.Add(new SessionStorageInstaller());
         },
         new HeadlessOptions { UserDataPath = _userData.Path });

@@ -1,4 +1,4 @@
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using Orrery.Headless;
+using Voidwright.Flow;
 using Voidwright.Shell;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell;
 

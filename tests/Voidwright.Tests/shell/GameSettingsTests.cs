@@ -1,6 +1,7 @@
 using System.Reflection;
 using Orrery.Headless;
 using Orrery.Storage;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell;
@@ -17,7 +18,7 @@ public sealed class GameSettingsTests : IDisposable
 
     public GameSettingsTests()
     {
-        _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new FoundationInstaller()), new HeadlessOptions { UserDataPath = _userData.Path });
+        _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new ProjectSignalsInstaller()), new HeadlessOptions { UserDataPath = _userData.Path });
         _store = _host.Resolve<IKeyValueStore>();
         _settings = new GameSettings(_host.Resolve<GamePausedSignal>(), _store);
     }

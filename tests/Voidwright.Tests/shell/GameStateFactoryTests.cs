@@ -1,7 +1,7 @@
 using Voidwright.Galaxy;
 using Voidwright.Player.Merchants;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Ships;
 using Voidwright.Tests.Constructor;
 using static Voidwright.Shell.Scenes.GameScene;

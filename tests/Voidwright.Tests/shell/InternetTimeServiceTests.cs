@@ -3,6 +3,7 @@ using System.Globalization;
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Storage;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Foundation.Threading;
@@ -16,7 +17,7 @@ public sealed class InternetTimeServiceTests : IDisposable
     private const string Reply = "\n61000 26-12-18 01:15:00 50 0 0 0.0 UTC(NIST) *";
     private const string Failed = "InternetTimeService: query failed - ";
 
-    private readonly HeadlessHost _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new FoundationInstaller()));
+    private readonly HeadlessHost _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new ProjectSignalsInstaller()));
     private readonly List<(DateTime Time, int Thread)> _received = [];
     private ManualClock _clock = new();
     private LoopbackDaytimeServer? _server;

@@ -1,5 +1,6 @@
 using Orrery.Headless;
 using Orrery.Storage;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell;
@@ -74,7 +75,7 @@ public sealed class LocalizationContent : IDisposable
 
     /// <summary>A host over this folder whose system speaks <paramref name="systemLanguage"/>.</summary>
     public HeadlessHost Host(string systemLanguage = "en") => HeadlessHost.Start(
-        app => app.ProjectInstallers.Add(new FoundationInstaller()),
+        app => app.ProjectInstallers.Add(new ProjectSignalsInstaller()),
         new HeadlessOptions { ContentRoot = Root, SystemLanguage = systemLanguage, ThrowOnLoggedException = false });
 
     /// <summary>A localisation over the host's content whose setting names <paramref name="language"/> when it starts.</summary>

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Session;
@@ -21,7 +22,7 @@ internal static class PlatformHost
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));

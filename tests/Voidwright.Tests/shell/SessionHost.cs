@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
@@ -22,7 +23,7 @@ internal static class SessionHost
         var host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new SessionInstaller());

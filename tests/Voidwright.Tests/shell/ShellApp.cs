@@ -3,13 +3,15 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using R3;
+using Voidwright.Flow.Composition;
+using Voidwright.Flow;
 using Voidwright.Foundation;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Shell.Fakes;
 
@@ -116,7 +118,7 @@ public sealed class ShellApp : IDisposable
         app.Scenes.Add(StrayScene, builder => builder.Root("StrayRoot"));
         if (composition is null)
         {
-            app.ProjectInstallers.Add(new FoundationInstaller());
+            app.ProjectInstallers.Add(new ProjectSignalsInstaller());
             app.ProjectInstallers.Add(new StartupStandIns());
             app.ProjectInstallers.Add(new ShellStatesInstaller());
         }

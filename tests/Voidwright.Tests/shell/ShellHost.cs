@@ -5,7 +5,7 @@ using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.StarMapSave;
 using Voidwright.Tests.Gui.Fakes;
 
@@ -19,7 +19,7 @@ internal static class ShellHost
         var host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));

@@ -1,8 +1,9 @@
 using Orrery.Headless;
 using Orrery.Scenes;
+using Voidwright.Flow;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell;
 

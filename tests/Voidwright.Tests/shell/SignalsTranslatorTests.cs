@@ -2,6 +2,8 @@ using Orrery.Headless;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor;
+using Voidwright.Flow;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;

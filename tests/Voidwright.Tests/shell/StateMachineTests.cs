@@ -1,6 +1,7 @@
+using Voidwright.Flow;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell;
 

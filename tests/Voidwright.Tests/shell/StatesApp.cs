@@ -1,12 +1,13 @@
 using Orrery;
+using Voidwright.Flow;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Player;

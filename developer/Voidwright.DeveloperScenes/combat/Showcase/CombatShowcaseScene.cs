@@ -5,7 +5,7 @@ using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Shell.Assets;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.Combat.Showcase;
 

@@ -4,7 +4,7 @@ using Orrery.Composition;
 using Orrery.Scenes;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Gui.MainMenu;

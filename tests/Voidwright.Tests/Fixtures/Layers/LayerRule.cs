@@ -34,15 +34,21 @@ internal sealed class LayerRule
     public IReadOnlyList<string> Offences(IEnumerable<SourceReference> references)
     {
         ArgumentNullException.ThrowIfNull(references);
-        var offences = new List<string>();
-        foreach (var reference in references)
-        {
-            if (RoomOf(reference.FromFile) is not { } from || RoomOf(reference.ToFile) is not { } to || from.Room == to.Room || to.Layer < from.Layer)
-                continue;
-            offences.Add($"{reference.FromFile}: {reference.From} refers to {reference.To} ({reference.ToFile}), but {from.Room} may not refer to {to.Room}");
-        }
+        return references.Where(Offends).Select(Describe).ToList();
+    }
 
-        return offences;
+    /// <summary>Whether <paramref name="reference"/> points from one room up to a higher one or across to another on its layer.</summary>
+    public bool Offends(SourceReference reference)
+    {
+        ArgumentNullException.ThrowIfNull(reference);
+        return RoomOf(reference.FromFile) is { } from && RoomOf(reference.ToFile) is { } to && from.Room != to.Room && to.Layer >= from.Layer;
+    }
+
+    /// <summary>The offence's line: both types, both files and both rooms.</summary>
+    public string Describe(SourceReference reference)
+    {
+        ArgumentNullException.ThrowIfNull(reference);
+        return $"{reference.FromFile}: {reference.From} refers to {reference.To} ({reference.ToFile}), but {RoomOf(reference.FromFile)?.Room} may not refer to {RoomOf(reference.ToFile)?.Room}";
     }
 
     private (string Room, int Layer)? RoomOf(string file)

@@ -4,6 +4,7 @@ using Orrery.Headless;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Style;
@@ -32,7 +33,7 @@ public sealed class ShowcaseWorld : IDisposable
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new DatabaseInstaller());
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 Installer pilots = name == CombatShowcaseScene.LooksName

@@ -1,5 +1,6 @@
 using Orrery.Headless;
 using Orrery.Storage;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
@@ -24,7 +25,7 @@ public sealed class RequestFactoryTests : IDisposable
 
     public RequestFactoryTests()
     {
-        _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new FoundationInstaller()), new HeadlessOptions { UserDataPath = _userData.Path });
+        _host = HeadlessHost.Start(app => app.ProjectInstallers.Add(new ProjectSignalsInstaller()), new HeadlessOptions { UserDataPath = _userData.Path });
         _settings = new GameSettings(_host.Resolve<GamePausedSignal>(), _host.Resolve<IKeyValueStore>()) { ArenaHost = "127.0.0.1", ArenaTimeout = GenerousTimeout };
         _requests = new RequestFactory(_settings, new Account(), _mainThread);
     }

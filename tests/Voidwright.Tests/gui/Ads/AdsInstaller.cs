@@ -1,5 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Combat.Simulation;
+using Voidwright.Flow;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Messaging;
 using Voidwright.Tests.Gui.Harness;

@@ -4,6 +4,7 @@ using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;

@@ -4,6 +4,7 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.UI;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
@@ -85,7 +86,7 @@ internal sealed class GuiHarness : IDisposable
             {
                 options.Configure?.Invoke(app);
                 PlayerTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new FoundationInstaller());
+                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
                 app.ProjectInstallers.Add(new ShellServicesInstaller());

@@ -1,9 +1,10 @@
 using Orrery.InputSystem;
+using Voidwright.Flow;
 using Voidwright.Galaxy;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Gui.MainMenu;

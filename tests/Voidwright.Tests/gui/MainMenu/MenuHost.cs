@@ -6,7 +6,7 @@ using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Harness;

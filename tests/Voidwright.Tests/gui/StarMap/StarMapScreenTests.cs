@@ -5,6 +5,7 @@ using Orrery.Headless;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;

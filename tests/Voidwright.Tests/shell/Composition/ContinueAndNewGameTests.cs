@@ -2,12 +2,13 @@ using System.Globalization;
 using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.Logging;
+using Voidwright.Flow;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.StarMapSave;
 using Voidwright.Tests.Session.Fakes;
 

@@ -4,6 +4,7 @@ using Orrery.UI;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Flow;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Views;
 using Voidwright.Player;
@@ -16,7 +17,7 @@ using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Xunit.Abstractions;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

@@ -9,7 +9,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Galaxy.CombatResult.Status;

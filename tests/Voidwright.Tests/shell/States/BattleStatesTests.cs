@@ -4,7 +4,7 @@ using Voidwright.Gui;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell.States;
 

@@ -1,4 +1,5 @@
 using Orrery.Logging;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
@@ -6,7 +7,7 @@ using Voidwright.Player.Merchants;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Ships;
 using Voidwright.Tests.Constructor;
 

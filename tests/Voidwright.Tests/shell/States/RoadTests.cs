@@ -7,7 +7,7 @@ using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell.States;
 

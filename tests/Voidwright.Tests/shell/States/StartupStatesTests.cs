@@ -1,4 +1,5 @@
 using Orrery.Logging;
+using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Session.Storage;
@@ -6,7 +7,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Tests.Constructor;
 using Voidwright.Ships;
 using Voidwright.Tests.Session.Fakes;

@@ -1,10 +1,11 @@
+using Voidwright.Constructor;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Shell.States;
+using Voidwright.Flow.States;
 using Voidwright.Ships;
 using Voidwright.Tests.Constructor;
 

@@ -3,6 +3,7 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Flow;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;

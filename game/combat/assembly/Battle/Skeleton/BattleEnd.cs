@@ -1,5 +1,4 @@
 using Voidwright.Galaxy;
-using Voidwright.Shell;
 
 namespace Voidwright.Combat.Assembly.Battle.Skeleton;
 

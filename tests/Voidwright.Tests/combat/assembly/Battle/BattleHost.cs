@@ -4,6 +4,7 @@ using Voidwright.Combat.Assembly.Battle.Kinds;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -85,7 +86,7 @@ internal sealed class BattleHost : IDisposable
     {
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
-        app.ProjectInstallers.Add(new FoundationInstaller());
+        app.ProjectInstallers.Add(new ProjectSignalsInstaller());
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
         app.ProjectInstallers.Add(new ShellServicesInstaller());

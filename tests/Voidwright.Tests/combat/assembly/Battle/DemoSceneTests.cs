@@ -10,7 +10,7 @@ using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

@@ -12,7 +12,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using Voidwright.Tests.Gui.Fakes;
@@ -38,7 +38,7 @@ internal sealed class ExplorationHost : IDisposable
         Kind = new KindBattle(Battle, static () => new ExplorationSceneInstaller(), (resolver, binder) =>
         {
             map.Database = resolver.Resolve<IDatabase>();
-            GameInstaller.BindMerchants(binder);
+            MerchantsInstaller.BindMerchants(binder);
             binder.Bind<ISceneMap>().FromInstance(map);
         });
         Host.Resolve<ItemReceivedSignal>().Event += Items.Add;

@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -15,7 +16,7 @@ internal sealed class PresentationServices : Installer
     public static void AddTo(AppBuilder app)
     {
         ShellTemplates.Register(app.Templates);
-        app.ProjectInstallers.Add(new FoundationInstaller());
+        app.ProjectInstallers.Add(new ProjectSignalsInstaller());
         app.ProjectInstallers.Add(new PresentationServices());
     }
 

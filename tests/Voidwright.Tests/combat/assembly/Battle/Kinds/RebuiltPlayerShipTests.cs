@@ -8,9 +8,10 @@ using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
+using Voidwright.Player.Merchants;
 using Voidwright.Player;
 using Voidwright.Shell;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle.Kinds;
@@ -107,7 +108,7 @@ public sealed class RebuiltPlayerShipTests
             "exploration" => new KindBattle(ExplorationHost.Battle, static () => new ExplorationSceneInstaller(), (resolver, binder) =>
             {
                 var map = new FakeSceneMap(5, [new ObjectiveInfo(ObjectiveType.Planet, 9)]) { Database = resolver.Resolve<IDatabase>() };
-                GameInstaller.BindMerchants(binder);
+                MerchantsInstaller.BindMerchants(binder);
                 binder.Bind<ISceneMap>().FromInstance(map);
                 BreakIf(breakAtStart, resolver);
             }),

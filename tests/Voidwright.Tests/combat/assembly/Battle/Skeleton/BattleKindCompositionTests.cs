@@ -1,7 +1,8 @@
 using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Combat.Assembly.Battle.Kinds;
-using Voidwright.Shell.Composition;
+using Voidwright.Flow.Composition;
+using Voidwright.Player.Merchants;
 using Voidwright.Tests.Combat.Assembly.Battle.Kinds;
 
 namespace Voidwright.Tests.Combat.Assembly.Battle.Skeleton;
@@ -35,7 +36,7 @@ public sealed class BattleKindCompositionTests
         "CombatScene" => (static () => new CombatSceneInstaller(), Nothing),
         "DuelScene" => (static () => new DuelSceneInstaller(), Nothing),
         "DailyEventScene" => (static () => new DailyEventSceneInstaller(), Nothing),
-        "ExplorationScene" => (static () => new ExplorationSceneInstaller(), static (_, binder) => GameInstaller.BindMerchants(binder)),
+        "ExplorationScene" => (static () => new ExplorationSceneInstaller(), static (_, binder) => MerchantsInstaller.BindMerchants(binder)),
         _ => (static () => new InfectedColonySceneInstaller(), Nothing),
     };
 
