@@ -35,8 +35,10 @@ internal sealed class ShipCapture
                 var systems = shipSystems.All;
                 kinds ??= new SystemKindsByPlace();
                 kinds.Fit(systems.Count);
+                // The mounts on a lone hull share its pose: its sine and cosine are worked out once a ship.
+                var hull = ship.Body.Parent is null ? ParentPose.Of(ship.Body) : default;
                 for (var i = 0; i < systems.Count; i++)
-                    frame.AddSystem(CaptureSystem(systems[i], KindOf(systems[i], i, kinds), snapshot));
+                    frame.AddSystem(CaptureSystem(systems[i], KindOf(systems[i], i, kinds), snapshot, hull));
             }
         }
         catch (Exception exception)
@@ -50,7 +52,7 @@ internal sealed class ShipCapture
         return values;
     }
 
-    private static SystemSnapshot CaptureSystem(ISystem system, SystemKind kind, BattleSnapshot snapshot)
+    private static SystemSnapshot CaptureSystem(ISystem system, SystemKind kind, BattleSnapshot snapshot, in ParentPose hull)
     {
         var values = new SystemSnapshot
         {
@@ -63,7 +65,7 @@ internal sealed class ShipCapture
         if (system is IWeapon weapon)
         {
             values.Info = WeaponInfoSnapshot.Of(weapon.Info);
-            values.Platform = PlatformSnapshot.Of(weapon.Platform);
+            values.Platform = PlatformSnapshot.Of(weapon.Platform, hull);
             values.ActiveBullet = snapshot.RefOf(weapon.ActiveBullet);
         }
 
