@@ -114,7 +114,8 @@ public sealed class BattleFrame
 
     internal int AddShip(in ShipSnapshot ship) => Append(ref _ships, ref _shipValueCount, ship);
 
-    internal int AddSystem(in SystemSnapshot system) => Append(ref _systems, ref _systemCount, system);
+    /// <summary>The next system's record, to be written in place; it holds whatever an earlier frame left there.</summary>
+    internal ref SystemSnapshot AddSystem() => ref Next(ref _systems, ref _systemCount);
 
     internal int SystemCount => _systemCount;
 
@@ -124,9 +125,14 @@ public sealed class BattleFrame
 
     private static int Append<T>(ref T[] items, ref int count, in T item)
     {
+        Next(ref items, ref count) = item;
+        return count - 1;
+    }
+
+    private static ref T Next<T>(ref T[] items, ref int count)
+    {
         if (count == items.Length)
             Array.Resize(ref items, Math.Max(16, items.Length * 2));
-        items[count] = item;
-        return count++;
+        return ref items[count++];
     }
 }

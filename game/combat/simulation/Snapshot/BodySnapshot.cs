@@ -40,10 +40,50 @@ public readonly struct BodySnapshot
     public static BodySnapshot Of(IBody body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var (position, velocity, rotation, offset) = (body.Position, body.Velocity, body.Rotation, body.Offset);
-        var point = offset == 0f ? position : position + (RotationHelpers.Direction(rotation) * offset);
         var parent = body.Parent;
-        var snapshot = new BodySnapshot
+        if (parent is null || parent.Parent is not null)
+            return Of(body, parent);
+        return Of(body, parent, ParentPose.Of(parent));
+    }
+
+    /// <summary>
+    /// Main thread. As <see cref="Of(IBody)"/>, for a body that may be attached to the lone body whose pose is
+    /// <paramref name="known"/>: the bodies of one ship share its pose, worked out once.
+    /// </summary>
+    internal static BodySnapshot Of(IBody body, in ParentPose known)
+    {
+        var parent = body.Parent;
+        if (parent is null || !ReferenceEquals(parent, known.Body))
+            return parent is null || parent.Parent is not null ? Of(body, parent) : Of(body, parent, ParentPose.Of(parent));
+        return Of(body, parent, known);
+    }
+
+    /// <summary>A body alone, or on a chain deeper than one parent.</summary>
+    private static BodySnapshot Of(IBody body, IBody? parent)
+    {
+        var snapshot = Local(body, parent, out _);
+        if (parent is null)
+            return snapshot;
+        return snapshot with { WorldPosition = body.WorldPosition(), WorldVelocity = body.WorldVelocity(), WorldRotation = body.WorldRotation() };
+    }
+
+    private static BodySnapshot Of(IBody body, IBody parent, in ParentPose pose)
+    {
+        var snapshot = Local(body, parent, out var point);
+        return snapshot with
+        {
+            WorldPosition = pose.Point + (RotationHelpers.Rotate(point, pose.Cos, pose.Sin) * pose.Scale),
+            WorldVelocity = pose.Velocity + RotationHelpers.Rotate(snapshot.Velocity, pose.Cos, pose.Sin),
+            WorldRotation = snapshot.Rotation + pose.Rotation,
+        };
+    }
+
+    /// <summary>The body's own values, its world values as if it were alone; <paramref name="point"/> its reference point.</summary>
+    private static BodySnapshot Local(IBody body, IBody? parent, out Vector2 point)
+    {
+        var (position, velocity, rotation, offset) = (body.Position, body.Velocity, body.Rotation, body.Offset);
+        point = offset == 0f ? position : position + (RotationHelpers.Direction(rotation) * offset);
+        return new BodySnapshot
         {
             Position = position,
             Velocity = velocity,
@@ -55,18 +95,43 @@ public readonly struct BodySnapshot
             WorldVelocity = velocity,
             WorldRotation = rotation,
         };
-        if (parent is null)
-            return snapshot;
-        if (parent.Parent is not null)
-            return snapshot with { WorldPosition = body.WorldPosition(), WorldVelocity = body.WorldVelocity(), WorldRotation = body.WorldRotation() };
-        var (parentPosition, parentRotation, parentOffset) = (parent.Position, parent.Rotation, parent.Offset);
-        var (cos, sin) = RotationHelpers.CosSin(parentRotation);
-        var parentPoint = parentOffset == 0f ? parentPosition : parentPosition + (new Vector2(cos, sin) * parentOffset);
-        return snapshot with
+    }
+}
+
+/// <summary>
+/// What the bodies attached to a lone body take of it for their world values: its reference point, velocity, heading
+/// with its cosine and sine, and scale, read once. Main thread.
+/// </summary>
+internal readonly struct ParentPose
+{
+    public IBody? Body { get; init; }
+
+    public Vector2 Point { get; init; }
+
+    public Vector2 Velocity { get; init; }
+
+    public float Rotation { get; init; }
+
+    public float Cos { get; init; }
+
+    public float Sin { get; init; }
+
+    public float Scale { get; init; }
+
+    /// <summary>The pose of a body that has no parent.</summary>
+    public static ParentPose Of(IBody body)
+    {
+        var (position, rotation, offset) = (body.Position, body.Rotation, body.Offset);
+        var (cos, sin) = RotationHelpers.CosSin(rotation);
+        return new ParentPose
         {
-            WorldPosition = parentPoint + (RotationHelpers.Rotate(point, cos, sin) * parent.Scale),
-            WorldVelocity = parent.Velocity + RotationHelpers.Rotate(velocity, cos, sin),
-            WorldRotation = rotation + parentRotation,
+            Body = body,
+            Point = offset == 0f ? position : position + (new Vector2(cos, sin) * offset),
+            Velocity = body.Velocity,
+            Rotation = rotation,
+            Cos = cos,
+            Sin = sin,
+            Scale = body.Scale,
         };
     }
 }

@@ -18,11 +18,21 @@ public readonly struct PlatformSnapshot
     public static PlatformSnapshot Of(IWeaponPlatform platform)
     {
         ArgumentNullException.ThrowIfNull(platform);
-        return new PlatformSnapshot
+        return Of(platform, BodySnapshot.Of(platform.Body));
+    }
+
+    /// <summary>Main thread. A mount on the lone body whose pose is <paramref name="carrier"/> takes its pose from there.</summary>
+    internal static PlatformSnapshot Of(IWeaponPlatform platform, in ParentPose carrier)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
+        return Of(platform, BodySnapshot.Of(platform.Body, carrier));
+    }
+
+    private static PlatformSnapshot Of(IWeaponPlatform platform, in BodySnapshot body) =>
+        new()
         {
-            Body = BodySnapshot.Of(platform.Body),
+            Body = body,
             FixedRotation = platform.FixedRotation,
             AutoAimingAngle = platform.AutoAimingAngle,
         };
-    }
 }

@@ -35,8 +35,10 @@ internal sealed class ShipCapture
                 var systems = shipSystems.All;
                 kinds ??= new SystemKindsByPlace();
                 kinds.Fit(systems.Count);
+                // The mounts on a lone hull share its pose: its sine and cosine are worked out once a ship.
+                var hull = ship.Body.Parent is null ? ParentPose.Of(ship.Body) : default;
                 for (var i = 0; i < systems.Count; i++)
-                    frame.AddSystem(CaptureSystem(systems[i], KindOf(systems[i], i, kinds), snapshot));
+                    CaptureSystem(ref frame.AddSystem(), systems[i], KindOf(systems[i], i, kinds), snapshot, hull);
             }
         }
         catch (Exception exception)
@@ -50,26 +52,28 @@ internal sealed class ShipCapture
         return values;
     }
 
-    private static SystemSnapshot CaptureSystem(ISystem system, SystemKind kind, BattleSnapshot snapshot)
+    /// <summary>Fills the frame's record in place, every field of it: the frame's arrays are reused.</summary>
+    private static void CaptureSystem(ref SystemSnapshot values, ISystem system, SystemKind kind, BattleSnapshot snapshot, in ParentPose hull)
     {
-        var values = new SystemSnapshot
-        {
-            Kind = kind,
-            KeyBinding = system.KeyBinding,
-            Active = system.Active,
-            CanBeActivated = system.CanBeActivated,
-            Cooldown = system.Cooldown,
-        };
+        values.Kind = kind;
+        values.KeyBinding = system.KeyBinding;
+        values.Active = system.Active;
+        values.CanBeActivated = system.CanBeActivated;
+        values.Cooldown = system.Cooldown;
         if (system is IWeapon weapon)
         {
             values.Info = WeaponInfoSnapshot.Of(weapon.Info);
-            values.Platform = PlatformSnapshot.Of(weapon.Platform);
+            values.Platform = PlatformSnapshot.Of(weapon.Platform, hull);
             values.ActiveBullet = snapshot.RefOf(weapon.ActiveBullet);
         }
+        else
+        {
+            values.Info = default;
+            values.Platform = default;
+            values.ActiveBullet = UnitRef.None;
+        }
 
-        if (system is IDroneBay bay)
-            values.Range = bay.Range;
-        return values;
+        values.Range = system is IDroneBay bay ? bay.Range : 0f;
     }
 
     private SystemKind KindOf(ISystem system, int place, SystemKindsByPlace kinds)
