@@ -8,7 +8,8 @@ internal static class WarmShots
 {
     /// <summary>
     /// The bytes that 50 shots allocate once 50 have warmed the pools, counted around the shots alone (the step is the
-    /// world's own); the least of three runs, since a collection caused by tests alongside can add a few bytes to one.
+    /// world's own); the least of five runs, since collections caused by the tests alongside can add bytes to a run, and
+    /// under a busy suite to a few in a row.
     /// </summary>
     public static long Allocated(Func<Bullet> shoot, Action step)
     {
@@ -33,6 +34,6 @@ internal static class WarmShots
 
         for (var i = 0; i < 6; i++)
             Shots();
-        return Allocations.LeastOf(Shots);
+        return Allocations.LeastOf(Shots, runs: 5);
     }
 }
