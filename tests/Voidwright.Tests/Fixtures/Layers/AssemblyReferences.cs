@@ -311,9 +311,10 @@ internal static class AssemblyReferences
                         Add(member.DecodeFieldSignature(this, null));
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = _metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Entity(specification.Method);
-                    foreach (var argument in specification.DecodeSignature(this, null))
+                    // A generic method called with type arguments: the method itself and each argument.
+                    var instantiation = _metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Entity(instantiation.Method);
+                    foreach (var argument in instantiation.DecodeSignature(this, null))
                         Add(argument);
                     break;
                 case HandleKind.StandaloneSignature:
