@@ -12,7 +12,6 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Constructor;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

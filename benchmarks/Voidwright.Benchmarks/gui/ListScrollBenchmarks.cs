@@ -6,7 +6,6 @@ using Orrery.Headless;
 using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Shell;

@@ -31,18 +31,6 @@ public sealed class RenderQueue
     public ReadOnlySpan<int> GetIndices(in RenderCommand command) =>
         _meshes[command.MeshIndex].Indices.AsSpan(0, command.IndexCount);
 
-    /// <summary>An independent copy, for tests that keep a frame's queue.</summary>
-    public RenderQueue Snapshot()
-    {
-        var copy = new RenderQueue { UnscaledTime = UnscaledTime };
-        copy._commands.AddRange(_commands);
-        copy._runs.AddRange(_runs);
-        // The owners change their meshes in place in a later frame: the copy keeps its own.
-        foreach (var (vertices, indices) in _meshes)
-            copy._meshes.Add(([.. vertices], [.. indices]));
-        return copy;
-    }
-
     internal void Clear()
     {
         _commands.Clear();

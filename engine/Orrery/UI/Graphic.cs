@@ -276,13 +276,20 @@ public abstract class Graphic : UIBehaviour
         var matrix = Transform.LocalToWorld;
         for (var i = 0; i < local.Length; i++)
             _world[i] = local[i] with { Position = Vector3.Transform(local[i].Position, matrix), Color = local[i].Color * tint };
+        // A move or a tint fade leaves the triangles as they were: only a new mesh has new indices to copy.
+        if (_meshVersion != _worldMeshVersion)
+            CopyIndices();
+        _worldVersion = version;
+        _worldMeshVersion = _meshVersion;
+        _worldTint = tint;
+    }
+
+    private void CopyIndices()
+    {
         var indices = _mesh.Indices;
         if (_worldIndices.Length < indices.Length)
             _worldIndices = new int[indices.Length];
         indices.CopyTo(_worldIndices);
-        _worldVersion = version;
-        _worldMeshVersion = _meshVersion;
-        _worldTint = tint;
     }
 
     private Canvas? FindEnabledCanvas()
