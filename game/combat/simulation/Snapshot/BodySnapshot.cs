@@ -40,10 +40,7 @@ public readonly struct BodySnapshot
     public static BodySnapshot Of(IBody body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var parent = body.Parent;
-        if (parent is null || parent.Parent is not null)
-            return Of(body, parent);
-        return Of(body, parent, ParentPose.Of(parent));
+        return OnAnyParent(body, body.Parent);
     }
 
     /// <summary>
@@ -53,10 +50,12 @@ public readonly struct BodySnapshot
     internal static BodySnapshot Of(IBody body, in ParentPose known)
     {
         var parent = body.Parent;
-        if (parent is null || !ReferenceEquals(parent, known.Body))
-            return parent is null || parent.Parent is not null ? Of(body, parent) : Of(body, parent, ParentPose.Of(parent));
-        return Of(body, parent, known);
+        return parent is not null && ReferenceEquals(parent, known.Body) ? Of(body, parent, known) : OnAnyParent(body, parent);
     }
+
+    /// <summary>A body alone or on a lone parent, whose pose is worked out here, or on a deeper chain.</summary>
+    private static BodySnapshot OnAnyParent(IBody body, IBody? parent) =>
+        parent is null || parent.Parent is not null ? Of(body, parent) : Of(body, parent, ParentPose.Of(parent));
 
     /// <summary>A body alone, or on a chain deeper than one parent.</summary>
     private static BodySnapshot Of(IBody body, IBody? parent)

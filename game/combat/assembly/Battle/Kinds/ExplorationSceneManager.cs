@@ -243,14 +243,8 @@ public sealed class ExplorationSceneManager : IInitializable, ITickable, IDispos
     /// </summary>
     private void CreatePlayerShip(bool createNew)
     {
-        var pose = new ShipPose(Vector2.Zero, StartRotation, Vector2.Zero, 0f);
-        CombatShip? old = null;
-        if (!createNew && Scene.PlayerShip is { } previous)
-        {
-            old = previous;
-            pose = BattleKindRules.ReplacementPose(previous);
-        }
-
+        var old = createNew ? null : Scene.PlayerShip;
+        var pose = old is null ? new ShipPose(Vector2.Zero, StartRotation, Vector2.Zero, 0f) : BattleKindRules.ReplacementPose(old);
         if (BattleKindRules.TryBuildPlayerShip(_services, _services.PlayerFleet.PlayerShip, pose) is not { } ship)
         {
             _battle.Lives.Lose();

@@ -24,19 +24,7 @@ internal static class BattleKindRules
     public const float SpawnEffectLifetime = 0.5f;
 
     /// <summary>Vanishes every unit of the world that <paramref name="remove"/> picks.</summary>
-    public static void VanishUnits(IScene scene, Func<IUnit, bool> remove)
-    {
-        var units = scene.Units;
-        lock (units.LockObject)
-        {
-            var items = units.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (remove(items[i]))
-                    items[i].Vanish();
-            }
-        }
-    }
+    public static void VanishUnits(IScene scene, Func<IUnit, bool> remove) => Vanish(scene.Units, remove);
 
     /// <summary>Vanishes every ship, drone and decoy of the world, whatever its side.</summary>
     public static void VanishCombatants(IScene scene) =>
@@ -62,14 +50,19 @@ internal static class BattleKindRules
     public static bool IsStarbase(CombatShip ship) => ship.Specification?.Stats.ShipCategory == ShipCategory.Starbase;
 
     /// <summary>Vanishes every ship of the world, whatever its side.</summary>
-    public static void VanishShips(IScene scene)
+    public static void VanishShips(IScene scene) => Vanish(scene.Ships, static _ => true);
+
+    /// <summary>Vanishes, under the list's lock, every unit of <paramref name="list"/> that <paramref name="remove"/> picks.</summary>
+    private static void Vanish(IUnitList<IUnit> list, Func<IUnit, bool> remove)
     {
-        var ships = scene.Ships;
-        lock (ships.LockObject)
+        lock (list.LockObject)
         {
-            var items = ships.Items;
+            var items = list.Items;
             for (var i = 0; i < items.Count; i++)
-                items[i].Vanish();
+            {
+                if (remove(items[i]))
+                    items[i].Vanish();
+            }
         }
     }
 
