@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -19,6 +20,9 @@ internal static class AssemblyReferences
     /// <summary>The TypeDefinitionDocuments record: the files of a type none of whose methods has a body.</summary>
     private static readonly Guid TypeDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
 
+    // The room and the combat layer tests both read the game's assembly, which does not change during a run.
+    private static readonly ConcurrentDictionary<(string Assembly, string Root), Lazy<IReadOnlyList<SourceReference>>> Reads = new();
+
     private static readonly (OperandType Operand, bool Known)[] OneByte = new (OperandType, bool)[256];
     private static readonly (OperandType Operand, bool Known)[] TwoByte = new (OperandType, bool)[256];
 
@@ -36,8 +40,12 @@ internal static class AssemblyReferences
     /// Every distinct reference between two of the assembly's types declared in files under
     /// <paramref name="repositoryRoot"/>; types without such a file (compiler-generated ones) are left out.
     /// </summary>
+    /// <remarks>Each assembly is read once; later calls get the same list.</remarks>
     /// <exception cref="InvalidOperationException">The assembly has no portable PDB beside it or inside it.</exception>
-    public static IReadOnlyList<SourceReference> Read(string assemblyPath, string repositoryRoot)
+    public static IReadOnlyList<SourceReference> Read(string assemblyPath, string repositoryRoot) =>
+        Reads.GetOrAdd((Path.GetFullPath(assemblyPath), repositoryRoot), key => new(() => ReadOnce(key.Assembly, key.Root))).Value;
+
+    private static IReadOnlyList<SourceReference> ReadOnce(string assemblyPath, string repositoryRoot)
     {
         using var pe = new PEReader(File.OpenRead(assemblyPath));
         if (!pe.TryOpenAssociatedPortablePdb(assemblyPath, path => File.Exists(path) ? File.OpenRead(path) : null, out var pdbProvider, out _) || pdbProvider is null)
@@ -50,12 +58,12 @@ internal static class AssemblyReferences
             foreach (var handle in metadata.TypeDefinitions)
             {
                 var from = Outermost(metadata, handle);
-                if (files.Of(from) is not { Count: > 0 } fromFiles)
+                if (files.Of(from) is not { } fromFiles)
                     continue;
                 foreach (var target in new TypeScan(metadata, pe).Referred(handle))
                 {
                     var to = Outermost(metadata, target);
-                    if (to == from || files.Of(to) is not { Count: > 0 } toFiles)
+                    if (to == from || files.Of(to) is not { } toFiles)
                         continue;
                     foreach (var fromFile in fromFiles)
                         references.Add(new SourceReference(NameOf(metadata, from), fromFile, NameOf(metadata, to), toFiles[0]));
@@ -136,6 +144,7 @@ internal static class AssemblyReferences
             }
         }
 
+        /// <summary>The type's files, never an empty list; null for a type declared in none of the repository's.</summary>
         public List<string>? Of(TypeDefinitionHandle type) => _files.GetValueOrDefault(type);
     }
 
