@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
@@ -10,6 +11,10 @@ namespace Voidwright.Gui.Ships;
 /// <summary>How the fleet screens draw a ship's picture.</summary>
 public static class ShipPictures
 {
+    // The material each picture was given, so that painting it again (a slider dragged, a list row filled anew) turns
+    // that one rather than making another.
+    private static readonly ConditionalWeakTable<Image, Material> OwnMaterials = [];
+
     /// <summary>Shows the ship's model picture painted in its colour scheme (<see cref="Paint(Image, ShipColorScheme, Color)"/>).</summary>
     public static void Show(Image image, FleetShip ship, IResourceLocator resourceLocator, Color defaultColor)
     {
@@ -37,7 +42,7 @@ public static class ShipPictures
     public static void Paint(Image image, float hue, float saturation, Color defaultColor)
     {
         // Each picture gets a material of its own: rows cloned from one template would otherwise share their paint.
-        var material = new Material(Shaders.SpritesHsv);
+        var material = OwnMaterials.GetValue(image, static _ => new Material(Shaders.SpritesHsv));
         material.SetColor(Shaders.HsvAdjustName, new Color(hue, saturation, 0f, 1f));
         Tint(image, material, defaultColor);
     }

@@ -125,6 +125,22 @@ public sealed class ShipyardWindowTests : IDisposable
         Assert.False(paint._paintButton.Interactable);
     }
 
+    // A drag of the slider repaints the picture each frame: it once made a new material every time.
+    [Fact]
+    public void DraggingTheColourSliderTurnsThePicturesOwnMaterial()
+    {
+        Window.ShowPaintingPanel();
+        var paint = Window._paintingPanel!;
+
+        paint._colorSlider!.Value = 0.25f;
+        var material = paint._shipIcon!.Material;
+        paint._colorSlider.Value = 0.75f;
+
+        Assert.NotNull(material);
+        Assert.Same(material, paint._shipIcon.Material);
+        Assert.Equal(0.75f, material.GetColor(Orrery.Rendering.Shaders.HsvAdjustName).R, 3);
+    }
+
     [Theory]
     [InlineData(49, false)]
     [InlineData(50, true)]
