@@ -136,7 +136,11 @@ public sealed class Camera : Behaviour
 
     internal override void OnEnabledInternal() => Runtime.Cameras.Register(this);
 
-    internal override void OnDisabledInternal() => Runtime.Cameras.Unregister(this);
+    internal override void OnDisabledInternal()
+    {
+        Runtime.Cameras.Unregister(this);
+        DrawOrder.Clear();
+    }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
     {

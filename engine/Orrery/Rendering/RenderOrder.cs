@@ -42,6 +42,13 @@ internal sealed class RenderOrder
         _offered[_offeredCount++] = renderer;
     }
 
+    /// <summary>Forgets the last order, so that a camera out of use holds no renderer.</summary>
+    public void Clear()
+    {
+        Array.Clear(_sorted, 0, _count);
+        _count = 0;
+    }
+
     /// <summary>Puts the offered renderers in key order; the keys are unique, as instance ids are.</summary>
     public void Sort()
     {

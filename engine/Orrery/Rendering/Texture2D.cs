@@ -156,7 +156,8 @@ public sealed class Texture2D : EngineObject
         }
     }
 
-    private void DecodeOnWorker()
+    /// <summary>The worker's part of <see cref="DecodeAhead"/>; decodes unless the pixels are already there.</summary>
+    internal void DecodeOnWorker()
     {
         lock (_decoding)
         {

@@ -63,6 +63,23 @@ public sealed class RenderQueueTests
         Assert.Equal(expected, string.Join(' ', drawn));
     }
 
+    // A switched-off camera would otherwise keep every renderer it last drew, destroyed ones too, alive.
+    [Fact]
+    public void ADisabledCameraForgetsWhatItDrewAndDrawsAfreshOnceEnabled()
+    {
+        using var host = TestApps.Host(s => LayeredSprites(s), Collect);
+        host.Step();
+        var camera = host.Runtime.Cameras.Main!;
+
+        camera.Enabled = false;
+        Assert.True(camera.DrawOrder.Sorted.IsEmpty);
+        camera.Enabled = true;
+        host.Step();
+
+        var drawn = host.LastRenderQueue!.Commands.Where(c => c.Kind == RenderCommandKind.DrawSprite).Select(c => c.Source!.Name);
+        Assert.Equal("Low Far5 Near5 Level5 Front0", string.Join(' ', drawn));
+    }
+
     [Fact]
     public void CamerasDrawInDepthOrder()
     {

@@ -50,26 +50,33 @@ public sealed class TextureTests
         Assert.Equal(Pixels, rgba);
     }
 
+    // The worker's pass is run here in place, so that each order of the race is the one tested.
     [Fact]
     public void UnreadableTextureDecodedAheadFailsOnFirstUseAsWithout()
     {
         InRuntime(runtime =>
         {
             var texture = Encoded(runtime, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
-            texture.DecodeAhead();
+            texture.DecodeOnWorker();
+            Assert.False(texture.IsDecoded);
             return Assert.Throws<InvalidDataException>(() => texture.GetRawRgba().ToArray());
         });
     }
 
-    [Fact]
-    public void PictureLoadedWhileDecodingAheadIsTheOneKept()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PictureLoadedWhileDecodingAheadIsTheOneKept(bool workerFirst)
     {
         var other = Pixels.Select(b => (byte)(255 - b)).ToArray();
         var rgba = InRuntime(runtime =>
         {
             var texture = Encoded(runtime, ImageCodec.EncodePng(3, 2, Pixels));
-            texture.DecodeAhead();
+            if (workerFirst)
+                texture.DecodeOnWorker();
             Assert.True(texture.LoadImage(ImageCodec.EncodePng(3, 2, other)));
+            if (!workerFirst)
+                texture.DecodeOnWorker();
             return texture.GetRawRgba().ToArray();
         });
 
