@@ -19,11 +19,12 @@ public static class CombatTooltipsScene
         ArgumentNullException.ThrowIfNull(scene);
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene, sortingOrder: 20);
-        var size = new Vector2(1000f, 700f);
+        var size = new Vector2(1000f, 600f);
         var frame = gui.Dialog(canvas, TooltipPanel, size, "$CombatTooltipsTitle");
         // Raised so that the level's name, shown at the bottom as the battle starts, leaves the button alone.
         frame.Window.GameObject.GetRectTransform().AnchoredPosition = new Vector2(0f, 40f);
-        var column = gui.Ui.Column(frame.Body, "Topics", 12f);
+        // Each topic takes the height of its wrapped text, so the gaps between them are even in every language.
+        var column = gui.Ui.Column(frame.Body, "Topics", 20f);
         column.ChildControlWidth = true;
         column.ChildForceExpandHeight = false;
         column.RectTransform.Stretch();
@@ -31,7 +32,6 @@ public static class CombatTooltipsScene
         {
             var text = gui.Label(column.Transform, key[1..], key, GuiStyle.SmallFontSize, TextAnchor.UpperLeft);
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-            text.RectTransform.Prefer(height: 72f);
         }
 
         gui.CloseButton(frame.Window, frame.Buttons.Transform, "Ok", "$CombatTooltipsOk").RectTransform.Prefer(260f, 60f);

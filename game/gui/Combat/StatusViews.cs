@@ -91,17 +91,14 @@ internal static class StatusViews
 
     public static CombatMenu Menu(GuiBuilder gui, Transform canvas)
     {
-        var size = new Vector2(480f, 540f);
-        var window = gui.Window(canvas, WindowNames.CombatMenu, WindowClass.TopLevel, size, EscapeKeyAction.Close);
+        var window = gui.Window(canvas, WindowNames.CombatMenu, WindowClass.TopLevel, new Vector2(480f, 540f), EscapeKeyAction.Close);
         gui.Title(window.Transform, "$CombatMenuTitle");
         var menu = window.GameObject.AddComponent<CombatMenu>();
         window.OnWindowOpeningEvent.AddPersistentListener(menu, static m => m.OnWindowOpened());
         window.OnWindowClosedEvent.AddPersistentListener(menu, static m => m.OnWindowClosed());
-        var column = gui.Ui.Column(window.Transform, "Buttons", 14f);
-        column.ChildAlignment = TextAnchor.UpperCenter;
+        var column = gui.ButtonColumn(window, top: 96f, sides: 40f, bottom: 32f, spacing: 14f);
         column.ChildControlWidth = false;
-        column.ChildForceExpandHeight = false;
-        column.RectTransform.Stretch(40f, 32f, 40f, 96f);
+        column.ChildControlHeight = false;
         Sized(gui.CloseButton(window, column.Transform, "Resume", "$CombatMenuResume", WindowExitCode.Cancel));
         Sized(gui.Button(column.Transform, "Controls", "$CombatMenuControls", menu, static m => m.ConfigureControls()));
         var spawn = Sized(gui.Button(column.Transform, "SpawnAll", "$CombatMenuSpawnAll", menu, static m => m.SpawnAllEnemies()));

@@ -113,10 +113,11 @@ public static class HangarMenus
 
     private static void OptionsMenu(GuiBuilder gui, RectTransform canvas)
     {
-        var size = new Vector2(440f, 560f);
-        var window = gui.Window(canvas, WindowNames.OptionsMenu, WindowClass.TopLevel, size, EscapeKeyAction.Close);
+        var window = gui.Window(canvas, WindowNames.OptionsMenu, WindowClass.TopLevel, new Vector2(440f, 560f), EscapeKeyAction.Close);
         gui.Title(window.Transform, "$OptionsMenuTitle");
-        var buttons = Column(gui, window.Transform, 96f);
+        var column = gui.ButtonColumn(window, top: 96f, sides: 24f, bottom: BottomMargin, spacing: 14f);
+        column.ChildForceExpandWidth = false;
+        var buttons = column.Transform;
         var menu = window.GameObject.AddComponent<OptionsMenu>();
         gui.CloseButton(window, buttons, "Resume", "$ResumeButton", WindowExitCode.Cancel).RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
         Button(gui, buttons, "Controls", "$ControlsButton", menu, static m => m.ConfigureControls());

@@ -54,7 +54,8 @@ public sealed class SettingsGeneral : Behaviour
         if (_languageDropdown is not null)
         {
             _languageDropdown.ClearOptions();
-            _languageDropdown.AddOptions(_languages);
+            // Entry i still names language i, in the words of the language shown ("German" reads "Deutsch" in German).
+            _languageDropdown.AddOptions(_languages.Select(language => localization.GetString("$Language" + language)));
         }
     }
 

@@ -128,6 +128,26 @@ public sealed class GuiBuilder
         return window;
     }
 
+    /// <summary>
+    /// A "Buttons" column under the window's title whose window is exactly as tall as the buttons shown in it, so a menu
+    /// ends under its last button whichever of them the game hides or the build leaves out. Build the title first.
+    /// </summary>
+    public VerticalLayoutGroup ButtonColumn(AnimatedWindow window, float top, float sides, float bottom, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        var go = window.GameObject;
+        // What the window holds already (its title) keeps its own place.
+        for (var i = 0; i < window.Transform.ChildCount; i++)
+            window.Transform.GetChild(i).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var fit = go.AddComponent<VerticalLayoutGroup>();
+        fit.Padding = new RectOffset((int)sides, (int)sides, (int)top, (int)bottom);
+        fit.ChildForceExpandHeight = false;
+        go.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var column = Ui.Column(window.Transform, "Buttons", spacing);
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        return column;
+    }
+
     /// <summary>A title across the top of a window, in the title font and colour.</summary>
     public Text Title(Transform parent, string key)
     {

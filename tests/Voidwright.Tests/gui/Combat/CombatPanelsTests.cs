@@ -1,3 +1,4 @@
+using Orrery.UI;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.HitPoints;
@@ -159,6 +160,27 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.Equal([false], cancelled);
         Assert.False(flow.Paused);
         Assert.False(_hud.Parts.Menu.GameObject.ActiveSelf);
+    }
+
+    // The menu was a fixed height with a row's worth or two of empty frame under its buttons.
+    [Fact]
+    public void MenuEndsUnderItsLastButtonWhicheverAreShown()
+    {
+        _hud.Gui.Open(WindowNames.CombatMenu);
+        _hud.Gui.Settle();
+        var window = _hud.Gui.Find("BattleHud/CombatMenu").GetRectTransform();
+        var spawn = _hud.Gui.Find("BattleHud/CombatMenu/Buttons/SpawnAll");
+        var exit = _hud.Gui.Find("BattleHud/CombatMenu/Buttons/Exit").GetRectTransform();
+        var gap = () => exit.GetScreenRect().YMin - window.GetScreenRect().YMin;
+        var withAll = window.GetScreenRect().Height;
+        Assert.True(spawn.ActiveSelf);
+        Assert.InRange(gap(), 1f, 3f * exit.GetScreenRect().Height / 4f);
+
+        spawn.SetActive(false);
+        _hud.Gui.Host.Step();
+
+        Assert.InRange(gap(), 1f, 3f * exit.GetScreenRect().Height / 4f);
+        Assert.True(window.GetScreenRect().Height < withAll - spawn.GetRectTransform().GetScreenRect().Height, $"{withAll} -> {window.GetScreenRect().Height}, a button {spawn.GetRectTransform().GetScreenRect().Height}");
     }
 
     [Fact]

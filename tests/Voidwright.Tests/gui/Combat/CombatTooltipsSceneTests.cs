@@ -38,6 +38,8 @@ public sealed class CombatTooltipsSceneTests
             Assert.Contains(topics, t => t.Value.StartsWith(start, StringComparison.Ordinal));
         Assert.Contains(topics, t => t.Value.Contains("Esc", StringComparison.Ordinal));
         Assert.All(topics, t => Assert.True(t.PreferredHeight <= t.RectTransform.Rect.Height, $"'{t.Value}' wants {t.PreferredHeight} of {t.RectTransform.Rect.Height}"));
+        // No slot of a fixed height: a topic of one line is followed by the same gap as one of three.
+        Assert.All(topics, t => Assert.True(t.RectTransform.Rect.Height - t.PreferredHeight < 1f, $"'{t.Value}' has {t.RectTransform.Rect.Height} for {t.PreferredHeight}"));
         gui.Escape();
         Assert.Equal(WindowExitCode.Cancel, exit);
         gui.Open(CombatTooltipsScene.TooltipPanel, onClose: code => exit = code);

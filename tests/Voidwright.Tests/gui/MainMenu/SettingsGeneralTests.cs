@@ -52,6 +52,8 @@ public sealed class SettingsGeneralTests
         menu.RebuildIfAsked();
         Assert.Equal("Weiter", menu.Label(MenuHost.Menu + "Buttons/Continue/Label"));
         Assert.Equal(1, menu.State.ReloadRequests);
+        menu.OpenSettings();
+        Assert.Equal(["Englisch", "Deutsch"], menu.Control<Dropdown>(Language).Options.Select(o => o.Text));
     }
 
     [Fact]
