@@ -94,8 +94,8 @@ public sealed class DemoSceneInstaller : WorldSceneInstaller
     {
         BindMessenger();
         Container.BindInterfacesTo<SoundPlayerStub>().AsSingle().NonLazy();
-        Combat.Assembly.Battle.DemoSceneInstaller.BindOwnSignals(Container);
+        Screens.Battle.DemoSceneInstaller.BindOwnSignals(Container);
         BindWorld();
-        Combat.Assembly.Battle.DemoSceneInstaller.BindManager(Container);
+        Screens.Battle.DemoSceneInstaller.BindManager(Container);
     }
 }

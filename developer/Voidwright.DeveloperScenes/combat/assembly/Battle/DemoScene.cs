@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Showcase;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Scenes;
 
 namespace Voidwright.Combat.Assembly.Battle;
