@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
@@ -6,7 +7,7 @@ using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.Player.Products;
 
-namespace Voidwright.Combat.Assembly;
+namespace Voidwright.Screens.Battle;
 
 /// <summary>
 /// What bosses and explored stars put in a battle, over the battle scene's ship and space-object factories and the AI's

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
@@ -7,11 +6,12 @@ using Voidwright.Galaxy.Exploration;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Galaxy;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Tests.Combat.Assembly;
+namespace Voidwright.Tests.Screens.Battle;
 
 public sealed class BattleSceneUnitFactoryTests
 {

@@ -2,12 +2,14 @@ using System.Numerics;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
+using Voidwright.Screens.Battle;
+using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Combat.Assembly.Ships;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 using Voidwright.Tests.Player.Fakes;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
-namespace Voidwright.Tests.Combat.Assembly;
+namespace Voidwright.Tests.Screens.Battle;
 
 public sealed class BattleUnitFactoryTests : IDisposable
 {
