@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orrery.Composition;
 using Orrery.Headless;
-using Voidwright.Combat.Assembly.Battle;
 using Voidwright.Combat.Ai;
 using Voidwright.Screens.Battle;
 using Voidwright.Combat.Simulation;

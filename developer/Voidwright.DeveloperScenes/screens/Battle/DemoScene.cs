@@ -2,10 +2,9 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Showcase;
-using Voidwright.Screens.Battle;
 using Voidwright.Shell.Scenes;
 
-namespace Voidwright.Combat.Assembly.Battle;
+namespace Voidwright.Screens.Battle;
 
 /// <summary>
 /// The endless battle behind the main menu ("DemoScene"), a combat world of its own under the battle's view. The
