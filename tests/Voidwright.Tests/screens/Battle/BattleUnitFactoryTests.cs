@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle;
