@@ -2,16 +2,14 @@ using Orrery.Composition;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation.Presentation;
-using Voidwright.Galaxy;
 
 namespace Voidwright.Combat.Assembly;
 
 /// <summary>
 /// The battle scene's ship assembly: the ship, weapon, device, drone-bay and satellite factories, singles whose
-/// service fields the container fills (they refer to each other), the AI's pilots for them, and the
-/// <see cref="IBattleUnitFactory"/> through which bosses and explored stars put their units in the battle. The scene
-/// must also hold the combat world, the AI, the object pool, the sound player, the effect and space object factories
-/// and a trail pool; the project the content and the template cache.
+/// service fields the container fills (they refer to each other), and the AI's pilots for them. The scene must also
+/// hold the combat world, the AI, the object pool, the sound player, the effect and space object factories and a trail
+/// pool; the project the content and the template cache.
 /// </summary>
 public sealed class CombatAssemblyInstaller : Installer
 {
@@ -38,7 +36,6 @@ public sealed class CombatAssemblyInstaller : Installer
         container.BindInterfacesAndSelfTo<SatelliteFactory>().AsSingle();
         if (bindPilots)
             container.BindInterfacesTo<AiPilots>().AsSingle();
-        container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
     }
 
     /// <summary>The project's cache of object templates, a component on a project object.</summary>

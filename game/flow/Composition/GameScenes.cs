@@ -1,9 +1,9 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
-using Voidwright.Combat.Assembly.Battle;
-using Voidwright.Combat.Assembly.Battle.Kinds;
-using Voidwright.Combat.Assembly.Battle.Skeleton;
+using Voidwright.Screens.Battle;
+using Voidwright.Screens.Battle.Kinds;
+using Voidwright.Screens.Battle.Skeleton;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui;

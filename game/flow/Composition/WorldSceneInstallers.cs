@@ -4,7 +4,9 @@ using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
+using Voidwright.Galaxy;
 using Voidwright.Gui.Combat;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
 using Voidwright.Shell.Scenes;
@@ -47,6 +49,7 @@ public abstract class WorldSceneInstaller : SceneInstaller
         container.Bind<TrailRendererPool>().FromInstance(Scenery.Trails);
         container.Bind<Combat.Settings>().FromInstance(Settings);
         CombatAssemblyInstaller.Install(container, FactorySettings);
+        container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
         container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
         container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
         container.BindInterfacesAndSelfTo<SceneObjectPool>().AsSingle();
@@ -94,8 +97,8 @@ public sealed class DemoSceneInstaller : WorldSceneInstaller
     {
         BindMessenger();
         Container.BindInterfacesTo<SoundPlayerStub>().AsSingle().NonLazy();
-        Combat.Assembly.Battle.DemoSceneInstaller.BindOwnSignals(Container);
+        Screens.Battle.DemoSceneInstaller.BindOwnSignals(Container);
         BindWorld();
-        Combat.Assembly.Battle.DemoSceneInstaller.BindManager(Container);
+        Screens.Battle.DemoSceneInstaller.BindManager(Container);
     }
 }

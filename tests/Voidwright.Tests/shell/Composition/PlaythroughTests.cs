@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Combat.Simulation.Bodies;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Screens.Battle;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Flow;
 using Voidwright.Galaxy;

@@ -9,6 +9,7 @@ using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Windows;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
@@ -52,6 +53,7 @@ public sealed class BattleFixtureInstaller : Installer
         Container.BindInterfacesAndSelfTo<EffectFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<SpaceObjectFactory>().AsSingle();
         CombatAssemblyInstaller.Install(Container, CombatAssemblyInstaller.BattleSettings);
+        Container.Bind<IBattleUnitFactory>().To<BattleUnitFactory>().AsSingle();
         AiInstaller.Install(Container, new AiOptions { Lockstep = Options.Lockstep });
         // Without the game's states there is no messenger context in the project: the fixture keeps one, and a
         // tutorial script over it.

@@ -2,7 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Scenes;
-using Voidwright.Combat.Assembly.Battle.Kinds;
+using Voidwright.Screens.Battle.Kinds;
 using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy;
 using Voidwright.Gui;

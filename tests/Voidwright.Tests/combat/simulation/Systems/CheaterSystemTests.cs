@@ -1,12 +1,12 @@
 using System.Numerics;
-using Voidwright.Combat.Assembly.Battle;
+using Voidwright.Screens.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase;
-using Voidwright.Tests.Combat.Assembly.Battle;
+using Voidwright.Tests.Screens.Battle;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.Systems;
