@@ -218,6 +218,9 @@ internal sealed class BenchBullets : IBulletFactory, IBulletStats
 
     public float HitPointsMultiplier { get; set; } = 1f;
 
+    /// <summary>The benchmark never sets a value after it starts.</summary>
+    public int Version => 0;
+
     public IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset) => null;
 }
 

@@ -10,10 +10,11 @@ namespace Voidwright.Combat.Assembly.Bullets;
 
 /// <summary>
 /// The numbers of the bullets of one ammunition under one weapon modifier. Everything is worked out on demand from
-/// the record, so a change of <see cref="PowerLevel"/>, <see cref="RandomFactor"/> or <see cref="HitPointsMultiplier"/>
-/// shows in every later bullet and read. Main thread only.
+/// the record, so a change of <see cref="VersionedBulletStats.PowerLevel"/>,
+/// <see cref="VersionedBulletStats.RandomFactor"/> or <see cref="VersionedBulletStats.HitPointsMultiplier"/> shows in
+/// every later bullet and read. Main thread only.
 /// </summary>
-public sealed class BulletStats : IBulletStats
+public sealed class BulletStats : VersionedBulletStats, IBulletStats
 {
     private const float MinimumPowerLevel = 0.1f;
     private const float DefaultFlashTime = 0.2f;
@@ -31,12 +32,6 @@ public sealed class BulletStats : IBulletStats
         _statModifier = statModifier;
         _random = random;
     }
-
-    public float PowerLevel { get; set; } = 1f;
-
-    public float RandomFactor { get; set; }
-
-    public float HitPointsMultiplier { get; set; } = 1f;
 
     /// <summary>Speed without the random share; the one weapons, recoil and the AI plan with.</summary>
     public float BulletSpeed => Body.Velocity * VelocityMultiplier;

@@ -9,9 +9,9 @@ namespace Voidwright.Combat.Assembly.Bullets;
 /// The numbers of the bullets of one ammunition of the older model. The weapon data already carries the platform's
 /// and ship's multipliers, so only the power level scales them: sizes, lifetimes and impulses by half of it plus a
 /// half, damage by it, range by it above 0.1 (nothing at or below). Worked out on demand, so a change of
-/// <see cref="PowerLevel"/> shows in every later read. Main thread only.
+/// <see cref="VersionedBulletStats.PowerLevel"/> shows in every later read. Main thread only.
 /// </summary>
-public sealed class BulletStatsObsolete : IBulletStats
+public sealed class BulletStatsObsolete : VersionedBulletStats, IBulletStats
 {
     private const float MinimumPowerLevel = 0.1f;
     private const float DefaultFlashTime = 0.2f;
@@ -28,12 +28,6 @@ public sealed class BulletStatsObsolete : IBulletStats
     public BulletType Type { get; }
 
     public BulletEffectType EffectType { get; }
-
-    public float PowerLevel { get; set; } = 1f;
-
-    public float RandomFactor { get; set; }
-
-    public float HitPointsMultiplier { get; set; } = 1f;
 
     public AmmunitionObsoleteStats Record => _stats;
 

@@ -14,6 +14,6 @@ public interface IBulletFactory
     /// </summary>
     IBullet? Create(IWeaponPlatform parent, float spread, float rotation, float offset);
 
-    /// <summary>The numbers of the bullets it makes.</summary>
+    /// <summary>The numbers of the bullets it makes: one object for the factory's life.</summary>
     IBulletStats Stats { get; }
 }

@@ -44,4 +44,10 @@ public interface IBulletStats
 
     /// <summary>Scales the hit points of bullets that can be shot down.</summary>
     float HitPointsMultiplier { get; set; }
+
+    /// <summary>
+    /// Grows whenever a value above changes (a setter that writes a new value), so that a reader which kept the
+    /// numbers knows when to read them again.
+    /// </summary>
+    int Version { get; }
 }

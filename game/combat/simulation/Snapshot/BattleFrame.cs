@@ -106,7 +106,12 @@ public sealed class BattleFrame
     }
 
     /// <summary>Which live unit the slot's record is of, for <see cref="Find"/>; none for a free slot.</summary>
-    internal void SetIdentity(int slot, IUnit? unit) => _identities[slot] = unit;
+    internal void SetIdentity(int slot, IUnit? unit)
+    {
+        // Nearly always the unit of the frame before last: a read spares the store's write barrier.
+        if (!ReferenceEquals(_identities[slot], unit))
+            _identities[slot] = unit;
+    }
 
     internal void ListUnit(int slot) => Append(ref _unitOrder, ref _unitCount, slot);
 

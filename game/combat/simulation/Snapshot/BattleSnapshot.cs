@@ -256,7 +256,7 @@ public sealed class BattleSnapshot
     private void WriteShip(BattleFrame frame, int slot, Ship.IShip ship)
     {
         ref var entry = ref _slots[slot];
-        var values = _ships.Capture(frame, ship, this, ref entry.Kinds);
+        var values = _ships.Capture(frame, ship, this, ref entry.Systems);
         var index = frame.AddShip(values);
         frame.WriteUnit(slot).ShipIndex = index;
         entry.Last.ShipIndex = index;
@@ -304,6 +304,9 @@ public sealed class BattleSnapshot
         entry.Generation++;
         entry.Status = SlotStatus.Free;
         entry.IsShip = false;
+        // The kept systems would hold the ship's objects until the slot's next ship.
+        if (entry.Systems is { } systems)
+            Array.Clear(systems);
         _freeSlots.Push(slot);
     }
 
@@ -378,6 +381,6 @@ public sealed class BattleSnapshot
         public bool IsShip;
         public UnitSnapshot Last;
         public ShipSnapshot LastShip;
-        public SystemKindsByPlace? Kinds;
+        public KeptSystem[]? Systems;
     }
 }

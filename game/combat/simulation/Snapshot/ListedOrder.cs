@@ -18,6 +18,7 @@ internal sealed class ListedOrder
     private IUnit?[] _nextUnits = [];
     private int[] _nextSlots = [];
     private int _nextCount;
+    private int _nextHeld;
     private int _cursor;
 
     public void Begin()
@@ -50,16 +51,21 @@ internal sealed class ListedOrder
             Array.Resize(ref _nextSlots, length);
         }
 
-        _nextUnits[_nextCount] = unit;
+        // The place holds the unit of the order before last, nearly always this one: a read spares the store's
+        // type check and write barrier.
+        if (!ReferenceEquals(_nextUnits[_nextCount], unit))
+            _nextUnits[_nextCount] = unit;
         _nextSlots[_nextCount++] = slot;
     }
 
-    /// <summary>The order just recorded becomes the previous one; the old one lets go of its units.</summary>
+    /// <summary>The order just recorded becomes the previous one; places past its end let go of their units.</summary>
     public void End()
     {
-        Array.Clear(_units, 0, _count);
+        if (_nextHeld > _nextCount)
+            Array.Clear(_nextUnits, _nextCount, _nextHeld - _nextCount);
         (_units, _nextUnits) = (_nextUnits, _units);
         (_slots, _nextSlots) = (_nextSlots, _slots);
+        _nextHeld = _count;
         _count = _nextCount;
     }
 }

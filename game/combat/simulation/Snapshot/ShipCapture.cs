@@ -7,18 +7,19 @@ namespace Voidwright.Combat.Simulation.Snapshot;
 /// <summary>
 /// Records one ship's part of a battle frame from the ship's own interfaces: controls, target priority, top speed,
 /// pools and resistances, and each system with its kind, state and cooldown, a weapon's info, platform and active
-/// bullet, a drone bay's range. The kinds are looked up once per system class, and kept by place for each ship, so
-/// that a step only checks that the system in a place is still of its class. Main thread only.
+/// bullet, a drone bay's range. What rarely changes is kept by place for each ship (<see cref="KeptSystem"/>) and read
+/// again only when the system in a place is another one, or a weapon's statistics report a change; the rest is read in
+/// every step. Main thread only.
 /// </summary>
 internal sealed class ShipCapture
 {
     private readonly Dictionary<Type, SystemKind> _kinds = [];
 
     /// <summary>
-    /// The ship's values, its systems appended to the frame, their kinds kept in <paramref name="kinds"/> from one
-    /// step to the next; a ship whose reads fail is logged and keeps none.
+    /// The ship's values, its systems appended to the frame, what rarely changes of them kept in
+    /// <paramref name="kept"/> from one step to the next; a ship whose reads fail is logged and keeps none.
     /// </summary>
-    public ShipSnapshot Capture(BattleFrame frame, Ship.IShip ship, BattleSnapshot snapshot, ref SystemKindsByPlace? kinds)
+    public ShipSnapshot Capture(BattleFrame frame, Ship.IShip ship, BattleSnapshot snapshot, ref KeptSystem[]? kept)
     {
         var values = new ShipSnapshot { FirstSystem = frame.SystemCount };
         try
@@ -31,15 +32,7 @@ internal sealed class ShipCapture
             if (ship.Stats is { } stats)
                 values.Stats = StatsSnapshot.Of(stats);
             if (ship.Systems is { } shipSystems)
-            {
-                var systems = shipSystems.All;
-                kinds ??= new SystemKindsByPlace();
-                kinds.Fit(systems.Count);
-                // The mounts on a lone hull share its pose: its sine and cosine are worked out once a ship.
-                var hull = ship.Body.Parent is null ? ParentPose.Of(ship.Body) : default;
-                for (var i = 0; i < systems.Count; i++)
-                    CaptureSystem(ref frame.AddSystem(), systems[i], KindOf(systems[i], i, kinds), snapshot, hull);
-            }
+                CaptureSystems(frame, ship, shipSystems.All, snapshot, ref kept);
         }
         catch (Exception exception)
         {
@@ -52,17 +45,33 @@ internal sealed class ShipCapture
         return values;
     }
 
-    /// <summary>Fills the frame's record in place, every field of it: the frame's arrays are reused.</summary>
-    private static void CaptureSystem(ref SystemSnapshot values, ISystem system, SystemKind kind, BattleSnapshot snapshot, in ParentPose hull)
+    private void CaptureSystems(BattleFrame frame, Ship.IShip ship, IReadOnlyList<ISystem> systems, BattleSnapshot snapshot, ref KeptSystem[]? kept)
     {
-        values.Kind = kind;
-        values.KeyBinding = system.KeyBinding;
+        if (kept is null || kept.Length < systems.Count)
+            Array.Resize(ref kept, systems.Count);
+        // The mounts on a lone hull share its pose: its sine and cosine are worked out once a ship.
+        var hull = ship.Body.Parent is null ? ParentPose.Of(ship.Body) : default;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            ref var place = ref kept[i];
+            var system = systems[i];
+            if (!ReferenceEquals(place.System, system))
+                place = Keep(system);
+            CaptureSystem(ref frame.AddSystem(), system, ref place, snapshot, hull);
+        }
+    }
+
+    /// <summary>Fills the frame's record in place, every field of it: the frame's arrays are reused.</summary>
+    private static void CaptureSystem(ref SystemSnapshot values, ISystem system, ref KeptSystem kept, BattleSnapshot snapshot, in ParentPose hull)
+    {
+        values.Kind = kept.Kind;
+        values.KeyBinding = kept.KeyBinding;
         values.Active = system.Active;
         values.CanBeActivated = system.CanBeActivated;
         values.Cooldown = system.Cooldown;
-        if (system is IWeapon weapon)
+        if (kept.Weapon is { } weapon)
         {
-            values.Info = WeaponInfoSnapshot.Of(weapon.Info);
+            values.Info = kept.InfoOf(weapon.Info);
             values.Platform = PlatformSnapshot.Of(weapon.Platform, hull);
             values.ActiveBullet = snapshot.RefOf(weapon.ActiveBullet);
         }
@@ -73,37 +82,54 @@ internal sealed class ShipCapture
             values.ActiveBullet = UnitRef.None;
         }
 
-        values.Range = system is IDroneBay bay ? bay.Range : 0f;
+        values.Range = kept.DroneBay?.Range ?? 0f;
     }
 
-    private SystemKind KindOf(ISystem system, int place, SystemKindsByPlace kinds)
+    private KeptSystem Keep(ISystem system)
     {
         var type = system.GetType();
-        if (ReferenceEquals(kinds.Types[place], type))
-            return kinds.Kinds[place];
         if (!_kinds.TryGetValue(type, out var kind))
             _kinds[type] = kind = SystemKinds.Of(system);
-        kinds.Types[place] = type;
-        kinds.Kinds[place] = kind;
-        return kind;
+        return new KeptSystem(system, kind);
     }
 }
 
-/// <summary>The classes and kinds of one ship's systems by their place in its list.</summary>
-internal sealed class SystemKindsByPlace
+/// <summary>
+/// What rarely changes of the system in one place of a ship: the system itself, its kind and key binding (fixed for
+/// a system's life), the system as a weapon or drone bay, and a weapon's info as it stood at its statistics' version.
+/// </summary>
+internal struct KeptSystem
 {
-    public Type?[] Types { get; private set; } = [];
+    private WeaponInfo? _info;
+    private int _infoVersion;
+    private WeaponInfoSnapshot _infoValues;
 
-    public SystemKind[] Kinds { get; private set; } = [];
-
-    /// <summary>Room for <paramref name="count"/> places; the kept ones stay.</summary>
-    public void Fit(int count)
+    public KeptSystem(ISystem system, SystemKind kind)
     {
-        if (count <= Types.Length)
-            return;
-        var (types, kinds) = (Types, Kinds);
-        Array.Resize(ref types, count);
-        Array.Resize(ref kinds, count);
-        (Types, Kinds) = (types, kinds);
+        System = system;
+        Kind = kind;
+        KeyBinding = system.KeyBinding;
+        Weapon = system as IWeapon;
+        DroneBay = system as IDroneBay;
+    }
+
+    public ISystem? System { get; }
+
+    public SystemKind Kind { get; }
+
+    public int KeyBinding { get; }
+
+    public IWeapon? Weapon { get; }
+
+    public IDroneBay? DroneBay { get; }
+
+    /// <summary>The weapon's info, read again only when it is another object or its statistics changed.</summary>
+    public WeaponInfoSnapshot InfoOf(WeaponInfo info)
+    {
+        var version = info.Version;
+        if (ReferenceEquals(info, _info) && version == _infoVersion)
+            return _infoValues;
+        (_info, _infoVersion, _infoValues) = (info, version, WeaponInfoSnapshot.Of(info));
+        return _infoValues;
     }
 }

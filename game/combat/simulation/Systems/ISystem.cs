@@ -30,7 +30,8 @@ public interface ISystem : IDisposable
 
     /// <summary>
     /// 0 or more: the control key the system is bound to. Minus v: on the player's ship the system switches itself on
-    /// while the energy is at least (v − 1) × 10 % (−1 always); on other ships its control switches it.
+    /// while the energy is at least (v − 1) × 10 % (−1 always); on other ships its control switches it. Fixed for the
+    /// system's life: the battle snapshot reads it once.
     /// </summary>
     int KeyBinding { get; }
 

@@ -56,4 +56,10 @@ public sealed class WeaponInfo
 
     /// <summary>Energy per shot (per second for a beam).</summary>
     public float EnergyCost => _bulletFactory.Stats.EnergyCost;
+
+    /// <summary>
+    /// The bullet statistics' version: while it stays the same, so do the numbers above (the rest is fixed at
+    /// construction, and a factory keeps its statistics object).
+    /// </summary>
+    public int Version => _bulletFactory.Stats.Version;
 }

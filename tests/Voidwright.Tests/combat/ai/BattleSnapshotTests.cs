@@ -39,6 +39,44 @@ public sealed class BattleSnapshotTests
         Assert.Equal((1, 1, 2), (frame.GetUnitCount(UnitClass.Loot), frame.NumberOfEnemyDrones, frame.Step));
     }
 
+    /// <summary>
+    /// What the snapshot keeps from one step to the next (a system's record, a weapon's info, a unit's owner and side)
+    /// still shows a change made between two publications in the very next frame.
+    /// </summary>
+    [Theory]
+    [InlineData(KeptValue.Cooldown)]
+    [InlineData(KeptValue.WeaponRange)]
+    [InlineData(KeptValue.DroneOwner)]
+    public void AValueChangedBetweenTwoPublicationsReachesTheNextFrame(KeptValue value)
+    {
+        using var scene = new AiTestScene();
+        var gunship = scene.AddShip(AiTestContent.Specification(AiTestContent.Gunship), UnitSide.Enemy, new Vector2(10f, 5f));
+        var weapon = scene.AddWeapon(gunship, new WeaponInfoSnapshot { Range = 10f, BulletSpeed = 5f });
+        var captor = scene.AddFakeShip(UnitSide.Player, new Vector2(-10f, 0f));
+        var drone = scene.AddFakeShip(UnitSide.Enemy, new Vector2(12f, 5f), UnitClass.Drone);
+        drone.Type.Owner = gunship;
+        scene.Step(3);
+        var read = Reader(value, scene.Frame, gunship, drone);
+        var before = read();
+
+        Action change = value switch
+        {
+            KeptValue.Cooldown => () => weapon.Cooldown = 0.75f,
+            KeptValue.WeaponRange => () => weapon.Stats.BulletHitRange = 25f,
+            _ => () => drone.Type.Owner = captor,
+        };
+        change();
+        scene.Step(1);
+
+        var (expectedBefore, expectedAfter) = value switch
+        {
+            KeptValue.Cooldown => ((object)0f, (object)0.75f),
+            KeptValue.WeaponRange => (10f, 25f),
+            _ => ((scene.Frame.HandleOf(gunship).Unit, UnitSide.Enemy), (scene.Frame.HandleOf(captor).Unit, UnitSide.Player)),
+        };
+        Assert.Equal((expectedBefore, expectedAfter), (before, read()));
+    }
+
     [Fact]
     public void ACombatShipReadsItsWeaponsDevicesAndDroneBayThroughTheFrame()
     {
@@ -257,9 +295,30 @@ public sealed class BattleSnapshotTests
     public void SystemKindComesFromTheOneClassTable(Type systemType, SystemKind kind) =>
         Assert.Equal(kind, SystemKinds.Of((FakeSystem)Activator.CreateInstance(systemType)!));
 
+    /// <summary>Reads the value from whatever frame is pinned; the weapon is the ship's last system.</summary>
+    private static Func<object> Reader(KeptValue value, AiFrame frame, Voidwright.Combat.Simulation.Ship.IShip gunship, FakeShip drone)
+    {
+        var ship = frame.HandleOf(gunship);
+        var system = ship.Systems[ship.Systems.Count - 1];
+        var unit = frame.HandleOf(drone);
+        return value switch
+        {
+            KeptValue.Cooldown => () => system.Cooldown,
+            KeptValue.WeaponRange => () => system.Info.Range,
+            _ => () => (unit.Owner.Unit, unit.Side),
+        };
+    }
+
     private static List<UnitClass> Classes(AiUnitList units) => [.. Enumerable.Range(0, units.Count).Select(i => units[i].Class)];
 
     private static List<AiShip> Ships(AiShipList ships) => [.. Enumerable.Range(0, ships.Count).Select(i => ships[i])];
 
     private static List<SystemKind> Kinds(AiSystems systems) => [.. Enumerable.Range(0, systems.Count).Select(i => systems[i].Kind)];
+
+    public enum KeptValue
+    {
+        Cooldown,
+        WeaponRange,
+        DroneOwner,
+    }
 }

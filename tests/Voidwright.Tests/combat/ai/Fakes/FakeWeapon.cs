@@ -13,7 +13,7 @@ internal sealed class FakeWeapon : FakeSystem, IWeapon
     {
         Platform = platform;
         var bullets = new RecordingBulletFactory();
-        var stats = bullets.FakeStats;
+        var stats = Stats = bullets.FakeStats;
         stats.Type = info.BulletType;
         stats.EffectType = info.BulletEffectType;
         stats.BulletSpeed = info.BulletSpeed;
@@ -25,6 +25,9 @@ internal sealed class FakeWeapon : FakeSystem, IWeapon
     }
 
     public WeaponInfo Info { get; }
+
+    /// <summary>The statistics the info reads, for a test to modify.</summary>
+    public FakeBulletStats Stats { get; }
 
     public IWeaponPlatform Platform { get; }
 

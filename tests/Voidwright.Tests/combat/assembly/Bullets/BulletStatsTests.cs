@@ -34,6 +34,29 @@ public sealed class BulletStatsTests
         Assert.Equal(lifetime, stats.GetBulletLifetime(), 4);
     }
 
+    /// <summary>A reader that kept the numbers (the battle snapshot) reads them again only when the version moves.</summary>
+    [Theory]
+    [InlineData("power", 0.5f, 1)]
+    [InlineData("power", 1f, 0)]      // the value it had: nothing changed
+    [InlineData("random", 0.2f, 1)]
+    [InlineData("hitPoints", 2f, 1)]
+    [InlineData("hitPoints", 1f, 0)]
+    public void AWriteThatChangesAValueMovesTheVersion(string setting, float value, int moves)
+    {
+        var stats = Stats(""" "Velocity":10,"Range":20 """);
+        var before = (stats.Version, stats.Range);
+        Action<float> write = setting switch
+        {
+            "power" => v => stats.PowerLevel = v,
+            "random" => v => stats.RandomFactor = v,
+            _ => v => stats.HitPointsMultiplier = v,
+        };
+        write(value);
+
+        Assert.Equal(before.Version + moves, stats.Version);
+        Assert.Equal(setting == "power" && moves > 0, stats.Range != before.Range);
+    }
+
     [Theory]
     [InlineData(""" "Velocity":0,"Range":20,"Lifetime":3 """, 0f)]
     [InlineData(""" "Velocity":5,"Range":20,"Lifetime":3 """, -1f)]   // the modifier stops the bullet

@@ -44,35 +44,57 @@ internal sealed class RecordingBulletFactory : IBulletFactory
     }
 }
 
-/// <summary>Bullet statistics a test sets as it needs.</summary>
+/// <summary>Bullet statistics a test sets as it needs; every write counts as a change of <see cref="Version"/>.</summary>
 internal sealed class FakeBulletStats : IBulletStats
 {
+    private BulletType _type;
+    private BulletEffectType _effectType;
+    private float _flashSize;
+    private Color _flashColor;
+    private float _flashTime;
+    private float _energyCost;
+    private float _bulletSpeed;
+    private float _bulletHitRange;
+    private float _recoil;
+    private bool _ignoresShipSpeed;
+    private float _powerLevel;
+    private float _randomFactor;
+    private float _hitPointsMultiplier = 1f;
+
     /// <summary>Seconds the recording factory's bullets live.</summary>
     public float Lifetime { get; set; } = 1f;
 
-    public BulletType Type { get; set; }
+    public BulletType Type { get => _type; set => Set(ref _type, value); }
 
-    public BulletEffectType EffectType { get; set; }
+    public BulletEffectType EffectType { get => _effectType; set => Set(ref _effectType, value); }
 
-    public float FlashSize { get; set; }
+    public float FlashSize { get => _flashSize; set => Set(ref _flashSize, value); }
 
-    public Color FlashColor { get; set; }
+    public Color FlashColor { get => _flashColor; set => Set(ref _flashColor, value); }
 
-    public float FlashTime { get; set; }
+    public float FlashTime { get => _flashTime; set => Set(ref _flashTime, value); }
 
-    public float EnergyCost { get; set; }
+    public float EnergyCost { get => _energyCost; set => Set(ref _energyCost, value); }
 
-    public float BulletSpeed { get; set; }
+    public float BulletSpeed { get => _bulletSpeed; set => Set(ref _bulletSpeed, value); }
 
-    public float BulletHitRange { get; set; }
+    public float BulletHitRange { get => _bulletHitRange; set => Set(ref _bulletHitRange, value); }
 
-    public float Recoil { get; set; }
+    public float Recoil { get => _recoil; set => Set(ref _recoil, value); }
 
-    public bool IgnoresShipSpeed { get; set; }
+    public bool IgnoresShipSpeed { get => _ignoresShipSpeed; set => Set(ref _ignoresShipSpeed, value); }
 
-    public float PowerLevel { get; set; }
+    public float PowerLevel { get => _powerLevel; set => Set(ref _powerLevel, value); }
 
-    public float RandomFactor { get; set; }
+    public float RandomFactor { get => _randomFactor; set => Set(ref _randomFactor, value); }
 
-    public float HitPointsMultiplier { get; set; } = 1f;
+    public float HitPointsMultiplier { get => _hitPointsMultiplier; set => Set(ref _hitPointsMultiplier, value); }
+
+    public int Version { get; private set; }
+
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        Version++;
+    }
 }
