@@ -21,17 +21,19 @@ internal sealed class PhysicsSimulation
     private readonly JointSet _joints;
     private readonly List<Effector2D> _effectors = [];
     private readonly Func<float> _fixedStep;
-    private readonly Func<int> _sceneEdits;
+    private readonly List<Transform> _movedPoses = [];
+    private readonly List<PhysicsBody> _movedBodies = [];
+    private readonly List<Collider2D> _movedColliders = [];
+    private readonly List<Collider2D> _collidersOfMoved = [];
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
     private int _edits;
-    private (int Scene, int Physics, int Settings) _queriesSyncedAt = (-1, -1, -1);
+    private (int Physics, int Settings) _queriesSyncedAt = (-1, -1);
 
-    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep, Func<int> sceneEdits)
+    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep)
     {
         _physics = physics;
         _fixedStep = fixedStep;
-        _sceneEdits = sceneEdits;
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         Contacts = new ContactTracker(World, Units);
         _joints = new JointSet(World);
@@ -54,11 +56,14 @@ internal sealed class PhysicsSimulation
     public void Step(float dt)
     {
         UpdateScale();
+        // The step's sync goes over everything, so the poses moved until now need no query sync of their own.
+        ForgetMovedPoses();
         SyncShapes();
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
+        _queriesSyncedAt = (_edits, _physics.Settings.Version);
         _joints.CreatePending(this);
         HandOverForces();
 
@@ -72,7 +77,9 @@ internal sealed class PhysicsSimulation
 
     /// <summary>
     /// Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now. A query
-    /// run while nothing changed since the last one finds them so already: a frame's many rays sync once per change.
+    /// run while nothing changed since the last sync finds them so already: a frame's many rays sync once per change.
+    /// When only poses moved, only their bodies and colliders are synced, in the order a whole sync takes them, so
+    /// that a ray after every move of one object (a beam turned each step) costs that object, not the world.
     /// </summary>
     public void PrepareQueries()
     {
@@ -80,17 +87,39 @@ internal sealed class PhysicsSimulation
         if (World.IsLocked)
             return;
         UpdateScale();
-        var now = (_sceneEdits(), _edits, _physics.Settings.Version);
-        if (now == _queriesSyncedAt)
+        var now = (_edits, _physics.Settings.Version);
+        if (now == _queriesSyncedAt && _movedPoses.Count == 0)
             return;
-        SyncShapes();
-        SyncIn(0f);
-        _queriesSyncedAt = (_sceneEdits(), _edits, _physics.Settings.Version);
+        if (now == _queriesSyncedAt)
+        {
+            SyncMovedPoses();
+        }
+        else
+        {
+            SyncShapes();
+            SyncIn(0f);
+            QueryPosesSynced += _colliders.Count + _bodies.Count;
+        }
+
+        ForgetMovedPoses();
+        _queriesSyncedAt = (_edits, _physics.Settings.Version);
         QuerySyncs++;
     }
 
     /// <summary>How many times a query has had to sync the world, for telling which changes cost one.</summary>
     internal int QuerySyncs { get; private set; }
+
+    /// <summary>How many colliders and bodies the queries' syncs have gone over, for telling what a sync costs.</summary>
+    internal int QueryPosesSynced { get; private set; }
+
+    /// <summary>Notes a move of a transform that a collider or body follows, once until the next sync.</summary>
+    public void NotePoseMoved(Transform transform)
+    {
+        if (transform.IsPoseMoveNoted)
+            return;
+        transform.IsPoseMoveNoted = true;
+        _movedPoses.Add(transform);
+    }
 
     /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
     public void MarkEdited() => _edits++;
@@ -253,23 +282,68 @@ internal sealed class PhysicsSimulation
     {
         var version = _physics.Settings.Version;
         for (var i = 0; i < _colliders.Count; i++)
+            SyncShape(_colliders[i], version);
+    }
+
+    private void SyncShape(Collider2D collider, int version)
+    {
+        try
         {
-            var collider = _colliders[i];
-            try
-            {
-                if (collider.ParkedOn is not null)
-                    Unpark(collider);
-                if (collider.IsDirty || HasMoved(collider))
-                    Rebuild(collider);
-                else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
-                    RefreshFilter(collider);
-            }
-            catch (ArgumentOutOfRangeException e)
-            {
-                collider.IsDirty = false;
-                Log.Exception(e, collider);
-            }
+            if (collider.ParkedOn is not null)
+                Unpark(collider);
+            if (collider.IsDirty || HasMoved(collider))
+                Rebuild(collider);
+            else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
+                RefreshFilter(collider);
         }
+        catch (ArgumentOutOfRangeException e)
+        {
+            collider.IsDirty = false;
+            Log.Exception(e, collider);
+        }
+    }
+
+    /// <summary>
+    /// The colliders and bodies of the moved poses, each in its place in the simulation's lists, as a whole sync would
+    /// take them: the order fixtures are rebuilt and bodies moved in decides the broad phase's pairs.
+    /// </summary>
+    private void SyncMovedPoses()
+    {
+        foreach (var transform in _movedPoses)
+        {
+            var go = transform.GameObject;
+            go.GetComponents(_collidersOfMoved);
+            foreach (var collider in _collidersOfMoved)
+            {
+                if (collider.Index >= 0)
+                    _movedColliders.Add(collider);
+            }
+
+            if (HolderOf(go) is { Index: >= 0 } holder)
+                _movedBodies.Add(holder);
+        }
+
+        _collidersOfMoved.Clear();
+        _movedColliders.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        _movedBodies.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        var version = _physics.Settings.Version;
+        foreach (var collider in _movedColliders)
+            SyncShape(collider, version);
+        foreach (var holder in _movedBodies)
+            SyncBody(holder, 0f);
+        QueryPosesSynced += _movedColliders.Count + _movedBodies.Count;
+        _movedColliders.Clear();
+        _movedBodies.Clear();
+    }
+
+    private PhysicsBody? HolderOf(GameObject go) =>
+        go.GetComponent<Rigidbody2D>()?.Holder ?? _statics.GetValueOrDefault(go);
+
+    private void ForgetMovedPoses()
+    {
+        foreach (var transform in _movedPoses)
+            transform.IsPoseMoveNoted = false;
+        _movedPoses.Clear();
     }
 
     private bool HasMoved(Collider2D collider)
@@ -460,25 +534,30 @@ internal sealed class PhysicsSimulation
     private void SyncIn(float dt)
     {
         foreach (var holder in _bodies)
-        {
-            if (holder.Rigidbody is { PendingMove: var move } rb && (move.Position is not null || move.Rotation is not null))
-            {
-                if (dt <= 0f)
-                    continue;
-                rb.PendingMove = default;
-                var position = move.Position is { } moved ? Units.ToWorld(moved) : holder.Body.Position;
-                var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
-                holder.Body.SetTransform(position, angle);
-                holder.SyncedVersion = -1;
-                continue;
-            }
+            SyncBody(holder, dt);
+    }
 
-            var version = holder.Transform.WorldVersion;
-            if (version == holder.SyncedVersion)
-                continue;
-            holder.SyncedVersion = version;
-            holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
+    private void SyncBody(PhysicsBody holder, float dt)
+    {
+        if (holder.Rigidbody is { PendingMove: var move } rb && (move.Position is not null || move.Rotation is not null))
+        {
+            if (dt <= 0f)
+                return;
+            rb.PendingMove = default;
+            var position = move.Position is { } moved ? Units.ToWorld(moved) : holder.Body.Position;
+            var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
+            holder.Body.SetTransform(position, angle);
+            holder.SyncedVersion = -1;
+            // Unless the step puts it out again, the next sync sets the body back to its transform.
+            NotePoseMoved(holder.Transform);
+            return;
         }
+
+        var version = holder.Transform.WorldVersion;
+        if (version == holder.SyncedVersion)
+            return;
+        holder.SyncedVersion = version;
+        holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
     }
 
     private void SyncOut()
