@@ -61,7 +61,7 @@ public sealed class GameObject : EngineObject
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
             // A layer decides what a collider's fixtures collide with and what queries find.
             if (_layer != value)
-                Runtime.Physics2D.Simulation.MarkEdited();
+                Runtime.Physics2D.Simulation.NoteChanged(Transform);
             _layer = value;
         }
     }

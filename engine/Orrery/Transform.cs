@@ -33,8 +33,8 @@ public class Transform : SceneComponent
     /// </summary>
     internal bool IsPhysicsPose { get; set; }
 
-    /// <summary>Whether physics has noted a move of this transform since its last sync.</summary>
-    internal bool IsPoseMoveNoted { get; set; }
+    /// <summary>Whether physics has noted a change of this transform or its object's colliders since its last sync.</summary>
+    internal bool IsPhysicsChangeNoted { get; set; }
 
     public int ChildCount => _children.Count;
 
@@ -371,7 +371,7 @@ public class Transform : SceneComponent
         if (RuntimeOrNull is { } runtime)
         {
             if (IsPhysicsPose)
-                runtime.Physics2D.Simulation.NotePoseMoved(this);
+                runtime.Physics2D.Simulation.NoteChanged(this);
             if (_isUiElement)
                 runtime.Canvases.MarkRaycastChanged();
         }

@@ -21,14 +21,16 @@ internal sealed class PhysicsSimulation
     private readonly JointSet _joints;
     private readonly List<Effector2D> _effectors = [];
     private readonly Func<float> _fixedStep;
-    private readonly List<Transform> _movedPoses = [];
-    private readonly List<PhysicsBody> _movedBodies = [];
-    private readonly List<Collider2D> _movedColliders = [];
-    private readonly List<Collider2D> _collidersOfMoved = [];
+    private readonly List<Transform> _changed = [];
+    private readonly List<PhysicsBody> _changedBodies = [];
+    private readonly List<Collider2D> _changedColliders = [];
+    private readonly List<Collider2D> _collidersOfChanged = [];
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
-    private int _edits;
-    private (int Physics, int Settings) _queriesSyncedAt = (-1, -1);
+    private int _queriesSyncedAt = -1;
+
+    // Past one changed object in this many bodies and colliders, a query syncs them all.
+    private const int WholeSyncShare = 8;
 
     public PhysicsSimulation(Physics2D physics, Func<float> fixedStep)
     {
@@ -56,14 +58,14 @@ internal sealed class PhysicsSimulation
     public void Step(float dt)
     {
         UpdateScale();
-        // The step's sync goes over everything, so the poses moved until now need no query sync of their own.
-        ForgetMovedPoses();
+        // The step's sync goes over everything, so what changed until now needs no query sync of its own.
+        ForgetChanged();
         SyncShapes();
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
-        _queriesSyncedAt = (_edits, _physics.Settings.Version);
+        _queriesSyncedAt = _physics.Settings.Version;
         _joints.CreatePending(this);
         HandOverForces();
 
@@ -78,8 +80,10 @@ internal sealed class PhysicsSimulation
     /// <summary>
     /// Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now. A query
     /// run while nothing changed since the last sync finds them so already: a frame's many rays sync once per change.
-    /// When only poses moved, only their bodies and colliders are synced, in the order a whole sync takes them, so
-    /// that a ray after every move of one object (a beam turned each step) costs that object, not the world.
+    /// Only the bodies and colliders of the objects changed since are synced, in the order a whole sync takes them, so
+    /// that a ray after every move of one object (a beam turned each step) or every new shot costs that object, not
+    /// the world. New collision settings sync the whole world, and so do changes to a good part of it (after a step
+    /// has moved every body), where walking everything costs less than putting the changed in order.
     /// </summary>
     public void PrepareQueries()
     {
@@ -87,12 +91,12 @@ internal sealed class PhysicsSimulation
         if (World.IsLocked)
             return;
         UpdateScale();
-        var now = (_edits, _physics.Settings.Version);
-        if (now == _queriesSyncedAt && _movedPoses.Count == 0)
+        var settings = _physics.Settings.Version;
+        if (settings == _queriesSyncedAt && _changed.Count == 0)
             return;
-        if (now == _queriesSyncedAt)
+        if (settings == _queriesSyncedAt && _changed.Count * WholeSyncShare < _colliders.Count + _bodies.Count)
         {
-            SyncMovedPoses();
+            SyncChanged();
         }
         else
         {
@@ -101,8 +105,8 @@ internal sealed class PhysicsSimulation
             QueryPosesSynced += _colliders.Count + _bodies.Count;
         }
 
-        ForgetMovedPoses();
-        _queriesSyncedAt = (_edits, _physics.Settings.Version);
+        ForgetChanged();
+        _queriesSyncedAt = settings;
         QuerySyncs++;
     }
 
@@ -112,17 +116,18 @@ internal sealed class PhysicsSimulation
     /// <summary>How many colliders and bodies the queries' syncs have gone over, for telling what a sync costs.</summary>
     internal int QueryPosesSynced { get; private set; }
 
-    /// <summary>Notes a move of a transform that a collider or body follows, once until the next sync.</summary>
-    public void NotePoseMoved(Transform transform)
+    /// <summary>
+    /// Notes a change that the next query must sync: a move of a transform that a collider or body follows, or a change
+    /// of the colliders of its object (added, reshaped, moved to another layer or to another body). Each object once
+    /// until the next sync.
+    /// </summary>
+    public void NoteChanged(Transform transform)
     {
-        if (transform.IsPoseMoveNoted)
+        if (transform.IsPhysicsChangeNoted)
             return;
-        transform.IsPoseMoveNoted = true;
-        _movedPoses.Add(transform);
+        transform.IsPhysicsChangeNoted = true;
+        _changed.Add(transform);
     }
-
-    /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
-    public void MarkEdited() => _edits++;
 
     /// <summary>
     /// Follows the speed limit and the fixed step with the world's scale. A world that already holds bodies is scaled in
@@ -153,7 +158,6 @@ internal sealed class PhysicsSimulation
 
     public void EnableBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         UpdateScale();
         if (rigidbody.Holder is { } holder)
         {
@@ -176,7 +180,6 @@ internal sealed class PhysicsSimulation
 
     public void DisableBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -187,7 +190,6 @@ internal sealed class PhysicsSimulation
     /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
     public void RemoveBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -201,8 +203,7 @@ internal sealed class PhysicsSimulation
         {
             DropFixtures(collider);
             collider.Holder = null;
-            if (collider.Index >= 0)
-                collider.IsDirty = true;
+            MarkForRebuild(collider);
         }
 
         holder.Colliders.Clear();
@@ -214,7 +215,6 @@ internal sealed class PhysicsSimulation
 
     public void AddCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.Index >= 0)
             return;
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
@@ -222,11 +222,11 @@ internal sealed class PhysicsSimulation
         collider.IsDirty |= collider.ParkedOn is null;
         collider.Transform.IsPhysicsPose = true;
         _colliders.Add(collider);
+        NoteChanged(collider.Transform);
     }
 
     public void RemoveCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.Index < 0)
             return;
         Contacts.BeginBreak();
@@ -243,7 +243,6 @@ internal sealed class PhysicsSimulation
     /// <summary>A destroyed collider lets go of fixtures it parked, and of its hidden static body when that is now empty.</summary>
     public void ForgetCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.ParkedOn is not { } holder)
             return;
         holder.Parked.Remove(collider);
@@ -304,46 +303,47 @@ internal sealed class PhysicsSimulation
     }
 
     /// <summary>
-    /// The colliders and bodies of the moved poses, each in its place in the simulation's lists, as a whole sync would
-    /// take them: the order fixtures are rebuilt and bodies moved in decides the broad phase's pairs.
+    /// The colliders and bodies of the changed objects, each in its place in the simulation's lists, as a whole sync
+    /// would take them: the order fixtures are rebuilt and bodies moved in decides the broad phase's pairs. The rest
+    /// would find nothing to do: nothing they are built from has changed since the last sync.
     /// </summary>
-    private void SyncMovedPoses()
+    private void SyncChanged()
     {
-        foreach (var transform in _movedPoses)
+        foreach (var transform in _changed)
         {
             var go = transform.GameObject;
-            go.GetComponents(_collidersOfMoved);
-            foreach (var collider in _collidersOfMoved)
+            go.GetComponents(_collidersOfChanged);
+            foreach (var collider in _collidersOfChanged)
             {
                 if (collider.Index >= 0)
-                    _movedColliders.Add(collider);
+                    _changedColliders.Add(collider);
             }
 
             if (HolderOf(go) is { Index: >= 0 } holder)
-                _movedBodies.Add(holder);
+                _changedBodies.Add(holder);
         }
 
-        _collidersOfMoved.Clear();
-        _movedColliders.Sort(static (a, b) => a.Index.CompareTo(b.Index));
-        _movedBodies.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        _collidersOfChanged.Clear();
+        _changedColliders.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        _changedBodies.Sort(static (a, b) => a.Index.CompareTo(b.Index));
         var version = _physics.Settings.Version;
-        foreach (var collider in _movedColliders)
+        foreach (var collider in _changedColliders)
             SyncShape(collider, version);
-        foreach (var holder in _movedBodies)
+        foreach (var holder in _changedBodies)
             SyncBody(holder, 0f);
-        QueryPosesSynced += _movedColliders.Count + _movedBodies.Count;
-        _movedColliders.Clear();
-        _movedBodies.Clear();
+        QueryPosesSynced += _changedColliders.Count + _changedBodies.Count;
+        _changedColliders.Clear();
+        _changedBodies.Clear();
     }
 
     private PhysicsBody? HolderOf(GameObject go) =>
         go.GetComponent<Rigidbody2D>()?.Holder ?? _statics.GetValueOrDefault(go);
 
-    private void ForgetMovedPoses()
+    private void ForgetChanged()
     {
-        foreach (var transform in _movedPoses)
-            transform.IsPoseMoveNoted = false;
-        _movedPoses.Clear();
+        foreach (var transform in _changed)
+            transform.IsPhysicsChangeNoted = false;
+        _changed.Clear();
     }
 
     private bool HasMoved(Collider2D collider)
@@ -492,12 +492,16 @@ internal sealed class PhysicsSimulation
     {
         root.GetComponentsInChildren(_found);
         foreach (var collider in _found)
-        {
-            if (collider.Index >= 0)
-                collider.IsDirty = true;
-        }
-
+            MarkForRebuild(collider);
         _found.Clear();
+    }
+
+    private void MarkForRebuild(Collider2D collider)
+    {
+        if (collider.Index < 0)
+            return;
+        collider.IsDirty = true;
+        NoteChanged(collider.Transform);
     }
 
     // Gravity acts on awake bodies only and wakes none, so a settled pile can sleep.
@@ -549,7 +553,7 @@ internal sealed class PhysicsSimulation
             holder.Body.SetTransform(position, angle);
             holder.SyncedVersion = -1;
             // Unless the step puts it out again, the next sync sets the body back to its transform.
-            NotePoseMoved(holder.Transform);
+            NoteChanged(holder.Transform);
             return;
         }
 

@@ -106,7 +106,7 @@ public sealed class QueryTests
         Assert.Equal(syncs + 1, scene.Physics.Simulation.QuerySyncs);
     }
 
-    // A beam turned before each of its rays must not cost a sync of the whole world per ray.
+    // A beam turned before each of its rays, or a shot fired between two rays, must not cost a sync of the whole world.
     [Theory]
     [InlineData(RigidbodyType2D.Kinematic)]
     [InlineData(RigidbodyType2D.Dynamic)]
@@ -135,6 +135,11 @@ public sealed class QueryTests
         Assert.Equal("C5", scene.Physics.Raycast(new Vector2(15f, -5f), Vector2.UnitY, 10f).Collider!.Name);
         // The moved object's collider and its body (a hidden static one without a rigidbody), once.
         Assert.Equal(synced + 2, scene.Physics.Simulation.QueryPosesSynced);
+
+        // A new shot: its collider is built for the next ray, and nothing else is looked at.
+        scene.Run(() => new GameObject("Shot").AddComponent<CircleCollider2D>().Radius = 0.5f);
+        Assert.Equal("Shot", scene.Physics.Raycast(new Vector2(0f, -5f), Vector2.UnitY, 10f).Collider!.Name);
+        Assert.Equal(synced + 3, scene.Physics.Simulation.QueryPosesSynced);
     }
 
     [Theory]
