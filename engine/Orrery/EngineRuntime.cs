@@ -52,7 +52,7 @@ public sealed partial class EngineRuntime
         var realtime = options.Realtime ?? (() => Volatile.Read(ref _virtualClock));
         IsVirtualTime = options.Realtime is null;
         Time = new EngineTime(realtime);
-        Physics2D = new Physics2D.Physics2D(MainThread, () => Time.FixedDeltaTime, () => SceneEdits);
+        Physics2D = new Physics2D.Physics2D(MainThread, () => Time.FixedDeltaTime);
         FrameProvider = new EngineFrameProvider(Time);
         TimeProvider = new EngineTimeProvider(Time, options.ClockOrigin);
         Lifecycle = new ObjectLifecycle(this);
@@ -155,12 +155,6 @@ public sealed partial class EngineRuntime
     internal RenderQueueBuilder RenderQueueBuilder { get; }
     internal CanvasUpdateRegistry Canvases { get; }
     internal AnimatorRegistry Animators { get; } = new();
-
-    /// <summary>
-    /// Bumped by every move of a transform that a collider or body follows and by every layer change, so that the
-    /// physics queries' sync can tell that nothing it reads has moved.
-    /// </summary>
-    internal int SceneEdits { get; set; }
 
     /// <summary>
     /// Runs <paramref name="action"/> with this runtime as the thread's ambient runtime (for <c>new GameObject(name)</c>)

@@ -59,8 +59,9 @@ public sealed class GameObject : EngineObject
             CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            // A layer decides what a collider's fixtures collide with and what queries find.
             if (_layer != value)
-                Runtime.SceneEdits++;
+                Runtime.Physics2D.Simulation.NoteChanged(Transform);
             _layer = value;
         }
     }

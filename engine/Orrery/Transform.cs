@@ -29,9 +29,12 @@ public class Transform : SceneComponent
 
     /// <summary>
     /// Whether a collider or body follows this transform: only a move of such a transform can leave physics queries
-    /// behind the scene, so only theirs count as scene edits. Set once, never cleared (a spare sync costs no more).
+    /// behind the scene, so only theirs are noted for the queries' sync. Set once, never cleared (a spare sync costs no more).
     /// </summary>
     internal bool IsPhysicsPose { get; set; }
+
+    /// <summary>Whether physics has noted a change of this transform or its object's colliders since its last sync.</summary>
+    internal bool IsPhysicsChangeNoted { get; set; }
 
     public int ChildCount => _children.Count;
 
@@ -368,7 +371,7 @@ public class Transform : SceneComponent
         if (RuntimeOrNull is { } runtime)
         {
             if (IsPhysicsPose)
-                runtime.SceneEdits++;
+                runtime.Physics2D.Simulation.NoteChanged(this);
             if (_isUiElement)
                 runtime.Canvases.MarkRaycastChanged();
         }

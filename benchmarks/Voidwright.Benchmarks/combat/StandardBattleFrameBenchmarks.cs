@@ -14,10 +14,13 @@ namespace Voidwright.Benchmarks.Combat;
 /// battle setup (the battle showcase over the built-in content: the ship factory, the fixture's fleets, the AI): the
 /// flagship, the starbase and two captains for the player against the rest, enemies present at once (the fleet queued
 /// over, so it never runs out), the render queue built every frame (the desktop's drawing work without its window), the AI
-/// on its worker or in lockstep on the main thread, warmed up until the fleets are engaged. Every ship gets its armour
-/// back after each hit, so none dies while measured and the crowd and its bullets stay as they were. After each frame
-/// the worker is given the time to finish its pass, as the wait for the display's refresh gives it in the game, so it
-/// runs about one pass a step; the frame measured is the main thread's, with the worker's pass running beside it. The
+/// on its worker or in lockstep on the main thread. Every ship gets its armour back after each hit, so none dies and the
+/// ship count stays what it was set to. After each frame the worker is given the time to finish its pass, as the wait
+/// for the display's refresh gives it in the game, so it runs about one pass a step; the warm-up is paced so too, else
+/// the worker's ships would decide a few times a second behind a main thread that steps flat out, and come to the
+/// measured frames less engaged than the lockstep's (paced, both modes play the same battle). The warm-up is 30 s of
+/// game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held then by
+/// the ships' energy. The frame measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
 /// table shows the bytes a frame allocates (process-wide, averaged over every frame stepped), the ships and bullets in
 /// flight and the AI's passes a step, each measured over the frames of the run.
@@ -75,8 +78,7 @@ public class StandardBattleFrameBenchmarks
     [IterationCleanup]
     public void AfterFrame()
     {
-        if (_workerCaughtUp is not null)
-            SpinWait.SpinUntil(_workerCaughtUp, CatchUpLimit);
+        LetWorkerCatchUp();
         _allocated += GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtFrame;
         if (_scene is null)
             return;
@@ -138,12 +140,17 @@ public class StandardBattleFrameBenchmarks
             foreach (var ship in scene.Ships.Items)
                 keeper.Keep(ship);
         });
-        host.Step(WarmUpFrames);
-        _scene = scene;
         var ai = (AiManager)host.Scene(names.World).Resolve<IAiManager>();
         _ai = ai;
         if (!lockstep)
             _workerCaughtUp = () => ai.IsCaughtUp;
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            host.Step();
+            LetWorkerCatchUp();
+        }
+
+        _scene = scene;
 
         var ships = scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship);
         var bullets = scene.Units.Items.Count(u => u is IBullet);
@@ -151,6 +158,12 @@ public class StandardBattleFrameBenchmarks
         if (ships < Ships * 9 / 10)
             throw new InvalidOperationException($"{nameof(StandardBattleFrameBenchmarks)}: only {ships} of {Ships} ships after the warm-up");
         StartCounting();
+    }
+
+    private void LetWorkerCatchUp()
+    {
+        if (_workerCaughtUp is not null)
+            SpinWait.SpinUntil(_workerCaughtUp, CatchUpLimit);
     }
 
     private void StartCounting()

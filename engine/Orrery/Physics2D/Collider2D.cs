@@ -161,7 +161,7 @@ public abstract class Collider2D : Behaviour
         if (Index < 0 && ParkedOn is null)
             return;
         IsDirty = true;
-        Runtime.Physics2D.Simulation.MarkEdited();
+        Runtime.Physics2D.Simulation.NoteChanged(Transform);
     }
 
     protected void SetShapeValue<T>(ref T field, T value)

@@ -16,10 +16,10 @@ public sealed class Physics2D : IPhysics2D
     private readonly MainThreadQueue _mainThread;
     private Vector2 _gravity;
 
-    internal Physics2D(MainThreadQueue mainThread, Func<float> fixedStep, Func<int> sceneEdits)
+    internal Physics2D(MainThreadQueue mainThread, Func<float> fixedStep)
     {
         _mainThread = mainThread;
-        Simulation = new PhysicsSimulation(this, fixedStep, sceneEdits);
+        Simulation = new PhysicsSimulation(this, fixedStep);
         _queries = new PhysicsQueries(Simulation);
     }
 

@@ -21,17 +21,21 @@ internal sealed class PhysicsSimulation
     private readonly JointSet _joints;
     private readonly List<Effector2D> _effectors = [];
     private readonly Func<float> _fixedStep;
-    private readonly Func<int> _sceneEdits;
+    private readonly List<Transform> _changed = [];
+    private readonly List<PhysicsBody> _changedBodies = [];
+    private readonly List<Collider2D> _changedColliders = [];
+    private readonly List<Collider2D> _collidersOfChanged = [];
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
-    private int _edits;
-    private (int Scene, int Physics, int Settings) _queriesSyncedAt = (-1, -1, -1);
+    private int _queriesSyncedAt = -1;
 
-    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep, Func<int> sceneEdits)
+    // Past one changed object in this many bodies and colliders, a query syncs them all.
+    private const int WholeSyncShare = 8;
+
+    public PhysicsSimulation(Physics2D physics, Func<float> fixedStep)
     {
         _physics = physics;
         _fixedStep = fixedStep;
-        _sceneEdits = sceneEdits;
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         Contacts = new ContactTracker(World, Units);
         _joints = new JointSet(World);
@@ -54,11 +58,14 @@ internal sealed class PhysicsSimulation
     public void Step(float dt)
     {
         UpdateScale();
+        // The step's sync goes over everything, so what changed until now needs no query sync of its own.
+        ForgetChanged();
         SyncShapes();
         foreach (var effector in _effectors)
             effector.Apply(dt);
         ApplyGravity();
         SyncIn(dt);
+        _queriesSyncedAt = _physics.Settings.Version;
         _joints.CreatePending(this);
         HandOverForces();
 
@@ -72,7 +79,11 @@ internal sealed class PhysicsSimulation
 
     /// <summary>
     /// Brings fixtures and body poses up to date with the transforms, so queries see the scene as it is now. A query
-    /// run while nothing changed since the last one finds them so already: a frame's many rays sync once per change.
+    /// run while nothing changed since the last sync finds them so already: a frame's many rays sync once per change.
+    /// Only the bodies and colliders of the objects changed since are synced, in the order a whole sync takes them, so
+    /// that a ray after every move of one object (a beam turned each step) or every new shot costs that object, not
+    /// the world. New collision settings sync the whole world, and so do changes to a good part of it (after a step
+    /// has moved every body), where walking everything costs less than putting the changed in order.
     /// </summary>
     public void PrepareQueries()
     {
@@ -80,20 +91,43 @@ internal sealed class PhysicsSimulation
         if (World.IsLocked)
             return;
         UpdateScale();
-        var now = (_sceneEdits(), _edits, _physics.Settings.Version);
-        if (now == _queriesSyncedAt)
+        var settings = _physics.Settings.Version;
+        if (settings == _queriesSyncedAt && _changed.Count == 0)
             return;
-        SyncShapes();
-        SyncIn(0f);
-        _queriesSyncedAt = (_sceneEdits(), _edits, _physics.Settings.Version);
+        if (settings == _queriesSyncedAt && _changed.Count * WholeSyncShare < _colliders.Count + _bodies.Count)
+        {
+            SyncChanged();
+        }
+        else
+        {
+            SyncShapes();
+            SyncIn(0f);
+            QueryPosesSynced += _colliders.Count + _bodies.Count;
+        }
+
+        ForgetChanged();
+        _queriesSyncedAt = settings;
         QuerySyncs++;
     }
 
     /// <summary>How many times a query has had to sync the world, for telling which changes cost one.</summary>
     internal int QuerySyncs { get; private set; }
 
-    /// <summary>Notes a change of colliders, bodies or joints that the next query must sync.</summary>
-    public void MarkEdited() => _edits++;
+    /// <summary>How many colliders and bodies the queries' syncs have gone over, for telling what a sync costs.</summary>
+    internal int QueryPosesSynced { get; private set; }
+
+    /// <summary>
+    /// Notes a change that the next query must sync: a move of a transform that a collider or body follows, or a change
+    /// of the colliders of its object (added, reshaped, moved to another layer or to another body). Each object once
+    /// until the next sync.
+    /// </summary>
+    public void NoteChanged(Transform transform)
+    {
+        if (transform.IsPhysicsChangeNoted)
+            return;
+        transform.IsPhysicsChangeNoted = true;
+        _changed.Add(transform);
+    }
 
     /// <summary>
     /// Follows the speed limit and the fixed step with the world's scale. A world that already holds bodies is scaled in
@@ -124,7 +158,6 @@ internal sealed class PhysicsSimulation
 
     public void EnableBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         UpdateScale();
         if (rigidbody.Holder is { } holder)
         {
@@ -147,7 +180,6 @@ internal sealed class PhysicsSimulation
 
     public void DisableBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -158,7 +190,6 @@ internal sealed class PhysicsSimulation
     /// <summary>Takes the body out: disabled first so touching contacts end and exits are reported, then removed.</summary>
     public void RemoveBody(Rigidbody2D rigidbody)
     {
-        _edits++;
         if (rigidbody.Holder is not { } holder)
             return;
         Contacts.BeginBreak();
@@ -172,8 +203,7 @@ internal sealed class PhysicsSimulation
         {
             DropFixtures(collider);
             collider.Holder = null;
-            if (collider.Index >= 0)
-                collider.IsDirty = true;
+            MarkForRebuild(collider);
         }
 
         holder.Colliders.Clear();
@@ -185,7 +215,6 @@ internal sealed class PhysicsSimulation
 
     public void AddCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.Index >= 0)
             return;
         PhysicsSettings2D.CheckLayer(collider.GameObject.Layer, "Layer");
@@ -193,11 +222,11 @@ internal sealed class PhysicsSimulation
         collider.IsDirty |= collider.ParkedOn is null;
         collider.Transform.IsPhysicsPose = true;
         _colliders.Add(collider);
+        NoteChanged(collider.Transform);
     }
 
     public void RemoveCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.Index < 0)
             return;
         Contacts.BeginBreak();
@@ -214,7 +243,6 @@ internal sealed class PhysicsSimulation
     /// <summary>A destroyed collider lets go of fixtures it parked, and of its hidden static body when that is now empty.</summary>
     public void ForgetCollider(Collider2D collider)
     {
-        _edits++;
         if (collider.ParkedOn is not { } holder)
             return;
         holder.Parked.Remove(collider);
@@ -253,23 +281,69 @@ internal sealed class PhysicsSimulation
     {
         var version = _physics.Settings.Version;
         for (var i = 0; i < _colliders.Count; i++)
+            SyncShape(_colliders[i], version);
+    }
+
+    private void SyncShape(Collider2D collider, int version)
+    {
+        try
         {
-            var collider = _colliders[i];
-            try
-            {
-                if (collider.ParkedOn is not null)
-                    Unpark(collider);
-                if (collider.IsDirty || HasMoved(collider))
-                    Rebuild(collider);
-                else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
-                    RefreshFilter(collider);
-            }
-            catch (ArgumentOutOfRangeException e)
-            {
-                collider.IsDirty = false;
-                Log.Exception(e, collider);
-            }
+            if (collider.ParkedOn is not null)
+                Unpark(collider);
+            if (collider.IsDirty || HasMoved(collider))
+                Rebuild(collider);
+            else if (collider.BuiltLayer != collider.GameObject.Layer || collider.BuiltFilterVersion != version)
+                RefreshFilter(collider);
         }
+        catch (ArgumentOutOfRangeException e)
+        {
+            collider.IsDirty = false;
+            Log.Exception(e, collider);
+        }
+    }
+
+    /// <summary>
+    /// The colliders and bodies of the changed objects, each in its place in the simulation's lists, as a whole sync
+    /// would take them: the order fixtures are rebuilt and bodies moved in decides the broad phase's pairs. The rest
+    /// would find nothing to do: nothing they are built from has changed since the last sync.
+    /// </summary>
+    private void SyncChanged()
+    {
+        foreach (var transform in _changed)
+        {
+            var go = transform.GameObject;
+            go.GetComponents(_collidersOfChanged);
+            foreach (var collider in _collidersOfChanged)
+            {
+                if (collider.Index >= 0)
+                    _changedColliders.Add(collider);
+            }
+
+            if (HolderOf(go) is { Index: >= 0 } holder)
+                _changedBodies.Add(holder);
+        }
+
+        _collidersOfChanged.Clear();
+        _changedColliders.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        _changedBodies.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        var version = _physics.Settings.Version;
+        foreach (var collider in _changedColliders)
+            SyncShape(collider, version);
+        foreach (var holder in _changedBodies)
+            SyncBody(holder, 0f);
+        QueryPosesSynced += _changedColliders.Count + _changedBodies.Count;
+        _changedColliders.Clear();
+        _changedBodies.Clear();
+    }
+
+    private PhysicsBody? HolderOf(GameObject go) =>
+        go.GetComponent<Rigidbody2D>()?.Holder ?? _statics.GetValueOrDefault(go);
+
+    private void ForgetChanged()
+    {
+        foreach (var transform in _changed)
+            transform.IsPhysicsChangeNoted = false;
+        _changed.Clear();
     }
 
     private bool HasMoved(Collider2D collider)
@@ -418,12 +492,16 @@ internal sealed class PhysicsSimulation
     {
         root.GetComponentsInChildren(_found);
         foreach (var collider in _found)
-        {
-            if (collider.Index >= 0)
-                collider.IsDirty = true;
-        }
-
+            MarkForRebuild(collider);
         _found.Clear();
+    }
+
+    private void MarkForRebuild(Collider2D collider)
+    {
+        if (collider.Index < 0)
+            return;
+        collider.IsDirty = true;
+        NoteChanged(collider.Transform);
     }
 
     // Gravity acts on awake bodies only and wakes none, so a settled pile can sleep.
@@ -460,25 +538,30 @@ internal sealed class PhysicsSimulation
     private void SyncIn(float dt)
     {
         foreach (var holder in _bodies)
-        {
-            if (holder.Rigidbody is { PendingMove: var move } rb && (move.Position is not null || move.Rotation is not null))
-            {
-                if (dt <= 0f)
-                    continue;
-                rb.PendingMove = default;
-                var position = move.Position is { } moved ? Units.ToWorld(moved) : holder.Body.Position;
-                var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
-                holder.Body.SetTransform(position, angle);
-                holder.SyncedVersion = -1;
-                continue;
-            }
+            SyncBody(holder, dt);
+    }
 
-            var version = holder.Transform.WorldVersion;
-            if (version == holder.SyncedVersion)
-                continue;
-            holder.SyncedVersion = version;
-            holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
+    private void SyncBody(PhysicsBody holder, float dt)
+    {
+        if (holder.Rigidbody is { PendingMove: var move } rb && (move.Position is not null || move.Rotation is not null))
+        {
+            if (dt <= 0f)
+                return;
+            rb.PendingMove = default;
+            var position = move.Position is { } moved ? Units.ToWorld(moved) : holder.Body.Position;
+            var angle = move.Rotation * AetherConvert.DegToRad ?? holder.Body.Rotation;
+            holder.Body.SetTransform(position, angle);
+            holder.SyncedVersion = -1;
+            // Unless the step puts it out again, the next sync sets the body back to its transform.
+            NoteChanged(holder.Transform);
+            return;
         }
+
+        var version = holder.Transform.WorldVersion;
+        if (version == holder.SyncedVersion)
+            return;
+        holder.SyncedVersion = version;
+        holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
     }
 
     private void SyncOut()

@@ -177,7 +177,10 @@ internal sealed class CanvasUpdateRegistry
         RunLayoutQueue();
     }
 
-    /// <summary>Appends the screen-space pass: a screen camera, then each canvas's graphics with their clip rectangles.</summary>
+    /// <summary>
+    /// Appends the screen-space pass: a screen camera, then each canvas's graphics with their clip rectangles. Lists are
+    /// walked by index: a foreach over a read-only list would box its enumerator every frame.
+    /// </summary>
     public void Emit(RenderQueue queue)
     {
         var canvases = SortedCanvases;
@@ -191,15 +194,17 @@ internal sealed class CanvasUpdateRegistry
             Projection = Matrix4x4.CreateOrthographicOffCenter(0f, screen.Width, 0f, screen.Height, -1000f, 1000f),
             PixelRect = screen,
         });
-        foreach (var canvas in canvases)
-            EmitCanvas(queue, canvas);
+        for (var i = 0; i < canvases.Count; i++)
+            EmitCanvas(queue, canvases[i]);
     }
 
     private void EmitCanvas(RenderQueue queue, Canvas canvas)
     {
         _scissors.Clear();
-        foreach (var entry in canvas.DrawList.Entries)
+        var entries = canvas.DrawList.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             switch (entry.Kind)
             {
                 case CanvasDrawList.EntryKind.PushMask:

@@ -134,8 +134,12 @@ public class Text : Graphic, ILayoutElement
         var k = pixelSize / (float)_fontSize;
         var tint = TintColor * new Color(1f, 1f, 1f, alpha);
         _drawRuns.Clear();
-        foreach (var line in lines)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
             _drawRuns.Add(new TextRun(line.Text, line.Position * k, line.Color * tint));
+        }
         queue.AddText(new RenderCommand { Font = font, FontSize = pixelSize, Model = Matrix4x4.CreateScale(1f / k) * matrix, Color = Color * tint, Source = this }, _drawRuns);
     }
 

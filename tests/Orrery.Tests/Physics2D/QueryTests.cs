@@ -106,6 +106,42 @@ public sealed class QueryTests
         Assert.Equal(syncs + 1, scene.Physics.Simulation.QuerySyncs);
     }
 
+    // A beam turned before each of its rays, or a shot fired between two rays, must not cost a sync of the whole world.
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(null)]
+    public void ARayAfterOneObjectMovedSyncsThatObjectAloneAndFindsItWhereItIs(RigidbodyType2D? body)
+    {
+        var scene = new PhysicsScene();
+        var circles = Enumerable.Range(0, 10)
+            .Select(i => scene.Run(() =>
+            {
+                var go = new GameObject($"C{i}");
+                go.Transform.Position2D = new Vector2(i * 3f, 0f);
+                go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+                if (body is { } type)
+                    go.AddComponent<Rigidbody2D>().BodyType = type;
+                return go;
+            }))
+            .ToList();
+        Assert.True(scene.Physics.Raycast(new Vector2(12f, -5f), Vector2.UnitY, 10f));
+        var synced = scene.Physics.Simulation.QueryPosesSynced;
+
+        scene.Run(() => circles[4].Transform.Position2D = new Vector2(12f, 20f));
+
+        Assert.False(scene.Physics.Raycast(new Vector2(12f, -5f), Vector2.UnitY, 10f));
+        Assert.Equal("C4", scene.Physics.Raycast(new Vector2(12f, 15f), Vector2.UnitY, 10f).Collider!.Name);
+        Assert.Equal("C5", scene.Physics.Raycast(new Vector2(15f, -5f), Vector2.UnitY, 10f).Collider!.Name);
+        // The moved object's collider and its body (a hidden static one without a rigidbody), once.
+        Assert.Equal(synced + 2, scene.Physics.Simulation.QueryPosesSynced);
+
+        // A new shot: its collider is built for the next ray, and nothing else is looked at.
+        scene.Run(() => new GameObject("Shot").AddComponent<CircleCollider2D>().Radius = 0.5f);
+        Assert.Equal("Shot", scene.Physics.Raycast(new Vector2(0f, -5f), Vector2.UnitY, 10f).Collider!.Name);
+        Assert.Equal(synced + 3, scene.Physics.Simulation.QueryPosesSynced);
+    }
+
     [Theory]
     [InlineData(5, 3, 3)]
     [InlineData(2, 3, 2)]

@@ -104,6 +104,27 @@ public sealed class TextTests
         Assert.Equal((960f - 180f, 540f + 30f), (topLeft.X, topLeft.Y));
     }
 
+    // A HUD's labels are drawn every frame of a battle.
+    [Fact]
+    public void DrawingAnUnchangedCanvasOfTextAgainAllocatesNothing()
+    {
+        using var host = UiFixture.Host((s, canvas) =>
+        {
+            for (var i = 0; i < 3; i++)
+                UiFixture.Element(s, canvas, $"Label{i}", new Vector2(300f, 50f)).GameObject.AddComponent<Text>().Value = $"Score {i}";
+        });
+        host.Step(2);
+        var builder = host.Runtime.RenderQueueBuilder;
+        builder.Build();
+
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 50; i++)
+                builder.Build();
+        }));
+        Assert.Equal(3, host.Runtime.RenderQueue.Commands.Count(c => c.Kind == RenderCommandKind.DrawText));
+    }
+
     internal static RenderQueue BuildQueue(HeadlessHost host)
     {
         host.Runtime.RenderQueueBuilder.Build();
