@@ -2,8 +2,8 @@ using Orrery;
 using Orrery.UI;
 using Voidwright.Gui.Ads;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
-using Voidwright.Screens.Items;
 using Voidwright.Screens.Loot;
 
 namespace Voidwright.Gui;

@@ -8,11 +8,11 @@ using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Constructor;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Ships;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Screens.HullSlots;
-using Voidwright.Screens.Items;
 using Voidwright.ViewModel;
 
 namespace Voidwright.Gui.Shipyard;

@@ -8,20 +8,20 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
 using Voidwright.DataModel;
 using Voidwright.Foundation;
-using Voidwright.GameDatabase.Values;
+using HullLayout = Voidwright.GameDatabase.Values.Layout;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Panels;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Screens.Components;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
 using Voidwright.Ships;
 
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>
 /// One tradable item in detail: its icon and its name in the colour of its quality, then by kind the statistics of a
@@ -140,7 +140,7 @@ public sealed class ItemDescriptionPanel : Behaviour
             _modification.GameObject.SetActive(text.Length > 0);
         }
 
-        ShowStats(ComponentViewModel.GetDescription(component, localization), useFactory: true);
+        ShowStats(ComponentDescription.Lines(component, localization), useFactory: true);
         _weaponSlots?.GameObject.SetActive(false);
     }
 
@@ -226,9 +226,9 @@ public sealed class ItemDescriptionPanel : Behaviour
 
     private static void Hide(Text? label) => label?.GameObject.SetActive(false);
 
-    private static int CountCells(Layout layout) => layout.Data.Count(static c => c is not Layout.EmptyCell and not Layout.CustomCell);
+    private static int CountCells(HullLayout layout) => layout.Data.Count(static c => c is not HullLayout.EmptyCell and not HullLayout.CustomCell);
 
-    private static int CountEngines(Layout layout) => layout.Data.Count(static c => c == (char)GameDatabase.Model.CellType.Engine);
+    private static int CountEngines(HullLayout layout) => layout.Data.Count(static c => c == (char)GameDatabase.Model.CellType.Engine);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -6,10 +6,10 @@ using Orrery.UI;
 using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Screens.Components;
+using Voidwright.Gui.Components;
 using Voidwright.Tests.Content;
 
-namespace Voidwright.Tests.Screens.Components;
+namespace Voidwright.Tests.Gui.Components;
 
 public sealed class ComponentIconTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {

@@ -1,8 +1,7 @@
 using Orrery;
-using Voidwright.Gui;
 using Voidwright.Player.Products;
 
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>The content of "ItemInfoWindow": argument 0, a product, shown in the description panel.</summary>
 public sealed class ItemDescriptionWindow : Behaviour

@@ -1,6 +1,6 @@
 using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Screens.Components;
+namespace Voidwright.Gui.Components;
 
 public static class DamageTypeExtension
 {

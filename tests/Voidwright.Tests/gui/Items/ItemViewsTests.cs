@@ -6,6 +6,7 @@ using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Player.Items;
@@ -19,7 +20,7 @@ using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
 using static Voidwright.Tests.Player.PlayerContent;
 
-namespace Voidwright.Tests.Screens;
+namespace Voidwright.Tests.Gui.Items;
 
 public sealed class ItemViewsTests : IDisposable
 {
@@ -172,7 +173,7 @@ public sealed class ItemViewsTests : IDisposable
         _gui.Host.Resolve<IResourceLocator>(),
         _gui.Host.Resolve<ILocalization>(),
         _gui.Host.Resolve<PlayerFleet>(),
-        _gui.Host.Resolve<Shipyard>());
+        _gui.Host.Resolve<Voidwright.Player.Shipyard>());
 
     private string Text(string path) => _gui.Find(path).GetComponent<Text>()!.Value;
 

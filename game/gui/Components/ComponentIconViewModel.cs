@@ -3,9 +3,9 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
-using Voidwright.GameDatabase.Values;
+using HullLayout = Voidwright.GameDatabase.Values.Layout;
 
-namespace Voidwright.Screens.Components;
+namespace Voidwright.Gui.Components;
 
 /// <summary>
 /// A component's icon drawn so that the occupied part of its cell shape sits in the middle of the icon's rectangle,
@@ -34,7 +34,7 @@ public sealed class ComponentIconViewModel : Behaviour
     }
 
     /// <summary>Places the picture in <paramref name="image"/> so that the occupied cells of <paramref name="layout"/> sit in its middle.</summary>
-    public static void ShowCentred(ComponentImage image, Layout layout)
+    public static void ShowCentred(ComponentImage image, HullLayout layout)
     {
         ArgumentNullException.ThrowIfNull(image);
         ShowCentred(image, layout.Data, layout.Size);

@@ -5,7 +5,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Shell;
 
-namespace Voidwright.Screens.Components;
+namespace Voidwright.Gui.Components;
 
 /// <summary>
 /// The described statistics of a built component, in their fixed order: (label key, value text) pairs, the value

@@ -1,4 +1,4 @@
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>
 /// The ship view of the combat ship list: a type of its own so that the list finds its rows by type, with nothing

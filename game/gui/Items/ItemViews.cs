@@ -3,14 +3,13 @@ using Orrery;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
-using Voidwright.Gui;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Panels;
 using Voidwright.Gui.Style;
-using Voidwright.Screens.Components;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>Builds the shared item views: the price panel, the item description panel and the item information window.</summary>
 public static class ItemViews

@@ -2,12 +2,13 @@ using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Components;
 using Voidwright.Screens.Components;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 
-namespace Voidwright.Tests.Screens.Components;
+namespace Voidwright.Tests.Gui.Components;
 
 public sealed class ComponentDescriptionTests : IClassFixture<BuiltInContentTests.LoadedContent>
 {

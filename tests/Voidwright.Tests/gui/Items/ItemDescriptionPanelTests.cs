@@ -4,6 +4,7 @@ using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Components;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -14,7 +15,7 @@ using Voidwright.Tests.Gui.Harness;
 using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Tests.Screens.Items;
+namespace Voidwright.Tests.Gui.Items;
 
 /// <summary>The item description panel of "ItemInfoWindow", opened through the GUI helper over the built-in content.</summary>
 public sealed class ItemDescriptionPanelTests : IClassFixture<BuiltInContentTests.LoadedContent>, IDisposable
@@ -132,7 +133,7 @@ public sealed class ItemDescriptionPanelTests : IClassFixture<BuiltInContentTest
     private List<string> Lines(ComponentInfo entry) =>
         [.. ComponentViewModel.GetDescription(entry.CreateComponent(100), Localization).SelectMany(l => new[] { Localization.GetString(l.Key), l.Value })];
 
-    private Ships.IShip Ship(int build) => _gui.Host.Resolve<Shipyard>().BuildAlliedShip(Database.GetShipBuild(new ItemId<ShipBuild>(build))!);
+    private Voidwright.Ships.IShip Ship(int build) => _gui.Host.Resolve<Voidwright.Player.Shipyard>().BuildAlliedShip(Database.GetShipBuild(new ItemId<ShipBuild>(build))!);
 
     private DataModel.Satellite Satellite(int id) => Database.GetSatellite(new ItemId<DataModel.Satellite>(id))!;
 }

@@ -2,7 +2,7 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
 
-namespace Voidwright.Screens.Components;
+namespace Voidwright.Gui.Components;
 
 /// <summary>One caption-and-figure row of a statistics list or a component's description.</summary>
 public sealed class TextFieldViewModel : Behaviour

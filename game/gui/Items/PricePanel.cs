@@ -6,7 +6,7 @@ using Voidwright.Foundation;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>
 /// An amount with the icon and colour of its currency, in an affordable or an unaffordable look: the

@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.UI;
 
-namespace Voidwright.Screens.Items;
+namespace Voidwright.Gui.Items;
 
 /// <summary>A small ship view: picture, name, level and class marks, with the toggle or button that picks it.</summary>
 public class ShipInfoViewModel : Behaviour

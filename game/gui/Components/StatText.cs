@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Voidwright.Screens.Components;
+namespace Voidwright.Gui.Components;
 
 /// <summary>
 /// The number texts of the component and ship statistics. Everything follows the current culture (invariant in this

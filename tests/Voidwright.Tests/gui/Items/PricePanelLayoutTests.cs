@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orrery.UI;
 using Voidwright.Gui;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
-using Voidwright.Screens.Items;
 using Voidwright.Tests.Gui.Harness;
 
-namespace Voidwright.Tests.Screens.Items;
+namespace Voidwright.Tests.Gui.Items;
 
 /// <summary>Price badges of the sizes the screens use, showing prices the player cannot pay.</summary>
 public sealed class PricePanelLayoutTests
