@@ -12,7 +12,7 @@ using Voidwright.Shell.Audio;
 using Voidwright.Ships;
 using FleetShip = Voidwright.Ships.IShip;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>
 /// The painting tab: two sliders choose a hue and a saturation, the picture shows them, and a new colour costs a

@@ -7,7 +7,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Panels;
 using HullLayout = Voidwright.GameDatabase.Values.Layout;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>
 /// The shipyard's hull grid: a block of <see cref="MinBlockSize"/> per cell, rows going down from the top left, the

@@ -3,11 +3,13 @@ using Orrery;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;
+using Voidwright.Gui;
+using Voidwright.Gui.Game;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Screens.Cargo;
 
-namespace Voidwright.Gui.Game;
+namespace Voidwright.Screens.Game;
 
 /// <summary>
 /// The hangar's menus in the preparation scene: the game menu, the starbase menu and one window per station, all

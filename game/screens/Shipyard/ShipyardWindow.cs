@@ -3,14 +3,14 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Gui;
 using Voidwright.Gui.Constructor;
 using Voidwright.ViewModel;
-using Voidwright.Screens.HullSlots;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using FleetShip = Voidwright.Ships.IShip;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>
 /// The shipyard: a ship of the fleet and its four tabs (the fleet list, the hull upgrade with the grid, painting, and

@@ -10,7 +10,7 @@ using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fixtures;
 using Voidwright.Tests.Gui.Harness;
 
-namespace Voidwright.Tests.Gui;
+namespace Voidwright.Tests.Screens;
 
 public sealed class GuiCompositionTests
 {

@@ -10,7 +10,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using FleetShip = Voidwright.Ships.IShip;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>
 /// The hull upgrade tab: buys an extra cell of the chosen type on the selected free slot for credits and stars, once

@@ -7,15 +7,15 @@ using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
+using Voidwright.Gui;
 using Voidwright.Gui.Constructor;
 using Voidwright.Gui.Items;
 using Voidwright.Gui.Ships;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Screens.HullSlots;
 using Voidwright.ViewModel;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>
 /// Builds the shipyard window: the tab buttons along the top, the fleet list, the hull grid, the painting and the

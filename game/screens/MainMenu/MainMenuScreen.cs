@@ -2,14 +2,17 @@ using Orrery.Rendering;
 using System.Numerics;
 using Orrery.Scenes;
 using Orrery.UI;
+using Voidwright.Gui;
+using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
+using MainMenuWindow = Voidwright.Gui.MainMenu.MainMenu;
 #if DEVELOPER_BUILD
 using Voidwright.Gui.Indicators;
 using Voidwright.Screens.DevConsole;
 #endif
 
-namespace Voidwright.Gui.MainMenu;
+namespace Voidwright.Screens.MainMenu;
 
 /// <summary>
 /// Builds the main-menu scene: the game's name, the "MainMenu" window (a part of the heads-up display, open at load)
@@ -37,7 +40,7 @@ public static class MainMenuScreen
         var settings = SettingsWindowBuilder.Build(gui, canvas, SettingsWindow);
         BuildMenu(gui, canvas, settings);
 #if DEVELOPER_BUILD
-        var menu = scene.Find<MainMenu>()!;
+        var menu = scene.Find<MainMenuWindow>()!;
         DevConsoleKeypad.Build(gui, canvas);
         BuildTestStrip(gui, canvas, menu);
 #endif
@@ -47,7 +50,7 @@ public static class MainMenuScreen
     {
         var window = gui.Window(canvas, MenuWindow, WindowClass.HudElement, MenuSize, startOpen: true);
         window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), MenuSize);
-        var menu = window.GameObject.AddComponent<MainMenu>();
+        var menu = window.GameObject.AddComponent<MainMenuWindow>();
         var column = gui.Ui.Column(window.Transform, "Buttons", 16f);
         column.ChildAlignment = TextAnchor.MiddleCenter;
         column.ChildForceExpandWidth = false;
@@ -65,7 +68,7 @@ public static class MainMenuScreen
     }
 
 #if DEVELOPER_BUILD
-    private static void BuildTestStrip(GuiBuilder gui, RectTransform canvas, MainMenu menu)
+    private static void BuildTestStrip(GuiBuilder gui, RectTransform canvas, MainMenuWindow menu)
     {
         var strip = gui.Ui.Row(canvas, "TestStrip", 12f);
         strip.RectTransform.Place(Vector2.Zero, new Vector2(24f, 24f), new Vector2(640f, 56f));

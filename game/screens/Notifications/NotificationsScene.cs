@@ -3,10 +3,11 @@ using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Notifications;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Loot;
 
-namespace Voidwright.Gui.Notifications;
+namespace Voidwright.Screens.Notifications;
 
 /// <summary>
 /// The notices of the notifications scene, which stays loaded while the player is in the game: the ship-unlocked

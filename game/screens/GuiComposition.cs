@@ -1,12 +1,13 @@
 using Orrery;
 using Orrery.UI;
+using Voidwright.Gui;
 using Voidwright.Gui.Ads;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Loot;
 
-namespace Voidwright.Gui;
+namespace Voidwright.Screens;
 
 /// <summary>Adds the windows to an app: the shared windows' template and <see cref="GuiInstaller"/>.</summary>
 public static class GuiComposition

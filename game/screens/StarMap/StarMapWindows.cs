@@ -5,15 +5,17 @@ using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Game;
 using Voidwright.Gui.Ships;
 using Voidwright.Gui.Multiplayer;
+using Voidwright.Gui.StarMap;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Stores;
 using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
-namespace Voidwright.Gui.StarMap;
+namespace Voidwright.Screens.StarMap;
 
 /// <summary>
 /// The windows over the star map: the menu along the bottom, the selected mission at the right and the top bar; the

@@ -7,7 +7,7 @@ using Voidwright.Tests.Gui.Skills;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
 using FleetShip = Voidwright.Ships.IShip;
 
-namespace Voidwright.Tests.Gui.Shipyard;
+namespace Voidwright.Tests.Screens.Shipyard;
 
 /// <summary>The shipyard of its test scene on the player's level-50 ship, with 50,000 credits and 60 stars.</summary>
 public sealed class ShipyardWindowTests : IDisposable

@@ -14,6 +14,7 @@ using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Merchants;
+using Voidwright.Screens.Game;
 using Voidwright.Shell;
 using Voidwright.Ships;
 using Voidwright.Tests.Combat.Simulation.Fakes;
@@ -21,7 +22,7 @@ using Voidwright.Tests.Galaxy;
 using Voidwright.Tests.Shell;
 using static Voidwright.Tests.Player.Captains.CaptainsHost;
 
-namespace Voidwright.Tests.Gui.Game;
+namespace Voidwright.Tests.Screens.Game;
 
 /// <summary>
 /// The hangar's menus in the hangar developer scene, whose director stands in for the hangar's manager (docking) and

@@ -1,7 +1,7 @@
 using Voidwright.GameDatabase.Model;
 using FleetShip = Voidwright.Ships.IShip;
 
-namespace Voidwright.Gui.Shipyard;
+namespace Voidwright.Screens.HullSlots;
 
 /// <summary>What a hull's next extra cell costs and needs, from the cells bought so far (<see cref="Cells"/>).</summary>
 public readonly record struct ShipInformation(int TotalCells, int Cells, int PriceInCredits, int PriceInStars, int ResetPrice, int RequiredLevel, int ShipLevel)
