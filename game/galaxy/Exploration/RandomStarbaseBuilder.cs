@@ -3,6 +3,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;

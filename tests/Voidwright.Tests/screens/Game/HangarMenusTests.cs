@@ -15,6 +15,7 @@ using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Merchants;
 using Voidwright.Screens.Game;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 using Voidwright.Tests.Combat.Simulation.Fakes;

@@ -1,7 +1,7 @@
-using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Tests.Shell.Fakes;
 
-namespace Voidwright.Tests.Galaxy;
+namespace Voidwright.Tests.Session;
 
 public sealed class LevelIdTests
 {

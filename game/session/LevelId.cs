@@ -1,7 +1,7 @@
 using System.Globalization;
 using Voidwright.Shell;
 
-namespace Voidwright.Galaxy;
+namespace Voidwright.Session;
 
 /// <summary>
 /// The key of a mission: a level (bits 16 to 30) and a wave within it (bits 0 to 14) in one number. The setters keep
