@@ -2,7 +2,6 @@ using Orrery.UI;
 using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
 using Voidwright.Gui.Components;
-using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -13,7 +13,6 @@ using Voidwright.Gui.Common;
 using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Panels;
-using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;

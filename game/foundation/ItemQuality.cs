@@ -1,4 +1,4 @@
-namespace Voidwright.Player;
+namespace Voidwright.Foundation;
 
 /// <summary>The quality grade shown for a trade item, from the worst to the best.</summary>
 public enum ItemQuality

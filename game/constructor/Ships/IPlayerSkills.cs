@@ -1,4 +1,4 @@
-namespace Voidwright.Player;
+namespace Voidwright.Ships;
 
 /// <summary>
 /// What the player's learned skills add to the ships of the fleet and to the starbase, as bonuses (0 for none, 0.1
