@@ -1,5 +1,6 @@
 using System.Globalization;
 using Voidwright.Constructor.Modification;
+using Voidwright.Foundation;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.Foundation.Values;
@@ -7,7 +8,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Legacy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player;
 using Voidwright.Shell;
 
 namespace Voidwright.Constructor;

@@ -6,6 +6,7 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 

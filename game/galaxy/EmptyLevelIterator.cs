@@ -1,3 +1,5 @@
+using Voidwright.Session;
+
 namespace Voidwright.Galaxy;
 
 /// <summary>A source of special levels that has none to offer: it is never due, so the level map never asks it for one.</summary>

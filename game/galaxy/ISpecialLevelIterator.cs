@@ -1,3 +1,5 @@
+using Voidwright.Session;
+
 namespace Voidwright.Galaxy;
 
 /// <summary>The source of one kind of special level placed beside the campaign's missions. Main thread only.</summary>

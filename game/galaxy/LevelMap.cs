@@ -2,6 +2,7 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Session;
 using Voidwright.Shell;
 
 namespace Voidwright.Galaxy;

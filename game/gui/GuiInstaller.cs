@@ -11,7 +11,7 @@ namespace Voidwright.Gui;
 /// <summary>
 /// The windows' bindings. As an installer, the part test hosts and developer scenes compose: the window manager with
 /// what it needs and the window signals, with a drag threshold of <see cref="DragThresholdPixels"/>. Belongs in the project context after the foundation's signals;
-/// <see cref="GuiComposition"/> adds it with its template.
+/// the screens' composition adds it with the shared windows' template.
 /// </summary>
 public sealed class GuiInstaller : Installer
 {

@@ -1,5 +1,5 @@
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Session;
 
 namespace Voidwright.Player;
 

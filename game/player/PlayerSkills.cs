@@ -9,6 +9,7 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Skills;
 using Voidwright.Session;
 using Voidwright.Shell;
+using Voidwright.Ships;
 
 namespace Voidwright.Player;
 

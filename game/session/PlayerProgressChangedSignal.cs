@@ -1,5 +1,4 @@
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 
 namespace Voidwright.Session;
 

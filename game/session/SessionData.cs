@@ -3,7 +3,6 @@ using Orrery;
 using Orrery.Composition.Abstractions;
 using Orrery.Timing;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.Session.Blocks;
 
 namespace Voidwright.Session;

@@ -7,6 +7,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Ships;
 
 namespace Voidwright.Benchmarks.Galaxy;

@@ -7,6 +7,7 @@ using Orrery.Scenes;
 using Voidwright.Gui;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Gui.Style;
+using Voidwright.Screens.MainMenu;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 

@@ -8,6 +8,7 @@ using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Shipyard;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
+using Voidwright.Screens.HullSlots;
 using Voidwright.Shell.Scenes;
 using FleetShip = Voidwright.Ships.IShip;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
 using Voidwright.Player.Items;

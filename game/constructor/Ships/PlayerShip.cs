@@ -2,7 +2,6 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player;
 
 namespace Voidwright.Ships;
 

@@ -1,7 +1,6 @@
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player;
 
 namespace Voidwright.Ships;
 

@@ -5,6 +5,7 @@ using Voidwright.Galaxy.Views;
 using Voidwright.Gui;
 using Voidwright.Gui.Exploration;
 using Voidwright.Player;
+using Voidwright.Screens;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell;
 

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Orrery;
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player;
 
 namespace Voidwright.Foundation;
 

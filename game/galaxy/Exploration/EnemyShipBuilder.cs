@@ -9,6 +9,7 @@ using Voidwright.GameDatabase.Queries;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Exploration;

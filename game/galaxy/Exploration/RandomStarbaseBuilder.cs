@@ -3,6 +3,8 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
+using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
@@ -10,7 +12,6 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
-using Voidwright.Player;
 
 namespace Voidwright.Galaxy.Exploration;
 

@@ -9,6 +9,7 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Exploration;

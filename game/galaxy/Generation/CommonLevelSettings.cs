@@ -1,5 +1,6 @@
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Session;
 
 namespace Voidwright.Galaxy.Generation;
 

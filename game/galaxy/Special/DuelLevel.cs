@@ -9,6 +9,7 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Player;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 

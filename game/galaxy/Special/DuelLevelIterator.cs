@@ -3,6 +3,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Shell;
 
 namespace Voidwright.Galaxy.Special;

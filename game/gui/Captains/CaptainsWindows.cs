@@ -5,10 +5,10 @@ using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Gui.Captains;
 

@@ -3,13 +3,13 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Skills;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
-using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -1,9 +1,9 @@
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Gui.Combat;
 

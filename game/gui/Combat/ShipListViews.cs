@@ -4,8 +4,8 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Gui.Combat;
 

@@ -6,9 +6,9 @@ using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui.Ads;
 using Voidwright.Gui.Indicators;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Gui.Combat;
 

@@ -3,9 +3,9 @@ using Orrery;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Screens.Items;
 using Voidwright.Session.Cloud;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 

@@ -1,9 +1,8 @@
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
-using Voidwright.Player;
+using Voidwright.Gui.Components;
 using Voidwright.Player.Items;
-using Voidwright.Screens.Components;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

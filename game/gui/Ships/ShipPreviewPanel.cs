@@ -4,8 +4,8 @@ using Orrery.Composition;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Panels;
-using Voidwright.Screens.Components;
 using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Ships;

@@ -5,12 +5,12 @@ using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
+using Voidwright.Gui.Components;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Panels;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
-using Voidwright.Screens.Components;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Gui.Ships;
 

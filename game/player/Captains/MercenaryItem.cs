@@ -1,5 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Foundation;
 using Voidwright.Player.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -3,7 +3,6 @@ using Orrery.Composition;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -12,6 +11,7 @@ using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Constructor;
+using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -1,5 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Foundation;
 using Voidwright.Shell.Assets;
 
 namespace Voidwright.Player.Items;

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Ships;
 using Voidwright.Shell;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Constructor;
+using Voidwright.Foundation;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.GameDatabase;

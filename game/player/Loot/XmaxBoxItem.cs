@@ -1,6 +1,7 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Constructor;
+using Voidwright.Foundation;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
 using Voidwright.Foundation.Signals;

@@ -1,12 +1,12 @@
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 
 namespace Voidwright.Player.Merchants;
 

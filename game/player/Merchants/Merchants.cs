@@ -1,5 +1,4 @@
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.Session;
 using Voidwright.Session.Blocks;
 using Voidwright.Shell;

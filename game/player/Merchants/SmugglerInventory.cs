@@ -1,7 +1,6 @@
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Items;

@@ -1,11 +1,11 @@
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 
 namespace Voidwright.Player.Merchants;
 

@@ -4,6 +4,7 @@ using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
+using Voidwright.Gui.Components;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -7,6 +7,7 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
 using Voidwright.Constructor.Widgets;
 using Voidwright.Foundation;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

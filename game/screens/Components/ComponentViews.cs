@@ -6,6 +6,7 @@ using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Style;
 

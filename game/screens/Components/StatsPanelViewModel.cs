@@ -4,6 +4,7 @@ using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Components;
 using Voidwright.Shell;
 using Voidwright.Ships;
 

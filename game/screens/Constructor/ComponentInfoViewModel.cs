@@ -7,6 +7,7 @@ using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Gui.Components;
 using Voidwright.Screens.Components;
 using Voidwright.Screens.Controls;
 using Voidwright.Shell.Assets;

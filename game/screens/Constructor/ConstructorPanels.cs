@@ -6,6 +6,7 @@ using Orrery.UI;
 using Voidwright.Gui.Captains;
 using Voidwright.Gui.Common;
 using Voidwright.Constructor.Widgets;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Components;
 

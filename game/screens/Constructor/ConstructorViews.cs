@@ -4,9 +4,9 @@ using Orrery.Mathematics;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor.Widgets;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Ships;
 using Voidwright.Gui.Style;
-using Voidwright.Screens.Components;
 
 namespace Voidwright.Gui.Constructor;
 

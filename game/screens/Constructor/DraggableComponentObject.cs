@@ -5,7 +5,7 @@ using Orrery.EventSystems;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
-using Voidwright.Screens.Components;
+using Voidwright.Gui.Components;
 using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Constructor;

@@ -6,9 +6,9 @@ using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Panels;
 using Voidwright.Gui.Ships;
-using Voidwright.Screens.Components;
 using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Constructor;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrery;
 using Voidwright.Foundation.Maths;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Screens.Components;
+using Voidwright.Gui.Components;
 
 namespace Voidwright.Gui.Constructor;
 

@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Gui.Common;
+using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;

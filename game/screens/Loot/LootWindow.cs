@@ -3,12 +3,12 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Gui;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
-using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 

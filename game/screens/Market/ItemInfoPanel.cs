@@ -6,10 +6,10 @@ using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

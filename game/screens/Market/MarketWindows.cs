@@ -6,6 +6,7 @@ using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Lists;
 using Voidwright.Gui.Style;

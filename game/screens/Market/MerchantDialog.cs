@@ -4,6 +4,7 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.Scenes;
 using Orrery.UI;
+using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Lists;

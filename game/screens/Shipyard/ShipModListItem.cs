@@ -2,7 +2,7 @@ using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation;
-using Voidwright.Screens.Items;
+using Voidwright.Gui.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -2,10 +2,10 @@ using System.Globalization;
 using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
+using Voidwright.Gui.Items;
 using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Player;
-using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using FleetShip = Voidwright.Ships.IShip;
 

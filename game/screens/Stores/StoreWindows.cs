@@ -4,6 +4,7 @@ using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Gui;
+using Voidwright.Gui.Items;
 using Voidwright.Gui.Ads;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;

@@ -1,9 +1,9 @@
 using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Screens.Components.Tree;
-using Voidwright.Screens.Items;
 
 namespace Voidwright.Screens.Workshop;
 

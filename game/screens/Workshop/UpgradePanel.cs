@@ -2,9 +2,9 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Screens.Components.Tree;
-using Voidwright.Screens.Items;
 using Voidwright.Shell;
 using Voidwright.Ships;
 

@@ -1,5 +1,4 @@
 using Orrery;
-using Voidwright.Galaxy;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Session.Blocks;

@@ -1,7 +1,6 @@
 using Orrery;
 using Voidwright.Content;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameModel.Serialization;
 

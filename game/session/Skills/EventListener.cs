@@ -1,4 +1,4 @@
-using Voidwright.Player;
+using Voidwright.Ships;
 
 namespace Voidwright.Session.Skills;
 

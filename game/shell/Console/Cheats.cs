@@ -5,7 +5,6 @@ using Orrery.Composition;
 using Voidwright.Constructor;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Voidwright.Constructor;
+using Voidwright.Foundation;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

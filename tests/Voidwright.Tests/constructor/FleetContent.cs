@@ -1,9 +1,9 @@
 using Voidwright.Constructor;
+using Voidwright.Player;
 using Voidwright.Ships;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;

@@ -1,5 +1,6 @@
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
+using Voidwright.Session;
 using static Voidwright.Galaxy.CombatResult;
 
 namespace Voidwright.Tests.Galaxy;

@@ -2,6 +2,7 @@ using Orrery.Mathematics;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Ships;
 using Voidwright.Tests.Player;

@@ -2,6 +2,7 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Session;
 using Voidwright.Session.Blocks;
 using Voidwright.Shell;
 using Voidwright.Tests.Player;

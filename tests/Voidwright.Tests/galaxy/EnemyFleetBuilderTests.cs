@@ -1,11 +1,11 @@
 using Voidwright.Constructor.Satellites;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Tests.Foundation.Randomness;
 using Voidwright.Tests.GameDatabase;

@@ -1,5 +1,5 @@
 using Voidwright.GameDatabase;
-using Voidwright.Galaxy;
+using Voidwright.Session;
 using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Galaxy;

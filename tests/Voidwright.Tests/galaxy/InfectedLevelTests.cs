@@ -2,6 +2,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Player.Items;
 using Voidwright.Tests.Player;

@@ -1,5 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Galaxy;
+using Voidwright.Session;
 
 namespace Voidwright.Tests.Galaxy;
 

@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Session;
 
 namespace Voidwright.Tests.Galaxy;
 

@@ -1,4 +1,5 @@
 using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Shell;
 
 namespace Voidwright.Tests.Galaxy;

@@ -4,6 +4,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 
 namespace Voidwright.Tests.Galaxy;
 

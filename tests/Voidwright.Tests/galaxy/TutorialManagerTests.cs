@@ -9,6 +9,7 @@ using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;

@@ -1,7 +1,6 @@
 using Orrery.Headless;
 using Voidwright.Constructor;
 using Voidwright.Ships;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

@@ -1,5 +1,4 @@
 using Orrery.Headless;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

@@ -1,8 +1,8 @@
 using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Tests.Session.Fixtures;
 

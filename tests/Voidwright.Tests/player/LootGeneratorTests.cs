@@ -1,11 +1,11 @@
 using Orrery.Headless;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Items;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Foundation.Randomness;

@@ -1,11 +1,11 @@
 using Voidwright.Constructor;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using static Voidwright.Tests.Player.StockContent;
 
 namespace Voidwright.Tests.Player;

@@ -1,9 +1,9 @@
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Session.Blocks;
 using static Voidwright.Tests.Player.ShopHost;
 

@@ -3,7 +3,6 @@ using Orrery.Logging;
 using Voidwright.Constructor;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;

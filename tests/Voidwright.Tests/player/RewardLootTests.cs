@@ -1,11 +1,11 @@
 using Orrery.Headless;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Foundation.Randomness;
 using static Voidwright.Tests.Constructor.ShipContent;

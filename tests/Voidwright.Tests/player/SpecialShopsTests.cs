@@ -1,5 +1,4 @@
 using Orrery.Logging;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -7,6 +6,7 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using static Voidwright.Tests.Player.ShopHost;
 
 namespace Voidwright.Tests.Player;

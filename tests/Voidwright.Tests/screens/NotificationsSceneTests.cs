@@ -5,6 +5,7 @@ using Voidwright.Gui.Notifications;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Loot;
+using Voidwright.Screens.Notifications;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fixtures;

@@ -1,5 +1,4 @@
 using Orrery.Logging;
-using Voidwright.Galaxy;
 using Voidwright.Session;
 using Voidwright.Session.Blocks.Legacy;
 using Voidwright.Tests.Session.Fakes;

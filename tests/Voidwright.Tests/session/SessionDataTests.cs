@@ -1,6 +1,5 @@
 using Orrery.Composition.Abstractions;
 using Orrery.Logging;
-using Voidwright.Galaxy;
 using Voidwright.Session;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Session.Fixtures;

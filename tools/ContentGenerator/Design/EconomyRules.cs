@@ -3,6 +3,7 @@ using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
+using Voidwright.Session;
 using Voidwright.Session.Blocks;
 using Voidwright.Tools.ContentGenerator.Design.Components;
 

@@ -1,7 +1,7 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Session;
 using Voidwright.Ships;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Showcase;

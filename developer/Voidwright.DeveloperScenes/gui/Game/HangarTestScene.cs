@@ -9,6 +9,7 @@ using Voidwright.Galaxy;
 using Voidwright.Gui.Combat;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
+using Voidwright.Screens.Game;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 

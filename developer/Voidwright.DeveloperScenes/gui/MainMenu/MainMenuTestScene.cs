@@ -2,6 +2,7 @@ using System.Collections;
 using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
+using Voidwright.Screens.MainMenu;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Flow.Composition;

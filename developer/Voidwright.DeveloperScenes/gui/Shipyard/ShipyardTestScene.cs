@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Screens.HullSlots;
 using Voidwright.Ships;
 using Voidwright.Gui.Showcase;
 using Voidwright.Player;

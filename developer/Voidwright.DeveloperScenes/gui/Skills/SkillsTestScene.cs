@@ -1,6 +1,6 @@
 using Orrery;
+using Voidwright.Session;
 using Voidwright.Ships;
-using Voidwright.Galaxy;
 using Voidwright.Gui.Showcase;
 using Voidwright.Shell.Scenes;
 using SkillListWindows = Voidwright.Gui.SkillList.WindowNames;

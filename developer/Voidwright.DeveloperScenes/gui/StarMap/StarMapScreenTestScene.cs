@@ -1,5 +1,6 @@
 using Orrery;
 using Voidwright.Galaxy.Views;
+using Voidwright.Screens.StarMap;
 
 namespace Voidwright.Gui.StarMap;
 

@@ -8,6 +8,7 @@ using Voidwright.Constructor;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;

@@ -1,5 +1,4 @@
 using Orrery;
-using Voidwright.Galaxy;
 using Voidwright.Content;
 using Voidwright.GameModel.Serialization;
 

@@ -2,6 +2,7 @@ using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 
 namespace Voidwright.Tests.Galaxy.Arena;
 

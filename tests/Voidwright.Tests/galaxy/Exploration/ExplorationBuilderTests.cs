@@ -2,13 +2,13 @@ using System.Numerics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy;
 using Voidwright.Galaxy.Exploration;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Tests.Galaxy.Special;
 using static Voidwright.Tests.Constructor.ShipContent;
 

@@ -5,6 +5,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Merchants;
+using Voidwright.Session;
 using static Voidwright.Tests.Galaxy.MissionContent;
 
 namespace Voidwright.Tests.Galaxy.Exploration;

@@ -10,6 +10,7 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Session;
 using Voidwright.Tests.Player;
 
 namespace Voidwright.Tests.Galaxy.Special;

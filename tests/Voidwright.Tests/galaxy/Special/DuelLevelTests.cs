@@ -4,6 +4,7 @@ using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Session;
 using static Voidwright.Tests.Galaxy.MissionContent;
 
 namespace Voidwright.Tests.Galaxy.Special;

@@ -5,6 +5,7 @@ using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Session;
 using ShipContent = Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Galaxy.Special;

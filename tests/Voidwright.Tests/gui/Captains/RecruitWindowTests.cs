@@ -38,7 +38,7 @@ public sealed class RecruitWindowTests : IDisposable
     [Fact]
     public void TheTutorialsFreeCaptainShowsAsFreeAndIsHiredWithoutCredits()
     {
-        _screen.Resolve<Voidwright.Session.SessionData>().Player.Progress = Voidwright.Galaxy.LevelId.Zero;
+        _screen.Resolve<Voidwright.Session.SessionData>().Player.Progress = Voidwright.Session.LevelId.Zero;
         _screen.Resolve<PlayerResources>().Money = 0;
         Window.InitializeWindow(Voidwright.Gui.WindowArgs.Empty);
         _screen.Settle();

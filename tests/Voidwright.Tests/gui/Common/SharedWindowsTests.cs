@@ -37,7 +37,7 @@ public sealed class SharedWindowsTests
 
         AssertEveryWindowRegisteredOnce(gui);
         Assert.NotNull(gui.Gui.FindWindow(WindowNames.DailyRewardDialog));
-        Assert.NotNull(gui.Gui.FindWindow(Voidwright.Gui.Notifications.NotificationsScene.ShipUnlockedWindow));
+        Assert.NotNull(gui.Gui.FindWindow(Voidwright.Screens.Notifications.NotificationsScene.ShipUnlockedWindow));
     }
 
     [Theory]

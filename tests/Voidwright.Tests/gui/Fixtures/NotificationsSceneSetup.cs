@@ -1,5 +1,5 @@
 using Orrery.Composition;
-using Voidwright.Gui.Notifications;
+using Voidwright.Screens.Notifications;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Harness;

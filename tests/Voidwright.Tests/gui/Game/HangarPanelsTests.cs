@@ -4,6 +4,7 @@ using Voidwright.GameDatabase;
 using Voidwright.Gui.Game;
 using Voidwright.Player;
 using Voidwright.Player.Skills;
+using Voidwright.Screens.Game;
 using Voidwright.Shell.Messaging;
 using Voidwright.Tests.Galaxy;
 using static Voidwright.Tests.Player.Captains.CaptainsHost;

@@ -11,6 +11,7 @@ using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
+using Voidwright.Screens;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;

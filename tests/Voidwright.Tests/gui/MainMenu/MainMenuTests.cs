@@ -1,6 +1,5 @@
 using Orrery.InputSystem;
 using Voidwright.Flow;
-using Voidwright.Galaxy;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Session;
 using Voidwright.Shell;

@@ -12,6 +12,7 @@ using Voidwright.Galaxy.Views;
 using Voidwright.Gui.StarMap;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
+using Voidwright.Screens.StarMap;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;

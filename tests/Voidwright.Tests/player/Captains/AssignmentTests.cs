@@ -1,7 +1,7 @@
 using Orrery.Logging;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Captains;
 using Voidwright.Session.Blocks;

@@ -1,8 +1,8 @@
 using Orrery.Logging;
 using Orrery.Mathematics;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Foundation;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;

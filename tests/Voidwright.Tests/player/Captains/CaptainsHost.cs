@@ -1,5 +1,4 @@
 using Orrery.Mathematics;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 using Voidwright.Player.Captains;

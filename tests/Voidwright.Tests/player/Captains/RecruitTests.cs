@@ -1,9 +1,9 @@
 using Orrery.Logging;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
+using Voidwright.Session;
 using Voidwright.Shell.Assets;
 using Voidwright.Tests.Fakes;
 using static Voidwright.Tests.Player.Captains.CaptainsHost;

@@ -1,5 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Foundation;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Shell;

@@ -7,6 +7,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
 using Voidwright.Screens.Battle;
+using Voidwright.Session;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Galaxy;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;

@@ -8,6 +8,7 @@ using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Player.Captains;
+using Voidwright.Session;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Player;

@@ -1,5 +1,6 @@
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui.Components;
 using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

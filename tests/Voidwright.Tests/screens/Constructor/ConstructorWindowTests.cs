@@ -8,6 +8,7 @@ using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Constructor;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Headless;
 using Orrery.UI;
+using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Player;

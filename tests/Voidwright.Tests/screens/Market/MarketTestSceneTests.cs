@@ -1,7 +1,7 @@
 using Voidwright.Galaxy;
+using Voidwright.Gui.Components;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
-using Voidwright.Screens.Components;
 using Voidwright.Screens.Market;
 using Voidwright.Screens.Showcase;
 using Voidwright.Tests.Content;

@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Orrery.Mathematics;
 using Orrery.UI;
+using Voidwright.Foundation;
 using Voidwright.Player;
 using Voidwright.Screens.Market;
 using Voidwright.Tests.Player.Fakes;

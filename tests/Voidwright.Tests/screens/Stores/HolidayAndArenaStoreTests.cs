@@ -3,6 +3,7 @@ using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Screens.Stores;
+using Voidwright.Session;
 using Voidwright.Tests.Gui.Ads;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Player;

@@ -1,6 +1,5 @@
 using Orrery.Logging;
 using Voidwright.Content;
-using Voidwright.Galaxy;
 using Voidwright.Session;
 using Voidwright.Session.Blocks;
 using Voidwright.Tests.Session.Fakes;

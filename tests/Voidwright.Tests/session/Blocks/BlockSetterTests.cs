@@ -1,5 +1,5 @@
 using Voidwright.Content;
-using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Tests.Session.Fixtures;
 
 namespace Voidwright.Tests.Session.Blocks;

@@ -1,6 +1,6 @@
 using Orrery.Logging;
 using Voidwright.Content;
-using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Session.Fixtures;
 

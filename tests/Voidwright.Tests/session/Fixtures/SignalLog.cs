@@ -1,4 +1,4 @@
-using Voidwright.Galaxy;
+using Voidwright.Session;
 
 namespace Voidwright.Tests.Session.Fixtures;
 

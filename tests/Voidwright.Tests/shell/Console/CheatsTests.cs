@@ -1,8 +1,8 @@
 #if DEVELOPER_BUILD
 using Voidwright.Constructor;
+using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameModel.Serialization;

@@ -5,6 +5,7 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;

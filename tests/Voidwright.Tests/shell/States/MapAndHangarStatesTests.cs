@@ -4,6 +4,7 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Player.Merchants;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Scenes;

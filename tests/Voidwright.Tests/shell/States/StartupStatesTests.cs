@@ -2,6 +2,7 @@ using Orrery.Logging;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
+using Voidwright.Session;
 using Voidwright.Session.Storage;
 using Voidwright.Shell;
 using Voidwright.Shell.Audio;

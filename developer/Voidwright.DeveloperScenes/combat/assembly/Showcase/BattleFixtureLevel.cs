@@ -7,6 +7,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Products;
+using Voidwright.Session;
 using Voidwright.Ships;
 
 namespace Voidwright.Combat.Assembly.Showcase;

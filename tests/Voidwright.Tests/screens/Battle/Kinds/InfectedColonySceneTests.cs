@@ -9,6 +9,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 

@@ -10,6 +10,7 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
 using Voidwright.Player.Merchants;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
