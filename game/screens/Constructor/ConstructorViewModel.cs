@@ -357,13 +357,19 @@ public sealed class ConstructorViewModel : Behaviour, IComponentRowOwner
             _zoom.Zoom = CalculateZoomFactor();
     }
 
-    // The grids' area fits its parent's height, never enlarged.
+    // The grids' area fits its parent, never enlarged: by its height, and by its width too, which is the tighter one in
+    // a window narrower than 16:9, where the ship would otherwise start cut at both sides.
     private float CalculateZoomFactor()
     {
         if (ShipPanel?.Transform is not RectTransform panel || panel.Parent is not RectTransform parent)
             return 1f;
-        var h = panel.Rect.Height;
-        return h <= 0f ? 1f : Math.Clamp(parent.Rect.Height / h, 0f, 1f);
+        var (w, h) = (panel.Rect.Width, panel.Rect.Height);
+        if (h <= 0f)
+            return 1f;
+        var fit = parent.Rect.Height / h;
+        if (w > 0f)
+            fit = MathF.Min(fit, parent.Rect.Width / w);
+        return Math.Clamp(fit, 0f, 1f);
     }
 
     private void OnEscapeKeyPressed()

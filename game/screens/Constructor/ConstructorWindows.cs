@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Mathematics;
 using Orrery;
 using Orrery.Rendering;
 using Orrery.Scenes;
@@ -135,7 +136,14 @@ public static class ConstructorWindows
     private static void Tab(GuiBuilder gui, Transform parent, ToggleGroup group, string name, string key, ConstructorViewModel screen, Action<ConstructorViewModel> open)
     {
         var toggle = gui.Ui.Toggle(parent, name, key, group);
-        toggle.RectTransform.Prefer(150f, Bar);
+        // As wide as its caption wants in the player's language ("Triebwerke" is wider than "Engines"), and at least 150,
+        // so that no caption breaks inside a word.
+        toggle.Transform.Find("Background")!.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var fit = toggle.GameObject.AddComponent<HorizontalLayoutGroup>();
+        fit.Padding = new RectOffset(44, 8, 0, 0);
+        fit.ChildForceExpandWidth = false;
+        var size = toggle.GameObject.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredHeight) = (150f, Bar);
         toggle.OnValueChanged.AddPersistentListener(screen, (s, on) =>
         {
             if (on)

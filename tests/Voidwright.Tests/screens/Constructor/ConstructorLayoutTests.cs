@@ -40,5 +40,37 @@ public sealed class ConstructorLayoutTests
             $"{c.GameObject.Name} lies off the screen at {Rect(c.GameObject)}"));
     }
 
+    // Fitted by its height alone, the ship started cut at both sides in a window narrower than 16:9.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheShipStartsWholeInItsArea(int width, int height)
+    {
+        using var screen = new FleetScreen(ConstructorTestScene.Register, ConstructorTestScene.Name, WindowNames.ConstructorWindow, (width, height));
+        screen.Host.Step(30);
+        var area = Rect(screen.Find($"{Window}/ShipArea"));
+        var ship = Rect(screen.Find($"{Window}/ShipArea/ShipPanel"));
+
+        Assert.True(
+            ship.XMin >= area.XMin - 0.5f && ship.XMax <= area.XMax + 0.5f && ship.YMin >= area.YMin - 0.5f && ship.YMax <= area.YMax + 0.5f,
+            $"the ship at {ship} leaves its area at {area}");
+    }
+
+    // The German captions broke inside a word ("Panzerun g", "Triebwerk e") in tabs of a fixed width.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void EveryTabCaptionStandsOnOneLine(string language)
+    {
+        using var screen = new FleetScreen(ConstructorTestScene.Register, ConstructorTestScene.Name, WindowNames.ConstructorWindow, (960, 540), language);
+        var captions = new List<Text>();
+        screen.Find($"{Window}/Tabs").GetComponentsInChildren(captions);
+
+        Assert.NotEmpty(captions);
+        Assert.All(captions, c => Assert.True(
+            c.PreferredWidth <= c.RectTransform.Rect.Width + 0.5f,
+            $"'{c.Value}' wants {c.PreferredWidth} of {c.RectTransform.Rect.Width}"));
+    }
+
     private static Rect Rect(GameObject target) => target.GetRectTransform().GetScreenRect();
 }
