@@ -27,7 +27,7 @@ public sealed class GameInstaller : Installer
         PlayerInstaller.BindItemFactories(container);
         CombatSignalsInstaller.BindSignals(container);
 #if DEVELOPER_BUILD
-        Shell.Console.ConsoleInstaller.BindConsole(container);
+        Console.ConsoleInstaller.BindConsole(container);
 #endif
         ShellServicesInstaller.BindGuiHelpers(container);
         GalaxyInstaller.BindArena(container);
