@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Orrery.Composition;
 using Voidwright.Constructor;
+using Voidwright.Gui;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;

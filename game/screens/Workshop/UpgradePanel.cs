@@ -2,10 +2,10 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Screens.Components.Tree;
 using Voidwright.Screens.Items;
-using Voidwright.Shell;
 using Voidwright.Ships;
 
 namespace Voidwright.Screens.Workshop;
