@@ -13,9 +13,22 @@ public sealed class SessionInstaller : Installer
 {
     public override void InstallBindings()
     {
-        ShellServicesInstaller.BindRandom(Container);
-        ShellServicesInstaller.BindGameData(Container);
+        BindRandom(Container);
+        BindGameData(Container);
         BindSession(Container);
+    }
+
+    public static void BindRandom(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesAndSelfTo<RandomGenerator>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The save timing, a component on a new project object, made at start.</summary>
+    public static void BindGameData(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesAndSelfTo<GameDataManager>().FromNewComponentOnNewGameObject(nameof(GameDataManager)).AsSingle().NonLazy();
     }
 
     /// <summary>The game's settings table, made at start from its template.</summary>

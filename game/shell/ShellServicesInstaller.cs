@@ -74,19 +74,6 @@ public sealed class ShellServicesInstaller : Installer
         container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject(nameof(GameSceneManager)).AsSingle();
     }
 
-    public static void BindRandom(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<RandomGenerator>().AsSingle().NonLazy();
-    }
-
-    /// <summary>The save timing, a component on a new project object, made at start.</summary>
-    public static void BindGameData(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<GameDataManager>().FromNewComponentOnNewGameObject(nameof(GameDataManager)).AsSingle().NonLazy();
-    }
-
     /// <summary>Game flow and pause (a component on a new project object) and the player settings, both made at start.</summary>
     public static void BindFlowAndSettings(Binder container)
     {

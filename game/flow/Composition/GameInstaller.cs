@@ -21,9 +21,9 @@ public sealed class GameInstaller : Installer
     public override void InstallBindings()
     {
         var container = Container;
-        ShellServicesInstaller.BindRandom(container);
+        SessionInstaller.BindRandom(container);
         SessionInstaller.BindConfig(container);
-        ShellServicesInstaller.BindGameData(container);
+        SessionInstaller.BindGameData(container);
         GuiInstaller.BindSaveFailureNotice(container);
         ShellServicesInstaller.BindFlowAndSettings(container);
         PlayerInstaller.BindItemFactories(container);

@@ -3,11 +3,11 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation.Signals;
 using Voidwright.Services.Storage;
-using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Session;
 
 /// <summary>
 /// Decides when the game is written: locally whenever the application may be about to end (pause, focus loss, the
