@@ -1,6 +1,5 @@
 using Orrery.Composition;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.Shell;
 
 namespace Voidwright.Session;
 
@@ -35,7 +34,7 @@ public sealed class SessionInstaller : Installer
     public static void BindConfig(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.Bind<Config>().FromTemplate(ShellTemplates.Config).AsSingle();
+        container.Bind<Config>().FromTemplate(SessionTemplates.Config).AsSingle();
     }
 
     /// <summary>The ship modifications' factory, the session (ticked, so that play time counts) and its block factory.</summary>

@@ -5,6 +5,7 @@ using Voidwright.Galaxy.Views;
 using Voidwright.Gui;
 using Voidwright.Gui.Exploration;
 using Voidwright.Player;
+using Voidwright.Session;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell;
 
@@ -37,6 +38,7 @@ public static class GameApp
     private static void RegisterTemplates(AppBuilder app)
     {
         ShellTemplates.Register(app.Templates);
+        SessionTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
         StarMapTemplates.Register(app.Templates);
         ExplorationTemplates.Register(app.Templates);
