@@ -7,7 +7,7 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The shell's object templates: the resource locator over the built-in images and sounds, the sound player with its
-/// twelve sources, the music player with the built-in tracks and the console's message popup. Register them once per app.
+/// twelve sources and the music player with the built-in tracks. Register them once per app.
 /// </summary>
 public static class ShellTemplates
 {
@@ -23,7 +23,6 @@ public static class ShellTemplates
         templates.Add(ResourceLocator.TemplatePath, BuildResourceLocator);
         templates.Add(SoundPlayer, BuildSoundPlayer);
         templates.Add(MusicPlayer, BuildMusicPlayer);
-        Widgets.Console.RegisterTemplate(templates);
     }
 
     private static void BuildResourceLocator(TemplateBuilder builder) =>
