@@ -68,6 +68,21 @@ public sealed class GuiInstaller : Installer
         container.BindSignal<EscapeKeyPressedSignal, EscapeKeyPressedSignal.Trigger>();
     }
 
+    /// <summary>The GUI helper, new for each consumer, and the notifications, made at start.</summary>
+    public static void BindGuiHelpers(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<GuiHelper>().AsTransient();
+        container.Bind<Notifications.NotificationManager>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The word on a failed save, made at start.</summary>
+    public static void BindSaveFailureNotice(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<Notifications.SaveFailureNotice>().AsSingle().NonLazy();
+    }
+
     /// <summary>Sets the event system's drag threshold when the project starts.</summary>
     internal sealed class PointerSettings
     {

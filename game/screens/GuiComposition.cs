@@ -34,11 +34,15 @@ public static class GuiComposition
         app.ProjectInstallers.Add(new GuiInstaller(build));
     }
 
-    /// <summary>Registers the shared windows' template alone, with <paramref name="extraSharedWindows"/> after the game's own.</summary>
+    /// <summary>
+    /// Registers the shared windows' template, with <paramref name="extraSharedWindows"/> after the game's own, and the
+    /// console's message popup.
+    /// </summary>
     public static void RegisterTemplates(AppBuilder app, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(extraSharedWindows);
         SharedWindows.Register(app, [.. SharedWindowBuilders, .. extraSharedWindows]);
+        Gui.Panels.Console.RegisterTemplate(app.Templates);
     }
 }

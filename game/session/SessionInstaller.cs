@@ -1,6 +1,5 @@
 using Orrery.Composition;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.Shell;
 
 namespace Voidwright.Session;
 
@@ -13,16 +12,29 @@ public sealed class SessionInstaller : Installer
 {
     public override void InstallBindings()
     {
-        ShellServicesInstaller.BindRandom(Container);
-        ShellServicesInstaller.BindGameData(Container);
+        BindRandom(Container);
+        BindGameData(Container);
         BindSession(Container);
+    }
+
+    public static void BindRandom(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesAndSelfTo<RandomGenerator>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The save timing, a component on a new project object, made at start.</summary>
+    public static void BindGameData(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindInterfacesAndSelfTo<GameDataManager>().FromNewComponentOnNewGameObject(nameof(GameDataManager)).AsSingle().NonLazy();
     }
 
     /// <summary>The game's settings table, made at start from its template.</summary>
     public static void BindConfig(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.Bind<Config>().FromTemplate(ShellTemplates.Config).AsSingle();
+        container.Bind<Config>().FromTemplate(SessionTemplates.Config).AsSingle();
     }
 
     /// <summary>The ship modifications' factory, the session (ticked, so that play time counts) and its block factory.</summary>

@@ -9,8 +9,8 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The shell's services. As an installer, the part test hosts compose: game flow and pause, the player settings,
-/// localisation, routines and shader time, network time, the GUI helper, the notifications and the object factory.
-/// Needs the foundation's signals and dispatcher, the cloud storage and the window manager in the same context.
+/// localisation, routines and shader time, network time and the object factory. Needs the foundation's signals and
+/// dispatcher and the cloud storage in the same context.
 /// </summary>
 public sealed class ShellServicesInstaller : Installer
 {
@@ -20,7 +20,6 @@ public sealed class ShellServicesInstaller : Installer
         BindFlowAndSettings(container);
         BindLocalizationAndRoutines(container);
         BindNetworkTime(container);
-        BindGuiHelpers(container);
         BindObjectFactory(container);
     }
 
@@ -75,34 +74,12 @@ public sealed class ShellServicesInstaller : Installer
         container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject(nameof(GameSceneManager)).AsSingle();
     }
 
-    public static void BindRandom(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<RandomGenerator>().AsSingle().NonLazy();
-    }
-
-    /// <summary>The save timing, a component on a new project object, and the word on a failed save, both made at start.</summary>
-    public static void BindGameData(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<GameDataManager>().FromNewComponentOnNewGameObject(nameof(GameDataManager)).AsSingle().NonLazy();
-        container.Bind<SaveFailureNotice>().AsSingle().NonLazy();
-    }
-
     /// <summary>Game flow and pause (a component on a new project object) and the player settings, both made at start.</summary>
     public static void BindFlowAndSettings(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<GameFlow>().FromNewComponentOnNewGameObject(nameof(GameFlow)).AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<GameSettings>().AsSingle().NonLazy();
-    }
-
-    /// <summary>The GUI helper, new for each consumer, and the notifications, made at start.</summary>
-    public static void BindGuiHelpers(Binder container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Bind<GuiHelper>().AsTransient();
-        container.Bind<NotificationManager>().AsSingle().NonLazy();
     }
 
     /// <summary>The account's and the scene manager's signals.</summary>

@@ -7,13 +7,12 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The shell's object templates: the resource locator over the built-in images and sounds, the sound player with its
-/// twelve sources, the music player with the built-in tracks, the game's designer data and the console's message popup. Register them once per app.
+/// twelve sources and the music player with the built-in tracks. Register them once per app.
 /// </summary>
 public static class ShellTemplates
 {
     public const string SoundPlayer = "Shell/SoundPlayer";
     public const string MusicPlayer = "Shell/MusicPlayer";
-    public const string Config = "Shell/Config";
 
     /// <summary>The sound player's pool: at most this many effects sound at once.</summary>
     public const int SoundSources = 12;
@@ -24,8 +23,6 @@ public static class ShellTemplates
         templates.Add(ResourceLocator.TemplatePath, BuildResourceLocator);
         templates.Add(SoundPlayer, BuildSoundPlayer);
         templates.Add(MusicPlayer, BuildMusicPlayer);
-        templates.Add(Config, static builder => builder.Root(nameof(Session.Config)).Add<Session.Config>());
-        Widgets.Console.RegisterTemplate(templates);
     }
 
     private static void BuildResourceLocator(TemplateBuilder builder) =>

@@ -6,6 +6,7 @@ using Voidwright.Gui;
 using Voidwright.Gui.Exploration;
 using Voidwright.Player;
 using Voidwright.Screens;
+using Voidwright.Session;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell;
 
@@ -38,6 +39,7 @@ public static class GameApp
     private static void RegisterTemplates(AppBuilder app)
     {
         ShellTemplates.Register(app.Templates);
+        SessionTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
         StarMapTemplates.Register(app.Templates);
         ExplorationTemplates.Register(app.Templates);

@@ -1,6 +1,7 @@
 using Orrery.Composition;
 using Voidwright.Combat.Simulation;
 using Voidwright.Galaxy;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
 using Voidwright.Session;
@@ -20,16 +21,17 @@ public sealed class GameInstaller : Installer
     public override void InstallBindings()
     {
         var container = Container;
-        ShellServicesInstaller.BindRandom(container);
+        SessionInstaller.BindRandom(container);
         SessionInstaller.BindConfig(container);
-        ShellServicesInstaller.BindGameData(container);
+        SessionInstaller.BindGameData(container);
+        GuiInstaller.BindSaveFailureNotice(container);
         ShellServicesInstaller.BindFlowAndSettings(container);
         PlayerInstaller.BindItemFactories(container);
         CombatSignalsInstaller.BindSignals(container);
 #if DEVELOPER_BUILD
-        Shell.Console.ConsoleInstaller.BindConsole(container);
+        Console.ConsoleInstaller.BindConsole(container);
 #endif
-        ShellServicesInstaller.BindGuiHelpers(container);
+        GuiInstaller.BindGuiHelpers(container);
         GalaxyInstaller.BindArena(container);
         GalaxyInstaller.BindTutorial(container);
         PlayerInstaller.BindHoldings(container);

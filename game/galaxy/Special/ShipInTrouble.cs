@@ -7,9 +7,9 @@ using Voidwright.Foundation.Sequences;
 using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
+using Voidwright.GameDatabase.Queries;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Products;
-using Voidwright.Foundation;
 
 namespace Voidwright.Galaxy.Special;
 

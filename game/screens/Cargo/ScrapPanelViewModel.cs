@@ -2,11 +2,11 @@ using Orrery;
 using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
+using Voidwright.Gui;
 using Voidwright.Gui.Lists;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 
 namespace Voidwright.Screens.Cargo;

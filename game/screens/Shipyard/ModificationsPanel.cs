@@ -5,6 +5,7 @@ using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
+using Voidwright.Gui;
 using Voidwright.Gui.Layout;
 using Voidwright.Gui.Ships;
 using Voidwright.Player;

@@ -2,10 +2,10 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Gui;
 using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Screens.Components.Tree;
-using Voidwright.Shell;
 using Voidwright.Ships;
 
 namespace Voidwright.Screens.Workshop;

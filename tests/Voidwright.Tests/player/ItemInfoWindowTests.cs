@@ -1,10 +1,10 @@
 using Orrery.Headless;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Shell;
 using Voidwright.Tests.Gui.Fakes;
 using static Voidwright.Tests.Player.PlayerContent;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;

@@ -29,7 +29,9 @@ internal static class PlayerHost
             app.ProjectInstallers.Add(new ProjectSignalsInstaller());
             app.ProjectInstallers.Add(new SessionStorageInstaller());
             app.ProjectInstallers.Add(new ShellServicesInstaller());
+            app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
             app.ProjectInstallers.Add(new SessionInstaller());
+            app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
             app.ProjectInstallers.Add(new PlayerInstaller());
             // Later bindings win.
             app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(database ?? PlayerContent.Load()));

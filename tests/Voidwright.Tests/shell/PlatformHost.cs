@@ -25,6 +25,7 @@ internal static class PlatformHost
                 app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 app.ProjectInstallers.Add(new BindingsInstaller(bind));
                 more?.Invoke(app);

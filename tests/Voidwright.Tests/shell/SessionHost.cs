@@ -26,7 +26,9 @@ internal static class SessionHost
                 app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
                 app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
                 // Later bindings win.
                 app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(SaveContent.Load()));

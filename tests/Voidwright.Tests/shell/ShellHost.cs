@@ -22,6 +22,7 @@ internal static class ShellHost
                 app.ProjectInstallers.Add(new ProjectSignalsInstaller());
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
                 app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
             },
             options);

@@ -8,6 +8,7 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Session;
@@ -78,6 +79,7 @@ public sealed class SignalsTranslatorTests : IDisposable
             app =>
             {
                 app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new SessionInstaller());
+                app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
                 app.ProjectInstallers.Add(new CombatSignalsInstaller());
                 app.ProjectInstallers.Add(new GameSignalsInstaller());
             });

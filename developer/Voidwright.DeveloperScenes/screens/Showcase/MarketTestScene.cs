@@ -9,7 +9,6 @@ using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
 using Voidwright.Screens.Items;
 using Voidwright.Screens.Market;
-using Voidwright.Shell;
 using MerchantWindows = Voidwright.Gui.Merchant.WindowNames;
 
 namespace Voidwright.Screens.Showcase;

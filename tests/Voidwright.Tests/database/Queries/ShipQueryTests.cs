@@ -1,4 +1,3 @@
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Queries;

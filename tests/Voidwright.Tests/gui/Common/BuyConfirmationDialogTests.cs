@@ -6,7 +6,6 @@ using Voidwright.Gui;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fixtures;
 using Voidwright.Tests.Gui.Harness;

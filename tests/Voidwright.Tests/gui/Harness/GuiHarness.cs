@@ -91,7 +91,9 @@ internal sealed class GuiHarness : IDisposable
                 app.ProjectInstallers.Add(new SessionStorageInstaller());
                 GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
                 app.ProjectInstallers.Add(new ShellServicesInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
                 app.ProjectInstallers.Add(new SessionInstaller());
+                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
                 app.ProjectInstallers.Add(new PlayerInstaller());
                 app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(options.Database ?? PlayerContent.Load()));
                 app.ProjectInstallers.Add(new InstanceInstaller<IResourceLocator>(new RecordingResourceLocator()));

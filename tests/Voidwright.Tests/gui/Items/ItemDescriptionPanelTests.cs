@@ -5,6 +5,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui.Components;
+using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;

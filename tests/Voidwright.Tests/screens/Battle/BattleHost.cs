@@ -90,7 +90,9 @@ internal sealed class BattleHost : IDisposable
         app.ProjectInstallers.Add(new DatabaseInstaller());
         app.ProjectInstallers.Add(new SessionStorageInstaller());
         app.ProjectInstallers.Add(new ShellServicesInstaller());
+        app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
         app.ProjectInstallers.Add(new SessionInstaller());
+        app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
         app.ProjectInstallers.Add(new PlayerInstaller());
         app.ProjectInstallers.Add(new GalaxyInstaller());
         app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));

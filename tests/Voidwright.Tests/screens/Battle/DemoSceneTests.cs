@@ -8,9 +8,9 @@ using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Collisions;
 using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Flow.Composition;
+using Voidwright.GameDatabase.Queries;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

@@ -21,7 +21,7 @@ public sealed class ReleaseBuildTests
     private static readonly string[] DeveloperTypes =
     [
         "Voidwright.Screens.DevConsole.DevConsoleViewModel", "Voidwright.Screens.DevConsole.IDeveloperConsole",
-        "Voidwright.Shell.Console.Cheats", "Voidwright.Shell.Console.DebugCommands",
+        "Voidwright.Flow.Console.Cheats", "Voidwright.Flow.Console.DebugCommands",
     ];
 
     // The console's unlock prefix: no player's build may hold it, as text of any kind.

@@ -5,7 +5,6 @@ using Orrery.Logging;
 using Voidwright.Flow;
 using Voidwright.Player;
 using Voidwright.Session;
-using Voidwright.Shell;
 using Voidwright.Ships;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;

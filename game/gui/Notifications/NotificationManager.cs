@@ -1,13 +1,13 @@
 using Orrery;
 using Voidwright.Foundation.Signals;
-using Voidwright.Gui;
 using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using Voidwright.Shell;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Gui.Notifications;
 
 /// <summary>
 /// Opens the message and loot windows that the notification signals and the cloud storage's results ask for. Lives

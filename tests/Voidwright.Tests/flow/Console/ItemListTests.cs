@@ -8,10 +8,10 @@ using Voidwright.GameModel.Serialization;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
-using Voidwright.Shell.Console;
+using Voidwright.Flow.Console;
 using Voidwright.Tests.Player;
 
-namespace Voidwright.Tests.Shell.Console;
+namespace Voidwright.Tests.Flow.Console;
 
 public sealed class ItemListTests : IDisposable
 {

@@ -1,7 +1,6 @@
 using Orrery.Composition;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
-using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -9,7 +8,7 @@ using Voidwright.Ships;
 using CommonWindows = Voidwright.Gui.Common.WindowNames;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Gui;
 
 /// <summary>
 /// Shortcuts to the common windows for code that does not know the window manager. Stateless; each consumer gets an

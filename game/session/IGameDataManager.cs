@@ -1,4 +1,4 @@
-namespace Voidwright.Shell;
+namespace Voidwright.Session;
 
 /// <summary>The save commands of the settings screens. Main thread only.</summary>
 public interface IGameDataManager

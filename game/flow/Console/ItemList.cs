@@ -11,7 +11,7 @@ using Voidwright.Player.Products;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Ships;
 
-namespace Voidwright.Shell.Console;
+namespace Voidwright.Flow.Console;
 
 /// <summary>
 /// The binary list of products that support prepares for a player: records of a type code and its fields, ending with

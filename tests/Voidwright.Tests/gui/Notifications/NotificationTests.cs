@@ -8,8 +8,9 @@ using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
 using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Shell;
 
-namespace Voidwright.Tests.Shell;
+namespace Voidwright.Tests.Gui.Notifications;
 
 public sealed class NotificationTests : IDisposable
 {

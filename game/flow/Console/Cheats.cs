@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Orrery.Composition;
 using Voidwright.Constructor;
+using Voidwright.Gui;
 using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy.Arena;
@@ -16,9 +17,10 @@ using Voidwright.Player.Products;
 using Voidwright.Screens.DevConsole;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
+using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 
-namespace Voidwright.Shell.Console;
+namespace Voidwright.Flow.Console;
 
 /// <summary>
 /// Runs the developer console's text commands for testers and support: diagnostics, restoring the backup, setting

@@ -6,10 +6,9 @@ using Orrery.Templates;
 using Orrery.Timing;
 using Orrery.UI;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Gui.Panels;
 using Voidwright.Shell.Audio;
 
-namespace Voidwright.Shell.Widgets;
+namespace Voidwright.Gui.Panels;
 
 /// <summary>
 /// A small on-screen message popup for diagnostics: built on first use under the first root canvas of the loaded

@@ -3,8 +3,9 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Voidwright.Shell;
 
-namespace Voidwright.Shell.Console;
+namespace Voidwright.Flow.Console;
 
 /// <summary>
 /// The console's access lock: the device number is six digits of a SHA-256 of the device's identifier, and each coded

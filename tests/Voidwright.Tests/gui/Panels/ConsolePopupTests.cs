@@ -4,9 +4,10 @@ using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Shell.Audio;
 using Voidwright.Tests.Gui.Fakes;
-using Popup = Voidwright.Shell.Widgets.Console;
+using Voidwright.Tests.Shell;
+using Popup = Voidwright.Gui.Panels.Console;
 
-namespace Voidwright.Tests.Shell.Widgets;
+namespace Voidwright.Tests.Gui.Panels;
 
 public sealed class ConsolePopupTests : IDisposable
 {

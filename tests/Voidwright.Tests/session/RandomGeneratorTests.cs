@@ -3,7 +3,7 @@ using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Tests.Session.Fixtures;
 
-namespace Voidwright.Tests.Shell;
+namespace Voidwright.Tests.Session;
 
 public sealed class RandomGeneratorTests
 {

@@ -4,9 +4,10 @@ using Voidwright.Session;
 using Voidwright.Session.Cloud;
 using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
+using Voidwright.Tests.Shell;
 using Voidwright.Tests.Shell.Fakes;
 
-namespace Voidwright.Tests.Shell;
+namespace Voidwright.Tests.Session;
 
 public sealed class GameDataManagerTests : IDisposable
 {

@@ -3,11 +3,11 @@ using Orrery;
 using Orrery.Composition;
 using Voidwright.Foundation.Signals;
 using Voidwright.Services.Storage;
-using Voidwright.Session;
 using Voidwright.Session.Cloud;
+using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Session;
 
 /// <summary>
 /// Decides when the game is written: locally whenever the application may be about to end (pause, focus loss, the
@@ -25,7 +25,7 @@ public sealed class GameDataManager : Behaviour, IGameDataManager
     private SessionData _sessionData = null!;
     private ILocalization _localization = null!;
     private GameSettings _gameSettings = null!;
-    private GuiHelper _guiHelper = null!;
+    private ShowMessageSignal.Trigger _showMessageTrigger = null!;
     private SceneLoadedSignal _sceneLoadedSignal = null!;
     private SessionAboutToSaveSignal.Trigger _sessionAboutToSaveTrigger = null!;
     private float _autoSaveTime;
@@ -37,7 +37,7 @@ public sealed class GameDataManager : Behaviour, IGameDataManager
         SessionData sessionData,
         ILocalization localization,
         GameSettings gameSettings,
-        GuiHelper guiHelper,
+        ShowMessageSignal.Trigger showMessageTrigger,
         SceneLoadedSignal sceneLoadedSignal,
         SessionAboutToSaveSignal.Trigger sessionAboutToSaveTrigger)
     {
@@ -46,7 +46,7 @@ public sealed class GameDataManager : Behaviour, IGameDataManager
         _sessionData = sessionData;
         _localization = localization;
         _gameSettings = gameSettings;
-        _guiHelper = guiHelper;
+        _showMessageTrigger = showMessageTrigger;
         _sceneLoadedSignal = sceneLoadedSignal;
         _sessionAboutToSaveTrigger = sessionAboutToSaveTrigger;
         _sceneLoadedSignal.Event += OnLevelLoaded;
@@ -133,6 +133,6 @@ public sealed class GameDataManager : Behaviour, IGameDataManager
         }
 
         _gameSettings.AutoSave = false;
-        _guiHelper.ShowMessage(_localization.GetString("$AutosaveFailed"));
+        _showMessageTrigger.Fire(_localization.GetString("$AutosaveFailed"));
     }
 }

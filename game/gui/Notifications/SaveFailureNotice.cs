@@ -1,10 +1,10 @@
 using Orrery;
 using Voidwright.Foundation.Threading;
-using Voidwright.Gui;
 using Voidwright.Services.Storage;
+using Voidwright.Shell;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Gui.Notifications;
 
 /// <summary>
 /// Tells the player, once per run, that a save wrote nothing: where it went and why. The storage reports the failure

@@ -1,7 +1,7 @@
 #if DEVELOPER_BUILD
 using Orrery.Composition;
 
-namespace Voidwright.Shell.Console;
+namespace Voidwright.Flow.Console;
 
 /// <summary>The developer console's commands and their access lock; developer builds only.</summary>
 public sealed class ConsoleInstaller : Installer

@@ -3,7 +3,7 @@ using System.Net;
 using System.Text;
 using Voidwright.Tests.Fixtures;
 
-namespace Voidwright.Tests.Shell.Console;
+namespace Voidwright.Tests.Flow.Console;
 
 /// <summary>A support-data script on loopback: records each request's address and body, answers with <see cref="Reply"/>.</summary>
 internal sealed class SupportServer : IDisposable

@@ -1,8 +1,8 @@
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
-using Voidwright.Session;
+using Voidwright.Shell;
 
-namespace Voidwright.Shell;
+namespace Voidwright.Session;
 
 /// <summary>
 /// The seeded random source of the current game. The table is rebuilt from the game seed whenever a game is created

@@ -10,9 +10,9 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
-using Voidwright.Shell.Console;
+using Voidwright.Flow.Console;
 
-namespace Voidwright.Tests.Shell.Console;
+namespace Voidwright.Tests.Flow.Console;
 
 public sealed class CheatsTests : IDisposable
 {

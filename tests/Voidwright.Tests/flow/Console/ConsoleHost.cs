@@ -4,13 +4,14 @@ using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
-using Voidwright.Shell.Console;
+using Voidwright.Flow.Console;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Galaxy;
 using Voidwright.Tests.Galaxy.Arena;
+using Voidwright.Tests.Shell;
 
-namespace Voidwright.Tests.Shell.Console;
+namespace Voidwright.Tests.Flow.Console;
 
 /// <summary>
 /// The desktop composition with the console, an account the test signs in and out, the support server on loopback and

@@ -1,6 +1,6 @@
 using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Foundation;
+namespace Voidwright.GameDatabase.Queries;
 
 public static class ShipsListExtensions
 {
