@@ -8,7 +8,7 @@ using Voidwright.Screens.Loot;
 
 namespace Voidwright.Gui;
 
-/// <summary>Adds the windows to an app: the shared windows' template and <see cref="GuiInstaller"/>.</summary>
+/// <summary>The windows' templates: the shared windows, which <see cref="GuiInstaller"/>'s window manager shows.</summary>
 public static class GuiComposition
 {
     // The windows that live on the shared canvas, back to front; the screens that bring one add its builder here.
@@ -21,17 +21,6 @@ public static class GuiComposition
         CommonWindows.Balloons,
         LootWindows.Balloons,
     ];
-
-    /// <summary>
-    /// Registers the shared windows (with <paramref name="extraSharedWindows"/> after the game's own) and adds the
-    /// installer for <paramref name="build"/> to the project installers. Call it after the foundation's and the shell's
-    /// signal installers.
-    /// </summary>
-    public static void AddTo(AppBuilder app, BuildFlags build, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)
-    {
-        RegisterTemplates(app, extraSharedWindows);
-        app.ProjectInstallers.Add(new GuiInstaller(build));
-    }
 
     /// <summary>Registers the shared windows' template alone, with <paramref name="extraSharedWindows"/> after the game's own.</summary>
     public static void RegisterTemplates(AppBuilder app, params Action<GuiBuilder, RectTransform>[] extraSharedWindows)

@@ -85,16 +85,21 @@ public sealed class ProjectComposition
     private readonly HashSet<ProjectPart> _parts = [];
     private readonly List<Action<Binder>> _after = [];
 
-    /// <param name="build">The build's flags for the windows; the desktop's unless given.</param>
-    public ProjectComposition(BuildFlags? build = null) => Build = build ?? BuildFlags.Desktop;
-
-    public BuildFlags Build { get; }
+    /// <summary>The build's flags for the windows; the desktop's unless set with <see cref="For"/>.</summary>
+    public BuildFlags Build { get; private set; } = BuildFlags.Desktop;
 
     /// <summary>Every part, in the project context's order.</summary>
     public static IReadOnlyList<ProjectPart> Order { get; } = Array.ConvertAll(Steps, s => s.Part);
 
     /// <summary>The whole game's project services.</summary>
-    public static ProjectComposition Game(BuildFlags build) => new ProjectComposition(build).Take([.. Order]);
+    public static ProjectComposition Game(BuildFlags build) => new ProjectComposition().For(build).Take([.. Order]);
+
+    public ProjectComposition For(BuildFlags build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Build = build;
+        return this;
+    }
 
     /// <summary>Takes <paramref name="parts"/>; they are bound in the game's order whatever the order given.</summary>
     public ProjectComposition Take(params ReadOnlySpan<ProjectPart> parts)

@@ -1,5 +1,6 @@
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Flow.Composition;
 using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -17,7 +18,7 @@ public sealed class ComponentViewsSceneTests : IDisposable
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
         s.Register(ComponentViewsTestScene.Register);
-        s.Installer(new DatabaseInstaller());
+        s.Take(ProjectPart.Database);
         s.FirstScene = ComponentViewsTestScene.Name;
     });
 

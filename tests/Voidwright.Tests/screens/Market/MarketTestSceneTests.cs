@@ -1,11 +1,11 @@
-using Voidwright.Galaxy;
+using Voidwright.Flow.Composition;
 using Voidwright.Player.Items;
-using Voidwright.Player.Merchants;
 using Voidwright.Screens.Components;
 using Voidwright.Screens.Market;
 using Voidwright.Screens.Showcase;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Gui.Harness;
+using Voidwright.Tests.Player;
 using MerchantWindows = Voidwright.Gui.Merchant.WindowNames;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
@@ -48,8 +48,8 @@ public sealed class MarketTestSceneTests(BuiltInContentTests.LoadedContent conte
         var gui = GuiHarness.Start(screenSize, setup: s =>
         {
             s.Database = content.Database;
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Register(MarketTestScene.Register);
             s.FirstScene = scene;
         });

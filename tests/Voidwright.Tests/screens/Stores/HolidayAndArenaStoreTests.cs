@@ -1,7 +1,7 @@
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Galaxy;
 using Voidwright.Player;
-using Voidwright.Player.Merchants;
 using Voidwright.Screens.Stores;
 using Voidwright.Tests.Gui.Ads;
 using Voidwright.Tests.Gui.Harness;
@@ -140,8 +140,8 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         _gui = GuiHarness.Start(screen ?? (1280, 720), setup: s =>
         {
             s.Database = StoreContent.Load();
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Installer(new InstanceInstaller<TimeProvider>(_clock));
             AdsInstaller.AddTo(s, withAds ? _videos : null);
             s.Shared(StoreWindows.Holiday);
