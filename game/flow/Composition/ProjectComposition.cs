@@ -88,11 +88,8 @@ public sealed class ProjectComposition
     /// <summary>The build's flags for the windows; the desktop's unless set with <see cref="For"/>.</summary>
     public BuildFlags Build { get; private set; } = BuildFlags.Desktop;
 
-    /// <summary>Every part, in the project context's order.</summary>
-    public static IReadOnlyList<ProjectPart> Order { get; } = Array.ConvertAll(Steps, s => s.Part);
-
     /// <summary>The whole game's project services.</summary>
-    public static ProjectComposition Game(BuildFlags build) => new ProjectComposition().For(build).Take([.. Order]);
+    public static ProjectComposition Game(BuildFlags build) => new ProjectComposition().For(build).Take(Array.ConvertAll(Steps, s => s.Part));
 
     public ProjectComposition For(BuildFlags build)
     {
