@@ -3,10 +3,8 @@ using Orrery.Composition;
 namespace Voidwright.Constructor;
 
 /// <summary>The constructor's project bindings: the signals that carry a ship to the constructor and back from it.</summary>
-public sealed class ConstructorInstaller : Installer
+public static class ConstructorInstaller
 {
-    public override void InstallBindings() => BindSignals(Container);
-
     public static void BindSignals(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);

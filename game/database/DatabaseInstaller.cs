@@ -8,10 +8,8 @@ using ResourceTextAssetSource = Voidwright.Storage.ResourceTextAssetSource;
 namespace Voidwright.GameDatabase;
 
 /// <summary>The content database, made at start, with the statistics the ship filters read. Its loaded signal comes with the foundation's signals.</summary>
-public sealed class DatabaseInstaller : Installer
+public static class DatabaseInstaller
 {
-    public override void InstallBindings() => BindDatabase(Container);
-
     /// <summary>
     /// The content database, made at start under all its interfaces so that initialising the project loads the
     /// built-in content (read through the engine's resources; mods are looked for in the per-user data folder), and

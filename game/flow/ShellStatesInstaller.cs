@@ -2,29 +2,19 @@ using Orrery.Composition;
 using Voidwright.Flow.States;
 using Voidwright.Galaxy;
 using Voidwright.Player.Merchants;
-using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 using Voidwright.Ships;
 
 namespace Voidwright.Flow;
 
 /// <summary>
-/// The game's flow: the state machine and a factory for every game state. As an installer, the part test hosts
-/// compose: the messenger context, the game scene manager, the state machine (made at start) and the states'
-/// factories. Belongs in the project context after the foundation's signals.
+/// The game's flow, each a part of the game's project composition: the state machine with a factory for every game
+/// state, the translator between the project's signals and the scenes' messengers, and the state's signal. The machine
+/// belongs in the project context after the foundation's signals, the messenger context and the game scene manager
+/// (which must have counted the start-up scene when the machine loads its first state).
 /// </summary>
-public sealed class ShellStatesInstaller : Installer
+public static class ShellStatesInstaller
 {
-    public override void InstallBindings()
-    {
-        var container = Container;
-        ShellServicesInstaller.BindMessaging(container);
-
-        // Before the machine: it must have counted the start-up scene when the machine loads its first state.
-        ShellServicesInstaller.BindSceneManager(container);
-        BindStateMachine(container);
-    }
-
     /// <summary>The state machine (made at start; its first state loads once every service has initialised) and a factory for every game state.</summary>
     public static void BindStateMachine(Binder container)
     {

@@ -7,16 +7,10 @@ namespace Voidwright.Foundation;
 
 /// <summary>
 /// The foundation's bindings: the main-thread dispatcher with the timers' pause switch, and every signal of
-/// <c>foundation/Signals</c>, project-wide. Belongs in the project context.
+/// <c>foundation/Signals</c>, project-wide, each a part of the game's project composition.
 /// </summary>
-public sealed class FoundationInstaller : Installer
+public static class FoundationInstaller
 {
-    public override void InstallBindings()
-    {
-        BindThreading(Container);
-        BindSignals(Container);
-    }
-
     /// <summary>
     /// The main-thread dispatcher, made at start on the main thread, which it then takes as the main thread (answers
     /// from workers, the network time's among them, come back through it), and the timers' pause switch.

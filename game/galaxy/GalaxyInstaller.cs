@@ -5,22 +5,13 @@ using Voidwright.Galaxy.Special;
 namespace Voidwright.Galaxy;
 
 /// <summary>
-/// The galaxy's bindings. As an installer, the part test hosts compose: the arena client, the tutorial script, the
-/// daily reward and the levels. Needs the session, the database, the seeded random source, the network time, the
-/// localisation, the settings, the account, the main-thread dispatcher, the player's holdings, the window manager, the
-/// messenger and the foundation's signals in the same context.
+/// The galaxy's bindings, each a part of the game's project composition: the arena client, the tutorial script, the
+/// daily reward, the levels and the arena's signals. They need the session, the database, the seeded random source,
+/// the network time, the localisation, the settings, the account, the main-thread dispatcher, the player's holdings,
+/// the window manager, the messenger and the foundation's signals in the same context.
 /// </summary>
-public sealed class GalaxyInstaller : Installer
+public static class GalaxyInstaller
 {
-    public override void InstallBindings()
-    {
-        BindArena(Container);
-        // Made when first asked for: some hosts compose the galaxy without the messenger the tutorial talks through.
-        BindTutorial(Container, atStart: false);
-        BindDailyReward(Container);
-        BindLevels(Container);
-    }
-
     /// <summary>
     /// The arena client, bound as its class only so that the container never takes its session role (it still hears
     /// the session signals), with its requests and its view of the player's fleet.

@@ -9,28 +9,15 @@ using Voidwright.Gui.Windows;
 namespace Voidwright.Gui;
 
 /// <summary>
-/// The windows' bindings. As an installer, the part test hosts and developer scenes compose: the window manager with
-/// what it needs and the window signals, with a drag threshold of <see cref="DragThresholdPixels"/>. Belongs in the project context after the foundation's signals;
-/// the screens' composition adds it with the shared windows' template.
+/// The windows' bindings, each a part of the game's project composition: the window manager with what it needs, with
+/// a drag threshold of <see cref="DragThresholdPixels"/>, the window signals, the GUI helpers and the failed-save
+/// notice. The manager belongs in the project context after the foundation's signals, with the shared windows'
+/// template, which the screens' composition registers.
 /// </summary>
-public sealed class GuiInstaller : Installer
+public static class GuiInstaller
 {
     /// <summary>How far a pointer moves from its press before it drags.</summary>
     public const int DragThresholdPixels = 5;
-
-    private readonly BuildFlags _build;
-
-    public GuiInstaller(BuildFlags build)
-    {
-        ArgumentNullException.ThrowIfNull(build);
-        _build = build;
-    }
-
-    public override void InstallBindings()
-    {
-        BindWindows(Container, _build);
-        BindWindowSignals(Container);
-    }
 
     /// <summary>
     /// The window manager, made at start under all its interfaces, with the announcer the windows fire their signals

@@ -9,20 +9,13 @@ using Voidwright.Player.Products;
 namespace Voidwright.Player;
 
 /// <summary>
-/// The player's bindings. As an installer, the part test hosts compose: what the player owns (the item factories and
+/// The player's bindings, each a part of the game's project composition: what the player owns (the item factories and
 /// the common sprite table, the shipyard, the captains, the holiday calendar, the fleet, skills, balances, inventory
-/// and loot; <see cref="PlayerTemplates"/> must be registered). Needs the session, the database, the seeded random
-/// source, the network time and the foundation's signals in the same context.
+/// and loot; <see cref="PlayerTemplates"/> must be registered) and the player's signals. They need the session, the
+/// database, the seeded random source, the network time and the foundation's signals in the same context.
 /// </summary>
-public sealed class PlayerInstaller : Installer
+public static class PlayerInstaller
 {
-    public override void InstallBindings()
-    {
-        BindItemFactories(Container);
-        BindHoldings(Container);
-        BindPlayerData(Container);
-    }
-
     /// <summary>
     /// The item and product factories and the loot generator, new for each consumer, and the common sprite table the
     /// items are drawn with, made at start from its template.

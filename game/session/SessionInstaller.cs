@@ -4,19 +4,13 @@ using Voidwright.Constructor.Ships.Modification;
 namespace Voidwright.Session;
 
 /// <summary>
-/// The session's bindings. As an installer, the part test hosts compose: the seeded random source, the save timing,
-/// the session with its block factory and the ship modifications' factory. Needs the foundation's signals, the
-/// database, the save storages and the shell's services in the same context.
+/// The session's bindings, each a part of the game's project composition: the seeded random source, the save timing,
+/// the game's settings table, the session with its block factory and the ship modifications' factory, and the progress
+/// signal. The session needs the foundation's signals, the database, the save storages and the shell's services.
 /// </summary>
-public sealed class SessionInstaller : Installer
+public static class SessionInstaller
 {
-    public override void InstallBindings()
-    {
-        BindRandom(Container);
-        BindGameData(Container);
-        BindSession(Container);
-    }
-
+    /// <summary>The game's seeded random source, made at start.</summary>
     public static void BindRandom(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);

@@ -8,16 +8,10 @@ namespace Voidwright.Session;
 
 /// <summary>
 /// The platform's local save (in the per-user data folder, written on a worker that quitting waits for) and its cloud
-/// storage with the cloud's signals. As an installer, the two storages alone; test hosts bind the signals apart.
+/// storage with the cloud's signals, each a part of the game's project composition.
 /// </summary>
-public sealed class SessionStorageInstaller : Installer
+public static class SessionStorageInstaller
 {
-    public override void InstallBindings()
-    {
-        BindLocalStorage(Container);
-        BindCloudStorage(Container);
-    }
-
     /// <summary>The local save of the platform, in its per-user data folder, written on a worker that quitting waits for.</summary>
     public static void BindLocalStorage(Binder container)
     {

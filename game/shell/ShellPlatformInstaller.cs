@@ -8,23 +8,14 @@ namespace Voidwright.Shell;
 
 /// <summary>
 /// The shell's platform services, which follow <see cref="Orrery.Platform.IApplication.Platform"/>: the phone
-/// platforms get theirs, every other one the desktop's. As an installer, the part test hosts compose: the watchdogs,
-/// the platform's account, the gamepad watch with presence and the adverts. Needs the foundation's and the shell's
-/// signals and services in the same context.
+/// platforms get theirs, every other one the desktop's. Each is a part of the game's project composition: the
+/// watchdogs, the platform's account, the gamepad watch with presence, the phone's game services and the adverts. They
+/// need the foundation's and the shell's signals and services in the same context.
 /// </summary>
-public sealed class ShellPlatformInstaller : Installer
+public static class ShellPlatformInstaller
 {
     public const string Android = "Android";
     public const string Ios = "iOS";
-
-    public override void InstallBindings()
-    {
-        var container = Container;
-        BindWatchdogs(container);
-        BindAccount(container);
-        BindEnvironment(container);
-        BindAdverts(container);
-    }
 
     /// <summary>The stall and memory watchdogs, made at start, on the wall clock, which runs on while the main thread stands.</summary>
     public static void BindWatchdogs(Binder container)

@@ -8,21 +8,12 @@ using Voidwright.Shell.Scenes;
 namespace Voidwright.Shell;
 
 /// <summary>
-/// The shell's services. As an installer, the part test hosts compose: game flow and pause, the player settings,
-/// localisation, routines and shader time, network time and the object factory. Needs the foundation's signals and
-/// dispatcher and the cloud storage in the same context.
+/// The shell's services, each a part of the game's project composition: resources, messaging, localisation and
+/// routines, the object factory, sound, network time, the scene manager, game flow and settings, and the shell's
+/// signals.
 /// </summary>
-public sealed class ShellServicesInstaller : Installer
+public static class ShellServicesInstaller
 {
-    public override void InstallBindings()
-    {
-        var container = Container;
-        BindFlowAndSettings(container);
-        BindLocalizationAndRoutines(container);
-        BindNetworkTime(container);
-        BindObjectFactory(container);
-    }
-
     /// <summary>The resource locator, made at start from its template.</summary>
     public static void BindResources(Binder container)
     {

@@ -13,7 +13,6 @@ using Voidwright.Combat.Simulation.Bullets;
 using Voidwright.Combat.Showcase;
 using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
-using Voidwright.GameDatabase;
 using Voidwright.Gui.Style;
 using Voidwright.Shell;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -58,8 +57,7 @@ public class CombatFrameBenchmarks
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new DatabaseInstaller());
+                new ProjectComposition().Take(ProjectPart.Database, ProjectPart.Threading).TakeSignals().AddTo(app);
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 CombatShowcaseScene.Register(app, new StandInPilotsInstaller(), CombatShowcaseScene.DefaultSeed, lineUp);
                 app.FirstScene = CombatShowcaseScene.Name;

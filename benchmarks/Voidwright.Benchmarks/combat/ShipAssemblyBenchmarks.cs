@@ -50,9 +50,7 @@ public class ShipAssemblyBenchmarks
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new DatabaseInstaller());
-                app.ProjectInstallers.Add(new CombatSignalsInstaller());
+                new ProjectComposition().Take(ProjectPart.Database, ProjectPart.Threading).TakeSignals().AddTo(app);
                 app.ProjectInstallers.Add(new ProjectServices());
                 CombatAssemblyComposition.AddTo(app);
                 app.Templates.Add("Bench/Trail", t => t.Root("Trail").AddComponent<TrailRenderer>().SharedMaterial = new Material(Shaders.SpritesAdditive));

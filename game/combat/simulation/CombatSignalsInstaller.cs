@@ -4,10 +4,8 @@ using Voidwright.Combat.Simulation.Signals;
 namespace Voidwright.Combat.Simulation;
 
 /// <summary>The combat signals, project-wide, so that project services hear the ships and loot of every battle.</summary>
-public sealed class CombatSignalsInstaller : Installer
+public static class CombatSignalsInstaller
 {
-    public override void InstallBindings() => BindSignals(Container);
-
     public static void BindSignals(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);

@@ -13,8 +13,8 @@ using Voidwright.Shell;
 namespace Voidwright.Flow.Composition;
 
 /// <summary>
-/// The whole game in one place: the object templates, the project services (<see cref="ServicesInstaller"/> then
-/// <see cref="GameInstaller"/>) and every game scene, starting in "LoaderScene".
+/// The whole game in one place: the object templates, the project services (<see cref="GameInstaller"/>) and every
+/// game scene, starting in "LoaderScene".
 /// </summary>
 public static class GameApp
 {
@@ -32,8 +32,7 @@ public static class GameApp
     {
         ArgumentNullException.ThrowIfNull(app);
         RegisterTemplates(app);
-        app.ProjectInstallers.Add(new ServicesInstaller(BuildFlags.Desktop));
-        app.ProjectInstallers.Add(new GameInstaller());
+        app.ProjectInstallers.Add(new GameInstaller(BuildFlags.Desktop));
     }
 
     private static void RegisterTemplates(AppBuilder app)

@@ -4,10 +4,8 @@ using Orrery.Composition;
 namespace Voidwright.Flow.Console;
 
 /// <summary>The developer console's commands and their access lock; developer builds only.</summary>
-public sealed class ConsoleInstaller : Installer
+public static class ConsoleInstaller
 {
-    public override void InstallBindings() => BindConsole(Container);
-
     public static void BindConsole(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);

@@ -6,10 +6,8 @@ namespace Voidwright.Player.Merchants;
 /// The shops and the inventory factory only they receive. Needs the player's holdings, the level manager, the
 /// session, the network time and the seeded random source in the same context.
 /// </summary>
-public sealed class MerchantsInstaller : Installer
+public static class MerchantsInstaller
 {
-    public override void InstallBindings() => BindMerchants(Container);
-
     /// <summary>The shops, made at start so that they hear every progress change, and the inventory factory only they receive.</summary>
     public static void BindMerchants(Binder container)
     {

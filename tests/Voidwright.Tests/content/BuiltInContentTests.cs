@@ -4,7 +4,6 @@ using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.DataModel;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Json;
@@ -249,8 +248,7 @@ public sealed class BuiltInContentTests : IClassFixture<BuiltInContentTests.Load
             _host = HeadlessHost.Start(
                 app =>
                 {
-                    app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                    app.ProjectInstallers.Add(new DatabaseInstaller());
+                    new ProjectComposition().Take(ProjectPart.Database, ProjectPart.Threading).TakeSignals().AddTo(app);
                 },
                 new HeadlessOptions { ContentRoot = ContentRoot, ThrowOnLoggedException = false });
             _host.Step(); // the container initialises its services, and so loads the content, in the first frame

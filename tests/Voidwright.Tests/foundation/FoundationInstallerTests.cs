@@ -1,6 +1,6 @@
 using Orrery.Composition;
 using Orrery.Headless;
-using Voidwright.Foundation;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation.Signals;
 using Voidwright.Foundation.Threading;
 
@@ -12,7 +12,7 @@ public sealed class FoundationInstallerTests : IDisposable
 
     private readonly HeadlessHost _host = HeadlessHost.Start(app =>
     {
-        app.ProjectInstallers.Add(new FoundationInstaller());
+        new ProjectComposition().Take(ProjectPart.Threading, ProjectPart.FoundationSignals).AddTo(app);
         app.Scenes.Add(SceneName, scene => scene.Installer(new SceneInstaller()));
         app.FirstScene = SceneName;
     });

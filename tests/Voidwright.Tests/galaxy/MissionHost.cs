@@ -21,13 +21,16 @@ internal sealed class MissionHost : IDisposable
 
     public MissionHost(IDatabase database)
     {
-        Host = PlayerHost.Start(database, new ManualClock(new DateTimeOffset(2025, 7, 1, 12, 0, 0, TimeSpan.Zero)), configure: app =>
-        {
-            app.ProjectInstallers.Add(new GalaxyInstaller());
-            app.ProjectInstallers.Add(new LevelsInstaller());
-            app.Scenes.Add(CommonBattle, scene => scene.Installer(new BattleInstaller<CommonLevel>(withManager: true)));
-            app.Scenes.Add(EmptyBattle, scene => scene.Installer(new BattleInstaller<EmptyLevel>(withManager: false)));
-        });
+        Host = PlayerHost.Start(
+            database,
+            new ManualClock(new DateTimeOffset(2025, 7, 1, 12, 0, 0, TimeSpan.Zero)),
+            configure: app =>
+            {
+                app.ProjectInstallers.Add(new LevelsInstaller());
+                app.Scenes.Add(CommonBattle, scene => scene.Installer(new BattleInstaller<CommonLevel>(withManager: true)));
+                app.Scenes.Add(EmptyBattle, scene => scene.Installer(new BattleInstaller<EmptyLevel>(withManager: false)));
+            },
+            parts: PlayerHost.Galaxy);
     }
 
     public HeadlessHost Host { get; }

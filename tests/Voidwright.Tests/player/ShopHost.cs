@@ -1,4 +1,5 @@
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
@@ -19,11 +20,7 @@ internal sealed class ShopHost : IDisposable
 
     public ShopHost(IDatabase? database = null)
     {
-        Host = PlayerHost.Start(database ?? StoreContent.Load(), Clock, configure: app =>
-        {
-            app.ProjectInstallers.Add(new GalaxyInstaller());
-            app.ProjectInstallers.Add(new MerchantsInstaller());
-        });
+        Host = PlayerHost.Start(database ?? StoreContent.Load(), Clock, parts: [.. PlayerHost.Galaxy, ProjectPart.Merchants]);
     }
 
     public HeadlessHost Host { get; }

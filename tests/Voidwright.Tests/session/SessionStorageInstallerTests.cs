@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
@@ -36,7 +35,7 @@ public sealed class SessionStorageInstallerTests : IDisposable
         app =>
         {
             app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-            app.ProjectInstallers.Add(new SessionStorageInstaller());
+            new ProjectComposition().Take(ProjectPart.LocalStorage, ProjectPart.CloudStorage).AddTo(app);
         },
         new HeadlessOptions { UserDataPath = _userData.Path });
 }

@@ -1,5 +1,6 @@
 using Orrery.Headless;
 using Orrery.Logging;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
@@ -114,11 +115,10 @@ public sealed class PlatformServicesTests : IDisposable
 
     private HeadlessHost Start(Action<Orrery.Composition.Binder>? bind = null, bool platform = false)
     {
-        _host = PlatformHost.Start(c => bind?.Invoke(c), app =>
-        {
-            if (platform)
-                app.ProjectInstallers.Add(new ShellPlatformInstaller());
-        });
+        // The platform's parts as the game takes them, less the phones' game services.
+        _host = PlatformHost.Start(
+            c => bind?.Invoke(c),
+            composition: platform ? ShellHost.Composition().Take(ProjectPart.Watchdogs, ProjectPart.Account, ProjectPart.Environment, ProjectPart.Adverts) : null);
         _host.Resolve<RewardedVideoCompletedSignal>().Event += OnRewarded;
         _host.Step();
         return _host;

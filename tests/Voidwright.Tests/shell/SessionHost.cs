@@ -1,12 +1,9 @@
 using Orrery.Headless;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Services.Storage;
-using Voidwright.Session;
 using Voidwright.Session.Cloud;
-using Voidwright.Shell;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Session.Fixtures;
 
@@ -20,25 +17,17 @@ internal static class SessionHost
 {
     public static HeadlessHost Start(IDataStorage? localStorage = null, ICloudStorage? cloudStorage = null, HeadlessOptions? options = null)
     {
-        var host = HeadlessHost.Start(
-            app =>
-            {
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
-                app.ProjectInstallers.Add(new SessionInstaller());
-                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
-                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
-                // Later bindings win.
-                app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(SaveContent.Load()));
-                if (localStorage is not null)
-                    app.ProjectInstallers.Add(new InstanceInstaller<IDataStorage>(localStorage));
-                if (cloudStorage is not null)
-                    app.ProjectInstallers.Add(new InstanceInstaller<ICloudStorage>(cloudStorage));
-            },
-            options);
+        var composition = Composition().Replace<IGuiManager>(new RecordingGuiManager()).Replace<IDatabase>(SaveContent.Load());
+        if (localStorage is not null)
+            composition.Replace(localStorage);
+        if (cloudStorage is not null)
+            composition.Replace(cloudStorage);
+        var host = HeadlessHost.Start(composition.AddTo, options);
         ShellHost.KeepTimeQueryLocal(host);
         return host;
     }
+
+    /// <summary>The shell's composition with the seeded random source, the save timing and the session.</summary>
+    public static ProjectComposition Composition() =>
+        ShellHost.Composition().Take(ProjectPart.Random, ProjectPart.GameData, ProjectPart.Session);
 }

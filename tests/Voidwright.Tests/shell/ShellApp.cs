@@ -5,7 +5,6 @@ using Orrery.Scenes;
 using R3;
 using Voidwright.Flow.Composition;
 using Voidwright.Flow;
-using Voidwright.Foundation;
 using Voidwright.Services.Storage;
 using Voidwright.Session;
 using Voidwright.Shell;
@@ -120,7 +119,7 @@ public sealed class ShellApp : IDisposable
         {
             app.ProjectInstallers.Add(new ProjectSignalsInstaller());
             app.ProjectInstallers.Add(new StartupStandIns());
-            app.ProjectInstallers.Add(new ShellStatesInstaller());
+            new ProjectComposition().Take(ProjectPart.Messaging, ProjectPart.SceneManager, ProjectPart.StateMachine).AddTo(app);
         }
         else
         {

@@ -1,9 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Orrery.Headless;
-using Voidwright.Foundation;
 using Voidwright.Gui;
-using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Flow.Composition;
 using Voidwright.StarMapSave;
@@ -16,19 +14,20 @@ internal static class ShellHost
 {
     public static HeadlessHost Start(IGuiManager? guiManager = null, HeadlessOptions? options = null)
     {
-        var host = HeadlessHost.Start(
-            app =>
-            {
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
-                app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(guiManager ?? new RecordingGuiManager()));
-            },
-            options);
+        var host = HeadlessHost.Start(Composition().Replace(guiManager ?? new RecordingGuiManager()).AddTo, options);
         KeepTimeQueryLocal(host);
         return host;
     }
+
+    /// <summary>
+    /// The shell's services with what they stand on: the dispatcher and every project signal, the save storages, game
+    /// flow and settings, localisation and routines, network time, the GUI helpers and the object factory.
+    /// </summary>
+    public static ProjectComposition Composition() => new ProjectComposition()
+        .Take(ProjectPart.Threading)
+        .TakeSignals()
+        .Take(ProjectPart.LocalStorage, ProjectPart.CloudStorage)
+        .Take(ProjectPart.FlowAndSettings, ProjectPart.LocalizationAndRoutines, ProjectPart.NetworkTime, ProjectPart.GuiHelpers, ProjectPart.ObjectFactory);
 
     /// <summary>The built-in content copied beside the test assembly.</summary>
     public static string ContentRoot => Path.Join(AppContext.BaseDirectory, "content");

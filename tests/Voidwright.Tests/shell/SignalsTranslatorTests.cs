@@ -1,5 +1,4 @@
 using Orrery.Headless;
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
@@ -76,13 +75,7 @@ public sealed class SignalsTranslatorTests : IDisposable
                 c.Bind<IMessengerContext>().FromInstance(_messenger);
                 c.Bind<SignalsTranslator>().AsSingle().NonLazy();
             },
-            app =>
-            {
-                app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new SessionInstaller());
-                app.ProjectInstallers.Insert(app.ProjectInstallers.Count - 1, new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
-                app.ProjectInstallers.Add(new CombatSignalsInstaller());
-                app.ProjectInstallers.Add(new GameSignalsInstaller());
-            });
+            composition: SessionHost.Composition());
         _host.Step();
     }
 
@@ -126,17 +119,6 @@ public sealed class SignalsTranslatorTests : IDisposable
         _messenger.AddListener<T>(eventType, GameScene.Game, value => _heard.Add((eventType, value)));
 
     // The signals whose installers bring whole subsystems along.
-    private sealed class GameSignalsInstaller : Orrery.Composition.Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
-            Container.BindSignal<MultiplayerStatusChangedSignal, MultiplayerStatusChangedSignal.Trigger>();
-            Container.BindSignal<EnemyFleetLoadedSignal, EnemyFleetLoadedSignal.Trigger>();
-            Container.BindSignal<EnemyFoundSignal, EnemyFoundSignal.Trigger>();
-        }
-    }
-
     /// <summary>How to fire a signal, the type of its event's argument (null: none) and the argument expected.</summary>
     private sealed record Row(Action<HeadlessHost> Fire, Type? Argument, object? Expected)
     {

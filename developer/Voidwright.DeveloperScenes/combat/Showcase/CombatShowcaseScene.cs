@@ -65,8 +65,11 @@ public static class CombatShowcaseScene
         // view setting bound after them would take the place of the game's own in every scene.
         if (app.ProjectInstallers.OfType<GameInstaller>().Any())
             return;
-        app.ProjectInstallers.Add(new CombatSignalsInstaller());
-        app.ProjectInstallers.Add(new ProjectServices());
+        new ProjectComposition()
+            .Take(ProjectPart.CombatSignals)
+            .Add(static c => c.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle())
+            .Replace<ICombatViewSettings>(new ViewSettings())
+            .AddTo(app);
     }
 
     /// <summary>Builds the showcase's battle into <paramref name="scene"/>, for scenes that show more over it.</summary>
@@ -82,15 +85,6 @@ public static class CombatShowcaseScene
 
     /// <summary>The battle's view: the combat camera over the layered background, and the scene's trail pool.</summary>
     public static TrailRendererPool BuildView(SceneBuilder scene) => CombatScenery.Build(scene).Trails;
-
-    private sealed class ProjectServices : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<IResourceLocator>().To<ResourceLocator>().FromTemplate(ResourceLocator.TemplatePath).AsSingle();
-            Container.Bind<ICombatViewSettings>().FromInstance(new ViewSettings());
-        }
-    }
 
     private sealed class ViewSettings : ICombatViewSettings
     {

@@ -6,7 +6,6 @@ using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
-using Voidwright.GameDatabase;
 using Voidwright.Gui.Style;
 using Voidwright.Shell;
 
@@ -33,8 +32,7 @@ public sealed class ShowcaseWorld : IDisposable
             app =>
             {
                 ShellTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new DatabaseInstaller());
+                new ProjectComposition().Take(ProjectPart.Database, ProjectPart.Threading).TakeSignals().AddTo(app);
                 app.ProjectInstallers.Add(new SettingsInstaller());
                 Installer pilots = name == CombatShowcaseScene.LooksName
                     ? new StandInPilotsInstaller()

@@ -20,6 +20,7 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Combat.Simulation.Weapons;
 using Voidwright.Constructor;
+using Voidwright.Flow.Composition;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Signals;
 using Voidwright.Tests.Combat.Ai.Fakes;
@@ -51,7 +52,7 @@ internal sealed class AiTestScene : IDisposable
             app =>
             {
                 AssemblyBindings.AddTo(app);
-                app.ProjectInstallers.Add(new CombatSignalsInstaller());
+                new ProjectComposition().Take(ProjectPart.CombatSignals).AddTo(app);
                 app.ProjectInstallers.Add(new ViewSettingInstaller());
                 app.Scenes.Add(SceneName, scene =>
                 {

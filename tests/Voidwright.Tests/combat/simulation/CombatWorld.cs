@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Combat.Simulation;
+using Voidwright.Flow.Composition;
 
 namespace Voidwright.Tests.Combat.Simulation;
 
@@ -24,7 +25,7 @@ internal sealed class CombatWorld : IDisposable
         Host = HeadlessHost.Start(
             app =>
             {
-                app.ProjectInstallers.Add(new CombatSignalsInstaller());
+                new ProjectComposition().Take(ProjectPart.CombatSignals).AddTo(app);
                 app.ProjectInstallers.Add(new ViewSettingInstaller(new ViewSetting(fixedZoom)));
                 app.Scenes.Add(SceneName, scene =>
                 {

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Ads;
 using Voidwright.Shell.Ads;
 using Voidwright.Tests.Gui.Harness;
 using static Voidwright.Tests.Gui.Common.CommonDialogsFixture;
+using Voidwright.Tests.Player;
 
 namespace Voidwright.Tests.Gui.Ads;
 
@@ -63,7 +63,7 @@ public sealed class AdButtonTests : IDisposable
         _gui = GuiHarness.Start((1280, 720), setup: s =>
         {
             // The arena's signals, which the translator passes on as well.
-            s.Installer(new GalaxyInstaller());
+            s.Take(PlayerHost.Galaxy);
             if (withAds)
                 AdsInstaller.AddTo(s, _videos);
             s.Shared((gui, canvas) =>

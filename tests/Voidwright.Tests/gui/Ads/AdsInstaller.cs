@@ -1,8 +1,6 @@
 using Orrery.Composition;
-using Voidwright.Combat.Simulation;
 using Voidwright.Flow;
 using Voidwright.Shell.Ads;
-using Voidwright.Shell.Messaging;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Screens.Stores;
 
@@ -22,7 +20,6 @@ internal sealed class AdsInstaller(FakeRewardedVideoService? service) : Installe
     {
         ArgumentNullException.ThrowIfNull(setup);
         setup.Installer(new StoreMessengerInstaller());
-        setup.Installer(new CombatSignalsInstaller());
         setup.Installer(new AdsInstaller(service));
     }
 

@@ -117,7 +117,7 @@ public sealed class WatchAdWindowTests : IDisposable
     {
         _gui = GuiHarness.Start((1280, 720), setup: s =>
         {
-            s.Installer(new GalaxyInstaller());
+            s.Take(PlayerHost.Galaxy);
             s.Installer(new InstanceInstaller<TimeProvider>(_clock));
             if (withAds)
                 AdsInstaller.AddTo(s, _videos);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Showcase;
-using Voidwright.GameDatabase;
+using Voidwright.Flow.Composition;
 using Voidwright.Gui.Combat;
 using Orrery.Composition;
 using Voidwright.Shell;
@@ -22,7 +22,7 @@ public sealed class BattleHudTestSceneTests : IDisposable
             CombatShowcaseScene.Register(app, new StandInPilotsInstaller());
             BattleHudTestScene.Register(app);
         });
-        s.Installer(new DatabaseInstaller());
+        s.Take(ProjectPart.Database);
         s.Installer(new LocatorInstaller());
         s.FirstScene = BattleHudTestScene.Name;
     });

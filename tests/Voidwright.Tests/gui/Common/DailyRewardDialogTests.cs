@@ -24,7 +24,7 @@ public sealed class DailyRewardDialogTests : IDisposable
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
         s.Database = StoreContent.Load();
-        s.Installer(new GalaxyInstaller());
+        s.Take(PlayerHost.Galaxy);
         s.Installer(new InstanceInstaller<TimeProvider>(new ManualClock(ShopHost.December18)));
         s.Register(app => app.Scenes.Add(GameScene.DailyReward.ToSceneName(), scene =>
         {

@@ -1,6 +1,5 @@
 using Orrery.Composition;
 using Orrery.UI;
-using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Indicators;
@@ -25,7 +24,7 @@ public sealed class SharedWindowsTests
         using var gui = GuiHarness.Start((1280, 720), setup: s =>
         {
             NotificationsSceneSetup.Add(s);
-            s.Installer(new GalaxyInstaller());
+            s.Take(PlayerHost.Galaxy);
             s.Register(app => app.Scenes.Add(GameScene.DailyReward.ToSceneName(), scene =>
             {
                 scene.Installer(new OwnContextInstaller());

@@ -5,16 +5,13 @@ using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.UI;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Player;
 using Voidwright.Screens;
-using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
@@ -22,7 +19,6 @@ using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fakes;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
-using Voidwright.Tests.Shell;
 using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Tests.Gui.Harness;
@@ -87,22 +83,20 @@ internal sealed class GuiHarness : IDisposable
             {
                 options.Configure?.Invoke(app);
                 PlayerTemplates.Register(app.Templates);
-                app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-                app.ProjectInstallers.Add(new SessionStorageInstaller());
-                GuiComposition.AddTo(app, build ?? BuildFlags.Desktop, [.. options.SharedWindows]);
-                app.ProjectInstallers.Add(new ShellServicesInstaller());
-                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
-                app.ProjectInstallers.Add(new SessionInstaller());
-                app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
-                app.ProjectInstallers.Add(new PlayerInstaller());
-                app.ProjectInstallers.Add(new InstanceInstaller<IDatabase>(options.Database ?? PlayerContent.Load()));
-                app.ProjectInstallers.Add(new InstanceInstaller<IResourceLocator>(new RecordingResourceLocator()));
-                app.ProjectInstallers.Add(new ScenesInstaller());
-                app.ProjectInstallers.Add(new InstanceInstaller<ISoundPlayer>(sounds));
-                // No game services here: the arena, which the galaxy brings along, sees a signed-out player.
-                app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
-                // The desktop's adverts, off; a test that shows videos binds others.
-                app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
+                GuiComposition.RegisterTemplates(app, [.. options.SharedWindows]);
+                var composition = PlayerHost.Composition()
+                    .For(build ?? BuildFlags.Desktop)
+                    .Take(ProjectPart.Windows, ProjectPart.SceneManager)
+                    .Take([.. options.Parts]);
+                // A test that takes the database part reads the built-in content.
+                if (!composition.Takes(ProjectPart.Database))
+                    composition.Replace(options.Database ?? PlayerContent.Load());
+                composition
+                    .Replace<IResourceLocator>(new RecordingResourceLocator())
+                    .Replace<ISoundPlayer>(sounds)
+                    // The desktop's adverts, off; a test that shows videos binds others.
+                    .Replace<IAdsManager>(new AdsManagerStub())
+                    .AddTo(app);
                 app.ProjectInstallers.AddRange(options.Installers);
                 foreach (var (scene, windows) in options.Scenes)
                     app.Scenes.Add(scene.ToSceneName(), s => BuildScene(s, windows));
@@ -224,6 +218,8 @@ internal sealed class GuiHarness : IDisposable
 
         internal List<Installer> Installers { get; } = [];
 
+        internal List<ProjectPart> Parts { get; } = [];
+
         internal Action<AppBuilder>? Configure { get; private set; }
 
         /// <summary>The scene built at start (registered through <see cref="Register"/> or <see cref="Scene"/>); none by default.</summary>
@@ -244,16 +240,13 @@ internal sealed class GuiHarness : IDisposable
         /// <summary>Registers a scene under a game scene's name whose canvas <paramref name="windows"/> fills; load it with <see cref="Load"/>.</summary>
         public void Scene(GameScene scene, Action<GuiBuilder, RectTransform> windows) => Scenes.Add((scene, windows));
 
+        /// <summary>More of the game's parts, bound in the game's order among the harness's own.</summary>
+        public void Take(params ProjectPart[] parts) => Parts.AddRange(parts);
+
         /// <summary>A project installer after the GUI's (a later binding wins, so a fake can take a service's place).</summary>
         public void Installer(Installer installer) => Installers.Add(installer);
 
         /// <summary>Registers the game's own scenes and templates (a screen's <c>Register(app)</c>).</summary>
         public void Register(Action<AppBuilder> register) => Configure += register;
-    }
-
-    private sealed class ScenesInstaller : Installer
-    {
-        public override void InstallBindings() =>
-            Container.BindInterfacesTo<GameSceneManager>().FromNewComponentOnNewGameObject().AsSingle();
     }
 }

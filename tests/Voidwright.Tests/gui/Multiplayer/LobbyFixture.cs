@@ -1,7 +1,6 @@
-using Voidwright.Galaxy;
+using Voidwright.Flow.Composition;
 using Voidwright.Galaxy.Arena;
 using Voidwright.Gui.Multiplayer;
-using Voidwright.Player.Merchants;
 using Voidwright.Screens.Stores;
 using Voidwright.Session;
 using Voidwright.Shell;
@@ -34,8 +33,8 @@ internal sealed class LobbyFixture : IDisposable
         Gui = GuiHarness.Start((1280, 720), setup: s =>
         {
             s.Database = _content.Database;
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Installer(new InstanceInstaller<TimeProvider>(Clock));
             AdsInstaller.AddTo(s, null);
             if (ads is not null)

@@ -7,16 +7,14 @@ using Voidwright.Combat.Simulation;
 using Voidwright.Flow.Composition;
 using Voidwright.Foundation;
 using Voidwright.Galaxy;
-using Voidwright.GameDatabase;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
-using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Ads;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Gui.Fakes;
+using Voidwright.Tests.Player;
 using Voidwright.Tests.Shell;
 
 namespace Voidwright.Tests.Screens.Battle;
@@ -86,19 +84,13 @@ internal sealed class BattleHost : IDisposable
     {
         ShellTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
-        app.ProjectInstallers.Add(new ProjectSignalsInstaller());
-        app.ProjectInstallers.Add(new DatabaseInstaller());
-        app.ProjectInstallers.Add(new SessionStorageInstaller());
-        app.ProjectInstallers.Add(new ShellServicesInstaller());
-        app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindGuiHelpers));
-        app.ProjectInstallers.Add(new SessionInstaller());
-        app.ProjectInstallers.Add(new BindingsInstaller(GuiInstaller.BindSaveFailureNotice));
-        app.ProjectInstallers.Add(new PlayerInstaller());
-        app.ProjectInstallers.Add(new GalaxyInstaller());
-        app.ProjectInstallers.Add(new InstanceInstaller<IGuiManager>(new RecordingGuiManager()));
-        // The defeat dialog's video button asks the adverts, which are off here.
-        app.ProjectInstallers.Add(new InstanceInstaller<IAdsManager>(new AdsManagerStub()));
-        app.ProjectInstallers.Add(new InstanceInstaller<IAccount>(new EmptyAccount()));
+        PlayerHost.Composition()
+            .Take(ProjectPart.Database)
+            .Take(PlayerHost.Galaxy)
+            .Replace<IGuiManager>(new RecordingGuiManager())
+            // The defeat dialog's video button asks the adverts, which are off here.
+            .Replace<IAdsManager>(new AdsManagerStub())
+            .AddTo(app);
     }
 
     public HeadlessHost Host { get; }

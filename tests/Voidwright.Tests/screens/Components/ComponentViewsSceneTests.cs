@@ -1,6 +1,7 @@
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Gui.Components;
+using Voidwright.Flow.Composition;
 using Voidwright.Ships;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
@@ -18,7 +19,7 @@ public sealed class ComponentViewsSceneTests : IDisposable
     private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s =>
     {
         s.Register(ComponentViewsTestScene.Register);
-        s.Installer(new DatabaseInstaller());
+        s.Take(ProjectPart.Database);
         s.FirstScene = ComponentViewsTestScene.Name;
     });
 

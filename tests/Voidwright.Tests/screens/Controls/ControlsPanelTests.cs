@@ -4,6 +4,7 @@ using Orrery.Composition;
 using Orrery.Templates;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Flow.Composition;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
@@ -24,7 +25,7 @@ public sealed class ControlsPanelTests : IDisposable
     private const int ArmourPlate = 1;
     private const int DroneBay = 40;
 
-    private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s => s.Installer(new DatabaseInstaller()));
+    private readonly GuiHarness _gui = GuiHarness.Start((1280, 720), setup: s => s.Take(ProjectPart.Database));
     private readonly ControlsPanel _panel;
     private int _changes;
 

@@ -2,10 +2,12 @@ using Voidwright.Galaxy;
 using Voidwright.Gui.Components;
 using Voidwright.Player.Items;
 using Voidwright.Player.Merchants;
+using Voidwright.Flow.Composition;
 using Voidwright.Screens.Market;
 using Voidwright.Screens.Showcase;
 using Voidwright.Tests.Content;
 using Voidwright.Tests.Gui.Harness;
+using Voidwright.Tests.Player;
 using MerchantWindows = Voidwright.Gui.Merchant.WindowNames;
 using NotificationWindows = Voidwright.Gui.Notifications.WindowNames;
 
@@ -48,8 +50,8 @@ public sealed class MarketTestSceneTests(BuiltInContentTests.LoadedContent conte
         var gui = GuiHarness.Start(screenSize, setup: s =>
         {
             s.Database = content.Database;
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Register(MarketTestScene.Register);
             s.FirstScene = scene;
         });

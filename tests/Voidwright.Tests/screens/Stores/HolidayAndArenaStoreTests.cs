@@ -1,7 +1,7 @@
 using Orrery.Headless;
+using Voidwright.Flow.Composition;
 using Voidwright.Galaxy;
 using Voidwright.Player;
-using Voidwright.Player.Merchants;
 using Voidwright.Screens.Stores;
 using Voidwright.Session;
 using Voidwright.Tests.Gui.Ads;
@@ -141,8 +141,8 @@ public sealed class HolidayAndArenaStoreTests : IDisposable
         _gui = GuiHarness.Start(screen ?? (1280, 720), setup: s =>
         {
             s.Database = StoreContent.Load();
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Installer(new InstanceInstaller<TimeProvider>(_clock));
             AdsInstaller.AddTo(s, withAds ? _videos : null);
             s.Shared(StoreWindows.Holiday);

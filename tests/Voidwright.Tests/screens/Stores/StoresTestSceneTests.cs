@@ -1,8 +1,7 @@
 using Orrery.Headless;
 using Orrery.UI;
-using Voidwright.Galaxy;
+using Voidwright.Flow.Composition;
 using Voidwright.Player;
-using Voidwright.Player.Merchants;
 using Voidwright.Screens.Items;
 using Voidwright.Screens.Showcase;
 using Voidwright.Screens.Stores;
@@ -79,8 +78,8 @@ public sealed class StoresTestSceneTests
         {
             s.Database = StoreContent.Load();
             s.SystemLanguage = language;
-            s.Installer(new GalaxyInstaller());
-            s.Installer(new MerchantsInstaller());
+            s.Take(PlayerHost.Galaxy);
+            s.Take(ProjectPart.Merchants);
             s.Installer(new InstanceInstaller<TimeProvider>(new Fakes.ManualClock(ShopHost.December18)));
             s.Register(StoreTestScenes.Register);
             s.FirstScene = StoreTestScenes.StoresName;

@@ -143,8 +143,8 @@ public sealed class GameCompositionTests : IDisposable
         Assert.IsType(account, host.Resolve<IAccount>());
         Assert.IsType(cloud, host.Resolve<ICloudStorage>());
         Assert.IsType(adverts, host.Resolve<IAdsManager>());
-        Assert.Equal(platform == ServicesInstaller.Android, host.Resolve<IDataStorage>() is AndroidLocalStorage);
-        Assert.Equal(platform == ServicesInstaller.Android, host.Resolve<ContainerContext>().Bindings.Any(b => b.Concrete == typeof(AndroidGameServices)));
+        Assert.Equal(platform == ShellPlatformInstaller.Android, host.Resolve<IDataStorage>() is AndroidLocalStorage);
+        Assert.Equal(platform == ShellPlatformInstaller.Android, host.Resolve<ContainerContext>().Bindings.Any(b => b.Concrete == typeof(AndroidGameServices)));
         if (cloud == typeof(EmptyCloudStorage))
         {
             Assert.Equal(CloudStorageStatus.NotAvailable, host.Resolve<ICloudStorage>().Status);
