@@ -24,16 +24,25 @@ public sealed partial class Database : IDatabase, IInitializable
     private readonly ContentRecords _records = new();
     private readonly List<ModInfo> _mods = [];
 
+    // The built-in records, read on a worker from here for the first load of the built-in content alone.
+    private readonly ContentReadAhead? _defaultRead;
+
     private IDataStorage? _storage;
     private DatabaseContent? _content;
 
-    /// <summary>Loads nothing yet. Without a trigger (the content editor's own instance) a load fires nothing.</summary>
+    /// <summary>
+    /// Loads nothing yet, but reads the built-in records ahead on a worker when <paramref name="assets"/> may be read
+    /// there. Without a trigger (the content editor's own instance) a load fires nothing.
+    /// </summary>
     public Database(ITextAssetSource assets, IPersistentDataFolder dataFolder, GameDatabaseLoadedSignal.Trigger? dataLoadedTrigger)
     {
+        ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(dataFolder);
         _dataLoadedTrigger = dataLoadedTrigger;
         _defaultStorage = new ResourceDatabaseStorage(assets, DefaultPath);
         _modsFolder = dataFolder.PersistentDataPath + "/Mods/";
+        if (assets.IsThreadSafe)
+            _defaultRead = new ContentReadAhead(_jsonSerializer, _defaultStorage);
     }
 
     public DatabaseSettings? DatabaseSettings => _records.DatabaseSettings;
@@ -256,9 +265,18 @@ public sealed partial class Database : IDatabase, IInitializable
         DatabaseContent? content = null;
         try
         {
-            content = new DatabaseContent(_jsonSerializer, storage);
-            if (content.DatabaseSettings is not { UnloadOriginalDatabase: true })
-                content.LoadParent(_defaultStorage);
+            if (storage is null && _defaultRead?.Take() is { } ahead)
+            {
+                content = ahead.Content;
+                ahead.Failure?.Throw();
+            }
+            else
+            {
+                content = new DatabaseContent(_jsonSerializer, storage);
+                if (content.DatabaseSettings is not { UnloadOriginalDatabase: true })
+                    content.LoadParent(_defaultStorage);
+            }
+
             records.FactionMap.Add(Faction.Neutral.Id.Value, Faction.Neutral);
             Loader.Load(records, content);
         }
