@@ -38,8 +38,7 @@ public sealed class EngineJsonSerializer : IJsonSerializer
     /// Configures the reading metadata of every content record on a worker, so that the first load of the content,
     /// some way into the start, finds it ready instead of configuring it on the main thread. Callable from any thread.
     /// </summary>
-    public static void PrepareAhead() =>
-        ThreadPool.UnsafeQueueUserWorkItem(static options => ConfigureRecordTypes(options), CompiledReadOptions, preferLocal: false);
+    public static void PrepareAhead() => _ = Task.Run(ConfigureRecordTypes);
 
     public T FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, _readOptions)
         ?? throw new JsonException("EngineJsonSerializer: the text holds no " + typeof(T).Name);
@@ -47,10 +46,12 @@ public sealed class EngineJsonSerializer : IJsonSerializer
     public string ToJson<T>(T item) => JsonSerializer.Serialize(item, _writeOptions);
 
     // The compiled context has a metadata property for every type it holds, the records read whole among them.
-    private static void ConfigureRecordTypes(JsonSerializerOptions options)
+    // The options themselves are made here too: the compiled context's own start costs some tens of milliseconds.
+    private static void ConfigureRecordTypes()
     {
         try
         {
+            var options = CompiledReadOptions;
             foreach (var property in typeof(ContentJsonContext).GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {
                 if (property.PropertyType.IsGenericType && property.PropertyType.GetGenericTypeDefinition() == typeof(JsonTypeInfo<>))
