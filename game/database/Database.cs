@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Orrery;
 using Orrery.Composition.Abstractions;
 using Voidwright.GameDatabase.Model;
@@ -24,15 +25,15 @@ public sealed partial class Database : IDatabase, IInitializable
     private readonly ContentRecords _records = new();
     private readonly List<ModInfo> _mods = [];
 
-    // The built-in records, read on a worker from here for the first load of the built-in content alone.
-    private readonly ContentReadAhead? _defaultRead;
+    // The built-in content, read and linked on a worker from here for the first load of the built-in content alone.
+    private readonly WorkAhead<Built>? _defaultLoad;
 
     private IDataStorage? _storage;
     private DatabaseContent? _content;
 
     /// <summary>
-    /// Loads nothing yet, but reads the built-in records ahead on a worker when <paramref name="assets"/> may be read
-    /// there. Without a trigger (the content editor's own instance) a load fires nothing.
+    /// Loads nothing yet, but reads and links the built-in records ahead on a worker when <paramref name="assets"/> may
+    /// be read there. Without a trigger (the content editor's own instance) a load fires nothing.
     /// </summary>
     public Database(ITextAssetSource assets, IPersistentDataFolder dataFolder, GameDatabaseLoadedSignal.Trigger? dataLoadedTrigger)
     {
@@ -42,7 +43,7 @@ public sealed partial class Database : IDatabase, IInitializable
         _defaultStorage = new ResourceDatabaseStorage(assets, DefaultPath);
         _modsFolder = dataFolder.PersistentDataPath + "/Mods/";
         if (assets.IsThreadSafe)
-            _defaultRead = new ContentReadAhead(_jsonSerializer, _defaultStorage);
+            _defaultLoad = new WorkAhead<Built>(() => Build(null));
     }
 
     public DatabaseSettings? DatabaseSettings => _records.DatabaseSettings;
@@ -261,33 +262,40 @@ public sealed partial class Database : IDatabase, IInitializable
     /// </summary>
     private void Load(IDataStorage? storage, bool keepPartial)
     {
+        var built = (storage is null ? _defaultLoad?.Take() : null) ?? Build(storage);
+        if (built.Failure is { } failure)
+        {
+            if (keepPartial)
+                Commit(built.Records, built.Content, null);
+            failure.Throw();
+        }
+
+        Commit(built.Records, built.Content, storage);
+        _dataLoadedTrigger?.Fire();
+    }
+
+    /// <summary>
+    /// The records of <paramref name="storage"/> over the built-in ones, linked; touches nothing of the database, so a
+    /// worker may build them. What stopped the build is handed over with what it had built.
+    /// </summary>
+    private Built Build(IDataStorage? storage)
+    {
         var records = new ContentRecords();
         DatabaseContent? content = null;
         try
         {
-            if (storage is null && _defaultRead?.Take() is { } ahead)
-            {
-                content = ahead.Content;
-                ahead.Failure?.Throw();
-            }
-            else
-            {
-                content = new DatabaseContent(_jsonSerializer, storage);
-                if (content.DatabaseSettings is not { UnloadOriginalDatabase: true })
-                    content.LoadParent(_defaultStorage);
-            }
-
+            content = new DatabaseContent(_jsonSerializer, storage);
+            if (content.DatabaseSettings is not { UnloadOriginalDatabase: true })
+                content.LoadParent(_defaultStorage);
             records.FactionMap.Add(Faction.Neutral.Id.Value, Faction.Neutral);
             Loader.Load(records, content);
+            return new Built(records, content, null);
         }
-        catch when (keepPartial)
+        catch (Exception e)
         {
-            Commit(records, content, null);
-            throw;
+            // Thrown by the load, in its own place and after it kept what it must.
+            return new Built(records, content, ExceptionDispatchInfo.Capture(e));
         }
-
-        Commit(records, content, storage);
-        _dataLoadedTrigger?.Fire();
     }
 
     private void Commit(ContentRecords records, DatabaseContent? content, IDataStorage? storage)
@@ -296,4 +304,7 @@ public sealed partial class Database : IDatabase, IInitializable
         _content = content ?? _content;
         _storage = storage;
     }
+
+    /// <summary>The linked records and raw content of one load, as far as it got, and what stopped it, if anything did.</summary>
+    private sealed record Built(ContentRecords Records, DatabaseContent? Content, ExceptionDispatchInfo? Failure);
 }

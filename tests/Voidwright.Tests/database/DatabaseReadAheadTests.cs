@@ -2,10 +2,10 @@ using Orrery.Logging;
 using Voidwright.Storage;
 using ContentDatabase = Voidwright.GameDatabase.Database;
 
-namespace Voidwright.Tests.GameDatabase.Storage;
+namespace Voidwright.Tests.GameDatabase;
 
-/// <summary>The built-in records read on a worker from the database's construction, where its source allows it.</summary>
-public sealed class ContentReadAheadTests
+/// <summary>The built-in records read and linked on a worker from the database's construction, where its source allows it.</summary>
+public sealed class DatabaseReadAheadTests
 {
     public static TheoryData<string[]> Contents => new()
     {
@@ -48,7 +48,7 @@ public sealed class ContentReadAheadTests
         using var log = new LogCapture();
         var database = new ContentDatabase(new TestContent.Assets(records) { IsThreadSafe = isThreadSafe }, new PersistentDataFolder(string.Empty), null);
         database.LoadDefault();
-        var content = $"skills {database.SkillList.Count}, factions {database.FactionList.Count}, components {database.ComponentList.Count}, settings {database.ShipSettings is not null}";
+        var content = $"skills {database.SkillList.Count}, factions {database.FactionList.Count}, components {database.ComponentList.Count}, ship builds {database.ShipBuildList.Count}, settings {database.ShipSettings is not null}";
         // The stack of a rethrown failure names the worker's frames too; its message is what the player's log shows first.
         return ([.. log.Entries.Select(e => $"{e.Level}: {e.Text.Split('\n')[0]}")], content);
     }
