@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Desktop;
 using Voidwright.Flow.Composition;
+using Voidwright.Storage;
 
 namespace Voidwright.App;
 
@@ -8,6 +9,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The content's reading metadata is made on a worker while the window and the services come up.
+        EngineJsonSerializer.PrepareAhead();
         using var launcher = new DesktopLauncher(GameInfo.Name, Configure);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(launcher, e.ExceptionObject as Exception);
         try

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Orrery;
 using Orrery.Composition.Abstractions;
 using Voidwright.GameDatabase.Model;
@@ -24,16 +25,25 @@ public sealed partial class Database : IDatabase, IInitializable
     private readonly ContentRecords _records = new();
     private readonly List<ModInfo> _mods = [];
 
+    // The built-in content, read and linked on a worker from here for the first load of the built-in content alone.
+    private readonly WorkAhead<Built>? _defaultLoad;
+
     private IDataStorage? _storage;
     private DatabaseContent? _content;
 
-    /// <summary>Loads nothing yet. Without a trigger (the content editor's own instance) a load fires nothing.</summary>
+    /// <summary>
+    /// Loads nothing yet, but reads and links the built-in records ahead on a worker when <paramref name="assets"/> may
+    /// be read there. Without a trigger (the content editor's own instance) a load fires nothing.
+    /// </summary>
     public Database(ITextAssetSource assets, IPersistentDataFolder dataFolder, GameDatabaseLoadedSignal.Trigger? dataLoadedTrigger)
     {
+        ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(dataFolder);
         _dataLoadedTrigger = dataLoadedTrigger;
         _defaultStorage = new ResourceDatabaseStorage(assets, DefaultPath);
         _modsFolder = dataFolder.PersistentDataPath + "/Mods/";
+        if (assets.IsThreadSafe)
+            _defaultLoad = new WorkAhead<Built>(() => Build(null));
     }
 
     public DatabaseSettings? DatabaseSettings => _records.DatabaseSettings;
@@ -252,6 +262,24 @@ public sealed partial class Database : IDatabase, IInitializable
     /// </summary>
     private void Load(IDataStorage? storage, bool keepPartial)
     {
+        var built = (storage is null ? _defaultLoad?.Take() : null) ?? Build(storage);
+        if (built.Failure is { } failure)
+        {
+            if (keepPartial)
+                Commit(built.Records, built.Content, null);
+            failure.Throw();
+        }
+
+        Commit(built.Records, built.Content, storage);
+        _dataLoadedTrigger?.Fire();
+    }
+
+    /// <summary>
+    /// The records of <paramref name="storage"/> over the built-in ones, linked; touches nothing of the database, so a
+    /// worker may build them. What stopped the build is handed over with what it had built.
+    /// </summary>
+    private Built Build(IDataStorage? storage)
+    {
         var records = new ContentRecords();
         DatabaseContent? content = null;
         try
@@ -261,15 +289,13 @@ public sealed partial class Database : IDatabase, IInitializable
                 content.LoadParent(_defaultStorage);
             records.FactionMap.Add(Faction.Neutral.Id.Value, Faction.Neutral);
             Loader.Load(records, content);
+            return new Built(records, content, null);
         }
-        catch when (keepPartial)
+        catch (Exception e)
         {
-            Commit(records, content, null);
-            throw;
+            // Thrown by the load, in its own place and after it kept what it must.
+            return new Built(records, content, ExceptionDispatchInfo.Capture(e));
         }
-
-        Commit(records, content, storage);
-        _dataLoadedTrigger?.Fire();
     }
 
     private void Commit(ContentRecords records, DatabaseContent? content, IDataStorage? storage)
@@ -278,4 +304,7 @@ public sealed partial class Database : IDatabase, IInitializable
         _content = content ?? _content;
         _storage = storage;
     }
+
+    /// <summary>The linked records and raw content of one load, as far as it got, and what stopped it, if anything did.</summary>
+    private sealed record Built(ContentRecords Records, DatabaseContent? Content, ExceptionDispatchInfo? Failure);
 }

@@ -4,6 +4,7 @@ namespace Orrery.Assets;
 /// Maps content paths to files under the content root. Paths that are rooted, use backslashes or "." and ".." segments,
 /// or would resolve outside the root are refused, so a path from data can never reach another file. Paths match files
 /// ignoring case, as content names are written by hand; the content folder is taken as fixed while the game runs.
+/// Any thread: the index of folded paths is built whole before it is kept, so threads that miss at once each build one.
 /// </summary>
 internal sealed class ContentFiles
 {
@@ -37,12 +38,13 @@ internal sealed class ContentFiles
     /// <summary>Every file under the root by its content path with extension, ignoring case; built on the first miss.</summary>
     private Dictionary<string, string> FoldedIndex()
     {
-        if (_byFoldedPath is not null)
-            return _byFoldedPath;
+        if (Volatile.Read(ref _byFoldedPath) is { } built)
+            return built;
         var index = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var file in Directory.EnumerateFiles(_root!, "*", SearchOption.AllDirectories))
             index.TryAdd(Path.GetRelativePath(_root!, file).Replace(Path.DirectorySeparatorChar, '/'), file);
-        return _byFoldedPath = index;
+        Volatile.Write(ref _byFoldedPath, index);
+        return index;
     }
 
     /// <summary>Content paths (no extension) of files under <paramref name="folder"/> with one of the extensions, ordinal order.</summary>

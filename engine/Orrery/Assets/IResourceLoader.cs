@@ -21,6 +21,13 @@ public interface IResourceLoader
     T[] LoadAll<T>(string folder)
         where T : class;
 
+    /// <summary>
+    /// The texts (read as <see cref="TextAsset.Text"/> reads them) of the text assets <see cref="LoadAll{T}"/> finds under
+    /// <paramref name="folder"/>, in its order, read from their files and kept in no cache. Any thread, so a worker can
+    /// read a folder while the main thread starts the game; a file that cannot be read throws as a load of it would.
+    /// </summary>
+    string[] ReadAllTexts(string folder);
+
     /// <summary>Reads and decodes on the thread pool; completes on the main thread in a later frame.</summary>
     ResourceRequest LoadAsync<T>(string path)
         where T : EngineObject;

@@ -64,6 +64,20 @@ public sealed class ResourceLoader : IResourceLoader
         return [.. result];
     }
 
+    public string[] ReadAllTexts(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var texts = new List<string>();
+        foreach (var path in _files.List(folder, TextExtensions))
+        {
+            // The file a load of the path would read: of two with one name, the extension listed first.
+            if (_files.Find(path, TextExtensions) is { } file)
+                texts.Add(TextAsset.Decode(File.ReadAllBytes(file)));
+        }
+
+        return [.. texts];
+    }
+
     /// <summary>Background reads not yet handed to the main thread (lets tests wait for them without guessing frames).</summary>
     internal int PendingReads => Volatile.Read(ref _pendingReads);
 

@@ -13,7 +13,9 @@ public sealed class TextAsset : EngineObject
     public byte[] Bytes { get; }
 
     /// <summary>The bytes read as UTF-8 (a byte-order mark is skipped).</summary>
-    public string Text => _text ??= new UTF8Encoding(false).GetString(SkipBom(Bytes));
+    public string Text => _text ??= Decode(Bytes);
+
+    internal static string Decode(byte[] bytes) => new UTF8Encoding(false).GetString(SkipBom(bytes));
 
     private static ReadOnlySpan<byte> SkipBom(byte[] bytes) =>
         bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;

@@ -6,6 +6,9 @@ namespace Voidwright.Storage;
 /// </summary>
 public interface ITextAssetSource
 {
+    /// <summary>Whether <see cref="LoadTexts"/> may run on a worker thread while the main thread goes on.</summary>
+    bool IsThreadSafe => false;
+
     /// <summary>The texts of every text asset under <paramref name="folder"/>; none when the folder does not exist.</summary>
     IEnumerable<string> LoadTexts(string folder);
 }

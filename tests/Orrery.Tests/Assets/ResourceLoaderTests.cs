@@ -97,6 +97,25 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void ReadAllTextsGivesOnAWorkerWhatLoadAllReads()
+    {
+        // A second file of one name (the .json is the one a load reads) and a byte-order mark.
+        Write("Database/a.txt", "the other a");
+        File.WriteAllBytes(Path.Combine(_content, "Database", "Sub", "bom.json"), [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
+        using var host = Start();
+        var loader = host.Runtime.Resources;
+
+        string[] read = [], missing = ["not read"];
+        var worker = new Thread(() => (read, missing) = (loader.ReadAllTexts("Database"), loader.ReadAllTexts("Missing")));
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(loader.LoadAll<TextAsset>("Database").Select(t => t.Text), read);
+        Assert.Equal(["{}", "three", "{\"Id\": 1}", "{\"Id\": 1}", "{\"Id\": 2}"], read);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void ASpriteTakesItsSizeAndSidecarSettingsAndSharesItsTexture()
     {
         using var host = Start();

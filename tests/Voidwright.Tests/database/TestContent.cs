@@ -42,8 +42,19 @@ internal static class TestContent
 
         public Assets(IReadOnlyList<string> texts) => _texts = texts;
 
-        public IEnumerable<string> LoadTexts(string folder) =>
-            folder == ContentDatabase.DefaultPath ? _texts : [];
+        /// <summary>Set for a source the database reads ahead on a worker, as it does the game's.</summary>
+        public bool IsThreadSafe { get; init; }
+
+        /// <summary>How often the database's folder was read.</summary>
+        public int Reads { get; private set; }
+
+        public IEnumerable<string> LoadTexts(string folder)
+        {
+            if (folder != ContentDatabase.DefaultPath)
+                return [];
+            Reads++;
+            return _texts;
+        }
     }
 
     private sealed class FireCounter
