@@ -21,6 +21,7 @@ internal sealed class FrameBudgetConfig : ManualConfig
     public const string Ships = "Ships";
     public const string Bullets = "Bullets";
     public const string AiPassesPerStep = "AiPassesPerStep";
+    public const string Contacts = "Contacts";
 
     private const double FrameNanoseconds = 1e9 / 60.0;
 
@@ -42,7 +43,8 @@ internal sealed class FrameBudgetConfig : ManualConfig
             new FigureColumn(folder, BytesPerFrame, "Bytes/frame", "Bytes allocated a frame (process-wide, AI pass included), averaged over every frame stepped", "0"),
             new FigureColumn(folder, Ships, "Ships", "Combat ships in the battle (mean over the frames)", "0.0"),
             new FigureColumn(folder, Bullets, "Bullets", "Bullets in flight (mean over the frames)", "0"),
-            new FigureColumn(folder, AiPassesPerStep, "AI/step", "AI passes a physics step", "0.00"));
+            new FigureColumn(folder, AiPassesPerStep, "AI/step", "AI passes a physics step", "0.00"),
+            new FigureColumn(folder, Contacts, "Contacts", "Contacts in the physics world, touching or not (mean over the frames)", "0"));
         AddColumn(StatisticColumn.P95);
     }
 

@@ -23,7 +23,7 @@ namespace Voidwright.Benchmarks.Combat;
 /// the ships' energy. The frame measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
 /// table shows the bytes a frame allocates (process-wide, averaged over every frame stepped), the ships and bullets in
-/// flight and the AI's passes a step, each measured over the frames of the run.
+/// flight, the AI's passes a step and the physics world's contacts, each measured over the frames of the run.
 /// </summary>
 [Config(typeof(FrameBudgetConfig))]
 public class StandardBattleFrameBenchmarks
@@ -46,6 +46,7 @@ public class StandardBattleFrameBenchmarks
     private int _sampledFrames;
     private long _shipsSeen;
     private long _bulletsSeen;
+    private long _contactsSeen;
     private (int Passes, int Steps) _aiAtStart;
 
     /// <summary>The combat ships of the battle, both sides.</summary>
@@ -87,6 +88,7 @@ public class StandardBattleFrameBenchmarks
             _shipsSeen += ship.IsActive() && ship.Type.Class == UnitClass.Ship ? 1 : 0;
         foreach (var unit in _scene.Units.Items)
             _bulletsSeen += unit is IBullet ? 1 : 0;
+        _contactsSeen += _host.Host.Runtime.Physics2D.ContactCount;
     }
 
     [GlobalCleanup]
@@ -100,6 +102,7 @@ public class StandardBattleFrameBenchmarks
             (FrameBudgetConfig.Ships, _shipsSeen / (double)samples),
             (FrameBudgetConfig.Bullets, _bulletsSeen / (double)samples),
             (FrameBudgetConfig.AiPassesPerStep, passes),
+            (FrameBudgetConfig.Contacts, _contactsSeen / (double)samples),
         ]);
         _host.Dispose();
     }

@@ -38,6 +38,9 @@ public sealed class Physics2D : IPhysics2D
     /// <summary>Bodies in the world, the hidden static ones included.</summary>
     public int BodyCount => Simulation.BodyCount;
 
+    /// <summary>Pairs of fixtures whose fat boxes overlap, touching or not: each costs the step a test, for measuring.</summary>
+    public int ContactCount => Simulation.World.ContactCount;
+
     internal PhysicsSimulation Simulation { get; }
 
     public int GetLayerCollisionMask(int layer) => Settings.GetLayerCollisionMask(layer);

@@ -12,6 +12,12 @@ namespace Orrery.Physics2D;
 /// </summary>
 internal sealed class PhysicsSimulation
 {
+    /// <summary>
+    /// How far, in engine units, a fixture's fat box reaches past it: Aether's tenth of a metre, taken as a tenth of a
+    /// unit, since the world's metres are scaled from units only to keep fast bodies within Aether's step limit.
+    /// </summary>
+    internal const float FatBoxMargin = 0.1f;
+
     private readonly Physics2D _physics;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider2D> _colliders = [];
@@ -25,6 +31,7 @@ internal sealed class PhysicsSimulation
     private readonly List<PhysicsBody> _changedBodies = [];
     private readonly List<Collider2D> _changedColliders = [];
     private readonly List<Collider2D> _collidersOfChanged = [];
+    private readonly ScaledBroadPhase _broadPhase = new();
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
     private int _queriesSyncedAt = -1;
@@ -36,7 +43,8 @@ internal sealed class PhysicsSimulation
     {
         _physics = physics;
         _fixedStep = fixedStep;
-        World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        World = new World(_broadPhase) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
+        _broadPhase.Margin = Units.ToWorld(FatBoxMargin);
         Contacts = new ContactTracker(World, Units);
         _joints = new JointSet(World);
     }
@@ -146,6 +154,7 @@ internal sealed class PhysicsSimulation
             return;
         var ratio = scale / Units.Scale;
         Units.Set(scale);
+        _broadPhase.Margin = Units.ToWorld(FatBoxMargin);
         WorldRescale.Apply(World, ratio);
         foreach (var holder in _bodies)
         {

@@ -118,11 +118,11 @@ public sealed class PairFilterTests
     public void EveryBodyListsExactlyItsContactsAfterACrowdMeetsPartsAndMeetsAgain()
     {
         var scene = new PhysicsScene();
-        var crowd = Enumerable.Range(0, 6).Select(i => scene.Circle("Body " + i, new Vector2(i * 0.3f, 0f), trigger: true)!).ToList();
+        var crowd = Enumerable.Range(0, 6).Select(i => scene.Circle("Body " + i, new Vector2(i * 0.15f, 0f), trigger: true)!).ToList();
         scene.Step(2);
         scene.Run(() => crowd[2].Transform.Position2D = new Vector2(30f, 0f));
         scene.Step(2);
-        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(0.45f, 0f));
+        scene.Run(() => crowd[2].Transform.Position2D = new Vector2(0.225f, 0f));
         scene.Step(2);
 
         var world = scene.Physics.Simulation.World;
@@ -140,7 +140,28 @@ public sealed class PairFilterTests
             Assert.Equal(world.ContactList.Where(c => c.FixtureA.Body == body || c.FixtureB.Body == body).OrderBy(c => c.GetHashCode()), listed.OrderBy(c => c.GetHashCode()));
         }
 
-        // The six boxes all overlap: one contact for each of the fifteen pairs.
+        // The six circles all overlap: one contact for each of the fifteen pairs.
         Assert.Equal(15, world.ContactCount);
+    }
+
+    // Two circles of radius 0.5 a gap apart, one of them static: their fat boxes reach a tenth of a unit past them
+    // whatever the world's scale (the speed limit of 100 leaves it at 1, 400 makes it a quarter, 3,200 a thirty-second).
+    [Theory]
+    [InlineData(100f, 0.15f, 1)]
+    [InlineData(100f, 0.3f, 0)]
+    [InlineData(400f, 0.15f, 1)]
+    [InlineData(400f, 0.3f, 0)]
+    [InlineData(3200f, 0.3f, 0)]
+    public void FatBoxesReachATenthOfAUnitPastTheirFixturesAtAnyScale(float maxSpeed, float gap, int contacts)
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.Settings.MaxSpeed = maxSpeed;
+        scene.Circle("Mover", Vector2.Zero);
+        scene.Circle("Post", new Vector2(1f + gap, 0f), body: null);
+
+        scene.Step(3);
+
+        Assert.Equal(contacts, scene.Physics.Simulation.World.ContactCount);
+        Assert.False(scene.Physics.Simulation.World.ContactList.Any(c => c.IsTouching));
     }
 }
