@@ -10,7 +10,7 @@ namespace Voidwright.Shell;
 /// (only the device identifier is cached). The store is flushed to disk whenever the game pauses and when the
 /// service is disposed at quit. Each start raises <see cref="AppStartCounter"/> by one. Main thread only.
 /// </summary>
-public sealed class GameSettings : IDisposable, Combat.Simulation.ICombatViewSettings
+public sealed class GameSettings : IDisposable, ICombatViewSettings
 {
     /// <summary>The public daytime server asked for the date until the player's settings name another.</summary>
     public const string DefaultTimeServer = "time.nist.gov";

@@ -19,6 +19,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
+using Voidwright.Shell.Settings;
 
 namespace Voidwright.Benchmarks.Combat;
 

@@ -8,6 +8,7 @@ using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
+using Voidwright.Shell.Settings;
 
 namespace Voidwright.Combat.Simulation;
 

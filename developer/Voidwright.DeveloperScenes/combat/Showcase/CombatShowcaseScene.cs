@@ -2,10 +2,10 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Scenes;
 using Voidwright.Combat.Assembly;
-using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Presentation;
-using Voidwright.Shell.Assets;
 using Voidwright.Flow.Composition;
+using Voidwright.Shell.Assets;
+using Voidwright.Shell.Settings;
 
 namespace Voidwright.Combat.Showcase;
 

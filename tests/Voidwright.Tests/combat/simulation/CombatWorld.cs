@@ -4,6 +4,7 @@ using Orrery.Headless;
 using Orrery.Scenes;
 using Voidwright.Combat.Simulation;
 using Voidwright.Flow.Composition;
+using Voidwright.Shell.Settings;
 
 namespace Voidwright.Tests.Combat.Simulation;
 

@@ -6,6 +6,8 @@ using Orrery.Logging;
 using Orrery.Rendering;
 using Voidwright.Combat.Showcase;
 using Voidwright.Flow;
+using Voidwright.Flow.Composition;
+using Voidwright.Flow.States;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -22,12 +24,11 @@ using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Assets;
-using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Platform;
 using Voidwright.Shell.Pooling;
 using Voidwright.Shell.Scenes;
-using Voidwright.Flow.States;
+using Voidwright.Shell.Settings;
 using Voidwright.Tests.Gui.Ads;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Shell.Fakes;
@@ -69,7 +70,7 @@ public sealed class GameCompositionTests : IDisposable
         var project = host.Resolve<ContainerContext>();
 
         AssertNoContractTwice(project);
-        Assert.Same(host.Resolve<GameSettings>(), host.Resolve<Voidwright.Combat.Simulation.ICombatViewSettings>());
+        Assert.Same(host.Resolve<GameSettings>(), host.Resolve<ICombatViewSettings>());
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Voidwright.Combat.Simulation;
+namespace Voidwright.Shell.Settings;
 
 /// <summary>The player setting that the combat view reads; the game's player settings provide it.</summary>
 public interface ICombatViewSettings
