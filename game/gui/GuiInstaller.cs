@@ -1,10 +1,10 @@
 using Orrery.Composition;
 using Orrery.EventSystems;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui;
 

@@ -8,13 +8,13 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Headless;
 using Orrery.Physics2D;
+using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bullets;
-using Voidwright.Combat.Showcase;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Gui.Style;
 using Voidwright.Shell;
+using Voidwright.Shell.Assets;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Voidwright.Benchmarks.Combat;

@@ -8,7 +8,6 @@ using Orrery.Scenes;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui.Showcase;

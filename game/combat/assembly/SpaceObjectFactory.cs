@@ -13,14 +13,10 @@ using Voidwright.Combat.Simulation.Effectors;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Physics;
-using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
-using DamageIndicator = Voidwright.Combat.Simulation.Ship.DamageIndicator;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Combat.Simulation.Views;
-using Voidwright.Ships;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Signals;
@@ -28,8 +24,12 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
+using Voidwright.Ships;
+using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
+using DamageIndicator = Voidwright.Combat.Simulation.Ship.DamageIndicator;
 
 namespace Voidwright.Combat.Assembly;
 

@@ -8,7 +8,6 @@ using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
 using Voidwright.DataModel;
 using Voidwright.Foundation;
-using HullLayout = Voidwright.GameDatabase.Values.Layout;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
@@ -19,6 +18,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Pooling;
 using Voidwright.Ships;
+using HullLayout = Voidwright.GameDatabase.Values.Layout;
 
 namespace Voidwright.Gui.Items;
 

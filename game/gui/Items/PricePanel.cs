@@ -2,9 +2,9 @@ using System.Globalization;
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Foundation;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Items;
 

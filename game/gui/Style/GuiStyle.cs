@@ -5,6 +5,7 @@ using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.Player;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Style;
 

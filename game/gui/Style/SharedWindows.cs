@@ -1,6 +1,6 @@
 using Orrery;
 using Orrery.UI;
-using Voidwright.Foundation;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Gui.Style;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orrery;
 using Orrery.UI;
-using Voidwright.Foundation;
 using Voidwright.Gui.Common;
 using Voidwright.Player.Products;
 using Voidwright.Shell;

@@ -3,7 +3,6 @@ using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Widgets;
-using Voidwright.Foundation;
 using Voidwright.Gui.Components;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

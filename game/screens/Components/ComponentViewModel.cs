@@ -6,7 +6,6 @@ using Orrery.UI;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Modification;
 using Voidwright.Constructor.Widgets;
-using Voidwright.Foundation;
 using Voidwright.Gui.Components;
 using Voidwright.Gui.Layout;
 using Voidwright.Shell;

@@ -3,7 +3,6 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui.Items;

@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.Foundation;
 using Voidwright.Gui.Items;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

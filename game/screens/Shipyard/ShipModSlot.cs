@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
-using Voidwright.Foundation;
 using Voidwright.Shell.Assets;
 
 namespace Voidwright.Screens.HullSlots;

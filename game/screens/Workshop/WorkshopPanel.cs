@@ -4,7 +4,6 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui.Items;
 using Voidwright.Player;

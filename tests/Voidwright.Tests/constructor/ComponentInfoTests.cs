@@ -4,7 +4,6 @@ using Voidwright.Foundation;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;
 

@@ -1,5 +1,4 @@
 using Voidwright.Constructor;
-using Voidwright.Player;
 using Voidwright.Ships;
 using Voidwright.GameDatabase.Json;
 using Voidwright.GameDatabase.Model;

@@ -1,4 +1,3 @@
-using Orrery.Logging;
 using Voidwright.Storage;
 using ContentDatabase = Voidwright.GameDatabase.Database;
 

@@ -15,7 +15,6 @@ using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
-using Voidwright.Shell;
 using Voidwright.Flow.Composition;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;

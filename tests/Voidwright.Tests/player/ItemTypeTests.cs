@@ -10,6 +10,7 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Session.Achievements;
+using Voidwright.Shell.Assets;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Tests.Constructor.ShipContent;

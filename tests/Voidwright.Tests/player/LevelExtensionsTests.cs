@@ -3,7 +3,6 @@ using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
 using Voidwright.Session;
-using Voidwright.Shell;
 using Voidwright.Tests.Session.Fixtures;
 
 namespace Voidwright.Tests.Player;

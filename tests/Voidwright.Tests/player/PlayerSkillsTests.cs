@@ -7,7 +7,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Session;
-using Voidwright.Shell;
 using static Voidwright.Tests.Player.PlayerContent;
 
 namespace Voidwright.Tests.Player;

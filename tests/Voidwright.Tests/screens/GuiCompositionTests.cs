@@ -4,7 +4,7 @@ using Voidwright.Foundation;
 using Voidwright.Gui;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Style;
-using Voidwright.Player;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Gui.Fixtures;
 using Voidwright.Tests.Gui.Harness;

@@ -1,7 +1,6 @@
 using Orrery.Logging;
 using Orrery.UI;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Gui.Notifications;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Loot;

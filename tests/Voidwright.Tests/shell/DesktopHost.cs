@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Flow;
-using Voidwright.Shell;
 using Voidwright.Flow.States;
 
 namespace Voidwright.Tests.Shell;

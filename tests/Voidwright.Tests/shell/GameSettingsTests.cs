@@ -2,7 +2,6 @@ using System.Reflection;
 using Orrery.Headless;
 using Orrery.Storage;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Shell;
 using Voidwright.Tests.Session.Fakes;

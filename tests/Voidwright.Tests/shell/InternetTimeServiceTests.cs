@@ -4,7 +4,6 @@ using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Storage;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Foundation.Threading;
 using Voidwright.Shell;

@@ -1,5 +1,4 @@
 using Voidwright.Flow;
-using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;
 

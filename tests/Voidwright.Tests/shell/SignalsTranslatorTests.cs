@@ -7,7 +7,6 @@ using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Session;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 
 namespace Voidwright.Combat.Simulation.Triggers;

@@ -1,7 +1,7 @@
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Combat.Simulation.Triggers;
 

@@ -2,7 +2,7 @@ using Orrery.Audio;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 
 namespace Voidwright.Combat.Simulation.Triggers;

@@ -5,9 +5,9 @@ using Voidwright.Combat.Ai;
 using Voidwright.Combat.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Gui.Style;
 using Voidwright.Shell;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Tests.Combat.Showcase;
 

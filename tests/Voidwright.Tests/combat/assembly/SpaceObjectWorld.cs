@@ -6,10 +6,10 @@ using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Effects;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Style;
 using Voidwright.Player.Products;
+using Voidwright.Shell.Assets;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
 

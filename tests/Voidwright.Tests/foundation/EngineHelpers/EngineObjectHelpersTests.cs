@@ -5,8 +5,8 @@ using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player;
 using Voidwright.SceneObjects;
+using Voidwright.Shell.Assets;
 
 namespace Voidwright.Tests.Foundation.EngineHelpers;
 

@@ -1,7 +1,6 @@
 using Orrery.Headless;
 using Orrery.Storage;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Galaxy.Arena;

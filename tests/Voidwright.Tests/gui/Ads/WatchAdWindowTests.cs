@@ -1,5 +1,4 @@
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy;
 using Voidwright.GameServices.Economy;
 using Voidwright.Gui.Ads;
 using Voidwright.Gui.Indicators;

@@ -2,7 +2,6 @@ using Orrery.InputSystem;
 using Voidwright.Flow;
 using Voidwright.Gui.MainMenu;
 using Voidwright.Session;
-using Voidwright.Shell;
 using Voidwright.Flow.States;
 using Voidwright.Tests.Shell;
 

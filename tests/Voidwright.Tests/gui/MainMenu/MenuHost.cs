@@ -1,7 +1,6 @@
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Foundation.Signals;
-using Voidwright.Gui.MainMenu;
 using Voidwright.Screens.MainMenu;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;

@@ -15,7 +15,6 @@ using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Player;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

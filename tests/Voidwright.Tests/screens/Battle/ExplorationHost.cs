@@ -12,7 +12,6 @@ using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
-using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using Voidwright.Tests.Combat.Assembly;

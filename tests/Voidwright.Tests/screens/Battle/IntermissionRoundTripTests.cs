@@ -1,6 +1,5 @@
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Galaxy;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 

@@ -1,12 +1,12 @@
 using Orrery;
 using Orrery.Headless;
-using Voidwright.Foundation;
+using Voidwright.Combat.Assembly.Showcase;
+using Voidwright.Combat.Showcase;
+using Voidwright.Combat.Simulation;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Gui.Style;
 using Voidwright.Screens.Battle;
-using Voidwright.Combat.Assembly.Showcase;
-using Voidwright.Combat.Simulation;
-using Voidwright.Combat.Showcase;
-using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Tests.Fakes;

@@ -1,7 +1,5 @@
-using Voidwright.Galaxy;
 using Voidwright.Gui.Components;
 using Voidwright.Player.Items;
-using Voidwright.Player.Merchants;
 using Voidwright.Flow.Composition;
 using Voidwright.Screens.Market;
 using Voidwright.Screens.Showcase;

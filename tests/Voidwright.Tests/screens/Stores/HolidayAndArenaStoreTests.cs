@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Flow.Composition;
-using Voidwright.Galaxy;
 using Voidwright.Player;
 using Voidwright.Screens.Stores;
 using Voidwright.Session;

@@ -1,6 +1,5 @@
 using Voidwright.Combat.Simulation.Signals;
 using Voidwright.Flow;
-using Voidwright.Shell;
 using Voidwright.Flow.States;
 using Voidwright.Tests.Fixtures;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;

@@ -6,7 +6,6 @@ using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using Voidwright.Session;
-using Voidwright.Shell;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;
 

@@ -2,7 +2,6 @@ using Voidwright.Constructor;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
-using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Flow.States;

@@ -1,7 +1,6 @@
 using Orrery;
 using Orrery.Composition;
 using Voidwright.Flow.Composition;
-using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Combat.Simulation.Fakes;

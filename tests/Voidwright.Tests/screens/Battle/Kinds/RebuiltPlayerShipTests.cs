@@ -12,7 +12,6 @@ using Voidwright.Player.Merchants;
 using Voidwright.Player;
 using Voidwright.Session;
 using Voidwright.Shell;
-using Voidwright.Flow.Composition;
 using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Tests.Screens.Battle.Kinds;

@@ -1,7 +1,6 @@
 using Orrery.Composition;
 using Orrery.Headless;
 using Voidwright.Screens.Battle.Kinds;
-using Voidwright.Flow.Composition;
 using Voidwright.Player.Merchants;
 using Voidwright.Tests.Screens.Battle.Kinds;
 

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using Orrery;
 using Orrery.Mathematics;
+using Voidwright.Foundation;
 using Voidwright.GameDatabase.Model;
 
-namespace Voidwright.Foundation;
+namespace Voidwright.Shell.Assets;
 
 /// <summary>
 /// The scene's colours, set by the designers; the last table constructed in a runtime is the one the static getters
