@@ -26,7 +26,8 @@ public sealed class EnemyFleetSpawner
     private int _enemyCount;
     private float _nextEnemyTimer;
 
-    public EnemyFleetSpawner(EnemyFleet enemyFleet, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
+    public EnemyFleetSpawner(
+        EnemyFleet enemyFleet, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
         ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(enemyFleet);

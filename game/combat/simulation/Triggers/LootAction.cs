@@ -3,7 +3,7 @@ using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Triggers;
 
-/// <summary>The loot a unit carries: one floating loot unit per content where it is destroyed, each for three minutes.</summary>
+/// <summary>The loot a unit carries: a floating loot unit for each content, where the unit is destroyed, each for three minutes.</summary>
 public sealed class LootAction : IUnitAction
 {
     internal const float LootLifetime = 180f;

@@ -32,7 +32,8 @@ public sealed class MercenarySpawner
     private readonly LootGenerator _lootGenerator;
     private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
 
-    public MercenarySpawner(Headquarters headquarters, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
+    public MercenarySpawner(
+        Headquarters headquarters, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
         ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(headquarters);
