@@ -19,11 +19,8 @@ using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Combat.Simulation.Views;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player.Items;
-using Voidwright.Player.Products;
 using Voidwright.Shell.Assets;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Pooling;
@@ -62,9 +59,6 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     [Inject]
     private TemplateCache _templateCache = null!;
-
-    [Inject]
-    private ItemReceivedSignal.Trigger _itemReceivedTrigger = null!;
 
     [Inject]
     private CombatRandom _random = null!;
@@ -207,15 +201,15 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     }
 
     /// <summary>
-    /// Loot of <paramref name="item"/> drifting away from <paramref name="parent"/>, in its quality's colour. Each drop
+    /// Loot of <paramref name="content"/> drifting away from <paramref name="parent"/>, in its quality's colour. Each drop
     /// draws its motion from a generator seeded by one draw of the battle's random source.
     /// </summary>
-    public IUnit CreateLoot(IProduct item, IUnit parent, float lifetime)
+    public IUnit CreateLoot(ILootContent content, IUnit parent, float lifetime)
     {
-        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(parent);
         var random = new SeededRandom(_random.Next(int.MaxValue));
-        var holder = Hold(LootTemplate(item.Type));
+        var holder = Hold(LootTemplate(content.Kind));
         holder.IsActive = true;
         var direction = RotationHelpers.Direction(random.Next(360));
         var speed = (float)random.NextDouble() + 1f;
@@ -226,12 +220,12 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         var angularVelocity = random.Next(-360, 360);
         var body = Body(holder, null, position, rotation, scale, velocity, angularVelocity, 0.1f);
         var view = holder.GetComponent<IView>(recursive: true);
-        view?.Color = ColorTable.QualityColor(item.Type.Quality);
+        view?.Color = ColorTable.QualityColor(content.Quality);
         var unit = new Loot(body, view, holder.GetComponent<ICollider>(), lifetime, _scene, MagnetRadius);
         unit.AddResource(holder);
         unit.AddTrigger(new DroneExplosionAction(unit, _effectFactory, _soundPlayer, _random));
         unit.AddTrigger(new LootConsumeEffect(unit, _effectFactory, _soundPlayer, ConditionType.OnActivate));
-        unit.AddTrigger(new LootConsumeAction(_itemReceivedTrigger, item));
+        unit.AddTrigger(new LootConsumeAction(content));
         _scene.AddUnit(unit);
         return unit;
     }
@@ -342,13 +336,14 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         }
     }
 
-    private static string LootTemplate(IItemType type) => type switch
+    private static string LootTemplate(LootKind kind) => kind switch
     {
-        ComponentItem => SpaceObjectTemplates.Loot[0],
-        StarsItem => SpaceObjectTemplates.Loot[2],
-        BlueprintItem => SpaceObjectTemplates.Loot[3],
-        SnowflakesItem => SpaceObjectTemplates.Loot[4],
-        _ => SpaceObjectTemplates.Loot[1],
+        LootKind.Component => SpaceObjectTemplates.Loot[0],
+        LootKind.Goods => SpaceObjectTemplates.Loot[1],
+        LootKind.Stars => SpaceObjectTemplates.Loot[2],
+        LootKind.Blueprint => SpaceObjectTemplates.Loot[3],
+        LootKind.Snowflakes => SpaceObjectTemplates.Loot[4],
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "SpaceObjectFactory: no loot look"),
     };
 
     /// <summary>No owner: an area of no side, which harms everyone.</summary>

@@ -4,6 +4,7 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.GameServices.Economy;
 
 namespace Voidwright.Screens.Battle;
@@ -19,7 +20,8 @@ public static class AsteroidFactory
 
     private const float MinDistance = 40f;
 
-    public static void CreateAsteroids(IScene scene, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator, bool combatMode)
+    public static void CreateAsteroids(
+        IScene scene, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator, ItemReceivedSignal.Trigger itemReceivedTrigger, bool combatMode)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(spaceObjectFactory);
@@ -48,7 +50,7 @@ public static class AsteroidFactory
             var hitPoints = 100f * size * size;
             var asteroid = spaceObjectFactory.CreateAsteroid(position, velocity, size, 5f * size * size, hitPoints, 1f);
             asteroid.CombatMode = combatMode;
-            asteroid.AddTrigger(new LootAction(asteroid, spaceObjectFactory, lootGenerator.GetAsteroidLoot(hitPoints)));
+            asteroid.AddTrigger(new LootAction(asteroid, spaceObjectFactory, ProductLoot.Of(lootGenerator.GetAsteroidLoot(hitPoints), itemReceivedTrigger)));
         }
     }
 }

@@ -4,6 +4,7 @@ using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player.Products;
 
@@ -18,13 +19,15 @@ public sealed class BattleUnitFactory : IBattleUnitFactory
     private readonly ShipFactory _shipFactory;
     private readonly SpaceObjectFactory _spaceObjectFactory;
     private readonly IPilotFactories _pilots;
+    private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
 
-    public BattleUnitFactory(ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, IPilotFactories pilots)
+    public BattleUnitFactory(ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, IPilotFactories pilots, ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(shipFactory);
         ArgumentNullException.ThrowIfNull(spaceObjectFactory);
         ArgumentNullException.ThrowIfNull(pilots);
-        (_shipFactory, _spaceObjectFactory, _pilots) = (shipFactory, spaceObjectFactory, pilots);
+        ArgumentNullException.ThrowIfNull(itemReceivedTrigger);
+        (_shipFactory, _spaceObjectFactory, _pilots, _itemReceivedTrigger) = (shipFactory, spaceObjectFactory, pilots, itemReceivedTrigger);
     }
 
     public IUnit CreateTargetDummyShip(
@@ -48,7 +51,7 @@ public sealed class BattleUnitFactory : IBattleUnitFactory
     {
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(loot);
-        Triggers(unit).AddTrigger(new LootAction(unit, _spaceObjectFactory, loot));
+        Triggers(unit).AddTrigger(new LootAction(unit, _spaceObjectFactory, ProductLoot.Of(loot, _itemReceivedTrigger)));
     }
 
     /// <summary>One action on every member: it drops the loot where the last active member is destroyed.</summary>
@@ -57,7 +60,7 @@ public sealed class BattleUnitFactory : IBattleUnitFactory
     {
         ArgumentNullException.ThrowIfNull(units);
         ArgumentNullException.ThrowIfNull(loot);
-        var action = new GroupLootAction(units, _spaceObjectFactory, loot);
+        var action = new GroupLootAction(units, _spaceObjectFactory, ProductLoot.Of(loot, _itemReceivedTrigger));
         foreach (var unit in units)
             Triggers(unit).AddTrigger(action);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
@@ -21,17 +22,22 @@ public sealed class EnemyFleetSpawner
     private readonly ShipFactory _shipFactory;
     private readonly SpaceObjectFactory _spaceObjectFactory;
     private readonly LootGenerator _lootGenerator;
+    private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
     private int _enemyCount;
     private float _nextEnemyTimer;
 
-    public EnemyFleetSpawner(EnemyFleet enemyFleet, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator)
+    public EnemyFleetSpawner(
+        EnemyFleet enemyFleet, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
+        ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(enemyFleet);
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(shipFactory);
         ArgumentNullException.ThrowIfNull(spaceObjectFactory);
         ArgumentNullException.ThrowIfNull(lootGenerator);
+        ArgumentNullException.ThrowIfNull(itemReceivedTrigger);
         (_enemyFleet, _database, _shipFactory, _spaceObjectFactory, _lootGenerator) = (enemyFleet, database, shipFactory, spaceObjectFactory, lootGenerator);
+        _itemReceivedTrigger = itemReceivedTrigger;
     }
 
     public int MinEnemies { get; set; } = 1;
@@ -84,6 +90,6 @@ public sealed class EnemyFleetSpawner
             return;
         var ship = EnemyCaptainSpawner.CreateEnemy(_shipFactory, SpawnRules.Settings(_database), next.Ship, place, -angle, AiLevel);
         if (ship is not null && next.HasLoot)
-            SpawnRules.AttachLoot(ship, _spaceObjectFactory, next.Loot);
+            SpawnRules.AttachLoot(ship, _spaceObjectFactory, next.Loot, _itemReceivedTrigger);
     }
 }

@@ -11,6 +11,7 @@ using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Systems;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
@@ -46,6 +47,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     private readonly IKeyboard _keyboard;
     private readonly AiFrame _aiFrame;
     private readonly LootGenerator _lootGenerator;
+    private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
     private readonly IRadarPanel _radarPanel;
     private readonly IGuiManager _guiManager;
     private readonly PlayerSkills _playerSkills;
@@ -67,6 +69,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         IKeyboard keyboard,
         AiFrame aiFrame,
         LootGenerator lootGenerator,
+        ItemReceivedSignal.Trigger itemReceivedTrigger,
         IRadarPanel radarPanel,
         IGuiManager guiManager,
         PlayerSkills playerSkills,
@@ -83,6 +86,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         _aiFrame = aiFrame ?? throw new ArgumentNullException(nameof(aiFrame));
         _keyboard = keyboard ?? throw new ArgumentNullException(nameof(keyboard));
         _lootGenerator = lootGenerator ?? throw new ArgumentNullException(nameof(lootGenerator));
+        _itemReceivedTrigger = itemReceivedTrigger ?? throw new ArgumentNullException(nameof(itemReceivedTrigger));
         _radarPanel = radarPanel ?? throw new ArgumentNullException(nameof(radarPanel));
         _guiManager = guiManager ?? throw new ArgumentNullException(nameof(guiManager));
         _playerSkills = playerSkills ?? throw new ArgumentNullException(nameof(playerSkills));
@@ -143,7 +147,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         CreatePlayerShip();
         CreateStarBase();
         KeepFlagshipClearOfStarbase();
-        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, false);
+        AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, _itemReceivedTrigger, false);
         _radarPanel.Initialize(Units());
         if (mercenary is not null && _tutorialManager.ShouldVisitMercenary)
         {

@@ -5,6 +5,7 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Captains;
@@ -89,11 +90,11 @@ public static class SpawnRules
     }
 
     /// <summary>The loot drops where the unit is destroyed.</summary>
-    public static void AttachLoot(IUnit unit, SpaceObjectFactory factory, IEnumerable<IProduct> loot)
+    public static void AttachLoot(IUnit unit, SpaceObjectFactory factory, IEnumerable<IProduct> loot, ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(unit);
         if (unit is not UnitBase owner)
             throw new ArgumentException("Battle: loot needs a unit with triggers", nameof(unit));
-        owner.AddTrigger(new LootAction(unit, factory, loot));
+        owner.AddTrigger(new LootAction(unit, factory, ProductLoot.Of(loot, itemReceivedTrigger)));
     }
 }

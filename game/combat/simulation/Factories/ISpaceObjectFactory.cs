@@ -4,7 +4,6 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Ships;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player.Products;
 
 namespace Voidwright.Combat.Simulation.Factories;
 
@@ -51,6 +50,6 @@ public interface ISpaceObjectFactory
     IEnumerable<WormSegment> CreateWormTail(
         Ship.IShip parent, int size, float weightScale, float hitPoints, TemplateId templateId, float offset1, float offset2, float extraOffset, ColorScheme colorScheme);
 
-    /// <summary>Floating loot of <paramref name="product"/> dropped by <paramref name="unit"/>, there for <paramref name="lifetime"/> seconds.</summary>
-    IUnit CreateLoot(IProduct product, IUnit unit, float lifetime);
+    /// <summary>Floating loot of <paramref name="content"/> dropped by <paramref name="unit"/>, there for <paramref name="lifetime"/> seconds.</summary>
+    IUnit CreateLoot(ILootContent content, IUnit unit, float lifetime);
 }

@@ -1,6 +1,5 @@
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Player.Products;
 
 namespace Voidwright.Combat.Simulation.Triggers;
 
@@ -13,9 +12,9 @@ public sealed class GroupLootAction : IUnitAction
 {
     private readonly List<IUnit> _units;
     private readonly ISpaceObjectFactory _factory;
-    private readonly IEnumerable<IProduct> _loot;
+    private readonly IEnumerable<ILootContent> _loot;
 
-    public GroupLootAction(IEnumerable<IUnit> units, ISpaceObjectFactory factory, IEnumerable<IProduct> loot)
+    public GroupLootAction(IEnumerable<IUnit> units, ISpaceObjectFactory factory, IEnumerable<ILootContent> loot)
     {
         ArgumentNullException.ThrowIfNull(units);
         ArgumentNullException.ThrowIfNull(factory);

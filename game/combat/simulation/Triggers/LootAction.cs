@@ -1,19 +1,18 @@
 using Voidwright.Combat.Simulation.Factories;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Player.Products;
 
 namespace Voidwright.Combat.Simulation.Triggers;
 
-/// <summary>The loot a unit carries: one floating loot unit per product where it is destroyed, each for three minutes.</summary>
+/// <summary>The loot a unit carries: a floating loot unit for each content, where the unit is destroyed, each for three minutes.</summary>
 public sealed class LootAction : IUnitAction
 {
     internal const float LootLifetime = 180f;
 
     private readonly IUnit _unit;
     private readonly ISpaceObjectFactory _factory;
-    private readonly IEnumerable<IProduct> _loot;
+    private readonly IEnumerable<ILootContent> _loot;
 
-    public LootAction(IUnit unit, ISpaceObjectFactory factory, IEnumerable<IProduct> loot)
+    public LootAction(IUnit unit, ISpaceObjectFactory factory, IEnumerable<ILootContent> loot)
     {
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(factory);
@@ -35,9 +34,9 @@ public sealed class LootAction : IUnitAction
     {
     }
 
-    internal static void Drop(ISpaceObjectFactory factory, IEnumerable<IProduct> loot, IUnit unit)
+    internal static void Drop(ISpaceObjectFactory factory, IEnumerable<ILootContent> loot, IUnit unit)
     {
-        foreach (var product in loot)
-            factory.CreateLoot(product, unit, LootLifetime);
+        foreach (var content in loot)
+            factory.CreateLoot(content, unit, LootLifetime);
     }
 }

@@ -1,26 +1,23 @@
-using Voidwright.Foundation.Signals;
-using Voidwright.Player.Products;
+using Voidwright.Combat.Simulation.Unit;
 
 namespace Voidwright.Combat.Simulation.Triggers;
 
-/// <summary>Hands the loot's product to the player when a ship collects it.</summary>
+/// <summary>Hands the loot's content over when a ship collects it.</summary>
 public sealed class LootConsumeAction : IUnitAction
 {
-    private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
-    private readonly IProduct _item;
+    private readonly ILootContent _content;
 
-    public LootConsumeAction(ItemReceivedSignal.Trigger itemReceivedTrigger, IProduct item)
+    public LootConsumeAction(ILootContent content)
     {
-        ArgumentNullException.ThrowIfNull(itemReceivedTrigger);
-        ArgumentNullException.ThrowIfNull(item);
-        (_itemReceivedTrigger, _item) = (itemReceivedTrigger, item);
+        ArgumentNullException.ThrowIfNull(content);
+        _content = content;
     }
 
     public ConditionType TriggerCondition => ConditionType.OnActivate;
 
     public bool TryInvokeAction(ConditionType condition)
     {
-        _itemReceivedTrigger.Fire(_item);
+        _content.Collect();
         return false;
     }
 

@@ -103,7 +103,7 @@ public sealed class CombatSceneManager : IInitializable, ITickable, IBattleKind
         _battle.Open(_levelSettings.Level.ToString(_services.Localization));
         _lootManager.HoldItems();
         var services = _services;
-        _enemySpawner = new EnemyFleetSpawner(_enemyFleet, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator)
+        _enemySpawner = new EnemyFleetSpawner(_enemyFleet, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator, services.ItemReceivedTrigger)
         {
             MinEnemies = _levelSettings.MinEnemies,
             MaxEnemies = _levelSettings.MaxEnemies,
@@ -111,7 +111,8 @@ public sealed class CombatSceneManager : IInitializable, ITickable, IBattleKind
             SpawnDistance = (Scene.Width + Scene.Height) * 0.25f,
             AiLevel = _levelSettings.AiLevel,
         };
-        _mercenarySpawner = new MercenarySpawner(_headquarters, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator);
+        _mercenarySpawner = new MercenarySpawner(
+            _headquarters, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator, services.ItemReceivedTrigger);
         _battle.StartClock((int)TimeLimit);
     }
 

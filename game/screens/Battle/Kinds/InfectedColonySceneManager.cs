@@ -70,7 +70,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable, IBat
         _battle.Open(services.Localization.GetString("$ArenaMessage"));
         var settings = SpawnRules.Settings(services.Database);
         _playerFleetManager = new FleetManager(Vector2.Zero, CreateAllies(), services.ShipFactory, settings);
-        _enemySpawner = new EnemyFleetSpawner(_levelSettings.EnemyFleet, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator)
+        _enemySpawner = new EnemyFleetSpawner(_levelSettings.EnemyFleet, services.Database, services.ShipFactory, services.SpaceObjectFactory, services.LootGenerator, services.ItemReceivedTrigger)
         {
             MinEnemies = 3,
             MaxEnemies = 10,
@@ -105,7 +105,7 @@ public sealed class InfectedColonySceneManager : IInitializable, ITickable, IBat
         if (colony is null)
             return;
         var star = _services.LootGenerator.GetStars(1);
-        SpawnRules.AttachLoot(colony, _services.SpaceObjectFactory, Enumerable.Repeat(star, Math.Max(0, _levelSettings.LootSize)));
+        SpawnRules.AttachLoot(colony, _services.SpaceObjectFactory, Enumerable.Repeat(star, Math.Max(0, _levelSettings.LootSize)), _services.ItemReceivedTrigger);
         _enemyBase = colony;
     }
 

@@ -4,6 +4,7 @@ using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
@@ -29,15 +30,20 @@ public sealed class MercenarySpawner
     private readonly ShipFactory _shipFactory;
     private readonly SpaceObjectFactory _spaceObjectFactory;
     private readonly LootGenerator _lootGenerator;
+    private readonly ItemReceivedSignal.Trigger _itemReceivedTrigger;
 
-    public MercenarySpawner(Headquarters headquarters, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator)
+    public MercenarySpawner(
+        Headquarters headquarters, IDatabase database, ShipFactory shipFactory, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator,
+        ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         ArgumentNullException.ThrowIfNull(headquarters);
         ArgumentNullException.ThrowIfNull(database);
         ArgumentNullException.ThrowIfNull(shipFactory);
         ArgumentNullException.ThrowIfNull(spaceObjectFactory);
         ArgumentNullException.ThrowIfNull(lootGenerator);
+        ArgumentNullException.ThrowIfNull(itemReceivedTrigger);
         (_headquarters, _database, _shipFactory, _spaceObjectFactory, _lootGenerator) = (headquarters, database, shipFactory, spaceObjectFactory, lootGenerator);
+        _itemReceivedTrigger = itemReceivedTrigger;
         foreach (var captain in headquarters.Captains)
         {
             if (captain.AssignedShip is null)
@@ -57,7 +63,7 @@ public sealed class MercenarySpawner
         _spawnQueue.Requeue(deltaTime, _captains, static c => c.IsReady, static c => c.LaunchDelay, static c => c.OnEnqueue());
         var index = _spawnQueue.Update(deltaTime);
         if (index >= 0)
-            _captains[index].Deploy(_database, _shipFactory, index * 360f / _captains.Count, _spaceObjectFactory, _lootGenerator);
+            _captains[index].Deploy(_database, _shipFactory, index * 360f / _captains.Count, _spaceObjectFactory, _lootGenerator, _itemReceivedTrigger);
     }
 
     /// <summary>Per captain in order: its award, then its ship's fifth of it; zeros too.</summary>
@@ -113,7 +119,8 @@ public sealed class MercenarySpawner
         }
 
         /// <summary>A failed build counts as a ship launched and lost: the captain is queued again later.</summary>
-        public void Deploy(IDatabase database, ShipFactory shipFactory, float rotation, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator)
+        public void Deploy(
+            IDatabase database, ShipFactory shipFactory, float rotation, SpaceObjectFactory spaceObjectFactory, LootGenerator lootGenerator, ItemReceivedSignal.Trigger itemReceivedTrigger)
         {
             ArgumentNullException.ThrowIfNull(shipFactory);
             ArgumentNullException.ThrowIfNull(lootGenerator);
@@ -129,7 +136,7 @@ public sealed class MercenarySpawner
                 _combatShip = ship;
                 ship.Stats.OnDealDamage(carried);
                 if (_dropsLoot)
-                    SpawnRules.AttachLoot(ship, spaceObjectFactory, lootGenerator.GetCaptainLoot(Captain, _lootSeed + _livesSpent));
+                    SpawnRules.AttachLoot(ship, spaceObjectFactory, lootGenerator.GetCaptainLoot(Captain, _lootSeed + _livesSpent), itemReceivedTrigger);
             }
 
             _isWaiting = false;

@@ -43,7 +43,8 @@ public sealed class BattleServices
         IShipStatsPanel playerShipStatsPanel,
         PlayerFleet playerFleet,
         PlayerSkills playerSkills,
-        ExpReceivedSignal.Trigger expReceivedTrigger)
+        ExpReceivedSignal.Trigger expReceivedTrigger,
+        ItemReceivedSignal.Trigger itemReceivedTrigger)
     {
         Messenger = messenger;
         BattleIsOverTrigger = battleIsOverTrigger;
@@ -65,6 +66,7 @@ public sealed class BattleServices
         PlayerFleet = playerFleet;
         PlayerSkills = playerSkills;
         ExpReceivedTrigger = expReceivedTrigger;
+        ItemReceivedTrigger = itemReceivedTrigger;
     }
 
     public IMessenger Messenger { get; }
@@ -106,6 +108,9 @@ public sealed class BattleServices
     public PlayerSkills PlayerSkills { get; }
 
     public ExpReceivedSignal.Trigger ExpReceivedTrigger { get; }
+
+    /// <summary>Announces the products the player's ships collect as loot.</summary>
+    public ItemReceivedSignal.Trigger ItemReceivedTrigger { get; }
 
     /// <summary>A pilot for the player's ship, flown from the keyboard.</summary>
     public KeyboardController.Factory PlayerPilot() => new(AiFrame, Keyboard);

@@ -62,7 +62,7 @@ internal sealed class BattleSkeleton
     /// </summary>
     public void Open(string message)
     {
-        AsteroidFactory.CreateAsteroids(Scene, _services.SpaceObjectFactory, _services.LootGenerator, combatMode: true);
+        AsteroidFactory.CreateAsteroids(Scene, _services.SpaceObjectFactory, _services.LootGenerator, _services.ItemReceivedTrigger, combatMode: true);
         BattleKindRules.Begin(_services.GuiManager, _services.RadarPanel, Scene, message);
     }
 

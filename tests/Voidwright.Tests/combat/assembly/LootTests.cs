@@ -22,7 +22,7 @@ public sealed class LootTests : IDisposable
     public void ALootActionWithThreeProductsDropsThreeLootUnitsOfThreeMinutesAtTheDestroyedUnit()
     {
         var ship = new FakeShip(position: new Vector2(5f, 5f));
-        var action = new LootAction(ship, _world.Factory, _products);
+        var action = new LootAction(ship, _world.Factory, _world.Loot(_products));
 
         var loot = Drops(() => Assert.False(action.TryInvokeAction(ConditionType.OnDestroy)));
 
@@ -40,7 +40,7 @@ public sealed class LootTests : IDisposable
     public void GroupLootDropsOnlyWhereTheLastMemberDiesAndTwoDeathsInOneStepDropItOnceAtTheSecond(bool twoAtOnce)
     {
         var ships = Enumerable.Range(0, 3).Select(i => new FakeShip(position: new Vector2(10f * i, 0f), name: $"ship{i}")).ToList();
-        var action = new GroupLootAction(ships, _world.Factory, _products);
+        var action = new GroupLootAction(ships, _world.Factory, _world.Loot(_products));
 
         Assert.Empty(Drops(() => Die(ships[0], action)));
         var loot = twoAtOnce
@@ -61,18 +61,18 @@ public sealed class LootTests : IDisposable
     public void GroupLootOfAGroupWhoseLastMemberVanishesDropsNothing()
     {
         var ships = Enumerable.Range(0, 2).Select(_ => new FakeShip()).ToList();
-        var action = new GroupLootAction(ships, _world.Factory, _products);
+        var action = new GroupLootAction(ships, _world.Factory, _world.Loot(_products));
 
         Assert.Empty(Drops(() => Die(ships[0], action)));
         ships[1].State = UnitState.Inactive;
         Assert.Empty(Drops(() => action.TryInvokeAction(ConditionType.OnDestroy)));
-        Assert.Empty(Drops(() => new GroupLootAction([], _world.Factory, _products).TryInvokeAction(ConditionType.OnDestroy)));
+        Assert.Empty(Drops(() => new GroupLootAction([], _world.Factory, _world.Loot(_products)).TryInvokeAction(ConditionType.OnDestroy)));
     }
 
     [Fact]
     public void CollectedLootHandsItsProductOverOnceFlashesAndEndsWithoutExploding()
     {
-        var loot = Drops(() => _world.Factory.CreateLoot(_products[0], new FakeShip(), 10f)).Single();
+        var loot = Drops(() => _world.Factory.CreateLoot(_world.Loot(_products[0]), new FakeShip(), 10f)).Single();
         _world.Step();
         var played = _world.Sounds.Played.Count;
 
@@ -88,7 +88,7 @@ public sealed class LootTests : IDisposable
     [Fact]
     public void ExpiringLootExplodesAndHandsNothingOver()
     {
-        var loot = Drops(() => _world.Factory.CreateLoot(_products[0], new FakeShip(), 0.1f)).Single();
+        var loot = Drops(() => _world.Factory.CreateLoot(_world.Loot(_products[0]), new FakeShip(), 0.1f)).Single();
 
         _world.Step(10);
 
@@ -103,7 +103,7 @@ public sealed class LootTests : IDisposable
         var stars = new SmallProduct(new StarsItem(new Wallet().Resources));
         var from = _world.Pool.Objects.Count;
 
-        var loot = Drops(() => _world.Factory.CreateLoot(stars, new FakeShip(), 10f)).Single();
+        var loot = Drops(() => _world.Factory.CreateLoot(_world.Loot(stars), new FakeShip(), 10f)).Single();
 
         Assert.Equal("Loot3", _world.Pool.Objects[from].Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
         Assert.Equal(ColorTable.QualityColor(stars.Type.Quality), loot.View!.Color);

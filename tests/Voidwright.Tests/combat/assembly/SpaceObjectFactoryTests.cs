@@ -31,7 +31,7 @@ public sealed class SpaceObjectFactoryTests : IDisposable
         var at = new Vector2(6f, -4f);
         var unit = _world.Run(() => kind switch
         {
-            "loot" => _world.Factory.CreateLoot(new SmallProduct(new FakeItem(default)), new FakeShip(position: at), 10f),
+            "loot" => _world.Factory.CreateLoot(_world.Loot(new SmallProduct(new FakeItem(default))), new FakeShip(position: at), 10f),
             "decoy" => _world.Factory.CreateDecoy(new FakeShip(), at, 2f, Vector2.Zero, 0f, 10f, 10f, Color.White),
             "box" => _world.Factory.CreateBox(at, 2f, Color.White),
             "planet" => _world.Factory.CreatePlanet(at, 2f, Color.White),

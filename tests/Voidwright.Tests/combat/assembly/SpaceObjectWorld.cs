@@ -6,9 +6,11 @@ using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Effects;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Style;
 using Voidwright.Player.Products;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Assets;
 using Voidwright.Tests.Combat.Simulation;
 using Voidwright.Tests.Combat.Simulation.Fakes;
@@ -68,6 +70,11 @@ internal sealed class SpaceObjectWorld : IDisposable
     public List<IProduct> Received { get; } = [];
 
     public CombatRandom Random => World.Resolve<CombatRandom>();
+
+    /// <summary><paramref name="product"/> as battle loot whose collection the item-received signal carries.</summary>
+    public ILootContent Loot(IProduct product) => new ProductLoot(product, World.Resolve<ItemReceivedSignal.Trigger>());
+
+    public IEnumerable<ILootContent> Loot(IEnumerable<IProduct> products) => ProductLoot.Of(products, World.Resolve<ItemReceivedSignal.Trigger>());
 
     /// <summary>The effects handed out since <paramref name="from"/> (an earlier count of the pool's hand-outs), by template name.</summary>
     public List<(string Name, IEffect Effect)> EffectsSince(int from) =>

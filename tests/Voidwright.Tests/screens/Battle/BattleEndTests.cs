@@ -74,7 +74,7 @@ public sealed class BattleEndTests
             ship = world.Resolve<ShipFactory>().CreateShip(spec, pilot, UnitSide.Player, new Vector2(40f, -25f), 75f);
             ship.Body.ApplyAcceleration(new Vector2(3f, 2f));
             ship.Body.ApplyAngularAcceleration(20f);
-            AsteroidFactory.CreateAsteroids(scene, spaceObjects, world.Resolve<LootGenerator>(), combatMode: false);
+            AsteroidFactory.CreateAsteroids(scene, spaceObjects, world.Resolve<LootGenerator>(), world.Resolve<ItemReceivedSignal.Trigger>(), combatMode: false);
             for (var i = 0; i < 2; i++)
                 spaceObjects.CreateAsteroid(new Vector2(-60f + (10f * i), 60f), Vector2.Zero, 3f, 45f, 900f, 1f);
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Foundation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle;
@@ -17,7 +18,7 @@ public sealed class BattleUnitFactoryTests : IDisposable
     private readonly IProduct[] _products = [.. Enumerable.Range(0, 2).Select(_ => new SmallProduct(new FakeItem(default)))];
 
     public BattleUnitFactoryTests() =>
-        _factory = new BattleUnitFactory(_world.Factory, _world.Objects.World.Resolve<Voidwright.Combat.Assembly.SpaceObjectFactory>(), _world.Pilots);
+        _factory = new BattleUnitFactory(_world.Factory, _world.Objects.World.Resolve<Voidwright.Combat.Assembly.SpaceObjectFactory>(), _world.Pilots, _world.Objects.World.Resolve<ItemReceivedSignal.Trigger>());
 
     public void Dispose() => _world.Dispose();
 

@@ -100,7 +100,7 @@ public sealed class SceneCleanupTests
             objects.CreateDecoy(enemy, new Vector2(40f, 38f), 1f, Vector2.Zero, 0f, 30f, 60f, Orrery.Mathematics.Color.White);
             var stars = world.World.Resolve<LootGenerator>();
             for (var i = 0; i < LootUnits; i++)
-                objects.CreateLoot(stars.GetStars(1), enemy, 60f);
+                objects.CreateLoot(new ProductLoot(stars.GetStars(1), world.World.Resolve<ItemReceivedSignal.Trigger>()), enemy, 60f);
         });
         world.Step(2);
         return world;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Foundation.Signals;
 using Voidwright.Combat.Ai;
 using Voidwright.Screens.Battle.Kinds;
 using Voidwright.Combat.Assembly;
@@ -110,7 +111,7 @@ public sealed class ShipSpawnersTests : IDisposable
         var player = _battle.Scene.PlayerShip!;
         var place = new Vector2(-70f, 70f);
         var builder = new CommonBuilder(World.Resolve<ShipFactory>(), Database.Specification(Database.CommonShipOfBuild(CommonBuild)!));
-        var spawner = new EnemySpawner(place, 10f, 30f, _battle.Scene, builder, new BattleUnitFactory(World.Resolve<ShipFactory>(), World.Resolve<SpaceObjectFactory>(), World.Resolve<IPilotFactories>()));
+        var spawner = new EnemySpawner(place, 10f, 30f, _battle.Scene, builder, new BattleUnitFactory(World.Resolve<ShipFactory>(), World.Resolve<SpaceObjectFactory>(), World.Resolve<IPilotFactories>(), World.Resolve<ItemReceivedSignal.Trigger>()));
         _battle.Host.Runtime.Run(() =>
         {
             _battle.Scene.AddUnit(spawner);

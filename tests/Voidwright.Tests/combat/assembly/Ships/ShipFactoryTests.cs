@@ -187,7 +187,7 @@ public sealed class ShipFactoryTests : IDisposable
         var carrier = world.Run(() => bay == "bay"
             ? world.Factory.CreateEnemyShip(spec, Vector2.Zero, 0f, 30)
             : world.Factory.CreateStarbase(spec, Vector2.Zero, 0f, UnitSide.Enemy, true, 3));
-        world.Run(() => world.Objects.Factory.CreateLoot(new SmallProduct(new FakeItem(default)), new FakeShip(position: new Vector2(20f, 0f)), 100f));
+        world.Run(() => world.Objects.Factory.CreateLoot(world.Objects.Loot(new SmallProduct(new FakeItem(default))), new FakeShip(position: new Vector2(20f, 0f)), 100f));
         carrier.Controls.SetSystemState(carrier.Systems.All.ToList().FindIndex(s => s is DroneBay or SalvageDroneBay), true);
         world.Step(150);
         var drones = world.Objects.Scene.Ships.Items.Where(s => s.Type.Owner == carrier).ToList();

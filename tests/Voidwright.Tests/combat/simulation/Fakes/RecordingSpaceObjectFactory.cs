@@ -6,7 +6,6 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Ships;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameDatabase.Model;
-using Voidwright.Player.Products;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Tests.Combat.Simulation.Fakes;
@@ -62,7 +61,7 @@ internal sealed class RecordingSpaceObjectFactory : ISpaceObjectFactory
         return [];
     }
 
-    public IUnit CreateLoot(IProduct product, IUnit unit, float lifetime) => Record(nameof(CreateLoot), product, unit, lifetime);
+    public IUnit CreateLoot(ILootContent content, IUnit unit, float lifetime) => Record(nameof(CreateLoot), content, unit, lifetime);
 
     private static string Name(IUnit? unit) => unit?.ToString() ?? "none";
 
