@@ -1,15 +1,15 @@
+using Voidwright.Combat.Simulation.Signals;
+using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
+using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
 using Voidwright.Player.Products;
-using Voidwright.Combat.Simulation.Signals;
-using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy.Arena;
 using Voidwright.Session;
 using Voidwright.Session.Cloud;
-using Voidwright.Shell.Messaging;
 using Voidwright.Shell;
+using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

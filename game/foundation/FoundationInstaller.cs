@@ -66,8 +66,6 @@ public static class FoundationInstaller
         container.BindSignal<SessionAboutToSaveSignal, SessionAboutToSaveSignal.Trigger>();
         container.BindSignal<PlayerSkillPointsChangedSignal, PlayerSkillPointsChangedSignal.Trigger>();
         container.BindSignal<PlayerSkillsChangedSignal, PlayerSkillsChangedSignal.Trigger>();
-        container.BindSignal<ItemReceivedSignal, ItemReceivedSignal.Trigger>();
-        container.BindSignal<ExpReceivedSignal, ExpReceivedSignal.Trigger>();
         container.BindSignal<PlayerShipLeveledUpSignal, PlayerShipLeveledUpSignal.Trigger>();
         container.BindSignal<CeasefireSignal, CeasefireSignal.Trigger>();
     }

@@ -1,10 +1,11 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Ships;
+using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
+using Voidwright.Ships;
 
 namespace Voidwright.Galaxy;
 

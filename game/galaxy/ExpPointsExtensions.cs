@@ -1,3 +1,4 @@
+using Voidwright.Player;
 using Voidwright.Ships;
 
 namespace Voidwright.Galaxy;

@@ -1,6 +1,7 @@
 using Orrery;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 using Voidwright.Ships;

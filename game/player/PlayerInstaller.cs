@@ -58,5 +58,7 @@ public static class PlayerInstaller
         container.BindSignal<ShipUnlockedSignal, ShipUnlockedSignal.Trigger>();
         container.BindSignal<ShowLootWindowSignal, ShowLootWindowSignal.Trigger>();
         container.BindSignal<OpenStoreSignal, OpenStoreSignal.Trigger>();
+        container.BindSignal<ItemReceivedSignal, ItemReceivedSignal.Trigger>();
+        container.BindSignal<ExpReceivedSignal, ExpReceivedSignal.Trigger>();
     }
 }

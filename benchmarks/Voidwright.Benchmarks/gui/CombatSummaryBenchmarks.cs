@@ -7,12 +7,12 @@ using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
+using Voidwright.Gui.Showcase;
 using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 using CombatWindows = Voidwright.Gui.Combat.WindowNames;
-using Voidwright.Gui.Showcase;
 
 namespace Voidwright.Benchmarks.Gui;
 

@@ -1,9 +1,9 @@
 using Voidwright.Constructor;
-using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Loot;
+using Voidwright.Player.Products;
 using Voidwright.Ships;
 
 namespace Voidwright.Player.Items;

@@ -1,6 +1,5 @@
 using Orrery.Composition;
 using Voidwright.Foundation.Signals;
-using Voidwright.Galaxy;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 

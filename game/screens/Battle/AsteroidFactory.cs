@@ -4,8 +4,8 @@ using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
 using Voidwright.Foundation.Maths;
-using Voidwright.Foundation.Signals;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Products;
 
 namespace Voidwright.Screens.Battle;
 

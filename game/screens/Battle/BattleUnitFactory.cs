@@ -4,7 +4,6 @@ using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Triggers;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
-using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Player.Products;
 

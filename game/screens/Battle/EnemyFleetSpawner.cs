@@ -2,10 +2,10 @@ using System.Numerics;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Foundation.Maths;
-using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Products;
 
 namespace Voidwright.Screens.Battle;
 

@@ -1,6 +1,5 @@
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation;
-using Voidwright.Foundation.Signals;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
 

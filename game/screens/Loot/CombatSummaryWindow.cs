@@ -1,8 +1,8 @@
 using Orrery;
 using Orrery.UI;
-using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Lists;
+using Voidwright.Player;
 using Voidwright.Player.Products;
 
 namespace Voidwright.Screens.Loot;

@@ -4,6 +4,7 @@ using Orrery;
 using Orrery.UI;
 using Voidwright.Galaxy;
 using Voidwright.Gui.Indicators;
+using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -1,8 +1,8 @@
 using Orrery;
 using Orrery.Composition;
-using Voidwright.Galaxy;
 using Voidwright.Gui.Common;
 using Voidwright.Gui.Lists;
+using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;

@@ -2,12 +2,12 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Foundation.Signals;
 using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Ads;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
+using Voidwright.Player.Products;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Messaging;
 

@@ -1,7 +1,6 @@
 using Orrery.Headless;
 using Orrery.Logging;
 using Orrery.Mathematics;
-using Voidwright.Ships;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
@@ -12,6 +11,7 @@ using Voidwright.Player.Captains;
 using Voidwright.Player.Loot;
 using Voidwright.Session;
 using Voidwright.Shell.Assets;
+using Voidwright.Ships;
 using Voidwright.Tests.Player;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;

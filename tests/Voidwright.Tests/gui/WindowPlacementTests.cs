@@ -6,6 +6,8 @@ using Orrery.UI;
 using Voidwright.Combat.Ai;
 using Voidwright.Constructor;
 using Voidwright.Flow;
+using Voidwright.Flow.Composition;
+using Voidwright.Flow.States;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Gui;
@@ -15,9 +17,7 @@ using Voidwright.Player.Items;
 using Voidwright.Player.Loot;
 using Voidwright.Player.Merchants;
 using Voidwright.Player.Products;
-using Voidwright.Flow.Composition;
 using Voidwright.Shell.Scenes;
-using Voidwright.Flow.States;
 using Voidwright.Tests.Session.Fakes;
 using Voidwright.Tests.Shell;
 

@@ -1,6 +1,5 @@
 using Orrery.Headless;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;

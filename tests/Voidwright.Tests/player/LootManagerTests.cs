@@ -1,5 +1,4 @@
 using Orrery.Headless;
-using Voidwright.Foundation.Signals;
 using Voidwright.Player;
 using Voidwright.Player.Items;
 using Voidwright.Player.Loot;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.UI;
-using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Indicators;
 using Voidwright.Player;

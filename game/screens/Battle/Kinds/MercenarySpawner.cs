@@ -2,13 +2,14 @@ using System.Diagnostics;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Ships;
 using Voidwright.Foundation.Maths;
-using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player;
 using Voidwright.Player.Captains;
+using Voidwright.Player.Products;
+using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 
 namespace Voidwright.Screens.Battle.Kinds;

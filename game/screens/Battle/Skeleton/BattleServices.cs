@@ -1,16 +1,16 @@
 using Orrery.Timing;
 using Voidwright.Combat.Ai;
-using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation;
-using Voidwright.Foundation.Signals;
+using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Player;
+using Voidwright.Player.Products;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
 

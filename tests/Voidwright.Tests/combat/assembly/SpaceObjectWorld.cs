@@ -7,7 +7,6 @@ using Voidwright.Combat.Assembly.Weapons;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Effects;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation.Signals;
 using Voidwright.Gui.Style;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle;

@@ -1,6 +1,6 @@
 using Orrery.Mathematics;
 using Orrery.Rendering;
-using Voidwright.Galaxy;
+using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

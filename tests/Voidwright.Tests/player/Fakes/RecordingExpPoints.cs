@@ -1,4 +1,4 @@
-using Voidwright.Galaxy;
+using Voidwright.Player;
 
 namespace Voidwright.Tests.Player.Fakes;
 

@@ -1,20 +1,20 @@
 using System.Numerics;
 using Voidwright.Combat.Ai;
 using Voidwright.Combat.Assembly;
-using Voidwright.Screens.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Simulation.Unit.Simple;
-using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Player;
+using Voidwright.Player.Products;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidwright.Foundation.Signals;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle;

@@ -3,6 +3,7 @@ using Voidwright.Constructor;
 using Voidwright.Foundation.Signals;
 using Voidwright.Player;
 using Voidwright.Player.Items;
+using Voidwright.Player.Products;
 using Voidwright.Screens.Battle;
 using Voidwright.Tests.Combat.Assembly;
 using Voidwright.Tests.Player;

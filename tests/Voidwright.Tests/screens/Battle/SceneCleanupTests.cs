@@ -1,13 +1,12 @@
 using System.Numerics;
 using Voidwright.Combat.Assembly;
-using Voidwright.Screens.Battle;
 using Voidwright.Combat.Assembly.Ships;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player.Products;
+using Voidwright.Screens.Battle;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
 using Voidwright.Ships;

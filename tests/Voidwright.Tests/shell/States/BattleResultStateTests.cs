@@ -1,3 +1,4 @@
+using Voidwright.Flow.States;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.Gui;
@@ -10,7 +11,6 @@ using Voidwright.Shell;
 using Voidwright.Shell.Audio;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
-using Voidwright.Flow.States;
 using Voidwright.Tests.Player.Fakes;
 using Voidwright.Tests.Shell.Fakes;
 using static Voidwright.Galaxy.CombatResult.Status;

@@ -3,7 +3,7 @@ using Orrery.Rendering;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 
-namespace Voidwright.Galaxy;
+namespace Voidwright.Player;
 
 /// <summary>Whoever an experience award goes to, as the combat summary shows it. Main thread only.</summary>
 public interface IExpRecipient

@@ -1,4 +1,4 @@
-namespace Voidwright.Galaxy;
+namespace Voidwright.Player;
 
 /// <summary>
 /// A pending grant of experience to one recipient, made when a battle ends and applied (or dropped) by the battle's

@@ -1,6 +1,6 @@
-using Voidwright.Galaxy;
+using Voidwright.Foundation.Signals;
 
-namespace Voidwright.Foundation.Signals;
+namespace Voidwright.Player;
 
 /// <summary>A battle awards experience; it waits for the battle's result.</summary>
 public sealed class ExpReceivedSignal : SmartWeakSignal<IExpPoints>
