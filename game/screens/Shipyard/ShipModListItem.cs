@@ -3,6 +3,7 @@ using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation;
 using Voidwright.Gui.Items;
+using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 
