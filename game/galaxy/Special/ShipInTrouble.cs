@@ -4,10 +4,10 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Economy;
 using Voidwright.Player.Products;
 using Voidwright.Foundation;
 

@@ -1,7 +1,6 @@
 using Voidwright.Constructor.Satellites;
 using Voidwright.Ships;
 using static Voidwright.Tests.Constructor.FleetContent;
-using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Constructor;
 

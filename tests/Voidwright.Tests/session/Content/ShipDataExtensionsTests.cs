@@ -5,7 +5,6 @@ using Voidwright.Content;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Ships;
 using static Voidwright.Tests.Constructor.FleetContent;
-using static Voidwright.Tests.Constructor.ShipContent;
 
 namespace Voidwright.Tests.Session.Content;
 
