@@ -1,6 +1,7 @@
 using System.Collections.ObjectModel;
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Content;
 using Voidwright.Foundation;
 using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
@@ -240,7 +241,7 @@ public sealed class PlayerFleet : GameServiceBase
         IShip? starbase = null;
         if (saved.Id >= 1)
         {
-            starbase = ShipExtensions.FromShipData(_database, saved, new Ships.Starbase.Factory(_playerSkills));
+            starbase = ShipDataExtensions.FromShipData(_database, saved, new Ships.Starbase.Factory(_playerSkills));
             if (starbase == null)
                 Log.Warning("PlayerFleet: the saved starbase has an unknown hull and is replaced - " + saved.Id);
         }

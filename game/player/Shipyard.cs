@@ -49,7 +49,7 @@ public sealed class Shipyard
     /// <summary>The checked ship of a saved record, announcing its level-ups; null when its hull is not in the content.</summary>
     public IShip? BuildAlliedShip(ShipData data)
     {
-        var ship = ShipExtensions.FromShipData(_database, data, CreateFactory());
+        var ship = ShipDataExtensions.FromShipData(_database, data, CreateFactory());
         if (ship != null)
             ValidateShip(ship);
         return ship;

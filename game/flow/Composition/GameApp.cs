@@ -4,6 +4,7 @@ using Voidwright.Combat.Simulation.Presentation;
 using Voidwright.Galaxy.Views;
 using Voidwright.Gui;
 using Voidwright.Gui.Exploration;
+using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Screens;
 using Voidwright.Session;
@@ -40,7 +41,7 @@ public static class GameApp
         ShellTemplates.Register(app.Templates);
         SessionTemplates.Register(app.Templates);
         PlayerTemplates.Register(app.Templates);
-        StarMapTemplates.Register(app.Templates);
+        StarMapTemplates.Register(app.Templates, GuiStyle.BodyFontSize, GuiStyle.ReferenceResolution.Y);
         ExplorationTemplates.Register(app.Templates);
         CombatTemplates.Register(app.Templates);
         CombatScenery.Register(app.Templates);

@@ -5,7 +5,6 @@ using Voidwright.Screens.Battle;
 using Voidwright.Screens.Battle.Kinds;
 using Voidwright.Screens.Battle.Skeleton;
 using Voidwright.Combat.Simulation.Presentation;
-using Voidwright.Galaxy.Views;
 using Voidwright.Gui;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Captains;

@@ -163,7 +163,7 @@ public static class ItemList
         try
         {
             var record = ShipData.Deserialize(data, ref index);
-            return ShipExtensions.FromShipData(database, record, new CommonShip.Factory())
+            return ShipDataExtensions.FromShipData(database, record, new CommonShip.Factory())
                 ?? throw new InvalidDataException("item list: unknown hull " + record.Id);
         }
         catch (Exception e) when (e is ArgumentException or InvalidEnumArgumentException)

@@ -3,7 +3,6 @@ using Orrery;
 using Voidwright.Content;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Player.Captains;
-using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Arena;
 

@@ -1,3 +1,4 @@
+using Voidwright.Content;
 using Voidwright.GameDatabase;
 using Voidwright.Player;
 using Voidwright.Player.Captains;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Economy;
 using Voidwright.Player.Products;
 
 namespace Voidwright.Galaxy.Special;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Constructor;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
+using Voidwright.Player.Economy;
 using Voidwright.Ships;
 
 namespace Voidwright.Galaxy.Special;

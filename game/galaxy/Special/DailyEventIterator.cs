@@ -1,5 +1,5 @@
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
+using Voidwright.Player.Economy;
 using Voidwright.Session;
 using Voidwright.Shell;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidwright.Combat.Simulation.Unit;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Economy;
 
 namespace Voidwright.Galaxy.Special;
 

@@ -4,11 +4,11 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
 using Voidwright.Foundation.Randomness;
 using Voidwright.Foundation.Sequences;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Queries;
 using Voidwright.GameServices.Economy;
+using Voidwright.Player.Economy;
 using Voidwright.Player.Products;
 
 namespace Voidwright.Galaxy.Special;

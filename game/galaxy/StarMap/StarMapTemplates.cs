@@ -2,7 +2,6 @@ using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Templates;
-using Voidwright.Gui.Style;
 
 namespace Voidwright.Galaxy.Views;
 
@@ -33,21 +32,21 @@ public static class StarMapTemplates
     private const int LabelOrder = 10;
 
     /// <summary>
-    /// One em of a star's name in world units: at the closest zoom the canvas's reference height spans the camera's
-    /// whole height, so the name reads at the windows' body size there and shrinks with the map as it zooms out.
+    /// Registers the templates. A star's name reads at <paramref name="bodyFontSize"/> of a canvas
+    /// <paramref name="canvasHeight"/> units high (the windows' body text) at the closest zoom, where that height spans
+    /// the camera's whole height, and shrinks with the map as it zooms out.
     /// </summary>
-    internal static float LabelCharacterSize => GuiStyle.BodyFontSize * 2f * StarMap.DefaultZoomMin / GuiStyle.ReferenceResolution.Y;
-
-    public static void Register(TemplateRegistry templates)
+    public static void Register(TemplateRegistry templates, int bodyFontSize, float canvasHeight)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        templates.Add(Star, BuildStar);
+        var labelCharacterSize = bodyFontSize * 2f * StarMap.DefaultZoomMin / canvasHeight;
+        templates.Add(Star, builder => BuildStar(builder, labelCharacterSize));
         templates.Add(Selection, BuildSelection);
         templates.Add(Background, BuildBackground);
         templates.Add(Decoration, BuildDecoration);
     }
 
-    private static void BuildStar(TemplateBuilder builder)
+    private static void BuildStar(TemplateBuilder builder, float labelCharacterSize)
     {
         var root = builder.Root("Star");
 
@@ -86,7 +85,7 @@ public static class StarMapTemplates
         var text = label.Add<TextRenderer>(t =>
         {
             t.Font = builder.Font(FontPath);
-            (t.FontSize, t.CharacterSize, t.Anchor) = (32, LabelCharacterSize, TextAnchor.UpperCenter);
+            (t.FontSize, t.CharacterSize, t.Anchor) = (32, labelCharacterSize, TextAnchor.UpperCenter);
             (t.Color, t.SortingOrder) = (new Color(0.85f, 0.9f, 1f), LabelOrder);
         });
 

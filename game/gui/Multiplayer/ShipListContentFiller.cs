@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Composition;
+using Voidwright.Content;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.Lists;
@@ -47,7 +48,7 @@ public sealed class ShipListContentFiller : Behaviour, IContentFiller
         ArgumentNullException.ThrowIfNull(item);
         ArgumentNullException.ThrowIfNull(data);
         item.GameObject.SetActive(true);
-        var ship = ShipExtensions.FromShipData(Injected(_database), data.Ship, new CommonShip.Factory());
+        var ship = ShipDataExtensions.FromShipData(Injected(_database), data.Ship, new CommonShip.Factory());
         if (ship is null)
         {
             Log.Warning($"ShipListContentFiller: the fleet entry's hull {data.Ship.Id} is unknown");

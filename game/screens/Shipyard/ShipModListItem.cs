@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.UI;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Items;
+using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
 

@@ -1,4 +1,3 @@
-using Voidwright.Constructor;
 using Voidwright.Content;
 using Voidwright.GameDatabase;
 
@@ -12,5 +11,5 @@ internal static class LegacyRecords
 
     /// <summary>The old component records as a saved component list; an unknown component keeps the id -1.</summary>
     public static ShipComponentsData ToShipComponentsData(IDatabase database, IEnumerable<byte[]> records) =>
-        ComponentExtensions.ToShipComponentsData(records.Select(r => ComponentExtensions.DeserializeObsolete(database, r)));
+        ComponentDataExtensions.ToShipComponentsData(records.Select(r => ComponentDataExtensions.DeserializeObsolete(database, r)));
 }

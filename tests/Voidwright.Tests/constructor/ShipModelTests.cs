@@ -1,3 +1,4 @@
+using Voidwright.Player;
 using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Foundation.Randomness;

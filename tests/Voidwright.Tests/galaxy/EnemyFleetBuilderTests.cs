@@ -5,6 +5,7 @@ using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Player;
+using Voidwright.Player.Economy;
 using Voidwright.Session;
 using Voidwright.Ships;
 using Voidwright.Tests.Foundation.Randomness;

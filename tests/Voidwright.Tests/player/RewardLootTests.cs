@@ -1,10 +1,10 @@
 using Orrery.Headless;
 using Voidwright.Foundation.Randomness;
-using Voidwright.Galaxy.Generation;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.GameServices.Economy;
 using Voidwright.Player;
+using Voidwright.Player.Economy;
 using Voidwright.Session;
 using Voidwright.Tests.Fakes;
 using Voidwright.Tests.Foundation.Randomness;

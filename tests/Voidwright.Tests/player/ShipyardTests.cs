@@ -1,6 +1,7 @@
 using Orrery.Headless;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Satellites;
+using Voidwright.Content;
 using Voidwright.Foundation.Randomness;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

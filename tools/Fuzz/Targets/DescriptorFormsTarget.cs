@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Text;
 using Voidwright.Constructor;
 using Voidwright.Constructor.Ships.Modification;
+using Voidwright.Content;
 using Voidwright.GameDatabase.Legacy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameModel.Serialization;
@@ -72,7 +73,7 @@ internal sealed class DescriptorFormsTarget : IDecoderTarget
             case 2:
                 return !ComponentInfo.FormString(database, Encoding.UTF8.GetString(form)).IsNull;
             case 3:
-                return !ComponentExtensions.DeserializeObsolete(database, form).Info.IsNull;
+                return !ComponentDataExtensions.DeserializeObsolete(database, form).Info.IsNull;
             default:
                 return ShipModificationExtensions.Deserialize(Helpers.DeserializeLong(form, ref index), _modifications) != null;
         }

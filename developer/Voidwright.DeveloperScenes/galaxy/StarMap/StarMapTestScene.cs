@@ -2,6 +2,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Scenes;
+using Voidwright.Screens.StarMap;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;

@@ -1,6 +1,5 @@
 using Orrery.Mathematics;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Player;
 using Voidwright.Ships;
 
 namespace Voidwright.Constructor.Ships.Modification;
@@ -8,8 +7,6 @@ namespace Voidwright.Constructor.Ships.Modification;
 /// <summary>What the refit screens ask about a hull modification type.</summary>
 public static class ModificationTypeExtension
 {
-    private const int InstallPrice = 10;
-
     /// <summary>
     /// An empty slot always fits; any other type only once per hull, and targeting only on a hull with a common barrel.
     /// </summary>
@@ -22,10 +19,6 @@ public static class ModificationTypeExtension
             return false;
         return type != ModificationType.AutoTargeting || AutoTargetingModification.IsSuitable(model.OriginalShip);
     }
-
-    /// <summary>The price in stars of installing it: nothing for an empty slot.</summary>
-    public static Price GetInstallPrice(this ModificationType type) =>
-        Price.Premium(type == ModificationType.Empty ? 0 : InstallPrice);
 
     /// <exception cref="ArgumentOutOfRangeException">The type is not a hull modification.</exception>
     public static SpriteId GetIconId(this ModificationType type) => new(type switch

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Composition.Abstractions;
+using Voidwright.Content;
 using Voidwright.Screens.Battle.Skeleton;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -184,7 +185,7 @@ public sealed class PvpCombatSceneManager : IInitializable, ITickable, IBattleKi
         IShip? ship;
         try
         {
-            ship = ShipExtensions.FromShipData(_services.Database, entry.Ship, new MercenaryShip.Factory(entry.AttackBonus, entry.DefenseBonus));
+            ship = ShipDataExtensions.FromShipData(_services.Database, entry.Ship, new MercenaryShip.Factory(entry.AttackBonus, entry.DefenseBonus));
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {

@@ -1,5 +1,4 @@
 using Orrery;
-using Voidwright.Constructor;
 using Voidwright.Content;
 using Voidwright.Foundation.Collections;
 using Voidwright.GameDatabase;
@@ -57,7 +56,7 @@ public sealed class StarbaseDataObsolete : ISerializableData
             }
 
             foreach (var record in records)
-                inventory.Components.Add(ComponentExtensions.DeserializeObsolete(_database, record).Info.SerializeToInt64(), 1);
+                inventory.Components.Add(ComponentDataExtensions.DeserializeObsolete(_database, record).Info.SerializeToInt64(), 1);
         }
     }
 
@@ -83,7 +82,7 @@ public sealed class StarbaseDataObsolete : ISerializableData
         {
             var total = 0;
             foreach (var record in records)
-                total += ComponentDefaultPricing.DefaultPrice(ComponentExtensions.DeserializeObsolete(_database, record).Info).Amount;
+                total += ComponentDefaultPricing.DefaultPrice(ComponentDataExtensions.DeserializeObsolete(_database, record).Info).Amount;
             if (total > bestTotal)
                 (bestTotal, bestSlot) = (total, slot);
         }

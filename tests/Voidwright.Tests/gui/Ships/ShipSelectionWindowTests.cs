@@ -1,7 +1,6 @@
 using System.Numerics;
 using Voidwright.Gui.Ships;
 using Voidwright.Player;
-using Voidwright.Ships;
 using Voidwright.Tests.Gui.Skills;
 
 namespace Voidwright.Tests.Gui.Ships;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Voidwright.Player.Economy;
 using Voidwright.Screens.Battle.Kinds;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Combat.Assembly.Showcase;
 using Voidwright.Galaxy;
-using Voidwright.Galaxy.Generation;
 using Voidwright.Galaxy.Special;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;

@@ -6,9 +6,9 @@ using Voidwright.GameDatabase.Values;
 using Voidwright.Tests.GameDatabase;
 using static Voidwright.Tests.Constructor.ShipContent;
 
-namespace Voidwright.Tests.Constructor;
+namespace Voidwright.Tests.Session.Content;
 
-public sealed class ComponentExtensionsTests
+public sealed class ComponentDataExtensionsTests
 {
     private static readonly Voidwright.GameDatabase.Database Content = Load(PlainStats,
         Component(3, "111111111"), Component(5, "1"));
@@ -24,7 +24,7 @@ public sealed class ComponentExtensionsTests
     {
         var data = Saved(new ShipComponentsData.Component(component, 0, 0, 0, saved, saved, 0, 0, 0, false));
 
-        var installed = Assert.Single(ComponentExtensions.FromShipComponentsData(data, Content));
+        var installed = Assert.Single(ComponentDataExtensions.FromShipComponentsData(data, Content));
 
         Assert.Equal((read, read), (installed.X, installed.Y));
     }
@@ -36,7 +36,7 @@ public sealed class ComponentExtensionsTests
         var data = Saved(new(3, 0, 0, 0, 0, 0, 0, 0, 0, false), new(77, 0, 0, 0, 0, 0, 0, 0, 0, false),
             new(5, 0, 0, 0, 0, 0, 0, 0, 0, false));
 
-        var components = ComponentExtensions.FromShipComponentsData(data, Content);
+        var components = ComponentDataExtensions.FromShipComponentsData(data, Content);
         Assert.Empty(log.Entries);
 
         Assert.Equal([3, 5], components.Select(c => c.Info.Data.Id.Value));
@@ -54,8 +54,8 @@ public sealed class ComponentExtensionsTests
             new IntegratedComponent(new ComponentInfo(Find(3), ComponentModType.Empty, ModificationQuality.N3, 0), -1, 5, -1, -1, 0, false),
         };
 
-        var data = ComponentExtensions.ToShipComponentsData(components);
-        var read = ComponentExtensions.FromShipComponentsData(data, Content).ToList();
+        var data = ComponentDataExtensions.ToShipComponentsData(components);
+        var read = ComponentDataExtensions.FromShipComponentsData(data, Content).ToList();
 
         Assert.Equal([new(5, 5, 5, 7, 2, 1, 4, 3, 1, true), new(3, 0, 0, 0, -1, 5, -1, -1, 0, false)], data.Components);
         Assert.Equal(components.Select(Fields), read.Select(Fields));
@@ -64,7 +64,7 @@ public sealed class ComponentExtensionsTests
     [Fact]
     public void ComponentWithoutContentIsSavedWithTheNullId()
     {
-        var data = ComponentExtensions.ToShipComponentsData([new IntegratedComponent(ComponentInfo.Empty, 0, 0, -1, -1, 0, false)]);
+        var data = ComponentDataExtensions.ToShipComponentsData([new IntegratedComponent(ComponentInfo.Empty, 0, 0, -1, -1, 0, false)]);
 
         Assert.Equal(-1, Assert.Single(data.Components).Id);
     }
@@ -78,7 +78,7 @@ public sealed class ComponentExtensionsTests
             new ComponentInfo(Find(5), ComponentModType.Damage, ModificationQuality.P2, 3), x, y, barrel, key, behaviour, locked);
 
         var data = component.SerializeObsolete();
-        var read = ComponentExtensions.DeserializeObsolete(Content, data);
+        var read = ComponentDataExtensions.DeserializeObsolete(Content, data);
 
         Assert.Equal(bytes, Convert.ToHexString(data).Chunk(2).Select(c => new string(c)).Aggregate((a, b) => a + " " + b));
         Assert.Equal(Fields(component), Fields(read));
@@ -90,7 +90,7 @@ public sealed class ComponentExtensionsTests
         var data = new IntegratedComponent(new ComponentInfo(Find(5)!), 0, 0, 0, 0, 0, false).SerializeObsolete();
         data[13] = 7;
 
-        Assert.True(ComponentExtensions.DeserializeObsolete(Content, data).Locked);
+        Assert.True(ComponentDataExtensions.DeserializeObsolete(Content, data).Locked);
     }
 
     private static ShipComponentsData Saved(params ShipComponentsData.Component[] components) => new() { Components = components };

@@ -1,6 +1,6 @@
 using Voidwright.Foundation.Randomness;
 
-namespace Voidwright.Galaxy.Generation;
+namespace Voidwright.Player.Economy;
 
 public static class BossDifficultyExtensions
 {

@@ -1,4 +1,4 @@
-namespace Voidwright.Galaxy.Generation;
+namespace Voidwright.Player.Economy;
 
 /// <summary>The three steps of a daily-event boss; there is no 0.</summary>
 public enum BossDifficulty

@@ -2,9 +2,11 @@ using Orrery;
 using Orrery.Mathematics;
 using Orrery.Scenes;
 using Orrery.Templates;
+using Voidwright.Galaxy.Views;
 using Voidwright.Gui.StarMap;
+using StarMapView = Voidwright.Galaxy.Views.StarMap;
 
-namespace Voidwright.Galaxy.Views;
+namespace Voidwright.Screens.StarMap;
 
 /// <summary>
 /// Fills a scene with the star map: the main camera at the closest zoom, the layered background, the drifting dust,
@@ -18,19 +20,19 @@ public static class StarMapScene
 
     /// <summary>Builds the objects and returns the map, whose designer values a scene may still change.</summary>
     /// <exception cref="InvalidOperationException">The star map's templates are not registered.</exception>
-    public static StarMap Build(SceneBuilder scene)
+    public static StarMapView Build(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var starTemplate = scene.Runtime.Resources.Load<GameObject>(StarMapTemplates.Star)
             ?? throw new InvalidOperationException($"StarMapScene: template '{StarMapTemplates.Star}' is not registered");
-        scene.MainCamera(StarMap.DefaultZoomMin, Space);
+        scene.MainCamera(StarMapView.DefaultZoomMin, Space);
         var background = scene.Instantiate(StarMapTemplates.Background);
         scene.Instantiate(StarMapTemplates.Decoration);
 
-        var mapObject = scene.Root(nameof(StarMap));
+        var mapObject = scene.Root(nameof(Galaxy.Views.StarMap));
         var root = scene.Child(mapObject, "Stars");
         var selection = scene.Instantiate(StarMapTemplates.Selection, root.Transform);
-        var starMap = mapObject.Add<StarMap>(m => (m._root, m._starTemplate, m._selection) = (root.Transform, starTemplate, selection));
+        var starMap = mapObject.Add<StarMapView>(m => (m._root, m._starTemplate, m._selection) = (root.Transform, starTemplate, selection));
         mapObject.Add<StarMapInput>();
         MapNavigation.Bind(mapObject, starMap);
         background.GetComponent<MapBackground>()!.target = mapObject;
