@@ -134,11 +134,13 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.Equal(string.Empty, _hud.Parts.Enemies._enemyCountText!.Value);
     }
 
+    // The panel stood empty for the first second of a battle, until its first step.
     [Fact]
-    public void TimerCountsDownASecondAStepAndStaysAtZero()
+    public void TimerShowsTheTimeSetAtOnceThenCountsDownASecondAStepAndStaysAtZero()
     {
         var timer = _hud.Parts.Timer!;
         _hud.Messenger.Broadcast(EventType.SetCombatTimer, 3);
+        Assert.Equal("03", timer._textArea!.Value);
         var shown = new List<string>();
         _hud.Gui.Host.Step(); // fifty 0.02 s frames fall short of a second in floats
         for (var second = 0; second < 5; second++)
