@@ -107,11 +107,9 @@ public sealed class ShipStatsPanel : Behaviour, IShipStatsPanel
 
     public void Open(CombatShip ship, bool autoClose)
     {
-        if (!ship.IsActive())
+        if (!ship.IsActive() || ship == _ship)
             return;
         Window.Open();
-        if (ship == _ship)
-            return;
         _autoClose = autoClose;
         _ship = ship;
         var specification = ship.Specification;
@@ -132,7 +130,11 @@ public sealed class ShipStatsPanel : Behaviour, IShipStatsPanel
         _armorPoints?.GameObject.SetActive(_hasArmor);
     }
 
-    public void Close() => Window.Close(WindowExitCode.Ok);
+    public void Close()
+    {
+        _ship = null;
+        Window.Close(WindowExitCode.Ok);
+    }
 
     private void RefreshResistances()
     {

@@ -7,8 +7,8 @@ using Voidwright.Shell.Messaging;
 namespace Voidwright.Gui.Combat;
 
 /// <summary>
-/// The battle's countdown in whole seconds, set by <see cref="EventType.SetCombatTimer"/>: one step a second, at least
-/// two digits, "00" from 0 on. It never stops by itself; without a time set it starts at -1.
+/// The battle's countdown in whole seconds, set by <see cref="EventType.SetCombatTimer"/> and shown from then: one step a
+/// second, at least two digits, "00" from 0 on. It never stops by itself; without a time set it starts at -1.
 /// </summary>
 public sealed class TimerPanel : Behaviour
 {
@@ -30,13 +30,19 @@ public sealed class TimerPanel : Behaviour
             return;
         _timeLeft--;
         _elapsedTime -= 1f;
-        if (_textArea is not null)
-            _textArea.Value = _timeLeft < 1 ? "00" : _timeLeft.ToString("D2", CultureInfo.InvariantCulture);
+        Show();
     }
 
     private void OnSetCombatTimer(int time)
     {
         _elapsedTime = 0f;
         _timeLeft = time;
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_textArea is not null)
+            _textArea.Value = _timeLeft < 1 ? "00" : _timeLeft.ToString("D2", CultureInfo.InvariantCulture);
     }
 }

@@ -176,6 +176,7 @@ public sealed class ControlSetupViewModel : UIBehaviour
         _selected = null;
         var range = _sizeMax - _sizeMin;
         SizeSlider?.Value = range > 0 ? (control.Size - _sizeMin) / range : 0f;
+        SizeSlider?.Interactable = true;
         EnabledPanel?.SetActive(control.CanBeDisabled);
         EnabledToggle?.IsOn = control.GameObject.ActiveSelf;
         _selected = control;

@@ -104,10 +104,14 @@ public static class ControlSetupViews
         var icon = gui.Ui.Image(selected.Transform, "ControlIcon", null, GuiStyle.TextColor);
         icon.RectTransform.Prefer(64f, 64f);
         icon.PreserveAspect = true;
+        // Until a control is selected the row has nothing to show or change: no picture (an empty image draws a white
+        // square), no visibility to switch and no size to slide.
+        icon.Enabled = false;
         view.ControlIcon = icon;
         gui.Label(selected.Transform, "SizeLabel", "$ControlsSize").RectTransform.Prefer(140f, 44f);
         var slider = gui.Ui.Slider(selected.Transform, "SizeSlider", 0f, 1f, 0.5f);
         slider.RectTransform.Prefer(300f, 40f);
+        slider.Interactable = false;
         slider.OnValueChanged.AddPersistentListener(view, static (v, value) => v.OnSizeSliderValueChanged(value));
         view.SizeSlider = slider;
         var enabled = gui.Ui.Element(selected.Transform, "EnabledPanel");
@@ -115,6 +119,7 @@ public static class ControlSetupViews
         var shown = gui.Ui.Toggle(enabled, "EnabledToggle", "$ControlsShown");
         shown.GameObject.GetRectTransform().Stretch();
         shown.OnValueChanged.AddPersistentListener(view, static (v, on) => v.OnEnableToggleValueChanged(on));
+        enabled.GameObject.SetActive(false);
         (view.EnabledPanel, view.EnabledToggle) = (enabled.GameObject, shown);
 
         var presets = gui.Ui.Row(layoutPage.Transform, "Presets", 10f);

@@ -24,7 +24,8 @@ public static class HangarMenus
 
     // The menus at the left hang from below the top bar and end above the flight controls' stick where the default
     // layout puts it (its top 310 from the bottom), so that the whole stick takes the pointer in the hangar: a menu
-    // reaches MenuFloor at the lowest, which the game menu's seven rows come to.
+    // reaches MenuFloor at the lowest, which the game menu's seven rows (start, refit, captains, shipyard, skills, star
+    // map and, with adverts, the free rewards) come to.
     private const float MenuTop = 80f;
     private const float MenuFloor = 328f;
     private const float MenuWidth = 400f;
@@ -32,9 +33,6 @@ public static class HangarMenus
     private const float TextSpace = 60f;
     private const float RowSpacing = 8f;
     private const float BottomMargin = 24f;
-
-    // The game menu's rows: start, refit, captains, shipyard, skills, star map and, with adverts, the free rewards.
-    private const int GameMenuRows = 7;
 
     private static readonly Vector2 ButtonSize = new(320f, 60f);
     private static readonly Vector2 RowSize = new(320f, 48f);
@@ -72,7 +70,12 @@ public static class HangarMenus
 
     private static void GameMenu(GuiBuilder gui, RectTransform canvas)
     {
-        var (window, buttons) = Menu(gui, canvas, WindowNames.GameMenu, "$HangarMenuTitle", null, MenuSize(withText: false, GameMenuRows));
+        // As tall as the rows shown: the desktop has no adverts, and the tutorial hides most of them.
+        var (window, top) = Frame(gui, canvas, WindowNames.GameMenu, "$HangarMenuTitle", null, new Vector2(MenuWidth, 0f));
+        var column = gui.ButtonColumn(window, top, sides: 24f, bottom: BottomMargin, spacing: RowSpacing);
+        column.ChildControlWidth = true;
+        column.ChildForceExpandWidth = false;
+        var buttons = column.Transform;
         var menu = window.GameObject.AddComponent<GameMenu>();
         var start = Row(gui, buttons, "Start", "$Start", menu, static m => m.StartBattle());
         start.GetComponent<Image>()!.Color = GuiStyle.AccentColor;
@@ -140,6 +143,13 @@ public static class HangarMenus
     // A window at the top left with its title, an optional line below it and the column of its buttons.
     private static (AnimatedWindow Window, Transform Buttons) Menu(GuiBuilder gui, RectTransform canvas, string id, string titleKey, string? textKey, Vector2 size)
     {
+        var (window, top) = Frame(gui, canvas, id, titleKey, textKey, size);
+        return (window, Column(gui, window.Transform, top, RowSpacing));
+    }
+
+    // A window at the top left with its title and an optional line below it; the height its buttons start at.
+    private static (AnimatedWindow Window, float Top) Frame(GuiBuilder gui, RectTransform canvas, string id, string titleKey, string? textKey, Vector2 size)
+    {
         var top = TitleSpace + (textKey is null ? 0f : TextSpace);
         var window = gui.Window(canvas, id, WindowClass.Singleton, size);
         window.GameObject.GetRectTransform().Place(new Vector2(0f, 1f), new Vector2(24f, -MenuTop), size);
@@ -152,7 +162,7 @@ public static class HangarMenus
             text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -TitleSpace + 4f), new Vector2(size.X - 48f, TextSpace));
         }
 
-        return (window, Column(gui, window.Transform, top, RowSpacing));
+        return (window, top);
     }
 
     private static Transform Column(GuiBuilder gui, Transform window, float top, float spacing = 14f)

@@ -63,6 +63,8 @@ public static class LootWindows
         var row = products.GetComponentInChildren<LootPanelItem>(includeInactive: true)!;
         row._alwaysShowQuantity = true;
         row.GameObject.SetActive(false);
+        // A notice that only tells: in a battle it lies over the stick, which must keep the presses.
+        products.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         return products.GameObject.Add<LootPanel>(p => p._productList = products);
     }
 

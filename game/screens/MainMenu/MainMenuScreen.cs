@@ -25,7 +25,8 @@ public static class MainMenuScreen
     public const string MenuWindow = "MainMenu";
     public const string SettingsWindow = "SettingsWindow";
 
-    private static readonly Vector2 MenuSize = new(460f, 420f);
+    // The height is the buttons' (the column fits the window to those shown): the privacy button is often hidden.
+    private static readonly Vector2 MenuSize = new(460f, 0f);
     private static readonly Vector2 ButtonSize = new(380f, 72f);
 
     public static void Build(SceneBuilder scene)
@@ -51,10 +52,8 @@ public static class MainMenuScreen
         var window = gui.Window(canvas, MenuWindow, WindowClass.HudElement, MenuSize, startOpen: true);
         window.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), MenuSize);
         var menu = window.GameObject.AddComponent<MainMenuWindow>();
-        var column = gui.Ui.Column(window.Transform, "Buttons", 16f);
-        column.ChildAlignment = TextAnchor.MiddleCenter;
+        var column = gui.ButtonColumn(window, top: 40f, sides: 40f, bottom: 40f, spacing: 16f);
         column.ChildForceExpandWidth = false;
-        column.RectTransform.Stretch(40f, 40f, 40f, 40f);
         Prefer(gui.Button(column.Transform, "Continue", "$Continue", menu, static m => m.ShowGalaxyMap()));
         Prefer(gui.Button(column.Transform, "Settings", "$Settings", settings, static w => w.Open()));
         menu._privacyButton = Prefer(gui.Button(column.Transform, "Privacy", "$PrivacyPolicy", menu, static m => m.ShowPrivacyPolicy())).GameObject;

@@ -60,6 +60,18 @@ public sealed class NotificationsSceneTests : IDisposable
         Assert.Empty(PanelRows());
     }
 
+    // The panel lies over the battle's stick at the bottom left: its rows took the presses meant for the stick.
+    [Fact]
+    public void TheLootPanelLetsThePointerThroughToWhatLiesBeneath()
+    {
+        Receive(new Product(new FakeItem(Price.Common(1)) { DisplayName = "cell" }, 1));
+        _gui.Settle();
+        var panel = _gui.Find($"{Canvas}/{NotificationsScene.LootPanel}").Transform;
+        var row = Enumerable.Range(0, panel.ChildCount).Select(i => panel.GetChild(i).GameObject).Single(g => g.ActiveSelf);
+
+        Assert.Null(_gui.Host.Runtime.EventSystem.Raycast(row.GetRectTransform().GetScreenRect().Center).GameObject);
+    }
+
     [Fact]
     public void AnUnlockedHullShowsItsNameInTheNotice()
     {

@@ -65,6 +65,51 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.False(Player.GameObject.ActiveSelf);
     }
 
+    // The battle asks for its panels on every frame: a panel kept out by a window above the HUD was opened, refused
+    // and queued again on each of them, when the window manager brings it back by itself.
+    [Fact]
+    public void PanelKeptOutByAWindowIsOpenedOnceAndComesWhenTheWindowCloses()
+    {
+        var enemy = _hud.Parts.StatusPanels[HudOptions.Enemy];
+        var ship = Ship();
+        ship.FakeStats.Armor = Full(100f);
+        _hud.Gui.Open(WindowNames.CombatMenu);
+        _hud.Gui.Signals.Events.Clear();
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            enemy.Open(ship, autoClose: true);
+            _hud.Gui.Host.Step();
+        }
+
+        Assert.Single(_hud.Gui.Signals.Events, e => e == "opened " + HudOptions.Enemy);
+        Assert.False(enemy.GameObject.ActiveSelf);
+
+        _hud.Gui.Escape();
+        _hud.Gui.Settle();
+
+        Assert.True(enemy.GameObject.ActiveSelf);
+        Assert.Same(ship, enemy.Ship);
+    }
+
+    // Closed by its battle (no enemy in range), a panel opens again for the same ship.
+    [Fact]
+    public void PanelClosedByItsBattleOpensAgainForTheSameShip()
+    {
+        var ship = Ship();
+        ship.FakeStats.Armor = Full(100f);
+        Player.Open(ship, autoClose: true);
+        _hud.Gui.Settle();
+        Player.Close();
+        _hud.Gui.Settle();
+        Assert.False(Player.GameObject.ActiveSelf);
+
+        Player.Open(ship, autoClose: true);
+        _hud.Gui.Settle();
+
+        Assert.True(Player.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5, 5, 0, "×5")]
     [InlineData(1, 3, 2, "×1")]
@@ -89,11 +134,13 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.Equal(string.Empty, _hud.Parts.Enemies._enemyCountText!.Value);
     }
 
+    // The panel stood empty for the first second of a battle, until its first step.
     [Fact]
-    public void TimerCountsDownASecondAStepAndStaysAtZero()
+    public void TimerShowsTheTimeSetAtOnceThenCountsDownASecondAStepAndStaysAtZero()
     {
         var timer = _hud.Parts.Timer!;
         _hud.Messenger.Broadcast(EventType.SetCombatTimer, 3);
+        Assert.Equal("03", timer._textArea!.Value);
         var shown = new List<string>();
         _hud.Gui.Host.Step(); // fifty 0.02 s frames fall short of a second in floats
         for (var second = 0; second < 5; second++)

@@ -1,3 +1,4 @@
+using Orrery.UI;
 using Orrery.InputSystem;
 using Voidwright.Flow;
 using Voidwright.Gui.MainMenu;
@@ -45,6 +46,22 @@ public sealed class MainMenuTests
         if (shown)
             menu.Gui.Tap(MenuHost.Menu + "Buttons/Privacy");
         Assert.Equal(shown ? [address] : [], menu.Application.OpenedUrls);
+    }
+
+    // The window was sized for four buttons while the desktop shows three, an empty band under the last.
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.org/privacy")]
+    public void MenuEndsUnderItsLastButtonWhicheverAreShown(string privacy)
+    {
+        using var menu = MenuHost.Start(before: (_, settings) => settings.PrivacyPolicyUrl = privacy);
+        menu.Gui.Settle();
+        var window = menu.Gui.Find("Canvas/MainMenu").GetRectTransform().GetScreenRect();
+        var first = menu.Gui.Find(MenuHost.Menu + "Buttons/Continue").GetRectTransform().GetScreenRect();
+        var last = menu.Gui.Find(MenuHost.Menu + "Buttons/Quit").GetRectTransform().GetScreenRect();
+        var most = 3f * last.Height / 4f;
+        Assert.InRange(last.YMin - window.YMin, 1f, most);
+        Assert.InRange(window.YMax - first.YMax, 1f, most);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Voidwright.Screens.Controls;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
 using Voidwright.Tests.Gui.Harness;
+using ControlWindows = Voidwright.Gui.Controls.WindowNames;
 
 namespace Voidwright.Tests.Screens.Controls;
 
@@ -114,5 +115,22 @@ public sealed class ControlsEditorTests : IDisposable
         Assert.False(Control("Joystick").GameObject.ActiveSelf);
         Assert.Equal(new Vector2(300f, 150f), Control("Thrust").Position);
         Assert.Single(_gui.Host.Log.Entries, e => e.Text == "Button not found: Bogus");
+    }
+
+    // The window opens with nothing selected: its row for the selected control showed a white square where the picture
+    // goes, and a size slider and a visibility switch that changed nothing.
+    [Fact]
+    public void TheSelectedControlsRowOffersNothingUntilAControlIsSelected()
+    {
+        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared((builder, canvas) => ControlSetupViews.Window(builder, canvas)));
+        gui.Open(ControlWindows.ControlsWindow);
+        gui.Settle();
+        var editor = gui.Host.FindAll<ControlSetupViewModel>().Single();
+        Assert.Null(editor.Selected);
+        Assert.Equal((false, false, false), (editor.ControlIcon!.Enabled, editor.EnabledPanel!.ActiveSelf, editor.SizeSlider!.Interactable));
+
+        gui.Host.Run(() => editor.OnSelected(editor.ControlsArea!.Find("Thrust")!.GameObject.GetComponent<ButtonLayoutViewModel>()!));
+
+        Assert.Equal((true, true), (editor.EnabledPanel.ActiveSelf, editor.SizeSlider.Interactable));
     }
 }

@@ -238,6 +238,11 @@ public sealed class HangarMenusTests : IDisposable
         Assert.Equal(start, Active("GameMenu/Buttons/Start"));
         foreach (var button in new[] { "Refit", "Shipyard", "Skills", "StarMap" })
             Assert.Equal(others, Active("GameMenu/Buttons/" + button));
+        // The window was as tall as seven rows whichever showed: the tutorial's single button sat over an empty frame.
+        var window = Host.Find(Canvas + "/GameMenu")!.GetRectTransform().GetScreenRect();
+        var rows = Host.Find(Canvas + "/GameMenu/Buttons")!.Transform;
+        var last = Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).GameObject).Last(g => g.ActiveSelf).GetRectTransform().GetScreenRect();
+        Assert.InRange(last.YMin - window.YMin, 1f, 36f);
         Escape();
         Assert.Equal(others, Active("OptionsMenu/Buttons/StarMap"));
     }
