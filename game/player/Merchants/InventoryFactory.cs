@@ -1,4 +1,3 @@
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -21,7 +20,6 @@ public sealed class InventoryFactory
     private readonly PlayerSkills _playerSkills;
     private readonly PlayerFleet _playerFleet;
     private readonly IDatabase _database;
-    private readonly LevelManager _levelManager;
     private readonly ISessionData _session;
 
     public InventoryFactory(
@@ -33,7 +31,6 @@ public sealed class InventoryFactory
         PlayerSkills playerSkills,
         PlayerFleet playerFleet,
         IDatabase database,
-        LevelManager levelManager,
         ISessionData session)
     {
         _itemTypeFactory = itemTypeFactory;
@@ -44,18 +41,17 @@ public sealed class InventoryFactory
         _playerSkills = playerSkills;
         _playerFleet = playerFleet;
         _database = database;
-        _levelManager = levelManager;
         _session = session;
     }
 
     public MerchantInventory CreateMerchantInventory(int seed) =>
-        new(_levelManager.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _database, _session);
+        new(_session.Player.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _database, _session);
 
     public SmugglerInventory CreateSmugglerInventory(int seed) =>
-        new(_levelManager.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _playerFleet, _database, _session);
+        new(_session.Player.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _playerFleet, _database, _session);
 
     public ArenaInventory CreateArenaInventory(int seed) =>
-        new(seed, _productFactory, _itemTypeFactory, _playerFleet, _database, _levelManager.Progress);
+        new(seed, _productFactory, _itemTypeFactory, _playerFleet, _database, _session.Player.Progress);
 
     public TravelingMerchantInventory CreateTravelingMerchantInventory(LevelId level, int seed) =>
         new(level, seed, _productFactory, _itemTypeFactory, _playerSkills, _database);
