@@ -8,7 +8,7 @@ namespace Voidwright.Galaxy;
 /// The galaxy's bindings, each a part of the game's project composition: the arena client, the tutorial script, the
 /// daily reward, the levels and the arena's signals. They need the session, the database, the seeded random source,
 /// the network time, the localisation, the settings, the account, the main-thread dispatcher, the player's holdings,
-/// the window manager, the messenger and the foundation's signals in the same context.
+/// the tutorial's messages, the messenger and the foundation's signals in the same context.
 /// </summary>
 public static class GalaxyInstaller
 {

@@ -13,7 +13,7 @@ namespace Voidwright.Galaxy;
 /// level map follows the progress: rebuilt on every load, extended on every advance. Bind it as a single under its
 /// class and interfaces. Main thread only.
 /// </summary>
-public sealed class LevelManager : GameServiceBase, ILevelSelection
+public sealed class LevelManager : GameServiceBase, ILevelSelection, ICampaignProgress
 {
     private readonly ISessionData _session;
     private readonly LevelMap _levelMap;

@@ -4,7 +4,6 @@ using Voidwright.Foundation.Signals;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
-using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Captains;
 using Voidwright.Player.Items;
@@ -12,7 +11,6 @@ using Voidwright.Player.Products;
 using Voidwright.Session;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
-using CommonWindows = Voidwright.Gui.Common.WindowNames;
 
 namespace Voidwright.Galaxy;
 
@@ -41,7 +39,7 @@ public sealed class TutorialManager : GameServiceBase
 
     // Set by the container after construction.
     [Inject]
-    private IGuiManager _guiManager = null!;
+    private ITutorialMessages _messages = null!;
     [Inject]
     private StartBattleSignal.Trigger _startBattleTrigger = null!;
     [Inject]
@@ -179,7 +177,7 @@ public sealed class TutorialManager : GameServiceBase
             case Progress.Step3_1:
             case Progress.Step4_2:
                 var key = stage == Progress.Start ? "$TutorialMessage_Start" : "$TutorialMessage_NextWave";
-                ShowMessage(key, [_localization.GetString("$Start")], _ => _startBattleTrigger.Fire());
+                ShowMessage(key, [_localization.GetString("$Start")], () => _startBattleTrigger.Fire());
                 break;
             case Progress.Step1:
                 OfferComponents("$TutorialMessage1", (HeavyArmorId, HeavyArmorCount), (LargeShieldCapacitorId, LargeShieldCapacitorCount));
@@ -195,10 +193,10 @@ public sealed class TutorialManager : GameServiceBase
                 VanishPlayerShip();
                 break;
             case Progress.Step4_1:
-                ShowMessage("$TutorialMessage4_1", [], _ => _openFleetTrigger.Fire());
+                ShowMessage("$TutorialMessage4_1", [], () => _openFleetTrigger.Fire());
                 break;
             case Progress.Step5:
-                ShowMessage("$TutorialMessage_Completed", [], _ => _changeLevelTrigger.Fire());
+                ShowMessage("$TutorialMessage_Completed", [], () => _changeLevelTrigger.Fire());
                 break;
         }
     }
@@ -208,7 +206,7 @@ public sealed class TutorialManager : GameServiceBase
     {
         var products = components.Select(c => Product(c.Id, c.Count)).ToList();
         if (products.TrueForAll(product => product.Type.MaxItemsToWithdraw == 0))
-            ShowMessage(messageKey, [.. products], _ => GrantAndRefit(products));
+            ShowMessage(messageKey, [.. products], () => GrantAndRefit(products));
         VanishPlayerShip();
     }
 
@@ -226,8 +224,7 @@ public sealed class TutorialManager : GameServiceBase
         return new Product(_itemTypeFactory.CreateComponentItem(new ComponentInfo(component), false), count);
     }
 
-    private void ShowMessage(string key, object?[] items, Action<WindowExitCode>? onClose) =>
-        _guiManager.OpenWindow(CommonWindows.MessageBox, new WindowArgs([_localization.GetString(key), .. items]), onClose);
+    private void ShowMessage(string key, object?[] items, Action? onClosed) => _messages.Show(_localization.GetString(key), items, onClosed);
 
     private void VanishPlayerShip() => _messenger.Broadcast(EventType.VanishPlayerShip);
 }

@@ -1,6 +1,7 @@
 using Orrery.Composition;
 using Orrery.EventSystems;
 using Voidwright.Foundation.Signals;
+using Voidwright.Galaxy;
 using Voidwright.Gui.Indicators;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
@@ -10,8 +11,8 @@ namespace Voidwright.Gui;
 
 /// <summary>
 /// The windows' bindings, each a part of the game's project composition: the window manager with what it needs, with
-/// a drag threshold of <see cref="DragThresholdPixels"/>, the window signals, the GUI helpers and the failed-save
-/// notice. The manager belongs in the project context after the foundation's signals, with the shared windows'
+/// a drag threshold of <see cref="DragThresholdPixels"/>, the window signals, the GUI helpers, the failed-save notice
+/// and the tutorial's message box. The manager belongs in the project context after the foundation's signals, with the shared windows'
 /// template, which the screens' composition registers.
 /// </summary>
 public static class GuiInstaller
@@ -68,6 +69,13 @@ public static class GuiInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<Notifications.SaveFailureNotice>().AsSingle().NonLazy();
+    }
+
+    /// <summary>The tutorial's messages, shown in the message box.</summary>
+    public static void BindTutorialMessages(Binder container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<ITutorialMessages>().To<Notifications.TutorialMessageBox>().AsSingle();
     }
 
     /// <summary>Sets the event system's drag threshold when the project starts.</summary>

@@ -1,4 +1,5 @@
 using Orrery;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Session.Blocks;
 

@@ -72,8 +72,13 @@ public sealed class ProjectComposition
 #endif
         new(ProjectPart.GuiHelpers, static (c, _) => GuiInstaller.BindGuiHelpers(c)),
         new(ProjectPart.Arena, static (c, _) => GalaxyInstaller.BindArena(c)),
-        // Made at start only beside the messenger it talks through; hosts without one make it when first asked for.
-        new(ProjectPart.Tutorial, static (c, p) => GalaxyInstaller.BindTutorial(c, atStart: p.Takes(ProjectPart.Messaging))),
+        // Made at start only beside the messenger it talks through; hosts without one make it when first asked for. Its
+        // messages open in the windows.
+        new(ProjectPart.Tutorial, static (c, p) =>
+        {
+            GalaxyInstaller.BindTutorial(c, atStart: p.Takes(ProjectPart.Messaging));
+            GuiInstaller.BindTutorialMessages(c);
+        }),
         new(ProjectPart.Holdings, static (c, _) => PlayerInstaller.BindHoldings(c)),
         new(ProjectPart.Merchants, static (c, _) => MerchantsInstaller.BindMerchants(c)),
         new(ProjectPart.DailyReward, static (c, _) => GalaxyInstaller.BindDailyReward(c)),

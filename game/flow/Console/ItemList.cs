@@ -2,6 +2,7 @@
 using System.ComponentModel;
 using Voidwright.Constructor;
 using Voidwright.Content;
+using Voidwright.Foundation.Serialization;
 using Voidwright.Galaxy.Arena;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Values;

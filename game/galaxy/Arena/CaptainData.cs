@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orrery;
 using Voidwright.Content;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Player.Captains;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Orrery;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Galaxy.Arena;

@@ -1,4 +1,3 @@
-using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
 using Voidwright.Player.Items;
 using Voidwright.Player.Products;
@@ -11,6 +10,11 @@ namespace Voidwright.Player.Merchants;
 /// Makes every shop's inventory with what it needs. The generated stocks take the player's progress when they are
 /// made and keep it. Meant for <see cref="Merchants"/> alone, which gives the seeds.
 /// </summary>
+/// <remarks>
+/// The progress comes from the level manager rather than straight from the session so that the manager is made no later
+/// than the shops, which are made at start before its own turn: its handlers of the session and progress signals then
+/// run before theirs in every composition.
+/// </remarks>
 public sealed class InventoryFactory
 {
     private readonly ItemTypeFactory _itemTypeFactory;
@@ -21,7 +25,7 @@ public sealed class InventoryFactory
     private readonly PlayerSkills _playerSkills;
     private readonly PlayerFleet _playerFleet;
     private readonly IDatabase _database;
-    private readonly LevelManager _levelManager;
+    private readonly ICampaignProgress _campaign;
     private readonly ISessionData _session;
 
     public InventoryFactory(
@@ -33,7 +37,7 @@ public sealed class InventoryFactory
         PlayerSkills playerSkills,
         PlayerFleet playerFleet,
         IDatabase database,
-        LevelManager levelManager,
+        ICampaignProgress campaign,
         ISessionData session)
     {
         _itemTypeFactory = itemTypeFactory;
@@ -44,18 +48,18 @@ public sealed class InventoryFactory
         _playerSkills = playerSkills;
         _playerFleet = playerFleet;
         _database = database;
-        _levelManager = levelManager;
+        _campaign = campaign;
         _session = session;
     }
 
     public MerchantInventory CreateMerchantInventory(int seed) =>
-        new(_levelManager.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _database, _session);
+        new(_campaign.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _database, _session);
 
     public SmugglerInventory CreateSmugglerInventory(int seed) =>
-        new(_levelManager.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _playerFleet, _database, _session);
+        new(_campaign.Progress, seed, _productFactory, _itemTypeFactory, _playerSkills, _playerFleet, _database, _session);
 
     public ArenaInventory CreateArenaInventory(int seed) =>
-        new(seed, _productFactory, _itemTypeFactory, _playerFleet, _database, _levelManager.Progress);
+        new(seed, _productFactory, _itemTypeFactory, _playerFleet, _database, _campaign.Progress);
 
     public TravelingMerchantInventory CreateTravelingMerchantInventory(LevelId level, int seed) =>
         new(level, seed, _productFactory, _itemTypeFactory, _playerSkills, _database);

@@ -3,8 +3,8 @@ using Orrery.Composition;
 namespace Voidwright.Player.Merchants;
 
 /// <summary>
-/// The shops and the inventory factory only they receive. Needs the player's holdings, the level manager, the
-/// session, the network time and the seeded random source in the same context.
+/// The shops and the inventory factory only they receive. Needs the player's holdings, the campaign's progress (the
+/// level manager), the session, the network time and the seeded random source in the same context.
 /// </summary>
 public static class MerchantsInstaller
 {

@@ -1,6 +1,7 @@
 using Orrery;
 using Voidwright.Content;
 using Voidwright.Foundation.Collections;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameDatabase;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Utils;

@@ -1,5 +1,6 @@
 using Orrery;
 using Voidwright.Foundation.Collections;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Utils;
 

@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Rendering;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 using Voidwright.Services.Storage;
 

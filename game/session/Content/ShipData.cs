@@ -1,3 +1,4 @@
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Content;

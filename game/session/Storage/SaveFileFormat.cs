@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Voidwright.Foundation.Serialization;
 using Voidwright.GameModel.Serialization;
 
 namespace Voidwright.Session.Storage;

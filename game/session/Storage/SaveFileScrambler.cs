@@ -1,4 +1,4 @@
-using Voidwright.GameModel.Serialization;
+using Voidwright.Foundation.Serialization;
 
 namespace Voidwright.Session.Storage;
 

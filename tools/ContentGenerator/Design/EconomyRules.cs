@@ -1,4 +1,5 @@
 using System.Globalization;
+using Voidwright.Constructor;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Player;
@@ -72,7 +73,7 @@ public static class EconomyRules
         var price = Price(component);
         var dearest = 0;
         if (component.Availability == Availability.Common && component.Level <= componentLevel)
-            dearest = component.Mods.Length > 0 ? ComponentDefaultPricing.ScaleByQuality(price, DearestMarketQuality) : price;
+            dearest = component.Mods.Length > 0 ? ComponentCredits.ScaleByQuality(price, DearestMarketQuality) : price;
         else if (component.Availability == Availability.Rare && component.Level <= componentLevel * 2 / 3)
             dearest = price;
         return dearest == 0 ? 0 : (new Price(dearest, Currency.Credits) * MerchantInventory.PriceScale).Amount;
@@ -82,7 +83,7 @@ public static class EconomyRules
     public static int CombinePrice(ComponentDef component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        return component.Mods.Length > 0 ? ComponentDefaultPricing.ScaleByQuality(Price(component), ModificationQuality.P1) / 2 : -1;
+        return component.Mods.Length > 0 ? ComponentCredits.ScaleByQuality(Price(component), ModificationQuality.P1) / 2 : -1;
     }
 
     public static IReadOnlyList<EconomyBreach> Check(IReadOnlyList<ComponentDef> components)
@@ -110,7 +111,7 @@ public static class EconomyRules
     }
 
     private static int Price(ComponentDef c) =>
-        ComponentDefaultPricing.PriceInCredits(c.Level, c.Availability, c.IsWeapon, c.DroneBayId != 0);
+        ComponentCredits.OfKind(c.Level, c.Availability, c.IsWeapon, c.DroneBayId != 0);
 
     private static string Figures(int price, int purse) =>
         string.Create(CultureInfo.InvariantCulture, $"{(price < 0 ? "cannot be combined" : $"costs {price}")} against {purse} credits");

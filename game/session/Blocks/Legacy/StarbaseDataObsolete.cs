@@ -1,9 +1,9 @@
 using Orrery;
+using Voidwright.Constructor;
 using Voidwright.Content;
 using Voidwright.Foundation.Collections;
 using Voidwright.GameDatabase;
 using Voidwright.GameModel.Serialization;
-using Voidwright.Player;
 
 namespace Voidwright.Session.Blocks.Legacy;
 
@@ -34,8 +34,9 @@ public sealed class StarbaseDataObsolete : ISerializableData
     public bool IsChanged { get; private set; }
 
     /// <summary>
-    /// Makes the best slot (by the total default price of its components; the first of equal ones) the player's
-    /// starbase and adds one of each component of the other slots to the inventory. Nothing changes without slots.
+    /// Makes the best slot (by the total worth in credits of its components, their default price; the first of equal
+    /// ones) the player's starbase and adds one of each component of the other slots to the inventory. Nothing changes
+    /// without slots.
     /// </summary>
     public void Export(PlayerData player, InventoryData inventory)
     {
@@ -82,7 +83,7 @@ public sealed class StarbaseDataObsolete : ISerializableData
         {
             var total = 0;
             foreach (var record in records)
-                total += ComponentDefaultPricing.DefaultPrice(ComponentDataExtensions.DeserializeObsolete(_database, record).Info).Amount;
+                total += ComponentCredits.Of(ComponentDataExtensions.DeserializeObsolete(_database, record).Info);
             if (total > bestTotal)
                 (bestTotal, bestSlot) = (total, slot);
         }

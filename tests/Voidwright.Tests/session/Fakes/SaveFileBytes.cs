@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using Voidwright.GameModel.Serialization;
+using Voidwright.Foundation.Serialization;
 using Voidwright.Session.Storage;
 
 namespace Voidwright.Tests.Session.Fakes;

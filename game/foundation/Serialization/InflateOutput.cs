@@ -1,4 +1,4 @@
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>
 /// What the inflater makes, in fixed chunks, so that it never holds more than its bound and is copied once, at the

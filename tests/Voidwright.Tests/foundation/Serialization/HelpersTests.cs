@@ -4,7 +4,7 @@ using Voidwright.GameModel.Serialization;
 using Voidwright.Utils;
 using Voidwright.Tests.Fixtures;
 
-namespace Voidwright.Tests.Session.Serialization;
+namespace Voidwright.Tests.Foundation.Serialization;
 
 public sealed class HelpersTests
 {

@@ -1,4 +1,4 @@
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>The bits of a zlib stream in deflate's order, the least significant bit of each byte first, and its whole bytes.</summary>
 internal ref struct DeflateBitReader

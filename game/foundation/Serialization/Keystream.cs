@@ -1,4 +1,4 @@
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>
 /// The scrambling of the save file and of packed mods: a 16-bit multiply-with-carry generator seeded from the number

@@ -1,8 +1,8 @@
 using System.IO.Compression;
 using BenchmarkDotNet.Attributes;
-using Voidwright.GameModel.Serialization;
+using Voidwright.Foundation.Serialization;
 
-namespace Voidwright.Benchmarks.Session;
+namespace Voidwright.Benchmarks.Foundation;
 
 /// <summary>
 /// What reading a save body exactly and within a bound costs against the framework's stream reader, which inflates the

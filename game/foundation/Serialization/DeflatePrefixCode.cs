@@ -1,4 +1,4 @@
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>A canonical prefix code of a deflate block: a table for the short codes, a walk by code length for the rest.</summary>
 internal sealed class DeflatePrefixCode

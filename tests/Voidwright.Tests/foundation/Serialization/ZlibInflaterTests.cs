@@ -1,7 +1,7 @@
 using System.IO.Compression;
-using Voidwright.GameModel.Serialization;
+using Voidwright.Foundation.Serialization;
 
-namespace Voidwright.Tests.Session.Serialization;
+namespace Voidwright.Tests.Foundation.Serialization;
 
 public sealed class ZlibInflaterTests
 {

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 using Voidwright.Foundation.Maths;
+using Voidwright.Foundation.Serialization;
 using Voidwright.Utils;
 
 namespace Voidwright.GameModel.Serialization;

@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>
-/// Appends the encodings of <see cref="Helpers"/> to one growing buffer, for headers and bodies built in place. A writer
+/// Appends the encodings of <see cref="GameModel.Serialization.Helpers"/> to one growing buffer, for headers and bodies built in place. A writer
 /// given the exact capacity of what it writes hands its buffer out as the result, so a body is allocated once.
 /// </summary>
 internal sealed class SaveWriter

@@ -1,4 +1,4 @@
-namespace Voidwright.GameModel.Serialization;
+namespace Voidwright.Foundation.Serialization;
 
 /// <summary>
 /// Reads one zlib stream (a two-byte header, deflate blocks, an Adler-32 check) exactly and within a bound: a stream

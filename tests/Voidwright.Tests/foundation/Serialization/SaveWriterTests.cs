@@ -1,6 +1,6 @@
-using Voidwright.GameModel.Serialization;
+using Voidwright.Foundation.Serialization;
 
-namespace Voidwright.Tests.Session.Serialization;
+namespace Voidwright.Tests.Foundation.Serialization;
 
 public sealed class SaveWriterTests
 {
