@@ -210,6 +210,40 @@ public sealed class RenderModelTests
         Assert.Equal(0, trail.PositionCount);
     }
 
+    /// <summary>Points join and fade for many frames, then the trail grows longer while its oldest point is mid-buffer.</summary>
+    [Fact]
+    public void ATrailKeepsItsPointsOldestFirstWhileTheyJoinFadeAndOutgrowTheirBuffer()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var trail = Make(runtime, go =>
+        {
+            var t = go.AddComponent<TrailRenderer>();
+            (t.Time, t.MinVertexDistance) = (0.1f, 0.5f);
+            return t;
+        });
+
+        var x = 0;
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                runtime.Run(() => trail.Transform.Position = new Vector3(++x, 0f, 0f));
+                runtime.Step();
+            }
+        }
+
+        Walk(37);
+        var shortTrail = trail.PositionCount;
+        runtime.Run(() => trail.Time = 1f);
+        Walk(40);
+
+        Assert.InRange(shortTrail, 2, 8);
+        Assert.True(trail.PositionCount > 30, $"{trail.PositionCount} points");
+        var positions = Enumerable.Range(0, trail.PositionCount).Select(i => trail.GetPosition(i).X).ToArray();
+        Assert.Equal(Enumerable.Range(x - positions.Length + 1, positions.Length).Select(i => (float)i), positions);
+        Assert.Throws<ArgumentOutOfRangeException>(() => trail.GetPosition(trail.PositionCount));
+    }
+
     [Fact]
     public void ParticleSystemsAreDeterministicAndHonourBurstsLifetimeAndTheirCap()
     {
