@@ -34,7 +34,7 @@ public sealed class MeshRenderer : Renderer
             Color = Color.White,
             Source = this,
         };
-        var materials = SharedMaterials;
+        var materials = SharedMaterialSpan;
         if (materials.Length == 0)
         {
             queue.Add(command);

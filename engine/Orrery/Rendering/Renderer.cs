@@ -87,6 +87,9 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>The materials themselves, for drawing every frame without the copy <see cref="SharedMaterials"/> makes.</summary>
+    private protected ReadOnlySpan<Material> SharedMaterialSpan => _sharedMaterials;
+
     /// <summary>The world-space box of what is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
