@@ -20,6 +20,8 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override bool IsEmpty => Filter?.SharedMesh is not { IndexCount: > 0 };
+
     private MeshFilter? Filter => _filter is { IsDestroyed: false } ? _filter : _filter = GetComponent<MeshFilter>();
 
     internal override void Emit(RenderQueue queue)

@@ -104,6 +104,12 @@ public abstract class Renderer : Behaviour
     internal int SortStamp { get; set; }
     internal int KeptStamp { get; set; }
 
+    /// <summary>
+    /// True while there is nothing to draw (no sprite, no mesh, a trail without points): the cameras pass over such a
+    /// renderer without bounds, culling or sorting, and it does not count as visible.
+    /// </summary>
+    internal virtual bool IsEmpty => false;
+
     /// <summary>Appends this renderer's draw commands.</summary>
     internal abstract void Emit(RenderQueue queue);
 

@@ -57,6 +57,9 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
         }
     }
 
+    // The live head alone makes no strip.
+    internal override bool IsEmpty => _points.Count == 0;
+
     public Vector3 GetPosition(int index) => _points[index].Position;
 
     /// <summary>Drops every recorded point, as when a pooled trail is reused.</summary>

@@ -210,6 +210,33 @@ public sealed class RenderModelTests
         Assert.Equal(0, trail.PositionCount);
     }
 
+    [Fact]
+    public void RenderersWithNothingToDrawArePassedOverUntilTheyHaveSomething()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            s.Root("Sprite").AddComponent<SpriteRenderer>();
+            s.Root("Trail").AddComponent<TrailRenderer>().Emitting = false;
+            s.Root("Text").AddComponent<TextRenderer>();
+            var mesh = s.Root("Mesh");
+            mesh.AddComponent<MeshFilter>();
+            mesh.AddComponent<MeshRenderer>();
+        }, Collect);
+
+        host.Step();
+        var sprite = host.Find("Sprite")!.GetComponent<SpriteRenderer>()!;
+        Assert.DoesNotContain(host.LastRenderQueue!.Commands, c => c.Source is not null);
+        Assert.False(sprite.IsVisible);
+
+        host.Runtime.Run(() => sprite.Sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f), 100f));
+        host.Step();
+
+        Assert.Equal(["Sprite"], host.LastRenderQueue!.Commands.Where(c => c.Source is not null).Select(c => c.Source!.Name));
+        Assert.True(sprite.IsVisible);
+        Assert.False(host.Find("Trail")!.GetComponent<TrailRenderer>()!.IsVisible);
+    }
+
     /// <summary>Points join and fade for many frames, then the trail grows longer while its oldest point is mid-buffer.</summary>
     [Fact]
     public void ATrailKeepsItsPointsOldestFirstWhileTheyJoinFadeAndOutgrowTheirBuffer()
