@@ -31,13 +31,13 @@ public sealed class FleetScreenTextsTests
     public void EveryTextShowsWholeWithNoWordBrokenOrCutOff(string scene, string language, int width, int height)
     {
         using var screen = Open(scene, (width, height), language);
-        var cut = CutTexts.In(screen.Host);
+        var cut = ShownTexts.Cut(screen.Host);
         // Each row picked in turn shows its details.
         var rows = screen.Host.FindAll<Toggle>().Where(b => b.GameObject.ActiveInHierarchy && b.Transform.Parent?.GetComponentInParent<ListScrollRect>() is { } list && b.Transform.Parent == list.Content && Voidwright.Tests.Shell.Composition.Playthrough.TakesThePointer(b.GameObject)).ToList();
         foreach (var row in rows)
         {
             screen.Tap(row.GameObject);
-            cut.UnionWith(CutTexts.In(screen.Host));
+            cut.UnionWith(ShownTexts.Cut(screen.Host));
         }
 
         Assert.True(rows.Count > 0, "no rows to pick");

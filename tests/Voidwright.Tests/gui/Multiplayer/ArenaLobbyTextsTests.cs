@@ -15,8 +15,8 @@ public sealed class ArenaLobbyTextsTests
     {
         using var screen = new FleetScreen(StoreTestScenes.Register, StoreTestScenes.ArenaLobbyName, WindowNames.MultiplayerWindow, (width, height), language);
 
-        Assert.NotEmpty(screen.Host.FindAll<ShipItem>().Where(i => i.GameObject.ActiveInHierarchy));
-        var cut = CutTexts.In(screen.Host);
+        Assert.Contains(screen.Host.FindAll<ShipItem>(), i => i.GameObject.ActiveInHierarchy);
+        var cut = ShownTexts.Cut(screen.Host);
         Assert.True(cut.Count == 0, string.Join(Environment.NewLine, cut));
     }
 }
