@@ -1,7 +1,4 @@
-using Orrery.Headless;
-using Orrery.UI;
 using Voidwright.Gui.Captains;
-using Voidwright.Gui.Lists;
 using Voidwright.Gui.Skills;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Gui.Skills;
@@ -33,7 +30,7 @@ public sealed class FleetScreenTextsTests
         using var screen = Open(scene, (width, height), language);
         var cut = ShownTexts.Cut(screen.Host);
         // Each row picked in turn shows its details.
-        var rows = screen.Host.FindAll<Toggle>().Where(b => b.GameObject.ActiveInHierarchy && b.Transform.Parent?.GetComponentInParent<ListScrollRect>() is { } list && b.Transform.Parent == list.Content && Voidwright.Tests.Shell.Composition.Playthrough.TakesThePointer(b.GameObject)).ToList();
+        var rows = screen.ListRows();
         foreach (var row in rows)
         {
             screen.Tap(row.GameObject);

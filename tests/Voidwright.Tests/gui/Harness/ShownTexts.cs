@@ -1,4 +1,3 @@
-using Orrery;
 using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Gui.Windows;

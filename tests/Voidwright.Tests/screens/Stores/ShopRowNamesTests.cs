@@ -1,4 +1,3 @@
-using Orrery.UI;
 using Voidwright.GameDatabase;
 using Voidwright.Screens.Items;
 using Voidwright.Screens.Showcase;
@@ -25,7 +24,7 @@ public sealed class ShopRowNamesTests
         var label = row.GetComponent<InventoryItem>()!.NameText!;
         var localization = screen.Resolve<ILocalization>();
         var database = screen.Resolve<IDatabase>();
-        var names = database.ComponentList.Select(c => c.Name).Concat(database.SatelliteList.Select(s => s.Name)).Select(n => localization.GetString(n)).Distinct().ToList();
+        var names = database.ComponentList.Select(c => c.Name).Concat(database.SatelliteList.Select(s => s.Name)).OfType<string>().Select(n => localization.GetString(n)).Distinct().ToList();
 
         var broken = new List<string>();
         foreach (var name in names)

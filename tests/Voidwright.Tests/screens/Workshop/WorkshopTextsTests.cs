@@ -1,9 +1,6 @@
-using Orrery.UI;
-using Voidwright.Gui.Lists;
 using Voidwright.Screens.Showcase;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Gui.Skills;
-using Voidwright.Tests.Shell.Composition;
 using GameWindows = Voidwright.Gui.Game.WindowNames;
 
 namespace Voidwright.Tests.Screens.Workshop;
@@ -18,7 +15,7 @@ public sealed class WorkshopTextsTests
     {
         using var screen = new FleetScreen(WorkshopTestScene.Register, WorkshopTestScene.Name, GameWindows.CraftDialog, (width, height), language);
         var faults = ShownTexts.Cut(screen.Host);
-        var rows = screen.Host.FindAll<Toggle>().Where(t => t.GameObject.ActiveInHierarchy && t.Transform.Parent?.GetComponentInParent<ListScrollRect>() is { } list && t.Transform.Parent == list.Content && Playthrough.TakesThePointer(t.GameObject)).ToList();
+        var rows = screen.ListRows();
         foreach (var row in rows)
         {
             screen.Tap(row.GameObject);
