@@ -1,5 +1,6 @@
 using System.Reflection;
 using Autofac.Core.Activators.Reflection;
+using Orrery.Threading;
 
 namespace Orrery.Composition.Binding;
 
@@ -14,11 +15,11 @@ internal static class ConstructorFactories
     public static void Prepare(IEnumerable<Type> types)
     {
         var constructors = types.Distinct().SelectMany(static t => t.GetConstructors(BindingFlags.Instance | BindingFlags.Public)).ToArray();
-        Parallel.ForEach(constructors, static constructor =>
+        HelpedLoop.For(constructors.Length, i =>
         {
             try
             {
-                _ = new ConstructorBinder(constructor);
+                _ = new ConstructorBinder(constructors[i]);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {

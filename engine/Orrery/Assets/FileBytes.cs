@@ -1,3 +1,5 @@
+using Orrery.Threading;
+
 namespace Orrery.Assets;
 
 /// <summary>
@@ -17,7 +19,7 @@ internal readonly record struct FileBytes(byte[]? Content, byte[]? Sidecar = nul
     {
         var reads = new FileBytes[paths.Count];
         var wanted = Enumerable.Range(0, paths.Count).Where(i => !isLoaded(paths[i])).ToArray();
-        Parallel.ForEach(wanted, i => reads[i] = Read(files, paths[i], extensions, sidecars));
+        HelpedLoop.For(wanted.Length, k => reads[wanted[k]] = Read(files, paths[wanted[k]], extensions, sidecars));
         return reads;
     }
 
