@@ -10,7 +10,10 @@ namespace Orrery.Desktop;
 /// </summary>
 internal static class ExitGuard
 {
-    public static readonly TimeSpan Grace = TimeSpan.FromSeconds(20);
+    // The guard is armed once the engine has shut down, saves and log included: what is left is the teardown of the
+    // window and the device, tens of milliseconds when it does not hang. The driver's hang came about once in fifteen
+    // launches on a loaded machine, and each one outlived the whole grace.
+    public static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
 
     /// <summary>
     /// Starts the countdown on a background thread, which dies with the process if it ends in time; else

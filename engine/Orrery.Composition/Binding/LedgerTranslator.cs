@@ -27,6 +27,8 @@ internal sealed class LedgerTranslator
             entry.Validate();
             Register(builder, entry);
         }
+
+        ConstructorFactories.Prepare(_ledger.Entries.Where(static e => e.Source == BindingSource.New).Select(static e => e.Concrete));
     }
 
     /// <summary>Makes the non-lazy bindings in binding order.</summary>

@@ -34,12 +34,7 @@ public sealed class ResourceLoader : IResourceLoader
         _runtime.CheckMainThread(typeof(ResourceLoader));
         if (typeof(T) == typeof(GameObject))
             return _runtime.Templates.GetPrototype(path) as T;
-        if (TryGetCached((typeof(T), path), out var cached))
-            return cached as T;
-        var asset = LoadFile(typeof(T), path, null);
-        if (asset is not null)
-            _cache[(typeof(T), path)] = asset;
-        return asset as T;
+        return LoadCached(typeof(T), path, default) as T;
     }
 
     public T[] LoadAll<T>(string folder)
@@ -53,11 +48,12 @@ public sealed class ResourceLoader : IResourceLoader
         var extensions = ExtensionsFor(type);
         if (extensions is null)
             return [];
+        var paths = _files.List(folder, extensions);
+        var reads = FileBytes.ReadAll(_files, paths, extensions, type == typeof(Sprite), path => _cache.ContainsKey((type, path)));
         var result = new List<T>();
-        foreach (var path in _files.List(folder, extensions))
+        for (var i = 0; i < paths.Count; i++)
         {
-            var asset = Load<T>(path);
-            if (asset is not null)
+            if (LoadCached(type, paths[i], reads[i]) is T asset)
                 result.Add(asset);
         }
 
@@ -158,7 +154,7 @@ public sealed class ResourceLoader : IResourceLoader
 
         if (bytes is not null && !TryGetCached((typeof(T), path), out _))
         {
-            var asset = LoadFile(typeof(T), path, bytes);
+            var asset = LoadFile(typeof(T), path, new FileBytes(bytes));
             if (asset is not null)
                 _cache[(typeof(T), path)] = asset;
         }
@@ -211,13 +207,24 @@ public sealed class ResourceLoader : IResourceLoader
         : type == typeof(AudioClip) ? AudioExtensions
         : null;
 
-    private EngineObject? LoadFile(Type type, string path, byte[]? preloaded)
+    private EngineObject? LoadCached(Type type, string path, FileBytes read)
+    {
+        if (TryGetCached((type, path), out var cached))
+            return cached;
+        var asset = LoadFile(type, path, read);
+        if (asset is not null)
+            _cache[(type, path)] = asset;
+        return asset;
+    }
+
+    private EngineObject? LoadFile(Type type, string path, FileBytes read)
     {
         var extensions = ExtensionsFor(type);
         if (extensions is null)
             return null;
         if (type == typeof(Sprite))
-            return LoadSprite(path);
+            return LoadSprite(path, read);
+        var preloaded = read.Content;
         var file = preloaded is null ? _files.Find(path, extensions) : null;
         if (preloaded is null && file is null)
             return null;
@@ -238,26 +245,25 @@ public sealed class ResourceLoader : IResourceLoader
         return new Texture2D(_runtime, name, width, height, bytes);
     }
 
-    private Sprite? LoadSprite(string path)
+    private Sprite? LoadSprite(string path, FileBytes read)
     {
-        var texture = Load<Texture2D>(path);
-        if (texture is null)
+        if (LoadCached(typeof(Texture2D), path, new FileBytes(read.Content)) is not Texture2D texture)
             return null;
-        var sidecar = ReadSidecar(path);
+        var sidecar = ReadSidecar(path, read);
         var pivot = sidecar?.Pivot is [var px, var py] ? new Vector2(px, py) : new Vector2(0.5f);
         var ppu = sidecar?.PixelsPerUnit is > 0f and var p ? p : 100f;
         var border = sidecar?.Border is [var l, var b, var r, var t] ? new Vector4(l, b, r, t) : Vector4.Zero;
         return new Sprite(_runtime, texture.Name, texture, new Rect(0f, 0f, texture.Width, texture.Height), pivot, ppu, border);
     }
 
-    private SpriteSidecar? ReadSidecar(string path)
+    private SpriteSidecar? ReadSidecar(string path, FileBytes read)
     {
-        var file = _files.Find(path, [".sprite.json"]);
-        if (file is null)
+        var bytes = read.HasSidecar ? read.Sidecar : _files.Find(path, FileBytes.SidecarExtension) is { } file ? File.ReadAllBytes(file) : null;
+        if (bytes is null)
             return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(file), AssetsJsonContext.Default.SpriteSidecar);
+            return JsonSerializer.Deserialize(bytes, AssetsJsonContext.Default.SpriteSidecar);
         }
         catch (JsonException e)
         {

@@ -94,7 +94,12 @@ public sealed class Material : EngineObject
 
     public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
-    public void SetTexture(string name, Texture2D? texture) => Set(_textures, name, texture);
+    /// <summary>Sets a named texture; its pixels start decoding on a worker as it is set, ahead of the first draw.</summary>
+    public void SetTexture(string name, Texture2D? texture)
+    {
+        Set(_textures, name, texture);
+        texture?.DecodeAhead();
+    }
 
     public Vector2 GetTextureOffset(string name) => _offsets.GetValueOrDefault(name);
 

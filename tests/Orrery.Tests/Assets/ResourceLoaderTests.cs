@@ -130,6 +130,25 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Same(sprite.Texture, loader.Load<Texture2D>("Sprites/dot"));
     }
 
+    // LoadAll reads its folder's files ahead in parallel: what it makes must be what loading each path makes.
+    [Fact]
+    public void LoadAllOfSpritesTakesEachSidecarOrTheDefaultsAndTheTexturesAlreadyLoaded()
+    {
+        File.WriteAllBytes(Path.Combine(_content, "Sprites", "plain.png"), ImageCodec.EncodePng(4, 1, new byte[4 * 1 * 4]));
+        using var host = Start();
+        var loader = host.Runtime.Resources;
+        var texture = loader.Load<Texture2D>("Sprites/plain")!;
+
+        var sprites = loader.LoadAll<Sprite>("Sprites");
+
+        Assert.Equal(["dot", "plain"], sprites.Select(s => s.Name));
+        Assert.Equal((new System.Numerics.Vector2(0f, 1f), 10f), (sprites[0].Pivot, sprites[0].PixelsPerUnit));
+        Assert.Equal((new System.Numerics.Vector2(0.5f), 100f), (sprites[1].Pivot, sprites[1].PixelsPerUnit));
+        Assert.Same(texture, sprites[1].Texture);
+        Assert.Same(sprites[0], loader.Load<Sprite>("Sprites/dot"));
+        Assert.Same(sprites[0].Texture, loader.Load<Texture2D>("Sprites/dot"));
+    }
+
     [Fact]
     public void AnAsynchronousLoadCompletesInALaterFrame()
     {

@@ -50,6 +50,19 @@ public sealed class TextureTests
         Assert.Equal(Pixels, rgba);
     }
 
+    [Fact]
+    public void TextureSetOnAMaterialDecodesAheadOfItsFirstDraw()
+    {
+        var decoded = InRuntime(runtime =>
+        {
+            var texture = Encoded(runtime, ImageCodec.EncodePng(3, 2, Pixels));
+            new Material(Shaders.SpritesDefault).SetTexture("_Layer1", texture);
+            return SpinWait.SpinUntil(() => texture.IsDecoded, TimeSpan.FromSeconds(10));
+        });
+
+        Assert.True(decoded);
+    }
+
     // The worker's pass is run here in place, so that each order of the race is the one tested.
     [Fact]
     public void UnreadableTextureDecodedAheadFailsOnFirstUseAsWithout()
