@@ -6,20 +6,13 @@ using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Gui.Combat;
 
-/// <summary>
-/// The number of enemy ships left, from <see cref="EventType.EnemyShipCountChanged"/>. While there are none the frame
-/// hides with the text: the battles that count no enemies (exploration, daily event, duel, arena) never broadcast a
-/// count, and an empty frame stood at the top of their screens.
-/// </summary>
+/// <summary>The number of enemy ships left, from <see cref="EventType.EnemyShipCountChanged"/>; empty while there are none.</summary>
 public sealed class EnemyCounter : Behaviour
 {
     private const string TextKey = "$EnemyShips";
 
     [Designer]
     internal Text? _enemyCountText;
-
-    [Designer]
-    internal Image? _frame;
 
     private ILocalization _localization = null!;
 
@@ -33,10 +26,7 @@ public sealed class EnemyCounter : Behaviour
 
     private void OnEnemyShipCountChanged(int count)
     {
-        var shown = count > 0;
         if (_enemyCountText is not null)
-            _enemyCountText.Value = shown ? _localization.GetString(TextKey, count) : string.Empty;
-        if (_frame is not null)
-            _frame.Enabled = shown;
+            _enemyCountText.Value = count < 1 ? string.Empty : _localization.GetString(TextKey, count);
     }
 }
