@@ -20,6 +20,8 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override bool IsEmpty => Filter?.SharedMesh is not { IndexCount: > 0 };
+
     private MeshFilter? Filter => _filter is { IsDestroyed: false } ? _filter : _filter = GetComponent<MeshFilter>();
 
     internal override void Emit(RenderQueue queue)
@@ -34,7 +36,7 @@ public sealed class MeshRenderer : Renderer
             Color = Color.White,
             Source = this,
         };
-        var materials = SharedMaterials;
+        var materials = SharedMaterialSpan;
         if (materials.Length == 0)
         {
             queue.Add(command);

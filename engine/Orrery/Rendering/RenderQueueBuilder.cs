@@ -67,7 +67,7 @@ internal sealed class RenderQueueBuilder
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0)
+            if (renderer.IsEmpty || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
             if (bounds.Max.X < view.XMin || bounds.Min.X > view.XMax || bounds.Max.Y < view.YMin || bounds.Min.Y > view.YMax)

@@ -87,6 +87,9 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>The materials themselves, for drawing every frame without the copy <see cref="SharedMaterials"/> makes.</summary>
+    private protected ReadOnlySpan<Material> SharedMaterialSpan => _sharedMaterials;
+
     /// <summary>The world-space box of what is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
@@ -100,6 +103,12 @@ public abstract class Renderer : Behaviour
     internal UInt128 SortKey { get; set; }
     internal int SortStamp { get; set; }
     internal int KeptStamp { get; set; }
+
+    /// <summary>
+    /// True while there is nothing to draw (no sprite, no mesh, a trail without points): the cameras pass over such a
+    /// renderer without bounds, culling or sorting, and it does not count as visible.
+    /// </summary>
+    internal virtual bool IsEmpty => false;
 
     /// <summary>Appends this renderer's draw commands.</summary>
     internal abstract void Emit(RenderQueue queue);

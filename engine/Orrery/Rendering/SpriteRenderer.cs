@@ -50,6 +50,8 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool IsEmpty => Sprite is null;
+
     /// <summary>The drawn quad in local units, the pivot at the origin.</summary>
     private Rect LocalRect => DrawMode != SpriteDrawMode.Simple && Sprite is { } sprite
         ? new Rect(-sprite.Pivot * Size, Size)

@@ -81,6 +81,8 @@ public sealed class TextRenderer : Renderer
         ? new Bounds(Transform.Position, Vector3.Zero)
         : RenderMath.WorldBounds(LocalBlock, TextToWorld);
 
+    internal override bool IsEmpty => _font is null || _text.Length == 0;
+
     internal override void Emit(RenderQueue queue)
     {
         if (_font is null || _text.Length == 0)

@@ -12,7 +12,7 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer, IFrameAnimated
 {
-    private readonly List<(Vector3 Position, double Time)> _points = [];
+    private readonly TrailPoints _points = new();
     private readonly MeshBuffers _buffers = new();
     private Func<float, float>? _widthAt;
     private Func<float, Color>? _colorAt;
@@ -45,8 +45,9 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
         {
             var min = Transform.Position;
             var max = min;
-            foreach (var (p, _) in _points)
+            for (var i = 0; i < _points.Count; i++)
             {
+                var p = _points[i].Position;
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
@@ -55,6 +56,9 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
             return Bounds.FromMinMax(min - pad, max + pad);
         }
     }
+
+    // The live head alone makes no strip.
+    internal override bool IsEmpty => _points.Count == 0;
 
     public Vector3 GetPosition(int index) => _points[index].Position;
 
@@ -69,12 +73,12 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     {
         var now = Runtime.Time.TimeExact;
         while (_points.Count > 0 && now - _points[0].Time > Time)
-            _points.RemoveAt(0);
+            _points.RemoveOldest();
         if (!Emitting)
             return;
         var head = Transform.Position;
-        if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, head) > MinVertexDistance)
-            _points.Add((head, now));
+        if (_points.Count == 0 || Vector3.Distance(_points[_points.Count - 1].Position, head) > MinVertexDistance)
+            _points.Add(head, now);
     }
 
     internal override void OnEnabledInternal()

@@ -78,7 +78,8 @@ internal static class StatusViews
     {
         var window = HudViews.Window(gui, canvas, nameof(EnemyCounter), WindowClass.HudElement, new Vector2(0.5f, 1f), new Vector2(170f, -24f), new Vector2(300f, 64f), startOpen: true);
         var text = Dynamic(gui.Label(window.Transform, "Text", string.Empty, alignment: TextAnchor.MiddleCenter));
-        return window.GameObject.Add<EnemyCounter>(c => c._enemyCountText = text);
+        var frame = window.GetComponent<Image>();
+        return window.GameObject.Add<EnemyCounter>(c => (c._enemyCountText, c._frame) = (text, frame));
     }
 
     public static TimerPanel Timer(GuiBuilder gui, Transform canvas)

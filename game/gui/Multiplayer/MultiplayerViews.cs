@@ -157,14 +157,15 @@ public static class MultiplayerViews
         });
     }
 
+    // The caption takes a German word whole ("Verteidigung"); the figure needs no more than "100%".
     private static Text Stat(GuiBuilder gui, Transform row, string name, string key, float column)
     {
-        var left = RowHeight + 8f + (column * 200f);
+        var left = RowHeight + 8f + (column * 220f);
         var caption = gui.Label(row, name + "Caption", key, GuiStyle.SmallFontSize);
         caption.Color = GuiStyle.DimTextColor;
-        caption.RectTransform.Place(Vector2.Zero, new Vector2(left, 8f), new Vector2(110f, 36f));
+        caption.RectTransform.Place(Vector2.Zero, new Vector2(left, 8f), new Vector2(140f, 36f));
         var value = DialogViews.Dynamic(gui.Label(row, name, string.Empty, GuiStyle.SmallFontSize));
-        value.RectTransform.Place(Vector2.Zero, new Vector2(left + 110f, 8f), new Vector2(80f, 36f));
+        value.RectTransform.Place(Vector2.Zero, new Vector2(left + 140f, 8f), new Vector2(80f, 36f));
         return value;
     }
 }

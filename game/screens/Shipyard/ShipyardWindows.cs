@@ -250,7 +250,8 @@ public static class ShipyardWindows
         var icon = FleetViews.Picture(gui, background.Transform, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f));
         var lockIcon = gui.Ui.Image(background.Transform, "Lock", gui.Style.FrameSprite, GuiStyle.DimTextColor);
         lockIcon.RaycastTarget = false;
-        lockIcon.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        // Wide enough for its word whole ("Gesperrt"), within the slot.
+        lockIcon.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(108f, 56f));
         gui.Label(lockIcon.Transform, "Label", "$Locked", GuiStyle.SmallFontSize, TextAnchor.MiddleCenter).Color = GuiStyle.DimTextColor;
         var slot = background.GameObject.Add<ShipModSlot>(s => (s._icon, s._lockIcon, s._toggle, s._panel) = (icon, lockIcon, toggle, panel));
         toggle.OnValueChanged.AddPersistentListener(slot, static (s, on) => s.OnToggled(on));

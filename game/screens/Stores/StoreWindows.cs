@@ -25,8 +25,9 @@ public static class StoreWindows
 
     private const float PriceBottom = 10f;
 
-    // Two columns fill the scroll view's viewport.
-    private static readonly Vector2 CellSize = new(380f, 112f);
+    // Two columns fill the scroll view's viewport; a row's name takes the longest German one on a single line
+    // ("Schwere Maschinenkanone"), leaving the line under it to the modification.
+    private static readonly Vector2 CellSize = new(410f, 112f);
     private static readonly Vector2 PriceSize = new(140f, 40f);
 
     /// <summary>Adds the docking window, the merchant's shop and the scan window of the exploration scene.</summary>
@@ -100,7 +101,7 @@ public static class StoreWindows
     // the balances in its button row. The stocks differ in length, so the grid scrolls rather than run out of the window.
     private static DialogFrame ShopFrame(GuiBuilder gui, RectTransform canvas, string id, string titleKey, out RectTransform area, out Transform layout)
     {
-        var frame = gui.Dialog(canvas, id, new Vector2(880f, 660f), titleKey);
+        var frame = gui.Dialog(canvas, id, new Vector2(940f, 660f), titleKey);
         var scroll = gui.Ui.ScrollView(frame.Body, "Scroll", spacing: 0f);
         area = scroll.GameObject.GetRectTransform().Stretch();
         var grid = gui.Ui.Element(scroll.Content!, "Items").GameObject.AddComponent<GridLayoutGroup>();

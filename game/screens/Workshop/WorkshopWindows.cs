@@ -100,9 +100,13 @@ public static class WorkshopWindows
 
         var options = Options(gui, details.Transform);
         panel.UpgradeButton = Option(gui, options, "UpgradeButton", "$WorkshopCombine", panel, static p => p.UpgradeButtonClicked(), out panel.Price1, out panel.Icon2);
-        var noCopies = gui.Label(panel.UpgradeButton.Transform, "NoModules", "$WorkshopNoCopies", GuiStyle.SmallFontSize);
+        // The note stacks under the caption and the two centre together, so that neither runs over the other.
+        var caption = gui.Ui.Column(panel.UpgradeButton.Transform, "Caption", 0f);
+        caption.ChildAlignment = TextAnchor.MiddleLeft;
+        caption.RectTransform.Stretch(84f, 4f, (2 * PriceSize.X) + 36f, 4f);
+        panel.UpgradeButton.Transform.Find("Label")!.SetParent(caption.Transform, worldPositionStays: false);
+        var noCopies = gui.Label(caption.Transform, "NoModules", "$WorkshopNoCopies", GuiStyle.SmallFontSize);
         noCopies.Color = GuiStyle.DangerColor;
-        noCopies.RectTransform.Stretch(84f, 4f, PriceSize.X + 24f, OptionHeight / 2f);
         noCopies.GameObject.SetActive(false);
         panel.NoModulesLabel = noCopies.GameObject;
         panel.UpgradeButton2 = Option(gui, options, "UpgradeButton2", "$WorkshopUpgradeWithBlueprint", panel, static p => p.UpgradeWithBlueprintButtonClicked(), out panel.Price2, out panel.Icon3);

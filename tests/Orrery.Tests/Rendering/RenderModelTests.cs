@@ -211,6 +211,67 @@ public sealed class RenderModelTests
     }
 
     [Fact]
+    public void RenderersWithNothingToDrawArePassedOverUntilTheyHaveSomething()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            s.Root("Sprite").AddComponent<SpriteRenderer>();
+            s.Root("Trail").AddComponent<TrailRenderer>().Emitting = false;
+            s.Root("Text").AddComponent<TextRenderer>();
+            var mesh = s.Root("Mesh");
+            mesh.AddComponent<MeshFilter>();
+            mesh.AddComponent<MeshRenderer>();
+        }, Collect);
+
+        host.Step();
+        var sprite = host.Find("Sprite")!.GetComponent<SpriteRenderer>()!;
+        Assert.DoesNotContain(host.LastRenderQueue!.Commands, c => c.Source is not null);
+        Assert.False(sprite.IsVisible);
+
+        host.Runtime.Run(() => sprite.Sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f), 100f));
+        host.Step();
+
+        Assert.Equal(["Sprite"], host.LastRenderQueue!.Commands.Where(c => c.Source is not null).Select(c => c.Source!.Name));
+        Assert.True(sprite.IsVisible);
+        Assert.False(host.Find("Trail")!.GetComponent<TrailRenderer>()!.IsVisible);
+    }
+
+    /// <summary>Points join and fade for many frames, then the trail grows longer while its oldest point is mid-buffer.</summary>
+    [Fact]
+    public void ATrailKeepsItsPointsOldestFirstWhileTheyJoinFadeAndOutgrowTheirBuffer()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var trail = Make(runtime, go =>
+        {
+            var t = go.AddComponent<TrailRenderer>();
+            (t.Time, t.MinVertexDistance) = (0.1f, 0.5f);
+            return t;
+        });
+
+        var x = 0;
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                runtime.Run(() => trail.Transform.Position = new Vector3(++x, 0f, 0f));
+                runtime.Step();
+            }
+        }
+
+        Walk(37);
+        var shortTrail = trail.PositionCount;
+        runtime.Run(() => trail.Time = 1f);
+        Walk(40);
+
+        Assert.InRange(shortTrail, 2, 8);
+        Assert.True(trail.PositionCount > 30, $"{trail.PositionCount} points");
+        var positions = Enumerable.Range(0, trail.PositionCount).Select(i => trail.GetPosition(i).X).ToArray();
+        Assert.Equal(Enumerable.Range(x - positions.Length + 1, positions.Length).Select(i => (float)i), positions);
+        Assert.Throws<ArgumentOutOfRangeException>(() => trail.GetPosition(trail.PositionCount));
+    }
+
+    [Fact]
     public void ParticleSystemsAreDeterministicAndHonourBurstsLifetimeAndTheirCap()
     {
         var a = ParticlePositions(out var countA, out var aliveAfter);

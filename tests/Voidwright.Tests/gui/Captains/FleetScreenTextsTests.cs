@@ -1,7 +1,4 @@
-using Orrery.Headless;
-using Orrery.UI;
 using Voidwright.Gui.Captains;
-using Voidwright.Gui.Lists;
 using Voidwright.Gui.Skills;
 using Voidwright.Tests.Gui.Harness;
 using Voidwright.Tests.Gui.Skills;
@@ -31,26 +28,18 @@ public sealed class FleetScreenTextsTests
     public void EveryTextShowsWholeWithNoWordBrokenOrCutOff(string scene, string language, int width, int height)
     {
         using var screen = Open(scene, (width, height), language);
-        var cut = CutTexts(screen);
+        var cut = ShownTexts.Cut(screen.Host);
         // Each row picked in turn shows its details.
-        var rows = screen.Host.FindAll<Toggle>().Where(b => b.GameObject.ActiveInHierarchy && b.Transform.Parent?.GetComponentInParent<ListScrollRect>() is { } list && b.Transform.Parent == list.Content && Voidwright.Tests.Shell.Composition.Playthrough.TakesThePointer(b.GameObject)).ToList();
+        var rows = screen.ListRows();
         foreach (var row in rows)
         {
             screen.Tap(row.GameObject);
-            cut.UnionWith(CutTexts(screen));
+            cut.UnionWith(ShownTexts.Cut(screen.Host));
         }
 
         Assert.True(rows.Count > 0, "no rows to pick");
         Assert.True(cut.Count == 0, string.Join(Environment.NewLine, cut));
     }
-
-    private static HashSet<string> CutTexts(FleetScreen screen) =>
-    [
-        .. screen.Host.FindAll<Text>()
-            .Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0)
-            .Where(t => Words(string.Join(' ', t.Lines.Select(l => l.Text))) != Words(t.Value))
-            .Select(t => $"{t.GameObject.PathOf()}: '{t.Value}' shows as '{string.Join(" | ", t.Lines.Select(l => l.Text))}'"),
-    ];
 
     private static FleetScreen Open(string scene, (int, int) size, string language) => scene switch
     {
@@ -58,6 +47,4 @@ public sealed class FleetScreenTextsTests
         CaptainsTestScene.RecruitName => new FleetScreen(CaptainsTestScene.Register, scene, CaptainWindows.RecruitWindow, size, language),
         _ => new FleetScreen(SkillsTestScene.Register, scene, SkillWindows.SkillsWindow, size, language),
     };
-
-    private static string Words(string text) => string.Join(' ', text.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries));
 }

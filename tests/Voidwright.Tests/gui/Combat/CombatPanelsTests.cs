@@ -126,12 +126,17 @@ public sealed class CombatPanelsTests : IDisposable
     }
 
     [Fact]
-    public void EnemyCountOfZeroEmptiesTheCounter()
+    public void EnemyCountOfZeroEmptiesTheCounterAndHidesItsFrame()
     {
+        // An exploration counts no enemies: its counter once hung at the top as an empty box.
+        var frame = _hud.Parts.Enemies.GetComponent<Image>()!;
+        Assert.False(frame.Enabled);
         _hud.Messenger.Broadcast(EventType.EnemyShipCountChanged, 4);
         Assert.Equal("Enemy ships: 4", _hud.Parts.Enemies._enemyCountText!.Value);
+        Assert.True(frame.Enabled);
         _hud.Messenger.Broadcast(EventType.EnemyShipCountChanged, 0);
         Assert.Equal(string.Empty, _hud.Parts.Enemies._enemyCountText!.Value);
+        Assert.False(frame.Enabled);
     }
 
     // The panel stood empty for the first second of a battle, until its first step.

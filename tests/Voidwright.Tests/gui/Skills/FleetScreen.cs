@@ -3,7 +3,9 @@ using Orrery.Headless;
 using Orrery.UI;
 using Voidwright.Gui;
 using Voidwright.Gui.Windows;
+using Voidwright.Gui.Lists;
 using Voidwright.Tests.Galaxy;
+using Voidwright.Tests.Shell.Composition;
 
 namespace Voidwright.Tests.Gui.Skills;
 
@@ -45,6 +47,14 @@ internal sealed class FleetScreen : IDisposable
     public void Tap(string path) => Tap(Find(path));
 
     public bool IsVisible(string window) => Gui.FindWindow(window)?.IsVisible == true;
+
+    /// <summary>The rows of the shown lists that a pointer can pick: the toggles right under a list's content.</summary>
+    public List<Toggle> ListRows() =>
+    [
+        .. Host.FindAll<Toggle>().Where(t => t.GameObject.ActiveInHierarchy
+            && t.Transform.Parent?.GetComponentInParent<ListScrollRect>() is { } list && t.Transform.Parent == list.Content
+            && Playthrough.TakesThePointer(t.GameObject)),
+    ];
 
     public static string Text(GameObject root, string path) => root.Transform.Find(path)!.GetComponent<Text>()!.Value;
 

@@ -65,7 +65,7 @@ public sealed class CraftDialogTests(BuiltInContentTests.LoadedContent content) 
 
         _workshop.Gui.Tap($"{WorkshopFixture.Dialog}/Tabs/UpgradeTab");
         _workshop.TapEntry(Upgrade, fortified);
-        Assert.True(_workshop.Shown(Upgrade, "Details/Options/UpgradeButton/NoModules"));
+        Assert.True(_workshop.Shown(Upgrade, "Details/Options/UpgradeButton/Caption/NoModules"));
         Assert.False(_workshop.Interactable(Upgrade, "UpgradeButton"));   // one copy only
         _workshop.TapOption(Upgrade, "UpgradeButton");
         Assert.Equal((1, 938), (_workshop.Inventory.Components.GetQuantity(fortified), _workshop.Resources.Money));
