@@ -39,7 +39,7 @@ public static class BattleHud
         var lives = StatusViews.Lives(gui, canvas);
         var enemies = StatusViews.Enemies(gui, canvas);
         var timer = options.Timer ? StatusViews.Timer(gui, canvas) : null;
-        var menu = StatusViews.Menu(gui, canvas);
+        var menu = StatusViews.Menu(gui, canvas, options.CallsEnemies);
         var defeat = StatusViews.Defeat(gui, canvas);
         return new Parts(panels, lives, enemies, timer, menu, defeat);
     }

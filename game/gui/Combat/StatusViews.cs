@@ -90,7 +90,8 @@ internal static class StatusViews
         return window.GameObject.Add<TimerPanel>(t => t._textArea = text);
     }
 
-    public static CombatMenu Menu(GuiBuilder gui, Transform canvas)
+    /// <summary>The combat menu; its button that calls all enemies at once only where <paramref name="callsEnemies"/>.</summary>
+    public static CombatMenu Menu(GuiBuilder gui, Transform canvas, bool callsEnemies)
     {
         var window = gui.Window(canvas, WindowNames.CombatMenu, WindowClass.TopLevel, new Vector2(480f, 540f), EscapeKeyAction.Close);
         gui.Title(window.Transform, "$CombatMenuTitle");
@@ -102,9 +103,13 @@ internal static class StatusViews
         column.ChildControlHeight = false;
         Sized(gui.CloseButton(window, column.Transform, "Resume", "$CombatMenuResume", WindowExitCode.Cancel));
         Sized(gui.Button(column.Transform, "Controls", "$CombatMenuControls", menu, static m => m.ConfigureControls()));
-        var spawn = Sized(gui.Button(column.Transform, "SpawnAll", "$CombatMenuSpawnAll", menu, static m => m.SpawnAllEnemies()));
-        CloseAfter(window, spawn);
-        menu._spawnAllEnemiesButton = spawn.GameObject;
+        if (callsEnemies)
+        {
+            var spawn = Sized(gui.Button(column.Transform, "SpawnAll", "$CombatMenuSpawnAll", menu, static m => m.SpawnAllEnemies()));
+            CloseAfter(window, spawn);
+            menu._spawnAllEnemiesButton = spawn.GameObject;
+        }
+
 #if DEVELOPER_BUILD
         CloseAfter(window, Sized(gui.Button(column.Transform, "KillAll", "$CombatMenuKillAll", menu, static m => m.KillThemAll())));
 #endif

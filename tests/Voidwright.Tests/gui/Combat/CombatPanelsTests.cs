@@ -235,6 +235,21 @@ public sealed class CombatPanelsTests : IDisposable
         Assert.True(window.GetScreenRect().Height < withAll - spawn.GetRectTransform().GetScreenRect().Height, $"{withAll} -> {window.GetScreenRect().Height}, a button {spawn.GetRectTransform().GetScreenRect().Height}");
     }
 
+    // A daily event, a duel or the arena calls no enemies: the menu offered a button that did nothing there.
+    [Fact]
+    public void MenuOfABattleWithoutArrivalsOffersNoCallForThemAndStillEndsUnderItsLastButton()
+    {
+        using var hud = HudFixture.Start(options: HudOptions.Arena);
+        hud.Gui.Open(WindowNames.CombatMenu);
+        hud.Gui.Settle();
+
+        var buttons = hud.Gui.Find("BattleHud/CombatMenu/Buttons").Transform;
+        Assert.DoesNotContain("SpawnAll", Enumerable.Range(0, buttons.ChildCount).Select(i => buttons.GetChild(i).GameObject.Name));
+        var window = hud.Gui.Find("BattleHud/CombatMenu").GetRectTransform().GetScreenRect();
+        var exit = hud.Gui.Find("BattleHud/CombatMenu/Buttons/Exit").GetRectTransform().GetScreenRect();
+        Assert.InRange(exit.YMin - window.YMin, 1f, 3f * exit.Height / 4f);
+    }
+
     [Fact]
     public void MenuGivesBackOnlyThePauseItTook()
     {

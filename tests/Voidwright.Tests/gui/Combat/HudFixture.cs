@@ -45,7 +45,7 @@ internal sealed class HudFixture : IDisposable
 
     public GameSettings Settings => Gui.Host.Resolve<GameSettings>();
 
-    public static HudFixture Start((int Width, int Height)? screen = null, Action<GameSettings>? settings = null)
+    public static HudFixture Start((int Width, int Height)? screen = null, Action<GameSettings>? settings = null, HudOptions? options = null)
     {
         var scene = new FakeScene();
         BattleHud.SharedParts? shared = null;
@@ -58,7 +58,7 @@ internal sealed class HudFixture : IDisposable
                 s.MainCamera(orthographicSize: 10f);
                 s.Installer(new SceneInstaller());
                 shared = BattleHud.BuildShared(s);
-                parts = BattleHud.Build(s, HudOptions.Standard);
+                parts = BattleHud.Build(s, options ?? HudOptions.Standard);
             }));
         });
         settings?.Invoke(gui.Host.Resolve<GameSettings>());
