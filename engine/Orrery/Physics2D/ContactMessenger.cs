@@ -128,8 +128,11 @@ internal sealed class ContactMessenger
                 continue;
             walked = body;
             _onBody.Clear();
-            foreach (var (contact, made) in pair.Touching)
+            // By index: the pair's list as an interface would box its enumerator for every message.
+            var touching = pair.Touching;
+            for (var i = 0; i < touching.Count; i++)
             {
+                var (contact, made) = touching[i];
                 if (!contact.IsTouching)
                     continue;
                 var own = contact.FixtureA.Tag == pair.A && contact.FixtureB.Tag == pair.B ? contact.FixtureA
