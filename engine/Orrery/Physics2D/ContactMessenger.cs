@@ -13,10 +13,13 @@ namespace Orrery.Physics2D;
 /// </summary>
 internal sealed class ContactMessenger
 {
+    private static readonly Comparison<(long Made, Contact Contact, Fixture Own)> NewestFirst = static (x, y) => y.Made.CompareTo(x.Made);
+
     private readonly Collision2D _collisionA = new();
     private readonly Collision2D _collisionB = new();
     private readonly PhysicsUnits _units;
     private readonly List<(int FixtureIndex, Contact Contact, bool ReceiverIsB)> _touching = [];
+    private readonly List<(long Made, Contact Contact, Fixture Own)> _onBody = [];
 
     public ContactMessenger(PhysicsUnits units) => _units = units;
 
@@ -110,9 +113,10 @@ internal sealed class ContactMessenger
     }
 
     /// <summary>
-    /// A's points with A as the receiver, in the order of A's fixtures and, within one, of its body's contact list. The
-    /// body's list holds every contact of every fixture of it, so it is walked once and the few touching contacts of
-    /// the pair are put in fixture order afterwards. A handler may have parked A's fixtures meanwhile: those have no body.
+    /// A's points with A as the receiver, in the order of A's fixtures and, within one, of its body's contact list
+    /// (newest contact first), for each body of A's fixtures in turn. The pair's own touching contacts are read, not
+    /// the body's list: a hull in a crowd holds hundreds of contacts, nearly all of them with other colliders. A
+    /// handler may have parked A's fixtures meanwhile: those have no body.
     /// </summary>
     private void CollectPoints(ContactPair pair, Collision2D collision)
     {
@@ -123,17 +127,24 @@ internal sealed class ContactMessenger
             if (fixture.Body is not { } body || body == walked)
                 continue;
             walked = body;
-            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            _onBody.Clear();
+            // By index: the pair's list as an interface would box its enumerator for every message.
+            var touching = pair.Touching;
+            for (var i = 0; i < touching.Count; i++)
             {
-                var contact = edge.Contact;
+                var (contact, made) = touching[i];
                 if (!contact.IsTouching)
                     continue;
                 var own = contact.FixtureA.Tag == pair.A && contact.FixtureB.Tag == pair.B ? contact.FixtureA
                     : contact.FixtureB.Tag == pair.A && contact.FixtureA.Tag == pair.B ? contact.FixtureB
                     : null;
                 if (own is not null && own.Body == body)
-                    Insert(pair.A.Fixtures.IndexOf(own), contact, receiverIsB: own == contact.FixtureB);
+                    _onBody.Add((made, contact, own));
             }
+
+            _onBody.Sort(NewestFirst);
+            foreach (var (_, contact, own) in _onBody)
+                Insert(pair.A.Fixtures.IndexOf(own), contact, receiverIsB: own == contact.FixtureB);
         }
 
         foreach (var (_, contact, receiverIsB) in _touching)

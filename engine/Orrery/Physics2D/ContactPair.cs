@@ -1,14 +1,22 @@
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
 namespace Orrery.Physics2D;
 
-/// <summary>Two colliders in contact and how many of their fixture pairs touch. Recycled once the contact is over.</summary>
+/// <summary>Two colliders in contact and which of their fixture pairs touch. Recycled once the contact is over.</summary>
 internal sealed class ContactPair
 {
+    private readonly List<(Contact Contact, long Made)> _touching = [];
+
     /// <summary>The collider made first.</summary>
     public Collider2D A { get; private set; } = null!;
 
     public Collider2D B { get; private set; } = null!;
 
-    public int Count { get; set; }
+    /// <summary>The fixture pairs touching.</summary>
+    public int Count => _touching.Count;
+
+    /// <summary>The touching contacts with the sequence numbers they were made under, in no particular order.</summary>
+    public IReadOnlyList<(Contact Contact, long Made)> Touching => _touching;
 
     /// <summary>Touching at the last dispatch.</summary>
     public bool WasTouching { get; set; }
@@ -35,11 +43,22 @@ internal sealed class ContactPair
 
     public bool IsTrigger => A.IsTrigger || B.IsTrigger;
 
+    public void Touch(Contact contact, long made) => _touching.Add((contact, made));
+
+    /// <summary>An end is counted even for a contact the pair does not hold, as a count of touches would.</summary>
+    public void Untouch(Contact contact)
+    {
+        var index = _touching.Count - 1;
+        while (index > 0 && _touching[index].Contact != contact)
+            index--;
+        _touching.RemoveAt(_touching[index].Contact == contact ? index : _touching.Count - 1);
+    }
+
     /// <summary>A fresh pair of <paramref name="a"/> and <paramref name="b"/>, in creation order.</summary>
     public void Reset(Collider2D a, Collider2D b)
     {
         (A, B) = a.InstanceId < b.InstanceId ? (a, b) : (b, a);
-        Count = 0;
+        _touching.Clear();
         WasTouching = false;
         Begun = false;
         Ended = false;

@@ -26,9 +26,12 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _stays = [];
     private readonly ContactMessenger _messenger;
     private readonly ContactIndex _made = new();
+    // When each contact was made, as the bodies' contact lists order them (newest first).
+    private readonly Dictionary<Contact, long> _madeAt = [];
     private readonly BroadphaseDelegate _addPair;
     private int _dispatch;
     private int _breaking;
+    private long _madeCount;
 
     public ContactTracker(World world, PhysicsUnits units)
     {
@@ -124,7 +127,7 @@ internal sealed class ContactTracker
             pair = Open(key, a, b);
         }
 
-        pair.Count++;
+        pair.Touch(contact, _madeAt.GetValueOrDefault(contact));
         if (!pair.Begun)
         {
             var velocityA = _units.FromWorld(contact.FixtureA.Body.LinearVelocity);
@@ -141,7 +144,7 @@ internal sealed class ContactTracker
     {
         if (Find(contact) is not { } pair || pair.Count == 0)
             return;
-        pair.Count--;
+        pair.Untouch(contact);
         if (pair.Count > 0)
             return;
         pair.Broken |= _breaking > 0;
@@ -176,6 +179,7 @@ internal sealed class ContactTracker
         if (made is null)
             return;
         _made.Add(proxyA, proxyB, made);
+        _madeAt[made] = ++_madeCount;
         if (IsTrigger(made))
             made.Enabled = false;
     }

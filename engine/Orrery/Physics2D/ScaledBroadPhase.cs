@@ -11,6 +11,9 @@ namespace Orrery.Physics2D;
 /// overlaps every fixture of its neighbours, and each such pair is a contact that the step evaluates, solves around and
 /// sweeps. As in Aether, a proxy keeps its box until its fixture leaves it, the box leads a moving fixture by twice its
 /// displacement, and every pair of overlapping boxes that a moved proxy finds is offered once, in order of proxy ids.
+/// Two moved proxies find each other: only the query of the lower id keeps the pair, so that a crowd on the move does
+/// not sort each of its pairs twice before dropping one. Two fixtures of one body are never a pair (Aether turns such
+/// a pair away first): a hull's many fixtures overlap their neighbours, and would be offered with every move.
 /// </summary>
 internal sealed class ScaledBroadPhase : IBroadPhase
 {
@@ -21,7 +24,9 @@ internal sealed class ScaledBroadPhase : IBroadPhase
     private readonly List<int> _moved = [];
     private readonly List<long> _pairs = [];
     private readonly BroadPhaseQueryCallback _collectPair;
+    private bool[] _isMoved = new bool[64];
     private int _queryProxyId;
+    private Body? _queryBody;
 
     public ScaledBroadPhase() => _collectPair = CollectPair;
 
@@ -35,13 +40,14 @@ internal sealed class ScaledBroadPhase : IBroadPhase
         var fat = Fatten(aabb, Vector2.Zero);
         var id = _tree.AddProxy(ref fat);
         ProxyCount++;
-        _moved.Add(id);
+        Move(id);
         return id;
     }
 
     public void RemoveProxy(int proxyId)
     {
-        Unmove(proxyId);
+        // Its place in the moved list is skipped: a proxy added meanwhile under the same id is listed again.
+        _isMoved[proxyId] = false;
         ProxyCount--;
         _tree.RemoveProxy(proxyId);
     }
@@ -62,10 +68,10 @@ internal sealed class ScaledBroadPhase : IBroadPhase
         if (id != proxyId)
             throw new InvalidOperationException($"{nameof(ScaledBroadPhase)}: proxy {proxyId} came back as {id}");
         _tree.SetUserData(id, proxy);
-        _moved.Add(id);
+        Move(id);
     }
 
-    public void TouchProxy(int proxyId) => _moved.Add(proxyId);
+    public void TouchProxy(int proxyId) => Move(proxyId);
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy) => _tree.SetUserData(proxyId, proxy);
 
@@ -80,13 +86,16 @@ internal sealed class ScaledBroadPhase : IBroadPhase
         _pairs.Clear();
         foreach (var id in _moved)
         {
-            if (id < 0)
+            if (!_isMoved[id])
                 continue;
             _queryProxyId = id;
+            _queryBody = _tree.GetUserData(id).Fixture?.Body;
             var box = _tree.GetFatAABB(id);
             _tree.Query(_collectPair, ref box);
         }
 
+        foreach (var id in _moved)
+            _isMoved[id] = false;
         _moved.Clear();
         _pairs.Sort();
         for (var i = 0; i < _pairs.Count; i++)
@@ -106,20 +115,21 @@ internal sealed class ScaledBroadPhase : IBroadPhase
 
     private bool CollectPair(int proxyId)
     {
-        if (proxyId == _queryProxyId)
+        if (proxyId == _queryProxyId || (_isMoved[proxyId] && proxyId > _queryProxyId))
+            return true;
+        if (_queryBody is not null && _tree.GetUserData(proxyId).Fixture?.Body == _queryBody)
             return true;
         var (low, high) = proxyId < _queryProxyId ? (proxyId, _queryProxyId) : (_queryProxyId, proxyId);
         _pairs.Add(((long)low << 32) | (uint)high);
         return true;
     }
 
-    private void Unmove(int proxyId)
+    private void Move(int proxyId)
     {
-        for (var i = 0; i < _moved.Count; i++)
-        {
-            if (_moved[i] == proxyId)
-                _moved[i] = -1;
-        }
+        if (proxyId >= _isMoved.Length)
+            Array.Resize(ref _isMoved, Math.Max(2 * _isMoved.Length, proxyId + 1));
+        _isMoved[proxyId] = true;
+        _moved.Add(proxyId);
     }
 
     // The box the tree is to hold, less the tree's own margin: the margin here, then twice the displacement ahead.

@@ -43,6 +43,32 @@ public sealed class PhysicsAllocationTests
         Assert.True(listeners.Sum(l => l.Messages) - before > 10 * (Bodies + Pooled), "the pile and the pooled bodies kept touching");
     }
 
+    /// <summary>A box resting on a floor through two of its fixtures: its stay messages, points and all, allocate nothing.</summary>
+    [Fact]
+    public void RestingSolidContactsAllocateNothingOnceWarm()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        Listener listener = null!;
+        runtime.Run(() =>
+        {
+            runtime.Physics2D.Gravity = new Vector2(0f, -10f);
+            new GameObject("Floor").AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
+            var box = new GameObject("Box");
+            box.Transform.Position2D = new Vector2(0f, 1f);
+            box.AddComponent<BoxCollider2D>().Offset = new Vector2(-0.6f, 0f);
+            box.AddComponent<BoxCollider2D>().Offset = new Vector2(0.6f, 0f);
+            box.AddComponent<Rigidbody2D>();
+            listener = box.AddComponent<Listener>();
+        });
+        runtime.Step(WarmUp);
+        var before = listener.Messages;
+
+        var bytes = Allocations.Least(() => runtime.Step(Measured));
+
+        Assert.True(listener.Messages - before >= Measured, $"{listener.Messages - before} messages");
+        Assert.Equal(0, bytes);
+    }
+
     private static (long Bytes, float Scale) EngineAllocations()
     {
         var (runtime, _, driver) = BuildEngineScene();
