@@ -9,7 +9,8 @@ namespace Voidwright.Benchmarks;
 /// <summary>
 /// The desktop build's composition over the built-in content, in a user-data folder of its own that goes with the
 /// host, with the time query answered on this machine; started by one frame. With <c>drawn</c> every frame builds
-/// the render queue, the drawing work of the desktop's frame without its window.
+/// the render queue, the drawing work of the desktop's frame without its window. The sounds play without the record
+/// tests keep of them, which grows with every sound, as the desktop's backend keeps none.
 /// </summary>
 internal sealed class DesktopBenchmarkHost : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed class DesktopBenchmarkHost : IDisposable
                 GameApp.AddServices(app);
                 configure?.Invoke(app);
             },
-            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene, CollectRenderQueues = drawn });
+            new HeadlessOptions { UserDataPath = _userData, ContentRoot = RepositoryContent.Folder(), FirstScene = firstScene, CollectRenderQueues = drawn, RecordPlayedVoices = false });
         var settings = Host.Resolve<GameSettings>();
         settings.TimeServer = IPAddress.Loopback.ToString();
         settings.TimeServerPort = _timeServer.Port;

@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Platform = new HeadlessPlatform(options.ScreenSize.Width, options.ScreenSize.Height);
         RenderBackend = new NullRenderBackend(options.CollectRenderQueues);
-        Audio = new RecordingAudioBackend();
+        Audio = new RecordingAudioBackend(options.RecordPlayedVoices);
         _previousSink = Orrery.Log.Sink;
         _sink = new CaptureLogSink(() => _runtime?.Time.FrameCount ?? 0);
         Log = new HeadlessLog(_sink);

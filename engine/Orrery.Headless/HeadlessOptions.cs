@@ -20,6 +20,12 @@ public sealed class HeadlessOptions
     /// <summary>Builds the render queue each frame, for <see cref="HeadlessHost.LastRenderQueue"/>.</summary>
     public bool CollectRenderQueues { get; init; }
 
+    /// <summary>
+    /// Keeps every voice started in <see cref="RecordingAudioBackend.Played"/> (on by default, for tests that check what
+    /// sounded); off, a long run such as a benchmark's plays its sounds without a record that grows with each one.
+    /// </summary>
+    public bool RecordPlayedVoices { get; init; } = true;
+
     /// <summary>The user data folder; null makes a fresh temporary folder, deleted on dispose unless <see cref="KeepUserData"/>.</summary>
     public string? UserDataPath { get; init; }
 

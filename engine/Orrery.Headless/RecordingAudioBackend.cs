@@ -2,8 +2,11 @@ using Orrery.Audio;
 
 namespace Orrery.Headless;
 
-/// <summary>No sound: remembers every voice started (clip, volume, loop, start time) and which still play.</summary>
-public sealed class RecordingAudioBackend : IAudioBackend
+/// <summary>
+/// No sound: remembers every voice started (clip, volume, loop, start time), unless made without that record, and
+/// which still play.
+/// </summary>
+public sealed class RecordingAudioBackend(bool recordPlayed = true) : IAudioBackend
 {
     private readonly List<PlayedVoice> _played = [];
     private readonly List<AudioVoice> _playing = [];
@@ -12,7 +15,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Every voice started, in order.</summary>
+    /// <summary>Every voice started, in order; empty when the backend keeps no record.</summary>
     public IReadOnlyList<PlayedVoice> Played => _played;
 
     /// <summary>The voices started and not yet stopped.</summary>
@@ -23,7 +26,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Start(AudioVoice voice)
     {
         ArgumentNullException.ThrowIfNull(voice);
-        _played.Add(new PlayedVoice(voice.Clip.Name, voice.Volume, voice.Loop, voice.StartTime, voice.IsOneShot));
+        if (recordPlayed)
+            _played.Add(new PlayedVoice(voice.Clip.Name, voice.Volume, voice.Loop, voice.StartTime, voice.IsOneShot));
         _playing.Add(voice);
     }
 

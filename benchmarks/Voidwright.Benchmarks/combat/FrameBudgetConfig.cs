@@ -18,6 +18,7 @@ namespace Voidwright.Benchmarks.Combat;
 internal sealed class FrameBudgetConfig : ManualConfig
 {
     public const string BytesPerFrame = "BytesPerFrame";
+    public const string MainThreadBytesPerFrame = "MainThreadBytesPerFrame";
     public const string Ships = "Ships";
     public const string Bullets = "Bullets";
     public const string AiPassesPerStep = "AiPassesPerStep";
@@ -40,7 +41,8 @@ internal sealed class FrameBudgetConfig : ManualConfig
             new FrameTimeColumn("Median/16.7ms", "Median frame time as a fraction of a 60 Hz frame", static s => s.Median / FrameNanoseconds),
             new FrameTimeColumn("P99/16.7ms", "99th percentile frame time as a fraction of a 60 Hz frame", static s => s.Percentiles.Percentile(99) / FrameNanoseconds),
             new FrameTimeColumn("P99/Median", "99th percentile frame time over the median", static s => s.Percentiles.Percentile(99) / s.Median),
-            new FigureColumn(folder, BytesPerFrame, "Bytes/frame", "Bytes allocated a frame (process-wide, AI pass included), averaged over every frame stepped", "0"),
+            new FigureColumn(folder, BytesPerFrame, "Bytes/frame", "Bytes allocated a frame (process-wide, AI pass and the harness's own threads included), averaged over every frame stepped", "0"),
+            new FigureColumn(folder, MainThreadBytesPerFrame, "Main bytes/frame", "Bytes the frame's own thread allocated a frame (the lockstep's AI pass included, the worker's not), averaged over every frame stepped", "0"),
             new FigureColumn(folder, Ships, "Ships", "Combat ships in the battle (mean over the frames)", "0.0"),
             new FigureColumn(folder, Bullets, "Bullets", "Bullets in flight (mean over the frames)", "0"),
             new FigureColumn(folder, AiPassesPerStep, "AI/step", "AI passes a physics step", "0.00"),

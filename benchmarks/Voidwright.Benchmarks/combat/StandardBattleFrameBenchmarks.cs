@@ -22,8 +22,10 @@ namespace Voidwright.Benchmarks.Combat;
 /// game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held then by
 /// the ships' energy. The frame measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
-/// table shows the bytes a frame allocates (process-wide, averaged over every frame stepped), the ships and bullets in
-/// flight, the AI's passes a step and the physics world's contacts, each measured over the frames of the run.
+/// table shows the bytes a frame allocates, averaged over every frame stepped, process-wide and on the frame's own
+/// thread (the empty frame loop's process-wide bytes are the harness's, its frame's thread allocating next to nothing),
+/// the ships and bullets in flight, the AI's passes a step and the physics world's contacts, each measured over the
+/// frames of the run.
 /// </summary>
 [Config(typeof(FrameBudgetConfig))]
 public class StandardBattleFrameBenchmarks
@@ -42,6 +44,8 @@ public class StandardBattleFrameBenchmarks
     private Func<bool>? _workerCaughtUp;
     private long _allocatedAtFrame;
     private long _allocated;
+    private long _mainAllocatedAtFrame;
+    private long _mainAllocated;
     private int _firstFrame;
     private int _sampledFrames;
     private long _shipsSeen;
@@ -73,7 +77,11 @@ public class StandardBattleFrameBenchmarks
     public void SetupLockstep() => StartBattle(nameof(BattleInLockstep), lockstep: true);
 
     [IterationSetup]
-    public void BeforeFrame() => _allocatedAtFrame = GC.GetTotalAllocatedBytes(precise: true);
+    public void BeforeFrame()
+    {
+        _mainAllocatedAtFrame = GC.GetAllocatedBytesForCurrentThread();
+        _allocatedAtFrame = GC.GetTotalAllocatedBytes(precise: true);
+    }
 
     /// <summary>Lets the worker finish its pass, then takes down what the frame allocated and what flies.</summary>
     [IterationCleanup]
@@ -81,6 +89,7 @@ public class StandardBattleFrameBenchmarks
     {
         LetWorkerCatchUp();
         _allocated += GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtFrame;
+        _mainAllocated += GC.GetAllocatedBytesForCurrentThread() - _mainAllocatedAtFrame;
         if (_scene is null)
             return;
         _sampledFrames++;
@@ -99,6 +108,7 @@ public class StandardBattleFrameBenchmarks
         var passes = _ai is null ? 0.0 : (_ai.Passes - _aiAtStart.Passes) / (double)Math.Max(1, _ai.Steps - _aiAtStart.Steps);
         FrameBudgetConfig.Write(_benchmark, Ships, [
             (FrameBudgetConfig.BytesPerFrame, _allocated / (double)frames),
+            (FrameBudgetConfig.MainThreadBytesPerFrame, _mainAllocated / (double)frames),
             (FrameBudgetConfig.Ships, _shipsSeen / (double)samples),
             (FrameBudgetConfig.Bullets, _bulletsSeen / (double)samples),
             (FrameBudgetConfig.AiPassesPerStep, passes),

@@ -12,6 +12,7 @@ namespace Orrery.Rendering;
 public sealed class TextRenderer : Renderer
 {
     private readonly List<TextRun> _runs = [];
+    private readonly List<float> _widths = [];
     private string _text = string.Empty;
     private Font? _font;
     private int _fontSize = 32;
@@ -125,24 +126,30 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        var lines = _text.Split('\n');
+        // The runs are gathered at x = 0 with their widths first, then moved once the block's width is known; a text
+        // of one line is its own run, so changing a label's text lays it out without allocating.
         var lineHeight = _font.GetMetrics(_fontSize).LineHeight;
-        var widths = new float[lines.Length];
+        _widths.Clear();
         var blockWidth = 0f;
-        for (var i = 0; i < lines.Length; i++)
+        for (var start = 0; start <= _text.Length;)
         {
-            widths[i] = _font.MeasureWidth(lines[i], _fontSize);
-            blockWidth = MathF.Max(blockWidth, widths[i]);
+            var end = _text.IndexOf('\n', start);
+            var line = end < 0 && start == 0 ? _text : _text[start..(end < 0 ? _text.Length : end)];
+            var width = _font.MeasureWidth(line, _fontSize);
+            _widths.Add(width);
+            blockWidth = MathF.Max(blockWidth, width);
+            _runs.Add(new TextRun(line, Vector2.Zero, _color));
+            start = end < 0 ? _text.Length + 1 : end + 1;
         }
 
-        var blockHeight = lineHeight * lines.Length;
+        var blockHeight = lineHeight * _runs.Count;
         var (column, row) = ((int)_anchor % 3, (int)_anchor / 3);
         var top = row switch { 0 => 0f, 1 => blockHeight / 2f, _ => blockHeight };
         var left = column switch { 0 => 0f, 1 => -blockWidth / 2f, _ => -blockWidth };
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < _runs.Count; i++)
         {
-            var x = column switch { 0 => 0f, 1 => -widths[i] / 2f, _ => -widths[i] };
-            _runs.Add(new TextRun(lines[i], new Vector2(x, top - (i * lineHeight)), _color));
+            var x = column switch { 0 => 0f, 1 => -_widths[i] / 2f, _ => -_widths[i] };
+            _runs[i] = _runs[i] with { Position = new Vector2(x, top - (i * lineHeight)) };
         }
 
         _block = new Rect(left, top - blockHeight, blockWidth, blockHeight);

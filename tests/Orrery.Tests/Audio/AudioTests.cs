@@ -99,7 +99,21 @@ public sealed class AudioTests
         return content;
     });
 
-    private static HeadlessHost HostWithSounds() => TestApps.Host(s => s.Root("Empty"), new HeadlessOptions { ContentRoot = Content.Value });
+    [Fact]
+    public void AHostThatKeepsNoRecordStillTracksThePlayingVoices()
+    {
+        using var host = HostWithSounds(recordPlayed: false);
+        var source = Speaker(host, _ => { });
+
+        host.Step();
+
+        Assert.True(source.IsPlaying);
+        Assert.Single(host.Audio.Playing);
+        Assert.Empty(host.Audio.Played);
+    }
+
+    private static HeadlessHost HostWithSounds(bool recordPlayed = true) =>
+        TestApps.Host(s => s.Root("Empty"), new HeadlessOptions { ContentRoot = Content.Value, RecordPlayedVoices = recordPlayed });
 
     private static AudioSource Speaker(HeadlessHost host, Action<AudioSource> setup)
     {

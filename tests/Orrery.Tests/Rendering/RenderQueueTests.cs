@@ -138,6 +138,66 @@ public sealed class RenderQueueTests
         Assert.True(title.Bounds.Size.X is > 4f and < 17f);
     }
 
+    [Theory]
+    [InlineData("Voidwright", TextAnchor.UpperLeft)]
+    [InlineData("Void\nwright", TextAnchor.MiddleCenter)]
+    [InlineData("Void\nwr\n", TextAnchor.LowerRight)]   // a closing line break leaves an empty last line
+    public void ATextsLinesAlignToItsAnchorsSideOneLineHeightApart(string text, TextAnchor anchor)
+    {
+        using var host = HeadlessHost.Start(app => BootScene.Register(app, "Voidwright"), Collect);
+        var title = host.Find("Title")!.GetComponent<TextRenderer>()!;
+        host.Runtime.Run(() => (title.Text, title.Anchor) = (text, anchor));
+
+        host.Step();
+
+        var command = host.LastRenderQueue!.Commands.Single(c => c.Kind == RenderCommandKind.DrawText);
+        var runs = host.LastRenderQueue.GetRuns(command).ToArray();
+        var lines = text.Split('\n');
+        var lineHeight = command.Font!.GetMetrics(command.FontSize).LineHeight;
+        var widths = lines.Select(l => command.Font.MeasureWidth(l, command.FontSize)).ToArray();
+        var (column, row) = ((int)anchor % 3, (int)anchor / 3);
+        var top = row / 2f * lineHeight * lines.Length;
+        Assert.Equal(lines, runs.Select(r => r.Text));
+        for (var i = 0; i < lines.Length; i++)
+        {
+            Assert.Equal(-column / 2f * widths[i], runs[i].Position.X, 1e-3f);
+            Assert.Equal(top - (i * lineHeight), runs[i].Position.Y, 1e-3f);
+        }
+
+        Assert.Equal(new Rect(-column / 2f * widths.Max(), top - (lineHeight * lines.Length), widths.Max(), lineHeight * lines.Length), title.LocalBlock);
+    }
+
+    [Fact]
+    public void ChangingAOneLineTextLaysItOutWithoutAllocating()
+    {
+        using var host = HeadlessHost.Start(app => BootScene.Register(app, "Voidwright"), Collect);
+        var title = host.Find("Title")!.GetComponent<TextRenderer>()!;
+        string[] texts = ["Score 100", "Score 200"];
+        var widths = 0f;
+        var allocated = -1L;
+
+        host.Runtime.Run(() =>
+        {
+            // A first round, so that the font has met every glyph and the runtime its code before the count.
+            LayOut(100);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            LayOut(1000);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(widths > 0f);
+
+        void LayOut(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                title.Text = texts[i % 2];
+                widths += title.LocalBlock.Width;
+            }
+        }
+    }
+
     /// <summary>
     /// A camera and six sprites: Front0 on the front layer (order 5), then on the default layer Near5, Far5 (farther),
     /// Level5 (level with Near5 in all but creation), Low (order -1) and OutOfView; returns their sprite.

@@ -113,17 +113,24 @@ public sealed class CommonWeaponsAttackAction : IAction, ISystemAction
             || (info.BulletEffectType == BulletEffectType.ForDronesOnly && enemy.Class != UnitClass.Drone);
     }
 
+    /// <summary>Counted first, then filled: a strategy is built every few seconds for every ship, so no list between.</summary>
     private static int[] OrdinaryWeapons(AiShip ship)
     {
-        var weapons = new List<int>();
         var systems = ship.Systems;
+        var count = 0;
+        for (var i = 0; i < systems.Count; i++)
+            count += IsOrdinaryWeapon(systems[i]) ? 1 : 0;
+        var weapons = new int[count];
+        count = 0;
         for (var i = 0; i < systems.Count; i++)
         {
-            var system = systems[i];
-            if (system.IsWeapon && system.Info.BulletEffectType is BulletEffectType.Common or BulletEffectType.DamageOverTime or BulletEffectType.ForDronesOnly)
-                weapons.Add(i);
+            if (IsOrdinaryWeapon(systems[i]))
+                weapons[count++] = i;
         }
 
-        return [.. weapons];
+        return weapons;
     }
+
+    private static bool IsOrdinaryWeapon(AiSystem system) =>
+        system.IsWeapon && system.Info.BulletEffectType is BulletEffectType.Common or BulletEffectType.DamageOverTime or BulletEffectType.ForDronesOnly;
 }
