@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.Templates;
@@ -22,8 +23,12 @@ public static class DailyRewardScene
         var canvas = gui.Canvas(scene, "DailyRewardCanvas");
         var size = new Vector2(860f, 640f);
         var frame = gui.Dialog(canvas, WindowNames.DailyRewardDialog, size, "$DailyRewardTitle");
+        // As tall as today's rewards, one to three rows.
+        GuiBuilder.FitToBody(frame);
         var column = frame.Body.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14f;
+        // Clear of the buttons, whose row reaches a little into the body.
+        column.Padding = new RectOffset(0, 0, 0, 16);
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildControlWidth = false;
         column.ChildForceExpandHeight = false;

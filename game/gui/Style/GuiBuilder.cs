@@ -100,6 +100,10 @@ public sealed class GuiBuilder
         return window;
     }
 
+    private const float DialogTop = 104f;
+    private const float DialogSides = 32f;
+    private const float DialogBottom = 84f;
+
     /// <summary>
     /// A modal dialog closed by the escape key: a window with <paramref name="titleKey"/> at the top, a "Body" to fill
     /// and a "Buttons" row along the bottom (add buttons with <see cref="CloseButton"/>).
@@ -108,7 +112,7 @@ public sealed class GuiBuilder
     {
         var window = Window(parent, id, WindowClass.ModalDialog, size, EscapeKeyAction.Close);
         Title(window.Transform, titleKey);
-        var body = Ui.Element(window.Transform, "Body").Stretch(32f, 104f, 32f, 84f);
+        var body = Ui.Element(window.Transform, "Body").Stretch(DialogSides, DialogTop, DialogSides, DialogBottom);
         var buttons = Ui.Row(window.Transform, "Buttons", 16f);
         buttons.ChildAlignment = TextAnchor.MiddleCenter;
         buttons.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(size.X - 64f, 60f));
@@ -128,24 +132,44 @@ public sealed class GuiBuilder
         return window;
     }
 
+    /// <summary>Makes the dialog exactly as tall as what its body holds, between its title and its buttons.</summary>
+    public static void FitToBody(DialogFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        FitHeight(frame.Window, DialogTop, DialogSides, DialogBottom, frame.Body);
+    }
+
     /// <summary>
     /// A "Buttons" column under the window's title whose window is exactly as tall as the buttons shown in it, so a menu
     /// ends under its last button whichever of them the game hides or the build leaves out. Build the title first.
     /// </summary>
     public VerticalLayoutGroup ButtonColumn(AnimatedWindow window, float top, float sides, float bottom, float spacing)
     {
+        FitHeight(window, top, sides, bottom);
+        var column = Ui.Column(window.Transform, "Buttons", spacing);
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        return column;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="window"/> exactly as tall as <paramref name="content"/> and the children added to it from
+    /// now on, inside the margins; whatever else it holds already (its title, a dialog's buttons) keeps its own place.
+    /// </summary>
+    private static void FitHeight(AnimatedWindow window, float top, float sides, float bottom, Transform? content = null)
+    {
         ArgumentNullException.ThrowIfNull(window);
         var go = window.GameObject;
-        // What the window holds already (its title) keeps its own place.
         for (var i = 0; i < window.Transform.ChildCount; i++)
-            window.Transform.GetChild(i).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        {
+            var child = window.Transform.GetChild(i);
+            if (child != content)
+                child.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+
         var fit = go.AddComponent<VerticalLayoutGroup>();
         fit.Padding = new RectOffset((int)sides, (int)sides, (int)top, (int)bottom);
         fit.ChildForceExpandHeight = false;
         go.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var column = Ui.Column(window.Transform, "Buttons", spacing);
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        return column;
     }
 
     /// <summary>A title across the top of a window, in the title font and colour.</summary>

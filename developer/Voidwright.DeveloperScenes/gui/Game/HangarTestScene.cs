@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Composition;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;
@@ -73,13 +74,23 @@ public static class HangarTestScene
         row.ChildAlignment = TextAnchor.MiddleRight;
         row.ChildControlWidth = true;
         row.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(1300f, 56f));
+        // As wide as the buttons want, from the right edge: a longer caption widens the row rather than squeezing a button.
+        row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         foreach (var (station, window, caption) in StationWindows)
-        {
-            var button = gui.Button(row.Transform, window, caption, director, d => d.Dock(station));
-            button.RectTransform.Prefer(154f, 52f);
-        }
+            FitCaption(gui.Button(row.Transform, window, caption, director, d => d.Dock(station)));
+        FitCaption(gui.Button(row.Transform, "Undock", "$UndockButton", director, static d => d.Undock()));
+    }
 
-        gui.Button(row.Transform, "Undock", "$UndockButton", director, static d => d.Undock()).RectTransform.Prefer(154f, 52f);
+    // At least 154 wide, and as wide as its caption wants in the player's language ("Schrotthändler" is wider than
+    // "Scavenger"), so that no caption breaks inside a word.
+    private static void FitCaption(Button button)
+    {
+        var fit = button.GameObject.AddComponent<HorizontalLayoutGroup>();
+        fit.Padding = new RectOffset(12, 12, 4, 4);
+        fit.ChildAlignment = TextAnchor.MiddleCenter;
+        fit.ChildForceExpandWidth = false;
+        var size = button.GameObject.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredHeight) = (154f, 52f);
     }
 
     // The scene's messenger, and a tutorial script of its own, since the developer build has no messenger context.

@@ -80,6 +80,26 @@ public sealed class DailyRewardDialogTests : IDisposable
         Assert.Equal([WindowExitCode.Ok], codes);
     }
 
+    // One credits row on day 1, three parts on day 2 of the fifth week: the window closes under the last row shown,
+    // the rows clear of the buttons, instead of one size with an empty area under a single reward.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(29, 3)]
+    public void TheDialogIsAsTallAsTheRewardsItShows(int level, int rows)
+    {
+        SetLevel(level);
+
+        _gui.Open(WindowNames.DailyRewardDialog);
+
+        Assert.Equal(rows, CommonDialogsFixture.RowsAt(_gui, $"{Dialog}/Body/Products").Count);
+        var products = _gui.Find($"{Dialog}/Body/Products").Transform;
+        var lastRow = Enumerable.Range(0, products.ChildCount).Select(products.GetChild).Last(r => r.GameObject.ActiveSelf);
+        var rowBottom = ((RectTransform)lastRow).GetScreenRect().YMin;
+        var buttonsTop = _gui.Find($"{Dialog}/Buttons").GetRectTransform().GetScreenRect().YMax;
+        Assert.InRange(rowBottom - buttonsTop, 0f, 40f);
+        Assert.InRange(_gui.Find(Dialog).GetRectTransform().GetScreenRect().Height, 0f, 720f);
+    }
+
     private void SetLevel(int level)
     {
         var game = _gui.Host.Resolve<ISessionData>().Game;
