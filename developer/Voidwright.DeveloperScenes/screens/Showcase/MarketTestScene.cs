@@ -34,7 +34,7 @@ public static class MarketTestScene
         });
     }
 
-    /// <summary>Opens the merchant's market, selects the first component with a layout of more than one cell a side, and maybe shows it.</summary>
+    /// <summary>Opens the merchant's market, selects the first component in view with a layout of more than one cell a side (else the first in view), and maybe shows it.</summary>
     internal sealed class Director : Behaviour
     {
         [Designer]
@@ -60,13 +60,17 @@ public static class MarketTestScene
             yield return null;
             var rows = new List<InventoryItem>();
             (_gui.FindWindow(MerchantWindows.MerchantDialog) as SceneComponent)?.GameObject.GetComponentsInChildren(rows);
-            var row = rows.Find(static r => r.Product?.Type is ComponentItem item && item.Component.Data.Layout.Size > 1
-                && r.Selectable is { Interactable: true });
+            // The stock is drawn from the game's seed, so a multi-cell component may not be among the rows in view:
+            // then any component shows the same panels.
+            var row = rows.Find(static r => IsComponentRow(r, minSize: 2)) ?? rows.Find(static r => IsComponentRow(r, minSize: 1));
             if (row?.Selectable is not Toggle toggle)
                 yield break;
             toggle.IsOn = true;
             if (ShowItemInfo)
                 _guiHelper!.ShowItemInfoWindow(row.Product!);
         }
+
+        private static bool IsComponentRow(InventoryItem row, int minSize) =>
+            row.Product?.Type is ComponentItem item && item.Component.Data.Layout.Size >= minSize && row.Selectable is { Interactable: true };
     }
 }
