@@ -12,6 +12,8 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Queries;
+using Voidwright.GameDatabase.Values;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
@@ -81,6 +83,17 @@ public sealed class DemoSceneManager : IInitializable, ITickable
         var deltaTime = _time.DeltaTime;
         KeepStarbase(deltaTime);
         UpdateLocalGame(deltaTime);
+    }
+
+    /// <summary>
+    /// Starts tracing the demo starbase's hull outline on a worker, for a caller that comes well before the menu
+    /// scene: its starbase is then built without tracing on the main thread. A missing build is left to the scene.
+    /// </summary>
+    public static void TraceStarbaseAhead(IDatabase database, IResourceLocator resourceLocator)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        if (database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId)) is { } build)
+            ShipFactory.TraceHullAhead(build.Ship, resourceLocator);
     }
 
     /// <summary>A missing demo starbase is logged; the battle goes on without it.</summary>
