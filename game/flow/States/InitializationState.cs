@@ -1,10 +1,7 @@
 using Orrery;
 using Orrery.Composition;
 using R3;
-using Voidwright.GameDatabase;
-using Voidwright.Screens.Battle;
 using Voidwright.Services.Storage;
-using Voidwright.Shell.Assets;
 using Voidwright.Session;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
@@ -30,8 +27,6 @@ public sealed class InitializationState : BaseState
     private readonly ILocalization _localization;
     private readonly EngineRuntime _runtime;
     private readonly FrameProvider _frameProvider;
-    private readonly IDatabase _database;
-    private readonly IResourceLocator _resourceLocator;
     private IDisposable? _startup;
 
     public InitializationState(
@@ -44,9 +39,7 @@ public sealed class InitializationState : BaseState
         IAccount account,
         ILocalization localization,
         EngineRuntime runtime,
-        FrameProvider frameProvider,
-        IDatabase database,
-        IResourceLocator resourceLocator)
+        FrameProvider frameProvider)
         : base(stateMachine, stateFactory)
     {
         ArgumentNullException.ThrowIfNull(messenger);
@@ -57,8 +50,6 @@ public sealed class InitializationState : BaseState
         ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(frameProvider);
-        ArgumentNullException.ThrowIfNull(database);
-        ArgumentNullException.ThrowIfNull(resourceLocator);
         _messenger = messenger;
         _gameData = gameData;
         _localStorage = localStorage;
@@ -67,20 +58,14 @@ public sealed class InitializationState : BaseState
         _localization = localization;
         _runtime = runtime;
         _frameProvider = frameProvider;
-        _database = database;
-        _resourceLocator = resourceLocator;
     }
 
     public override StateType Type => StateType.Initialization;
 
     public override IEnumerable<GameScene> RequiredScenes => [GameScene.Loader];
 
-    // The menu's demo starbase is traced on a worker over the skipped frames instead of in the menu's first frame.
-    protected override void OnLoad()
-    {
-        DemoSceneManager.TraceStarbaseAhead(_database, _resourceLocator);
+    protected override void OnLoad() =>
         _startup = Observable.EveryUpdate(_frameProvider).Skip(SkippedFrames).Take(1).Subscribe(this, static (_, state) => state.InitializeGame());
-    }
 
     protected override void OnUnload()
     {

@@ -85,17 +85,6 @@ public sealed class DemoSceneManager : IInitializable, ITickable
         UpdateLocalGame(deltaTime);
     }
 
-    /// <summary>
-    /// Starts tracing the demo starbase's hull outline on a worker, for a caller that comes well before the menu
-    /// scene: its starbase is then built without tracing on the main thread. A missing build is left to the scene.
-    /// </summary>
-    public static void TraceStarbaseAhead(IDatabase database, IResourceLocator resourceLocator)
-    {
-        ArgumentNullException.ThrowIfNull(database);
-        if (database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId)) is { } build)
-            ShipFactory.TraceHullAhead(build.Ship, resourceLocator);
-    }
-
     /// <summary>A missing demo starbase is logged; the battle goes on without it.</summary>
     private void CreateStarbase()
     {
@@ -151,5 +140,20 @@ public sealed class DemoSceneManager : IInitializable, ITickable
             _totalEnemies += change;
         else
             _totalAllies += change;
+    }
+
+    /// <summary>
+    /// Made at the project's start, well before the menu scene: traces the demo starbase's hull outline on a worker
+    /// while the loader runs, so that the menu's first frame builds the starbase without tracing it. A missing build
+    /// is left to the scene, which logs it.
+    /// </summary>
+    public sealed class StarbaseOutline
+    {
+        public StarbaseOutline(IDatabase database, IResourceLocator resourceLocator)
+        {
+            ArgumentNullException.ThrowIfNull(database);
+            if (database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId)) is { } build)
+                ShipFactory.TraceHullAhead(build.Ship, resourceLocator);
+        }
     }
 }
