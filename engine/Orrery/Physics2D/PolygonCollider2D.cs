@@ -20,7 +20,8 @@ public sealed class PolygonCollider2D : Collider2D
     private const int MaxPartVertices = 8;
 
     // Tracing a sprite and splitting its outline take far longer than building the collider: colliders fitted to the
-    // same pixels share the outline and its parts, which nothing changes once made.
+    // same pixels share the outline and its parts, which nothing changes once made. The table is written on the main
+    // thread only; a worker may compute an entry's shape (see TraceAhead).
     private static readonly ConditionalWeakTable<Sprite, Fitted> FittedSprites = new();
 
     private Vector2[][] _paths = [[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)]];
@@ -56,16 +57,52 @@ public sealed class PolygonCollider2D : Collider2D
     {
         CheckMainThread();
         ArgumentNullException.ThrowIfNull(sprite);
-        var version = sprite.Texture.Version;
-        if (!FittedSprites.TryGetValue(sprite, out var fitted) || fitted.AlphaThreshold != alphaThreshold || fitted.TextureVersion != version)
-        {
-            Vector2[][] paths = [.. SpriteOutline.Trace(sprite, alphaThreshold)];
-            fitted = new Fitted(alphaThreshold, version, paths, ConvexPartition.Split(paths, MaxPartVertices));
-            FittedSprites.AddOrUpdate(sprite, fitted);
-        }
-
-        (_paths, _parts, _shaped) = (fitted.Paths, fitted.Parts, true);
+        // Waits for a trace ahead that is under way, or traces here if none has started.
+        var outline = Fit(sprite, alphaThreshold).Outline.Value;
+        (_paths, _parts, _shaped) = (outline.Paths, outline.Parts, true);
         ShapeChanged();
+    }
+
+    /// <summary>
+    /// Starts tracing <paramref name="sprite"/>'s outline on a worker, so that a later <see cref="FitToSprite"/> with
+    /// the same threshold finds it made (or waits for the rest of it) instead of tracing on the main thread. A sprite
+    /// that cannot be traced fails in that <see cref="FitToSprite"/> as it would have without this. Main thread only.
+    /// </summary>
+    public static void TraceAhead(Sprite sprite, float alphaThreshold = DefaultAlphaThreshold)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        sprite.CheckMainThread();
+        var outline = Fit(sprite, alphaThreshold).Outline;
+        if (!outline.IsValueCreated)
+            ThreadPool.UnsafeQueueUserWorkItem(static outline => TraceOnWorker(outline), outline, preferLocal: false);
+    }
+
+    private static void TraceOnWorker(Lazy<Outline> outline)
+    {
+        try
+        {
+            _ = outline.Value;
+        }
+        catch (Exception)
+        {
+            // Kept in the lazy value: FitToSprite throws it to its caller, as it would have traced there.
+        }
+    }
+
+    private static Fitted Fit(Sprite sprite, float alphaThreshold)
+    {
+        var version = sprite.Texture.Version;
+        if (FittedSprites.TryGetValue(sprite, out var fitted) && fitted.AlphaThreshold == alphaThreshold && fitted.TextureVersion == version)
+            return fitted;
+        fitted = new Fitted(alphaThreshold, version, new Lazy<Outline>(() => Trace(sprite, alphaThreshold), LazyThreadSafetyMode.ExecutionAndPublication));
+        FittedSprites.AddOrUpdate(sprite, fitted);
+        return fitted;
+    }
+
+    private static Outline Trace(Sprite sprite, float alphaThreshold)
+    {
+        Vector2[][] paths = [.. SpriteOutline.Trace(sprite, alphaThreshold)];
+        return new Outline(paths, ConvexPartition.Split(paths, MaxPartVertices));
     }
 
     protected override void Awake()
@@ -99,5 +136,7 @@ public sealed class PolygonCollider2D : Collider2D
         ShapeChanged();
     }
 
-    private sealed record Fitted(float AlphaThreshold, int TextureVersion, Vector2[][] Paths, List<Vector2[]> Parts);
+    private sealed record Fitted(float AlphaThreshold, int TextureVersion, Lazy<Outline> Outline);
+
+    private sealed record Outline(Vector2[][] Paths, List<Vector2[]> Parts);
 }

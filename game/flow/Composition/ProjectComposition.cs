@@ -27,8 +27,8 @@ public sealed class ProjectComposition
     // localisation, windows, sound, watchdogs, network time, the platform's account, storages and game services, the
     // scene manager, adverts, their signals), then the game model (the random source, designer data, saving, pause and
     // settings, item factories, the console, GUI helpers, the arena, the tutorial, holdings and shops, the daily
-    // reward, the player's data, the session, the state machine with every state, the levels and, last, the signals
-    // translator, which must come after every signal).
+    // reward, the player's data, the session, the state machine with every state, the levels, the demo starbase's outline
+    // (traced on a worker while the loader runs) and, last, the signals translator, which must come after every signal).
     private static readonly Step[] Steps =
     [
         new(ProjectPart.Resources, static (c, _) => ShellServicesInstaller.BindResources(c)),
@@ -89,6 +89,7 @@ public sealed class ProjectComposition
         new(ProjectPart.SessionSignals, static (c, _) => SessionInstaller.BindSignals(c), IsSignals: true),
         new(ProjectPart.GalaxySignals, static (c, _) => GalaxyInstaller.BindSignals(c), IsSignals: true),
         new(ProjectPart.Levels, static (c, _) => GalaxyInstaller.BindLevels(c)),
+        new(ProjectPart.DemoStarbaseOutline, static (c, _) => Screens.Battle.DemoSceneInstaller.BindStarbaseOutline(c)),
         new(ProjectPart.SignalsTranslator, static (c, _) => ShellStatesInstaller.BindSignalsTranslator(c)),
     ];
 

@@ -56,5 +56,6 @@ public enum ProjectPart
     SessionSignals,
     GalaxySignals,
     Levels,
+    DemoStarbaseOutline,
     SignalsTranslator,
 }

@@ -12,6 +12,8 @@ using Voidwright.Combat.Simulation.Unit;
 using Voidwright.GameDatabase;
 using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Queries;
+using Voidwright.GameDatabase.Values;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Messaging;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
@@ -138,5 +140,20 @@ public sealed class DemoSceneManager : IInitializable, ITickable
             _totalEnemies += change;
         else
             _totalAllies += change;
+    }
+
+    /// <summary>
+    /// Made at the project's start, well before the menu scene: traces the demo starbase's hull outline on a worker
+    /// while the loader runs, so that the menu's first frame builds the starbase without tracing it. A missing build
+    /// is left to the scene, which logs it.
+    /// </summary>
+    public sealed class StarbaseOutline
+    {
+        public StarbaseOutline(IDatabase database, IResourceLocator resourceLocator)
+        {
+            ArgumentNullException.ThrowIfNull(database);
+            if (database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId)) is { } build)
+                ShipFactory.TraceHullAhead(build.Ship, resourceLocator);
+        }
     }
 }

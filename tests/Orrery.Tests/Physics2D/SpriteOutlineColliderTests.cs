@@ -128,6 +128,34 @@ public sealed class SpriteOutlineColliderTests
         });
     }
 
+    // Traced ahead on a worker, a sprite gives what tracing in place gives, and one with no pixel above the threshold
+    // fails in the fit, by name, rather than on the worker where nobody would see it.
+    [Fact]
+    public void ASpriteTracedAheadFitsAsOneTracedInPlaceAndItsFailureComesFromTheFit()
+    {
+        var scene = new PhysicsScene();
+        scene.Run(() =>
+        {
+            static bool Ring(int x, int y) => Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32f)) is >= 14f and <= 28f;
+            var ahead = Sprite.Create(Paint(64, 64, Ring), new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f), PixelsPerUnit);
+            var inPlace = Sprite.Create(Paint(64, 64, Ring), new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f), PixelsPerUnit);
+            var blank = Sprite.Create(Paint(8, 8, (_, _) => false), new Rect(0f, 0f, 8f, 8f), new Vector2(0.5f));
+            blank.Name = "Blank";
+            PolygonCollider2D.TraceAhead(ahead);
+            PolygonCollider2D.TraceAhead(blank);
+            // The fits below wait for a worker under way or trace themselves: either way the result is the same.
+            var fittedAhead = new GameObject("Ahead").AddComponent<PolygonCollider2D>();
+            var fittedInPlace = new GameObject("InPlace").AddComponent<PolygonCollider2D>();
+            fittedAhead.FitToSprite(ahead);
+            fittedInPlace.FitToSprite(inPlace);
+            Assert.Equal(2, fittedAhead.PathCount);
+            Assert.Equal(fittedInPlace.GetPath(0), fittedAhead.GetPath(0));
+            Assert.Equal(fittedInPlace.GetPath(1), fittedAhead.GetPath(1));
+            var error = Assert.Throws<ArgumentException>(() => new GameObject("Nothing").AddComponent<PolygonCollider2D>().FitToSprite(blank));
+            Assert.Contains("'Blank'", error.Message, StringComparison.Ordinal);
+        });
+    }
+
     [Fact]
     public void PixelsTouchingOnlyAtACornerAndAnIslandInAHoleEachGetAPath()
     {

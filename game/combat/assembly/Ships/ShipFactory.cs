@@ -428,6 +428,19 @@ public sealed class ShipFactory : IShipFactory
         return holder;
     }
 
+    /// <summary>
+    /// Starts tracing, on a worker, the outline that the default hull of <paramref name="ship"/> is fitted to, so that
+    /// its first build finds the outline made. Drones get circles and are left alone; for a hull of a template of its
+    /// own the trace is spare work on a worker.
+    /// </summary>
+    public static void TraceHullAhead(DataModel.Ship ship, IResourceLocator resourceLocator)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(resourceLocator);
+        if (ship.ShipCategory != ShipCategory.Drone && resourceLocator.GetSprite(ship.ModelImage) is { } sprite)
+            PolygonCollider2D.TraceAhead(sprite);
+    }
+
     private static void AddHullCollider(CombatObjectHolder holder, IShipStats stats, Sprite? sprite)
     {
         if (stats.ShipCategory == ShipCategory.Drone || sprite is null)
