@@ -26,7 +26,8 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _stays = [];
     private readonly ContactMessenger _messenger;
     private readonly ContactIndex _made = new();
-    // When each contact was made, as the bodies' contact lists order them (newest first).
+    // When each contact was made, as the bodies' contact lists order them (newest first). Aether takes contacts from a
+    // pool of its own, so a contact made again overwrites its entry and the table stays as large as that pool.
     private readonly Dictionary<Contact, long> _madeAt = [];
     private readonly BroadphaseDelegate _addPair;
     private int _dispatch;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Orrery;
 using Orrery.Composition;
@@ -437,13 +438,18 @@ public sealed class ShipFactory : IShipFactory
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(resourceLocator);
-        if (ship.ShipCategory != ShipCategory.Drone && resourceLocator.GetSprite(ship.ModelImage) is { } sprite)
+        var sprite = resourceLocator.GetSprite(ship.ModelImage);
+        if (IsFittedToOutline(ship.ShipCategory, sprite))
             PolygonCollider2D.TraceAhead(sprite);
     }
 
+    // A hull takes the outline of its picture; a drone, or a hull without a picture, a circle.
+    private static bool IsFittedToOutline(ShipCategory category, [NotNullWhen(true)] Sprite? sprite) =>
+        category != ShipCategory.Drone && sprite is not null;
+
     private static void AddHullCollider(CombatObjectHolder holder, IShipStats stats, Sprite? sprite)
     {
-        if (stats.ShipCategory == ShipCategory.Drone || sprite is null)
+        if (!IsFittedToOutline(stats.ShipCategory, sprite))
         {
             var circle = holder.AddComponent<CircleCollider2D>();
             if (sprite is not null)
