@@ -13,6 +13,9 @@ internal sealed class TrailPoints
 
     public int Count { get; private set; }
 
+    /// <summary>Points held without growing.</summary>
+    public int Capacity => _items.Length;
+
     /// <summary>The point <paramref name="index"/> places from the oldest.</summary>
     public (Vector3 Position, double Time) this[int index]
     {
@@ -40,9 +43,18 @@ internal sealed class TrailPoints
 
     public void Clear() => (_first, Count) = (0, 0);
 
-    private void Grow()
+    /// <summary>Grows at once to hold <paramref name="capacity"/> points.</summary>
+    public void Reserve(int capacity)
     {
-        var items = new (Vector3, double)[Math.Max(8, _items.Length * 2)];
+        if (capacity > _items.Length)
+            Resize(capacity);
+    }
+
+    private void Grow() => Resize(Math.Max(8, _items.Length * 2));
+
+    private void Resize(int capacity)
+    {
+        var items = new (Vector3, double)[capacity];
         for (var i = 0; i < Count; i++)
             items[i] = this[i];
         (_items, _first) = (items, 0);
