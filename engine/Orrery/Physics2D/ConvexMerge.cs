@@ -62,7 +62,7 @@ internal static class ConvexMerge
     {
         for (var i = 0; i < ring.Count; i++)
         {
-            var (before, at, after) = Around(ring, i, corners);
+            var (before, at, after) = CornerPartition.Around(ring, i, corners);
             var (into, outOf) = (at - before, after - at);
             if (Cross(into, outOf) < -Epsilon * into.Length() * outOf.Length())
                 return false;
@@ -77,7 +77,7 @@ internal static class ConvexMerge
         var count = 0;
         for (var i = 0; i < ring.Count; i++)
         {
-            var (before, at, after) = Around(ring, i, corners);
+            var (before, at, after) = CornerPartition.Around(ring, i, corners);
             count += CornerPartition.IsStraight(before, at, after) ? 0 : 1;
         }
 
@@ -89,16 +89,13 @@ internal static class ConvexMerge
         var polygon = new List<Vector2>(ring.Count);
         for (var i = 0; i < ring.Count; i++)
         {
-            var (before, at, after) = Around(ring, i, corners);
+            var (before, at, after) = CornerPartition.Around(ring, i, corners);
             if (!CornerPartition.IsStraight(before, at, after))
                 polygon.Add(at);
         }
 
         return [.. polygon];
     }
-
-    private static (Vector2 Before, Vector2 At, Vector2 After) Around(List<int> ring, int i, List<Vector2> corners) =>
-        (corners[ring[(i + ring.Count - 1) % ring.Count]], corners[ring[i]], corners[ring[(i + 1) % ring.Count]]);
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 }

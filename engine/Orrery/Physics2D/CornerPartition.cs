@@ -399,7 +399,8 @@ internal static class CornerPartition
         pieces.Add([ring[0], .. ring.GetRange(start, ring.Count - start)]);
     }
 
-    private static (Vector2 Before, Vector2 At, Vector2 After) Around(List<int> ring, int i, List<Vector2> corners) =>
+    /// <summary>Corner <paramref name="i"/> of a ring of corner indices, with the corners before and after it.</summary>
+    public static (Vector2 Before, Vector2 At, Vector2 After) Around(List<int> ring, int i, List<Vector2> corners) =>
         (corners[ring[(i + ring.Count - 1) % ring.Count]], corners[ring[i]], corners[ring[(i + 1) % ring.Count]]);
 
     // Inside or on the edge of triangle abc, in either winding.
