@@ -35,7 +35,7 @@ internal static class ConvexMerge
             Own(joined, first, owners);
         }
 
-        return [.. rings.Where(r => r.Count > 0).Select(r => Polygon(r, corners))];
+        return [.. rings.Where(r => r.Count > 0).Select(r => Polygon(r, corners)).Where(p => p.Length >= 3)];
     }
 
     private static void Own(List<int> ring, int owner, Dictionary<(int, int), int> owners)
