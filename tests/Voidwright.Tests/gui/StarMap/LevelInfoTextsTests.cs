@@ -1,6 +1,7 @@
+using Orrery.UI;
 using Voidwright.GameDatabase;
 using Voidwright.Gui.StarMap;
-using Voidwright.Screens.StarMap;
+using Voidwright.Gui.Style;
 using Voidwright.Shell;
 using Voidwright.Tests.Galaxy;
 using Voidwright.Tests.Gui.Harness;
@@ -19,19 +20,20 @@ public sealed class LevelInfoTextsTests
         var host = galaxy.Host;
         var localization = host.Resolve<ILocalization>();
         var window = host.FindAll<LevelInfoWindow>().Single();
-        var title = host.Find("StarMapCanvas/LevelInfoWindow/LevelName")!.GetComponent<Orrery.UI.Text>()!;
+        var title = host.Find("StarMapCanvas/LevelInfoWindow/LevelName")!.GetComponent<Text>()!;
         var cut = new HashSet<string>();
 
         foreach (var hull in host.Resolve<IDatabase>().ShipList)
         {
-            window.InitializeLevel(new FakeLevel(localization.GetString("$DuelLevelName", localization.GetString(hull.Name)), []));
+            window.InitializeLevel(new FakeLevel(localization.GetString("$DuelLevelName", localization.GetString(hull.Name ?? string.Empty)), []));
             host.Step();
             cut.UnionWith(ShownTexts.Cut(host));
         }
 
+        // A short name after them has the title's own size again.
         window.InitializeLevel(new FakeLevel(localization.GetString("$GameLevel", "60-1"), []));
         host.Step();
         Assert.True(cut.Count == 0, string.Join(Environment.NewLine, cut));
-        Assert.Equal(Voidwright.Gui.Style.GuiStyle.TitleFontSize, title.FontSize);
+        Assert.Equal(GuiStyle.TitleFontSize, title.FontSize);
     }
 }
