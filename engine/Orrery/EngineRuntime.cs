@@ -36,7 +36,7 @@ public sealed partial class EngineRuntime
     private bool _started;
     private bool _initialized;
 
-    /// <summary>Makes a runtime owned by the calling thread; nothing runs until <see cref="Start"/>.</summary>
+    /// <summary>Makes a runtime owned by the calling thread; nothing runs until <see cref="Start"/> but the reads of <see cref="AppBuilder.ContentReadAhead"/>.</summary>
     public EngineRuntime(AppBuilder app, RuntimeOptions options)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -62,6 +62,8 @@ public sealed partial class EngineRuntime
         Templates = new TemplateStore(this, app.Templates);
         Scenes = new SceneManager(this, app.Scenes);
         Resources = new ResourceLoader(this, options.ContentRoot);
+        foreach (var (asset, folder) in app.ContentReadAhead)
+            Resources.ReadAhead(asset, folder);
         KeyValueStore = new KeyValueStore(options.UserDataPath);
         Input = new Input(InputBackend);
         Application = new Application(this, options.UserDataPath ?? string.Empty, options.Version, options.BuildNumber, options.PlatformName);

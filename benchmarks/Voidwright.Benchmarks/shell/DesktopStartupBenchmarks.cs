@@ -7,7 +7,9 @@ namespace Voidwright.Benchmarks.Shell;
 
 /// <summary>
 /// The desktop process as a player starts it: the app's Release build launched from nothing to a main menu a player
-/// can use (Continue interactable, the loading screen gone), then quit, from a fresh user-data folder. The baseline
+/// can use, then quit, from a fresh user-data folder. <see cref="ToInteractiveMainMenu"/> stops at the first frame on
+/// which a press on Continue would reach it: the menu window takes presses from the start of its fade-and-grow, as
+/// every window does. <see cref="ToMainMenuAtRest"/> waits on until Continue also stands still, the window grown. The baseline
 /// launches this program as a desktop process that opens an empty window, runs its first frame and quits, so the ratio
 /// shows what the game adds to a bare window's start. Every launch is a new process, so every start is cold. Needs a
 /// display (run under Xvfb) and the app built first (<c>dotnet build app -c Release</c>).
@@ -19,7 +21,9 @@ public class DesktopStartupBenchmarks
     public const string EmptyWindowArgument = "--empty-window";
 
     private const string EmptySceneName = "Empty";
-    private const string MenuScript = "until Canvas/MainMenu/Buttons/Continue 600\nquit\n";
+    private const string Continue = "Canvas/MainMenu/Buttons/Continue";
+    private const string InteractiveScript = "clickable " + Continue + " 600\nquit\n";
+    private const string AtRestScript = "until " + Continue + " 600\nquit\n";
     private const string QuitScript = "quit\n";
     private const int LaunchTimeoutMs = 60_000;
 
@@ -41,7 +45,8 @@ public class DesktopStartupBenchmarks
         // The benchmarks' own build, not this process: the runner measures in a program it generates.
         _emptyWindow = ReleaseProgram(repository, Path.Join("benchmarks", "Voidwright.Benchmarks"), "Voidwright.Benchmarks");
         _folder = Directory.CreateTempSubdirectory("voidwright-desktop-startup-").FullName;
-        File.WriteAllText(Path.Join(_folder, "menu.txt"), MenuScript);
+        File.WriteAllText(Path.Join(_folder, "interactive.txt"), InteractiveScript);
+        File.WriteAllText(Path.Join(_folder, "at-rest.txt"), AtRestScript);
         File.WriteAllText(Path.Join(_folder, "quit.txt"), QuitScript);
     }
 
@@ -52,7 +57,10 @@ public class DesktopStartupBenchmarks
     public int EmptyWindow() => Launch(_emptyWindow, EmptyWindowArgument, "quit.txt");
 
     [Benchmark]
-    public int ToMainMenu() => Launch(_app, null, "menu.txt");
+    public int ToInteractiveMainMenu() => Launch(_app, null, "interactive.txt");
+
+    [Benchmark]
+    public int ToMainMenuAtRest() => Launch(_app, null, "at-rest.txt");
 
     /// <summary>The baseline's process: a desktop app of one empty scene, run with the command line it was given.</summary>
     public static int RunEmptyWindow(IReadOnlyList<string> args)

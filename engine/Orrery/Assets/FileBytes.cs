@@ -23,7 +23,8 @@ internal readonly record struct FileBytes(byte[]? Content, byte[]? Sidecar = nul
         return reads;
     }
 
-    private static FileBytes Read(ContentFiles files, string path, string[] extensions, bool sidecars)
+    /// <summary>The file of <paramref name="path"/> (and its sprite settings when <paramref name="sidecars"/>); a part that fails to read stays null.</summary>
+    public static FileBytes Read(ContentFiles files, string path, string[] extensions, bool sidecars)
     {
         try
         {

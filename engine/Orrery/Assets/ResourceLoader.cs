@@ -19,6 +19,7 @@ public sealed class ResourceLoader : IResourceLoader
     private readonly Dictionary<(Type, string), EngineObject> _cache = [];
     private readonly HashSet<(Type, string)> _registered = [];
     private readonly Dictionary<(Type, string), WeakReference<EngineObject>> _released = [];
+    private readonly Dictionary<(Type, string), FolderReadAhead> _readsAhead = [];
     private int _pendingReads;
 
     internal ResourceLoader(EngineRuntime runtime, string? contentRoot)
@@ -48,8 +49,16 @@ public sealed class ResourceLoader : IResourceLoader
         var extensions = ExtensionsFor(type);
         if (extensions is null)
             return [];
-        var paths = _files.List(folder, extensions);
-        var reads = FileBytes.ReadAll(_files, paths, extensions, type == typeof(Sprite), path => _cache.ContainsKey((type, path)));
+        List<string> paths;
+        FileBytes[] reads;
+        if (_readsAhead.Remove((type, folder), out var ahead))
+            (paths, reads) = (ahead.Paths, ahead.Finish());
+        else
+        {
+            paths = _files.List(folder, extensions);
+            reads = FileBytes.ReadAll(_files, paths, extensions, type == typeof(Sprite), path => _cache.ContainsKey((type, path)));
+        }
+
         var result = new List<T>();
         for (var i = 0; i < paths.Count; i++)
         {
@@ -58,6 +67,20 @@ public sealed class ResourceLoader : IResourceLoader
         }
 
         return [.. result];
+    }
+
+    /// <summary>
+    /// Starts reading the files of <paramref name="folder"/> that a <see cref="LoadAll{T}"/> of <paramref name="type"/>
+    /// would read, on free workers, for the first such load to make its assets from: a start gets on while a big folder is
+    /// read. The bytes are held until that load. A file that fails to read is read again by the load, failing as it would
+    /// have. Nothing for a type that has no files.
+    /// </summary>
+    internal void ReadAhead(Type type, string folder)
+    {
+        _runtime.CheckMainThread(typeof(ResourceLoader));
+        if (ExtensionsFor(type) is not { } extensions || _readsAhead.ContainsKey((type, folder)))
+            return;
+        _readsAhead[(type, folder)] = new FolderReadAhead(_files, _files.List(folder, extensions), extensions, type == typeof(Sprite));
     }
 
     public string[] ReadAllTexts(string folder)

@@ -30,6 +30,14 @@ public static class MathEx
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 
     /// <summary>
+    /// The share of the remaining way to cover in <paramref name="deltaTime"/> seconds when closing in at
+    /// <paramref name="rate"/> per second, for an interpolation towards a target: frames of any length add up to the same
+    /// share over the same time, so a glide does not depend on the frame rate. About rate × deltaTime for short frames,
+    /// at most 1.
+    /// </summary>
+    public static float ApproachShare(float rate, float deltaTime) => 1f - MathF.Exp(-rate * deltaTime);
+
+    /// <summary>
     /// A critically damped spring towards <paramref name="target"/> that reaches it in about <paramref name="smoothTime"/>
     /// seconds; <paramref name="velocity"/> carries the state between calls.
     /// </summary>

@@ -11,7 +11,8 @@ namespace Orrery.Physics2D;
 /// hidden static body of its own object when there is none. Its shape is placed by its transform relative to that body,
 /// the lossy scale baked in, and rebuilt at the next physics sync when a shape value, the relative pose or the scale
 /// changes. A disabled collider has no fixtures in the world; it keeps them aside, so that enabling it again with its shape
-/// unchanged (a pooled object handed out again) needs no rebuild. Triggers (<see cref="IsTrigger"/>) report overlaps and
+/// unchanged (a pooled object handed out again) needs no rebuild, and one whose size or pose changed meanwhile has its
+/// fixtures reshaped in place where its kind allows (a circle). Triggers (<see cref="IsTrigger"/>) report overlaps and
 /// do not push.
 /// </summary>
 public abstract class Collider2D : Behaviour
@@ -128,6 +129,12 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Adds the shapes of the collider, in body space through <paramref name="toBody"/>.</summary>
     internal abstract void AddShapes(Matrix4x4 toBody, List<Shape> shapes);
+
+    /// <summary>
+    /// Gives the collider's fixtures, out of the world, the shapes <see cref="AddShapes"/> would make, in place; false
+    /// when they are not of the kind and number it makes, and new ones are needed.
+    /// </summary>
+    internal virtual bool TryReshape(Matrix4x4 toBody, List<Fixture> fixtures) => false;
 
     internal override void OnEnabledInternal() => Runtime.Physics2D.Simulation.AddCollider(this);
 

@@ -373,29 +373,27 @@ internal sealed class PhysicsSimulation
         var holder = HolderFor(collider);
         if (collider.Holder != holder)
         {
-            Detach(collider);
+            // Fixtures kept aside on return from the pool are this body's; any others go.
+            if (collider.Holder is not null || collider.Fixtures is [{ Body: not null }, ..])
+                Detach(collider);
             collider.Holder = holder;
             holder.Colliders.Add(collider);
         }
-        else
-        {
-            DropFixtures(collider);
-        }
 
         var pose = ToBody(collider, holder);
-        _shapes.Clear();
-        collider.AddShapes(pose * Matrix4x4.CreateScale(Units.Scale), _shapes);
+        var toBody = pose * Matrix4x4.CreateScale(Units.Scale);
+        TakeOutFixtures(collider);
+        if (!collider.TryReshape(toBody, collider.Fixtures))
+            MakeFixtures(collider, toBody);
+        // Engine densities are per square unit; scaled per square metre they give the same mass.
         var density = Units.SquaredFromWorld(collider.Density);
-        foreach (var shape in _shapes)
+        foreach (var fixture in collider.Fixtures)
         {
-            // Engine densities are per square unit; scaled per square metre they give the same mass.
-            shape.Density = density;
-            var fixture = holder.Body.CreateFixture(shape);
-            fixture.Tag = collider;
+            fixture.Shape.Density = density;
+            holder.Body.Add(fixture);
             // A trigger stays a solid fixture to Aether; the contact tracker keeps its contacts from pushing.
             fixture.Friction = collider.SharedMaterial?.Friction ?? 0.4f;
             fixture.Restitution = collider.SharedMaterial?.Bounciness ?? 0f;
-            collider.Fixtures.Add(fixture);
         }
 
         collider.BuiltPose = pose;
@@ -403,6 +401,23 @@ internal sealed class PhysicsSimulation
         collider.IsDirty = false;
         RefreshFilter(collider);
         holder.Rigidbody?.ApplyMass();
+    }
+
+    /// <summary>New fixtures of the collider's shapes, out of the world, in place of those it had.</summary>
+    private void MakeFixtures(Collider2D collider, Matrix4x4 toBody)
+    {
+        collider.Fixtures.Clear();
+        _shapes.Clear();
+        collider.AddShapes(toBody, _shapes);
+        foreach (var shape in _shapes)
+            collider.Fixtures.Add(new Fixture(shape) { Tag = collider });
+    }
+
+    /// <summary>Takes the collider's fixtures off their body, keeping them for a rebuild in place.</summary>
+    private static void TakeOutFixtures(Collider2D collider)
+    {
+        foreach (var fixture in collider.Fixtures)
+            fixture.Body?.Remove(fixture);
     }
 
     private void RefreshFilter(Collider2D collider)
@@ -466,15 +481,17 @@ internal sealed class PhysicsSimulation
 
     /// <summary>
     /// Puts parked fixtures back when nothing they were built from changed: the body, the pose relative to it (scale
-    /// included) and every shape value. Otherwise they are dropped and the collider is rebuilt.
+    /// included) and every shape value. Otherwise the collider is rebuilt; on the same rigidbody it keeps its fixtures,
+    /// out of the world, for the rebuild to reshape in place.
     /// </summary>
     private void Unpark(Collider2D collider)
     {
         var holder = collider.ParkedOn!;
         holder.Parked.Remove(collider);
-        var unchanged = !collider.IsDirty && holder.Index >= 0 && HolderFor(collider) == holder
+        var sameBody = holder.Index >= 0 && HolderFor(collider) == holder;
+        var unchanged = sameBody && !collider.IsDirty
             && NearlyEqual(ToBody(collider, holder), collider.BuiltPose, holder.Transform.Position);
-        collider.Unpark(keepFixtures: unchanged);
+        collider.Unpark(keepFixtures: unchanged || (sameBody && holder.Rigidbody is not null));
         if (!unchanged)
         {
             collider.IsDirty = true;

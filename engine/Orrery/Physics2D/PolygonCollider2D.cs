@@ -77,6 +77,15 @@ public sealed class PolygonCollider2D : Collider2D
             ThreadPool.UnsafeQueueUserWorkItem(static outline => TraceOnWorker(outline), outline, preferLocal: false);
     }
 
+    /// <summary>Whether <paramref name="sprite"/>'s outline at the threshold has been traced for its present pixels, here or ahead.</summary>
+    public static bool IsTraced(Sprite sprite, float alphaThreshold = DefaultAlphaThreshold)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        sprite.CheckMainThread();
+        return FittedSprites.TryGetValue(sprite, out var fitted) && fitted.AlphaThreshold == alphaThreshold
+            && fitted.TextureVersion == sprite.Texture.Version && fitted.Outline.IsValueCreated;
+    }
+
     private static void TraceOnWorker(Lazy<Outline> outline)
     {
         try

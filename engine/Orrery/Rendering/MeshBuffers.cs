@@ -15,6 +15,20 @@ internal sealed class MeshBuffers
 
     public void Clear() => (VertexCount, IndexCount) = (0, 0);
 
+    /// <summary>Grows at once to hold <paramref name="vertices"/> vertices and <paramref name="indices"/> indices.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        if (vertices > Vertices.Length)
+        {
+            Vertices = Grow(Vertices, vertices);
+            Uv = Grow(Uv, vertices);
+            Colors = Grow(Colors, vertices);
+        }
+
+        if (indices > Indices.Length)
+            Indices = Grow(Indices, indices);
+    }
+
     public int AddVertex(Vector3 position, Vector2 uv, Color color)
     {
         if (VertexCount == Vertices.Length)

@@ -15,6 +15,9 @@ internal sealed class TrailPoints
 
     public int Count { get; private set; }
 
+    /// <summary>Points held without growing.</summary>
+    public int Capacity => _items.Length;
+
     /// <summary>The point <paramref name="index"/> places from the oldest.</summary>
     public (Vector3 Position, double Time) this[int index]
     {
@@ -48,12 +51,21 @@ internal sealed class TrailPoints
 
     public void Clear() => (_first, Count) = (0, 0);
 
+    /// <summary>Grows at once to hold <paramref name="capacity"/> points.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _items.Length)
+            Resize(capacity);
+    }
+
     /// <summary>An index short of twice the ring's length brought back into it.</summary>
     private int Wrap(int index) => index >= _items.Length ? index - _items.Length : index;
 
-    private void Grow()
+    private void Grow() => Resize(Math.Max(8, _items.Length * 2));
+
+    private void Resize(int capacity)
     {
-        var items = new (Vector3, double)[Math.Max(8, _items.Length * 2)];
+        var items = new (Vector3, double)[capacity];
         OldestRun.CopyTo(items);
         WrappedRun.CopyTo(items.AsSpan(OldestRun.Length));
         (_items, _first) = (items, 0);

@@ -39,6 +39,9 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     /// <summary>Recorded points (the live head not included).</summary>
     public int PositionCount => _points.Count;
 
+    /// <summary>Recorded points the renderer keeps and draws without allocating.</summary>
+    public int PositionCapacity => _points.Capacity;
+
     public override Bounds Bounds
     {
         get
@@ -65,6 +68,22 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     {
         CheckMainThread();
         _points.Clear();
+    }
+
+    /// <summary>
+    /// Sizes the renderer at once for a trail of <paramref name="points"/> recorded points: a pooled renderer handed out
+    /// for a longer trail than it has drawn before would otherwise grow its buffers step by step while drawing it.
+    /// </summary>
+    public void Reserve(int points)
+    {
+        CheckMainThread();
+        ArgumentOutOfRangeException.ThrowIfNegative(points);
+        _points.Reserve(points);
+        // The strip holds the live head too: two vertices a point, two triangles between neighbours.
+        var count = points + 1;
+        if (_strip.Length < count)
+            (_strip, _ages) = (new Vector3[count], new float[count]);
+        _buffers.Reserve(2 * count, 6 * points);
     }
 
     void IFrameAnimated.Advance(float deltaTime)

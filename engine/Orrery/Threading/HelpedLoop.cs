@@ -11,20 +11,19 @@ namespace Orrery.Threading;
 /// </summary>
 internal static class HelpedLoop
 {
-    public static void For(int count, Action<int> body)
+    public static void For(int count, Action<int> body) => Start(count, body).Finish();
+
+    /// <summary>The loop handed to free workers now; the caller joins it with <see cref="Run.Finish"/> when it needs it done.</summary>
+    public static Run Start(int count, Action<int> body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (count <= 0)
-            return;
-        var run = new Run(count, body);
+        var run = new Run(Math.Max(count, 0), body);
         for (var helper = Math.Min(Environment.ProcessorCount, count) - 1; helper > 0; helper--)
             ThreadPool.UnsafeQueueUserWorkItem(static r => r.Work(), run, preferLocal: false);
-        run.Work();
-        run.WaitForTaken();
-        run.Failure?.Throw();
+        return run;
     }
 
-    private sealed class Run
+    public sealed class Run
     {
         private readonly object _gate = new();
         private readonly int _count;
@@ -35,7 +34,15 @@ internal static class HelpedLoop
 
         public Run(int count, Action<int> body) => (_count, _body, _left) = (count, body, count);
 
-        public ExceptionDispatchInfo? Failure => Volatile.Read(ref _failure);
+        private ExceptionDispatchInfo? Failure => Volatile.Read(ref _failure);
+
+        /// <summary>Runs the indices no worker has taken on this thread, waits for the taken ones and rethrows the first failure.</summary>
+        public void Finish()
+        {
+            Work();
+            WaitForTaken();
+            Failure?.Throw();
+        }
 
         // A helper that starts after the last index was taken finds none and leaves at once.
         public void Work()
@@ -60,7 +67,7 @@ internal static class HelpedLoop
             }
         }
 
-        public void WaitForTaken()
+        private void WaitForTaken()
         {
             lock (_gate)
             {

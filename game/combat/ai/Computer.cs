@@ -10,8 +10,8 @@ namespace Voidwright.Combat.Ai;
 
 /// <summary>
 /// The pilot of an AI-flown combat ship, and the player's autopilot. Each step it picks an enemy (kept for 5 s while
-/// it lives; sought again at once when it dies), draws a strategy against it from the AI's generator (a new one on
-/// every change of enemy, else every 10 s), refreshes its threats and targets and lets the strategy steer. A ship
+/// it lives; sought again at once when it dies), draws a strategy against it from the AI's generator (anew on every
+/// change of enemy, else every 10 s; one drawn before for the same pairing comes back as new), refreshes its threats and targets and lets the strategy steer. A ship
 /// with no enemy stops, its clock standing; the autopilot collects loot instead. The autopilot waits while anyone
 /// else writes the controls, and for 2 s after the last such write.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class Computer : IController
     private readonly bool _autopilotMode;
     private readonly ThreatList _threats;
     private readonly EnemyList _enemies;
+    private readonly StrategyCache _strategies;
     private LootDetector? _lootDetector;
     private CollectLoot? _collectLoot;
     private readonly Context.FloatReference _unusedEnergy = new();
@@ -55,6 +56,7 @@ public sealed class Computer : IController
         _autopilotMode = autopilotMode;
         _threats = new ThreatList(scene);
         _enemies = new EnemyList(scene);
+        _strategies = new StrategyCache(ship, level, scene);
         if (!autopilotMode)
             return;
         _lootDetector = new LootDetector(scene);
@@ -68,6 +70,9 @@ public sealed class Computer : IController
     internal AiShip Enemy => _enemy;
 
     internal IStrategy? Strategy => _strategy;
+
+    /// <summary>How many strategies the pilot has drawn: a kept one drawn again is the same object, so this tells the draws apart.</summary>
+    internal int Draws { get; private set; }
 
     /// <summary>The controller's clock: the time of the steps in which it steered.</summary>
     internal float CurrentTime => _currentTime;
@@ -156,7 +161,8 @@ public sealed class Computer : IController
         {
             if (_strategy is not null && _strategyUpdateCooldown > 0f)
                 return _strategy;
-            _strategy = StrategySelector.Random(_ship, enemy, _level, frameData.Random, _scene);
+            _strategy = _strategies.Get(StrategySelector.Draw(_ship, enemy, _level, frameData.Random), enemy);
+            Draws++;
             _strategyUpdateCooldown = StrategyUpdateInterval;
             return _strategy;
         }

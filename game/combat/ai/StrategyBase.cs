@@ -5,11 +5,14 @@ namespace Voidwright.Combat.Ai;
 /// <summary>
 /// A strategy as a priority list: its constructor adds the policies, most urgent first, and the list never changes
 /// afterwards. Each step runs every policy in order (<see cref="Policies.Apply"/>). A strategy made for a ship checks,
-/// as each policy is added, that the systems its actions work by id are systems of that ship of the right kind.
+/// as each policy is added, that the systems its actions work by id are systems of that ship of the right kind. What
+/// its policies share from step to step lives in the states it made (<see cref="AddState"/>), and nowhere else, so
+/// that <see cref="Reset"/> makes it what it was when new.
 /// </summary>
 public abstract class StrategyBase : IStrategy
 {
     private readonly List<Policy> _policyList = [];
+    private readonly List<IState> _states = [];
     private readonly AiShip _ship;
     private readonly bool _checksSystems;
 
@@ -33,6 +36,21 @@ public abstract class StrategyBase : IStrategy
 
     /// <summary>The policies in order, one a line: "condition -> action", with " / opposite" when there is one.</summary>
     public string Describe() => string.Join('\n', _policyList);
+
+    /// <summary>A state for the strategy's policies to share, set back to <paramref name="value"/> by <see cref="Reset"/>.</summary>
+    protected internal State<T> AddState<T>(T value, string role)
+    {
+        var state = new State<T>(value, role);
+        _states.Add(state);
+        return state;
+    }
+
+    /// <summary>Sets every state the strategy made back to its first value, as for a strategy just made.</summary>
+    internal void Reset()
+    {
+        foreach (var state in _states)
+            state.Reset();
+    }
 
     /// <summary>For the strategy's constructor and the rule builders it calls.</summary>
     /// <exception cref="ArgumentException">An action works a system id that its ship has no system of the needed kind for.</exception>

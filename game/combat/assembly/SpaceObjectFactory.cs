@@ -63,9 +63,11 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     [Inject]
     private CombatRandom _random = null!;
 
+    private PooledObjectMap<PooledArea>? _areas;
+
     public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
-        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        var area = TakeArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("WaveThin", position, 1.2f * radius, color, 0.5f);
         Effect("FlashAdditive", position, 2f * radius, color, 0.5f);
         Effect("FlashAdditive", position, radius, Color.White, 0.5f);
@@ -74,7 +76,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     public IUnit CreateSmokeExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
-        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        var area = TakeArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("FlashAdditive", position, 2f * radius, color, 0.5f);
         Effect("Smoke", position, 1.5f * radius, Color.Black, 0.5f);
         Effect("SmokeAdditive", position, radius, color, 0.5f);
@@ -85,7 +87,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     public IUnit CreateStrongExplosion(
         Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float lifetime, float impulseMultiplier)
     {
-        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        var area = TakeArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("WaveStrong", position, 1.1f * radius, color, lifetime);
         Effect("FlashAdditive", position, 2f * radius, color, lifetime);
         Effect("OrbAdditive", position, 2f * radius, color, lifetime);
@@ -94,7 +96,7 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
 
     public IUnit CreateFlash(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
-        var area = CreateArea(position, Vector2.Zero, radius, AreaLifetime, owner);
+        var area = TakeArea(position, Vector2.Zero, radius, AreaLifetime, owner);
         Effect("Flash", position, 2f * radius, color, 0.3f);
         Effect("FlashAdditive", position, radius, Grey, 0.3f);
         return Blast(area, damageType, damage, radius, impulseMultiplier, 0.5f * radius);
@@ -141,13 +143,8 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     }
 
     /// <summary>A still area of radius <paramref name="radius"/> that ends with its lifetime; the caller adds it to the scene.</summary>
-    public ShortLivedObject CreateArea(Vector2 position, Vector2 velocity, float radius, float lifetime, IUnit? owner)
-    {
-        var holder = Hold(SpaceObjectTemplates.Area);
-        var unit = Area(holder, null, position, velocity, 2f * radius, lifetime, AreaType(owner));
-        holder.IsActive = true;
-        return unit;
-    }
+    public ShortLivedObject CreateArea(Vector2 position, Vector2 velocity, float radius, float lifetime, IUnit? owner) =>
+        TakeArea(position, velocity, radius, lifetime, owner).Unit;
 
     /// <summary>An area that slows down every unit its type may touch; the caller adds it to the scene.</summary>
     public ShortLivedObject CreateDeceleratingArea(Vector2 position, Vector2 velocity, float radius, float deceleration, float lifetime, IUnit? owner)
@@ -346,9 +343,15 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "SpaceObjectFactory: no loot look"),
     };
 
+    private static UnitType AreaType(IUnit? owner)
+    {
+        var (side, ship) = AreaOwner(owner);
+        return new UnitType(UnitClass.AreaOfEffect, side, ship);
+    }
+
     /// <summary>No owner: an area of no side, which harms everyone.</summary>
-    private static UnitType AreaType(IUnit? owner) =>
-        new(UnitClass.AreaOfEffect, owner?.Type.Side ?? UnitSide.Undefined, owner as CombatShip ?? owner?.Type.Owner);
+    private static (UnitSide Side, CombatShip? Ship) AreaOwner(IUnit? owner) =>
+        (owner?.Type.Side ?? UnitSide.Undefined, owner as CombatShip ?? owner?.Type.Owner);
 
     private static BulletCollisionBehaviour DamageOverTime(DamageType damageType, float damage)
     {
@@ -357,14 +360,26 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         return behaviour;
     }
 
-    private IUnit Blast(ShortLivedObject area, DamageType damageType, float damage, float radius, float impulseMultiplier, float disturbance)
+    private IUnit Blast((PooledArea Pooled, ShortLivedObject Unit) area, DamageType damageType, float damage, float radius, float impulseMultiplier, float disturbance)
     {
-        var behaviour = new BulletCollisionBehaviour();
-        behaviour.AddAction(new ApplyExplosionDamageAction(damageType, damage, radius, radius * impulseMultiplier));
-        area.SetCollisionBehaviour(behaviour);
-        _effectFactory.CreateDisturbance(area.Body.Position, disturbance);
-        _scene.AddUnit(area);
-        return area;
+        var unit = area.Unit;
+        unit.SetCollisionBehaviour(area.Pooled.Blast(damageType, damage, radius, radius * impulseMultiplier));
+        _effectFactory.CreateDisturbance(unit.Body.Position, disturbance);
+        _scene.AddUnit(unit);
+        return unit;
+    }
+
+    /// <summary>An area of <see cref="CreateArea"/> with the pooled object it rides on, both kept for the object's next hand-out.</summary>
+    private (PooledArea Pooled, ShortLivedObject Unit) TakeArea(Vector2 position, Vector2 velocity, float radius, float lifetime, IUnit? owner)
+    {
+        var template = _templateCache.LoadResourceTemplate(SpaceObjectTemplates.Area)
+            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{SpaceObjectTemplates.Area}'");
+        _areas ??= new PooledObjectMap<PooledArea>(sceneObject => new PooledArea(sceneObject, _objectPool));
+        var pooled = _areas.Of(_objectPool.GetObject(template, injectDependencies: true));
+        var (side, ship) = AreaOwner(owner);
+        var unit = pooled.Start(position, velocity, 2f * radius, lifetime, side, ship);
+        pooled.Holder.IsActive = true;
+        return (pooled, unit);
     }
 
     private ShortLivedObject Area(CombatObjectHolder holder, IBody? parent, Vector2 position, Vector2 velocity, float scale, float lifetime, UnitType type)

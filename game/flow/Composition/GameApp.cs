@@ -8,6 +8,7 @@ using Voidwright.Gui.Style;
 using Voidwright.Player;
 using Voidwright.Screens;
 using Voidwright.Session;
+using Voidwright.Shell.Assets;
 using Voidwright.Shell.Scenes;
 using Voidwright.Shell;
 
@@ -33,6 +34,8 @@ public static class GameApp
     {
         ArgumentNullException.ThrowIfNull(app);
         RegisterTemplates(app);
+        // The project makes the resource locator at start, and its folders are most of the content.
+        app.ContentReadAhead.AddRange(ResourceLocator.ContentFolders);
         app.ProjectInstallers.Add(new GameInstaller(BuildFlags.Desktop));
     }
 

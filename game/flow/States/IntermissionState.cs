@@ -21,6 +21,10 @@ public sealed class IntermissionState : BaseState
     private readonly IGuiManager _guiManager;
     private readonly IMusicPlayer _musicPlayer;
 
+    // From a return to the hangar until the next frame. The constructor leaves on the escape signal itself, whose
+    // handler runs before this state's: that one press must not open the pause menu as well.
+    private bool _resumedThisFrame;
+
     public IntermissionState(
         IStateMachine stateMachine,
         GameStateFactory stateFactory,
@@ -59,7 +63,13 @@ public sealed class IntermissionState : BaseState
 
     protected override void OnLoad() => Enter();
 
-    protected override void OnResume() => Enter();
+    protected override void OnResume()
+    {
+        _resumedThisFrame = true;
+        Enter();
+    }
+
+    public override void Update(float elapsedTime) => _resumedThisFrame = false;
 
     // The tutorial may fire further signals from here; they reach this state already active.
     private void Enter()
@@ -76,7 +86,7 @@ public sealed class IntermissionState : BaseState
 
     private void OnEscapeKeyPressed()
     {
-        if (IsActive)
+        if (IsActive && !_resumedThisFrame)
             _guiManager.OpenWindow(WindowNames.OptionsMenu);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrery;
 using Orrery.Composition;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Voidwright.Foundation;
 using Voidwright.Shell;
@@ -11,9 +12,9 @@ using Voidwright.Shell.Pooling;
 namespace Voidwright.Galaxy.Views;
 
 /// <summary>
-/// The star map: draws the part of the endless star grid the main camera shows with pooled star objects, keeps the
-/// view gliding towards the selected star (unless the player panned within the last 2 seconds) and the camera's size
-/// towards the wanted zoom, both on unscaled time. The scene's input handlers call <see cref="OnZoom"/>,
+/// The star map: draws the part of the endless star grid the main camera shows with pooled star objects, opens on the
+/// selected star, keeps the view gliding towards it (unless the player panned within the last 2 seconds) and the
+/// camera's size towards the wanted zoom, both on unscaled time and by the same amount whatever the frame rate. The scene's input handlers call <see cref="OnZoom"/>,
 /// <see cref="OnMove"/>, <see cref="OnClick"/> and <see cref="FindNextMission"/>. The map object itself moves; the
 /// camera stays at the origin. Its services come from the scene's container: the seeded random source, an object
 /// pool, the level manager, the resource locator and the messenger.
@@ -117,6 +118,8 @@ public sealed class StarMap : Behaviour
         _zoom = _zoomMin;
         _selectedStar = _levelManager!.Position;
         _selection!.SetActive(false);
+        // A glide from wherever the map object stood would show the same save differently from one start to the next.
+        GameObject.Move(Target());
     }
 
     protected override void Update()
@@ -131,12 +134,12 @@ public sealed class StarMap : Behaviour
             var target = Target();
             var position = MapPosition;
             if (Vector2.Distance(position, target) > ArrivedDistance)
-                GameObject.Move(Vector2.Lerp(position, target, MathF.Min(dt * GlideSpeed, 1f)));
+                GameObject.Move(Vector2.Lerp(position, target, MathEx.ApproachShare(GlideSpeed, dt)));
         }
 
         var size = _camera!.OrthographicSize;
         if (MathF.Abs(size - _zoom) >= ZoomTolerance)
-            _camera.OrthographicSize = float.Lerp(size, _zoom, MathF.Min(dt * ZoomSpeed, 1f));
+            _camera.OrthographicSize = float.Lerp(size, _zoom, MathEx.ApproachShare(ZoomSpeed, dt));
         // Once, after both the glide and the zoom have moved the view.
         RefreshVisibleStars();
     }

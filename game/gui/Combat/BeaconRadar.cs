@@ -8,7 +8,8 @@ namespace Voidwright.Gui.Combat;
 
 /// <summary>
 /// The off-screen marker of an exploration objective: it shrinks with distance like a ship's, but only to half at the
-/// whole battlefield away, so objectives stay easier to see.
+/// whole battlefield away, so objectives stay easier to see, and it keeps below the HUD's top row of windows, which
+/// would hide it.
 /// </summary>
 public sealed class BeaconRadar : RadarMarker
 {
@@ -24,6 +25,8 @@ public sealed class BeaconRadar : RadarMarker
     protected override Vector2? Reach => Scene is { } scene ? new Vector2(scene.Width, scene.Height) : null;
 
     protected override float Inset(float scale) => scale * Size;
+
+    protected override float TopClearance => StatusViews.TopRowDepth;
 
     protected override void ShowImages(bool shown)
     {

@@ -41,6 +41,9 @@ public abstract class RadarMarker : Behaviour
     /// <summary>The marker's distance from the panel's border at <paramref name="scale"/>.</summary>
     protected abstract float Inset(float scale);
 
+    /// <summary>The band along the top of the panel, in canvas units, that the marker keeps out of.</summary>
+    protected virtual float TopClearance => 0f;
+
     /// <summary>A last touch each placement outside the view: the ship marker turns its icon.</summary>
     protected virtual void OnPlaced()
     {
@@ -86,7 +89,7 @@ public abstract class RadarMarker : Behaviour
 
         ShowImages(true);
         var scale = Reach is { } reach ? RadarPlacement.Scale(offset, halfView, reach) : 1f;
-        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), _screenSize);
+        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), _screenSize, TopClearance);
         GameObject.SetActive(true);
         if (Reach is not null)
             Transform.LocalScale = new Vector3(scale);

@@ -38,13 +38,16 @@ internal static class RadarPlacement
         return MathF.Max(1f - (0.5f * MathF.Max(tx, ty)), MinScale);
     }
 
-    /// <summary>The anchored position on a panel of <paramref name="screenSize"/>, from its bottom-left corner.</summary>
-    public static Vector2 Position(Vector2 extent, float inset, Vector2 screenSize)
+    /// <summary>
+    /// The anchored position on a panel of <paramref name="screenSize"/>, from its bottom-left corner, on the border of
+    /// the panel less a band of <paramref name="topClearance"/> along its top.
+    /// </summary>
+    public static Vector2 Position(Vector2 extent, float inset, Vector2 screenSize, float topClearance = 0f)
     {
         var m = MathF.Max(MathF.Abs(extent.X), MathF.Abs(extent.Y));
         return new Vector2(
             inset + ((extent.X / m) + 1f) / 2f * (screenSize.X - (2f * inset)),
-            inset + ((extent.Y / m) + 1f) / 2f * (screenSize.Y - (2f * inset)));
+            inset + ((extent.Y / m) + 1f) / 2f * (screenSize.Y - topClearance - (2f * inset)));
     }
 
     private static float Share(float distance, float range) => range > 0f ? distance / range : 0f;

@@ -15,16 +15,26 @@ namespace Voidwright.Gui.Combat;
 /// <summary>Builds the battle's own windows: the ship status panels, lives, enemy count, countdown, menu and defeat dialog.</summary>
 internal static class StatusViews
 {
+    private const float TopMargin = 24f;
+    private const float TimerTop = 100f;
+
     private static readonly Vector2 StatusSize = new(440f, 120f);
+    private static readonly Vector2 TimerSize = new(140f, 56f);
     private static readonly Vector2 ButtonSize = new(360f, 64f);
 
     private static readonly (Vector2 Anchor, Vector2 Position)[] StatusPlaces =
     [
-        (new Vector2(0f, 1f), new Vector2(24f, -24f)),
-        (new Vector2(1f, 1f), new Vector2(-24f, -24f)),
+        (new Vector2(0f, 1f), new Vector2(TopMargin, -TopMargin)),
+        (new Vector2(1f, 1f), new Vector2(-TopMargin, -TopMargin)),
         (new Vector2(0f, 1f), new Vector2(24f, -156f)),
         (new Vector2(1f, 1f), new Vector2(-24f, -156f)),
     ];
+
+    /// <summary>
+    /// How far down from the top of the canvas the first row of windows reaches (the first two status panels, the lives,
+    /// the enemy count and the countdown), in canvas units.
+    /// </summary>
+    public static float TopRowDepth => MathF.Max(TopMargin + StatusSize.Y, TimerTop + TimerSize.Y);
 
     public static ShipStatsPanel StatusPanel(GuiBuilder gui, Transform canvas, string id, int place)
     {
@@ -84,7 +94,7 @@ internal static class StatusViews
 
     public static TimerPanel Timer(GuiBuilder gui, Transform canvas)
     {
-        var window = HudViews.Window(gui, canvas, nameof(TimerPanel), WindowClass.HudElement, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(140f, 56f), startOpen: true);
+        var window = HudViews.Window(gui, canvas, nameof(TimerPanel), WindowClass.HudElement, new Vector2(0.5f, 1f), new Vector2(0f, -TimerTop), TimerSize, startOpen: true);
         var text = Dynamic(gui.Label(window.Transform, "Text", string.Empty, GuiStyle.TitleFontSize, TextAnchor.MiddleCenter));
         text.Color = GuiStyle.TitleColor;
         return window.GameObject.Add<TimerPanel>(t => t._textArea = text);

@@ -3,14 +3,16 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Galaxy;
+using Voidwright.Gui.Style;
 using Voidwright.Shell.Messaging;
 
 namespace Voidwright.Gui.StarMap;
 
 /// <summary>
 /// The selected mission: its name, its description lines and, when it cannot start, what it requires. It refreshes
-/// when it opens, when another star is selected and when the player changes ships. The requirement sits at the
-/// window's bottom; the description reaches down to it while it shows and to its place while it is hidden.
+/// when it opens, when another star is selected and when the player changes ships. A name too wide for the title's
+/// one line (a duel's, which carries the hull's) is set smaller, down to the body text's size. The requirement sits at
+/// the window's bottom; the description reaches down to it while it shows and to its place while it is hidden.
 /// </summary>
 public sealed class LevelInfoWindow : Behaviour
 {
@@ -27,6 +29,9 @@ public sealed class LevelInfoWindow : Behaviour
     internal LevelDescription? _description;
 
     private ILevelSelection? _levels;
+
+    // The title's own size, taken from the label the first time a name is shown.
+    private int _nameFontSize;
 
     [Inject]
     internal void Initialize(IMessenger messenger, ILevelSelection levels)
@@ -50,7 +55,7 @@ public sealed class LevelInfoWindow : Behaviour
     {
         ArgumentNullException.ThrowIfNull(level);
         if (_levelName is not null)
-            _levelName.Value = level.Name;
+            ShowName(_levelName, level.Name);
         _description?.Initialize(level);
         if (_requirements is null)
             return;
@@ -58,6 +63,17 @@ public sealed class LevelInfoWindow : Behaviour
         if (!level.CanStart)
             _requirements.Value = level.GetLevelRequirement();
         FitDescription(_requirements, !level.CanStart);
+    }
+
+    private void ShowName(Text label, string name)
+    {
+        if (_nameFontSize == 0)
+            _nameFontSize = label.FontSize;
+        label.Value = name;
+        label.FontSize = _nameFontSize;
+        var width = label.RectTransform.Rect.Width;
+        while (label.FontSize > GuiStyle.BodyFontSize && label.PreferredWidth > width)
+            label.FontSize--;
     }
 
     // Both are anchored to the window's bottom edge.

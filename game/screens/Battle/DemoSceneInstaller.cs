@@ -60,11 +60,11 @@ public sealed class DemoSceneInstaller : Installer
         container.Bind<CombatSignalsRelay>().AsSingle().NonLazy();
     }
 
-    /// <summary>The project's trace ahead of the demo starbase's outline, made at once.</summary>
+    /// <summary>The project's trace ahead of the demo starbase's outline, made at once and started as the project initializes.</summary>
     public static void BindStarbaseOutline(Binder container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.Bind<DemoSceneManager.StarbaseOutline>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<DemoSceneManager.StarbaseOutline>().AsSingle().NonLazy();
     }
 
     /// <summary>The manager that stages the endless battle, made at once.</summary>

@@ -143,17 +143,28 @@ public sealed class DemoSceneManager : IInitializable, ITickable
     }
 
     /// <summary>
-    /// Made at the project's start, well before the menu scene: traces the demo starbase's hull outline on a worker
-    /// while the loader runs, so that the menu's first frame builds the starbase without tracing it. A missing build
-    /// is left to the scene, which logs it.
+    /// Initialized at the project's start, after the database has loaded the content and well before the menu scene:
+    /// traces the demo starbase's hull outline on a worker while the loader runs, so that the menu's first frame builds
+    /// the starbase without tracing it. A missing build is left to the scene, which logs it.
     /// </summary>
-    public sealed class StarbaseOutline
+    public sealed class StarbaseOutline : IInitializable
     {
+        private readonly IDatabase _database;
+        private readonly IResourceLocator _resourceLocator;
+
         public StarbaseOutline(IDatabase database, IResourceLocator resourceLocator)
         {
-            ArgumentNullException.ThrowIfNull(database);
-            if (database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId)) is { } build)
-                ShipFactory.TraceHullAhead(build.Ship, resourceLocator);
+            _database = database ?? throw new ArgumentNullException(nameof(database));
+            _resourceLocator = resourceLocator ?? throw new ArgumentNullException(nameof(resourceLocator));
+        }
+
+        /// <summary>The build whose hull is traced, in the content once the database has loaded it.</summary>
+        internal ShipBuild? Build => _database.GetShipBuild(new ItemId<ShipBuild>(StarbaseBuildId));
+
+        void IInitializable.Initialize()
+        {
+            if (Build is { } build)
+                ShipFactory.TraceHullAhead(build.Ship, _resourceLocator);
         }
     }
 }

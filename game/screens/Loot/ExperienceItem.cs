@@ -7,12 +7,14 @@ using Voidwright.Gui.Indicators;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
+using Voidwright.Ships;
 
 namespace Voidwright.Screens.Loot;
 
 /// <summary>
 /// One experience row of the combat summary: who gained it, the level reached or the points gained, and the bar of
-/// the level the recipient is in now. A level that takes no points (no level at all) shows a full bar.
+/// the level the recipient is in now. A level that takes no points (no level at all) shows a full bar, and so does the
+/// last level, without its counts: a recipient at the top gains nothing more to fill.
 /// </summary>
 public sealed class ExperienceItem : Behaviour
 {
@@ -59,13 +61,21 @@ public sealed class ExperienceItem : Behaviour
                 : localization.GetString(ExpPointsKey, exp.Amount);
         }
 
+        // The last level has no next one to fill towards: its bar is full and shows no counts.
+        var atTop = exp.Level() == Experience.MaxLevel;
         var total = exp.NextLevelTotalCost();
         var current = exp.ExpFromLastLevel();
-        if (_totalExperience is not null)
-            _totalExperience.Value = total.ToString(CultureInfo.InvariantCulture);
-        if (_currentExperience is not null)
-            _currentExperience.Value = current.ToString(CultureInfo.InvariantCulture);
+        ShowCount(_totalExperience, total, !atTop);
+        ShowCount(_currentExperience, current, !atTop);
         if (_experienceBar is not null)
-            _experienceBar.X1 = total > 0 ? (float)((double)current / total) : 1f;
+            _experienceBar.X1 = !atTop && total > 0 ? (float)((double)current / total) : 1f;
+    }
+
+    private static void ShowCount(Text? label, long count, bool shown)
+    {
+        if (label is null)
+            return;
+        label.GameObject.SetActive(shown);
+        label.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 }

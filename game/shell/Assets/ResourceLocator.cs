@@ -19,6 +19,30 @@ public sealed class ResourceLocator : Behaviour, IResourceLocator
     /// <summary>The resource path of the locator's template.</summary>
     public const string TemplatePath = "ResourceLocator";
 
+    private const string ShipFolder = "Sprites/Ships";
+    private const string ComponentFolder = "Sprites/Components";
+    private const string SatelliteFolder = "Sprites/Satellites";
+    private const string ControlButtonFolder = "Sprites/ActionButtons";
+    private const string GuiIconFolder = "Sprites/GuiIcons";
+    private const string SkillIconFolder = "Sprites/SkillIcons";
+    private const string SoundFolder = "Audio/Sounds";
+    private const string BackgroundFolder = "Textures/Background";
+    private const string MaleAvatarFolder = "Sprites/Avatars/Male";
+    private const string FemaleAvatarFolder = "Sprites/Avatars/Female";
+    private const string AndroidAvatarFolder = "Sprites/Avatars/Android";
+    private const string AlienAvatarFolder = "Sprites/Avatars/Alien";
+    private const string SpecialAvatarFolder = "Sprites/Avatars/Special";
+
+    /// <summary>The content folders the template loads whole, with their asset types, for the start to read ahead.</summary>
+    public static readonly IReadOnlyList<(Type Asset, string Folder)> ContentFolders =
+    [
+        (typeof(Sprite), ShipFolder), (typeof(Sprite), ComponentFolder), (typeof(Sprite), SatelliteFolder),
+        (typeof(Sprite), ControlButtonFolder), (typeof(Sprite), GuiIconFolder), (typeof(Sprite), SkillIconFolder),
+        (typeof(AudioClip), SoundFolder), (typeof(Texture2D), BackgroundFolder), (typeof(Sprite), MaleAvatarFolder),
+        (typeof(Sprite), FemaleAvatarFolder), (typeof(Sprite), AndroidAvatarFolder), (typeof(Sprite), AlienAvatarFolder),
+        (typeof(Sprite), SpecialAvatarFolder),
+    ];
+
     [Designer] internal List<Sprite> _shipSprites = [];
     [Designer] internal List<Sprite> _componentSprites = [];
     [Designer] internal List<Sprite> _satelliteSprites = [];
@@ -112,19 +136,19 @@ public sealed class ResourceLocator : Behaviour, IResourceLocator
     /// <summary>Fills the lists from the built-in content, each in path order; the template's builder calls it.</summary>
     internal void FillFromContent(IResourceLoader resources)
     {
-        _shipSprites = [.. resources.LoadAll<Sprite>("Sprites/Ships")];
-        _componentSprites = [.. resources.LoadAll<Sprite>("Sprites/Components")];
-        _satelliteSprites = [.. resources.LoadAll<Sprite>("Sprites/Satellites")];
-        _controlButtonSprites = [.. resources.LoadAll<Sprite>("Sprites/ActionButtons")];
-        _guiIconSprites = [.. resources.LoadAll<Sprite>("Sprites/GuiIcons")];
-        _skillIconSprites = [.. resources.LoadAll<Sprite>("Sprites/SkillIcons")];
-        _audioClips = [.. resources.LoadAll<AudioClip>("Audio/Sounds")];
-        _nebulaTextures = [.. resources.LoadAll<Texture2D>("Textures/Background").Where(t => t.Name.StartsWith("nebula", StringComparison.Ordinal))];
-        _maleAvatarSprites = [.. resources.LoadAll<Sprite>("Sprites/Avatars/Male")];
-        _femaleAvatarSprites = [.. resources.LoadAll<Sprite>("Sprites/Avatars/Female")];
-        _androidAvatarSprites = [.. resources.LoadAll<Sprite>("Sprites/Avatars/Android")];
-        _alienAvatarSprites = [.. resources.LoadAll<Sprite>("Sprites/Avatars/Alien")];
-        _specialAvatarSprites = [.. resources.LoadAll<Sprite>("Sprites/Avatars/Special")];
+        _shipSprites = [.. resources.LoadAll<Sprite>(ShipFolder)];
+        _componentSprites = [.. resources.LoadAll<Sprite>(ComponentFolder)];
+        _satelliteSprites = [.. resources.LoadAll<Sprite>(SatelliteFolder)];
+        _controlButtonSprites = [.. resources.LoadAll<Sprite>(ControlButtonFolder)];
+        _guiIconSprites = [.. resources.LoadAll<Sprite>(GuiIconFolder)];
+        _skillIconSprites = [.. resources.LoadAll<Sprite>(SkillIconFolder)];
+        _audioClips = [.. resources.LoadAll<AudioClip>(SoundFolder)];
+        _nebulaTextures = [.. resources.LoadAll<Texture2D>(BackgroundFolder).Where(t => t.Name.StartsWith("nebula", StringComparison.Ordinal))];
+        _maleAvatarSprites = [.. resources.LoadAll<Sprite>(MaleAvatarFolder)];
+        _femaleAvatarSprites = [.. resources.LoadAll<Sprite>(FemaleAvatarFolder)];
+        _androidAvatarSprites = [.. resources.LoadAll<Sprite>(AndroidAvatarFolder)];
+        _alienAvatarSprites = [.. resources.LoadAll<Sprite>(AlienAvatarFolder)];
+        _specialAvatarSprites = [.. resources.LoadAll<Sprite>(SpecialAvatarFolder)];
     }
 
     private static void Fill<T>(Dictionary<string, T> map, string kind, params List<T>[] lists)

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Orrery.Assets;
 using Orrery.Headless;
+using Orrery.Logging;
 using Orrery.Rendering;
 using Orrery.Tests.Fixtures;
 
@@ -148,6 +149,34 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Same(sprites[0], loader.Load<Sprite>("Sprites/dot"));
         Assert.Same(sprites[0].Texture, loader.Load<Texture2D>("Sprites/dot"));
     }
+
+    // The start reads big folders on workers ahead of their load: that load must make what one without the reads makes,
+    // refuse what it refuses, and leave later loads of the folder as they were.
+    [Fact]
+    public void AFolderReadAheadMakesAndRefusesWhatALoadOnTheSpotDoes()
+    {
+        File.WriteAllBytes(Path.Combine(_content, "Sprites", "plain.png"), ImageCodec.EncodePng(4, 1, new byte[4 * 1 * 4]));
+        Write("Sprites/broken.png", "not an image");
+        List<string> made, refused;
+        using (var onTheSpot = Start())
+        {
+            made = [.. onTheSpot.Runtime.Resources.LoadAll<Sprite>("Sprites").Select(Describe)];
+            refused = Warnings(onTheSpot);
+        }
+
+        using var ahead = TestApps.Host(s => s.Root("Empty"), new HeadlessOptions { ContentRoot = _content }, app => app.ContentReadAhead.Add((typeof(Sprite), "Sprites")));
+        var read = ahead.Runtime.Resources.LoadAll<Sprite>("Sprites");
+
+        Assert.Equal(["dot", "plain"], read.Select(s => s.Name));
+        Assert.Equal(made, read.Select(Describe));
+        Assert.Equal(["ResourceLoader: 'Sprites/broken' is not a readable image"], refused);
+        Assert.Equal(refused, Warnings(ahead));
+        Assert.Equal(read, ahead.Runtime.Resources.LoadAll<Sprite>("Sprites"));
+    }
+
+    private static string Describe(Sprite sprite) => $"{sprite.Name} {sprite.Texture.Width}x{sprite.Texture.Height} {sprite.Pivot} {sprite.PixelsPerUnit}";
+
+    private static List<string> Warnings(HeadlessHost host) => [.. host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text)];
 
     [Fact]
     public void AnAsynchronousLoadCompletesInALaterFrame()

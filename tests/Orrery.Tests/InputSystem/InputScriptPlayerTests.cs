@@ -85,6 +85,7 @@ public sealed class InputScriptPlayerTests
     [InlineData("key escape down\nframes 10", "line 2 ('frames 10'): the application quit", 1)]
     [InlineData("click Canvas/Drifter", "line 1 ('click Canvas/Drifter'): 'Canvas/Drifter' was still moving after 600 frames", 600)]
     [InlineData("until Canvas/Drifter 20", "line 1 ('until Canvas/Drifter 20'): 'Canvas/Drifter' was still moving after 20 frames", 20)]
+    [InlineData("clickable Canvas/Menu/Continue 4", "line 1 ('clickable Canvas/Menu/Continue 4'): 'Canvas/Menu/Continue' did not take a press at its centre within 4 frames", 4)]
     [InlineData("drag Canvas/Nowhere Canvas/Start Button", "line 1 ('drag Canvas/Nowhere Canvas/Start Button'): 'Canvas/Nowhere Canvas/Start Button' does not name two objects", 0)]
     [InlineData("clickat 1600 10", "line 1 ('clickat 1600 10'): the point 1600 10 lies outside the 1600x900 window", 0)]
     [InlineData("drag 10 10 10 900", "line 1 ('drag 10 10 10 900'): the point 10 900 lies outside the 1600x900 window", 0)]
@@ -147,6 +148,21 @@ public sealed class InputScriptPlayerTests
         host.RunScript(InputScript.Parse("until Canvas/Slide/Go 60", Source));
 
         Assert.True(slide.Stopped);
+    }
+
+    [Fact]
+    public void ClickableWaitsUntilAPressWouldReachAControlNotUntilItStandsStill()
+    {
+        using var host = Host();
+        var slide = host.Find("Canvas/Slide")!.GetComponent<Slider>()!;
+        var go = host.Find("Canvas/Slide/Go")!;
+
+        host.RunScript(InputScript.Parse("clickable Canvas/Slide/Go 60\nclickable Canvas/Drifter 1", Source));
+
+        // It starts off the screen's left edge, where no press reaches it, and slides on for some frames after.
+        Assert.False(slide.Stopped);
+        Assert.InRange(go.ScreenCenter().X, 0f, 1600f);
+        Assert.Same(go, go.HitAt());
     }
 
     // "Start Button" at the left opens "Menu", whose "Continue" turns interactable ten frames later; a world object

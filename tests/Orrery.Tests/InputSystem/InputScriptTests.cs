@@ -48,7 +48,7 @@ public sealed class InputScriptTests
     }
 
     [Theory]
-    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit)")]
+    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit)")]
     [InlineData("Frames 3", "unknown command 'Frames'")]
     [InlineData("frames", "frames takes a whole number of at least 1")]
     [InlineData("frames 0", "frames takes a whole number of at least 1")]

@@ -28,6 +28,20 @@ public sealed class MathExTests
     public void MoveTowardsNeverOvershoots(float current, float target, float maxDelta, float expected) =>
         Assert.Equal(expected, MathEx.MoveTowards(current, target, maxDelta));
 
+    // One second at 5 per second covers the same share of the way in one frame as in 5 or 50: what is left after each
+    // frame multiplies.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(50)]
+    public void ApproachSharesAddUpToTheSameOverTheSameTime(int frames)
+    {
+        var left = 1f;
+        for (var i = 0; i < frames; i++)
+            left *= 1f - MathEx.ApproachShare(5f, 1f / frames);
+        Assert.Equal(MathF.Exp(-5f), left, 1e-5f);
+    }
+
     [Fact]
     public void SmoothDampApproachesWithoutOvershooting()
     {

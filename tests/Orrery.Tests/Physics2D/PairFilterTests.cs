@@ -162,6 +162,6 @@ public sealed class PairFilterTests
         scene.Step(3);
 
         Assert.Equal(contacts, scene.Physics.Simulation.World.ContactCount);
-        Assert.False(scene.Physics.Simulation.World.ContactList.Any(c => c.IsTouching));
+        Assert.DoesNotContain(scene.Physics.Simulation.World.ContactList, c => c.IsTouching);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.Physics2D;
+using Orrery.Tests.Fixtures;
 
 namespace Orrery.Tests.Physics2D;
 
@@ -90,7 +91,7 @@ public sealed class PooledColliderTests
     [InlineData("radius")]
     [InlineData("trigger")]
     [InlineData("scale")]
-    public void AShapeChangedWhileReleasedIsRebuiltOnItsReturn(string change)
+    public void AShapeChangedWhileReleasedIsReshapedInItsOwnFixtureOnItsReturn(string change)
     {
         var scene = new PhysicsScene();
         var body = scene.Circle("Pooled", Vector2.Zero)!;
@@ -111,9 +112,65 @@ public sealed class PooledColliderTests
         });
 
         Assert.NotNull(scene.Physics.OverlapPoint(new Vector2(change == "trigger" ? 0.4f : 1.5f, 0f)));
-        Assert.NotSame(fixture, collider.Fixtures[0]);
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(change == "trigger" ? 0.6f : 2.5f, 0f)));
+        Assert.Same(fixture, collider.Fixtures[0]);
+        Assert.Same(body.Holder!.Body, fixture.Body);
         // The contacts learn whether the fixture is a trigger from the collider it names.
         Assert.Same(collider, collider.Fixtures[0].Tag);
+    }
+
+    /// <summary>A box is not reshaped in place: it gets new fixtures of its new size.</summary>
+    [Fact]
+    public void ABoxResizedWhileReleasedComesBackWithNewFixturesOfItsSize()
+    {
+        var scene = new PhysicsScene();
+        var go = scene.Box("Pooled", Vector2.Zero, Vector2.One);
+        var collider = go.GetComponent<BoxCollider2D>()!;
+        scene.Run(() => go.AddComponent<Rigidbody2D>());
+        scene.Step();
+        var fixture = collider.Fixtures[0];
+
+        scene.Run(() =>
+        {
+            go.SetActive(false);
+            collider.Size = new Vector2(4f, 4f);
+            go.SetActive(true);
+        });
+
+        Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(1.5f, 0f)));
+        Assert.NotSame(fixture, collider.Fixtures[0]);
+        Assert.Null(fixture.Body);
+    }
+
+    /// <summary>A pool hands its bodies out at the size of their next use, as bullets of different weapons share one look.</summary>
+    [Fact]
+    public void ACircleHandedOutAtAnotherSizeEachTimeAllocatesNothing()
+    {
+        var scene = new PhysicsScene();
+        var body = scene.Circle("Pooled", Vector2.Zero)!;
+        var go = body.GameObject;
+        var size = 1f;
+        void HandOutAgain()
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                scene.Run(() =>
+                {
+                    go.SetActive(false);
+                    size = size == 1f ? 2f : 1f;
+                    go.Transform.LocalScale = new Vector3(size, size, 1f);
+                    go.SetActive(true);
+                });
+                scene.Step();
+            }
+        }
+
+        HandOutAgain();
+        var bytes = Allocations.Least(HandOutAgain);
+
+        Assert.Equal(0, bytes);
+        Assert.Same(body.GetComponent<CircleCollider2D>(), scene.Physics.OverlapPoint(new Vector2(0.4f * size, 0f)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(0.6f * size, 0f)));
     }
 
     [Fact]

@@ -71,6 +71,21 @@ public sealed class CombatSummaryTests : IDisposable
         Assert.Equal(0.1f, row.Find("Bar/Fill")!.GameObject.GetComponent<ProgressBar>()!.X1, 0.0001f);
     }
 
+    // A level-100 ship's row once read "0" of "20100" on an empty bar: the points towards a level 101 that does not exist.
+    [Theory]
+    [InlineData(1_000_000, 63, "+63 experience")]
+    [InlineData(999_990, 63, "Level up! Now level 100")]
+    public void ARecipientAtTheTopLevelShowsAFullBarWithoutCounts(long initial, long amount, string description)
+    {
+        IExpPoints[] experience = [new FakeExpPoints(initial, amount, new FakeRecipient("Kestrel")), new FakeExpPoints(350, 100, new FakeRecipient("Ilse"))];
+        _gui.Open(Summary, new WindowArgs(Array.Empty<IProduct>(), experience, "Done"));
+
+        var rows = GuiHarness.Rows(_gui.Find(Shared(Content)).Transform);
+        Assert.Equal(description, rows[0].Transform.Find("Description")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(1f, rows[0].Transform.Find("Bar/Fill")!.GameObject.GetComponent<ProgressBar>()!.X1);
+        Assert.Equal([false, false, true, true], new[] { rows[0], rows[1] }.SelectMany(r => new[] { "Current", "Total" }.Select(n => r.Transform.Find(n)!.GameObject.ActiveSelf)));
+    }
+
     [Fact]
     public void ALootBalloonListsItsProductsAndWithoutThemIsLoggedAndCloses()
     {

@@ -9,6 +9,9 @@ public enum InputScriptCommand
     /// <summary>"until PATH [N]": waits up to N frames for the object to be active, standing still and, if selectable, interactable.</summary>
     Until,
 
+    /// <summary>"clickable PATH [N]": waits up to N frames for a press at the UI element's centre to reach it, moving or not.</summary>
+    Clickable,
+
     /// <summary>"click PATH": clicks the object, which must be active, once it stands still.</summary>
     Click,
 

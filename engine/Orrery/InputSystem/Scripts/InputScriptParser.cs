@@ -7,7 +7,7 @@ namespace Orrery.InputSystem;
 /// <summary>Reads one non-blank line of an input script.</summary>
 internal static class InputScriptParser
 {
-    private const string Commands = "frames, until, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit";
+    private const string Commands = "frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit";
     private const string PngExtension = ".png";
 
     public static bool TryParse(int number, string text, [NotNullWhen(true)] out InputScriptLine? line, [NotNullWhen(false)] out string? error)
@@ -18,7 +18,8 @@ internal static class InputScriptParser
         (line, error) = word switch
         {
             "frames" => Frames(bare, rest),
-            "until" => Until(bare, rest),
+            "until" => Wait(bare with { Command = InputScriptCommand.Until }, word, rest),
+            "clickable" => Wait(bare with { Command = InputScriptCommand.Clickable }, word, rest),
             "click" => rest.Length == 0 ? (null, "click needs an object path") : (bare with { Command = InputScriptCommand.Click, Name = rest }, null),
             "clickat" => AtPoint(bare with { Command = InputScriptCommand.ClickAt }, word, rest),
             "drag" => Drag(bare, rest),
@@ -40,19 +41,20 @@ internal static class InputScriptParser
             ? (line with { Command = InputScriptCommand.Frames, Frames = frames }, null)
             : (null, "frames takes a whole number of at least 1");
 
-    private static (InputScriptLine?, string?) Until(InputScriptLine line, string rest)
+    // "until" and "clickable": a path, then an optional frame limit.
+    private static (InputScriptLine?, string?) Wait(InputScriptLine line, string word, string rest)
     {
         if (rest.Length == 0)
-            return (null, "until needs an object path");
+            return (null, $"{word} needs an object path");
         var (path, last) = SplitLast(rest);
         if (path.Length > 0 && last.All(char.IsAsciiDigit))
         {
             return TryParseCount(last, out var frames)
-                ? (line with { Command = InputScriptCommand.Until, Name = path, Frames = frames }, null)
-                : (null, "until's frame limit is a whole number of at least 1");
+                ? (line with { Name = path, Frames = frames }, null)
+                : (null, $"{word}'s frame limit is a whole number of at least 1");
         }
 
-        return (line with { Command = InputScriptCommand.Until, Name = rest, Frames = InputScript.DefaultUntilFrames }, null);
+        return (line with { Name = rest, Frames = InputScript.DefaultUntilFrames }, null);
     }
 
     private static (InputScriptLine?, string?) Bare(InputScriptLine line, string word, string rest) =>

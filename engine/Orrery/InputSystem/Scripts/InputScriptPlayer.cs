@@ -7,10 +7,10 @@ namespace Orrery.InputSystem;
 /// <summary>
 /// Plays an <see cref="InputScript"/> through a <see cref="ScriptedInput"/>. The host calls <see cref="Advance"/> before
 /// each frame and runs the frame while it answers <see cref="InputScriptState.Running"/>. "key", "axis", "move",
-/// "press", "release", "clickat" and "wheel" lines queue their input and go straight on; "until", "click", "drag",
-/// "screenshot" and "quit" first let the input queued before them be played. "until", "click" and "drag" aim at UI
-/// elements only once they stand still (the same screen rect on two frames in a row), so that a window still sliding
-/// in is not missed. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first
+/// "press", "release", "clickat" and "wheel" lines queue their input and go straight on; "until", "clickable", "click",
+/// "drag", "screenshot" and "quit" first let the input queued before them be played. "until", "click" and "drag" aim at
+/// UI elements only once they stand still (the same screen rect on two frames in a row), so that a window still sliding
+/// in is not missed; "clickable" asks only whether a press would reach the element now. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first
 /// frame has run, so that the UI has been laid out before a line aims at it. Main thread only.
 /// </summary>
 public sealed class InputScriptPlayer
@@ -79,7 +79,7 @@ public sealed class InputScriptPlayer
     }
 
     private static bool WaitsForInput(InputScriptCommand command) =>
-        command is InputScriptCommand.Until or InputScriptCommand.Click or InputScriptCommand.Drag
+        command is InputScriptCommand.Until or InputScriptCommand.Clickable or InputScriptCommand.Click or InputScriptCommand.Drag
             or InputScriptCommand.Screenshot or InputScriptCommand.Quit;
 
     /// <summary>Plays the line; false while it holds the script for this frame.</summary>
@@ -91,6 +91,8 @@ public sealed class InputScriptPlayer
                 return _frames++ >= line.Frames;
             case InputScriptCommand.Until:
                 return Until(line);
+            case InputScriptCommand.Clickable:
+                return Clickable(line);
             case InputScriptCommand.Click:
                 return Click(line);
             case InputScriptCommand.Drag:
@@ -151,6 +153,28 @@ public sealed class InputScriptPlayer
             return false;
         Fail(line, ready ? $"'{line.Name}' was still moving after {line.Frames} frames" : $"'{line.Name}' was not active and interactable within {line.Frames} frames");
         return false;
+    }
+
+    private bool Clickable(InputScriptLine line)
+    {
+        var target = _runtime.Scenes.Find(line.Name);
+        if (IsReady(target) && TakesPress(target!))
+            return true;
+        if (_frames++ < line.Frames)
+            return false;
+        Fail(line, $"'{line.Name}' did not take a press at its centre within {line.Frames} frames");
+        return false;
+    }
+
+    // A press at the element's centre lands in the window and the event system hands it to the element or what is inside it.
+    private bool TakesPress(GameObject target)
+    {
+        if (target.Transform is not RectTransform)
+            return false;
+        var centre = ScreenPoints.Of(target);
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= _runtime.Screen.Width || centre.Y >= _runtime.Screen.Height)
+            return false;
+        return _runtime.EventSystem.Raycast(centre).GameObject is { } hit && hit.Transform.IsChildOf(target.Transform);
     }
 
     private static bool IsReady(GameObject? target) =>

@@ -39,7 +39,7 @@ public static class DefenseRules
             }
         }
 
-        var timer = new State<float>(-1f, StateRoles.Timer);
+        var timer = strategy.AddState(-1f, StateRoles.Timer);
         for (var i = 0; i < systems.Count; i++)
         {
             var kind = systems[i].Kind;

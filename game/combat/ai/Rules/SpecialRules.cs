@@ -79,7 +79,7 @@ public static class SpecialRules
     }
 
     /// <summary>How near the enemy's drones, turrets and missiles reach: 20 for a drone, and the longest of its bay ranges and those weapons' ranges.</summary>
-    private static float DecoyReach(AiShip enemy)
+    internal static float DecoyReach(AiShip enemy)
     {
         var reach = enemy.Class == UnitClass.Drone ? DroneDecoyReach : 0f;
         var systems = enemy.Systems;

@@ -22,7 +22,7 @@ public sealed class AggressiveClone : StrategyBase
     {
         var maxRange = Helpers.ShipMaxRange(ship);
         var enemyRange = Helpers.ShipMaxRange(enemy);
-        var recharging = ShipStrategies.RechargingState();
+        var recharging = ShipStrategies.RechargingState(this);
         SpecialRules.LaunchDrones(this, ship);
         SpecialRules.Kamikaze(this, ship, enemy);
         SpecialRules.UseDevices(this, ship, enemy, recharging, Level);

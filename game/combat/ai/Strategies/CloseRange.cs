@@ -23,7 +23,7 @@ public sealed class CloseRange : StrategyBase
         : base(ship)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var recharging = ShipStrategies.RechargingState();
+        var recharging = ShipStrategies.RechargingState(this);
         var minRange = Helpers.ShipMinRange(ship);
         var enemyRange = Helpers.ShipMaxRange(enemy);
         ShipStrategies.Open(this, ship, enemy, recharging, level);

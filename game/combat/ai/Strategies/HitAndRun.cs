@@ -22,7 +22,7 @@ public sealed class HitAndRun : StrategyBase
         : base(ship)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var recharging = ShipStrategies.RechargingState();
+        var recharging = ShipStrategies.RechargingState(this);
         var minRange = Helpers.ShipMinRange(ship);
         var turretRange = ShipTurretRange(enemy);
         SpecialRules.Kamikaze(this, ship, enemy);

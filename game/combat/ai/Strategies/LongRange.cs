@@ -21,7 +21,7 @@ public sealed class LongRange : StrategyBase
         : base(ship)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var recharging = ShipStrategies.RechargingState();
+        var recharging = ShipStrategies.RechargingState(this);
         var maxRange = Helpers.ShipMaxRange(ship);
         if (level >= TooCloseLevel)
         {

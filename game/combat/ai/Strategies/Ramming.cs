@@ -22,8 +22,8 @@ public sealed class Ramming : StrategyBase
         : base(ship)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var recharging = ShipStrategies.RechargingState();
-        var active = new State<bool>(false, StateRoles.Active);
+        var recharging = ShipStrategies.RechargingState(this);
+        var active = AddState(false, StateRoles.Active);
         var minRange = Helpers.ShipMinRange(ship);
         var enemyRange = Helpers.ShipMaxRange(enemy);
         ShipStrategies.Open(this, ship, enemy, recharging, level);

@@ -9,7 +9,7 @@ internal static class ShipStrategies
 {
     private const int TooCloseLevel = 40;
 
-    public static State<bool> RechargingState() => new(false, StateRoles.Recharging);
+    public static State<bool> RechargingState(StrategyBase strategy) => strategy.AddState(false, StateRoles.Recharging);
 
     /// <summary>
     /// How the close-range and ramming strategies open: from level 40 the attack on an enemy inside its own reach, then

@@ -10,8 +10,10 @@ namespace Voidwright.Combat.Simulation.Presentation;
 /// <summary>
 /// Hands out trail renderers for engine trails and effects. A released renderer stays under the pool where it was,
 /// drawing its fading trail, and is handed out again only once that trail has gone (its trail time of game time after
-/// the release). A trail draws one order below the unit it follows. In power-saving mode there are no trails at all.
-/// Main thread only.
+/// the release). A trail draws one order below the unit it follows. Each renderer handed out is sized for the longest
+/// trail any of them has come back with, so that a battle's hundreds of renderers grow to it at once, not one step
+/// each time one happens to draw a longer trail than before. In power-saving mode there are no trails at all. Main
+/// thread only.
 /// </summary>
 public sealed class TrailRendererPool : Behaviour
 {
@@ -22,6 +24,7 @@ public sealed class TrailRendererPool : Behaviour
     // Released renderers with their release time, oldest first.
     private readonly List<(TrailRenderer Renderer, float Time)> _trailRenderers = [];
     private readonly List<Renderer> _renderers = [];
+    private int _longestTrail;
     private bool _powerSavingMode;
 
     [Inject]
@@ -46,6 +49,7 @@ public sealed class TrailRendererPool : Behaviour
         transform.SetParent(parent, worldPositionStays: false);
         transform.LocalPosition = Vector3.Zero;
         renderer.Clear();
+        renderer.Reserve(_longestTrail);
         renderer.StartWidth = startWidth;
         renderer.EndWidth = endWidth;
         renderer.Material.Color = color;
@@ -61,6 +65,7 @@ public sealed class TrailRendererPool : Behaviour
         if (!IsAlive(renderer) || renderer.IsDestroyPending)
             return;
         renderer.Transform.SetParent(Transform, worldPositionStays: true);
+        _longestTrail = Math.Max(_longestTrail, renderer.PositionCapacity);
         _trailRenderers.Add((renderer, Time.Time));
     }
 

@@ -15,7 +15,7 @@ public sealed class ShortLivedObject : UnitBase
 {
     private ICollisionBehaviour? _collisionBehaviour;
     private float _elapsedTime;
-    private readonly float _lifetime;
+    private float _lifetime;
 
     public ShortLivedObject(IBody body, IView? view, ICollider? collider, float lifetime, UnitType type)
         : base(type, body, view, collider, null) => _lifetime = lifetime;
@@ -27,6 +27,19 @@ public sealed class ShortLivedObject : UnitBase
 
     public override UnitState State =>
         _elapsedTime >= _lifetime || Parent is { State: not UnitState.Active } ? UnitState.Destroyed : UnitState.Active;
+
+    /// <summary>
+    /// Starts the object again on its parts once it has been disposed, as new: of the type, for the lifetime, with no
+    /// parent and no collision behaviour yet. For areas kept with the pooled scene objects they ride on.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object has not been disposed.</exception>
+    public void Restart(float lifetime, UnitType type)
+    {
+        Renew(type);
+        (_elapsedTime, _lifetime) = (0f, lifetime);
+        Parent = null;
+        _collisionBehaviour = null;
+    }
 
     /// <summary>What the object does on contact; disposed with it.</summary>
     public void SetCollisionBehaviour(ICollisionBehaviour? behaviour) => _collisionBehaviour = behaviour;

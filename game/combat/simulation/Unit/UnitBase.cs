@@ -16,28 +16,23 @@ namespace Voidwright.Combat.Simulation.Unit;
 public abstract class UnitBase : IUnit
 {
     private readonly List<IDisposable> _resources = [];
-    private readonly UnitType _type;
+    private UnitType _type;
     private readonly IBody _body;
     private readonly IView? _view;
     private readonly ICollider? _collider;
     private readonly PhysicsManager? _physics;
     private readonly UnitTriggers _triggers = new();
 
-    /// <summary>The collider learns its unit first, before anything else is stored; it is not a resource and goes last.</summary>
     protected UnitBase(UnitType type, IBody body, IView? view, ICollider? collider, PhysicsManager? physics)
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(body);
         _type = type;
-        collider?.Unit = this;
         _body = body;
-        AddResource(body);
         _view = view;
-        AddResource(view);
         _collider = collider;
         _physics = physics;
-        AddResource(physics);
-        AddResource(_triggers);
+        Attach();
     }
 
     public UnitType Type => _type;
@@ -90,6 +85,20 @@ public abstract class UnitBase : IUnit
         _collider?.Dispose();
     }
 
+    /// <summary>
+    /// For a pooled unit handed out again on the parts it was made with, once it has been disposed: takes the new type
+    /// and attaches its parts as the constructor did.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The unit has not been disposed.</exception>
+    protected void Renew(UnitType type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (_resources.Count > 0)
+            throw new InvalidOperationException($"{GetType().Name}: renewed before it was disposed");
+        _type = type;
+        Attach();
+    }
+
     /// <summary>Registers something to dispose with the unit, after what is registered already; null is ignored.</summary>
     public void AddResource(IDisposable? resource)
     {
@@ -102,6 +111,16 @@ public abstract class UnitBase : IUnit
     public void AddTrigger(IUnitAction action) => _triggers.Add(action);
 
     protected void InvokeTriggers(ConditionType condition) => _triggers.Invoke(condition);
+
+    /// <summary>The collider learns its unit first; it is not a resource and goes last.</summary>
+    private void Attach()
+    {
+        _collider?.Unit = this;
+        AddResource(_body);
+        AddResource(_view);
+        AddResource(_physics);
+        AddResource(_triggers);
+    }
 
     /// <summary>The unit's own part of a physics step, before its body moves.</summary>
     protected virtual void OnUpdatePhysics(float elapsedTime)

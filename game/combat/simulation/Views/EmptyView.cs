@@ -25,7 +25,6 @@ public sealed class EmptyView : IView
     {
     }
 
-    public void Dispose()
-    {
-    }
+    /// <summary>Forgets the values, so that a view kept for a pooled unit comes back as a new one.</summary>
+    public void Dispose() => (Position, Rotation, Size, Color, Life) = (default, default, default, default, default);
 }

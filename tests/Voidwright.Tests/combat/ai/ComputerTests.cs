@@ -38,20 +38,20 @@ public sealed class ComputerTests : IDisposable
         var second = Hostile(new Vector2(30f, 0f));
         _scene.Step(2);
         var (firstEnemy, secondEnemy) = (Handle(first), Handle(second));
-        var firstStrategy = computer.Strategy;
+        var firstDraws = computer.Draws;
         second.FakeBody.Position = new Vector2(8f, 0f);
 
         var enemies = Trace(() => computer.Enemy, 6 * FramesPerSecond);
         var kept = enemies.TakeWhile(e => e == firstEnemy).Count();
-        var secondStrategy = computer.Strategy;
+        var secondDraws = computer.Draws;
         second.State = UnitState.Destroyed;
         _scene.Step(2);
 
         Assert.InRange(kept, (5 * FramesPerSecond) - 4, 5 * FramesPerSecond);
         Assert.Equal(secondEnemy, enemies[^1]);
-        Assert.NotSame(firstStrategy, secondStrategy);
+        Assert.Equal(firstDraws + 1, secondDraws);
         Assert.Equal(firstEnemy, computer.Enemy);
-        Assert.NotSame(secondStrategy, computer.Strategy);
+        Assert.Equal(secondDraws + 1, computer.Draws);
     }
 
     [Fact]
@@ -61,10 +61,35 @@ public sealed class ComputerTests : IDisposable
         Hostile(new Vector2(20f, 0f));
         _scene.Step(2);
 
-        var strategies = Trace(() => computer.Strategy, 25 * FramesPerSecond);
+        var draws = Trace(() => computer.Draws, 25 * FramesPerSecond);
 
-        var changes = strategies.Zip(strategies.Skip(1)).Count(p => !ReferenceEquals(p.First, p.Second));
-        Assert.Equal(2, changes);
+        Assert.Equal(2, draws[^1] - draws[0]);
+    }
+
+    /// <summary>
+    /// Below a tenth of its energy the ship recharges to nine tenths before it fires again. Back at half its energy when
+    /// the strategy is drawn again, the kept strategy comes back as new, not recharging, and fires at once.
+    /// </summary>
+    [Fact]
+    public void AStrategyDrawnAgainForTheSameEnemyComesBackAsNew()
+    {
+        var (ship, computer) = Pilot(UnitSide.Enemy, level: 100, armed: true);
+        Hostile(new Vector2(15f, 0f));
+        var energy = new FakePool(100f, 0.05f);
+        ship.FakeStats.Energy = energy;
+        _scene.Step(2);
+        var first = computer.Strategy;
+        var draws = computer.Draws;
+
+        var recharging = Trace(() => ship.FakeControls.GetSystemState(0), 5 * FramesPerSecond);
+        energy.Percentage = 0.5f;
+        var halfway = Trace(() => ship.FakeControls.GetSystemState(0), 4 * FramesPerSecond);
+        var redrawn = Trace(() => ship.FakeControls.GetSystemState(0), 2 * FramesPerSecond);
+
+        Assert.DoesNotContain(true, recharging.Concat(halfway));
+        Assert.Contains(true, redrawn);
+        Assert.Equal(draws + 1, computer.Draws);
+        Assert.Same(first, computer.Strategy);
     }
 
     [Fact]

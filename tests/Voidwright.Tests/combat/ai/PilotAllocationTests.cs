@@ -78,6 +78,35 @@ public sealed class PilotAllocationTests
         Assert.Equal(7, ai.Manager.Controllers.Count);
     }
 
+    /// <summary>A computer pilot draws its strategy every 10 s; once it has met its enemy, the draws build nothing.</summary>
+    [Fact]
+    public void AComputerPilotDrawingItsStrategyAgainAllocatesNothingOnceWarm()
+    {
+        using var ai = new ManualAi();
+        var ship = Ship(ai, UnitClass.Ship, UnitSide.Enemy, Vector2.Zero);
+        ship.Fit([new AcceleratorDevice(), new FrontalShieldDevice(), new GhostDevice(), new DetonatorDevice(), new RepairSystem()]);
+        ship.Arm(new WeaponInfoSnapshot { BulletType = BulletType.Direct, Range = 20f, BulletSpeed = 10f, Recoil = 5f, EnergyCost = 1f });
+        ship.Arm(new WeaponInfoSnapshot { BulletType = BulletType.Homing, Range = 30f, BulletSpeed = 10f, EnergyCost = 1f });
+        var enemy = Ship(ai, UnitClass.Ship, UnitSide.Player, new Vector2(12f, 0f));
+        enemy.Arm(new WeaponInfoSnapshot { Range = 20f, BulletSpeed = 10f }, arc: 180f);
+        var computer = new Computer(ai.Frame, ai.Frame.HandleOf(ship), 100, autopilotMode: false);
+        ai.Manager.Add(computer);
+        ai.World.Scene.Cleanup();
+        ai.Manager.Initialize();
+        for (var pass = 0; pass < 600; pass++)
+            Pass(ai);
+        var draws = computer.Draws;
+
+        var allocated = Allocations.Least(() =>
+        {
+            for (var pass = 0; pass < 1000; pass++)
+                Pass(ai);
+        });
+
+        Assert.Equal(0L, allocated);
+        Assert.True(computer.Draws - draws >= 2, $"{computer.Draws - draws} draws while measured");
+    }
+
     private static FakeShip Ship(ManualAi ai, UnitClass unitClass, UnitSide side, Vector2 position)
     {
         var ship = new FakeShip(unitClass, side, position) { State = UnitState.Active };

@@ -66,6 +66,32 @@ public sealed class SpaceObjectFactoryTests : IDisposable
         Assert.Equal(UnitClass.AreaOfEffect, area.Type.Class);
     }
 
+    /// <summary>
+    /// An area's object goes back to the pool when the area ends, and the next blast on it is the same unit started as
+    /// new: active for its own third of a second, of its own owner, side and damage.
+    /// </summary>
+    [Fact]
+    public void ABlastOnAnObjectHandedOutAgainIsItsAreaStartedAsNew()
+    {
+        var owner = new FakeShip(UnitClass.Ship, UnitSide.Enemy, Vector2.Zero);
+        var first = _world.Run(() => _world.Factory.CreateExplosion(Vector2.Zero, 2f, DamageType.Energy, 10f, owner, Color.White, 3f));
+        Assert.Equal(UnitSide.Enemy, first.Type.Side);
+        _world.Step(30);
+
+        var second = _world.Run(() => _world.Factory.CreateFlash(new Vector2(5f, 0f), 1f, DamageType.Heat, 4f, null, Color.White, 1f));
+        var target = new FakeUnit(position: Vector2.Zero);
+        target.FakeBody.Scale = 1f;
+        var impact = Contact(second, target, isNew: true, 0.02f);
+
+        Assert.Same(first, second);
+        Assert.Equal(UnitState.Active, second.State);
+        Assert.Equal((UnitSide.Undefined, (IUnit?)null), (second.Type.Side, (IUnit?)second.Type.Owner));
+        Assert.Equal(new Vector2(5f, 0f), second.Body.Position);
+        Assert.Equal((0f, 4f), (impact.EnergyDamage, impact.HeatDamage));
+        _world.Step(16);
+        Assert.Equal(UnitState.Destroyed, second.State);
+    }
+
     [Fact]
     public void AStrongExplosionHarmsOnlyForItsThirdOfASecondWhileItsEffectsPlayForTheirLifetime()
     {

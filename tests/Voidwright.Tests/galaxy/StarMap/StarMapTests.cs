@@ -47,6 +47,18 @@ public sealed class StarMapTests : IDisposable
         Assert.Equal(Map.VisibleStars[newest].Transform.LocalPosition, selection.Transform.LocalPosition);
     }
 
+    // Gliding in from wherever the map object stood, the first frames would depend on how long the scene took to load.
+    [Fact]
+    public void TheMapOpensOnTheSelectedStar()
+    {
+        using var galaxy = new GalaxyHost(configure: StarMapTestScene.Register, firstScene: StarMapTestScene.Name);
+        galaxy.Host.RunUntil(() => galaxy.Host.FindAll<StarMap>().Any(m => m.IsActiveAndEnabled), maxFrames: 300);
+
+        var map = galaxy.Host.FindAll<StarMap>().Single();
+        var position = new Vector2(map.Transform.LocalPosition.X, map.Transform.LocalPosition.Y);
+        Assert.InRange(Vector2.Distance(position, -StarLayout.GetStarPosition(map.SelectedStar, StarMapTestScene.GameSeed) * 5f), 0f, 0.1f);
+    }
+
     [Fact]
     public void AStarLooksTheSameEveryTimeItComesIntoView()
     {

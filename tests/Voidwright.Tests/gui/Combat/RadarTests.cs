@@ -129,6 +129,33 @@ public sealed class RadarTests
         Assert.False(marker.ActiveSelf);
     }
 
+    // An exploration's objective straight above the view, towards a top corner or just over the top edge: its marker
+    // lies wholly on the screen and under none of the HUD's top windows, which are drawn over the markers.
+    [Theory]
+    [InlineData(1280, 720, 0f, 40f)]
+    [InlineData(1280, 720, -15f, 40f)]
+    [InlineData(1280, 720, 60f, 30f)]
+    [InlineData(960, 540, -60f, 30f)]
+    [InlineData(960, 540, 5f, 11f)]
+    [InlineData(1000, 600, 12f, 150f)]
+    [InlineData(1000, 600, -30f, 20f)]
+    public void ObjectiveMarkersStayClearOfTheTopWindows(int width, int height, float dx, float dy)
+    {
+        using var hud = HudFixture.Start((width, height), options: new HudOptions { StatusPanels = [HudOptions.Player, HudOptions.Enemy] });
+        hud.Radar.AddBeacon(Active(new FakeUnit(UnitClass.SpaceObject, UnitSide.Neutral, new Vector2(dx, dy))));
+        hud.Gui.Host.Step();
+
+        var marker = hud.Radar.BeaconRadars[0].GameObject.GetRectTransform().GetScreenRect();
+        Assert.True(marker is { XMin: >= 0f, YMin: >= 0f } && marker.XMax <= width && marker.YMax <= height, $"marker at {marker} on a {width}x{height} screen");
+        var windows = hud.Parts.StatusPanels.Values.Select(p => p.GameObject)
+            .Concat([hud.Parts.Lives.GameObject, hud.Parts.Enemies.GameObject, hud.Parts.Timer!.GameObject]);
+        foreach (var window in windows)
+        {
+            var rect = window.GetRectTransform().GetScreenRect();
+            Assert.False(rect.Overlaps(marker), $"marker at {marker} under {window.Name} at {rect}");
+        }
+    }
+
     private static T Active<T>(T unit)
         where T : FakeUnit
     {

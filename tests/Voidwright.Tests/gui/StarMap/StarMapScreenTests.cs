@@ -389,6 +389,10 @@ public sealed class StarMapScreenTests : IDisposable
         return labels.ConvertAll(l => l.Value);
     }
 
+    // The map opens on its star at once, so the windows opening over it are waited for too.
     private void Settle() =>
-        Host.RunUntil(() => Vector2.Distance(MapPosition, -StarLayout.GetStarPosition(Map.SelectedStar, StarMapTestScene.GameSeed) * 5f) <= 0.1f, maxFrames: 300);
+        Host.RunUntil(
+            () => Vector2.Distance(MapPosition, -StarLayout.GetStarPosition(Map.SelectedStar, StarMapTestScene.GameSeed) * 5f) <= 0.1f
+                && !Host.FindAll<Voidwright.Gui.Windows.AnimatedWindowBase>().Exists(w => w.IsAnimating),
+            maxFrames: 300);
 }

@@ -3,6 +3,7 @@ using Orrery.Composition;
 using Orrery.Composition.Abstractions;
 using Orrery.Headless;
 using Orrery.Logging;
+using Orrery.Physics2D;
 using Orrery.Rendering;
 using Voidwright.Combat.Showcase;
 using Voidwright.Flow;
@@ -11,10 +12,12 @@ using Voidwright.Flow.States;
 using Voidwright.Foundation.Signals;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase;
+using Voidwright.GameDatabase.Model;
 using Voidwright.GameDatabase.Values;
 using Voidwright.Gui;
 using Voidwright.Player;
 using Voidwright.Player.Merchants;
+using Voidwright.Screens.Battle;
 using Voidwright.Services.Storage;
 using Voidwright.Session.Cloud;
 using Voidwright.Session.Cloud.Android;
@@ -193,6 +196,19 @@ public sealed class GameCompositionTests : IDisposable
 
         Assert.Same(host.Runtime.Resources.Load<Sprite>("Sprites/Ships/aegis_drone"), locator.GetSprite(new SpriteId("aegis_drone", SpriteId.Type.Ship)));
         Assert.Equal("confirm", locator.GetAudioClip(new AudioClipId("confirm"))?.Name);
+    }
+
+    // The menu's first frame builds the demo starbase: its outline is to be traced on a worker from the project's start,
+    // once the database has loaded the content, and not by that frame.
+    [Fact]
+    public void TheProjectsStartTracesTheDemoStarbasesOutlineAheadOfTheMenu()
+    {
+        var host = Start();
+        var build = Assert.IsType<ShipBuild>(host.Resolve<DemoSceneManager.StarbaseOutline>().Build);
+        var sprite = host.Resolve<IResourceLocator>().GetSprite(build.Ship.ModelImage)!;
+
+        Assert.False(host.Scenes.GetSceneByName(GameScene.Demo.ToSceneName()) is { IsLoaded: true });
+        Assert.True(SpinWait.SpinUntil(() => PolygonCollider2D.IsTraced(sprite), TimeSpan.FromSeconds(30)), $"{sprite.Name} was not traced");
     }
 
     private static void AssertNoContractTwice(ContainerContext context)

@@ -140,6 +140,25 @@ public sealed class MapAndHangarStatesTests : IDisposable
         Assert.Equal(StateType.Intermission, _states.Machine.ActiveState);
     }
 
+    // The constructor leaves on the escape signal itself, whose handler came before the hangar's: that press closes the
+    // constructor only, and the next one opens the pause menu.
+    [Fact]
+    public void TheEscapeThatLeavesTheConstructorDoesNotAlsoOpenTheOptionsMenu()
+    {
+        _states.Resolve<EscapeKeyPressedSignal>().Event += LeaveTheConstructor;
+        EnterHangar();
+        Fire("constructor");
+        var opened = _states.Gui.Opened.Count;
+
+        Fire("escape");
+
+        Assert.Equal(StateType.Intermission, _states.Machine.ActiveState);
+        Assert.Equal(opened, _states.Gui.Opened.Count);
+        _states.App.Host.Step();
+        Fire("escape");
+        Assert.Equal("OptionsMenu", _states.LastWindow.Id);
+    }
+
     [Fact]
     public void ASuspendedHangarIgnoresItsSignals()
     {
@@ -175,6 +194,12 @@ public sealed class MapAndHangarStatesTests : IDisposable
         _states.Resolve<DailyReward>().CollectReward();
         _states.Enter(_states.Factory.CreateGalaxyMapState());
         Assert.Equal(StateType.GalaxyMap, _states.Machine.ActiveState);
+    }
+
+    private void LeaveTheConstructor()
+    {
+        if (_states.Machine.ActiveState == StateType.Constructor)
+            _states.LastWindow.Close(WindowExitCode.Ok);
     }
 
     private void EnterHangar()

@@ -82,6 +82,25 @@ public sealed class TrailRendererPoolTests : IDisposable
         Assert.Same(_ship, next.Transform.Parent);
     }
 
+    /// <summary>Renderers grow to the longest trail drawn at their first hand-out after it, not while they draw.</summary>
+    [Fact]
+    public void ATrailIsHandedOutSizedForTheLongestTrailReleasedBefore()
+    {
+        var first = Create(duration: 100f)!;
+        for (var i = 0; i < 20; i++)
+        {
+            _world.Host.Runtime.Run(() => _ship.Position += Vector3.UnitX);
+            _world.Step();
+        }
+
+        _pool.ReleaseTrailRenderer(first);
+        var next = Create()!;
+
+        Assert.NotSame(first, next);
+        Assert.True(first.PositionCount >= 20, $"{first.PositionCount} points");
+        Assert.Equal(first.PositionCapacity, next.PositionCapacity);
+    }
+
     [Fact]
     public void AReleasedTrailDestroyedMeanwhileIsNeverHandedOutAgain()
     {
