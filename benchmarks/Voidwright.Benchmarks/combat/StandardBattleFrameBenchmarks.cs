@@ -54,8 +54,13 @@ public class StandardBattleFrameBenchmarks
     private (int Passes, int Steps) _aiAtStart;
 
     /// <summary>The combat ships of the battle, both sides.</summary>
-    [Params(20, 40, 80, 160)]
+    [ParamsSource(nameof(ShipCounts))]
     public int Ships { get; set; }
+
+    public virtual IEnumerable<int> ShipCounts => [20, 40, 80, 160];
+
+    /// <summary>Whether every ship's energy is kept full, besides its armour.</summary>
+    protected virtual bool FullEnergy => false;
 
     [GlobalSetup(Target = nameof(EmptyFrameLoop))]
     public void SetupEmpty()
@@ -146,7 +151,7 @@ public class StandardBattleFrameBenchmarks
         var host = _host.Host;
         host.RunUntil(() => host.Scenes.GetSceneByName(names.Combat) is { IsLoaded: true }, maxFrames: 20);
         var scene = host.Scene(names.World).Resolve<IScene>();
-        var keeper = new ArmourKeeper();
+        var keeper = new ArmourKeeper(FullEnergy);
         host.Run(() =>
         {
             host.Scene(names.Combat).Resolve<IMessenger>().AddListener<CombatShip>(EventType.CombatShipCreated, keeper.Keep);

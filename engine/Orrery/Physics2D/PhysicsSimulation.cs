@@ -35,6 +35,7 @@ internal sealed class PhysicsSimulation
     private float _scaledForSpeed = float.NaN;
     private float _scaledForStep = float.NaN;
     private int _queriesSyncedAt = -1;
+    private bool _writingPoses;
 
     // Past one changed object in this many bodies and colliders, a query syncs them all.
     private const int WholeSyncShare = 8;
@@ -131,7 +132,7 @@ internal sealed class PhysicsSimulation
     /// </summary>
     public void NoteChanged(Transform transform)
     {
-        if (transform.IsPhysicsChangeNoted)
+        if (transform.IsPhysicsChangeNoted || _writingPoses)
             return;
         transform.IsPhysicsChangeNoted = true;
         _changed.Add(transform);
@@ -590,17 +591,30 @@ internal sealed class PhysicsSimulation
         holder.Body.SetTransform(Units.ToWorld(holder.Transform.Position2D), AetherConvert.AngleZ(holder.Transform));
     }
 
+    /// <summary>
+    /// Puts the step's poses on the transforms. The bodies are where they are written to, and their colliders move with
+    /// them, so these moves are not noted for the queries: a ray right after a step would otherwise sync the whole world
+    /// only to find it as it is.
+    /// </summary>
     private void SyncOut()
     {
-        foreach (var holder in _bodies)
+        _writingPoses = true;
+        try
         {
-            var body = holder.Body;
-            if (holder.Rigidbody is null || body.BodyType == BodyType.Static || !body.Enabled || (!body.Awake && holder.SyncedVersion >= 0))
-                continue;
-            var transform = holder.Transform;
-            transform.Position2D = Units.FromWorld(body.Position);
-            transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
-            holder.SyncedVersion = transform.WorldVersion;
+            foreach (var holder in _bodies)
+            {
+                var body = holder.Body;
+                if (holder.Rigidbody is null || body.BodyType == BodyType.Static || !body.Enabled || (!body.Awake && holder.SyncedVersion >= 0))
+                    continue;
+                var transform = holder.Transform;
+                transform.Position2D = Units.FromWorld(body.Position);
+                transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+                holder.SyncedVersion = transform.WorldVersion;
+            }
+        }
+        finally
+        {
+            _writingPoses = false;
         }
     }
 

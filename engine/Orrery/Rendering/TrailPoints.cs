@@ -4,7 +4,9 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// A trail's recorded points, oldest first, in a ring: points join at the new end and leave from the old one, so a
-/// trail that drops a point each frame moves nothing, as a list's removal from its front would.
+/// trail that drops a point each frame moves nothing, as a list's removal from its front would. Every trail walks its
+/// points each frame, so the ring wraps by a comparison rather than a division, and hands its points out as the two
+/// runs they lie in.
 /// </summary>
 internal sealed class TrailPoints
 {
@@ -23,21 +25,27 @@ internal sealed class TrailPoints
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-            return _items[(_first + index) % _items.Length];
+            return _items[Wrap(_first + index)];
         }
     }
+
+    /// <summary>The oldest point, then the ones after it that lie before the ring's end.</summary>
+    public ReadOnlySpan<(Vector3 Position, double Time)> OldestRun => _items.AsSpan(_first, Math.Min(Count, _items.Length - _first));
+
+    /// <summary>The newer points that wrapped round to the ring's start; empty when none did.</summary>
+    public ReadOnlySpan<(Vector3 Position, double Time)> WrappedRun => _items.AsSpan(0, Count - OldestRun.Length);
 
     public void Add(Vector3 position, double time)
     {
         if (Count == _items.Length)
             Grow();
-        _items[(_first + Count) % _items.Length] = (position, time);
+        _items[Wrap(_first + Count)] = (position, time);
         Count++;
     }
 
     public void RemoveOldest()
     {
-        _first = (_first + 1) % _items.Length;
+        _first = Wrap(_first + 1);
         Count--;
     }
 
@@ -50,13 +58,16 @@ internal sealed class TrailPoints
             Resize(capacity);
     }
 
+    /// <summary>An index short of twice the ring's length brought back into it.</summary>
+    private int Wrap(int index) => index >= _items.Length ? index - _items.Length : index;
+
     private void Grow() => Resize(Math.Max(8, _items.Length * 2));
 
     private void Resize(int capacity)
     {
         var items = new (Vector3, double)[capacity];
-        for (var i = 0; i < Count; i++)
-            items[i] = this[i];
+        OldestRun.CopyTo(items);
+        WrappedRun.CopyTo(items.AsSpan(OldestRun.Length));
         (_items, _first) = (items, 0);
     }
 }

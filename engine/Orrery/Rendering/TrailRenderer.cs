@@ -48,12 +48,10 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
         {
             var min = Transform.Position;
             var max = min;
-            for (var i = 0; i < _points.Count; i++)
-            {
-                var p = _points[i].Position;
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            foreach (var point in _points.OldestRun)
+                (min, max) = (Vector3.Min(min, point.Position), Vector3.Max(max, point.Position));
+            foreach (var point in _points.WrappedRun)
+                (min, max) = (Vector3.Min(min, point.Position), Vector3.Max(max, point.Position));
 
             var pad = new Vector3(MathF.Max(StartWidth, EndWidth) / 2f);
             return Bounds.FromMinMax(min - pad, max + pad);
@@ -91,7 +89,7 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
     void IFrameAnimated.Advance(float deltaTime)
     {
         var now = Runtime.Time.TimeExact;
-        while (_points.Count > 0 && now - _points[0].Time > Time)
+        while (_points.Count > 0 && now - _points.OldestRun[0].Time > Time)
             _points.RemoveOldest();
         if (!Emitting)
             return;
@@ -128,12 +126,11 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
         // Newest first: the live head at the transform, then the recorded points back in time.
         _strip[0] = Transform.Position;
         _ages[0] = 0f;
-        for (var i = 0; i < _points.Count; i++)
-        {
-            var point = _points[_points.Count - 1 - i];
-            _strip[i + 1] = point.Position;
-            _ages[i + 1] = Math.Clamp((float)(now - point.Time) / life, 0f, 1f);
-        }
+        var newest = _points.Count;
+        foreach (var point in _points.OldestRun)
+            Place(newest--, point, now, life);
+        foreach (var point in _points.WrappedRun)
+            Place(newest--, point, now, life);
 
         // The delegates are made once: a lambda over this renderer would allocate every frame.
         _widthAt ??= WidthAt;
@@ -142,6 +139,12 @@ public sealed class TrailRenderer : Renderer, IFrameAnimated
         _mesh ??= new Mesh(Runtime) { Name = "Trail" };
         _mesh.SetBuffers(_buffers);
         EmitWorldMesh(queue, _mesh);
+    }
+
+    private void Place(int index, (Vector3 Position, double Time) point, double now, float life)
+    {
+        _strip[index] = point.Position;
+        _ages[index] = Math.Clamp((float)(now - point.Time) / life, 0f, 1f);
     }
 
     private float WidthAt(float t) => float.Lerp(StartWidth, EndWidth, t);

@@ -142,6 +142,26 @@ public sealed class QueryTests
         Assert.Equal(synced + 3, scene.Physics.Simulation.QueryPosesSynced);
     }
 
+    // The step puts every moving body where its pose says: the frame's first ray must not sync the world again.
+    [Fact]
+    public void ARayRightAfterAStepThatMovedEveryBodySyncsNothingAndFindsThemWhereTheStepPutThem()
+    {
+        var scene = new PhysicsScene();
+        var circles = Enumerable.Range(0, 10).Select(i => scene.Circle($"C{i}", new Vector2(i * 3f, 0f))!).ToList();
+        scene.Run(() => circles.ForEach(c => c.Velocity = new Vector2(0f, 10f)));
+        scene.Step(5);
+        Assert.True(scene.Physics.Raycast(new Vector2(12f, -5f), Vector2.UnitY, 20f));
+        var (syncs, synced) = (scene.Physics.Simulation.QuerySyncs, scene.Physics.Simulation.QueryPosesSynced);
+
+        scene.Step();
+        var y = circles[4].Transform.Position2D.Y;
+        var hit = scene.Physics.Raycast(new Vector2(12f, -5f), Vector2.UnitY, 20f);
+
+        Assert.Equal((syncs, synced), (scene.Physics.Simulation.QuerySyncs, scene.Physics.Simulation.QueryPosesSynced));
+        Assert.Equal("C4", hit.Collider!.GameObject.Name);
+        Assert.Equal(y - 0.5f, hit.Point.Y, 3);
+    }
+
     [Theory]
     [InlineData(5, 3, 3)]
     [InlineData(2, 3, 2)]

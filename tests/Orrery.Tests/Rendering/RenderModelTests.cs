@@ -261,10 +261,14 @@ public sealed class RenderModelTests
 
         Walk(37);
         var shortTrail = trail.PositionCount;
+        // The ring of eight has wrapped several times: the box takes every point, the strip draws them newest first.
+        var (box, strip) = (trail.Bounds, StripXs(runtime, trail));
         runtime.Run(() => trail.Time = 1f);
         Walk(40);
 
         Assert.InRange(shortTrail, 2, 8);
+        Assert.Equal((37f - shortTrail + 1f - 0.5f, 37.5f), (box.Min.X, box.Max.X));
+        Assert.Equal(Enumerable.Range(0, shortTrail + 1).Select(i => MathF.Min(37f, 38f - i)), strip);
         Assert.True(trail.PositionCount > 30, $"{trail.PositionCount} points");
         var positions = Enumerable.Range(0, trail.PositionCount).Select(i => trail.GetPosition(i).X).ToArray();
         Assert.Equal(Enumerable.Range(x - positions.Length + 1, positions.Length).Select(i => (float)i), positions);
@@ -419,6 +423,15 @@ public sealed class RenderModelTests
         runtime.Step(20);
         aliveAfter = system.IsAlive;
         return positions;
+    }
+
+    /// <summary>The x of each point of the trail's drawn strip (two vertices a point, one each side), head first.</summary>
+    private static float[] StripXs(EngineRuntime runtime, TrailRenderer trail)
+    {
+        var queue = new RenderQueue();
+        runtime.Run(() => trail.Emit(queue));
+        var mesh = queue.Commands.Single().Mesh!;
+        return mesh.Vertices.Take(mesh.VertexCount).Where((_, i) => i % 2 == 0).Select(v => v.X).ToArray();
     }
 
     private static T Make<T>(EngineRuntime runtime, Func<GameObject, T> build)
