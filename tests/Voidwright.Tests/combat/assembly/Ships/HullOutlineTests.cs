@@ -18,8 +18,8 @@ public sealed class HullOutlineTests : IDisposable
     private readonly HeadlessHost _host = HeadlessHost.Start(static _ => { });
 
     public static TheoryData<string> Hulls => [.. Directory.GetFiles(Path.Join(Repository.Root(), "content", ShipSprites), "*.png")
-        .Select(Path.GetFileNameWithoutExtension)
-        .Order()!];
+        .Select(static file => Path.GetFileNameWithoutExtension(file))
+        .Order()];
 
     public void Dispose() => _host.Dispose();
 
