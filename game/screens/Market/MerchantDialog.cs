@@ -287,7 +287,12 @@ public sealed class MerchantDialog : Behaviour
         SellJunkButton?.GameObject.SetActive(!buying && _provider is not null && _provider.PlayerInventory.Items.Any(IsJunk));
         if (product is null)
         {
+            // The deal just made, or a change of mode, may have taken the selection that turned a button on.
             ShowSlider(0, 0, 0, interactable: false);
+            if (BuyButton is not null)
+                BuyButton.Interactable = false;
+            if (SellButton is not null)
+                SellButton.Interactable = false;
         }
         else if (buying)
         {

@@ -158,6 +158,49 @@ public sealed class MerchantDialogTests : IDisposable
         Assert.Equal(["All items", "plates"], _market.RowNames());
     }
 
+    public enum LostSelection
+    {
+        SoldTheLastStack,
+        BoughtTheWholeStock,
+        SwitchedToSellingAndBack,
+    }
+
+    // With no row selected a deal button does nothing, so it must not look as if it would.
+    [Theory]
+    [InlineData(LostSelection.SoldTheLastStack, "Sell")]
+    [InlineData(LostSelection.BoughtTheWholeStock, "Buy")]
+    [InlineData(LostSelection.SwitchedToSellingAndBack, "Buy")]
+    public void TheDealButtonIsOffOnceNoProductIsSelected(LostSelection way, string button)
+    {
+        Resources.Money = 1000;
+        _market.Open(new FakeProvider([_market.Offer("cell", Price.Common(100), 2)], [_market.Goods("core", Price.Common(10), 1)]));
+        if (way == LostSelection.SoldTheLastStack)
+            SwitchMode(_market.Market.SellToggle!);
+        _market.Select(way == LostSelection.SoldTheLastStack ? "core" : "cell");
+        Assert.True(_market.Gui.IsInteractable($"{MarketFixture.Dialog}/Buttons/{button}"));
+
+        if (way == LostSelection.SwitchedToSellingAndBack)
+        {
+            SwitchMode(_market.Market.SellToggle!);
+            SwitchMode(_market.Market.BuyToggle!);
+        }
+        else
+        {
+            _market.Slider.Value = _market.Slider.MaxValue;
+            _market.Tap(button);
+        }
+
+        Assert.Null(_market.Market.SelectedProduct);
+        Assert.True(_market.Shown($"Buttons/{button}"));
+        Assert.False(_market.Gui.IsInteractable($"{MarketFixture.Dialog}/Buttons/{button}"));
+    }
+
+    private void SwitchMode(Toggle mode)
+    {
+        _market.Gui.Input.Tap(mode.GameObject);
+        _market.Gui.Settle();
+    }
+
     [Fact]
     public void SellingJunkAsksThenSellsEveryLowStackWholeAsADealEachAndTheBuyBacksRestoreThemLaterFirst()
     {
