@@ -38,15 +38,18 @@ internal sealed class RenderQueueBuilder
     private void EmitCamera(Camera camera)
     {
         var pixels = camera.PixelRect;
-        Queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.SetCamera,
-            View = camera.ViewMatrix,
-            Projection = camera.ProjectionMatrix,
-            PixelRect = pixels,
-        });
+        ref var setCamera = ref Queue.Append(RenderCommandKind.SetCamera);
+        setCamera.View = camera.ViewMatrix;
+        setCamera.Projection = camera.ProjectionMatrix;
+        setCamera.PixelRect = pixels;
         if (camera.ClearFlags != ClearFlags.Nothing)
-            Queue.Add(new RenderCommand { Kind = RenderCommandKind.Clear, ClearFlags = camera.ClearFlags, Color = camera.BackgroundColor, PixelRect = pixels });
+        {
+            ref var clear = ref Queue.Append(RenderCommandKind.Clear);
+            clear.ClearFlags = camera.ClearFlags;
+            clear.Color = camera.BackgroundColor;
+            clear.PixelRect = pixels;
+        }
+
         Collect(camera);
         foreach (var renderer in camera.DrawOrder.Sorted)
         {

@@ -134,16 +134,13 @@ public abstract class Renderer : Behaviour
     private protected void EmitWorldMesh(RenderQueue queue, Mesh mesh)
     {
         var material = SharedMaterial;
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = mesh,
-            Model = Matrix4x4.Identity,
-            Material = material,
-            Texture = material?.MainTexture,
-            Color = material?.Color ?? Color.White,
-            Source = this,
-        });
+        ref var command = ref queue.Append(RenderCommandKind.DrawMesh);
+        command.Mesh = mesh;
+        command.Model = Matrix4x4.Identity;
+        command.Material = material;
+        command.Texture = material?.MainTexture;
+        command.Color = material?.Color ?? Color.White;
+        command.Source = this;
     }
 
     /// <summary>The colour a sprite-like draw gets: <paramref name="tint"/> × the material's colour.</summary>
