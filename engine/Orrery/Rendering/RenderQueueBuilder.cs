@@ -19,14 +19,14 @@ internal sealed class RenderQueueBuilder
 
     public RenderQueue Queue { get; } = new();
 
+    /// <summary>The builds so far: a renderer drawn in the last one is visible, without a pass to clear everyone's flag.</summary>
+    public int Builds { get; private set; }
+
     public void Build()
     {
+        Builds++;
         Queue.Clear();
         Queue.UnscaledTime = _runtime.ShaderGlobals.UnscaledTime;
-        // By index: the registries hand out interfaces, whose enumerators would be boxed each frame.
-        var renderers = _runtime.Renderers.All;
-        for (var i = 0; i < renderers.Count; i++)
-            renderers[i].IsVisible = false;
         _cameras.Clear();
         _cameras.AddRange(_runtime.Cameras.All);
         _cameras.Sort(CameraOrder);
@@ -53,7 +53,7 @@ internal sealed class RenderQueueBuilder
         Collect(camera);
         foreach (var renderer in camera.DrawOrder.Sorted)
         {
-            renderer!.IsVisible = true;
+            renderer!.DrawnInBuild = Builds;
             renderer.Emit(Queue);
         }
     }
@@ -66,6 +66,7 @@ internal sealed class RenderQueueBuilder
         var layers = _runtime.SortingLayers;
         var order = camera.DrawOrder;
         order.Begin(++_passes);
+        // By index: the registries hand out interfaces, whose enumerators would be boxed each frame.
         var renderers = _runtime.Renderers.All;
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -94,7 +94,10 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     /// <summary>Whether some camera drew this renderer in the last frame whose render queue was built.</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible => DrawnInBuild != 0 && DrawnInBuild == RuntimeOrNull?.RenderQueueBuilder.Builds;
+
+    /// <summary>The render queue build that last drew this renderer; 0 for none since it was enabled.</summary>
+    internal int DrawnInBuild { get; set; }
 
     internal int RegistryIndex { get; set; } = -1;
 
@@ -118,7 +121,7 @@ public abstract class Renderer : Behaviour
     internal override void OnDisabledInternal()
     {
         Runtime.Renderers.Unregister(this);
-        IsVisible = false;
+        DrawnInBuild = 0;
     }
 
     internal override void OnDestroyInternal()

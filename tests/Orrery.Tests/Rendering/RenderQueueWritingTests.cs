@@ -96,6 +96,35 @@ public sealed class RenderQueueWritingTests
             commands[2]);
     }
 
+    /// <summary>Visible means drawn by the last build: not by an earlier one, and not while switched off.</summary>
+    [Fact]
+    public void ARendererIsVisibleWhileTheLastBuildDrewIt()
+    {
+        using var host = TestApps.Host(s =>
+        {
+            s.MainCamera(orthographicSize: 5f);
+            Quad(s, "Quad", "Default", 0);
+        }, new HeadlessOptions { CollectRenderQueues = true });
+        var quad = host.Find("Quad")!;
+        var renderer = quad.GetComponent<MeshRenderer>()!;
+        var seen = new List<bool>();
+        foreach (var x in (ReadOnlySpan<float>)[0f, 40f, 0f])
+        {
+            quad.Transform.Position = new Vector3(x, 0f, 0f);
+            host.Step();
+            seen.Add(renderer.IsVisible);
+        }
+
+        renderer.Enabled = false;
+        seen.Add(renderer.IsVisible);
+        renderer.Enabled = true;
+        seen.Add(renderer.IsVisible);
+        host.Step();
+        seen.Add(renderer.IsVisible);
+
+        Assert.Equal([true, false, true, false, false, true], seen);
+    }
+
     /// <summary>Two cameras on three sorting layers over every kind of renderer, and a masked canvas of an image and a text.</summary>
     private static void MixedScene(SceneBuilder s, RectTransform canvas)
     {
