@@ -5,8 +5,8 @@ namespace Orrery.Rendering;
 
 /// <summary>
 /// One command of the <see cref="RenderQueue"/>; which fields matter depends on <see cref="Kind"/>. Read-only outside the
-/// engine: its emitters fill each command in its place in the queue, since a command is some 330 bytes and copying it
-/// (with its references' write barriers) cost more than everything else in building a large scene's queue.
+/// engine: its emitters fill each command in its place in the queue, since a command is some 330 bytes, and building one
+/// aside to copy it in (with write barriers for its references) paid for every command two to four times over.
 /// </summary>
 public record struct RenderCommand
 {
