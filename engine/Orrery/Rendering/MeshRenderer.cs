@@ -28,23 +28,29 @@ public sealed class MeshRenderer : Renderer
     {
         if (Filter?.SharedMesh is not { IndexCount: > 0 } mesh)
             return;
-        var command = new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = mesh,
-            Model = Transform.LocalToWorld,
-            Color = Color.White,
-            Source = this,
-        };
         var materials = SharedMaterialSpan;
         if (materials.Length == 0)
         {
-            queue.Add(command);
+            Append(queue, mesh).Color = Color.White;
             return;
         }
 
         foreach (var material in materials)
-            queue.Add(command with { Material = material, Texture = material.MainTexture, Color = material.Color });
+        {
+            ref var command = ref Append(queue, mesh);
+            command.Material = material;
+            command.Texture = material.MainTexture;
+            command.Color = material.Color;
+        }
+    }
+
+    private ref RenderCommand Append(RenderQueue queue, Mesh mesh)
+    {
+        ref var command = ref queue.Append(RenderCommandKind.DrawMesh);
+        command.Mesh = mesh;
+        command.Model = Transform.LocalToWorld;
+        command.Source = this;
+        return ref command;
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)

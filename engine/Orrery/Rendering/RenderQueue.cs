@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orrery.Rendering;
 
 /// <summary>
@@ -6,15 +8,19 @@ namespace Orrery.Rendering;
 /// </summary>
 public sealed class RenderQueue
 {
-    private readonly List<RenderCommand> _commands = [];
     private readonly List<TextRun> _runs = [];
 
     // The meshes of DrawVertices commands, by reference: their owners keep them unchanged until the next build.
     private readonly List<(RenderVertex[] Vertices, int[] Indices)> _meshes = [];
 
-    public IReadOnlyList<RenderCommand> Commands => _commands;
+    private RenderCommand[] _commands = new RenderCommand[256];
+    private int _count;
 
-    public int Count => _commands.Count;
+    public RenderQueue() => Commands = new CommandList(this);
+
+    public IReadOnlyList<RenderCommand> Commands { get; }
+
+    public int Count => _count;
 
     /// <summary>The frame's "_UnscaledTime" shader value, which the built-in animated shaders read.</summary>
     public float UnscaledTime { get; internal set; }
@@ -33,34 +39,74 @@ public sealed class RenderQueue
 
     internal void Clear()
     {
-        _commands.Clear();
+        // Drops the frame's references and leaves every slot at its defaults, as Append hands them out.
+        Array.Clear(_commands, 0, _count);
+        _count = 0;
         _runs.Clear();
         _meshes.Clear();
     }
 
-    internal void Add(in RenderCommand command) => _commands.Add(command);
+    /// <summary>
+    /// Appends a command of <paramref name="kind"/>, every other field at its default, and returns it in its place for
+    /// the emitter to fill in: written once there instead of built aside and copied in. The reference holds until the
+    /// next append, which may move the storage.
+    /// </summary>
+    internal ref RenderCommand Append(RenderCommandKind kind)
+    {
+        if (_count == _commands.Length)
+            Array.Resize(ref _commands, _count * 2);
+        ref var command = ref _commands[_count++];
+        command.Kind = kind;
+        return ref command;
+    }
 
-    internal void AddText(RenderCommand command, IReadOnlyList<TextRun> runs)
+    /// <summary>Appends a <see cref="RenderCommandKind.DrawText"/> command of <paramref name="runs"/>, as <see cref="Append"/> does.</summary>
+    internal ref RenderCommand AppendText(IReadOnlyList<TextRun> runs)
     {
         var start = _runs.Count;
         for (var i = 0; i < runs.Count; i++)
             _runs.Add(runs[i]);
-        _commands.Add(command with { Kind = RenderCommandKind.DrawText, RunStart = start, RunCount = runs.Count });
+        ref var command = ref Append(RenderCommandKind.DrawText);
+        command.RunStart = start;
+        command.RunCount = runs.Count;
+        return ref command;
     }
 
     /// <summary>
-    /// Appends a mesh by reference, not copied: its owner keeps the first <paramref name="vertexCount"/> vertices and
+    /// Appends a <see cref="RenderCommandKind.DrawVertices"/> command, as <see cref="Append"/> does, with its mesh by
+    /// reference, not copied: its owner keeps the first <paramref name="vertexCount"/> vertices and
     /// <paramref name="indexCount"/> indices unchanged until the next build.
     /// </summary>
-    internal void AddMesh(RenderCommand command, RenderVertex[] vertices, int vertexCount, int[] indices, int indexCount)
+    internal ref RenderCommand AppendMesh(RenderVertex[] vertices, int vertexCount, int[] indices, int indexCount)
     {
-        _commands.Add(command with
-        {
-            Kind = RenderCommandKind.DrawVertices,
-            MeshIndex = _meshes.Count,
-            VertexCount = vertexCount,
-            IndexCount = indexCount,
-        });
+        ref var command = ref Append(RenderCommandKind.DrawVertices);
+        command.MeshIndex = _meshes.Count;
+        command.VertexCount = vertexCount;
+        command.IndexCount = indexCount;
         _meshes.Add((vertices, indices));
+        return ref command;
+    }
+
+    /// <summary>The commands in use, over the queue's own storage.</summary>
+    private sealed class CommandList(RenderQueue queue) : IReadOnlyList<RenderCommand>
+    {
+        public int Count => queue._count;
+
+        public RenderCommand this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)queue._count, nameof(index));
+                return queue._commands[index];
+            }
+        }
+
+        public IEnumerator<RenderCommand> GetEnumerator()
+        {
+            for (var i = 0; i < queue._count; i++)
+                yield return queue._commands[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

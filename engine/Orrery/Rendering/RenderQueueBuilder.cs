@@ -19,14 +19,14 @@ internal sealed class RenderQueueBuilder
 
     public RenderQueue Queue { get; } = new();
 
+    /// <summary>The builds so far: a renderer drawn in the last one is visible, without a pass to clear everyone's flag.</summary>
+    public int Builds { get; private set; }
+
     public void Build()
     {
+        Builds++;
         Queue.Clear();
         Queue.UnscaledTime = _runtime.ShaderGlobals.UnscaledTime;
-        // By index: the registries hand out interfaces, whose enumerators would be boxed each frame.
-        var renderers = _runtime.Renderers.All;
-        for (var i = 0; i < renderers.Count; i++)
-            renderers[i].IsVisible = false;
         _cameras.Clear();
         _cameras.AddRange(_runtime.Cameras.All);
         _cameras.Sort(CameraOrder);
@@ -38,19 +38,22 @@ internal sealed class RenderQueueBuilder
     private void EmitCamera(Camera camera)
     {
         var pixels = camera.PixelRect;
-        Queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.SetCamera,
-            View = camera.ViewMatrix,
-            Projection = camera.ProjectionMatrix,
-            PixelRect = pixels,
-        });
+        ref var setCamera = ref Queue.Append(RenderCommandKind.SetCamera);
+        setCamera.View = camera.ViewMatrix;
+        setCamera.Projection = camera.ProjectionMatrix;
+        setCamera.PixelRect = pixels;
         if (camera.ClearFlags != ClearFlags.Nothing)
-            Queue.Add(new RenderCommand { Kind = RenderCommandKind.Clear, ClearFlags = camera.ClearFlags, Color = camera.BackgroundColor, PixelRect = pixels });
+        {
+            ref var clear = ref Queue.Append(RenderCommandKind.Clear);
+            clear.ClearFlags = camera.ClearFlags;
+            clear.Color = camera.BackgroundColor;
+            clear.PixelRect = pixels;
+        }
+
         Collect(camera);
         foreach (var renderer in camera.DrawOrder.Sorted)
         {
-            renderer!.IsVisible = true;
+            renderer!.DrawnInBuild = Builds;
             renderer.Emit(Queue);
         }
     }
@@ -63,6 +66,7 @@ internal sealed class RenderQueueBuilder
         var layers = _runtime.SortingLayers;
         var order = camera.DrawOrder;
         order.Begin(++_passes);
+        // By index: the registries hand out interfaces, whose enumerators would be boxed each frame.
         var renderers = _runtime.Renderers.All;
         for (var i = 0; i < renderers.Count; i++)
         {

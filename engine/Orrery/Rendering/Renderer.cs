@@ -94,7 +94,10 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     /// <summary>Whether some camera drew this renderer in the last frame whose render queue was built.</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible => DrawnInBuild != 0 && DrawnInBuild == RuntimeOrNull?.RenderQueueBuilder.Builds;
+
+    /// <summary>The render queue build that last drew this renderer; 0 for none since it was enabled.</summary>
+    internal int DrawnInBuild { get; set; }
 
     internal int RegistryIndex { get; set; } = -1;
 
@@ -118,7 +121,7 @@ public abstract class Renderer : Behaviour
     internal override void OnDisabledInternal()
     {
         Runtime.Renderers.Unregister(this);
-        IsVisible = false;
+        DrawnInBuild = 0;
     }
 
     internal override void OnDestroyInternal()
@@ -134,16 +137,13 @@ public abstract class Renderer : Behaviour
     private protected void EmitWorldMesh(RenderQueue queue, Mesh mesh)
     {
         var material = SharedMaterial;
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawMesh,
-            Mesh = mesh,
-            Model = Matrix4x4.Identity,
-            Material = material,
-            Texture = material?.MainTexture,
-            Color = material?.Color ?? Color.White,
-            Source = this,
-        });
+        ref var command = ref queue.Append(RenderCommandKind.DrawMesh);
+        command.Mesh = mesh;
+        command.Model = Matrix4x4.Identity;
+        command.Material = material;
+        command.Texture = material?.MainTexture;
+        command.Color = material?.Color ?? Color.White;
+        command.Source = this;
     }
 
     /// <summary>The colour a sprite-like draw gets: <paramref name="tint"/> × the material's colour.</summary>

@@ -61,25 +61,13 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite is not { } sprite)
             return;
-        var command = new RenderCommand
-        {
-            Kind = RenderCommandKind.DrawSprite,
-            Texture = sprite.Texture,
-            SourceRect = sprite.Rect,
-            LocalRect = LocalRect,
-            Model = Transform.LocalToWorld,
-            Color = Tint(Color),
-            FlipX = FlipX,
-            FlipY = FlipY,
-            Material = SharedMaterial,
-            Source = this,
-        };
+        var local = LocalRect;
         if (DrawMode == SpriteDrawMode.Sliced)
-            EmitSliced(queue, command, sprite);
+            EmitSliced(queue, sprite, local);
         else if (DrawMode == SpriteDrawMode.Tiled)
-            EmitTiled(queue, command, sprite);
+            EmitTiled(queue, sprite, local);
         else
-            queue.Add(command);
+            Append(queue, sprite, sprite.Rect, local);
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
@@ -94,17 +82,16 @@ public sealed class SpriteRenderer : Renderer
         Size = other.Size;
     }
 
-    private static void EmitTiled(RenderQueue queue, RenderCommand command, Sprite sprite)
+    private void EmitTiled(RenderQueue queue, Sprite sprite, Rect local)
     {
         var source = sprite.Rect;
-        foreach (var (tile, fraction) in new TileCover(command.LocalRect, sprite.LocalRect.Size))
-            queue.Add(command with { SourceRect = new Rect(source.Position, source.Size * fraction), LocalRect = tile });
+        foreach (var (tile, fraction) in new TileCover(local, sprite.LocalRect.Size))
+            Append(queue, sprite, new Rect(source.Position, source.Size * fraction), tile);
     }
 
-    private static void EmitSliced(RenderQueue queue, RenderCommand command, Sprite sprite)
+    private void EmitSliced(RenderQueue queue, Sprite sprite, Rect local)
     {
         var source = sprite.Rect;
-        var local = command.LocalRect;
         var border = sprite.Border;
         // Borders in local units, shrunk together when the drawn size is smaller than both borders.
         var shrinkX = MathF.Min(1f, local.Width * sprite.PixelsPerUnit / MathF.Max(border.X + border.Z, 1e-5f));
@@ -119,12 +106,24 @@ public sealed class SpriteRenderer : Renderer
             {
                 if (sx[column + 1] - sx[column] <= 0f || sy[row + 1] - sy[row] <= 0f || lx[column + 1] - lx[column] <= 0f || ly[row + 1] - ly[row] <= 0f)
                     continue;
-                queue.Add(command with
-                {
-                    SourceRect = Rect.MinMaxRect(sx[column], sy[row], sx[column + 1], sy[row + 1]),
-                    LocalRect = Rect.MinMaxRect(lx[column], ly[row], lx[column + 1], ly[row + 1]),
-                });
+                Append(queue, sprite, Rect.MinMaxRect(sx[column], sy[row], sx[column + 1], sy[row + 1]),
+                    Rect.MinMaxRect(lx[column], ly[row], lx[column + 1], ly[row + 1]));
             }
         }
+    }
+
+    /// <summary>One quad of the sprite: its <paramref name="source"/> pixels drawn over <paramref name="local"/>.</summary>
+    private void Append(RenderQueue queue, Sprite sprite, Rect source, Rect local)
+    {
+        ref var command = ref queue.Append(RenderCommandKind.DrawSprite);
+        command.Texture = sprite.Texture;
+        command.SourceRect = source;
+        command.LocalRect = local;
+        command.Model = Transform.LocalToWorld;
+        command.Color = Tint(Color);
+        command.FlipX = FlipX;
+        command.FlipY = FlipY;
+        command.Material = SharedMaterial;
+        command.Source = this;
     }
 }

@@ -89,7 +89,12 @@ public sealed class TextRenderer : Renderer
         if (_font is null || _text.Length == 0)
             return;
         Layout();
-        queue.AddText(new RenderCommand { Font = _font, FontSize = _fontSize, Model = TextToWorld, Color = _color, Source = this }, _runs);
+        ref var command = ref queue.AppendText(_runs);
+        command.Font = _font;
+        command.FontSize = _fontSize;
+        command.Model = TextToWorld;
+        command.Color = _color;
+        command.Source = this;
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)

@@ -187,13 +187,10 @@ internal sealed class CanvasUpdateRegistry
         if (canvases.Count == 0)
             return;
         var screen = new Rect(0f, 0f, _runtime.Screen.Width, _runtime.Screen.Height);
-        queue.Add(new RenderCommand
-        {
-            Kind = RenderCommandKind.SetCamera,
-            View = Matrix4x4.Identity,
-            Projection = Matrix4x4.CreateOrthographicOffCenter(0f, screen.Width, 0f, screen.Height, -1000f, 1000f),
-            PixelRect = screen,
-        });
+        ref var setCamera = ref queue.Append(RenderCommandKind.SetCamera);
+        setCamera.View = Matrix4x4.Identity;
+        setCamera.Projection = Matrix4x4.CreateOrthographicOffCenter(0f, screen.Width, 0f, screen.Height, -1000f, 1000f);
+        setCamera.PixelRect = screen;
         for (var i = 0; i < canvases.Count; i++)
             EmitCanvas(queue, canvases[i]);
     }
@@ -212,11 +209,11 @@ internal sealed class CanvasUpdateRegistry
                     if (_scissors.Count > 0)
                         clip = Intersect(clip, _scissors.Peek());
                     _scissors.Push(clip);
-                    queue.Add(new RenderCommand { Kind = RenderCommandKind.PushScissor, PixelRect = clip });
+                    queue.Append(RenderCommandKind.PushScissor).PixelRect = clip;
                     break;
                 case CanvasDrawList.EntryKind.PopMask:
                     _scissors.Pop();
-                    queue.Add(new RenderCommand { Kind = RenderCommandKind.PopScissor });
+                    queue.Append(RenderCommandKind.PopScissor);
                     break;
                 default:
                     var graphic = entry.Graphic!;

@@ -223,8 +223,12 @@ public abstract class Graphic : UIBehaviour
         var tint = _tint * new Color(1f, 1f, 1f, alpha);
         if (version != _worldVersion || _meshVersion != _worldMeshVersion || tint != _worldTint)
             BuildWorldMesh(version, tint);
-        queue.AddMesh(new RenderCommand { Texture = MainTexture, Material = _material, Source = this }, _world, _mesh.CurrentVertCount,
-            _worldIndices, _mesh.CurrentIndexCount);
+        // A game graphic's texture may throw: read before the command is appended, so that none is left half written.
+        var texture = MainTexture;
+        ref var command = ref queue.AppendMesh(_world, _mesh.CurrentVertCount, _worldIndices, _mesh.CurrentIndexCount);
+        command.Texture = texture;
+        command.Material = _material;
+        command.Source = this;
     }
 
     /// <summary>Advances a tint fade; false once it has finished.</summary>

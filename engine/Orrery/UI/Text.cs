@@ -140,7 +140,13 @@ public class Text : Graphic, ILayoutElement
             var line = lines[i];
             _drawRuns.Add(new TextRun(line.Text, line.Position * k, line.Color * tint));
         }
-        queue.AddText(new RenderCommand { Font = font, FontSize = pixelSize, Model = Matrix4x4.CreateScale(1f / k) * matrix, Color = Color * tint, Source = this }, _drawRuns);
+        var color = Color * tint;
+        ref var command = ref queue.AppendText(_drawRuns);
+        command.Font = font;
+        command.FontSize = pixelSize;
+        command.Model = Matrix4x4.CreateScale(1f / k) * matrix;
+        command.Color = color;
+        command.Source = this;
     }
 
     internal override void CopyFrom(SceneComponent source, CloneRemap remap)
