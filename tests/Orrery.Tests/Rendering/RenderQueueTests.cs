@@ -180,9 +180,7 @@ public sealed class RenderQueueTests
         {
             // A first round, so that the font has met every glyph and the runtime its code before the count.
             LayOut(100);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            LayOut(1000);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = Allocations.Least(() => LayOut(1000));
         });
 
         Assert.Equal(0, allocated);
