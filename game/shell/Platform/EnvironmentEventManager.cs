@@ -40,12 +40,12 @@ public sealed class EnvironmentEventManager : ITickable
         CheckControllers();
     }
 
+    /// <summary>Reads each slot's gamepad in place: the list of names is a new array on every call.</summary>
     private void CheckControllers()
     {
-        var names = _input.GetJoystickNames();
-        for (var slot = 0; slot < Math.Max(names.Length, _connected.Count); slot++)
+        for (var slot = 0; slot < Math.Max(InputSnapshot.GamepadSlots, _connected.Count); slot++)
         {
-            var connected = slot < names.Length && !string.IsNullOrEmpty(names[slot]);
+            var connected = slot < InputSnapshot.GamepadSlots && !string.IsNullOrEmpty(_input.Gamepad(slot).Name);
             if (slot == _connected.Count)
                 _connected.Add(false);
             var wasConnected = _connected[slot];

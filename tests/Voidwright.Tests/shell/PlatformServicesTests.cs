@@ -1,3 +1,4 @@
+using Orrery.Composition.Abstractions;
 using Orrery.Headless;
 using Orrery.Logging;
 using Voidwright.Flow.Composition;
@@ -6,6 +7,7 @@ using Voidwright.Shell;
 using Voidwright.Shell.Accounts;
 using Voidwright.Shell.Ads;
 using Voidwright.Shell.Platform;
+using Voidwright.Tests.Fixtures;
 
 namespace Voidwright.Tests.Shell;
 
@@ -80,6 +82,26 @@ public sealed class PlatformServicesTests : IDisposable
 
         Assert.Equal(0, soon);
         Assert.Equal(1, _unplugs);
+    }
+
+    /// <summary>The check runs once a second through every scene, the battle's frames too.</summary>
+    [Fact]
+    public void TheGamepadCheckAllocatesNothing()
+    {
+        Start(c => c.BindInterfacesAndSelfTo<EnvironmentEventManager>().AsSingle().NonLazy());
+        _host!.Input.ConnectGamepad(1);
+        _host.Step(120);
+        ITickable manager = _host.Resolve<EnvironmentEventManager>();
+        // Ticks of the last frame's length, enough for a second and so for at least one check.
+        var ticks = (int)Math.Ceiling(2f / _host.Runtime.Time.UnscaledDeltaTime);
+
+        var bytes = Allocations.Least(() =>
+        {
+            for (var i = 0; i < ticks; i++)
+                manager.Tick();
+        });
+
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
