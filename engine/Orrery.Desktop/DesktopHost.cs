@@ -71,7 +71,7 @@ public sealed class DesktopHost : Game
             BuildNumber = settings.BuildNumber,
             PlatformName = "Desktop",
         });
-        _script = script is null ? null : new ScriptRun(Runtime, scripted!, script, options.ScreenshotsPath);
+        _script = script is null ? null : new ScriptRun(Runtime, scripted!, script, options.ScreenshotsPath, _sizer.Resize);
         ExitCode = options.IsScreenshotRun || options.IsScriptRun ? 1 : 0;
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orrery.InputSystem;
 
 namespace Orrery.Desktop;
 
@@ -11,7 +12,7 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    private const int MaxSide = 16384;
+    private const int MaxSide = InputScript.MaxWindowSide;
 
     /// <summary>The PNG written after <see cref="Frames"/> frames, after which the host exits; null for normal play.</summary>
     public string? ScreenshotPath { get; init; }

@@ -4,7 +4,8 @@ namespace Orrery.Desktop;
 
 /// <summary>
 /// The desktop side of "--input-script": plays the script before each frame, turns its "screenshot" lines into files in
-/// the screenshot folder and its end or "quit" into a quit, and logs a failure as an error naming the line.
+/// the screenshot folder, its "size" lines into resizes of the window and its end or "quit" into a quit, and logs a
+/// failure as an error naming the line.
 /// </summary>
 internal sealed class ScriptRun
 {
@@ -13,13 +14,14 @@ internal sealed class ScriptRun
     private readonly string? _folder;
     private string? _pendingScreenshot;
 
-    public ScriptRun(EngineRuntime runtime, ScriptedInput input, InputScript script, string? screenshotFolder)
+    /// <summary>A run of <paramref name="script"/>; <paramref name="resizeWindow"/> asks the window for a client width and height in pixels.</summary>
+    public ScriptRun(EngineRuntime runtime, ScriptedInput input, InputScript script, string? screenshotFolder, Action<int, int> resizeWindow)
     {
         if (script.FirstScreenshot is { } shot && screenshotFolder is null)
             throw new ArgumentException($"ScriptRun: {script.Source} line {shot.Number} takes a screenshot but no screenshot folder is given", nameof(screenshotFolder));
         _runtime = runtime;
         _folder = screenshotFolder is null ? null : Path.GetFullPath(screenshotFolder);
-        _player = new InputScriptPlayer(runtime, input, script, TakeScreenshot);
+        _player = new InputScriptPlayer(runtime, input, script, TakeScreenshot, resizeWindow);
     }
 
     /// <summary>True once the script has played to its end or to a "quit" line.</summary>

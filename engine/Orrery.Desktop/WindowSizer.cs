@@ -1,10 +1,11 @@
 using Microsoft.Xna.Framework;
+using Orrery.Desktop.Platform;
 
 namespace Orrery.Desktop;
 
 /// <summary>
-/// Keeps the back buffer the size of the window's client area, and switches between the window and borderless full
-/// screen, coming back to the window's last size.
+/// Keeps the back buffer the size of the window's client area, switches between the window and borderless full screen,
+/// coming back to the window's last size, and resizes the window as a drag of its border would.
 /// </summary>
 internal sealed class WindowSizer
 {
@@ -29,6 +30,12 @@ internal sealed class WindowSizer
         _graphics.ToggleFullScreen();
         FollowWindow();
     }
+
+    /// <summary>
+    /// Asks the window system for a client area of <paramref name="width"/> × <paramref name="height"/> pixels; the back
+    /// buffer follows once the window reports its new size, as after a drag.
+    /// </summary>
+    public void Resize(int width, int height) => SdlWindowResizer.Resize(_window.Handle, width, height);
 
     private void FollowWindow()
     {

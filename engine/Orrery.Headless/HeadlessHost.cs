@@ -144,7 +144,7 @@ public sealed class HeadlessHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(script);
         var screenshots = new List<string>();
-        var player = new InputScriptPlayer(Runtime, Input, script, screenshots.Add);
+        var player = new InputScriptPlayer(Runtime, Input, script, screenshots.Add, Platform.Resize);
         while (true)
         {
             switch (player.Advance())

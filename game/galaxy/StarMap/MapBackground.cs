@@ -6,7 +6,7 @@ using Voidwright.Foundation;
 namespace Voidwright.Galaxy.Views;
 
 /// <summary>
-/// The star map's backdrop: a quad that covers the main camera's view at any zoom, whose two texture layers scroll by
+/// The star map's backdrop: a quad that covers the main camera's view at any zoom and window shape, whose two texture layers scroll by
 /// half the movement of the map (so they seem to lie far behind the stars) and repeat the more the farther the view
 /// is zoomed out. Both layers share one offset and differ in scale. Runs after the frame's updates, so it follows the
 /// map's and the camera's moves of the same frame.
@@ -34,33 +34,44 @@ public sealed class MapBackground : Behaviour
     public Material? Material { get; set; }
 
     private Camera? _camera;
+    private float _cover;
     private Vector2 _textureOffset;
     private Vector2 _lastPosition;
 
     protected override void Start()
     {
         _camera = Runtime.Cameras.Main ?? throw new InvalidOperationException($"MapBackground: '{GameObject.Name}' finds no main camera");
-        var renderer = GameObject.CreateMeshRenderer();
-        var mesh = GameObject.GetMesh();
-        var side = 2f * _camera.Aspect;
-        var (w, h, uv) = (side / 2f, side / 2f, 1f / Scale);
-        mesh.Clear();
-        mesh.Vertices = [new(-w, h, 0f), new(w, h, 0f), new(w, -h, 0f), new(-w, -h, 0f)];
-        mesh.Triangles = [0, 1, 2, 2, 3, 0];
-        mesh.Uv = [new(0f, uv), new(uv, uv), new(uv, 0f), new(0f, 0f)];
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        renderer.SharedMaterial = Material;
+        GameObject.CreateMeshRenderer().SharedMaterial = Material;
+        BuildQuad();
     }
 
     protected override void LateUpdate()
     {
         if (Material is null || _camera is null)
             return;
+        if (Cover != _cover)
+            BuildQuad();
         var size = _camera.OrthographicSize;
         UpdateTexture(Material.MainTextureName, TextureScale, size);
         UpdateTexture(Shaders.DecalTextureName, DetailTextureScale, size);
         Transform.LocalScale = new Vector3(size);
+    }
+
+    /// <summary>Half the quad's side in the camera's half-heights: enough for the wider of the view's width and height.</summary>
+    private float Cover => MathF.Max(_camera!.Aspect, 1f);
+
+    // A square, so that the layers repeat alike both ways; built again when the window changes shape.
+    private void BuildQuad()
+    {
+        _cover = Cover;
+        var mesh = GameObject.GetMesh();
+        var (half, uv) = (_cover, 1f / Scale);
+        mesh.Clear();
+        mesh.Vertices = [new(-half, half, 0f), new(half, half, 0f), new(half, -half, 0f), new(-half, -half, 0f)];
+        mesh.Triangles = [0, 1, 2, 2, 3, 0];
+        mesh.Uv = [new(0f, uv), new(uv, uv), new(uv, 0f), new(0f, 0f)];
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
     }
 
     // The first layer's call moves the last position, so the second adds no offset of its own in the same frame.
@@ -68,7 +79,7 @@ public sealed class MapBackground : Behaviour
     {
         var a = 4f * MathF.Pow(size, 0.7f);
         var position = target is null ? Vector2.Zero : new Vector2(target.Transform.LocalPosition.X, target.Transform.LocalPosition.Y) / Scale;
-        _textureOffset += (_lastPosition - position) * 0.5f / (a * _camera!.Aspect);
+        _textureOffset += (_lastPosition - position) * 0.5f / (a * _cover);
         _lastPosition = position;
         var c = -0.5f * size / (Scale * a);
         var u = (c + _textureOffset.X) * textureScale;

@@ -10,13 +10,12 @@ namespace Voidwright.Gui.Combat;
 /// What the three kinds of off-screen marker share: a marker is busy while its object is active, shows its unit at the
 /// border of the panel while the unit is outside the view (hiding its images while it is inside), and closes itself
 /// once the unit stops being active. The kinds differ in their images, their inset and whether they shrink with
-/// distance. Placed once per frame while open.
+/// distance. Placed once per frame while open, on the panel as large as it is then.
 /// </summary>
 public abstract class RadarMarker : Behaviour
 {
     private IUnit? _unit;
     private IScene? _scene;
-    private Vector2 _screenSize;
 
     /// <summary>The unit shown; none while the marker is free.</summary>
     public IUnit? Unit => _unit;
@@ -49,14 +48,13 @@ public abstract class RadarMarker : Behaviour
     {
     }
 
-    /// <summary>Takes the unit and the panel's size, lets the kind prepare, places the marker once and activates it.</summary>
+    /// <summary>Takes the unit, lets the kind prepare, places the marker once and activates it.</summary>
     protected void OpenFor(IUnit unit, IScene scene)
     {
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(scene);
         _unit = unit;
         _scene = scene;
-        _screenSize = Transform.Parent is RectTransform parent ? parent.Rect.Size : Vector2.Zero;
         Prepare(unit);
         Place();
         GameObject.SetActive(true);
@@ -89,7 +87,9 @@ public abstract class RadarMarker : Behaviour
 
         ShowImages(true);
         var scale = Reach is { } reach ? RadarPlacement.Scale(offset, halfView, reach) : 1f;
-        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), _screenSize, TopClearance);
+        // The panel's size is read each time: the window may have been resized since the marker opened.
+        var panel = Transform.Parent is RectTransform parent ? parent.Rect.Size : Vector2.Zero;
+        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, TopClearance);
         GameObject.SetActive(true);
         if (Reach is not null)
             Transform.LocalScale = new Vector3(scale);

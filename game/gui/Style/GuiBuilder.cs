@@ -49,7 +49,7 @@ public sealed class GuiBuilder
     public RectTransform MakeCanvas(GameObject root, int sortingOrder = 0)
     {
         var rect = Ui.MakeCanvas(root, GuiStyle.ReferenceResolution, sortingOrder);
-        root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = GuiStyle.MatchWidthOrHeight;
+        root.GetComponent<CanvasScaler>()!.ScreenMatchMode = GuiStyle.ScreenMatchMode;
         return rect;
     }
 

@@ -12,15 +12,17 @@ namespace Voidwright.Gui.Style;
 /// <summary>
 /// The game's look in one place: the colours (those of item qualities and currencies too, which fill the
 /// <see cref="ColorTable"/>), the fonts and text sizes, the canvas reference size and the sliced sprites of
-/// "Sprites/Gui". Canvases are laid out for 1600 × 900 and scaled matching width and height halfway, so the small size
-/// still draws at 12 pixels on a 960 × 540 screen. Colours are fixed; an instance holds the loaded sprites and fonts.
+/// "Sprites/Gui". Canvases are laid out for 1600 × 900 and scaled so that this area fits the screen whatever its shape
+/// (a tall or a narrow window gives the canvas more room along its longer side): the small size still draws at 12
+/// pixels on a 960 × 540 screen, and no window made for the reference is cut off. Colours are fixed; an instance holds
+/// the loaded sprites and fonts.
 /// </summary>
 public sealed class GuiStyle
 {
     public const int TitleFontSize = 34;
     public const int BodyFontSize = 24;
     public const int SmallFontSize = 20;
-    public const float MatchWidthOrHeight = 0.5f;
+    public const ScreenMatchMode ScreenMatchMode = Orrery.UI.ScreenMatchMode.Expand;
 
     /// <summary>Canvas units of the bar along the top of the star map and the hangar, with the credits and stars.</summary>
     public const float TopBarHeight = 64f;

@@ -31,6 +31,7 @@ public sealed class DesktopLauncherTests
     [InlineData("frames 2\nscreenshot menu\n", "shots", null)]
     [InlineData("frames 2\nscreenshot menu\n", null, "line 2 takes a screenshot, so '--screenshots DIR' is needed")]
     [InlineData("frames 2\nframes two\n", null, "line 2: frames takes a whole number of at least 1: 'frames two'")]
+    [InlineData("size 960 540\nsize 20000 540\n", null, "line 2: size takes the window's width and height in whole pixels from 1 to 16384, such as 960 540: 'size 20000 540'")]
     public void AnInputScriptIsLoadedOrRefusedNamingItsLine(string text, string? screenshots, string? failure)
     {
         var path = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");

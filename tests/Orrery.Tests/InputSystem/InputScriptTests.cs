@@ -24,6 +24,8 @@ public sealed class InputScriptTests
         { "press", Line("press", InputScriptCommand.Press) },
         { "release", Line("release", InputScriptCommand.Release) },
         { "wheel -3", Line("wheel -3", InputScriptCommand.Wheel) with { Value = -3f } },
+        { "size 800\t1000", Line("size 800\t1000", InputScriptCommand.Size) with { Size = (800, 1000) } },
+        { "size 1 16384", Line("size 1 16384", InputScriptCommand.Size) with { Size = (1, 16384) } },
         // The paths are told apart as the line plays, where it is known which objects there are.
         { "drag Canvas/Stock/Laser 2 Canvas/Grid/Cell 3", Line("drag Canvas/Stock/Laser 2 Canvas/Grid/Cell 3", InputScriptCommand.Drag) with { Name = "Canvas/Stock/Laser 2 Canvas/Grid/Cell 3" } },
         { "drag 100 200 300.5 400", Line("drag 100 200 300.5 400", InputScriptCommand.Drag) with { Point = new Vector2(100f, 200f), EndPoint = new Vector2(300.5f, 400f) } },
@@ -48,7 +50,7 @@ public sealed class InputScriptTests
     }
 
     [Theory]
-    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit)")]
+    [InlineData("jump 3", "unknown command 'jump' (the commands are: frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, size, screenshot, quit)")]
     [InlineData("Frames 3", "unknown command 'Frames'")]
     [InlineData("frames", "frames takes a whole number of at least 1")]
     [InlineData("frames 0", "frames takes a whole number of at least 1")]
@@ -79,6 +81,13 @@ public sealed class InputScriptTests
     [InlineData("wheel", "wheel takes a whole number of notches other than 0")]
     [InlineData("wheel 0", "wheel takes a whole number of notches")]
     [InlineData("wheel 1.5", "wheel takes a whole number of notches")]
+    [InlineData("size 960", "size takes the window's width and height in whole pixels from 1 to 16384")]
+    [InlineData("size 960x540", "size takes the window's width and height")]
+    [InlineData("size 0 540", "size takes the window's width and height")]
+    [InlineData("size 16385 540", "size takes the window's width and height")]
+    [InlineData("size 960.5 540", "size takes the window's width and height")]
+    [InlineData("size -960 540", "size takes the window's width and height")]
+    [InlineData("size 960 540 2", "size takes the window's width and height")]
     [InlineData("drag", "drag takes two object paths, or two window points as X Y X Y")]
     [InlineData("drag Canvas/Stock/Laser", "drag takes two object paths")]
     [InlineData("drag 1 2 3", "drag takes two object paths, or two window points as X Y X Y")]

@@ -29,6 +29,29 @@ public sealed class RectLayoutTests
         Assert.Equal(scale, host.Find("Canvas")!.GetComponent<Canvas>()!.ScaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(800, 1000, 0.5f)]
+    [InlineData(1000, 600, 0.625f)]
+    [InlineData(1920, 800, 0.8889f)]
+    [InlineData(960, 540, 0.6f)]
+    public void AnExpandingCanvasKeepsWhatFitsTheReferenceOnAWindowResizedToAnyShape(int width, int height, float scale)
+    {
+        RectTransform? panel = null;
+        using var host = UiFixture.Host((s, canvas) =>
+        {
+            canvas.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+            panel = UiFixture.Element(s, canvas, "Panel", new Vector2(1600f, 900f));
+        });
+        host.Step();
+
+        host.Platform.Resize(width, height);
+        host.Step();
+
+        Assert.Equal(scale, host.Find("Canvas")!.GetComponent<Canvas>()!.ScaleFactor, 4);
+        var rect = panel!.GetScreenRect();
+        Assert.True(rect.XMin >= -0.01f && rect.YMin >= -0.01f && rect.XMax <= width + 0.01f && rect.YMax <= height + 0.01f, $"{rect} leaves the {width} × {height} screen");
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
     {
         // Stretched both ways, set through the offsets.

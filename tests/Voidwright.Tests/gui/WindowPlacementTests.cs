@@ -25,8 +25,8 @@ namespace Voidwright.Tests.Gui;
 
 /// <summary>
 /// Every window of the game, opened one at a time over the game's own composition, on each screen the game shows it
-/// over, at the sizes a player meets: the harness's two and a window resized to 1000 × 600. No button lies off the
-/// screen, and over the star map and the hangar no window reaches into the top bar that holds the credits and stars.
+/// over, at the sizes a player meets: the harness's two, a window of 1000 × 600, and windows resized while one is open
+/// (to a tall 800 × 1000 and from there to 1600 × 900). No button lies off the screen, and over the star map and the hangar no window reaches into the top bar that holds the credits and stars.
 /// A window that takes the whole screen with a frame of its own is a screen of its own: it hides the bar together with
 /// the screen beneath rather than cutting it. The windows are those the window manager registers for the loaded scenes.
 /// </summary>
@@ -55,11 +55,19 @@ public sealed class WindowPlacementTests
     private static readonly GameScene[] RaisedByTheirStatesOnly =
         [GameScene.Exploration, GameScene.DailyEvent, GameScene.Duel, GameScene.InfectedColony, GameScene.PvpCombat];
 
-    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 960, 540 }, { 1000, 600 } };
+    // The size each window opens at, and the size the window is dragged to before it is looked at.
+    public static TheoryData<int, int, int, int> Sizes => new()
+    {
+        { 1280, 720, 1280, 720 },
+        { 960, 540, 960, 540 },
+        { 1000, 600, 1000, 600 },
+        { 1280, 720, 800, 1000 },
+        { 800, 1000, 1600, 900 },
+    };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void NoWindowLeavesTheScreenOrCoversTheTopBar(int width, int height)
+    public void NoWindowLeavesTheScreenOrCoversTheTopBar(int width, int height, int resizedWidth, int resizedHeight)
     {
         using var folder = new TemporaryFolder();
         IReadOnlyCollection<string> registered = [];
@@ -80,16 +88,17 @@ public sealed class WindowPlacementTests
         var seen = new Dictionary<string, WindowClass>(StringComparer.Ordinal);
         var opened = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, scenes) in Screens)
-            CheckScreen(host, name, scenes, seen, opened, offenders);
+            CheckScreen(host, name, scenes, ((width, height), (resizedWidth, resizedHeight)), seen, opened, offenders);
         // A heads-up window shows what its screen holds (a unit's status, a ship to fly) and may stay shut without it;
         // any other window opens over one of the screens at least.
         foreach (var id in seen.Keys.Except(opened).Where(id => seen[id] != WindowClass.HudElement))
             offenders.Add($"{id}: opened over none of the screens");
 
-        Assert.True(offenders.Count == 0, $"at {width} × {height}:\n" + string.Join('\n', offenders));
+        Assert.True(offenders.Count == 0, $"opened at {width} × {height}, shown at {resizedWidth} × {resizedHeight}:\n" + string.Join('\n', offenders));
     }
 
-    private static void CheckScreen(HeadlessHost host, string screen, GameScene[] scenes, Dictionary<string, WindowClass> seen, HashSet<string> opened, SortedSet<string> offenders)
+    private static void CheckScreen(
+        HeadlessHost host, string screen, GameScene[] scenes, ((int W, int H) Opened, (int W, int H) Shown) sizes, Dictionary<string, WindowClass> seen, HashSet<string> opened, SortedSet<string> offenders)
     {
         var sceneManager = host.Resolve<IGameSceneManager>();
         sceneManager.Load(scenes);
@@ -99,12 +108,19 @@ public sealed class WindowPlacementTests
         gui.CloseAllWindows();
         Settle(host, () => Shown(Windows(host)));
         var windows = Windows(host);
-        var topBar = host.FindAll<RectTransform>().FirstOrDefault(r => r.GameObject.Name == TopBar.Name)?.GetScreenRect();
         foreach (var window in windows)
         {
             var logged = host.Log.Entries.Count;
+            host.Platform.Resize(sizes.Opened.W, sizes.Opened.H);
             gui.OpenWindow(window.Id, Arguments(host, window.Id));
             Settle(host, () => Look(((Behaviour)window).GameObject));
+            if (sizes.Shown != sizes.Opened)
+            {
+                host.Platform.Resize(sizes.Shown.W, sizes.Shown.H);
+                Settle(host, () => Look(((Behaviour)window).GameObject));
+            }
+
+            var topBar = host.FindAll<RectTransform>().FirstOrDefault(r => r.GameObject.Name == TopBar.Name)?.GetScreenRect();
             foreach (var error in host.Log.Entries.Skip(logged).Where(e => e.Level >= Orrery.Logging.LogLevel.Error))
                 offenders.Add($"{window.Id} over {screen}: opening it logged \"{error.Text.Split('\n')[0]}\"");
             seen[window.Id] = window.Class;

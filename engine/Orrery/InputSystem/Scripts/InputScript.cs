@@ -3,7 +3,7 @@ namespace Orrery.InputSystem;
 /// <summary>
 /// A script of input and checks that a host plays instead of the devices, one command per line: "frames N",
 /// "until PATH [N]", "click PATH", "drag PATH PATH", "drag X Y X Y", "clickat X Y", "move X Y", "press", "release",
-/// "wheel N", "key NAME down|up", "axis NAME VALUE", "screenshot NAME" and "quit". Blank lines and lines starting with
+/// "wheel N", "key NAME down|up", "axis NAME VALUE", "size W H", "screenshot NAME" and "quit". Blank lines and lines starting with
 /// '#' are skipped. Names and paths run to the end of the line, or to the last word where a value follows, so they may
 /// hold spaces. Points are window pixels from the top-left corner.
 /// </summary>
@@ -11,6 +11,9 @@ public sealed class InputScript
 {
     /// <summary>The frames "until" waits when its line gives none.</summary>
     public const int DefaultUntilFrames = 600;
+
+    /// <summary>The largest width or height a "size" line may ask of the window, the desktop's limit for a window side.</summary>
+    public const int MaxWindowSide = 16384;
 
     private InputScript(string source, IReadOnlyList<InputScriptLine> lines)
     {

@@ -39,6 +39,9 @@ public enum InputScriptCommand
     /// <summary>"axis NAME VALUE": holds a named axis at a value.</summary>
     Axis,
 
+    /// <summary>"size W H": resizes the window's drawable area to W × H pixels, as dragging its border would.</summary>
+    Size,
+
     /// <summary>"screenshot NAME": takes a picture of the next frame.</summary>
     Screenshot,
 

@@ -33,6 +33,9 @@ public sealed record InputScriptLine
     /// <summary>True for "down", false for "up" (key).</summary>
     public bool Down { get; init; }
 
+    /// <summary>The window's drawable width and height in pixels (size).</summary>
+    public (int Width, int Height) Size { get; init; }
+
     /// <summary>The value the axis is held at (axis), or the notches the wheel turns (wheel).</summary>
     public float Value { get; init; }
 }

@@ -7,7 +7,7 @@ namespace Orrery.InputSystem;
 /// <summary>Reads one non-blank line of an input script.</summary>
 internal static class InputScriptParser
 {
-    private const string Commands = "frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, screenshot, quit";
+    private const string Commands = "frames, until, clickable, click, clickat, drag, move, press, release, wheel, key, axis, size, screenshot, quit";
     private const string PngExtension = ".png";
 
     public static bool TryParse(int number, string text, [NotNullWhen(true)] out InputScriptLine? line, [NotNullWhen(false)] out string? error)
@@ -29,6 +29,7 @@ internal static class InputScriptParser
             "wheel" => Wheel(bare, rest),
             "key" => Key(bare, rest),
             "axis" => Axis(bare, rest),
+            "size" => Size(bare, rest),
             "screenshot" => Screenshot(bare, rest),
             "quit" => Bare(bare, word, rest),
             _ => (null, $"unknown command '{word}' (the commands are: {Commands})"),
@@ -120,6 +121,17 @@ internal static class InputScriptParser
             return (null, "axis takes an axis name and a number such as -1, 0.5 or 1");
         return (line with { Command = InputScriptCommand.Axis, Name = name, Value = value }, null);
     }
+
+    private static (InputScriptLine?, string?) Size(InputScriptLine line, string rest)
+    {
+        var words = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        return words is [var width, var height] && TryParseSide(width, out var w) && TryParseSide(height, out var h)
+            ? (line with { Command = InputScriptCommand.Size, Size = (w, h) }, null)
+            : (null, $"size takes the window's width and height in whole pixels from 1 to {InputScript.MaxWindowSide}, such as 960 540");
+    }
+
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= 1 and <= InputScript.MaxWindowSide;
 
     // The name becomes a file in the screenshot folder, so it may not reach outside it.
     private static (InputScriptLine?, string?) Screenshot(InputScriptLine line, string rest)

@@ -7,8 +7,9 @@ namespace Orrery.InputSystem;
 /// <summary>
 /// Plays an <see cref="InputScript"/> through a <see cref="ScriptedInput"/>. The host calls <see cref="Advance"/> before
 /// each frame and runs the frame while it answers <see cref="InputScriptState.Running"/>. "key", "axis", "move",
-/// "press", "release", "clickat" and "wheel" lines queue their input and go straight on; "until", "clickable", "click",
-/// "drag", "screenshot" and "quit" first let the input queued before them be played. "until", "click" and "drag" aim at
+/// "press", "release", "clickat", "wheel" and "size" lines queue their input and go straight on; "until", "clickable",
+/// "click", "drag", "screenshot" and "quit" first let the input queued before them be played, and wait for the screen to
+/// have the size a "size" line asked the host for. "until", "click" and "drag" aim at
 /// UI elements only once they stand still (the same screen rect on two frames in a row), so that a window still sliding
 /// in is not missed; "clickable" asks only whether a press would reach the element now. A screenshot is asked of the host for the frame that follows it. Nothing plays before the first
 /// frame has run, so that the UI has been laid out before a line aims at it. Main thread only.
@@ -22,22 +23,31 @@ public sealed class InputScriptPlayer
     private readonly ScriptedInput _input;
     private readonly InputScript _script;
     private readonly Action<string> _screenshot;
+    private readonly Action<int, int> _resize;
     private readonly StillnessWatch _stillness = new();
     private int _index;
     private bool _entered;
     private int _frames;
+    private InputScriptLine? _resizing;
+    private int _resizeFrames;
 
-    /// <summary>A player of <paramref name="script"/>; <paramref name="screenshot"/> takes the picture of the next frame under the given file name.</summary>
-    public InputScriptPlayer(EngineRuntime runtime, ScriptedInput input, InputScript script, Action<string> screenshot)
+    /// <summary>
+    /// A player of <paramref name="script"/>; <paramref name="screenshot"/> takes the picture of the next frame under the
+    /// given file name, and <paramref name="resize"/> asks the window for a drawable width and height in pixels, as a drag
+    /// of its border would.
+    /// </summary>
+    public InputScriptPlayer(EngineRuntime runtime, ScriptedInput input, InputScript script, Action<string> screenshot, Action<int, int> resize)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(script);
         ArgumentNullException.ThrowIfNull(screenshot);
+        ArgumentNullException.ThrowIfNull(resize);
         _runtime = runtime;
         _input = input;
         _script = script;
         _screenshot = screenshot;
+        _resize = resize;
     }
 
     public InputScriptState State { get; private set; }
@@ -57,8 +67,8 @@ public sealed class InputScriptPlayer
         while (State == InputScriptState.Running)
         {
             if (CurrentLine is not { } line)
-                return _input.PendingFrames > 0 ? State : State = InputScriptState.Finished;
-            if (WaitsForInput(line.Command) && _input.PendingFrames > 0)
+                return _input.PendingFrames > 0 || !Resized() ? State : State = InputScriptState.Finished;
+            if (WaitsForInput(line.Command) && (_input.PendingFrames > 0 || !Resized()))
                 return State;
             if (!_entered)
                 (_entered, _frames) = (true, 0);
@@ -118,6 +128,10 @@ public sealed class InputScriptPlayer
                 return true;
             case InputScriptCommand.Axis:
                 return SetAxis(line);
+            case InputScriptCommand.Size:
+                _resize(line.Size.Width, line.Size.Height);
+                (_resizing, _resizeFrames) = (line, 0);
+                return true;
             case InputScriptCommand.Screenshot:
                 // The picture is of the frame that follows, so nothing else may happen before it.
                 if (_frames++ > 0)
@@ -128,6 +142,23 @@ public sealed class InputScriptPlayer
                 State = InputScriptState.Quit;
                 return false;
         }
+    }
+
+    /// <summary>True once the screen has the size the last "size" line asked for; fails that line when it has not after the wait "until" gives by default.</summary>
+    private bool Resized()
+    {
+        if (_resizing is not { } line)
+            return true;
+        var (width, height) = line.Size;
+        if (_runtime.Screen.Width == width && _runtime.Screen.Height == height)
+        {
+            _resizing = null;
+            return true;
+        }
+
+        if (_resizeFrames++ >= InputScript.DefaultUntilFrames)
+            Fail(line, string.Create(CultureInfo.InvariantCulture, $"the window was {_runtime.Screen.Width}x{_runtime.Screen.Height}, not {width}x{height}, after {InputScript.DefaultUntilFrames} frames"));
+        return false;
     }
 
     private bool SetAxis(InputScriptLine line)

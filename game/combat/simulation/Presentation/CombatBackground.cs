@@ -8,8 +8,8 @@ using Voidwright.Shell.Assets;
 namespace Voidwright.Combat.Simulation.Presentation;
 
 /// <summary>
-/// The battle's backdrop: a square of 5 × 5 cells, wide enough for the widest screen, that the combat camera carries
-/// along. Its layered material spans one nebula over the whole square, repeats the stars per cell and scrolls each
+/// The battle's backdrop: a square of 5 × 5 cells, as wide as the screen's view at the farthest zoom and at least as
+/// tall, made again when the window changes shape, that the combat camera carries along. Its layered material spans one nebula over the whole square, repeats the stars per cell and scrolls each
 /// layer by a different share of the movement, so the layers seem to lie at different depths. A random nebula each
 /// battle, drawn from the battle's random source. Its scroll runs after the camera's move (execution order 1), so the
 /// textures never lag a frame behind the quad.
@@ -20,7 +20,7 @@ public sealed class CombatBackground : Behaviour
     private const int Cells = 5;
     private const float DecalScale = 4f;
 
-    /// <summary>The height of the square in world units; its width follows the screen.</summary>
+    /// <summary>The view's height in world units that the square covers; its side follows the screen's shape.</summary>
     [Designer]
     internal float _size = 50f;
 
@@ -30,6 +30,7 @@ public sealed class CombatBackground : Behaviour
 
     private float _width;
     private float _height;
+    private float _shape;
     private Vector2 _nebulaTextureScale;
     private Vector2 _starsTextureScale;
 
@@ -41,16 +42,23 @@ public sealed class CombatBackground : Behaviour
     {
         ArgumentNullException.ThrowIfNull(resourceLocator);
         ArgumentNullException.ThrowIfNull(random);
-        var screen = Runtime.Screen;
-        var width = _size * screen.Width / screen.Height;
-        _width = width;
-        _height = width;
-        Create(width, width, Cells);
+        Fit();
         if (_material is null)
             return;
         _material.MainTexture = resourceLocator.GetNebulaTexture(random.Next(int.MaxValue));
         _nebulaTextureScale = _material.MainTextureScale;
         _starsTextureScale = _material.GetTextureScale(Shaders.SecondTextureName);
+    }
+
+    /// <summary>The screen's width over its height.</summary>
+    private float ScreenShape => (float)Runtime.Screen.Width / Runtime.Screen.Height;
+
+    private void Fit()
+    {
+        _shape = ScreenShape;
+        var side = _size * MathF.Max(_shape, 1f);
+        (_width, _height) = (side, side);
+        Create(side, side, Cells);
     }
 
     /// <summary>The remainder of each component after division by <paramref name="value"/>, with the component's sign.</summary>
@@ -100,6 +108,8 @@ public sealed class CombatBackground : Behaviour
 
     protected override void LateUpdate()
     {
+        if (ScreenShape != _shape)
+            Fit();
         if (_material is null)
             return;
         var position = Transform.Position;

@@ -94,6 +94,23 @@ public sealed class MapLooksTests : IDisposable
         Assert.Equal(main.Y, material.GetTextureOffset(Material.MainTextureName).Y);
     }
 
+    [Theory]
+    [InlineData(800, 1000)]
+    [InlineData(1920, 600)]
+    public void TheBackdropCoversTheViewOfAWindowResizedToAnotherShape(int width, int height)
+    {
+        _host.Step();
+
+        _host.Platform.Resize(width, height);
+        _host.Step();
+
+        var camera = _host.Runtime.Cameras.Main!;
+        var background = Find("Background");
+        var vertices = background.GetComponent<MeshFilter>()!.SharedMesh!.Vertices;
+        var half = new Vector2(vertices[1].X, vertices[0].Y) * background.Transform.LocalScale.X;
+        Assert.True(half.X >= camera.OrthographicSize * camera.Aspect - 1e-3f && half.Y >= camera.OrthographicSize - 1e-3f, $"the quad reaches {half}, the view {camera.OrthographicSize * camera.Aspect} × {camera.OrthographicSize}");
+    }
+
     private GameObject Beacon => Find("Beacon");
 
     private GameObject Find(string name) => _host.Find(name)!;

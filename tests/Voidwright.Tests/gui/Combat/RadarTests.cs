@@ -95,6 +95,23 @@ public sealed class RadarTests
         Assert.False(hud.Radar.BeaconRadars[0].GameObject.ActiveSelf);
     }
 
+    // A marker shown before the player drags the window to another size moves to the border of the new screen.
+    [Theory]
+    [InlineData(800, 1000)]
+    [InlineData(1600, 900)]
+    public void AMarkerFollowsTheBorderOfAResizedScreen(int width, int height)
+    {
+        using var hud = HudFixture.Start();
+        hud.Radar.Add(Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, new Vector2(60f, 0f))));
+        hud.Gui.Host.Step();
+
+        hud.Gui.Host.Platform.Resize(width, height);
+        hud.Gui.Host.Step(2);
+
+        var marker = hud.Radar.Radars[0].GameObject.GetRectTransform().GetScreenRect();
+        Assert.True(width - marker.XMax < 30f && MathF.Abs(marker.Center.Y - (height / 2f)) < 2f, $"marker at {marker} on a {width}x{height} screen");
+    }
+
     // The place the player is sent to: a halo where the camera shows the unit with the arrow above it, or at the
     // border towards the unit with the arrow on the inner side; gone with the unit, or when taken away.
     [Fact]

@@ -71,6 +71,25 @@ public sealed class ShipControlsPointerTests
         Assert.Equal(270f, ship.FakeControls.Course!.Value, 1);
     }
 
+    [Theory]
+    [InlineData(800, 1000)]
+    [InlineData(1600, 900)]
+    public void AfterAResizeTheStickAnswersWhereItIsDrawn(int width, int height)
+    {
+        using var hud = HudFixture.Start();
+        var ship = new HudShip(HudContent.Specification(), keyBindings: [0]);
+        hud.Load(ship);
+        hud.Gui.Host.Platform.Resize(width, height);
+        hud.Gui.Host.Step();
+        var drawn = hud.Rect("Joystick").GetScreenRect();
+
+        hud.Gui.Input.Drag(drawn.Center + new Vector2(drawn.Width / 8f, 0f), drawn.Center + new Vector2(0f, -drawn.Height / 3f), 10);
+        hud.Gui.Host.Step(12);
+
+        Assert.NotEqual(new Vector2(176f, 128f), drawn.Center);
+        Assert.Equal(270f, ship.FakeControls.Course!.Value, 1);
+    }
+
     [Fact]
     public void FloatingStickJumpsToTheTouchAndReturns()
     {

@@ -47,6 +47,23 @@ public sealed class CombatBackgroundTests
         Assert.All(mesh.Normals, normal => Assert.Equal(-Vector3.UnitZ, normal));
     }
 
+    [Theory]
+    [InlineData(2560, 720, 177.78f)]
+    [InlineData(800, 1000, 50f)]
+    [InlineData(1280, 720, 88.89f)]
+    public void AWindowResizedToAnotherShapeGetsASquareThatCoversItsView(int width, int height, float side)
+    {
+        using var world = World(out _);
+        world.Host.Platform.Resize(width, height);
+
+        world.Step();
+
+        var mesh = world.Host.Find("Background")!.GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(100, mesh.VertexCount);
+        Assert.Equal(side, mesh.Vertices[(24 * 4) + 1].X - mesh.Vertices[0].X, 2);
+        Assert.Equal(side, mesh.Vertices[(24 * 4) + 1].Y - mesh.Vertices[3].Y, 2);
+    }
+
     [Fact]
     public void TheBackgroundDrawsItsMaterialBelowTheUnits()
     {
