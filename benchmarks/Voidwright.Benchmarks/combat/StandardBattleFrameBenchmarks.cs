@@ -62,6 +62,9 @@ public class StandardBattleFrameBenchmarks
     /// <summary>Whether every ship's energy is kept full, besides its armour.</summary>
     protected virtual bool FullEnergy => false;
 
+    /// <summary>The fixture's enemies as the case sets them; the showcase's own builds by default.</summary>
+    protected virtual BattleFixtureOptions WithEnemies(BattleFixtureOptions options) => options;
+
     [GlobalSetup(Target = nameof(EmptyFrameLoop))]
     public void SetupEmpty()
     {
@@ -136,13 +139,13 @@ public class StandardBattleFrameBenchmarks
         _benchmark = benchmark;
         var names = BattleShowcaseScene.SceneNames.Own;
         var enemies = Ships - PlayerSide;
-        var options = new BattleFixtureOptions
+        var options = WithEnemies(new BattleFixtureOptions
         {
             Lockstep = lockstep,
             MinEnemies = enemies,
             MaxEnemies = enemies,
             FleetRepeats = enemies / BattleFixtureLevel.FleetSize + 2,
-        };
+        });
         _host = new DesktopBenchmarkHost(
             nameof(StandardBattleFrameBenchmarks) + benchmark + Ships,
             app => BattleShowcaseScene.Register(app, options, names: names),

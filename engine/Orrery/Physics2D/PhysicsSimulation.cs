@@ -329,11 +329,12 @@ internal sealed class PhysicsSimulation
                     _changedColliders.Add(collider);
             }
 
+            // GetComponents adds to the list: cleared for each object, else every earlier one's colliders are synced again.
+            _collidersOfChanged.Clear();
             if (HolderOf(go) is { Index: >= 0 } holder)
                 _changedBodies.Add(holder);
         }
 
-        _collidersOfChanged.Clear();
         _changedColliders.Sort(static (a, b) => a.Index.CompareTo(b.Index));
         _changedBodies.Sort(static (a, b) => a.Index.CompareTo(b.Index));
         var version = _physics.Settings.Version;

@@ -142,6 +142,35 @@ public sealed class QueryTests
         Assert.Equal(synced + 3, scene.Physics.Simulation.QueryPosesSynced);
     }
 
+    // A volley between two rays: each new shot's collider is synced once, not once more for every shot after it.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ShotsFiredBetweenTwoRaysAreSyncedOnceEach(int shots)
+    {
+        // A wall of boxes large enough that a volley is synced on its own, not with the whole world.
+        var scene = new PhysicsScene();
+        for (var i = 0; i < 30; i++)
+            scene.Box($"Wall{i}", new Vector2((i * 3f) - 45f, 50f), Vector2.One);
+        Assert.True(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 100f));
+        var synced = scene.Physics.Simulation.QueryPosesSynced;
+
+        scene.Run(() =>
+        {
+            for (var i = 0; i < shots; i++)
+            {
+                var shot = new GameObject($"Shot{i}");
+                shot.Transform.Position2D = new Vector2(i * 3f, 10f);
+                shot.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            }
+        });
+
+        Assert.Equal("Shot0", scene.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 100f).Collider!.Name);
+        // Each new shot's collider, once.
+        Assert.Equal(synced + shots, scene.Physics.Simulation.QueryPosesSynced);
+        Assert.Equal($"Shot{shots - 1}", scene.Physics.Raycast(new Vector2((shots - 1) * 3f, 0f), Vector2.UnitY, 100f).Collider!.Name);
+    }
+
     // The step puts every moving body where its pose says: the frame's first ray must not sync the world again.
     [Fact]
     public void ARayRightAfterAStepThatMovedEveryBodySyncsNothingAndFindsThemWhereTheStepPutThem()
