@@ -13,6 +13,7 @@ namespace Voidwright.Gui.Game;
 /// The hangar's main menu: start the battle, refit the player's ship, the captains, the shipyard, the skills, back
 /// to the star map and, while the adverts are on, the free rewards for videos. While the tutorial runs it offers only
 /// what the tutorial's stage wants, and while it sends the player to the mercenary station it says how to get there.
+/// Once the stations circle the starbase it says that they are docked at by flying there, in the free rewards' row.
 /// </summary>
 public sealed class GameMenu : Behaviour
 {
@@ -29,6 +30,10 @@ public sealed class GameMenu : Behaviour
     /// <summary>Shown only while the adverts are on.</summary>
     [Designer]
     internal GameObject? _freeRewardsButton;
+
+    /// <summary>Where the stations are, shown outside the tutorial when the free rewards leave their row to it.</summary>
+    [Designer]
+    internal GameObject? _stationsHint;
 
     /// <summary>Shown only while the tutorial sends the player to the mercenary station, when the menu offers nothing else.</summary>
     [Designer]
@@ -92,7 +97,9 @@ public sealed class GameMenu : Behaviour
         _startButton?.SetActive(tutorial.ShouldStartBattleButton);
         _mercenaryHint?.SetActive(tutorial.ShouldVisitMercenary);
         TutorialVisibility.Apply(_disabledInTutorial, tutorial);
-        _freeRewardsButton?.SetActive(Injected(_adsManager).Status != Status.Disabled);
+        var rewards = Injected(_adsManager).Status != Status.Disabled;
+        _freeRewardsButton?.SetActive(rewards);
+        _stationsHint?.SetActive(!rewards && !tutorial.IsTutorialMode);
     }
 
     private T Injected<T>(T? service)

@@ -28,9 +28,10 @@ namespace Voidwright.Screens.Battle;
 /// The hangar between missions, made of the shared combat world that has just hosted a battle: on entry it sends away
 /// what belonged to the battle, rebuilds the player's ship (in place, with its motion, but out of the starbase's
 /// docking reach) and the starbase (at the centre, with its rotation), brings in the station ships that circle the
-/// starbase and tops up the asteroid field. Docking at a station opens its menu, leaving any reopens the game menu; a
-/// lost or changed player ship or starbase is rebuilt on a following frame. While the tutorial sends the player to the
-/// mercenary station, the radar marks it. Main thread only.
+/// starbase and tops up the asteroid field. Docking at a station opens its menu; leaving one brings back the menu of a
+/// station the ship is still docked at, or else the game menu. A lost or changed player ship or starbase is rebuilt on
+/// a following frame. While the tutorial sends the player to the mercenary station, the radar marks it. Main thread
+/// only.
 /// </summary>
 public sealed class PreparationSceneManager : ITickable, IDisposable
 {
@@ -54,6 +55,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     private readonly TutorialManager _tutorialManager;
     private readonly HolidayManager _holidayManager;
 
+    private readonly List<int> _dockedAt = [];
     private CombatShip? _starbase;
     private bool _laidOut;
     private bool _mercenaryMarked;
@@ -277,14 +279,27 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     private void OnPlayerShipDocked(int stationId)
     {
         Log.Message($"OnPlayerShipDocked: {stationId}");
-        if (HangarStations.MenuOf(stationId, StarbaseId) is { } window)
-            _guiManager.OpenWindow(window);
+        _dockedAt.Remove(stationId);
+        _dockedAt.Add(stationId);
+        OpenMenuOf(stationId);
     }
 
+    // A station circling past a docked ship docks it too, and leaves again: the menu of the station the ship is still
+    // at comes back, and the game menu only once it is at none.
     private void OnPlayerShipUndocked(int stationId)
     {
         Log.Message($"OnPlayerShipUndocked: {stationId}");
-        _guiManager.OpenWindow(WindowNames.GameMenu);
+        _dockedAt.Remove(stationId);
+        if (_dockedAt.Count > 0)
+            OpenMenuOf(_dockedAt[^1]);
+        else
+            _guiManager.OpenWindow(WindowNames.GameMenu);
+    }
+
+    private void OpenMenuOf(int stationId)
+    {
+        if (HangarStations.MenuOf(stationId, StarbaseId) is { } window)
+            _guiManager.OpenWindow(window);
     }
 
     private void VanishPlayerShip()

@@ -25,7 +25,7 @@ public static class HangarMenus
     // The menus at the left hang from below the top bar and end above the flight controls' stick where the default
     // layout puts it (its top 310 from the bottom), so that the whole stick takes the pointer in the hangar: a menu
     // reaches MenuFloor at the lowest, which the game menu's seven rows (start, refit, captains, shipyard, skills, star
-    // map and, with adverts, the free rewards) come to.
+    // map and, with adverts, the free rewards, else the line on the stations) come to.
     private const float MenuTop = 80f;
     private const float MenuFloor = 328f;
     private const float MenuWidth = 400f;
@@ -89,6 +89,12 @@ public static class HangarMenus
         hint.HorizontalOverflow = HorizontalWrapMode.Wrap;
         hint.RectTransform.Prefer(RowSize.X, 4f * RowSize.Y);
         hint.GameObject.SetActive(false);
+        var stations = gui.Label(buttons, "StationsHint", "$HangarStationsHint", GuiStyle.SmallFontSize, TextAnchor.MiddleCenter);
+        stations.Color = GuiStyle.DimTextColor;
+        stations.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        stations.RectTransform.Prefer(RowSize.X, RowSize.Y);
+        stations.GameObject.SetActive(false);
+        menu._stationsHint = stations.GameObject;
         menu._mercenaryHint = hint.GameObject;
         menu._freeRewardsButton = rewards.GameObject;
         menu._startButton = start.GameObject;

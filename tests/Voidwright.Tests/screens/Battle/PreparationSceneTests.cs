@@ -76,6 +76,21 @@ public sealed class PreparationSceneTests
         Assert.Contains($"OnPlayerShipDocked: {stationId}", world.Host.Log.Entries.Select(e => e.Text));
     }
 
+    // Docked at the merchant, the mercenary circling past docks the ship too and leaves: the merchant's menu must come
+    // back, not the game menu, which only leaving the merchant brings.
+    [Fact]
+    public void AStationPassingAShipDockedElsewhereGivesBackThatStationsMenuWhenItLeaves()
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Gui.Opened.Clear();
+
+        foreach (var (docked, stationId) in new[] { (true, 81), (true, 16), (false, 16), (false, 81) })
+            world.Messenger.Broadcast(docked ? EventType.PlayerShipDocked : EventType.PlayerShipUndocked, stationId);
+
+        Assert.Equal(["MerchantMenu", "MercenaryMenu", "MerchantMenu", "GameMenu"], world.Windows);
+    }
+
     [Fact]
     public void AtChristmasSantaJoinsTheStationsAndAStationStillActiveIsNotDuplicated()
     {

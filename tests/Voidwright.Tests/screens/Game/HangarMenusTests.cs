@@ -212,13 +212,14 @@ public sealed class HangarMenusTests : IDisposable
         Completed,
     }
 
-    // While a captain is to be hired the menu has no button to offer: it tells the player to fly to the station.
+    // While a captain is to be hired the menu has no button to offer: it tells the player to fly to the station. Once
+    // the stations circle the starbase, nothing but a line in the menu says that the market and the workshop are there.
     [Theory]
-    [InlineData(Stage.Start, false, true, false, false)]
-    [InlineData(Stage.Step4, false, false, false, true)]
-    [InlineData(Stage.Step4_1, true, true, false, false)]
-    [InlineData(Stage.Completed, true, true, true, false)]
-    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others, bool hint)
+    [InlineData(Stage.Start, false, true, false, false, false)]
+    [InlineData(Stage.Step4, false, false, false, true, false)]
+    [InlineData(Stage.Step4_1, true, true, false, false, false)]
+    [InlineData(Stage.Completed, true, true, true, false, true)]
+    public void TheTutorialsStageDecidesWhatTheMenusOffer(Stage stage, bool captains, bool start, bool others, bool hint, bool stations)
     {
         EnterStage(stage);
         Director.Dock(HangarTestScene.Starbase);
@@ -227,10 +228,13 @@ public sealed class HangarMenusTests : IDisposable
         Settle();
 
         Assert.Equal(hint, Active("GameMenu/Buttons/MercenaryHint"));
-        if (hint)
+        Assert.Equal(stations, Active("GameMenu/Buttons/StationsHint"));
+        foreach (var (shown, name, opening) in new[] { (hint, "MercenaryHint", "Fly to the marked mercenary station"), (stations, "StationsHint", "Market, workshop and more") })
         {
-            var text = Host.Find(Canvas + "/GameMenu/Buttons/MercenaryHint")!.GetComponent<Text>()!;
-            Assert.StartsWith("Fly to the marked mercenary station", text.Value, StringComparison.Ordinal);
+            if (!shown)
+                continue;
+            var text = Host.Find(Canvas + "/GameMenu/Buttons/" + name)!.GetComponent<Text>()!;
+            Assert.StartsWith(opening, text.Value, StringComparison.Ordinal);
             Assert.True(text.PreferredHeight <= text.RectTransform.Rect.Height, $"the hint wants {text.PreferredHeight} of {text.RectTransform.Rect.Height}");
         }
 
