@@ -22,8 +22,9 @@ namespace Voidwright.Benchmarks.Combat;
 /// 30 s of game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held
 /// then by the ships' energy. It then goes on until the battle has reached its peak, so that the bytes measured are those
 /// of the steady state and not of the growth to it (the most bullets, contacts, render commands and pooled objects the
-/// battle needs, met a few times over the first minute): until the main thread has stepped 250 frames in a row without
-/// allocating, 60 s of game time at most, which bounds the run where the battle allocates as it plays. The frame
+/// battle needs, met in bursts over the first minutes): until the main thread has stepped 250 frames in a row without
+/// allocating, for at most 120,000 ship-frames (6,000 frames at 20 ships, 3,000 at 40, none beyond the 30 s at 80 and
+/// 160), which bounds the run where the battle allocates as it plays to about the same work at every size. The frame
 /// measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
 /// table shows the bytes a frame allocates, averaged over every frame stepped, process-wide and on the frame's own
@@ -35,7 +36,7 @@ namespace Voidwright.Benchmarks.Combat;
 public class StandardBattleFrameBenchmarks
 {
     private const int WarmUpFrames = 1500;
-    private const int MaxWarmUpFrames = 3000;
+    private const int MaxWarmUpShipFrames = 120_000;
     private const int QuietFramesAtPeak = 250;
 
     // The fixture's flagship, starbase and two captains, as many as a new player's command points cover.
@@ -184,7 +185,8 @@ public class StandardBattleFrameBenchmarks
     private (int Frames, int Quiet) WarmUp()
     {
         var (frames, quiet) = (0, 0);
-        while (frames < MaxWarmUpFrames && (frames < WarmUpFrames || quiet < QuietFramesAtPeak))
+        var most = Math.Max(WarmUpFrames, MaxWarmUpShipFrames / Ships);
+        while (frames < most && (frames < WarmUpFrames || quiet < QuietFramesAtPeak))
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             _host.Host.Step();
