@@ -34,10 +34,10 @@ namespace Voidwright.Combat.Assembly;
 /// <summary>
 /// Builds every battle unit that is not a ship: the areas that carry the damage of explosions, flashes, pulses, clouds
 /// and webs, gravity fields, decoys, loot, asteroids, background objects, asteroid platforms, the demo's camera unit
-/// and worm tails. Each unit's scene object comes from the pool and goes back when the unit is disposed; most
-/// operations also start the event's effects and add the unit to the scene. Random draws (spins, loot drift) come from
-/// the battle's random source, so a battle of a given seed plays the same. A single of the battle scene, its fields
-/// filled by the container; main thread only.
+/// and worm tails. Each unit's scene object comes from the pool and goes back when the unit is disposed (an area or a
+/// decoy is kept with its object, to ride on it again); most operations also start the event's effects and add the
+/// unit to the scene. Random draws (spins, loot drift) come from the battle's random source, so a battle of a given
+/// seed plays the same. A single of the battle scene, its fields filled by the container; main thread only.
 /// </summary>
 public sealed class SpaceObjectFactory : ISpaceObjectFactory
 {
