@@ -18,9 +18,14 @@ namespace Voidwright.Benchmarks.Combat;
 /// ship count stays what it was set to. After each frame the worker is given the time to finish its pass, as the wait
 /// for the display's refresh gives it in the game, so it runs about one pass a step; the warm-up is paced so too, else
 /// the worker's ships would decide a few times a second behind a main thread that steps flat out, and come to the
-/// measured frames less engaged than the lockstep's (paced, both modes play the same battle). The warm-up is 30 s of
-/// game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held then by
-/// the ships' energy. The frame measured is the main thread's, with the worker's pass running beside it. The
+/// measured frames less engaged than the lockstep's (paced, both modes play the same battle). The warm-up is at least
+/// 30 s of game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held
+/// then by the ships' energy. It then goes on until the battle has reached its peak, so that the bytes measured are those
+/// of the steady state and not of the growth to it (the most bullets, contacts, render commands and pooled objects the
+/// battle needs, met in bursts over the first minutes): until the main thread has stepped 250 frames in a row without
+/// allocating, for at most 120,000 ship-frames (6,000 frames at 20 ships, 3,000 at 40, none beyond the 30 s at 80 and
+/// 160), which bounds the run where the battle allocates as it plays to about the same work at every size. The frame
+/// measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
 /// table shows the bytes a frame allocates, averaged over every frame stepped, process-wide and on the frame's own
 /// thread (the empty frame loop's process-wide bytes are the harness's, its frame's thread allocating next to nothing),
@@ -31,6 +36,8 @@ namespace Voidwright.Benchmarks.Combat;
 public class StandardBattleFrameBenchmarks
 {
     private const int WarmUpFrames = 1500;
+    private const int MaxWarmUpShipFrames = 120_000;
+    private const int QuietFramesAtPeak = 250;
 
     // The fixture's flagship, starbase and two captains, as many as a new player's command points cover.
     private const int PlayerSide = 4;
@@ -165,20 +172,33 @@ public class StandardBattleFrameBenchmarks
         _ai = ai;
         if (!lockstep)
             _workerCaughtUp = () => ai.IsCaughtUp;
-        for (var frame = 0; frame < WarmUpFrames; frame++)
-        {
-            host.Step();
-            LetWorkerCatchUp();
-        }
-
+        var warmUp = WarmUp();
         _scene = scene;
 
         var ships = scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship);
         var bullets = scene.Units.Items.Count(u => u is IBullet);
-        Console.Out.WriteLine($"// {nameof(StandardBattleFrameBenchmarks)}.{benchmark}: {ships} ships and {bullets} bullets in flight after {WarmUpFrames} frames");
+        var peak = warmUp.Quiet >= QuietFramesAtPeak ? $"the last {warmUp.Quiet} allocating nothing" : $"{warmUp.Quiet} in a row at the end allocating nothing";
+        Console.Out.WriteLine($"// {nameof(StandardBattleFrameBenchmarks)}.{benchmark}: {ships} ships and {bullets} bullets in flight after {warmUp.Frames} frames, {peak}");
         if (ships < Ships * 9 / 10)
             throw new InvalidOperationException($"{nameof(StandardBattleFrameBenchmarks)}: only {ships} of {Ships} ships after the warm-up");
         StartCounting();
+    }
+
+    /// <summary>The frames of the warm-up, and how many at its end allocated nothing on the main thread.</summary>
+    private (int Frames, int Quiet) WarmUp()
+    {
+        var (frames, quiet) = (0, 0);
+        var most = Math.Max(WarmUpFrames, MaxWarmUpShipFrames / Ships);
+        while (frames < most && (frames < WarmUpFrames || quiet < QuietFramesAtPeak))
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            _host.Host.Step();
+            quiet = GC.GetAllocatedBytesForCurrentThread() == allocated ? quiet + 1 : 0;
+            LetWorkerCatchUp();
+            frames++;
+        }
+
+        return (frames, quiet);
     }
 
     private void LetWorkerCatchUp()

@@ -3,6 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Orrery.Timing;
 using Voidwright.Combat.Assembly.Effects;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Bodies;
@@ -33,10 +34,10 @@ namespace Voidwright.Combat.Assembly;
 /// <summary>
 /// Builds every battle unit that is not a ship: the areas that carry the damage of explosions, flashes, pulses, clouds
 /// and webs, gravity fields, decoys, loot, asteroids, background objects, asteroid platforms, the demo's camera unit
-/// and worm tails. Each unit's scene object comes from the pool and goes back when the unit is disposed; most
-/// operations also start the event's effects and add the unit to the scene. Random draws (spins, loot drift) come from
-/// the battle's random source, so a battle of a given seed plays the same. A single of the battle scene, its fields
-/// filled by the container; main thread only.
+/// and worm tails. Each unit's scene object comes from the pool and goes back when the unit is disposed (an area or a
+/// decoy is kept with its object, to ride on it again); most operations also start the event's effects and add the
+/// unit to the scene. Random draws (spins, loot drift) come from the battle's random source, so a battle of a given
+/// seed plays the same. A single of the battle scene, its fields filled by the container; main thread only.
 /// </summary>
 public sealed class SpaceObjectFactory : ISpaceObjectFactory
 {
@@ -63,7 +64,11 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     [Inject]
     private CombatRandom _random = null!;
 
+    [Inject]
+    private IEngineTime _time = null!;
+
     private PooledObjectMap<PooledArea>? _areas;
+    private PooledObjectMap<PooledDecoy>? _decoys;
 
     public IUnit CreateExplosion(Vector2 position, float radius, DamageType damageType, float damage, CombatShip? owner, Color color, float impulseMultiplier)
     {
@@ -184,15 +189,14 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         CombatShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var holder = Hold(SpaceObjectTemplates.Decoy);
-        holder.IsActive = true;
-        var body = Body(holder, null, position, 0f, size, velocity, angularVelocity, 0.1f);
-        var view = holder.GetComponent<IView>(recursive: true);
-        view?.Color = color;
-        var unit = new Decoy(parent, body, view, holder.GetComponent<ICollider>(), hitPoints, lifetime);
-        unit.AddResource(holder);
+        var template = _templateCache.LoadResourceTemplate(SpaceObjectTemplates.Decoy)
+            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{SpaceObjectTemplates.Decoy}'");
+        _decoys ??= new PooledObjectMap<PooledDecoy>(sceneObject =>
+            new PooledDecoy(sceneObject, _objectPool, _time, new PooledDecoy.BlastServices(_effectFactory, _soundPlayer, _random)));
+        var pooled = _decoys.Of(_objectPool.GetObject(template, injectDependencies: true));
+        pooled.Holder.IsActive = true;
+        var unit = pooled.Launch(parent, position, size, velocity, angularVelocity, hitPoints, lifetime, color);
         _effectFactory.Play("FlashAdditive", color, position, 4f * size, 0.3f, parent.Body.Velocity, 0f);
-        unit.AddTrigger(new DroneExplosionAction(unit, _effectFactory, _soundPlayer, _random));
         _scene.AddUnit(unit);
         return unit;
     }

@@ -15,13 +15,28 @@ public sealed class Decoy : ShipLikeUnit
 {
     private float _elapsedTime;
     private float _hitPoints;
-    private readonly float _lifetime;
+    private float _lifetime;
 
     public Decoy(Ship.IShip parent, IBody body, IView? view, ICollider? collider, float hitPoints, float lifetime)
         : base(new UnitType(UnitClass.Decoy, (parent ?? throw new ArgumentNullException(nameof(parent))).Type.Side, parent), body, view, collider, null)
     {
         (_hitPoints, _lifetime) = (hitPoints, lifetime);
         AddResource(OwnFeatures);
+    }
+
+    /// <summary>
+    /// Launches the decoy again on its parts once it has been disposed, as new: of <paramref name="parent"/>, with the
+    /// hit points and the lifetime, and no triggers yet. For decoys kept with the pooled scene objects they ride on.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The decoy has not been disposed.</exception>
+    public void Restart(Ship.IShip parent, float hitPoints, float lifetime)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        Renew(Type);
+        // The side follows the owner, so the type needs only its new owner.
+        Type.Owner = parent;
+        AddResource(OwnFeatures);
+        (_elapsedTime, _hitPoints, _lifetime) = (0f, hitPoints, lifetime);
     }
 
     public override UnitState State => _elapsedTime < _lifetime ? UnitState.Active : UnitState.Destroyed;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Voidwright.Combat.Assembly;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Colliders;
 using Voidwright.Combat.Simulation.Collisions;
@@ -90,6 +91,54 @@ public sealed class SpaceObjectFactoryTests : IDisposable
         Assert.Equal((0f, 4f), (impact.EnergyDamage, impact.HeatDamage));
         _world.Step(16);
         Assert.Equal(UnitState.Destroyed, second.State);
+    }
+
+    /// <summary>
+    /// A decoy's object goes back to the pool when the decoy ends. Launched on that object again once the decoy has been
+    /// gone for the reuse delay, it is the same decoy launched as new: of its new owner, with its own hit points (the
+    /// first one was left with 1 of 5) and lifetime, flying, fading and ending frame for frame as a decoy launched on a
+    /// new object in a battle of its own. Any sooner it is a new decoy, and the old one stays gone for whatever still
+    /// aims at it.
+    /// </summary>
+    [Theory]
+    [InlineData(PooledDecoy.ReuseDelay + 0.1f, true)]
+    [InlineData(PooledDecoy.ReuseDelay - 0.5f, false)]
+    public void ADecoyOnAnObjectHandedOutAgainIsLaunchedAsNewOnceItHasBeenGoneForTheReuseDelay(float gone, bool same)
+    {
+        var first = Launch(_world, new FakeShip(UnitClass.Ship, UnitSide.Player, Vector2.Zero));
+        first.Affect(Damage(4f), null);
+        _world.Step(20);
+        Assert.Equal(UnitState.Destroyed, first.State);
+        _world.Step((int)MathF.Ceiling(gone / SpaceObjectWorld.Frame));
+
+        var owner = new FakeShip(UnitClass.Ship, UnitSide.Enemy, Vector2.Zero);
+        var second = Launch(_world, owner);
+        // At the same time of its battle too: a step's time is the difference of two clock readings.
+        using var fresh = new SpaceObjectWorld();
+        fresh.Step(_world.World.Host.Runtime.Time.FrameCount - fresh.World.Host.Runtime.Time.FrameCount);
+        var expected = Launch(fresh, owner);
+
+        Assert.Equal(same, ReferenceEquals(first, second));
+        if (!same)
+            Assert.Equal(UnitState.Destroyed, first.State);
+        Assert.Equal((UnitClass.Decoy, UnitSide.Enemy, (IUnit)owner), (second.Type.Class, second.Type.Side, (IUnit?)second.Type.Owner));
+        second.Affect(Damage(3f), null);
+        expected.Affect(Damage(3f), null);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Assert.Equal(Trace(expected), Trace(second));
+            _world.Step();
+            fresh.Step();
+        }
+
+        Assert.Equal((UnitState.Destroyed, UnitState.Destroyed), (expected.State, second.State));
+
+        static Impact Damage(float amount)
+        {
+            var impact = default(Impact);
+            impact.AddDamage(DamageType.Impact, amount);
+            return impact;
+        }
     }
 
     [Fact]
@@ -237,6 +286,12 @@ public sealed class SpaceObjectFactoryTests : IDisposable
         Assert.Equal((false, UnitState.Active), (segments[0].Enabled, segments[0].State));
         Assert.Equal([segments[1]], DrawnUnits(world).OfType<WormSegment>().Distinct());
     }
+
+    private static Decoy Launch(SpaceObjectWorld world, FakeShip owner) =>
+        (Decoy)world.Run(() => world.Factory.CreateDecoy(owner, new Vector2(1f, 2f), 1.5f, new Vector2(3f, 0f), 40f, 5f, 0.3f, Color.White));
+
+    private static (UnitState State, Vector2 Position, Vector2 Velocity, float Spin, float Life) Trace(Decoy decoy) =>
+        (decoy.State, decoy.Body.Position, decoy.Body.Velocity, decoy.Body.AngularVelocity, decoy.View!.Life);
 
     private static List<IUnit?> DrawnUnits(SpaceObjectWorld world) =>
     [
