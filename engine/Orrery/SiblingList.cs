@@ -9,7 +9,7 @@ internal interface ISibling
 
 /// <summary>
 /// A list in sibling order whose removals cost one step: a removed entry leaves a hole that the next read by position
-/// closes, in one pass over the list. A pool hands objects out of one holder and takes them back into the scene's roots
+/// closes, in one pass over the list, as does an addition once half the list is holes. A pool hands objects out of one holder and takes them back into the scene's roots
 /// by the hundred a second, and a list that shifts its tail at every removal costs each of them the whole crowd. Each
 /// entry is in one such list at a time (a transform is a child or its object a root). Changing the list while walking
 /// it throws, as a plain list does.
@@ -22,6 +22,9 @@ internal sealed class SiblingList<T>
 
     public int Count => _items.Count - _holes;
 
+    /// <summary>The entries and the holes between them, for telling that the holes are closed.</summary>
+    internal int Length => _items.Count;
+
     public T this[int index]
     {
         get
@@ -33,6 +36,9 @@ internal sealed class SiblingList<T>
 
     public void Add(T item)
     {
+        // A list taken from and added to but never read (a pool's holder) closes its holes here, else it would grow.
+        if (_holes > 0 && _holes >= _items.Count / 2)
+            Close();
         item.SiblingSlot = _items.Count;
         _items.Add(item);
     }
