@@ -7,7 +7,7 @@ namespace Orrery;
 /// it is active itself and its parent is (a root: when its scene is loaded and not unloading). Objects of a scene still
 /// being built and template prototypes (no scene) are never active, so they receive no callbacks.
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed class GameObject : EngineObject, ISibling
 {
     private readonly List<SceneComponent> _components = [];
     private string _tag = Untagged;
@@ -36,6 +36,9 @@ public sealed class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     public Transform Transform { get; private set; }
+
+    // Its place among its scene's roots; the transform keeps its place among its parent's children.
+    int ISibling.SiblingSlot { get; set; } = -1;
 
     /// <summary>The scene the object belongs to; null for template prototypes and detached clones.</summary>
     public SceneInstance? Scene { get; internal set; }

@@ -8,9 +8,9 @@ namespace Orrery;
 /// setting a local value marks the subtree dirty and bumps <see cref="WorldVersion"/>, which consumers compare instead
 /// of listening for changes. Conventions: y up, angles in degrees, Euler order z, then x, then y.
 /// </summary>
-public class Transform : SceneComponent
+public class Transform : SceneComponent, ISibling
 {
-    private readonly List<Transform> _children = [];
+    private readonly SiblingList<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localEuler;
@@ -35,6 +35,8 @@ public class Transform : SceneComponent
 
     /// <summary>Whether physics has noted a change of this transform or its object's colliders since its last sync.</summary>
     internal bool IsPhysicsChangeNoted { get; set; }
+
+    int ISibling.SiblingSlot { get; set; } = -1;
 
     public int ChildCount => _children.Count;
 
@@ -267,11 +269,10 @@ public class Transform : SceneComponent
         replacement._localScale = _localScale;
         replacement.Parent = Parent;
         if (Parent is not null)
-            Parent._children[Parent._children.IndexOf(this)] = replacement;
-        replacement._children.AddRange(_children);
+            Parent._children.Replace(this, replacement);
         foreach (var child in _children)
             child.Parent = replacement;
-        _children.Clear();
+        _children.MoveAllTo(replacement._children);
         Parent = null;
         replacement.MarkDirty();
     }

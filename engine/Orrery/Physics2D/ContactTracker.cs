@@ -34,10 +34,11 @@ internal sealed class ContactTracker
     private int _breaking;
     private long _madeCount;
 
-    public ContactTracker(World world, PhysicsUnits units)
+    public ContactTracker(World world, ScaledBroadPhase broadPhase, PhysicsUnits units)
     {
         _world = world;
         _units = units;
+        broadPhase.Filter = IsNewPair;
         _messenger = new ContactMessenger(units);
         world.ContactManager.BeginContact = OnBegin;
         world.ContactManager.EndContact = OnEnd;
@@ -157,19 +158,24 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Pairs that can never collide are turned away before Aether looks for an existing contact of the two, a walk of a
-    /// body's whole contact list for every pair that the broad phase finds: fleets of many-fixture hulls overlap boxes
-    /// by the thousand. A pair that already has its contact is known by the index, the same answer as Aether's walk; one
-    /// that has none is made with the walk skipped (see <see cref="ContactEdges"/>). A trigger contact is switched off
-    /// as it is made, too: one made during the solve would otherwise be swept for a time of impact before its first
-    /// pre-solve, which Aether never does for a sensor.
+    /// The broad phase's filter: pairs that can never collide are turned away before Aether looks for an existing
+    /// contact of the two, a walk of a body's whole contact list for every pair that the broad phase finds (fleets of
+    /// many-fixture hulls overlap boxes by the thousand), and a pair that already has its contact is known by the index,
+    /// the same answer as Aether's walk. Both answers hold until the pair is offered: the filter and the fixtures do not
+    /// change during the pairing, and the only contacts made meanwhile are the offered pairs'.
+    /// </summary>
+    private bool IsNewPair(in FixtureProxy a, in FixtureProxy b) => CanCollide(a.Fixture, b.Fixture) && !_made.Contains(a, b);
+
+    /// <summary>
+    /// Makes the contact of a pair that <see cref="IsNewPair"/> let through, with Aether's walk for an existing one
+    /// skipped (see <see cref="ContactEdges"/>). A trigger contact is switched off as it is made, too: one made during
+    /// the solve would otherwise be swept for a time of impact before its first pre-solve, which Aether never does for
+    /// a sensor.
     /// </summary>
     private void OnNewPair(int proxyIdA, int proxyIdB)
     {
         var broadPhase = _world.ContactManager.BroadPhase;
         var (proxyA, proxyB) = (broadPhase.GetProxy(proxyIdA), broadPhase.GetProxy(proxyIdB));
-        if (!CanCollide(proxyA.Fixture, proxyB.Fixture) || _made.Contains(proxyA, proxyB))
-            return;
         var head = _world.ContactList;
         var (first, last) = (head.Next, head.Prev);
         var searched = proxyB.Fixture.Body;

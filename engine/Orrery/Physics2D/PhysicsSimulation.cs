@@ -46,7 +46,7 @@ internal sealed class PhysicsSimulation
         _fixedStep = fixedStep;
         World = new World(_broadPhase) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
         _broadPhase.Margin = Units.ToWorld(FatBoxMargin);
-        Contacts = new ContactTracker(World, Units);
+        Contacts = new ContactTracker(World, _broadPhase, Units);
         _joints = new JointSet(World);
     }
 

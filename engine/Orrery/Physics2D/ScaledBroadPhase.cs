@@ -13,7 +13,9 @@ namespace Orrery.Physics2D;
 /// displacement, and every pair of overlapping boxes that a moved proxy finds is offered once, in order of proxy ids.
 /// Two moved proxies find each other: only the query of the lower id keeps the pair, so that a crowd on the move does
 /// not sort each of its pairs twice before dropping one. Two fixtures of one body are never a pair (Aether turns such
-/// a pair away first): a hull's many fixtures overlap their neighbours, and would be offered with every move.
+/// a pair away first): a hull's many fixtures overlap their neighbours, and would be offered with every move. Nor is a
+/// pair that the <see cref="Filter"/> turns away: in a crowd of hulls nearly every overlap a moved proxy finds can never
+/// collide or already has its contact, and sorting those only to drop them cost more than the queries themselves.
 /// </summary>
 internal sealed class ScaledBroadPhase : IBroadPhase
 {
@@ -26,14 +28,24 @@ internal sealed class ScaledBroadPhase : IBroadPhase
     private readonly BroadPhaseQueryCallback _collectPair;
     private bool[] _isMoved = new bool[64];
     private int _queryProxyId;
+    private FixtureProxy _queryProxy;
     private Body? _queryBody;
 
     public ScaledBroadPhase() => _collectPair = CollectPair;
+
+    /// <summary>Whether the pairing is to offer two overlapping proxies of different bodies.</summary>
+    public delegate bool PairFilter(in FixtureProxy a, in FixtureProxy b);
 
     /// <summary>How far, in metres, a fat box reaches past its fixture's box on each side.</summary>
     public float Margin { get; set; } = TreeMargin;
 
     public int ProxyCount { get; private set; }
+
+    /// <summary>
+    /// Decides, as the queries find them, which pairs are offered. It must answer for a pair as it would when the pair
+    /// is offered: nothing it reads may change within one <see cref="UpdatePairs"/> but through the offers themselves.
+    /// </summary>
+    public PairFilter? Filter { get; set; }
 
     public int AddProxy(ref AABB aabb)
     {
@@ -89,7 +101,8 @@ internal sealed class ScaledBroadPhase : IBroadPhase
             if (!_isMoved[id])
                 continue;
             _queryProxyId = id;
-            _queryBody = _tree.GetUserData(id).Fixture?.Body;
+            _queryProxy = _tree.GetUserData(id);
+            _queryBody = _queryProxy.Fixture?.Body;
             var box = _tree.GetFatAABB(id);
             _tree.Query(_collectPair, ref box);
         }
@@ -117,7 +130,8 @@ internal sealed class ScaledBroadPhase : IBroadPhase
     {
         if (proxyId == _queryProxyId || (_isMoved[proxyId] && proxyId > _queryProxyId))
             return true;
-        if (_queryBody is not null && _tree.GetUserData(proxyId).Fixture?.Body == _queryBody)
+        var proxy = _tree.GetUserData(proxyId);
+        if ((_queryBody is not null && proxy.Fixture?.Body == _queryBody) || (Filter is { } filter && !filter(_queryProxy, proxy)))
             return true;
         var (low, high) = proxyId < _queryProxyId ? (proxyId, _queryProxyId) : (_queryProxyId, proxyId);
         _pairs.Add(((long)low << 32) | (uint)high);

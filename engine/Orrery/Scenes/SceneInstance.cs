@@ -6,7 +6,7 @@ namespace Orrery.Scenes;
 /// </summary>
 public sealed class SceneInstance
 {
-    private readonly List<GameObject> _roots = [];
+    private readonly SiblingList<GameObject> _roots = new();
 
     internal SceneInstance(string name, SceneOptions options, int handle)
     {
@@ -40,13 +40,14 @@ public sealed class SceneInstance
     internal bool IsActivated { get; set; }
     internal bool ObjectsActive => IsActivated && State == SceneState.Loaded;
     internal List<object> Installers { get; } = [];
-    internal IReadOnlyList<GameObject> Roots => _roots;
+    internal SiblingList<GameObject> Roots => _roots;
 
     /// <summary>Adds the root objects in sibling order to <paramref name="results"/> (not cleared first).</summary>
     public void GetRootGameObjects(List<GameObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        results.AddRange(_roots);
+        foreach (var root in _roots)
+            results.Add(root);
     }
 
     public override string ToString() => $"{Name} #{Handle}";

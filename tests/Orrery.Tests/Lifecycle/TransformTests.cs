@@ -21,6 +21,45 @@ public sealed class TransformTests
         });
     }
 
+    /// <summary>
+    /// Six children of a holder, some taken out to the scene's roots in the order given (as a pool hands them out) and
+    /// then given back: the children and the roots keep their order through the holes the takings leave, each reads
+    /// its place in it, and one moved to the front goes there.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 2 }, "abdef", "cg")]
+    [InlineData(new[] { 5, 0 }, "bcde", "fag")]
+    [InlineData(new[] { 1, 3, 2, 4 }, "af", "bdceg")]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, "", "abcdefg")]
+    public void ChildrenAndRootsKeepTheirOrderAcrossRemovals(int[] taken, string children, string roots)
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        runtime.Run(() =>
+        {
+            var holder = new GameObject("holder").Transform;
+            var items = "abcdef".Select(c => new GameObject(c.ToString()).Transform).ToArray();
+            foreach (var item in items)
+                item.SetParent(holder);
+            foreach (var index in taken)
+                items[index].SetParent(null);
+            holder.SetParent(null);
+            new GameObject("g").Transform.SetParent(null);
+
+            Assert.Equal(children, Names(holder));
+            Assert.All(Enumerable.Range(0, holder.ChildCount), i => Assert.Equal(i, holder.GetChild(i).GetSiblingIndex()));
+            var scene = holder.GameObject.Scene!;
+            var found = new List<GameObject>();
+            scene.GetRootGameObjects(found);
+            Assert.Equal("holder" + roots, string.Concat(found.Select(o => o.Name)));
+            Assert.All(found, o => Assert.Equal(found.IndexOf(o), o.Transform.GetSiblingIndex()));
+
+            foreach (var index in taken)
+                items[index].SetParent(holder);
+            items[taken[^1]].SetSiblingIndex(0);
+            Assert.Equal(items[taken[^1]].Name + string.Concat(children, string.Concat(taken.SkipLast(1).Select(i => items[i].Name))), Names(holder));
+        });
+    }
+
     [Fact]
     public void AChildFollowsItsParentsRotationAndScale()
     {
@@ -83,4 +122,6 @@ public sealed class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private static string Names(Transform parent) => string.Concat(Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Name));
 }

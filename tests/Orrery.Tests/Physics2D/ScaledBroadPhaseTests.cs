@@ -32,6 +32,27 @@ public sealed class ScaledBroadPhaseTests
         Assert.Equal(expected, Pairs(broadPhase, ids));
     }
 
+    /// <summary>
+    /// The five boxes with a filter that turns away every pair of the middle one: the other pairs are offered as before,
+    /// whichever side of a pair moved.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, "0-1 3-4")]
+    [InlineData(new[] { 2 }, "")]
+    [InlineData(new[] { 1, 3 }, "0-1 3-4")]
+    public void APairTheFilterTurnsAwayIsNotOffered(int[] moved, string expected)
+    {
+        var broadPhase = new ScaledBroadPhase();
+        var ids = Enumerable.Range(0, 5).Select(i => Add(broadPhase, i * 0.9f)).ToArray();
+        Pairs(broadPhase, ids);
+        broadPhase.Filter = (in FixtureProxy a, in FixtureProxy b) => a.ProxyId != ids[2] && b.ProxyId != ids[2];
+
+        foreach (var index in moved)
+            broadPhase.TouchProxy(ids[index]);
+
+        Assert.Equal(expected, Pairs(broadPhase, ids));
+    }
+
     [Fact]
     public void ARemovedProxyIsNotQueriedButOneAddedUnderItsIdIs()
     {
@@ -59,7 +80,9 @@ public sealed class ScaledBroadPhaseTests
         scene.Circle("Second", new Vector2(0.8f, 0f));
         scene.Step();
         var world = scene.Physics.Simulation.World;
-        var broadPhase = world.ContactManager.BroadPhase;
+        var broadPhase = (ScaledBroadPhase)world.ContactManager.BroadPhase;
+        // The contact tracker's filter would turn the pairs away as made already; this is the broad phase's own rule.
+        broadPhase.Filter = null;
         foreach (var body in world.BodyList)
         {
             foreach (var fixture in body.FixtureList)
@@ -76,7 +99,10 @@ public sealed class ScaledBroadPhaseTests
     private static int Add(ScaledBroadPhase broadPhase, float x)
     {
         var box = new AABB(new AetherVector2(x, 0f), new AetherVector2(x + 1f, 1f));
-        return broadPhase.AddProxy(ref box);
+        var id = broadPhase.AddProxy(ref box);
+        var proxy = new FixtureProxy { ProxyId = id };
+        broadPhase.SetProxy(id, ref proxy);
+        return id;
     }
 
     /// <summary>The pairs offered, as the indices of the boxes in order of adding (tree ids are the tree's own).</summary>
