@@ -25,12 +25,7 @@ internal static class ControlsViews
     public static ShipControlsPanel Controls(GuiBuilder gui, Transform canvas)
     {
         var window = HudViews.FullScreen(gui, canvas, nameof(ShipControlsPanel));
-        // As wide as the layout editor's window and centred like it, so that on a window wider than the reference
-        // the controls stand where the player put them rather than short of the right edge.
-        var frame = window.GameObject.GetRectTransform();
-        frame.AnchorMin = new Vector2(0.5f, 0f);
-        frame.AnchorMax = new Vector2(0.5f, 1f);
-        frame.SizeDelta = new Vector2(HudCanvas.Reference.X, 0f);
+        HudCanvas.ControlsFrame(window.GameObject.GetRectTransform());
         var panel = window.GameObject.AddComponent<ShipControlsPanel>();
         var area = FloatingArea(gui, window.Transform);
         var (joystick, stick) = Joystick(gui, window.Transform, panel);

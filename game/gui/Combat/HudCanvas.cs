@@ -23,4 +23,19 @@ public static class HudCanvas
         var root = scene.Root(name);
         return gui.MakeCanvas(root, sortingOrder);
     }
+
+    /// <summary>
+    /// Makes <paramref name="rect"/> the frame the controls layout is measured in, in the battle and in the editor
+    /// alike: the canvas's full height and the reference's width, centred, so that on a window wider than the reference
+    /// the controls stand where the player put them rather than short of the right edge.
+    /// </summary>
+    public static RectTransform ControlsFrame(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Reference.X, 0f);
+        return rect;
+    }
 }
