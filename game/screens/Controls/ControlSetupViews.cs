@@ -44,7 +44,7 @@ public static class ControlSetupViews
             Control(gui, area, view, name);
         SidePanel(gui, window.Transform, view);
         window._onInitializedEvent.AddPersistentListener(view, static (v, args) => v.InitializeWindow(args));
-        window._onWindowClosedEvent.AddPersistentListener(view, static v => v.OnWindowClosed());
+        window._onWindowClosingEvent.AddPersistentListener(view, static v => v.OnWindowClosing());
         return view;
     }
 

@@ -118,6 +118,22 @@ public sealed class ControlsEditorTests : IDisposable
         Assert.Single(_gui.Host.Log.Entries, e => e.Text == "Button not found: Bogus");
     }
 
+    // The game's controls state answers the window manager's close by telling the controls to read the layout again and
+    // unloading the editor, before the close animation ends: a layout saved only then was never saved in the game.
+    [Fact]
+    public void TheLayoutIsSavedBeforeTheWindowManagerHearsTheEditorClose()
+    {
+        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared((builder, canvas) => ControlSetupViews.Window(builder, canvas)));
+        string? savedWhenHeard = null;
+        gui.Open(ControlWindows.ControlsWindow, onClose: _ => savedWhenHeard = gui.Host.Resolve<GameSettings>().ControlsLayout);
+        var editor = gui.Host.FindAll<ControlSetupViewModel>().Single();
+        gui.Host.Run(() => editor.ControlsArea!.Find("Action0")!.GameObject.GetComponent<ButtonLayoutViewModel>()!.Position = new Vector2(700f, 200f));
+
+        gui.Tap("SharedWindows/ControlsWindow/Panel/Column/Close");
+
+        Assert.Contains("Action0,700,200,300", savedWhenHeard!.Split(' '));
+    }
+
     // The editor shows each control where the battle draws it, on a window of the reference's shape and on wider ones.
     [Theory]
     [InlineData(1280, 720)]
