@@ -11,7 +11,7 @@ namespace Voidwright.Gui.Combat;
 
 /// <summary>
 /// Builds the controls panel (the floating-joystick area, then the joystick, the thrust and turn buttons and the six
-/// action buttons, all anchored at the bottom-left corner and laid out by <see cref="ControlsLayout.DefaultText"/>
+/// action buttons, all anchored at the bottom-left corner of a full-height column of the reference's width and laid out by <see cref="ControlsLayout.DefaultText"/>
 /// until a ship is loaded) and the radar panel with one template marker of each kind.
 /// </summary>
 internal static class ControlsViews
@@ -25,6 +25,7 @@ internal static class ControlsViews
     public static ShipControlsPanel Controls(GuiBuilder gui, Transform canvas)
     {
         var window = HudViews.FullScreen(gui, canvas, nameof(ShipControlsPanel));
+        HudCanvas.ControlsFrame(window.GameObject.GetRectTransform());
         var panel = window.GameObject.AddComponent<ShipControlsPanel>();
         var area = FloatingArea(gui, window.Transform);
         var (joystick, stick) = Joystick(gui, window.Transform, panel);

@@ -8,7 +8,7 @@ using Voidwright.Foundation.Maths;
 namespace Voidwright.Gui.Combat;
 
 /// <summary>
-/// A round virtual stick anchored at the bottom-left corner of a full-screen panel: a press inside its circle holds
+/// A round virtual stick anchored at the bottom-left corner of its panel: a press inside its circle holds
 /// it, and every press and drag of that pointer reports the direction from the stick's centre in radii (a drag may
 /// go past 1), while the stick turns to point that way. Releasing the pointer reports <see cref="Released"/>. A
 /// floating stick moves to where the touch began and back afterwards.
@@ -80,7 +80,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void InitializeFloatingJoystick(Vector2 position)
     {
         _initialPosition = Rect.AnchoredPosition;
-        Rect.AnchoredPosition = position * ScreenScale();
+        Rect.AnchoredPosition = PanelPoint(position);
     }
 
     /// <summary>Moves the stick back; a held stick is released.</summary>
@@ -98,7 +98,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         var radius = Rect.Rect.Width / 2f;
         if (radius <= 0f)
             return false;
-        var direction = ((screenPosition * ScreenScale()) - Rect.AnchoredPosition) / radius;
+        var direction = (PanelPoint(screenPosition) - Rect.AnchoredPosition) / radius;
         if (circleCheck && direction.LengthSquared() > 1f)
             return false;
         _direction = direction;
@@ -107,10 +107,12 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         return true;
     }
 
-    /// <summary>Canvas units per screen pixel on each axis.</summary>
-    private Vector2 ScreenScale()
+    /// <summary>The screen point in canvas units from the bottom-left corner of the panel, where the stick is anchored.</summary>
+    private Vector2 PanelPoint(Vector2 screenPosition)
     {
         Rect.GetWorldCorners(_corners);
-        return RectTransformHelpers.GetScreenSizeScale(Rect.Rect.Size, _corners);
+        var scale = RectTransformHelpers.GetScreenSizeScale(Rect.Rect.Size, _corners);
+        ((RectTransform)Transform.Parent!).GetWorldCorners(_corners);
+        return (screenPosition - new Vector2(_corners[0].X, _corners[0].Y)) * scale;
     }
 }

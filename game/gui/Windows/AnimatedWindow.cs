@@ -127,11 +127,12 @@ public class AnimatedWindow : AnimatedWindowBase, IWindow
         _onWindowOpenedEvent.Invoke();
     }
 
+    // The window's own listeners come first: the manager's answer may unload the window's scene.
     protected override void OnWindowClosing()
     {
+        _onWindowClosingEvent.Invoke();
         if (!_waitCloseAnimationDone)
             _announcer?.Closed(Id, _exitCode);
-        _onWindowClosingEvent.Invoke();
     }
 
     protected override void OnWindowClosed()

@@ -97,8 +97,11 @@ public sealed class ControlSetupViewModel : UIBehaviour
         RefreshInfo();
     }
 
-    /// <summary>Bound to the window's closed event: closing always saves.</summary>
-    public void OnWindowClosed() => SaveControlsLayout();
+    /// <summary>
+    /// Bound to the window's closing event: closing always saves, before the window manager hears of it, whose state
+    /// tells the controls to read the layout again and unloads the editor's scene before its close animation ends.
+    /// </summary>
+    public void OnWindowClosing() => SaveControlsLayout();
 
     /// <summary>Writes the shown controls, in child order, as whole numbers (halves to even), and the three flags.</summary>
     public void SaveControlsLayout()

@@ -38,13 +38,13 @@ public static class ControlSetupViews
         ArgumentNullException.ThrowIfNull(gui);
         var window = gui.Window(canvas, ControlWindows.ControlsWindow, WindowClass.TopLevel, HudCanvas.Reference, EscapeKeyAction.Close);
         window.GameObject.GetRectTransform().Stretch();
-        var area = gui.Ui.Element(window.Transform, "ControlsArea").Stretch();
+        var area = HudCanvas.ControlsFrame(gui.Ui.Element(window.Transform, "ControlsArea"));
         var view = window.GameObject.Add<ControlSetupViewModel>(v => v.ControlsArea = area);
         foreach (var name in ControlsLayout.ControlNames)
             Control(gui, area, view, name);
         SidePanel(gui, window.Transform, view);
         window._onInitializedEvent.AddPersistentListener(view, static (v, args) => v.InitializeWindow(args));
-        window._onWindowClosedEvent.AddPersistentListener(view, static v => v.OnWindowClosed());
+        window._onWindowClosingEvent.AddPersistentListener(view, static v => v.OnWindowClosing());
         return view;
     }
 

@@ -26,7 +26,7 @@ namespace Voidwright.Tests.Gui;
 /// <summary>
 /// Every window of the game, opened one at a time over the game's own composition, on each screen the game shows it
 /// over, at the sizes a player meets: the harness's two, a window of 1000 × 600, and windows resized while one is open
-/// (to a tall 800 × 1000 and from there to 1600 × 900). No button lies off the screen, and over the star map and the hangar no window reaches into the top bar that holds the credits and stars.
+/// (to a tall 800 × 1000 and from there to 1600 × 900), and windows wider than 16:9 (2560 × 1080, 1920 × 800, 2000 × 900). No button lies off the screen, and over the star map and the hangar no window reaches into the top bar that holds the credits and stars.
 /// A window that takes the whole screen with a frame of its own is a screen of its own: it hides the bar together with
 /// the screen beneath rather than cutting it. The windows are those the window manager registers for the loaded scenes.
 /// </summary>
@@ -63,6 +63,9 @@ public sealed class WindowPlacementTests
         { 1000, 600, 1000, 600 },
         { 1280, 720, 800, 1000 },
         { 800, 1000, 1600, 900 },
+        { 2560, 1080, 2560, 1080 },
+        { 1280, 720, 1920, 800 },
+        { 1920, 800, 2000, 900 },
     };
 
     [Theory]

@@ -4,7 +4,7 @@ using Voidwright.Tests.Gui.Fakes;
 namespace Voidwright.Tests.Gui.Combat;
 
 /// <summary>
-/// Pointers on the controls at 1280 × 720, where the width-matched canvas draws at 0.8: the stick's centre is at
+/// Pointers on the controls at 1280 × 720, where the canvas draws at 0.8: the stick's centre is at
 /// (176, 128) with a radius of 120 pixels, "Action0" at (1096, 120) with a radius of 120.
 /// </summary>
 public sealed class ShipControlsPointerTests
@@ -71,9 +71,12 @@ public sealed class ShipControlsPointerTests
         Assert.Equal(270f, ship.FakeControls.Course!.Value, 1);
     }
 
+    // The layout's 1600 × 900 frame fits the screen: a stick of 300 units is a third of a 16:9 or wider screen's height.
     [Theory]
     [InlineData(800, 1000)]
     [InlineData(1600, 900)]
+    [InlineData(2560, 1080)]
+    [InlineData(1920, 800)]
     public void AfterAResizeTheStickAnswersWhereItIsDrawn(int width, int height)
     {
         using var hud = HudFixture.Start();
@@ -87,7 +90,30 @@ public sealed class ShipControlsPointerTests
         hud.Gui.Host.Step(12);
 
         Assert.NotEqual(new Vector2(176f, 128f), drawn.Center);
+        Assert.Equal(300f * MathF.Min(width / 1600f, height / 900f), drawn.Height, 2);
         Assert.Equal(270f, ship.FakeControls.Course!.Value, 1);
+    }
+
+    [Fact]
+    public void OnAWideWindowTheFloatingStickComesUnderTheTouch()
+    {
+        using var hud = HudFixture.Start((2560, 1080), s =>
+        {
+            s.ControlsLayout = "Joystick,220,160,300";
+            s.FloatingJoystick = true;
+        });
+        var ship = new HudShip(HudContent.Specification(), keyBindings: [0]);
+        hud.Load(ship);
+        var touch = new Vector2(900f, 500f);
+
+        hud.Gui.Input.BeginTouch(1, touch);
+        hud.Gui.Host.Step(2);
+        var drawn = hud.Rect("Joystick").GetScreenRect();
+        hud.Gui.Input.MoveTouch(1, touch + new Vector2(0f, 60f));
+        hud.Gui.Host.Step(2);
+
+        Assert.Equal(touch, Round(drawn.Center));
+        Assert.Equal(90f, ship.FakeControls.Course!.Value, 3);
     }
 
     [Fact]

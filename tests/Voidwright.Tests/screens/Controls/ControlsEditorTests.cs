@@ -3,6 +3,7 @@ using Voidwright.Gui;
 using Voidwright.Screens.Controls;
 using Voidwright.Screens.Showcase;
 using Voidwright.Shell;
+using Voidwright.Tests.Gui.Combat;
 using Voidwright.Tests.Gui.Harness;
 using ControlWindows = Voidwright.Gui.Controls.WindowNames;
 
@@ -116,6 +117,45 @@ public sealed class ControlsEditorTests : IDisposable
         Assert.Equal(new Vector2(300f, 150f), Control("Thrust").Position);
         Assert.Single(_gui.Host.Log.Entries, e => e.Text == "Button not found: Bogus");
     }
+
+    // The game's controls state answers the window manager's close by telling the controls to read the layout again and
+    // unloading the editor, before the close animation ends: a layout saved only then was never saved in the game.
+    [Fact]
+    public void TheLayoutIsSavedBeforeTheWindowManagerHearsTheEditorClose()
+    {
+        using var gui = GuiHarness.Start((1280, 720), setup: s => s.Shared((builder, canvas) => ControlSetupViews.Window(builder, canvas)));
+        string? savedWhenHeard = null;
+        gui.Open(ControlWindows.ControlsWindow, onClose: _ => savedWhenHeard = gui.Host.Resolve<GameSettings>().ControlsLayout);
+        var editor = gui.Host.FindAll<ControlSetupViewModel>().Single();
+        gui.Host.Run(() => editor.ControlsArea!.Find("Action0")!.GameObject.GetComponent<ButtonLayoutViewModel>()!.Position = new Vector2(700f, 200f));
+
+        gui.Tap("SharedWindows/ControlsWindow/Panel/Column/Close");
+
+        Assert.Contains("Action0,700,200,300", savedWhenHeard!.Split(' '));
+    }
+
+    // The editor shows each control where the battle draws it, on a window of the reference's shape and on wider ones.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1920, 800)]
+    public void EachControlStandsWhereTheBattleDrawsIt(int width, int height)
+    {
+        _gui.Host.Platform.Resize(width, height);
+        _gui.Host.Step();
+        _gui.Settle();
+        using var hud = HudFixture.Start((width, height));
+
+        foreach (var name in new[] { "Joystick", "Action0", "Action5" })
+        {
+            var edited = ((Orrery.UI.RectTransform)Control(name).Transform).GetScreenRect();
+            var drawn = hud.Rect(name).GetScreenRect();
+            Assert.Equal(Round(drawn.Center), Round(edited.Center));
+            Assert.Equal(drawn.Width, edited.Width, 2);
+        }
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 1), MathF.Round(v.Y, 1));
 
     // The window opens with nothing selected: its row for the selected control showed a white square where the picture
     // goes, and a size slider and a visibility switch that changed nothing.
