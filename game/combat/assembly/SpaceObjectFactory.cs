@@ -189,11 +189,9 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         CombatShip parent, Vector2 position, float size, Vector2 velocity, float angularVelocity, float hitPoints, float lifetime, Color color)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var template = _templateCache.LoadResourceTemplate(SpaceObjectTemplates.Decoy)
-            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{SpaceObjectTemplates.Decoy}'");
         _decoys ??= new PooledObjectMap<PooledDecoy>(sceneObject =>
             new PooledDecoy(sceneObject, _objectPool, _time, new PooledDecoy.BlastServices(_effectFactory, _soundPlayer, _random)));
-        var pooled = _decoys.Of(_objectPool.GetObject(template, injectDependencies: true));
+        var pooled = _decoys.Of(Pooled(SpaceObjectTemplates.Decoy));
         pooled.Holder.IsActive = true;
         var unit = pooled.Launch(parent, position, size, velocity, angularVelocity, hitPoints, lifetime, color);
         _effectFactory.Play("FlashAdditive", color, position, 4f * size, 0.3f, parent.Body.Velocity, 0f);
@@ -376,10 +374,8 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
     /// <summary>An area of <see cref="CreateArea"/> with the pooled object it rides on, both kept for the object's next hand-out.</summary>
     private (PooledArea Pooled, ShortLivedObject Unit) TakeArea(Vector2 position, Vector2 velocity, float radius, float lifetime, IUnit? owner)
     {
-        var template = _templateCache.LoadResourceTemplate(SpaceObjectTemplates.Area)
-            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{SpaceObjectTemplates.Area}'");
         _areas ??= new PooledObjectMap<PooledArea>(sceneObject => new PooledArea(sceneObject, _objectPool));
-        var pooled = _areas.Of(_objectPool.GetObject(template, injectDependencies: true));
+        var pooled = _areas.Of(Pooled(SpaceObjectTemplates.Area));
         var (side, ship) = AreaOwner(owner);
         var unit = pooled.Start(position, velocity, 2f * radius, lifetime, side, ship);
         pooled.Holder.IsActive = true;
@@ -406,12 +402,13 @@ public sealed class SpaceObjectFactory : ISpaceObjectFactory
         _effectFactory.Play(name, color, position, size, lifetime, Vector2.Zero, 0f);
 
     /// <exception cref="InvalidOperationException">The template is not registered (the cache has logged it).</exception>
-    private CombatObjectHolder Hold(string path)
-    {
-        var template = _templateCache.LoadResourceTemplate(path)
-            ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{path}'");
-        return new CombatObjectHolder(template, _objectPool, injectDependencies: true);
-    }
+    private CombatObjectHolder Hold(string path) => new(Template(path), _objectPool, injectDependencies: true);
+
+    /// <summary>A scene object of <paramref name="path"/> from the pool, for a unit kept with it (see <see cref="PooledObjectMap{T}"/>).</summary>
+    private GameObject Pooled(string path) => _objectPool.GetObject(Template(path), injectDependencies: true);
+
+    private GameObject Template(string path) =>
+        _templateCache.LoadResourceTemplate(path) ?? throw new InvalidOperationException($"SpaceObjectFactory: no template '{path}'");
 
     private static IBodyComponent Body(
         CombatObjectHolder holder, IBody? parent, Vector2 position, float rotation, float scale, Vector2 velocity, float angularVelocity, float weight)
