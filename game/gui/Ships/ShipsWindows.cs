@@ -24,6 +24,8 @@ public static class ShipsWindows
     public const string PlayerShipInfoWindowName = "PlayerShipInfoWindow";
 
     private const float Width = 1400f;
+    private const float CarouselTop = 90f;
+    private const float CarouselBottom = 314f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>The cell colours of the ship grids, by cell type.</summary>
@@ -40,7 +42,10 @@ public static class ShipsWindows
         gui.Title(window.Transform, "$ShipSelectionTitle");
         var controller = window.GameObject.AddComponent<ShipSelectionWindow>();
         var list = gui.List(window.Transform, "Ships", ListScrollRect.ScrollDirection.Horizontal, new RectOffset(0), 0f);
-        list.List.RectTransform.Stretch(32f, 470f, 32f, 90f);
+        // The strip holds the top under the title at its own height; the panels below take what a tall screen adds.
+        var strip = list.List.RectTransform;
+        (strip.AnchorMin, strip.AnchorMax) = (TopLeft, Vector2.One);
+        (strip.OffsetMin, strip.OffsetMax) = (new Vector2(32f, -CarouselBottom), new Vector2(-32f, -CarouselTop));
         list.List.DecelerationRate = 0.2f;
         var own = Slot(gui, list, "Own", withTexts: true, locked: false);
         var forSale = Slot(gui, list, "ForSale", withTexts: false, locked: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.UI;
 using Voidwright.Gui.Ships;
 using Voidwright.Player;
 using Voidwright.Tests.Gui.Skills;
@@ -118,6 +119,28 @@ public sealed class ShipSelectionWindowTests : IDisposable
         window.GetComponent<Voidwright.Gui.Windows.AnimatedWindow>()!.Close();
         _screen.Settle();
         Assert.Same(window.Ships[index], Fleet.PlayerShip);
+    }
+
+    // On a tall window the GUI canvas grows in height: the carousel keeps its strip under the title, and the panels
+    // below it take the extra height rather than sliding under it.
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(800, 1000)]
+    public void TheCarouselKeepsItsStripAboveTheDescriptionAtAnyHeight(int width, int height)
+    {
+        _screen.Host.Platform.Resize(width, height);
+        _screen.Host.Step(2);
+        var window = Window;
+        var carousel = window._shipList!.RectTransform.GetScreenRect();
+
+        foreach (var panel in new[] { "Info", "PreviewFrame" })
+        {
+            var below = window.Transform.Find(panel)!.GameObject.GetRectTransform().GetScreenRect();
+            Assert.True(below.YMax <= carousel.YMin, $"{panel} reaches up to {below.YMax}, into the carousel from {carousel.YMin}");
+        }
+
+        // A slot's ship stands no taller than its width: a strip much taller than that is empty space.
+        Assert.InRange(window._shipList.RectTransform.Rect.Height, 0f, ShipsWindows.SlotWidth);
     }
 
     private void AssertCentred(int index)
