@@ -21,6 +21,8 @@ public sealed class ThreatList
     private const float Radius = 20f;
     private const float MaxTimeToHit = 5f;
 
+    private static readonly UnitClassSet NeverThreats = UnitClassSet.Of(UnitClass.Ship, UnitClass.Drone, UnitClass.Decoy, UnitClass.Loot, UnitClass.Camera);
+
     private readonly AiFrame _scene;
     private readonly List<AiUnit> _threats = [];
     private float _timeToHit = NoThreat;
@@ -52,28 +54,18 @@ public sealed class ThreatList
         if (strategy is null || !ship.IsActive)
             return;
         _cooldown = UpdateInterval;
-        _scene.Units.GetObjectsInRange(_threats, ship.Body.Position, Radius);
+        _scene.Units.GetHostilesInRange(_threats, ship.Body.Position, Radius, ship.Side, NeverThreats);
         var kept = 0;
         for (var i = 0; i < _threats.Count; i++)
         {
             var unit = _threats[i];
-            if (!IsThreat(ship, unit, strategy, out var time))
+            if (!strategy.IsThreat(ship, unit) || !IsOnCollisionCourse(ship, unit, out var time))
                 continue;
             _timeToHit = MathF.Min(_timeToHit, time);
             _threats[kept++] = unit;
         }
 
         _threats.RemoveRange(kept, _threats.Count - kept);
-    }
-
-    private static bool IsThreat(AiShip ship, AiUnit unit, IStrategy strategy, out float time)
-    {
-        time = 0f;
-        if (unit.Class is UnitClass.Ship or UnitClass.Drone or UnitClass.Decoy or UnitClass.Loot or UnitClass.Camera)
-            return false;
-        if (unit.Side.IsAlly(ship.Side) || !strategy.IsThreat(ship, unit))
-            return false;
-        return IsOnCollisionCourse(ship, unit, out time);
     }
 
     /// <summary>

@@ -19,6 +19,10 @@ public sealed class ThreatListTests
     [InlineData(UnitClass.Missile, UnitSide.Enemy, 19f, 0f, -3f, 0f, 0f, -1f)]     // more than 5 s away
     [InlineData(UnitClass.Ship, UnitSide.Enemy, 10f, 0f, -5f, 0f, 0f, -1f)]        // ships are no threats
     [InlineData(UnitClass.Missile, UnitSide.Ally, 10f, 0f, -5f, 0f, 0f, -1f)]      // allied
+    [InlineData(UnitClass.Missile, UnitSide.Player, 10f, 0f, -5f, 0f, 0f, -1f)]    // the ship's own side
+    [InlineData(UnitClass.Missile, UnitSide.Neutral, 10f, 0f, -5f, 0f, 0f, 2f)]    // neutral fire counts
+    [InlineData(UnitClass.Loot, UnitSide.Neutral, 10f, 0f, -5f, 0f, 0f, -1f)]      // loot is picked up, not dodged
+    [InlineData(UnitClass.Camera, UnitSide.Neutral, 10f, 0f, -5f, 0f, 0f, -1f)]
     public void UnitOnACollisionCourseWithinFiveSecondsIsAThreatWithItsTimeToHit(
         UnitClass unitClass, UnitSide side, float x, float y, float vx, float vy, float shipVx, float time)
     {
@@ -36,6 +40,24 @@ public sealed class ThreatListTests
 
         Assert.Equal(time < 0f ? ThreatList.NoThreat : time, threats.TimeToHit, 4);
         Assert.Equal(time < 0f ? 0 : 1, threats.Units.Count);
+    }
+
+    [Fact]
+    public void ThreatsKeepTheUnitListsOrderAmongUnitsThatAreNot()
+    {
+        using var scene = new AiTestScene();
+        var ship = scene.AddFakeShip(UnitSide.Player, Vector2.Zero);
+        var far = scene.AddUnit(UnitClass.Missile, UnitSide.Enemy, new Vector2(15f, 0f), new Vector2(-5f, 0f));
+        scene.AddUnit(UnitClass.Missile, UnitSide.Ally, new Vector2(-5f, 0f), new Vector2(5f, 0f));
+        scene.AddFakeShip(UnitSide.Enemy, new Vector2(0f, 5f)).FakeBody.Velocity = new Vector2(0f, -5f);
+        var near = scene.AddUnit(UnitClass.EnergyBolt, UnitSide.Enemy, new Vector2(0f, -5f), new Vector2(0f, 5f));
+        scene.Step(2);
+        var threats = new ThreatList(scene.Frame);
+
+        threats.Update(0.02f, scene.Frame.HandleOf(ship), new ScriptedStrategy());
+
+        Assert.Equal([scene.Frame.HandleOf(far), scene.Frame.HandleOf(near)], threats.Units);
+        Assert.Equal(1f, threats.TimeToHit, 4);
     }
 
     [Fact]

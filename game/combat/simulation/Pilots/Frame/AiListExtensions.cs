@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Combat.Simulation.Snapshot;
 using Voidwright.Combat.Simulation.Targeting;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Foundation.Maths;
@@ -34,17 +35,28 @@ public static class AiListExtensions
         return index < 0 ? AiShip.None : ships[index];
     }
 
-    /// <summary>Fills <paramref name="targetList"/>, in list order, with every unparented unit strictly within the radius, active or not.</summary>
-    public static void GetObjectsInRange(this AiUnitList units, List<AiUnit> targetList, Vector2 center, float radius)
+    /// <summary>
+    /// Fills <paramref name="targetList"/>, in list order, with every unparented unit strictly within the radius,
+    /// active or not, that is not allied with <paramref name="side"/> and of no class in <paramref name="ignored"/>.
+    /// </summary>
+    /// <remarks>
+    /// It reads the frame's records in place and makes a handle only for a unit found: a pilot searches every unit
+    /// of a battle ten times a second, and most of them are far away or on its own side.
+    /// </remarks>
+    public static void GetHostilesInRange(this AiUnitList units, List<AiUnit> targetList, Vector2 center, float radius, UnitSide side, UnitClassSet ignored)
     {
         ArgumentNullException.ThrowIfNull(targetList);
         targetList.Clear();
-        for (var i = 0; i < units.Count; i++)
+        var frame = units.Frame.Current;
+        var radiusSquared = radius * radius;
+        foreach (var slot in frame.UnitOrder)
         {
-            var unit = units[i];
+            ref readonly var unit = ref frame.Unit(slot);
+            if (ignored.Contains(unit.Class) || unit.Side.IsAlly(side))
+                continue;
             var body = unit.Body;
-            if (!body.HasParent && center.SqrDistance(body.Position) < radius * radius)
-                targetList.Add(unit);
+            if (!body.HasParent && center.SqrDistance(body.Position) < radiusSquared)
+                targetList.Add(new AiUnit(units.Frame, new UnitRef(slot, unit.Generation)));
         }
     }
 

@@ -11,6 +11,8 @@ public readonly struct AiUnitList
 
     public int Count => _frame.Current.UnitOrder.Length;
 
+    internal AiFrame Frame => _frame;
+
     public AiUnit this[int index]
     {
         get
