@@ -18,6 +18,7 @@ using Voidwright.Gui.Game;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle.Skeleton;
+using Voidwright.Screens.Game;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using FleetShip = Voidwright.Ships.IShip;
@@ -151,6 +152,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         KeepFlagshipClearOfStarbase();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, _itemReceivedTrigger, false);
         _radarPanel.Initialize(Units());
+        _radarPanel.Clearance = HangarMenus.RadarClearance;
         if (mercenary is not null && _tutorialManager.ShouldVisitMercenary)
         {
             _radarPanel.Highlight(mercenary);
@@ -161,6 +163,8 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     public void Dispose()
     {
         Log.Message("PreparationSceneManager.Dispose");
+        // The battle's HUD shows its own windows over the radar.
+        _radarPanel.Clearance = default;
         if (_mercenaryMarked)
             UnmarkMercenary();
     }

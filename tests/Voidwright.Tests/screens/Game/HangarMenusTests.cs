@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.UI;
@@ -201,6 +202,41 @@ public sealed class HangarMenusTests : IDisposable
                 var hit = host.Runtime.EventSystem.Raycast(rect.Center + (0.45f * rect.Width * RotationHelpers.Direction(angle))).GameObject;
                 Assert.True(hit == stick, $"docked at {station?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}, {angle} degrees round the stick the pointer hits {hit?.PathOf() ?? "nothing"}");
             }
+        }
+    }
+
+    // The radar keeps its markers out of the bands the hangar gives it: those must take in the top bar and, at the left,
+    // every menu docking brings up there (but the scavenger's wide panel) and the stick below them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(800, 1000)]
+    public void TheRadarsClearanceTakesInTheTopBarTheMenusAndTheStick(int width, int height)
+    {
+        using var galaxy = Hangar(new FakeScene(), (width, height));
+        var host = galaxy.Host;
+        var director = host.FindAll<HangarTestScene.Director>().Single();
+        var canvas = host.Find(Canvas)!.GetRectTransform();
+        var clearance = HangarMenus.RadarClearance;
+        (Vector2 Min, Vector2 Max) OnCanvas(string path)
+        {
+            var screen = host.Find(path)!.GetRectTransform().GetScreenRect();
+            return (canvas.ScreenToLocal(screen.Min) - canvas.Rect.Min, canvas.ScreenToLocal(screen.Max) - canvas.Rect.Min);
+        }
+
+        Settle(host);
+        Assert.True(OnCanvas(Canvas + "/TopBar").Min.Y >= canvas.Rect.Height - clearance.Top - 0.5f, $"top bar from {OnCanvas(Canvas + "/TopBar")}");
+        var stick = OnCanvas(Voidwright.Gui.Combat.BattleHud.SharedCanvasName + "/ShipControlsPanel/" + Voidwright.Gui.Combat.ControlsLayout.JoystickName);
+        Assert.True(stick.Max.X <= clearance.Left, $"stick to {stick.Max}");
+        foreach (var (station, menu) in new (int?, string)[] { (null, WindowNames.GameMenu), (HangarTestScene.Starbase, WindowNames.StarBaseMenu), (16, WindowNames.MercenaryMenu), (81, WindowNames.MerchantMenu), (82, WindowNames.SmugglerMenu), (97, WindowNames.SantaMenu), (99, WindowNames.WorkshopMenu) })
+        {
+            if (station is { } id)
+                director.Dock(id);
+            else
+                director.Undock();
+            Settle(host);
+            var rect = OnCanvas(Canvas + "/" + menu);
+            Assert.True(rect.Max.X <= clearance.Left, $"{menu} from {rect.Min} to {rect.Max}");
         }
     }
 
