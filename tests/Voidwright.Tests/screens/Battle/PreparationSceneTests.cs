@@ -270,6 +270,34 @@ public sealed class PreparationSceneTests
         Assert.Empty(world.Host.FindAll<HighlightMarker>());
     }
 
+    // Kept in the middle of the view, the flagship pushed the starbase out to the view's border, where the stick and
+    // the menus stand: the view frames the two with the starbase as far in as the flagship, and a battle after the
+    // hangar frames its own enemies again.
+    [Theory]
+    [InlineData(0f)]                        // where a first flagship is placed
+    [InlineData(25f)]                       // left out there by a battle
+    public void TheViewFramesTheFlagshipWithTheStarbaseBetweenThem(float distance)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        if (distance > 0f)
+        {
+            world.Unload(GameScene.Preparation);
+            world.Host.Run(() => world.Scene.PlayerShip!.Body.Move(RotationHelpers.Direction(30f) * distance));
+            world.Load(GameScene.Preparation);
+        }
+
+        world.Step(250);                    // the view has zoomed out again after the new flagship
+
+        var starbase = world.Resolve<PreparationSceneManager>(GameScene.Preparation).Starbase!;
+        var (player, view) = (world.Scene.PlayerShip!.Body.Position, world.Scene.ViewPoint);
+        var (toPlayer, toStarbase) = (System.Numerics.Vector2.Distance(view, player), System.Numerics.Vector2.Distance(view, starbase.Body.Position));
+        Assert.True(toStarbase < toPlayer + 3f, $"view at {view}: {toStarbase} from the starbase, {toPlayer} from the flagship at {player}");
+        world.Unload(GameScene.Preparation);
+        Assert.Null(world.Scene.FocusedShip);
+    }
+
     // The hangar's menus stand over the left edge above the stick, and its top bar over the top edge: a station far to
     // the left or above has its marker beside them, not under them, and the battle after the hangar gets the whole
     // border back for its own windows.
