@@ -26,6 +26,7 @@ public static class ShipyardWindows
     private const float Width = 1480f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Color CustomColor = new(0.45f, 0.5f, 0.6f, 0.45f);
+    private static readonly Color OpenTabGlow = GuiStyle.AccentColor with { A = 0.45f };
 
     /// <summary>Adds the shipyard window to the shipyard scene, on a canvas of its own, with the services it needs there.</summary>
     public static void Build(SceneBuilder scene)
@@ -70,14 +71,20 @@ public static class ShipyardWindows
         return window;
     }
 
-    // A tab button with the style's selection outline, which the window shows on the open tab.
+    // A tab button with the mark the window shows on the open tab: the style's selection outline over a glow of its
+    // colour, under the label. The outline alone was lost in the button's own rim.
     private static (GameObject GameObject, GameObject Mark) Tab(GuiBuilder gui, Transform parent, string name, string key, ShipyardWindow window, Action<ShipyardWindow> onClick)
     {
         var button = gui.Button(parent, name, key, window, onClick);
         button.RectTransform.Prefer(230f, 52f);
-        var mark = gui.SelectionFrame(button.Transform, "Open").GameObject;
-        mark.SetActive(false);
-        return (button.GameObject, mark);
+        var mark = gui.SelectionFrame(button.Transform, "Open");
+        mark.Transform.SetAsFirstSibling();
+        var glow = gui.Ui.Image(mark.Transform, "Glow", gui.Style.ButtonSprite, OpenTabGlow);
+        glow.Type = ImageType.Sliced;
+        glow.RaycastTarget = false;
+        glow.RectTransform.Stretch();
+        mark.GameObject.SetActive(false);
+        return (button.GameObject, mark.GameObject);
     }
 
     private static (GameObject Frame, GameObject Container, ShipLayoutPanel Grid, Zoom Zoom) Grid(GuiBuilder gui, Transform parent)
