@@ -74,15 +74,7 @@ public sealed class WindowPlacementTests
     {
         using var folder = new TemporaryFolder();
         IReadOnlyCollection<string> registered = [];
-        using var host = HeadlessHost.Start(
-            app =>
-            {
-                GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } });
-                registered = [.. app.Scenes.Names];
-            },
-            new HeadlessOptions { UserDataPath = folder.Path, ContentRoot = ShellHost.ContentRoot, ScreenSize = (width, height), ThrowOnLoggedException = false });
-        ShellHost.KeepTimeQueryLocal(host);
-        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu && host.Resolve<IGameSceneManager>().State == State.Ready, 600);
+        using var host = AtTheMainMenu(folder, (width, height), names => registered = names);
         var offenders = new SortedSet<string>(StringComparer.Ordinal);
         var shown = Screens.SelectMany(s => s.Scenes).Concat(RaisedByTheirStatesOnly).Select(s => s.ToSceneName()).ToHashSet();
         foreach (var scene in registered.Where(s => !shown.Contains(s)))
@@ -111,11 +103,7 @@ public sealed class WindowPlacementTests
     public void TheMessageBalloonLeavesTheButtonsAlongTheBottomFree(int width, int height)
     {
         using var folder = new TemporaryFolder();
-        using var host = HeadlessHost.Start(
-            app => GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } }),
-            new HeadlessOptions { UserDataPath = folder.Path, ContentRoot = ShellHost.ContentRoot, ScreenSize = (width, height), ThrowOnLoggedException = false });
-        ShellHost.KeepTimeQueryLocal(host);
-        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu && host.Resolve<IGameSceneManager>().State == State.Ready, 600);
+        using var host = AtTheMainMenu(folder, (width, height));
         var sceneManager = host.Resolve<IGameSceneManager>();
         var gui = host.Resolve<IGuiManager>();
         var covered = new List<string>();
@@ -137,6 +125,22 @@ public sealed class WindowPlacementTests
         }
 
         Assert.True(covered.Count == 0, string.Join('\n', covered));
+    }
+
+    // The game over its own composition at the main menu, every scene ready; the names of the scenes it registers go to
+    // registered.
+    private static HeadlessHost AtTheMainMenu(TemporaryFolder folder, (int Width, int Height) size, Action<IReadOnlyCollection<string>>? registered = null)
+    {
+        var host = HeadlessHost.Start(
+            app =>
+            {
+                GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } });
+                registered?.Invoke([.. app.Scenes.Names]);
+            },
+            new HeadlessOptions { UserDataPath = folder.Path, ContentRoot = ShellHost.ContentRoot, ScreenSize = size, ThrowOnLoggedException = false });
+        ShellHost.KeepTimeQueryLocal(host);
+        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu && host.Resolve<IGameSceneManager>().State == State.Ready, 600);
+        return host;
     }
 
     private static void CheckScreen(
