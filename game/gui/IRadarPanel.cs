@@ -1,5 +1,6 @@
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using Voidwright.Combat.Simulation.Unit;
+using Voidwright.Gui.Combat;
 
 namespace Voidwright.Gui;
 
@@ -9,6 +10,12 @@ namespace Voidwright.Gui;
 /// </summary>
 public interface IRadarPanel
 {
+    /// <summary>
+    /// The bands along the left and top edges that the markers and the mark keep out of, for the windows of the screen
+    /// shown over them; none unless set.
+    /// </summary>
+    RadarClearance Clearance { get; set; }
+
     /// <summary>Gives every ship and every loot unit of <paramref name="items"/> a marker and frees the others; beacons stay.</summary>
     void Initialize(IEnumerable<IUnit> items);
 

@@ -76,7 +76,7 @@ public sealed class HighlightMarker : Behaviour
         if (inView)
             across = MathF.Max(MinHalo, HaloScale * Vector2.Distance(at, PanelPoint(panel, camera, world + new Vector2(_unit.Body.Scale, 0f))));
         else
-            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size);
+            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size, RadarPanel.ClearanceOf(panel));
 
         var wave = MathF.Sin(Rate * Time.UnscaledTime);
         var rect = (RectTransform)Transform;

@@ -40,7 +40,7 @@ public abstract class RadarMarker : Behaviour
     /// <summary>The marker's distance from the panel's border at <paramref name="scale"/>.</summary>
     protected abstract float Inset(float scale);
 
-    /// <summary>The band along the top of the panel, in canvas units, that the marker keeps out of.</summary>
+    /// <summary>The band along the top of the panel, in canvas units, that this kind keeps out of besides the panel's clearance.</summary>
     protected virtual float TopClearance => 0f;
 
     /// <summary>A last touch each placement outside the view: the ship marker turns its icon.</summary>
@@ -88,8 +88,11 @@ public abstract class RadarMarker : Behaviour
         ShowImages(true);
         var scale = Reach is { } reach ? RadarPlacement.Scale(offset, halfView, reach) : 1f;
         // The panel's size is read each time: the window may have been resized since the marker opened.
-        var panel = Transform.Parent is RectTransform parent ? parent.Rect.Size : Vector2.Zero;
-        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, TopClearance);
+        var parent = Transform.Parent as RectTransform;
+        var panel = parent?.Rect.Size ?? Vector2.Zero;
+        var clearance = RadarPanel.ClearanceOf(parent);
+        clearance = clearance with { Top = MathF.Max(clearance.Top, TopClearance) };
+        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, clearance);
         GameObject.SetActive(true);
         if (Reach is not null)
             Transform.LocalScale = new Vector3(scale);

@@ -1,5 +1,6 @@
 using Orrery;
 using Orrery.Composition;
+using Orrery.UI;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
 using Voidwright.Shell.Assets;
@@ -26,6 +27,8 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     public IReadOnlyList<SimpleRadar> SimpleRadars => _simpleRadars;
 
     public IReadOnlyList<BeaconRadar> BeaconRadars => _beaconRadars;
+
+    public RadarClearance Clearance { get; set; }
 
     [Inject]
     private void Construct(IResourceLocator resourceLocator, IScene scene)
@@ -92,6 +95,10 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
 
         _highlight.Show(unit, _scene);
     }
+
+    /// <summary>The clearance of the radar panel at <paramref name="panel"/>; none elsewhere.</summary>
+    internal static RadarClearance ClearanceOf(RectTransform? panel) =>
+        panel?.GameObject.GetComponent<RadarPanel>()?.Clearance ?? default;
 
     private T MarkerAt<T>(List<T> pool, int index)
         where T : RadarMarker

@@ -40,14 +40,14 @@ internal static class RadarPlacement
 
     /// <summary>
     /// The anchored position on a panel of <paramref name="screenSize"/>, from its bottom-left corner, on the border of
-    /// the panel less a band of <paramref name="topClearance"/> along its top.
+    /// the panel less the bands of <paramref name="clearance"/> along its left and top edges.
     /// </summary>
-    public static Vector2 Position(Vector2 extent, float inset, Vector2 screenSize, float topClearance = 0f)
+    public static Vector2 Position(Vector2 extent, float inset, Vector2 screenSize, RadarClearance clearance = default)
     {
         var m = MathF.Max(MathF.Abs(extent.X), MathF.Abs(extent.Y));
         return new Vector2(
-            inset + ((extent.X / m) + 1f) / 2f * (screenSize.X - (2f * inset)),
-            inset + ((extent.Y / m) + 1f) / 2f * (screenSize.Y - topClearance - (2f * inset)));
+            clearance.Left + inset + ((extent.X / m) + 1f) / 2f * (screenSize.X - clearance.Left - (2f * inset)),
+            inset + ((extent.Y / m) + 1f) / 2f * (screenSize.Y - clearance.Top - (2f * inset)));
     }
 
     private static float Share(float distance, float range) => range > 0f ? distance / range : 0f;

@@ -119,11 +119,13 @@ public static class CommonWindows
         gui.CloseButton(frame.Window, frame.Buttons.Transform, "Ok", "$Ok").RectTransform.Prefer(ButtonSize.X, ButtonSize.Y);
     }
 
+    // A balloon lives on for seconds over the screen that comes next: it stands above the star map's menu along the
+    // bottom (120 high) and the constructor's buttons there, and between the constructor's side columns.
     private static void MessageBalloon(GuiBuilder gui, RectTransform canvas, string id)
     {
-        var size = new Vector2(760f, 80f);
+        var size = new Vector2(540f, 80f);
         var balloon = gui.Balloon(canvas, id, size, string.Empty);
-        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), size);
+        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f + GuiStyle.ScreenMargin), size);
         var text = DialogViews.Dynamic(balloon.Transform.Find("Text")!.GameObject.GetComponent<Text>()!);
         var message = balloon.GameObject.Add<MessageWindow>(m => m._text = text);
         balloon.OnInitializedEvent.AddPersistentListener(message, static (m, args) => m.InitializeWindow(args));

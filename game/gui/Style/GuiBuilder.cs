@@ -215,6 +215,19 @@ public sealed class GuiBuilder
     }
 
     /// <summary>
+    /// The style's mark of a selected element: an accent outline over the whole of <paramref name="parent"/> that takes
+    /// no pointer. Show it while the element is the one selected.
+    /// </summary>
+    public Image SelectionFrame(Transform parent, string name)
+    {
+        var frame = Ui.Image(parent, name, Style.FrameSprite, GuiStyle.AccentColor);
+        frame.Type = ImageType.Sliced;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Stretch();
+        return frame;
+    }
+
+    /// <summary>
     /// A button that closes <paramref name="window"/> with <paramref name="exitCode"/> (through the window's
     /// <see cref="WindowCloseHelper"/>, added once).
     /// </summary>

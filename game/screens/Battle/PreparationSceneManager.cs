@@ -18,6 +18,7 @@ using Voidwright.Gui.Game;
 using Voidwright.Player;
 using Voidwright.Player.Products;
 using Voidwright.Screens.Battle.Skeleton;
+using Voidwright.Screens.Game;
 using Voidwright.Shell.Messaging;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
 using FleetShip = Voidwright.Ships.IShip;
@@ -151,6 +152,7 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         KeepFlagshipClearOfStarbase();
         AsteroidFactory.CreateAsteroids(_scene, _spaceObjectFactory, _lootGenerator, _itemReceivedTrigger, false);
         _radarPanel.Initialize(Units());
+        _radarPanel.Clearance = HangarMenus.RadarClearance;
         if (mercenary is not null && _tutorialManager.ShouldVisitMercenary)
         {
             _radarPanel.Highlight(mercenary);
@@ -161,6 +163,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     public void Dispose()
     {
         Log.Message("PreparationSceneManager.Dispose");
+        // The battle's HUD shows its own windows over the radar, and its view frames the enemy.
+        _radarPanel.Clearance = default;
+        if (_scene.FocusedShip == _starbase)
+            _scene.FocusedShip = null;
         if (_mercenaryMarked)
             UnmarkMercenary();
     }
@@ -242,6 +248,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
         _starbase = _shipFactory.CreateStarbase(
             _database.Specification(fleetStarbase), Vector2.Zero, rotation, UnitSide.Ally, false, _playerSkills.SalvageDroneCount);
         _starbase.AddSystem(new DockingSystem(_scene, _messenger, _starbase, DockingRange, fleetStarbase.Id.Value));
+        // The view frames the flagship and the starbase together, its middle between them, as a battle frames the
+        // flagship with its one enemy: kept in the middle, the flagship pushed the station out to the view's border,
+        // under the stick and the menus.
+        _scene.FocusedShip = _starbase;
     }
 
     // A battle can end with the flagship where the starbase is now built, or against it. There it would start inside

@@ -8,6 +8,7 @@ using Voidwright.Gui.Game;
 using Voidwright.Gui.Style;
 using Voidwright.Gui.Windows;
 using Voidwright.Screens.Cargo;
+using RadarClearance = Voidwright.Gui.Combat.RadarClearance;
 
 namespace Voidwright.Screens.Game;
 
@@ -28,6 +29,7 @@ public static class HangarMenus
     // map and, with adverts, the free rewards, else the line on the stations) come to.
     private const float MenuTop = 80f;
     private const float MenuFloor = 328f;
+    private const float MenuLeft = 24f;
     private const float MenuWidth = 400f;
     private const float TitleSpace = 84f;
     private const float TextSpace = 60f;
@@ -46,6 +48,12 @@ public static class HangarMenus
         (WindowNames.WorkshopMenu, "Workshop", "$WorkshopButton", static m => m.OpenWorkshow()),
         (WindowNames.SantaMenu, "Santa", "$HolidayStoreButton", static m => m.OpenSantaStore()),
     ];
+
+    /// <summary>
+    /// What the radar's markers keep clear of in the hangar: the top bar, and the left edge, where the menus stand over
+    /// the stick. The scavenger's wider panel, open only while docked there, is left to cover a few.
+    /// </summary>
+    public static RadarClearance RadarClearance { get; } = new(MenuLeft + MenuWidth + GuiStyle.ScreenMargin, GuiStyle.TopBarHeight);
 
     /// <summary>Adds the menus and the top bar to the hangar's scene.</summary>
     public static RectTransform Build(SceneBuilder scene)
@@ -158,7 +166,7 @@ public static class HangarMenus
     {
         var top = TitleSpace + (textKey is null ? 0f : TextSpace);
         var window = gui.Window(canvas, id, WindowClass.Singleton, size);
-        window.GameObject.GetRectTransform().Place(new Vector2(0f, 1f), new Vector2(24f, -MenuTop), size);
+        window.GameObject.GetRectTransform().Place(new Vector2(0f, 1f), new Vector2(MenuLeft, -MenuTop), size);
         gui.Title(window.Transform, titleKey);
         if (textKey is not null)
         {

@@ -56,6 +56,10 @@ public sealed class ShipyardWindow : Behaviour
     [Designer]
     internal GameObject? _paintButton;
 
+    /// <summary>The marks of the open tab, in the order fleet list, upgrade, painting, modifications.</summary>
+    [Designer]
+    internal GameObject[] _openTabMarks = [];
+
     private IRoutineRunner? _routineRunner;
     private IResourceLocator? _resourceLocator;
     private FleetShip? _ship;
@@ -128,6 +132,9 @@ public sealed class ShipyardWindow : Behaviour
         _paintingPanel?.GameObject.SetActive(painting);
         _modificationsPanel?.GameObject.SetActive(modifications);
         _modificationsRightPanel?.SetActive(modifications);
+        bool[] open = [fleet, upgrade, painting, modifications];
+        for (var i = 0; i < _openTabMarks.Length; i++)
+            _openTabMarks[i].SetActive(open[i]);
     }
 
     // The grid's size is known only after the layout pass; the zoom fits it into its frame a frame later.

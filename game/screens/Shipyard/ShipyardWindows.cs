@@ -26,6 +26,7 @@ public static class ShipyardWindows
     private const float Width = 1480f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Color CustomColor = new(0.45f, 0.5f, 0.6f, 0.45f);
+    private static readonly Color OpenTabGlow = GuiStyle.AccentColor with { A = 0.45f };
 
     /// <summary>Adds the shipyard window to the shipyard scene, on a canvas of its own, with the services it needs there.</summary>
     public static void Build(SceneBuilder scene)
@@ -45,7 +46,7 @@ public static class ShipyardWindows
         var tabs = gui.Ui.Row(window.Transform, "Tabs", 12f);
         tabs.ChildAlignment = TextAnchor.MiddleLeft;
         tabs.RectTransform.Place(TopLeft, new Vector2(32f, -84f), new Vector2(1000f, 52f));
-        Tab(gui, tabs.Transform, "FleetTab", "$ShipyardFleetTab", controller, static w => w.ShowShipList());
+        var fleetTab = Tab(gui, tabs.Transform, "FleetTab", "$ShipyardFleetTab", controller, static w => w.ShowShipList());
         var layout = Tab(gui, tabs.Transform, "UpgradeTab", "$ShipyardUpgradeTab", controller, static w => w.ShowUpgradePanel());
         var paint = Tab(gui, tabs.Transform, "PaintTab", "$ShipyardPaintTab", controller, static w => w.ShowPaintingPanel());
         var mods = Tab(gui, tabs.Transform, "ModificationsTab", "$ShipyardModificationsTab", controller, static w => w.ShowModificationsPanel());
@@ -64,16 +65,26 @@ public static class ShipyardWindows
         (controller._fleetPanel, controller._upgradePanel, controller._paintingPanel) = (fleet, upgrade, painting);
         (controller._modificationsPanel, controller._modificationsRightPanel) = (modifications, modificationsRight);
         (controller._shipLayout, controller._shipLayoutContainer, controller._shipLayoutPanel, controller._zoom) = (grid, container, frame, zoom);
-        (controller._modificationsButton, controller._layoutButton, controller._paintButton) = (mods, layout, paint);
+        (controller._modificationsButton, controller._layoutButton, controller._paintButton) = (mods.GameObject, layout.GameObject, paint.GameObject);
+        controller._openTabMarks = [fleetTab.Mark, layout.Mark, paint.Mark, mods.Mark];
         window.OnInitializedEvent.AddPersistentListener(controller, static (w, args) => w.Initialize(args));
         return window;
     }
 
-    private static GameObject Tab(GuiBuilder gui, Transform parent, string name, string key, ShipyardWindow window, Action<ShipyardWindow> onClick)
+    // A tab button with the mark the window shows on the open tab: the style's selection outline over a glow of its
+    // colour, under the label. The outline alone was lost in the button's own rim.
+    private static (GameObject GameObject, GameObject Mark) Tab(GuiBuilder gui, Transform parent, string name, string key, ShipyardWindow window, Action<ShipyardWindow> onClick)
     {
         var button = gui.Button(parent, name, key, window, onClick);
         button.RectTransform.Prefer(230f, 52f);
-        return button.GameObject;
+        var mark = gui.SelectionFrame(button.Transform, "Open");
+        mark.Transform.SetAsFirstSibling();
+        var glow = gui.Ui.Image(mark.Transform, "Glow", gui.Style.ButtonSprite, OpenTabGlow);
+        glow.Type = ImageType.Sliced;
+        glow.RaycastTarget = false;
+        glow.RectTransform.Stretch();
+        mark.GameObject.SetActive(false);
+        return (button.GameObject, mark.GameObject);
     }
 
     private static (GameObject Frame, GameObject Container, ShipLayoutPanel Grid, Zoom Zoom) Grid(GuiBuilder gui, Transform parent)
@@ -239,10 +250,7 @@ public static class ShipyardWindows
         var background = gui.Ui.Image(parent, "Slot" + index, gui.Style.ButtonSprite);
         background.Type = ImageType.Sliced;
         background.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(index * 130f + 5f, 0f), new Vector2(120f, 120f));
-        var highlight = gui.Ui.Image(background.Transform, "Highlight", gui.Style.FrameSprite, GuiStyle.AccentColor);
-        highlight.Type = ImageType.Sliced;
-        highlight.RaycastTarget = false;
-        highlight.RectTransform.Stretch();
+        var highlight = gui.SelectionFrame(background.Transform, "Highlight");
         var toggle = background.GameObject.AddComponent<Toggle>();
         (toggle.TargetGraphic, toggle.Graphic) = (background, highlight);
         toggle.SetIsOnWithoutNotify(false);

@@ -74,15 +74,7 @@ public sealed class WindowPlacementTests
     {
         using var folder = new TemporaryFolder();
         IReadOnlyCollection<string> registered = [];
-        using var host = HeadlessHost.Start(
-            app =>
-            {
-                GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } });
-                registered = [.. app.Scenes.Names];
-            },
-            new HeadlessOptions { UserDataPath = folder.Path, ContentRoot = ShellHost.ContentRoot, ScreenSize = (width, height), ThrowOnLoggedException = false });
-        ShellHost.KeepTimeQueryLocal(host);
-        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu && host.Resolve<IGameSceneManager>().State == State.Ready, 600);
+        using var host = AtTheMainMenu(folder, (width, height), names => registered = names);
         var offenders = new SortedSet<string>(StringComparer.Ordinal);
         var shown = Screens.SelectMany(s => s.Scenes).Concat(RaisedByTheirStatesOnly).Select(s => s.ToSceneName()).ToHashSet();
         foreach (var scene in registered.Where(s => !shown.Contains(s)))
@@ -98,6 +90,57 @@ public sealed class WindowPlacementTests
             offenders.Add($"{id}: opened over none of the screens");
 
         Assert.True(offenders.Count == 0, $"opened at {width} × {height}, shown at {resizedWidth} × {resizedHeight}:\n" + string.Join('\n', offenders));
+    }
+
+    // The balloon that says a battle is won lives on for seconds over the screen that follows: the hangar, where the
+    // tutorial sends the player straight into the constructor, or the star map. It stood over the constructor's undo and
+    // redo buttons, and reached into the star map's menu.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(800, 1000)]
+    [InlineData(2560, 1080)]
+    public void TheMessageBalloonLeavesTheButtonsAlongTheBottomFree(int width, int height)
+    {
+        using var folder = new TemporaryFolder();
+        using var host = AtTheMainMenu(folder, (width, height));
+        var sceneManager = host.Resolve<IGameSceneManager>();
+        var gui = host.Resolve<IGuiManager>();
+        var covered = new List<string>();
+        foreach (var (scenes, screen) in new[] { (Screens[2].Scenes, "ConstructorWindow"), (Screens[1].Scenes, "GameMenuWindow") })
+        {
+            sceneManager.Load(scenes);
+            host.RunUntil(() => sceneManager.State == State.Ready, 600);
+            gui.CloseAllWindows();
+            gui.OpenWindow(screen, Arguments(host, screen));
+            gui.OpenWindow("MessageBalloon", Arguments(host, "MessageBalloon"));
+            var windows = Windows(host);
+            var (under, balloon) = (windows.Single(w => w.Id == screen), windows.Single(w => w.Id == "MessageBalloon"));
+            Settle(host, () => Look(((Behaviour)under).GameObject) + Look(((Behaviour)balloon).GameObject));
+
+            var over = ((Behaviour)balloon).GameObject.GetRectTransform().GetScreenRect();
+            var buttons = new List<Selectable>();
+            ((Behaviour)under).GameObject.GetComponentsInChildren(buttons);
+            covered.AddRange(buttons.Where(b => Visible(b.GameObject) is { } r && Overlap(r, over) > 1f).Select(b => $"{b.GameObject.PathOf()} under the balloon at {Describe(over)}"));
+        }
+
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
+    }
+
+    // The game over its own composition at the main menu, every scene ready; the names of the scenes it registers go to
+    // registered.
+    private static HeadlessHost AtTheMainMenu(TemporaryFolder folder, (int Width, int Height) size, Action<IReadOnlyCollection<string>>? registered = null)
+    {
+        var host = HeadlessHost.Start(
+            app =>
+            {
+                GameApp.Configure(app, new GameOptions { Ai = new AiOptions { Lockstep = true } });
+                registered?.Invoke([.. app.Scenes.Names]);
+            },
+            new HeadlessOptions { UserDataPath = folder.Path, ContentRoot = ShellHost.ContentRoot, ScreenSize = size, ThrowOnLoggedException = false });
+        ShellHost.KeepTimeQueryLocal(host);
+        host.RunUntil(() => host.Resolve<IStateMachine>().ActiveState == StateType.MainMenu && host.Resolve<IGameSceneManager>().State == State.Ready, 600);
+        return host;
     }
 
     private static void CheckScreen(

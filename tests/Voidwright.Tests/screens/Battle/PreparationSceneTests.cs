@@ -1,3 +1,4 @@
+using Orrery.UI;
 using Voidwright.Screens.Battle;
 using Voidwright.Combat.Simulation.Bodies;
 using Voidwright.Combat.Simulation.Systems;
@@ -8,6 +9,7 @@ using Voidwright.Galaxy;
 using Voidwright.Gui;
 using Voidwright.Gui.Combat;
 using Voidwright.Player.Captains;
+using Voidwright.Screens.Game;
 using Voidwright.Session;
 using Voidwright.Shell.Messaging;
 using Voidwright.Shell.Scenes;
@@ -266,6 +268,63 @@ public sealed class PreparationSceneTests
         Assert.True(tutorial.TryProcessTutorialEvent());
         world.Step();
         Assert.Empty(world.Host.FindAll<HighlightMarker>());
+    }
+
+    // Kept in the middle of the view, the flagship pushed the starbase out to the view's border, where the stick and
+    // the menus stand: the view frames the two with the starbase as far in as the flagship, and a battle after the
+    // hangar frames its own enemies again.
+    [Theory]
+    [InlineData(0f)]                        // where a first flagship is placed
+    [InlineData(25f)]                       // left out there by a battle
+    public void TheViewFramesTheFlagshipWithTheStarbaseBetweenThem(float distance)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        if (distance > 0f)
+        {
+            world.Unload(GameScene.Preparation);
+            world.Host.Run(() => world.Scene.PlayerShip!.Body.Move(RotationHelpers.Direction(30f) * distance));
+            world.Load(GameScene.Preparation);
+        }
+
+        world.Step(250);                    // the view has zoomed out again after the new flagship
+
+        var starbase = world.Resolve<PreparationSceneManager>(GameScene.Preparation).Starbase!;
+        var (player, view) = (world.Scene.PlayerShip!.Body.Position, world.Scene.ViewPoint);
+        var (toPlayer, toStarbase) = (System.Numerics.Vector2.Distance(view, player), System.Numerics.Vector2.Distance(view, starbase.Body.Position));
+        Assert.True(toStarbase < toPlayer + 3f, $"view at {view}: {toStarbase} from the starbase, {toPlayer} from the flagship at {player}");
+        world.Unload(GameScene.Preparation);
+        Assert.Null(world.Scene.FocusedShip);
+    }
+
+    // The hangar's menus stand over the left edge above the stick, and its top bar over the top edge: a station far to
+    // the left or above has its marker beside them, not under them, and the battle after the hangar gets the whole
+    // border back for its own windows.
+    [Theory]
+    [InlineData(180f)]                      // straight to the left
+    [InlineData(150f)]                      // up and to the left, towards the corner under the menu
+    [InlineData(90f)]                       // straight above
+    [InlineData(225f)]                      // down and to the left, over the stick
+    public void StationMarkersInTheHangarKeepClearOfItsMenusAndTopBar(float bearing)
+    {
+        using var world = new IntermissionWorld();
+        world.Load(GameScene.Preparation);
+        world.Step(2);
+        var merchant = world.Ships().Single(s => s.Specification.Type.Id.Value == 81);
+        var marker = world.Host.FindAll<Radar>().Single(r => r.Unit == merchant);
+        var panel = marker.Transform.Parent!.GameObject.GetRectTransform();
+
+        world.Host.Run(() => merchant.Body.Move(world.Scene.ViewPoint + (RotationHelpers.Direction(bearing) * 200f)));
+        world.Step();
+
+        var clearance = HangarMenus.RadarClearance;
+        var screen = marker.GameObject.GetRectTransform().GetScreenRect();
+        var (min, max) = (panel.ScreenToLocal(screen.Min) - panel.Rect.Min, panel.ScreenToLocal(screen.Max) - panel.Rect.Min);
+        Assert.True(min.X >= clearance.Left - 0.5f && max.Y <= panel.Rect.Height - clearance.Top + 0.5f && min.Y >= -0.5f, $"marker from {min} to {max} on a panel of {panel.Rect.Size}");
+
+        world.Unload(GameScene.Preparation);
+        Assert.Equal(default, world.World.Resolve<IRadarPanel>().Clearance);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Orrery.Headless;
 using Orrery.InputSystem;
 using Orrery.UI;
@@ -33,6 +34,7 @@ namespace Voidwright.Tests.Screens.Game;
 public sealed class HangarMenusTests : IDisposable
 {
     private const string Canvas = HangarMenus.CanvasName;
+    private const string StickPath = Voidwright.Gui.Combat.BattleHud.SharedCanvasName + "/ShipControlsPanel/" + Voidwright.Gui.Combat.ControlsLayout.JoystickName;
 
     private readonly FakeScene _scene = new() { PlayerShip = new FakeShip(side: UnitSide.Player) { State = UnitState.Active } };
     private readonly GalaxyHost _galaxy;
@@ -186,21 +188,46 @@ public sealed class HangarMenusTests : IDisposable
     {
         using var galaxy = Hangar(new FakeScene(), (width, height));
         var host = galaxy.Host;
-        var director = host.FindAll<HangarTestScene.Director>().Single();
-        var stick = host.Find(Voidwright.Gui.Combat.BattleHud.SharedCanvasName + "/ShipControlsPanel/" + Voidwright.Gui.Combat.ControlsLayout.JoystickName)!;
+        var stick = host.Find(StickPath)!;
         foreach (var station in new int?[] { null, HangarTestScene.Starbase, 16, 81, 82, 97, 99, 117 })
         {
-            if (station is { } id)
-                director.Dock(id);
-            else
-                director.Undock();
-            Settle(host);
+            DockAt(host, station);
             var rect = stick.GetRectTransform().GetScreenRect();
             foreach (var angle in new[] { 0f, 45f, 90f, 135f, 180f, 270f })
             {
                 var hit = host.Runtime.EventSystem.Raycast(rect.Center + (0.45f * rect.Width * RotationHelpers.Direction(angle))).GameObject;
                 Assert.True(hit == stick, $"docked at {station?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}, {angle} degrees round the stick the pointer hits {hit?.PathOf() ?? "nothing"}");
             }
+        }
+    }
+
+    // The radar keeps its markers out of the bands the hangar gives it: those must take in the top bar and, at the left,
+    // every menu docking brings up there (but the scavenger's wide panel) and the stick below them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(800, 1000)]
+    public void TheRadarsClearanceTakesInTheTopBarTheMenusAndTheStick(int width, int height)
+    {
+        using var galaxy = Hangar(new FakeScene(), (width, height));
+        var host = galaxy.Host;
+        var canvas = host.Find(Canvas)!.GetRectTransform();
+        var clearance = HangarMenus.RadarClearance;
+        (Vector2 Min, Vector2 Max) OnCanvas(string path)
+        {
+            var screen = host.Find(path)!.GetRectTransform().GetScreenRect();
+            return (canvas.ScreenToLocal(screen.Min) - canvas.Rect.Min, canvas.ScreenToLocal(screen.Max) - canvas.Rect.Min);
+        }
+
+        Settle(host);
+        Assert.True(OnCanvas(Canvas + "/TopBar").Min.Y >= canvas.Rect.Height - clearance.Top - 0.5f, $"top bar from {OnCanvas(Canvas + "/TopBar")}");
+        var stick = OnCanvas(StickPath);
+        Assert.True(stick.Max.X <= clearance.Left, $"stick to {stick.Max}");
+        foreach (var (station, menu) in new (int?, string)[] { (null, WindowNames.GameMenu), (HangarTestScene.Starbase, WindowNames.StarBaseMenu), (16, WindowNames.MercenaryMenu), (81, WindowNames.MerchantMenu), (82, WindowNames.SmugglerMenu), (97, WindowNames.SantaMenu), (99, WindowNames.WorkshopMenu) })
+        {
+            DockAt(host, station);
+            var rect = OnCanvas(Canvas + "/" + menu);
+            Assert.True(rect.Max.X <= clearance.Left, $"{menu} from {rect.Min} to {rect.Max}");
         }
     }
 
@@ -304,6 +331,17 @@ public sealed class HangarMenusTests : IDisposable
     }
 
     private void Settle() => Settle(Host);
+
+    // Docks the hangar's ship at the station, or undocks it for none, and waits for the menus to come to rest.
+    private static void DockAt(HeadlessHost host, int? station)
+    {
+        var director = host.FindAll<HangarTestScene.Director>().Single();
+        if (station is { } id)
+            director.Dock(id);
+        else
+            director.Undock();
+        Settle(host);
+    }
 
     private static void Settle(HeadlessHost host) => host.RunUntil(
         () => host.Input.PendingFrames == 0 && !host.FindAll<AnimatedWindowBase>().Exists(w => w.IsAnimating),

@@ -1,3 +1,4 @@
+using Orrery;
 using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Shipyard;
@@ -69,6 +70,28 @@ public sealed class ShipyardWindowTests : IDisposable
         Assert.Same(other, Window.Ship);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(Window._upgradePanel!.GameObject.ActiveSelf);
+    }
+
+    // The tabs were four alike buttons: nothing told which one was open. The open one wears the selection outline,
+    // whether the player tapped it or the window opened it (on a ship picked in the fleet list).
+    [Fact]
+    public void OnlyTheOpenTabIsMarked()
+    {
+        string[] tabs = ["FleetTab", "UpgradeTab", "PaintTab", "ModificationsTab"];
+        GameObject Tab(string name) => Window.Transform.Find("Tabs/" + name)!.GameObject;
+        string[] Marked() => [.. tabs.Where(t => Tab(t).Transform.Find("Open")!.GameObject.ActiveInHierarchy)];
+
+        Assert.Equal(["UpgradeTab"], Marked());
+        foreach (var tab in new[] { "PaintTab", "ModificationsTab", "FleetTab" })
+        {
+            _screen.Tap(Tab(tab));
+            Assert.Equal([tab], Marked());
+        }
+
+        var rows = new List<Voidwright.Gui.Captains.ShipItem>();
+        Window._fleetPanel!.GetComponentsInChildren(rows, includeInactive: false);
+        _screen.Tap(rows.First(r => r.Ship != _screen.Resolve<PlayerFleet>().Starbase).GameObject);
+        Assert.Equal(["UpgradeTab"], Marked());
     }
 
     [Fact]
