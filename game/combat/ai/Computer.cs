@@ -30,7 +30,7 @@ public sealed class Computer : IController
     private readonly bool _autopilotMode;
     private readonly ThreatList _threats;
     private readonly EnemyList _enemies;
-    private readonly StrategyCache _strategies;
+    private readonly StrategyCache<StrategyType> _strategies;
     private LootDetector? _lootDetector;
     private CollectLoot? _collectLoot;
     private readonly Context.FloatReference _unusedEnergy = new();
@@ -56,7 +56,7 @@ public sealed class Computer : IController
         _autopilotMode = autopilotMode;
         _threats = new ThreatList(scene);
         _enemies = new EnemyList(scene);
-        _strategies = new StrategyCache(ship, level, scene);
+        _strategies = new StrategyCache<StrategyType>(ship, (type, enemy, _) => type.Create(ship, enemy, level, scene));
         if (!autopilotMode)
             return;
         _lootDetector = new LootDetector(scene);
@@ -161,7 +161,7 @@ public sealed class Computer : IController
         {
             if (_strategy is not null && _strategyUpdateCooldown > 0f)
                 return _strategy;
-            _strategy = _strategies.Get(StrategySelector.Draw(_ship, enemy, _level, frameData.Random), enemy);
+            _strategy = _strategies.Get(StrategySelector.Draw(_ship, enemy, _level, frameData.Random), enemy, frameData.Random);
             Draws++;
             _strategyUpdateCooldown = StrategyUpdateInterval;
             return _strategy;

@@ -15,6 +15,7 @@ public sealed class KeepDistanceAction : IAction
     private readonly float _distanceMin;
     private readonly float _distanceMax;
     private readonly int _spin;
+    private readonly DrawnFigure? _drawnSpin;
 
     public KeepDistanceAction(float min, float max, int spin)
     {
@@ -23,22 +24,35 @@ public sealed class KeepDistanceAction : IAction
         _spin = spin;
     }
 
-    public void Perform(Context context, ref ShipControls controls)
+    /// <summary>Circling to the side the strategy draws.</summary>
+    internal KeepDistanceAction(float min, float max, DrawnFigure spin)
+    {
+        _distanceMin = min;
+        _distanceMax = max;
+        _drawnSpin = spin;
+    }
+
+    private int Spin => _drawnSpin is null ? _spin : (int)_drawnSpin.Value;
+
+    public void Perform(Context context, ref ShipControls controls) => Keep(context, ref controls, _distanceMin, _distanceMax, Spin);
+
+    /// <summary>Holds the gap to the context's enemy between <paramref name="distanceMin"/> and <paramref name="distanceMax"/>.</summary>
+    internal static void Keep(Context context, ref ShipControls controls, float distanceMin, float distanceMax, int spin)
     {
         if (controls.MovementLocked)
             return;
         var shipBody = context.Ship.Body;
         var enemyBody = context.Enemy.Body;
         var radii = (0.5f * shipBody.Scale) + (0.5f * enemyBody.Scale);
-        var min = _distanceMin + radii;
-        var max = _distanceMax + radii;
+        var min = distanceMin + radii;
+        var max = distanceMax + radii;
         var offset = enemyBody.Position - shipBody.Position;
         var length = offset.Length();
         if (length >= min && length <= max)
             return;
-        var heading = Steering.Orbit(RotationHelpers.Angle(offset), length, min, -Math.Sign(_spin), shipBody.Rotation);
+        var heading = Steering.Orbit(RotationHelpers.Angle(offset), length, min, -Math.Sign(spin), shipBody.Rotation);
         Steering.Fly(context, ref controls, heading, SpeedShare);
     }
 
-    public override string ToString() => Descriptions.Of(this, _distanceMin, _distanceMax, _spin);
+    public override string ToString() => Descriptions.Of(this, _distanceMin, _distanceMax, Spin);
 }

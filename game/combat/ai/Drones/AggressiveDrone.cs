@@ -24,15 +24,15 @@ public sealed class AggressiveDrone : StrategyBase
     {
         ArgumentNullException.ThrowIfNull(random);
         var maxRange = Helpers.ShipMaxRange(ship);
-        var home = DroneStrategies.HomeGap(random);
-        var recharging = DroneStrategies.RechargingState();
+        var home = DroneStrategies.HomeGap(this, random);
+        var recharging = DroneStrategies.RechargingState(this);
         AddPolicy(new DroneOutOfRangeCondition(range), new DroneReturnAction(home));
         DroneStrategies.Attack(this, ship, enemy, recharging, improvedAi);
         var leash = (0.8f * maxRange) + range;
         AddPolicy(new DroneTargetOutOfRangeCondition(leash), new DroneReturnAction(home), new FollowAction(0.9f * maxRange));
         AddPolicy(
             new None(new DroneTargetOutOfRangeCondition(leash), new EnergyRechargedCondition(0.1f, 0.9f, recharging)),
-            new KeepDistanceAction(0.3f * maxRange, 0.9f * maxRange, random.NextFloat() > 0.5f ? 1 : -1));
+            new KeepDistanceAction(0.3f * maxRange, 0.9f * maxRange, AddDraw(random, static r => r.NextFloat() > 0.5f ? 1 : -1)));
         AddPolicy(new MothershipRetreatedCondition(), new VanishAction());
         DefenseRules.UseDroneDefenseSystems(this, ship);
     }

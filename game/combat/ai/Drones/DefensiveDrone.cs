@@ -24,12 +24,12 @@ public sealed class DefensiveDrone : StrategyBase
         ArgumentNullException.ThrowIfNull(random);
         _ = range;
         var maxRange = Helpers.ShipMaxRange(ship);
-        var home = DroneStrategies.HomeGap(random);
-        var recharging = DroneStrategies.RechargingState();
+        var home = DroneStrategies.HomeGap(this, random);
+        var recharging = DroneStrategies.RechargingState(this);
         AddPolicy(new DroneOutOfRangeCondition(home), new DroneReturnAction(home));
         DroneStrategies.Attack(this, ship, enemy, recharging, improvedAi);
         AddPolicy(
-            new AnyNot(new DroneTargetOutOfRangeCondition((0.8f * maxRange) + home), new EnergyRechargedCondition(0.1f, 0.9f, recharging)),
+            new AnyNot(new DroneTargetOutOfRangeCondition(0.8f * maxRange, home), new EnergyRechargedCondition(0.1f, 0.9f, recharging)),
             new DroneReturnAction(home),
             new FollowAction(maxRange));
         AddPolicy(new MothershipRetreatedCondition(), new VanishAction());

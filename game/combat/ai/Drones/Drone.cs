@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voidwright.Combat.Ai.Strategies;
 using Voidwright.Combat.Ai.Targets;
 using Voidwright.Combat.Simulation.Pilots;
 using Voidwright.Combat.Simulation.Pilots.Frame;
@@ -13,8 +14,9 @@ namespace Voidwright.Combat.Ai.Drones;
 /// The pilot of a combat drone: it hunts enemies within its reach (its longest weapon range plus the bay's range) of
 /// its carrier, the snapshot's owner of the drone, searching every 0.5 s while it has no enemy in reach and every 5 s
 /// otherwise, and flies an <see cref="AggressiveDrone"/> or <see cref="DefensiveDrone"/> strategy against it, or a
-/// <see cref="PassiveDrone"/> one without. Every change of enemy brings a new strategy. With improved AI it keeps a
-/// target list and a threat list. A drone without weapons never searches.
+/// <see cref="PassiveDrone"/> one without. Every change of enemy brings a strategy as new (kept from an earlier enemy of
+/// the same traits, see <see cref="StrategyCache{TKind}"/>). With improved AI it keeps a target list and a threat list.
+/// A drone without weapons never searches.
 /// </summary>
 public sealed class Drone : IController
 {
@@ -29,6 +31,7 @@ public sealed class Drone : IController
     private readonly ThreatList? _threats;
     private readonly TargetList? _targets;
     private readonly Context.FloatReference _unusedEnergy = new();
+    private readonly StrategyCache<Stance> _strategies;
     private AiShip _enemy;
     private float _lastUpdateTargetTime = -10f;
     private float _currentTime;
@@ -45,6 +48,7 @@ public sealed class Drone : IController
         _range = range;
         _behaviour = behaviour;
         _improvedAi = improvedAi;
+        _strategies = new StrategyCache<Stance>(ship, CreateStrategy);
         if (!improvedAi)
             return;
         _threats = new ThreatList(scene);
@@ -94,13 +98,11 @@ public sealed class Drone : IController
         if (!enemy.IsActive || EnemyOutOfRange(enemy))
         {
             if (_strategy is null || enemy != _enemy)
-                _strategy = new PassiveDrone(_ship, random);
+                _strategy = _strategies.Get(Stance.Passive, AiShip.None, random);
         }
         else if (enemy != _enemy)
         {
-            _strategy = _behaviour == DroneBehaviour.Defensive
-                ? new DefensiveDrone(_ship, enemy, _range, _improvedAi, random)
-                : new AggressiveDrone(_ship, enemy, _range, _improvedAi, random);
+            _strategy = _strategies.Get(Stance.Attacking, enemy, random);
         }
 
         _enemy = enemy;
@@ -108,11 +110,26 @@ public sealed class Drone : IController
         return enemy;
     }
 
+    private StrategyBase CreateStrategy(Stance stance, AiShip enemy, SeededRandom random)
+    {
+        if (stance == Stance.Passive)
+            return new PassiveDrone(_ship, random);
+        return _behaviour == DroneBehaviour.Defensive
+            ? new DefensiveDrone(_ship, enemy, _range, _improvedAi, random)
+            : new AggressiveDrone(_ship, enemy, _range, _improvedAi, random);
+    }
+
     /// <summary>Beyond the drone's reach of its carrier; never for a drone without one.</summary>
     private bool EnemyOutOfRange(AiShip enemy)
     {
         var mothership = _ship.Owner;
         return mothership.Exists && Vector2.Distance(mothership.Body.Position, enemy.Body.Position) > _attackRange;
+    }
+
+    private enum Stance
+    {
+        Passive,
+        Attacking,
     }
 
     /// <summary>Makes drone pilots with a bay's range, behaviour and rule set. Main thread.</summary>

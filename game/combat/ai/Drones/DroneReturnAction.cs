@@ -6,20 +6,23 @@ namespace Voidwright.Combat.Ai.Drones;
 public sealed class DroneReturnAction : IAction
 {
     private readonly float _distance;
-    private readonly KeepDistanceAction _action;
+    private readonly DrawnFigure? _drawnDistance;
 
-    public DroneReturnAction(float distance)
-    {
-        _distance = distance;
-        _action = new KeepDistanceAction(0.9f * distance, 1.1f * distance, 1);
-    }
+    public DroneReturnAction(float distance) => _distance = distance;
+
+    /// <summary>Back to a distance the strategy draws.</summary>
+    internal DroneReturnAction(DrawnFigure distance) => _drawnDistance = distance;
+
+    private float Distance => _drawnDistance?.Value ?? _distance;
 
     public void Perform(Context context, ref ShipControls controls)
     {
         var mothership = context.Ship.Owner;
-        if (mothership.IsActive)
-            _action.Perform(context.WithEnemy(mothership), ref controls);
+        if (!mothership.IsActive)
+            return;
+        var distance = Distance;
+        KeepDistanceAction.Keep(context.WithEnemy(mothership), ref controls, 0.9f * distance, 1.1f * distance, 1);
     }
 
-    public override string ToString() => Descriptions.Of(this, _distance);
+    public override string ToString() => Descriptions.Of(this, Distance);
 }

@@ -12,10 +12,11 @@ internal static class DroneStrategies
 
     private const float HomeDistance = 2.5f;
 
-    /// <summary>2.5 to 3.5, one draw.</summary>
-    public static float HomeGap(SeededRandom random) => HomeDistance + random.NextFloat();
+    /// <summary>The gap kept from the carrier, 2.5 to 3.5: one draw, now and whenever the strategy is handed out anew.</summary>
+    public static DrawnFigure HomeGap(StrategyBase strategy, SeededRandom random) =>
+        strategy.AddDraw(random, static r => HomeDistance + r.NextFloat());
 
-    public static State<bool> RechargingState() => new(false, StateRoles.Recharging);
+    public static State<bool> RechargingState(StrategyBase strategy) => strategy.AddState(false, StateRoles.Recharging);
 
     /// <summary>With improved AI the full rule set of a fighting ship, otherwise only the attack.</summary>
     public static void Attack(StrategyBase strategy, AiShip ship, AiShip enemy, State<bool> rechargingState, bool improvedAi)

@@ -4,14 +4,24 @@ namespace Voidwright.Combat.Ai.Drones;
 public sealed class DroneTargetOutOfRangeCondition : ICondition
 {
     private readonly float _range;
+    private readonly DrawnFigure? _drawnPart;
 
     public DroneTargetOutOfRangeCondition(float range) => _range = range;
+
+    /// <summary>Beyond <paramref name="range"/> plus a figure the strategy draws.</summary>
+    internal DroneTargetOutOfRangeCondition(float range, DrawnFigure drawnPart)
+    {
+        _range = range;
+        _drawnPart = drawnPart;
+    }
+
+    private float Range => _drawnPart is null ? _range : _range + _drawnPart.Value;
 
     public bool IsTrue(Context context)
     {
         var mothership = context.Ship.Owner;
-        return mothership.IsActive && Helpers.Distance(context.Enemy, mothership) > _range;
+        return mothership.IsActive && Helpers.Distance(context.Enemy, mothership) > Range;
     }
 
-    public override string ToString() => Descriptions.Of(this, _range);
+    public override string ToString() => Descriptions.Of(this, Range);
 }

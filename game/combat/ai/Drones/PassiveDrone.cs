@@ -17,8 +17,8 @@ public sealed class PassiveDrone : StrategyBase
         : base(ship)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var recharging = DroneStrategies.RechargingState();
-        var home = DroneStrategies.HomeGap(random);
+        var recharging = DroneStrategies.RechargingState(this);
+        var home = DroneStrategies.HomeGap(this, random);
         AttackRules.DroneRepair(this, ship, recharging);
         DefenseRules.UseDroneDefenseSystems(this, ship);
         AddPolicy(new AlwaysTrueCondition(), new DroneReturnAction(home));

@@ -1,33 +1,37 @@
 using Voidwright.Combat.Simulation.Pilots.Frame;
 using Voidwright.Combat.Simulation.Snapshot;
+using Voidwright.Foundation.Randomness;
 
 namespace Voidwright.Combat.Ai.Strategies;
 
 /// <summary>
-/// The strategies one pilot has drawn, each kept for its type and its enemy's traits: drawn again against an enemy of
-/// the same traits it comes back reset, as a new one would be, so that the redraws every 10 s and the changes of enemy
-/// build nothing once each pairing has been met. A strategy is built from the ship's systems too: when what it reads of
-/// them changes (a charge changes a weapon's range, the ship departs and has none), every kept one goes. AI thread.
+/// The strategies one pilot has drawn, each kept for its kind and its enemy's traits: drawn again against an enemy of
+/// the same traits it comes back reset, its figures drawn anew, as a new one would be, so that the redraws every 10 s
+/// and the changes of enemy build nothing once each pairing has been met. A strategy is built from the ship's systems
+/// too: when what it reads of them changes (a charge changes a weapon's range, the ship departs and has none), every
+/// kept one goes. AI thread.
 /// </summary>
-internal sealed class StrategyCache
+/// <typeparam name="TKind">What the pilot picks its strategies by (a ship's strategy type, a drone's behaviour).</typeparam>
+internal sealed class StrategyCache<TKind>
+    where TKind : struct
 {
     private readonly AiShip _ship;
-    private readonly int _level;
-    private readonly AiFrame _scene;
-    private readonly Dictionary<(StrategyType Type, EnemyTraits Enemy), StrategyBase> _strategies = [];
+    private readonly Func<TKind, AiShip, SeededRandom, StrategyBase> _create;
+    private readonly Dictionary<(TKind Kind, EnemyTraits Enemy), StrategyBase> _strategies = [];
     private (SystemKind Kind, WeaponInfoSnapshot Info, float Range)[] _systems = [];
     private int _systemCount = -1;
     private int _weaponDirection;
 
-    public StrategyCache(AiShip ship, int level, AiFrame scene)
+    /// <param name="ship">The pilot's ship.</param>
+    /// <param name="create">A new strategy of a kind for the ship against an enemy, drawing from the AI's generator as it is made.</param>
+    public StrategyCache(AiShip ship, Func<TKind, AiShip, SeededRandom, StrategyBase> create)
     {
         _ship = ship;
-        _level = level;
-        _scene = scene;
+        _create = create;
     }
 
-    /// <summary>A strategy of the type for the ship against the enemy, as new.</summary>
-    public IStrategy Get(StrategyType type, AiShip enemy)
+    /// <summary>A strategy of the kind for the ship against the enemy, as new: made by it, or kept and drawn again from <paramref name="random"/>.</summary>
+    public IStrategy Get(TKind kind, AiShip enemy, SeededRandom random)
     {
         if (!ShipAsBuiltFor())
         {
@@ -35,14 +39,14 @@ internal sealed class StrategyCache
             RememberShip();
         }
 
-        var key = (type, EnemyTraits.Of(enemy));
+        var key = (kind, EnemyTraits.Of(enemy));
         if (_strategies.TryGetValue(key, out var kept))
         {
-            kept.Reset();
+            kept.Reset(random);
             return kept;
         }
 
-        var strategy = type.Create(_ship, enemy, _level, _scene);
+        var strategy = _create(kind, enemy, random);
         _strategies.Add(key, strategy);
         return strategy;
     }

@@ -97,6 +97,23 @@ public sealed class DroneStrategiesTests : IDisposable
             new PassiveDrone(Drone, new SeededRandom(Seed)).Describe().Split('\n'));
     }
 
+    // A pilot keeps its strategies and hands one out again for a new enemy: it must come back as one made then would.
+    [Theory]
+    [InlineData("passive")]
+    [InlineData("aggressive")]
+    [InlineData("defensive")]
+    public void AStrategyResetWithAGeneratorIsOneMadeWithItAndTakesAsManyDraws(string kind)
+    {
+        var kept = Strategy(kind, new SeededRandom(Seed + 1));
+        var (madeRandom, resetRandom) = (new SeededRandom(Seed), new SeededRandom(Seed));
+        var made = Strategy(kind, madeRandom);
+
+        kept.Reset(resetRandom);
+
+        Assert.Equal(made.Describe(), kept.Describe());
+        Assert.Equal(madeRandom.NextFloat(), resetRandom.NextFloat());
+    }
+
     [Theory]
     [InlineData("active", false, true, true)]
     [InlineData("vanished", true, false, false)]   // left the battle: the drone follows
@@ -186,6 +203,13 @@ public sealed class DroneStrategiesTests : IDisposable
         var home = 2.5f + random.NextFloat();
         return (Number(home), count > 1 ? random.NextFloat() : 0f);
     }
+
+    private StrategyBase Strategy(string kind, SeededRandom random) => kind switch
+    {
+        "passive" => new PassiveDrone(Drone, random),
+        "aggressive" => new AggressiveDrone(Drone, Enemy, 10f, improvedAi: false, random),
+        _ => new DefensiveDrone(Drone, Enemy, 10f, improvedAi: true, random),
+    };
 
     private static string Number(float value) => value.ToString("G6", CultureInfo.InvariantCulture);
 }

@@ -7,6 +7,7 @@ using Voidwright.Gui.Combat;
 using Voidwright.Player;
 using Voidwright.Shell;
 using Voidwright.Shell.Messaging;
+using Voidwright.Tests.Fixtures;
 using Voidwright.Tests.Gui.Fakes;
 
 namespace Voidwright.Tests.Gui.Combat;
@@ -155,6 +156,24 @@ public sealed class CombatPanelsTests : IDisposable
         }
 
         Assert.Equal(["02", "01", "00", "00", "00"], shown);
+    }
+
+    // The seconds' texts are made as the time is set: the count itself allocates nothing, a frame or a second.
+    [Fact]
+    public void TimerOfThreeDigitsCountsDownWithoutAllocatingAndMayBeSetAgain()
+    {
+        var timer = _hud.Parts.Timer!;
+        _hud.Messenger.Broadcast(EventType.SetCombatTimer, 120);
+        Assert.Equal("120", timer._textArea!.Value);
+        _hud.Gui.Host.Step(51);
+        Assert.Equal("119", timer._textArea!.Value);
+
+        var allocated = Allocations.Of(() => _hud.Gui.Host.Step(50));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("118", timer._textArea!.Value);
+        _hud.Messenger.Broadcast(EventType.SetCombatTimer, 7);
+        Assert.Equal("07", timer._textArea!.Value);
     }
 
     [Fact]

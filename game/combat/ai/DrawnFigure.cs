@@ -1,0 +1,19 @@
+using Voidwright.Foundation.Randomness;
+
+namespace Voidwright.Combat.Ai;
+
+/// <summary>
+/// A figure a strategy draws from the AI's generator as it is made (a drone's home distance, its circling side), kept
+/// where its policies read it as they run, so that a kept strategy handed out again draws it anew (see
+/// <see cref="StrategyBase.Reset(SeededRandom)"/>), as a new one would. AI thread.
+/// </summary>
+internal sealed class DrawnFigure
+{
+    private readonly Func<SeededRandom, float> _draw;
+
+    public DrawnFigure(Func<SeededRandom, float> draw) => _draw = draw;
+
+    public float Value { get; private set; }
+
+    public void Draw(SeededRandom random) => Value = _draw(random);
+}
