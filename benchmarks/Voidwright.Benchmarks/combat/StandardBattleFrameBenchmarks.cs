@@ -22,9 +22,10 @@ namespace Voidwright.Benchmarks.Combat;
 /// 30 s of game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held
 /// then by the ships' energy. It then goes on until the battle has reached its peak, so that the bytes measured are those
 /// of the steady state and not of the growth to it (the most bullets, contacts, render commands and pooled objects the
-/// battle needs, met in bursts over the first minutes): until the main thread has stepped 250 frames in a row without
-/// allocating, for at most 120,000 ship-frames (6,000 frames at 20 ships, 3,000 at 40, none beyond the 30 s at 80 and
-/// 160), which bounds the run where the battle allocates as it plays to about the same work at every size. The frame
+/// battle needs, met in bursts over the first minutes): until the main thread has stepped 1,000 frames (20 s) in a row
+/// without allocating, for at most 240,000 ship-frames (12,000 frames at 20 ships, 6,000 at 40, 3,000 at 80, none beyond
+/// the 30 s at 160), which bounds the run where the battle allocates as it plays to about the same work at every size.
+/// A shorter quiet stretch is met between two bursts while the battle still grows, once little else allocates. The frame
 /// measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
 /// table shows the bytes a frame allocates, averaged over every frame stepped, process-wide and on the frame's own
@@ -36,8 +37,8 @@ namespace Voidwright.Benchmarks.Combat;
 public class StandardBattleFrameBenchmarks
 {
     private const int WarmUpFrames = 1500;
-    private const int MaxWarmUpShipFrames = 120_000;
-    private const int QuietFramesAtPeak = 250;
+    private const int MaxWarmUpShipFrames = 240_000;
+    private const int QuietFramesAtPeak = 1000;
 
     // The fixture's flagship, starbase and two captains, as many as a new player's command points cover.
     private const int PlayerSide = 4;
