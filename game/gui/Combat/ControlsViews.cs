@@ -117,11 +117,11 @@ internal static class ControlsViews
     {
         var stick = HudViews.Disc(gui, parent, ControlsLayout.JoystickName, StickColor, 300f);
         var knob = gui.Ui.Image(stick.Transform, "Knob", gui.Style.Ui.Disc, KnobColor);
-        // Along the stick's own x axis, which the stick turns towards the pointer.
-        knob.RectTransform.AnchorMin = knob.RectTransform.AnchorMax = new Vector2(0.8f, 0.5f);
+        knob.RectTransform.AnchorMin = knob.RectTransform.AnchorMax = new Vector2(0.5f);
         knob.RectTransform.SizeDelta = new Vector2(70f);
         knob.RaycastTarget = false;
         var joystick = stick.GameObject.AddComponent<Joystick>();
+        joystick._knob = knob.RectTransform;
         joystick._pressedEvent.AddPersistentListener(panel, static (p, direction) => p.OnJoystickPressed(direction));
         joystick._releasedEvent.AddPersistentListener(panel, static p => p.OnJoystickReleased());
         return (joystick, stick);

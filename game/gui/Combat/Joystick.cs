@@ -11,17 +11,24 @@ namespace Voidwright.Gui.Combat;
 /// A round virtual stick anchored at the bottom-left corner of its panel: a press inside its circle holds
 /// it, and every press and drag of that pointer reports the direction from the stick's centre in radii (a drag may
 /// go past 1), while the stick turns to point that way. Releasing the pointer reports <see cref="Released"/>. A
-/// floating stick moves to where the touch began and back afterwards.
+/// floating stick moves to where the touch began and back afterwards. Its knob shows how far it is pushed: in the
+/// middle of the ring at rest, out along the stick's pointing axis up to <see cref="KnobTravel"/> at full deflection.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     private const float Upwards = 90f;
+
+    /// <summary>How far the knob's centre goes from the ring's centre at full deflection, in widths of the stick.</summary>
+    private const float KnobTravel = 0.3f;
 
     [Designer]
     internal UiEvent<Vector2> _pressedEvent = new();
 
     [Designer]
     internal UiEvent _releasedEvent = new();
+
+    [Designer]
+    internal RectTransform? _knob;
 
     private readonly Vector3[] _corners = new Vector3[4];
     private int _touchId;
@@ -43,12 +50,15 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         Transform.LocalEulerAngles = new Vector3(0f, 0f, Upwards);
         _isPressed = false;
+        ShowDeflection(0f);
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
-            _isPressed = false;
+        if (!paused)
+            return;
+        _isPressed = false;
+        ShowDeflection(0f);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -73,6 +83,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (eventData.PointerId != _touchId)
             return;
         _isPressed = false;
+        ShowDeflection(0f);
         _releasedEvent.Invoke();
     }
 
@@ -87,6 +98,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void ReleaseFloatingJoystick()
     {
         Rect.AnchoredPosition = _initialPosition;
+        ShowDeflection(0f);
         if (!_isPressed)
             return;
         _isPressed = false;
@@ -103,8 +115,17 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
             return false;
         _direction = direction;
         Transform.LocalEulerAngles = new Vector3(0f, 0f, RotationHelpers.Angle(direction));
+        ShowDeflection(direction.Length());
         _pressedEvent.Invoke(direction);
         return true;
+    }
+
+    /// <summary>Puts the knob along the stick's own x axis, which the stick turns towards the pointer.</summary>
+    private void ShowDeflection(float length)
+    {
+        if (_knob is null)
+            return;
+        _knob.AnchorMin = _knob.AnchorMax = new Vector2(0.5f + (KnobTravel * MathF.Min(length, 1f)), 0.5f);
     }
 
     /// <summary>The screen point in canvas units from the bottom-left corner of the panel, where the stick is anchored.</summary>

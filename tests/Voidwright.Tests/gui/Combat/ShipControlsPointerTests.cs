@@ -58,6 +58,30 @@ public sealed class ShipControlsPointerTests
         Assert.Equal(90f, ship.FakeControls.Course!.Value, 3);
     }
 
+    // The knob shows how far the stick is pushed: in the middle of its ring untouched and once let go, out to the
+    // ring's edge at full deflection, halfway at half (the stick's radius is 120 pixels, the knob goes 72 at most).
+    [Fact]
+    public void TheKnobRestsInTheMiddleAndFollowsThePush()
+    {
+        using var hud = HudFixture.Start();
+        var ship = new HudShip(HudContent.Specification(), keyBindings: [0]);
+        hud.Load(ship);
+        hud.Gui.Host.Step();
+        var knob = hud.Rect("Joystick/Knob");
+        Assert.Equal(Stick, Round(knob.GetScreenRect().Center));
+
+        hud.Gui.Input.BeginTouch(1, Stick + new Vector2(0f, 60f));
+        hud.Gui.Host.Step(2);
+        Assert.Equal(Stick + new Vector2(0f, 36f), Round(knob.GetScreenRect().Center));
+        hud.Gui.Input.MoveTouch(1, Stick + new Vector2(-300f, 0f));
+        hud.Gui.Host.Step(2);
+        Assert.Equal(Stick + new Vector2(-72f, 0f), Round(knob.GetScreenRect().Center));
+
+        hud.Gui.Input.EndTouch(1);
+        hud.Gui.Host.Step(2);
+        Assert.Equal(Stick, Round(knob.GetScreenRect().Center));
+    }
+
     [Fact]
     public void MouseDragOnTheStickSteers()
     {
