@@ -12,7 +12,9 @@ namespace Orrery.Physics2D;
 /// Ray and overlap queries. Aether reports ray hits in no particular order, so the ray callback clips the ray at each
 /// hit to keep the closest. Overlaps test each broad-phase candidate exactly against the query shape. The Aether
 /// callbacks are made once and the running query's state lives in fields, so queries allocate nothing (apart from
-/// <see cref="RaycastAll"/>'s result); a query run from inside a query callback is not supported.
+/// <see cref="RaycastAll"/>'s result); a query run from inside a query callback is not supported. A ray walks the
+/// broad phase itself rather than through the world, so that a fixture of a layer outside its mask is passed over
+/// before its shape is tested, not after: a beam through a crowd crosses many hulls of its own side.
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -28,6 +30,8 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate _onEveryHit;
     private readonly QueryReportFixtureDelegate _onOverlapCandidate;
     private readonly QueryReportFixtureDelegate _onPointCandidate;
+    private readonly BroadPhaseRayCastCallback _onRayCandidate;
+    private RayCastReportFixtureDelegate _onRayHit;
     private Shape _queryShape;
     private ATransform _queryTransform;
     private Collider2D[] _results = [];
@@ -46,6 +50,8 @@ internal sealed class PhysicsQueries
         _onEveryHit = OnEveryHit;
         _onOverlapCandidate = OnOverlapCandidate;
         _onPointCandidate = OnPointCandidate;
+        _onRayCandidate = OnRayCandidate;
+        _onRayHit = _onClosestHit;
     }
 
     private PhysicsUnits Units => _simulation.Units;
@@ -120,14 +126,27 @@ internal sealed class PhysicsQueries
         var end = origin + (Vector2.Normalize(direction) * length);
         if (end == origin)
             return;
-        (_rayLength, _mask) = (length, layerMask);
-        _simulation.World.RayCast(callback, Units.ToWorld(origin), Units.ToWorld(end));
+        (_rayLength, _mask, _onRayHit) = (length, layerMask, callback);
+        var input = new RayCastInput { Point1 = Units.ToWorld(origin), Point2 = Units.ToWorld(end), MaxFraction = 1f };
+        _simulation.World.ContactManager.BroadPhase.RayCast(_onRayCandidate, ref input);
+    }
+
+    /// <summary>The world's own ray step for one broad-phase candidate, with the mask tested first.</summary>
+    private float OnRayCandidate(ref RayCastInput input, int proxyId)
+    {
+        var proxy = _simulation.World.ContactManager.BroadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if (!Matches(fixture, _mask))
+            return -1f;
+        if (!fixture.RayCast(out var output, ref input, proxy.ChildIndex))
+            return input.MaxFraction;
+        var fraction = output.Fraction;
+        var point = ((1f - fraction) * input.Point1) + (fraction * input.Point2);
+        return _onRayHit(fixture, point, output.Normal, fraction);
     }
 
     private float OnClosestHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (!Matches(fixture, _mask))
-            return -1f;
         if (_closest.Collider is null || fraction < _closest.Fraction)
             _closest = Hit(fixture, point, normal, fraction);
         return fraction;
@@ -135,8 +154,6 @@ internal sealed class PhysicsQueries
 
     private float OnEveryHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (!Matches(fixture, _mask))
-            return -1f;
         _hits.Add(Hit(fixture, point, normal, fraction));
         return 1f;
     }

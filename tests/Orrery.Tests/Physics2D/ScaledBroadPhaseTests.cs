@@ -96,6 +96,124 @@ public sealed class ScaledBroadPhaseTests
         Assert.All(pairs, pair => Assert.NotSame(pair.Item1, pair.Item2));
     }
 
+    /// <summary>
+    /// Hulls of several parts in a small field, shuffled round after round (parts moved, touched, taken out and put
+    /// back on another hull, layers changed): each pairing offers exactly the pairs a search of every two proxies finds,
+    /// overlapping, of two bodies, one of them moved, let through by a filter of Aether's categories and groups.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void BodyByBodyPairingOffersWhatASearchOfEveryTwoProxiesFinds(int seed)
+    {
+        var random = new Random(seed);
+        var broadPhase = new ScaledBroadPhase { Filter = static (in FixtureProxy a, in FixtureProxy b) => MayCollide(a.Fixture, b.Fixture) };
+        var world = new World();
+        var bodies = Enumerable.Range(0, 8).Select(_ => world.CreateBody()).ToArray();
+        var parts = new Dictionary<int, Fixture>();
+        var moved = new HashSet<int>();
+        for (var i = 0; i < 40; i++)
+            AddPart(bodies[random.Next(bodies.Length)]);
+        Assert.Equal(Search(), Offered());
+
+        for (var round = 0; round < 30; round++)
+        {
+            var ids = parts.Keys.ToArray();
+            for (var change = random.Next(1, 12); change > 0; change--)
+            {
+                var id = ids[random.Next(ids.Length)];
+                if (!parts.TryGetValue(id, out var part))
+                    continue;
+                switch (random.Next(5))
+                {
+                    case 0 or 1:
+                        var box = RandomBox();
+                        broadPhase.GetFatAABB(id, out var fat);
+                        if (!fat.Contains(ref box))
+                            moved.Add(id);
+                        broadPhase.MoveProxy(id, ref box, new AetherVector2((float)random.NextDouble() - 0.5f, 0f));
+                        break;
+                    case 2:
+                        broadPhase.TouchProxy(id);
+                        moved.Add(id);
+                        break;
+                    case 3:
+                        broadPhase.RemoveProxy(id);
+                        parts.Remove(id);
+                        moved.Remove(id);
+                        AddPart(bodies[random.Next(bodies.Length)]);
+                        break;
+                    default:
+                        SetLayer(part);
+                        broadPhase.TouchProxy(id);
+                        moved.Add(id);
+                        break;
+                }
+            }
+
+            Assert.Equal(Search(), Offered());
+        }
+
+        void AddPart(Body body)
+        {
+            var part = body.CreateCircle(0.1f, 1f);
+            SetLayer(part);
+            var box = RandomBox();
+            var id = broadPhase.AddProxy(ref box);
+            var proxy = new FixtureProxy { Fixture = part, ProxyId = id };
+            broadPhase.SetProxy(id, ref proxy);
+            parts[id] = part;
+            moved.Add(id);
+        }
+
+        // Three layers, each meeting a random set of them; now and then a group that overrides them.
+        void SetLayer(Fixture part)
+        {
+            part.CollisionCategories = (Category)(1 << random.Next(3));
+            part.CollidesWith = (Category)random.Next(8);
+            part.CollisionGroup = (short)(random.Next(6) switch { 0 => 1, 1 => -1, _ => 0 });
+        }
+
+        AABB RandomBox()
+        {
+            var (x, y) = ((float)random.NextDouble() * 6f, (float)random.NextDouble() * 6f);
+            return new AABB(new AetherVector2(x, y), new AetherVector2(x + 0.2f + (float)random.NextDouble(), y + 0.2f + (float)random.NextDouble()));
+        }
+
+        List<(int, int)> Search()
+        {
+            var found = new List<(int, int)>();
+            foreach (var a in parts.Keys.Order())
+            {
+                foreach (var b in parts.Keys.Where(b => b > a).Order())
+                {
+                    broadPhase.GetFatAABB(a, out var boxA);
+                    broadPhase.GetFatAABB(b, out var boxB);
+                    if ((moved.Contains(a) || moved.Contains(b)) && parts[a].Body != parts[b].Body
+                        && AABB.TestOverlap(ref boxA, ref boxB) && MayCollide(parts[a], parts[b]))
+                        found.Add((a, b));
+                }
+            }
+
+            moved.Clear();
+            return found;
+        }
+
+        List<(int, int)> Offered()
+        {
+            var offered = new List<(int, int)>();
+            broadPhase.UpdatePairs((a, b) => offered.Add((a, b)));
+            return offered;
+        }
+    }
+
+    private static bool MayCollide(Fixture a, Fixture b) =>
+        a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup
+            ? a.CollisionGroup > 0
+            : (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+
     private static int Add(ScaledBroadPhase broadPhase, float x)
     {
         var box = new AABB(new AetherVector2(x, 0f), new AetherVector2(x + 1f, 1f));
