@@ -16,6 +16,9 @@ public static class BattleHud
     public const string SharedCanvasName = "CombatHud";
     public const string CanvasName = "BattleHud";
 
+    /// <summary>What the radar's markers keep clear of under this HUD: its top row and its columns of status panels.</summary>
+    public static RadarClearance RadarClearance => StatusViews.RadarClearance;
+
     public static SharedParts BuildShared(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -54,9 +54,11 @@ internal static class ControlsViews
         icon.PreserveAspect = true;
         ship.GameObject.Add<Radar>(r => (r.Background, r.ShipIcon) = (background, icon));
 
-        var loot = Marker(gui, root, "LootRadar", 16f);
+        const float lootSize = 16f;
+        var loot = Marker(gui, root, "LootRadar", lootSize);
         var lootImage = Marker(gui, loot, "Image", GuiStyle.CreditsColor);
-        loot.GameObject.Add<SimpleRadar>(r => r.Image = lootImage);
+        // Inset by half its own size, so that the marker lies wholly on the screen.
+        loot.GameObject.Add<SimpleRadar>(r => (r.Image, r.Size) = (lootImage, lootSize));
 
         var beacon = Marker(gui, root, "BeaconRadar", 48f);
         var beaconImage = gui.Ui.Image(beacon, "Image", gui.Style.FrameSprite, GuiStyle.TitleColor);

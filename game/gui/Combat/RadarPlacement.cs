@@ -40,14 +40,19 @@ internal static class RadarPlacement
 
     /// <summary>
     /// The anchored position on a panel of <paramref name="screenSize"/>, from its bottom-left corner, on the border of
-    /// the panel less the bands of <paramref name="clearance"/> along its left and top edges.
+    /// the panel less the bands of <paramref name="clearance"/> along its left and top edges, and on a side edge below
+    /// its side columns.
     /// </summary>
     public static Vector2 Position(Vector2 extent, float inset, Vector2 screenSize, RadarClearance clearance = default)
     {
         var m = MathF.Max(MathF.Abs(extent.X), MathF.Abs(extent.Y));
-        return new Vector2(
+        var position = new Vector2(
             clearance.Left + inset + ((extent.X / m) + 1f) / 2f * (screenSize.X - clearance.Left - (2f * inset)),
             inset + ((extent.Y / m) + 1f) / 2f * (screenSize.Y - clearance.Top - (2f * inset)));
+        // On a side edge, below the columns that reach deeper than the top band.
+        if (MathF.Abs(extent.X) >= MathF.Abs(extent.Y))
+            position.Y = MathF.Max(inset, MathF.Min(position.Y, screenSize.Y - clearance.Sides - inset));
+        return position;
     }
 
     private static float Share(float distance, float range) => range > 0f ? distance / range : 0f;

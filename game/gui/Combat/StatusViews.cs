@@ -36,6 +36,12 @@ internal static class StatusViews
     /// </summary>
     public static float TopRowDepth => MathF.Max(TopMargin + StatusSize.Y, TimerTop + TimerSize.Y);
 
+    /// <summary>How far down the columns of status panels at the sides reach, with their second row, in canvas units.</summary>
+    public static float ColumnDepth => -StatusPlaces[^1].Position.Y + StatusSize.Y;
+
+    /// <summary>What the radar's markers keep clear of in a battle: the top row of windows and the columns at the sides.</summary>
+    public static RadarClearance RadarClearance => new(0f, TopRowDepth, ColumnDepth);
+
     public static ShipStatsPanel StatusPanel(GuiBuilder gui, Transform canvas, string id, int place)
     {
         var (anchor, position) = StatusPlaces[place % StatusPlaces.Length];

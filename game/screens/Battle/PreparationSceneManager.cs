@@ -163,8 +163,10 @@ public sealed class PreparationSceneManager : ITickable, IDisposable
     public void Dispose()
     {
         Log.Message("PreparationSceneManager.Dispose");
-        // The battle's HUD shows its own windows over the radar, and its view frames the enemy.
-        _radarPanel.Clearance = default;
+        // The battle's HUD shows its own windows over the radar (unless the battle has already set their clearance),
+        // and its view frames the enemy.
+        if (_radarPanel.Clearance == HangarMenus.RadarClearance)
+            _radarPanel.Clearance = default;
         if (_scene.FocusedShip == _starbase)
             _scene.FocusedShip = null;
         if (_mercenaryMarked)

@@ -42,7 +42,7 @@ public sealed class ComponentList : Behaviour
         if (showSatellites)
             root.AddNode(_satellitesNode, inTheEnd: true);
         (_rootNode, _selectedNode, _components) = (root, root, components);
-        _noItemsText?.SetActive(components.Count == 0);
+        ShowNoItemsNotice();
         if (IsActiveAndEnabled)
             RefreshList();
     }
@@ -52,6 +52,7 @@ public sealed class ComponentList : Behaviour
         if (_rootNode is null || _components is null)
             return;
         _rootNode.Assign(_components);
+        ShowNoItemsNotice();
         while (_selectedNode is not null && !ReferenceEquals(_selectedNode, _rootNode) && _selectedNode.ItemCount == 0)
             _selectedNode = _selectedNode.GetVisibleParent() ?? _rootNode;
         _contentFiller?.InitializeItems(_selectedNode ?? _rootNode);
@@ -88,6 +89,10 @@ public sealed class ComponentList : Behaviour
         _selectedNode = ReferenceEquals(node, _selectedNode) ? node.GetVisibleParent() ?? _rootNode : node;
         RefreshList();
     }
+
+    // Also on each refresh: installing the last component in stock, or taking one off the grid, changes the answer
+    // while the list stays open.
+    private void ShowNoItemsNotice() => _noItemsText?.SetActive(_components?.Count == 0);
 
     private void Open(IComponentTreeNode? node)
     {

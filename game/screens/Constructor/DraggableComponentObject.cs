@@ -61,6 +61,7 @@ public sealed class DraggableComponentObject : Behaviour, IPointerDownHandler, I
         GameObject.SetActive(true);
         var data = component.Info.Data;
         OwnRect.SizeDelta = data.Layout.Size * blockSize;
+        OwnRect.LocalScale = new Vector3(GridZoom());
         Follow(eventData.Position);
         _icon?.SetIcon(_resourceLocator?.GetSprite(data.Icon), data.Layout.Data, data.Layout.Size, data.Color.ToColor());
         eventData.PointerDrag = GameObject;
@@ -106,6 +107,15 @@ public sealed class DraggableComponentObject : Behaviour, IPointerDownHandler, I
         if (install is not null || _removeComponentCommand is not null)
             _onCommandExecutedEvent.Invoke(new ComplexCommand(_removeComponentCommand, install));
         (_component, _removeComponentCommand) = (null, null);
+    }
+
+    // The block size is in the grids' units, and the grid area may be zoomed: drawn at the hull grid's scale, the
+    // component under the finger is as large as it will be on the grid.
+    private float GridZoom()
+    {
+        var own = OwnRect.Parent?.LossyScale.X ?? 1f;
+        var grid = _shipLayout?.Transform.LossyScale.X ?? own;
+        return own > 0f && grid > 0f ? grid / own : 1f;
     }
 
     // Kept, so that a drag frame allocates nothing.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Templates;
 using Orrery.UI;
@@ -42,8 +43,8 @@ public static class StoreWindows
         gui.CloseButton(docking.Window, docking.Buttons.Transform, "Cancel", "$Cancel", WindowExitCode.Cancel).RectTransform.Prefer(240f, 56f);
 
         var shop = ShopFrame(gui, canvas, ExplorationWindows.MerchantStore, "$MerchantStoreTitle", out _, out var layout);
-        var money = Balance(gui, shop.Buttons.Transform, "Credits");
-        var stars = Balance(gui, shop.Buttons.Transform, "Stars");
+        var money = Balance(gui, shop.Buttons.Transform, "Credits", "credits", GuiStyle.CreditsColor);
+        var stars = Balance(gui, shop.Buttons.Transform, "Stars", "star_currency", GuiStyle.PremiumItemColor);
         var store = shop.Window.GameObject.Add<MerchantStore>(s =>
         {
             (s._itemLayout, s._moneyText, s._starsText) = (layout, money, stars);
@@ -68,7 +69,7 @@ public static class StoreWindows
     {
         ArgumentNullException.ThrowIfNull(gui);
         var shop = ShopFrame(gui, canvas, ArenaStoreWindow, "$ArenaStoreTitle", out _, out var layout);
-        var tokens = Balance(gui, shop.Buttons.Transform, "Tokens");
+        var tokens = Balance(gui, shop.Buttons.Transform, "Tokens", "tokens", GuiStyle.TokensColor);
         var store = shop.Window.GameObject.Add<ArenaStore>(s =>
         {
             (s._itemLayout, s._tokensText) = (layout, tokens);
@@ -84,7 +85,7 @@ public static class StoreWindows
         ArgumentNullException.ThrowIfNull(gui);
         var shop = ShopFrame(gui, canvas, HolidayWindows.SantaStore, "$SantaStoreTitle", out var area, out var layout);
         area.Stretch(0f, 88f, 0f, 0f);
-        var snowflakes = Balance(gui, shop.Buttons.Transform, "Snowflakes");
+        var snowflakes = Balance(gui, shop.Buttons.Transform, "Snowflakes", "snowflakes", GuiStyle.SnowflakesColor);
         var store = shop.Window.GameObject.Add<SantaStore>(s =>
         {
             (s._itemLayout, s._snowflakesText) = (layout, snowflakes);
@@ -135,10 +136,17 @@ public static class StoreWindows
         button.OnClick.AddPersistentListener(row, static r => r.GetComponentInParent<Store>()?.BuyButtonClicked(r));
     }
 
-    private static Text Balance(GuiBuilder gui, Transform parent, string name)
+    // A balance in the button row: the currency's icon before the amount in the currency's colour, as in the top bar,
+    // so that a bare number does not leave the player guessing what it counts.
+    private static Text Balance(GuiBuilder gui, Transform parent, string name, string icon, Color color)
     {
-        var label = DialogViews.Dynamic(gui.Label(parent, name, string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleCenter));
-        label.RectTransform.Prefer(160f, 56f);
+        var image = gui.Ui.Image(parent, name + "Icon", parent.Runtime.Resources.Load<Sprite>("Sprites/Common/" + icon));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform.Prefer(40f, 40f);
+        var label = DialogViews.Dynamic(gui.Label(parent, name, string.Empty, GuiStyle.BodyFontSize, TextAnchor.MiddleLeft));
+        label.Color = color;
+        label.RectTransform.Prefer(120f, 56f);
         return label;
     }
 }

@@ -9,6 +9,7 @@ using Voidwright.Foundation.Maths;
 using Voidwright.Galaxy;
 using Voidwright.GameDatabase.Model;
 using Voidwright.Gui;
+using Voidwright.Gui.Combat;
 using Voidwright.Player;
 using Voidwright.Ships;
 using CombatShip = Voidwright.Combat.Simulation.Ship.IShip;
@@ -112,6 +113,8 @@ internal static class BattleKindRules
     {
         scene.Cleanup();
         gui.OpenWindow(NotificationWindows.MessageBalloon, new WindowArgs(message));
+        // The battle's windows along the top and down the sides are drawn over the markers.
+        radar.Clearance = BattleHud.RadarClearance;
         lock (scene.Units.LockObject)
             radar.Initialize([.. scene.Units.Items]);
     }

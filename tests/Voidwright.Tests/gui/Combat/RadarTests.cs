@@ -173,6 +173,36 @@ public sealed class RadarTests
         }
     }
 
+    // Ships and loot high on either side or above the view, under the battle's three status panels: with the battle's
+    // clearance their markers stand beside the top row and below the second panel of the left column, not under them.
+    [Theory]
+    [InlineData(1280, 720, -60f, 14f, false)]
+    [InlineData(1280, 720, -60f, 20f, true)]
+    [InlineData(1280, 720, 60f, 25f, false)]
+    [InlineData(1280, 720, -8f, 40f, true)]
+    [InlineData(960, 540, -60f, 12f, false)]
+    [InlineData(1600, 700, 30f, 60f, true)]
+    [InlineData(1100, 900, -60f, 10f, false)]
+    public void ShipAndLootMarkersStayClearOfTheBattlesWindows(int width, int height, float dx, float dy, bool loot)
+    {
+        using var hud = HudFixture.Start((width, height), options: HudOptions.Standard);
+        hud.Radar.Clearance = BattleHud.RadarClearance;
+        if (loot)
+            hud.Radar.Add(Active(new FakeUnit(UnitClass.Loot, UnitSide.Neutral, new Vector2(dx, dy))));
+        else
+            hud.Radar.Add(Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, new Vector2(dx, dy))));
+        hud.Gui.Host.Step();
+
+        var marker = (loot ? hud.Radar.SimpleRadars[0].GameObject : hud.Radar.Radars[0].GameObject).GetRectTransform().GetScreenRect();
+        Assert.True(marker is { XMin: >= -0.01f, YMin: >= -0.01f } && marker.XMax <= width + 0.01f && marker.YMax <= height + 0.01f, $"marker at {marker} on a {width}x{height} screen");
+        var windows = hud.Parts.StatusPanels.Values.Select(p => p.GameObject).Concat([hud.Parts.Lives.GameObject, hud.Parts.Enemies.GameObject]);
+        foreach (var window in windows)
+        {
+            var rect = window.GetRectTransform().GetScreenRect();
+            Assert.False(rect.Overlaps(marker), $"marker at {marker} under {window.Name} at {rect}");
+        }
+    }
+
     private static T Active<T>(T unit)
         where T : FakeUnit
     {

@@ -93,6 +93,7 @@ public sealed class BattleEndTests
         var radar = Assert.IsType<RadarPanel>(battle.Resolve<IRadarPanel>());
         var marked = battle.Scene.Ships.Items.Count(s => s.IsActive() && s.Type.Class == UnitClass.Ship);
         Assert.True(radar.Radars.Count(r => r.GameObject.ActiveSelf) >= marked, $"{radar.Radars.Count(r => r.GameObject.ActiveSelf)} markers for {marked} ships");
+        Assert.Equal(BattleHud.RadarClearance, radar.Clearance);
         var shown = battle.Host.FindAll<ShipStatsPanel>().Where(p => p.GameObject.ActiveSelf).Select(p => p.Ship).ToList();
         Assert.Contains(player, shown);
         Assert.Contains(battle.Manager!.Starbase, shown);

@@ -390,6 +390,48 @@ public sealed class ConstructorWindowTests : IDisposable
         Assert.Equal(installs, Screen.CanUndo);
     }
 
+    [Fact]
+    public void TheNoComponentsNoticeShowsWhileTheStockIsEmptyAlsoWithTheListOpen()
+    {
+        var plate = Part(ArmorPlate);
+        var stock = Assert.IsAssignableFrom<Voidwright.Utils.IGameItemCollection<ComponentInfo>>(Screen.Components);
+        foreach (var (item, quantity) in stock.Items.ToList())
+            stock.Remove(item, item == plate ? quantity - 1 : quantity);
+        Screen.ShowAll();
+        Host.Step();
+        var notice = Screen._componentList!._noItemsText!;
+        Assert.False(notice.ActiveInHierarchy);
+
+        DragFromRow(plate, Cell(2, 0), release: true);
+        Assert.Equal(plate, At(2, 0));
+        Assert.True(notice.ActiveInHierarchy);
+
+        _screen.Tap(Screen._rollbackButton!.GameObject);
+        Assert.Equal(1, Screen.Components.GetQuantity(plate));
+        Assert.False(notice.ActiveInHierarchy);
+    }
+
+    // The Reinforced Plate is 2 × 2 cells: under the finger it covers as much of the screen as two by two cells of the grid.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void ADraggedComponentIsDrawnAtTheZoomOfTheGrid(float zoom)
+    {
+        Screen._zoom!.Zoom = zoom;
+        Host.Step();
+        var plate = Part(ReinforcedPlate);
+        var drag = Screen.GameObject.GetComponentInChildren<DraggableComponentObject>(includeInactive: true)!;
+        DragFromRow(plate, Cell(2, 2), release: false);
+        Assert.True(drag.IsDragging);
+
+        var cell = ScreenSize(Hull.Blocks[2 + (2 * Hull.Layout!.Size)]!.GameObject);
+        var dragged = ScreenSize(drag.GameObject);
+        Assert.Equal(2f * cell.X, dragged.X, 0.5f);
+        Assert.Equal(2f * cell.Y, dragged.Y, 0.5f);
+        Host.Input.ReleaseMouse(0);
+        _screen.Settle();
+    }
+
     // A row starts a drag only on a mostly sideways gesture: first sideways, then on to the target.
     private void DragFromRow(ComponentInfo component, Vector2 to, bool release)
     {
@@ -448,6 +490,13 @@ public sealed class ConstructorWindowTests : IDisposable
             input.MoveMouseTo(Vector2.Lerp(from, to, i / 12f));
         input.ReleaseMouse(0);
         Host.RunUntil(() => input.PendingFrames == 0, 50);
+    }
+
+    private static Vector2 ScreenSize(GameObject item)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)item.Transform).GetWorldCorners(corners);
+        return new Vector2(corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
     }
 
     private static float Figure(TextFieldViewModel field) => float.Parse(field.Value!.Value, CultureInfo.CurrentCulture);

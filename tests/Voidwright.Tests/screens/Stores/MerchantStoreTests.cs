@@ -160,6 +160,21 @@ public sealed class MerchantStoreTests : IDisposable
         Assert.Equal(1f, bar.FillAmount);
     }
 
+    // A bare number would leave the player guessing what it counts: each balance stands right after its currency's icon.
+    [Fact]
+    public void EachBalanceStandsAfterTheIconOfItsCurrency()
+    {
+        OpenStore(Stock(("cell", Price.Common(30), 2)).Inventory);
+        var row = _gui.Find(Shared($"{Store}/Buttons")).Transform;
+
+        foreach (var (name, sprite) in new[] { ("Credits", "credits"), ("Stars", "star_currency") })
+        {
+            var icon = row.Find(name + "Icon")!;
+            Assert.Equal(sprite, icon.GameObject.GetComponent<Image>()!.Sprite?.Name);
+            Assert.Equal(row.Find(name)!.GetSiblingIndex() - 1, icon.GetSiblingIndex());
+        }
+    }
+
     private void OpenStore(IInventory inventory) => _gui.Open(Store, new WindowArgs(inventory));
 
     private (FakeItem[] Items, IInventory Inventory) Stock(params (string Name, Price Price, int Quantity)[] lines)
