@@ -19,12 +19,14 @@ namespace Voidwright.Benchmarks.Combat;
 /// for the display's refresh gives it in the game, so it runs about one pass a step; the warm-up is paced so too, else
 /// the worker's ships would decide a few times a second behind a main thread that steps flat out, and come to the
 /// measured frames less engaged than the lockstep's (paced, both modes play the same battle). The warm-up is at least
-/// 30 s of game time: the fleets close in within about 8 s and their bullets in flight level off after about 10 s, held
-/// then by the ships' energy. It then goes on until the battle has reached its peak, so that the bytes measured are those
-/// of the steady state and not of the growth to it (the most bullets, contacts, render commands and pooled objects the
-/// battle needs, met in bursts over the first minutes): until the main thread has stepped 1,000 frames (20 s) in a row
-/// without allocating, for at most 240,000 ship-frames (12,000 frames at 20 ships, 6,000 at 40, 3,000 at 80, none beyond
-/// the 30 s at 160), which bounds the run where the battle allocates as it plays to about the same work at every size.
+/// 60 s of game time at every size, so that the sizes are compared at one stage of the battle: the fleets close in
+/// within about 8 s, but a large battle still grows for a minute (at 160 ships the main thread allocates about 6 KB a
+/// frame over the 20 s after its first 30 s, for the bullets, parts and pooled objects that its first shots of each
+/// weapon need, and under 1 KB over the next 20 s). It then goes on until the battle has reached its peak, so that the
+/// bytes measured are those of the steady state and not of the growth to it (the most bullets, contacts, render
+/// commands and pooled objects the battle needs, met in bursts over the first minutes): until the main thread has
+/// stepped 1,000 frames (20 s) in a row without allocating, for at most 240,000 ship-frames (12,000 frames at 20 ships,
+/// 6,000 at 40, none beyond the 60 s at 80 and 160), which bounds the run where the battle allocates as it plays.
 /// A shorter quiet stretch is met between two bursts while the battle still grows, once little else allocates. The frame
 /// measured is the main thread's, with the worker's pass running beside it. The
 /// baseline is the same host running a scene with a camera only: the frame loop itself. Besides the frame times the
@@ -36,7 +38,7 @@ namespace Voidwright.Benchmarks.Combat;
 [Config(typeof(FrameBudgetConfig))]
 public class StandardBattleFrameBenchmarks
 {
-    private const int WarmUpFrames = 1500;
+    private const int WarmUpFrames = 3000;
     private const int MaxWarmUpShipFrames = 240_000;
     private const int QuietFramesAtPeak = 1000;
 
