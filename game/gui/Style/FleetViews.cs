@@ -61,10 +61,7 @@ public static class FleetViews
         row.Sprite = gui.Style.ButtonSprite;
         row.Type = ImageType.Sliced;
         row.Color = Color.White;
-        var highlight = gui.Ui.Image(row.Transform, "Highlight", gui.Style.FrameSprite, GuiStyle.AccentColor);
-        highlight.Type = ImageType.Sliced;
-        highlight.RaycastTarget = false;
-        highlight.RectTransform.Stretch();
+        var highlight = gui.SelectionFrame(row.Transform, "Highlight");
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = row;
         toggle.Graphic = highlight;

@@ -218,13 +218,16 @@ public sealed class GuiBuilder
     /// The style's mark of a selected element: an accent outline over the whole of <paramref name="parent"/> that takes
     /// no pointer. Show it while the element is the one selected.
     /// </summary>
-    public Image SelectionFrame(Transform parent, string name)
+    public Image SelectionFrame(Transform parent, string name) => Overlay(parent, name, Style.FrameSprite, GuiStyle.AccentColor);
+
+    /// <summary>A sliced image of <paramref name="sprite"/> over the whole of <paramref name="parent"/> that takes no pointer.</summary>
+    public Image Overlay(Transform parent, string name, Sprite? sprite, Color color)
     {
-        var frame = Ui.Image(parent, name, Style.FrameSprite, GuiStyle.AccentColor);
-        frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
-        frame.RectTransform.Stretch();
-        return frame;
+        var overlay = Ui.Image(parent, name, sprite, color);
+        overlay.Type = ImageType.Sliced;
+        overlay.RaycastTarget = false;
+        overlay.RectTransform.Stretch();
+        return overlay;
     }
 
     /// <summary>

@@ -79,10 +79,7 @@ public static class ShipyardWindows
         button.RectTransform.Prefer(230f, 52f);
         var mark = gui.SelectionFrame(button.Transform, "Open");
         mark.Transform.SetAsFirstSibling();
-        var glow = gui.Ui.Image(mark.Transform, "Glow", gui.Style.ButtonSprite, OpenTabGlow);
-        glow.Type = ImageType.Sliced;
-        glow.RaycastTarget = false;
-        glow.RectTransform.Stretch();
+        gui.Overlay(mark.Transform, "Glow", gui.Style.ButtonSprite, OpenTabGlow);
         mark.GameObject.SetActive(false);
         return (button.GameObject, mark.GameObject);
     }

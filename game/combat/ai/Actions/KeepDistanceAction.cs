@@ -14,14 +14,11 @@ public sealed class KeepDistanceAction : IAction
 
     private readonly float _distanceMin;
     private readonly float _distanceMax;
-    private readonly int _spin;
-    private readonly DrawnFigure? _drawnSpin;
+    private readonly DrawnFigure _spin;
 
     public KeepDistanceAction(float min, float max, int spin)
+        : this(min, max, DrawnFigure.Fixed(spin))
     {
-        _distanceMin = min;
-        _distanceMax = max;
-        _spin = spin;
     }
 
     /// <summary>Circling to the side the strategy draws.</summary>
@@ -29,10 +26,10 @@ public sealed class KeepDistanceAction : IAction
     {
         _distanceMin = min;
         _distanceMax = max;
-        _drawnSpin = spin;
+        _spin = spin;
     }
 
-    private int Spin => _drawnSpin is null ? _spin : (int)_drawnSpin.Value;
+    private int Spin => (int)_spin.Value;
 
     public void Perform(Context context, ref ShipControls controls) => Keep(context, ref controls, _distanceMin, _distanceMax, Spin);
 

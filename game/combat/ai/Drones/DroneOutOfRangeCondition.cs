@@ -3,15 +3,17 @@ namespace Voidwright.Combat.Ai.Drones;
 /// <summary>Holds while the gap between the drone and its active carrier is beyond the range.</summary>
 public sealed class DroneOutOfRangeCondition : ICondition
 {
-    private readonly float _range;
-    private readonly DrawnFigure? _drawnRange;
+    private readonly DrawnFigure _range;
 
-    public DroneOutOfRangeCondition(float range) => _range = range;
+    public DroneOutOfRangeCondition(float range)
+        : this(DrawnFigure.Fixed(range))
+    {
+    }
 
     /// <summary>Beyond a range the strategy draws.</summary>
-    internal DroneOutOfRangeCondition(DrawnFigure range) => _drawnRange = range;
+    internal DroneOutOfRangeCondition(DrawnFigure range) => _range = range;
 
-    private float Range => _drawnRange?.Value ?? _range;
+    private float Range => _range.Value;
 
     public bool IsTrue(Context context)
     {

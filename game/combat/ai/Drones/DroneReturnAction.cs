@@ -5,15 +5,12 @@ namespace Voidwright.Combat.Ai.Drones;
 /// <summary>Flies a drone back to about the distance from its carrier (0.9 to 1.1 of it, circling); nothing without an active carrier.</summary>
 public sealed class DroneReturnAction : IAction
 {
-    private readonly float _distance;
-    private readonly DrawnFigure? _drawnDistance;
-
-    public DroneReturnAction(float distance) => _distance = distance;
+    private readonly DrawnFigure _distance;
 
     /// <summary>Back to a distance the strategy draws.</summary>
-    internal DroneReturnAction(DrawnFigure distance) => _drawnDistance = distance;
+    internal DroneReturnAction(DrawnFigure distance) => _distance = distance;
 
-    private float Distance => _drawnDistance?.Value ?? _distance;
+    private float Distance => _distance.Value;
 
     public void Perform(Context context, ref ShipControls controls)
     {

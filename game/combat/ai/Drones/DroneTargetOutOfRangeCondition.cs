@@ -15,7 +15,7 @@ public sealed class DroneTargetOutOfRangeCondition : ICondition
         _drawnPart = drawnPart;
     }
 
-    private float Range => _drawnPart is null ? _range : _range + _drawnPart.Value;
+    private float Range => _range + (_drawnPart?.Value ?? 0f);
 
     public bool IsTrue(Context context)
     {
