@@ -4,7 +4,9 @@ using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Screens.Market;
@@ -132,6 +134,8 @@ public abstract class WorkshopPanel : Behaviour
                 continue;
             image.Sprite = sprite;
             image.Color = tint;
+            if (image is ComponentImage centred)
+                ComponentIconViewModel.ShowCentred(centred, component.Layout);
         }
 
         Icon?.GameObject.SetActive(true);
