@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orrery;
 using Orrery.Audio;
 using Orrery.Composition;
@@ -169,11 +168,7 @@ public abstract class WorkshopPanel : Behaviour
     {
         if (Icon is null || Layout is null)
             return;
-        var area = Layout.GameObject.GetRectTransform().Rect.Size;
-        var size = Math.Max(component.Layout.Size, 1);
-        var shift = new ComponentLayout.BlockInitialzer(component.Layout, default, area.X, area.Y, null);
-        Icon.RectTransform.AnchoredPosition = new Vector2(
-            shift.HorizontalOffset * 0.5f * area.X / size, shift.VerticalOffset * 0.5f * area.Y / size);
+        Icon.RectTransform.AnchoredPosition = ComponentLayout.PictureShift(component.Layout, Layout.GameObject.GetRectTransform().Rect.Size);
     }
 
     /// <summary>
