@@ -168,6 +168,7 @@ public sealed class StarMap : Behaviour
         GameObject.Move(MapPosition + offset);
         _cameraCooldown = PanHold;
         RefreshVisibleStars();
+        FitLabels();
     }
 
     /// <summary>Selects the first star in view within 0.4 grid steps of the world position that can be selected.</summary>
