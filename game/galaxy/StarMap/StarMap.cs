@@ -3,6 +3,7 @@ using Orrery;
 using Orrery.Composition;
 using Orrery.Mathematics;
 using Orrery.Rendering;
+using Orrery.UI;
 using Voidwright.Foundation;
 using Voidwright.Shell;
 using Voidwright.Shell.Assets;
@@ -55,7 +56,10 @@ public sealed class StarMap : Behaviour
     [Designer]
     internal float _starDistance = 5f;
 
+    private const int MaxCovers = 8;
+
     private Dictionary<int, StarObject> _stars = [];
+    private RectTransform[] _covers = [];
     private Dictionary<int, StarObject> _starsOld = [];
     private IRandom? _random;
     private IObjectPool? _objectPool;
@@ -142,6 +146,17 @@ public sealed class StarMap : Behaviour
             _camera.OrthographicSize = float.Lerp(size, _zoom, MathEx.ApproachShare(ZoomSpeed, dt));
         // Once, after both the glide and the zoom have moved the view.
         RefreshVisibleStars();
+        FitLabels();
+    }
+
+    /// <summary>
+    /// The windows drawn over the map whose edges the stars' names keep clear of while the windows show (at most
+    /// eight): a name that would run under one moves aside or hides.
+    /// </summary>
+    public void KeepLabelsClearOf(params RectTransform[] windows)
+    {
+        ArgumentNullException.ThrowIfNull(windows);
+        _covers = windows[..Math.Min(windows.Length, MaxCovers)];
     }
 
     /// <summary>Multiplies the wanted zoom by <paramref name="scale"/>, within the closest and the farthest zoom.</summary>
@@ -153,6 +168,7 @@ public sealed class StarMap : Behaviour
         GameObject.Move(MapPosition + offset);
         _cameraCooldown = PanHold;
         RefreshVisibleStars();
+        FitLabels();
     }
 
     /// <summary>Selects the first star in view within 0.4 grid steps of the world position that can be selected.</summary>
@@ -223,6 +239,20 @@ public sealed class StarMap : Behaviour
         foreach (var star in _starsOld.Values)
             _objectPool!.ReleaseObject(star.GameObject);
         _starsOld.Clear();
+    }
+
+    private void FitLabels()
+    {
+        Span<Rect> covers = stackalloc Rect[MaxCovers];
+        var count = 0;
+        foreach (var window in _covers)
+        {
+            if (EngineObject.IsAlive(window.GameObject) && window.GameObject.ActiveInHierarchy)
+                covers[count++] = window.GetScreenRect();
+        }
+
+        foreach (var star in _stars.Values)
+            star.FitLabel(_camera!, covers[..count]);
     }
 
     private void ShowStar(int id)

@@ -54,6 +54,8 @@ public sealed class StarObject : Behaviour
     internal SpriteRenderer? _shipIcon;
 
     private float _timeShift;
+    private bool _named;
+    private Vector3 _labelPlace;
 
     /// <summary>The star id it shows; -1 until initialised.</summary>
     public int Id { get; private set; } = -1;
@@ -79,6 +81,58 @@ public sealed class StarObject : Behaviour
         {
             throw new InvalidOperationException($"StarObject: '{GameObject.Name}' misses a part");
         }
+
+        _labelPlace = _label.Transform.LocalPosition;
+    }
+
+    /// <summary>
+    /// Keeps the name clear of <paramref name="covers"/>, screen rectangles of the windows drawn over the map: a name
+    /// that would run under one beside its star slides away from it, by up to half its width so that it still reaches
+    /// the star; a name that would still lie under one, or under a window above or below the star, or whose star lies
+    /// under a window, hides until the map moves it clear.
+    /// </summary>
+    internal void FitLabel(Camera camera, ReadOnlySpan<Rect> covers)
+    {
+        if (!_named)
+            return;
+        var label = _label!;
+        label.Transform.LocalPosition = _labelPlace;
+        var rect = ScreenRect(camera, label.Bounds);
+        var centre = camera.WorldToScreenPoint(Transform.Position);
+        var shift = 0f;
+        foreach (var cover in covers)
+        {
+            if (!cover.Overlaps(rect))
+                continue;
+            if (centre.X < cover.XMin)
+                shift = MathF.Min(shift, cover.XMin - rect.XMax);
+            else if (centre.X > cover.XMax)
+                shift = MathF.Max(shift, cover.XMax - rect.XMin);
+            else
+                shift = float.NaN;
+        }
+
+        var shown = !float.IsNaN(shift) && MathF.Abs(shift) <= (rect.Width / 2f) + 0.5f;
+        if (shown && shift != 0f)
+        {
+            rect = new Rect(rect.X + shift, rect.Y, rect.Width, rect.Height);
+            foreach (var cover in covers)
+                shown &= !cover.Overlaps(rect);
+            if (shown)
+            {
+                var worldPerPixel = label.Bounds.Size.X / MathF.Max(rect.Width, 1f);
+                label.Transform.LocalPosition = _labelPlace + new Vector3(shift * worldPerPixel / MathF.Max(Transform.LossyScale.X, 1e-6f), 0f, 0f);
+            }
+        }
+
+        label.GameObject.SetActive(shown);
+    }
+
+    private static Rect ScreenRect(Camera camera, Bounds bounds)
+    {
+        var a = camera.WorldToScreenPoint(bounds.Min);
+        var b = camera.WorldToScreenPoint(bounds.Max);
+        return Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     protected override void Update()
@@ -112,10 +166,16 @@ public sealed class StarObject : Behaviour
         else
             _starTrack!.Clear();
 
+        _label!.Transform.LocalPosition = _labelPlace;
         if (info.Type is StarType.None or StarType.Beacon || string.IsNullOrEmpty(info.Name))
-            _label!.GameObject.SetActive(false);
+        {
+            _named = false;
+            _label.GameObject.SetActive(false);
+        }
         else
+        {
             SetName(info.Name);
+        }
 
         var withIcon = info.Type == StarType.WithIcon;
         _staticIcon!.GameObject.SetActive(withIcon);
@@ -140,6 +200,7 @@ public sealed class StarObject : Behaviour
     public void SetName(string name)
     {
         _label!.Text = name;
+        _named = true;
         _label.GameObject.SetActive(true);
     }
 }

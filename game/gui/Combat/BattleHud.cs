@@ -26,6 +26,7 @@ public static class BattleHud
         var canvas = HudCanvas.Make(gui, scene, SharedCanvasName);
         var radar = ControlsViews.Radar(gui, canvas);
         var controls = ControlsViews.Controls(gui, canvas);
+        radar.KeepClearOf(controls);
         return new SharedParts(controls, radar);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Combat.Simulation;
@@ -76,7 +77,11 @@ public sealed class HighlightMarker : Behaviour
         if (inView)
             across = MathF.Max(MinHalo, HaloScale * Vector2.Distance(at, PanelPoint(panel, camera, world + new Vector2(_unit.Body.Scale, 0f))));
         else
-            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size, RadarPanel.ClearanceOf(panel));
+        {
+            Span<Rect> obstacles = stackalloc Rect[RadarPanel.MaxObstacles];
+            var count = RadarPanel.ObstaclesOf(panel, obstacles);
+            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size, RadarPanel.ClearanceOf(panel), obstacles[..count]);
+        }
 
         var wave = MathF.Sin(Rate * Time.UnscaledTime);
         var rect = (RectTransform)Transform;
@@ -95,6 +100,6 @@ public sealed class HighlightMarker : Behaviour
     private static Vector2 PanelPoint(RectTransform panel, Camera camera, Vector2 world)
     {
         var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
-        return panel.ScreenToLocal(new Vector2(screen.X, screen.Y)) - panel.Rect.Min;
+        return RadarPlacement.PanelPoint(panel, new Vector2(screen.X, screen.Y));
     }
 }

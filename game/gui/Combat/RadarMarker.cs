@@ -92,7 +92,9 @@ public abstract class RadarMarker : Behaviour
         var panel = parent?.Rect.Size ?? Vector2.Zero;
         var clearance = RadarPanel.ClearanceOf(parent);
         clearance = clearance with { Top = MathF.Max(clearance.Top, TopClearance) };
-        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, clearance);
+        Span<Orrery.Mathematics.Rect> obstacles = stackalloc Orrery.Mathematics.Rect[RadarPanel.MaxObstacles];
+        var count = RadarPanel.ObstaclesOf(parent, obstacles);
+        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, clearance, obstacles[..count]);
         GameObject.SetActive(true);
         if (Reach is not null)
             Transform.LocalScale = new Vector3(scale);

@@ -21,6 +21,10 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     private IResourceLocator _resourceLocator = null!;
     private IScene _scene = null!;
     private HighlightMarker? _highlight;
+    private ShipControlsPanel? _controls;
+
+    /// <summary>The most controls whose rectangles the markers keep off.</summary>
+    internal const int MaxObstacles = 16;
 
     public IReadOnlyList<Radar> Radars => _radars;
 
@@ -29,6 +33,12 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     public IReadOnlyList<BeaconRadar> BeaconRadars => _beaconRadars;
 
     public RadarClearance Clearance { get; set; }
+
+    /// <summary>
+    /// Makes the markers keep off the shown controls of <paramref name="controls"/>, which are drawn over them: the
+    /// stick and the fire buttons in the bottom corners.
+    /// </summary>
+    public void KeepClearOf(ShipControlsPanel controls) => _controls = controls;
 
     [Inject]
     private void Construct(IResourceLocator resourceLocator, IScene scene)
@@ -99,6 +109,13 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     /// <summary>The clearance of the radar panel at <paramref name="panel"/>; none elsewhere.</summary>
     internal static RadarClearance ClearanceOf(RectTransform? panel) =>
         panel?.GameObject.GetComponent<RadarPanel>()?.Clearance ?? default;
+
+    /// <summary>
+    /// Writes the rectangles of the controls shown over the radar panel at <paramref name="panel"/> into
+    /// <paramref name="obstacles"/>, in the panel's units from its bottom-left corner; returns how many.
+    /// </summary>
+    internal static int ObstaclesOf(RectTransform? panel, Span<Orrery.Mathematics.Rect> obstacles) =>
+        panel?.GameObject.GetComponent<RadarPanel>()?._controls is { } controls ? controls.ShownControls(panel, obstacles) : 0;
 
     private T MarkerAt<T>(List<T> pool, int index)
         where T : RadarMarker

@@ -102,6 +102,24 @@ public sealed class ShipControlsPanel : Behaviour, IShipControlsPanel
         ShowCooldowns();
     }
 
+    /// <summary>
+    /// Writes the rectangles of the controls shown now into <paramref name="rects"/>, in the units of
+    /// <paramref name="panel"/> from its bottom-left corner (none while the panel is closed); returns how many.
+    /// </summary>
+    internal int ShownControls(RectTransform panel, Span<Orrery.Mathematics.Rect> rects)
+    {
+        var count = 0;
+        foreach (var control in _controls.Values)
+        {
+            if (count == rects.Length)
+                break;
+            if (control.GameObject.ActiveInHierarchy)
+                rects[count++] = RadarPlacement.PanelRect(panel, control.GetScreenRect());
+        }
+
+        return count;
+    }
+
     /// <summary>Opens the panel for <paramref name="ship"/> when it is active, else closes it with <see cref="WindowExitCode.Ok"/>.</summary>
     public void Load(CombatShip? ship)
     {

@@ -120,12 +120,14 @@ public static class CommonWindows
     }
 
     // A balloon lives on for seconds over the screen that comes next: it stands above the star map's menu along the
-    // bottom (120 high) and the constructor's buttons there, and between the constructor's side columns.
+    // bottom (120 high) and the constructor's buttons there, between the constructor's side columns, and below the
+    // dialogs centred over the screen, which reach down to 190 from the bottom (the message box, the fight's tooltips
+    // and the battle menu that may show with it): one line of text.
     private static void MessageBalloon(GuiBuilder gui, RectTransform canvas, string id)
     {
-        var size = new Vector2(540f, 80f);
+        var size = new Vector2(540f, 56f);
         var balloon = gui.Balloon(canvas, id, size, string.Empty);
-        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f + GuiStyle.ScreenMargin), size);
+        balloon.GameObject.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f + (GuiStyle.ScreenMargin / 2f)), size);
         var text = DialogViews.Dynamic(balloon.Transform.Find("Text")!.GameObject.GetComponent<Text>()!);
         var message = balloon.GameObject.Add<MessageWindow>(m => m._text = text);
         balloon.OnInitializedEvent.AddPersistentListener(message, static (m, args) => m.InitializeWindow(args));

@@ -26,6 +26,7 @@ public static class ShipsWindows
     private const float Width = 1400f;
     private const float CarouselTop = 90f;
     private const float CarouselBottom = 314f;
+    private const float PreviewCell = 48f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>The cell colours of the ship grids, by cell type.</summary>
@@ -57,7 +58,11 @@ public static class ShipsWindows
         var marker = gui.Ui.Image(list.List.Transform, "Centre", gui.Style.FrameSprite, GuiStyle.AccentColor);
         marker.Type = ImageType.Sliced;
         marker.RaycastTarget = false;
-        marker.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(SlotWidth, 250f));
+        // As tall as the strip, so that the frame of the centred slot lies on its edges rather than standing out.
+        marker.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
+        marker.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        marker.RectTransform.SizeDelta = new Vector2(SlotWidth, 0f);
+        marker.RectTransform.AnchoredPosition = Vector2.Zero;
 
         var info = FleetViews.Inset(gui, window.Transform, "Info", 32f, 110f, Width - 640f, 370f).Transform;
         var name = FleetViews.Value(gui, info, "Name", TopLeft, new Vector2(20f, -16f), new Vector2(560f, 44f), GuiStyle.TitleFontSize);
@@ -76,7 +81,8 @@ public static class ShipsWindows
         premium.GameObject.GetRectTransform().Place(Vector2.Zero, new Vector2(20f, 20f), new Vector2(260f, 48f));
 
         var previewFrame = FleetViews.Inset(gui, window.Transform, "PreviewFrame", Width - 620f, 110f, 32f, 370f);
-        var preview = Preview(gui, previewFrame, "Preview", 24f);
+        // Cells large enough that a small hull fills most of the frame's height; a large one is held by the frame.
+        var preview = Preview(gui, previewFrame, "Preview", PreviewCell);
         preview.GameObject.GetRectTransform().Stretch(8f, 8f, 8f, 8f);
 
         var buttons = gui.Ui.Row(window.Transform, "Buttons", 16f);

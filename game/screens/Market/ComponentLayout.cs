@@ -49,6 +49,17 @@ public sealed class ComponentLayout : Behaviour
         Fill(CellIndices(layout), blocks.UpdateBlock);
     }
 
+    /// <summary>
+    /// The anchored position that puts a picture of the whole cell square of <paramref name="layout"/>, as large as the
+    /// area of <paramref name="area"/>, over the blocks as this miniature shifts them.
+    /// </summary>
+    public static System.Numerics.Vector2 PictureShift(Layout layout, System.Numerics.Vector2 area)
+    {
+        var size = Math.Max(layout.Size, 1);
+        var shift = new BlockInitialzer(layout, default, area.X, area.Y, null);
+        return new System.Numerics.Vector2(shift.HorizontalOffset * 0.5f * area.X / size, shift.VerticalOffset * 0.5f * area.Y / size);
+    }
+
     /// <summary>Hides every block.</summary>
     public void Cleanup() => Fill([], static (_, _) => { });
 

@@ -129,24 +129,26 @@ public sealed class ItemInfoPanel : Behaviour
             var text = component.CellType == CellType.Weapon && component.WeaponSlotType != WeaponSlotType.Default
                 ? ((char)component.WeaponSlotType).ToString()
                 : null;
-            BuildLayout(component.Layout, component.CellType, text);
+            var edge = BuildLayout(component.Layout, component.CellType, text);
+            // The picture holds the whole cell square: it goes where the miniature puts the cells.
+            _icon?.RectTransform.AnchoredPosition = ComponentLayout.PictureShift(component.Layout, new Vector2(edge, edge));
+            return;
         }
-        else if (type is SatelliteItem satellite)
-        {
+
+        _icon?.RectTransform.AnchoredPosition = Vector2.Zero;
+        if (type is SatelliteItem satellite)
             BuildLayout(satellite.Satellite.Layout, CellType.Empty, null);
-        }
         else
-        {
             _layoutPreview.Cleanup();
-        }
     }
 
-    private void BuildLayout(Layout layout, CellType cellType, string? text)
+    private float BuildLayout(Layout layout, CellType cellType, string? text)
     {
         var edge = IconSize(layout.Size);
         if (_iconLayout is not null)
             (_iconLayout.MinWidth, _iconLayout.MinHeight) = (edge, edge);
         _layoutPreview!.Initialize(layout, cellType, edge, edge, text);
+        return edge;
     }
 
     private void ShowCompatibility(GameObject? label, IItemType type, bool sellMode, Ships.IShip ship) =>

@@ -51,8 +51,9 @@ public static class ShipyardWindows
         var paint = Tab(gui, tabs.Transform, "PaintTab", "$ShipyardPaintTab", controller, static w => w.ShowPaintingPanel());
         var mods = Tab(gui, tabs.Transform, "ModificationsTab", "$ShipyardModificationsTab", controller, static w => w.ShowModificationsPanel());
 
-        var left = gui.Ui.Element(window.Transform, "Left").Stretch(32f, 110f, Width - 800f, 150f);
-        var right = gui.Ui.Element(window.Transform, "Right").Stretch(800f, 110f, 32f, 150f);
+        // Two panels side by side with a gap between, as the window's other panels stand.
+        var left = gui.Ui.Element(window.Transform, "Left").Stretch(32f, 110f, Width - 792f, 150f);
+        var right = gui.Ui.Element(window.Transform, "Right").Stretch(808f, 110f, 32f, 150f);
         var (frame, container, grid, zoom) = Grid(gui, left);
         var upgrade = Upgrade(gui, right, grid);
         grid.OnBlockSelected.AddPersistentListener(upgrade, static (u, x, y) => u.OnBlockSelected(x, y));
@@ -108,7 +109,7 @@ public static class ShipyardWindows
             p.CustomBlock = ShipsWindows.Block(gui, root, "Slot", CustomColor, withLabel: false);
             p.Selection = ShipsWindows.Block(gui, root, "Selection", GuiStyle.AccentColor, withLabel: false);
             p.BackgroundImage = background;
-            p.MinBlockSize = 48;
+            p.MinBlockSize = 64;
         });
         var zoom = frame.GameObject.Add<Zoom>(z => (z._target, z._minValue, z._maxValue) = (root.Transform, 0.2f, 1f));
         return (frame.GameObject, root.GameObject, grid, zoom);

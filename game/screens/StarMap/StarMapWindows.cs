@@ -42,17 +42,18 @@ public static class StarMapWindows
         ArgumentNullException.ThrowIfNull(map);
         var gui = new GuiBuilder(scene.Runtime);
         var canvas = gui.Canvas(scene, CanvasName);
-        TopBar.Build(gui, canvas, withProgress: false);
-        GameMenu(gui, canvas, map);
-        LevelInfo(gui, canvas);
-        ShipsWindows.PlayerShipInfo(gui, canvas);
+        var topBar = TopBar.Build(gui, canvas, withProgress: false);
+        var menu = GameMenu(gui, canvas, map);
+        var mission = LevelInfo(gui, canvas);
+        var ship = ShipsWindows.PlayerShipInfo(gui, canvas).GameObject.GetRectTransform();
+        map.KeepLabelsClearOf(topBar, menu, mission, ship);
         ShipsWindows.Selection(gui, canvas);
         MultiplayerViews.Build(gui, canvas);
         StoreWindows.Arena(gui, canvas);
         return canvas;
     }
 
-    private static void GameMenu(GuiBuilder gui, RectTransform canvas, StarMapView map)
+    private static RectTransform GameMenu(GuiBuilder gui, RectTransform canvas, StarMapView map)
     {
         var window = gui.Window(canvas, GameMenuWindowName, WindowClass.HudElement, new Vector2(1380f, 100f), startOpen: true);
         window.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1380f, 100f));
@@ -69,9 +70,10 @@ public static class StarMapWindows
         Button(gui, buttons.Transform, "Arena", "$ArenaButton", menu, static m => m.OpenArena());
         Button(gui, buttons.Transform, "NextMission", "$NextMission", map, static m => m.FindNextMission());
         Button(gui, buttons.Transform, "Exit", "$MainMenuButton", menu, static m => m.OnExit());
+        return window.GameObject.GetRectTransform();
     }
 
-    private static void LevelInfo(GuiBuilder gui, RectTransform canvas)
+    private static RectTransform LevelInfo(GuiBuilder gui, RectTransform canvas)
     {
         var size = new Vector2(460f, 440f);
         var window = gui.Window(canvas, LevelInfoWindowName, WindowClass.HudElement, size, startOpen: true);
@@ -86,6 +88,7 @@ public static class StarMapWindows
         var description = Description(gui, window.Transform);
         var info = window.GameObject.Add<LevelInfoWindow>(w => (w._levelName, w._requirements, w._description) = (name, requirements, description));
         window.OnWindowOpenedEvent.AddPersistentListener(info, static w => w.OnWindowOpened());
+        return window.GameObject.GetRectTransform();
     }
 
     // Each line takes the height of its wrapped text, and a description taller than the panel scrolls.

@@ -1,10 +1,11 @@
-using System.Numerics;
 using Orrery;
 using Orrery.Audio;
 using Orrery.Composition;
 using Orrery.UI;
 using Voidwright.Constructor;
+using Voidwright.Constructor.Widgets;
 using Voidwright.GameDatabase.Model;
+using Voidwright.Gui.Components;
 using Voidwright.Gui.Items;
 using Voidwright.Player;
 using Voidwright.Screens.Market;
@@ -132,6 +133,8 @@ public abstract class WorkshopPanel : Behaviour
                 continue;
             image.Sprite = sprite;
             image.Color = tint;
+            if (image is ComponentImage centred)
+                ComponentIconViewModel.ShowCentred(centred, component.Layout);
         }
 
         Icon?.GameObject.SetActive(true);
@@ -165,11 +168,7 @@ public abstract class WorkshopPanel : Behaviour
     {
         if (Icon is null || Layout is null)
             return;
-        var area = Layout.GameObject.GetRectTransform().Rect.Size;
-        var size = Math.Max(component.Layout.Size, 1);
-        var shift = new ComponentLayout.BlockInitialzer(component.Layout, default, area.X, area.Y, null);
-        Icon.RectTransform.AnchoredPosition = new Vector2(
-            shift.HorizontalOffset * 0.5f * area.X / size, shift.VerticalOffset * 0.5f * area.Y / size);
+        Icon.RectTransform.AnchoredPosition = ComponentLayout.PictureShift(component.Layout, Layout.GameObject.GetRectTransform().Rect.Size);
     }
 
     /// <summary>

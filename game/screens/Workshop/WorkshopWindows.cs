@@ -4,6 +4,7 @@ using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.Templates;
 using Orrery.UI;
+using Voidwright.Constructor.Widgets;
 using Voidwright.Gui;
 using Voidwright.Gui.Items;
 using Voidwright.Gui.Common;
@@ -205,10 +206,11 @@ public static class WorkshopWindows
         var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.Alignment = TextAnchor.MiddleLeft;
         label.RectTransform.Stretch(84f, 4f, (2 * PriceSize.X) + 36f, 4f);
-        var image = gui.Ui.Image(button.Transform, "Icon");
+        // A component's picture holds its whole cell square: the image shows its occupied cells in the middle.
+        var place = gui.Ui.Element(button.Transform, "Icon").Place(new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 56f));
+        place.Pivot = new Vector2(0.5f, 0.5f);
+        var image = place.GameObject.AddComponent<ComponentImage>();
         (image.PreserveAspect, image.RaycastTarget) = (true, false);
-        image.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 56f));
-        image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         (price, icon) = (Price(gui, button.Transform, "Price", 0), image);
         return button;
     }

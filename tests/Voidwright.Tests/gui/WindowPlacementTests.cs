@@ -93,32 +93,45 @@ public sealed class WindowPlacementTests
     }
 
     // The balloon that says a battle is won lives on for seconds over the screen that follows: the hangar, where the
-    // tutorial sends the player straight into the constructor, or the star map. It stood over the constructor's undo and
-    // redo buttons, and reached into the star map's menu.
+    // tutorial sends the player straight into the constructor or shows its next message, or the star map. It stood over
+    // the constructor's undo and redo buttons, reached into the star map's menu and lay on the message's bottom frame.
+    // The balloon that names a battle at its start shows over the fight's tooltips, or the battle menu.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
     [InlineData(800, 1000)]
     [InlineData(2560, 1080)]
-    public void TheMessageBalloonLeavesTheButtonsAlongTheBottomFree(int width, int height)
+    public void TheMessageBalloonLeavesTheButtonsAlongTheBottomAndTheDialogsFree(int width, int height)
     {
         using var folder = new TemporaryFolder();
         using var host = AtTheMainMenu(folder, (width, height));
         var sceneManager = host.Resolve<IGameSceneManager>();
         var gui = host.Resolve<IGuiManager>();
         var covered = new List<string>();
-        foreach (var (scenes, screen) in new[] { (Screens[2].Scenes, "ConstructorWindow"), (Screens[1].Scenes, "GameMenuWindow") })
+        (GameScene[] Scenes, string Window, bool Dialog)[] beneath =
+        [
+            (Screens[2].Scenes, "ConstructorWindow", false),
+            (Screens[1].Scenes, "GameMenuWindow", false),
+            (Screens[2].Scenes, "MessageBox", true),
+            (Screens[3].Scenes, "TooltipPanel", true),
+            (Screens[3].Scenes, "CombatMenu", true),
+        ];
+        foreach (var (scenes, id, dialog) in beneath)
         {
             sceneManager.Load(scenes);
             host.RunUntil(() => sceneManager.State == State.Ready, 600);
             gui.CloseAllWindows();
-            gui.OpenWindow(screen, Arguments(host, screen));
+            gui.OpenWindow(id, Arguments(host, id));
             gui.OpenWindow("MessageBalloon", Arguments(host, "MessageBalloon"));
             var windows = Windows(host);
-            var (under, balloon) = (windows.Single(w => w.Id == screen), windows.Single(w => w.Id == "MessageBalloon"));
+            var (under, balloon) = (windows.Single(w => w.Id == id), windows.Single(w => w.Id == "MessageBalloon"));
             Settle(host, () => Look(((Behaviour)under).GameObject) + Look(((Behaviour)balloon).GameObject));
 
+            Assert.True(under.IsVisible && balloon.IsVisible, $"{id} and the balloon are not both shown");
             var over = ((Behaviour)balloon).GameObject.GetRectTransform().GetScreenRect();
+            var frame = ((Behaviour)under).GameObject.GetRectTransform().GetScreenRect();
+            if (dialog && Overlap(frame, over) > 1f)
+                covered.Add($"{id} at {Describe(frame)} under the balloon at {Describe(over)}");
             var buttons = new List<Selectable>();
             ((Behaviour)under).GameObject.GetComponentsInChildren(buttons);
             covered.AddRange(buttons.Where(b => Visible(b.GameObject) is { } r && Overlap(r, over) > 1f).Select(b => $"{b.GameObject.PathOf()} under the balloon at {Describe(over)}"));

@@ -203,6 +203,38 @@ public sealed class RadarTests
         }
     }
 
+    // Ships below the view towards the bottom corners, and low on a side whose stick the player moved against the
+    // edge: their markers slide along the border off the stick and the fire buttons, which are drawn over them.
+    [Theory]
+    [InlineData(1280, 720, -40f, -30f, null)]
+    [InlineData(1280, 720, 40f, -30f, null)]
+    [InlineData(960, 540, -40f, -30f, null)]
+    [InlineData(1600, 700, -30f, -30f, null)]
+    [InlineData(1600, 700, 50f, -30f, null)]
+    [InlineData(1100, 900, 10f, -20f, null)]
+    [InlineData(1280, 720, -40f, -5f, "Joystick,140,200,280 Action0,1460,150,280")]
+    [InlineData(1280, 720, 40f, -8f, "Joystick,140,200,280 Action0,1460,150,280")]
+    public void ShipMarkersStayClearOfTheFlightControls(int width, int height, float dx, float dy, string? layout)
+    {
+        using var hud = HudFixture.Start((width, height), settings: s => s.ControlsLayout = layout ?? string.Empty, options: HudOptions.Standard);
+        hud.Radar.Clearance = BattleHud.RadarClearance;
+        hud.Load(new HudShip(HudContent.Specification(), keyBindings: [0, 1, 2]));
+        hud.Radar.Add(Active(new HudShip(HudContent.Specification(), UnitSide.Enemy, new Vector2(dx, dy))));
+        hud.Gui.Host.Step();
+
+        var marker = hud.Radar.Radars[0].GameObject.GetRectTransform().GetScreenRect();
+        var border = MathF.Min(MathF.Min(marker.XMin, marker.YMin), MathF.Min(width - marker.XMax, height - marker.YMax));
+        Assert.True(MathF.Abs(border) < 0.5f, $"marker at {marker}, off the border of a {width}x{height} screen");
+        foreach (var name in new[] { ControlsLayout.JoystickName, "Action0", "Action1", "Action2" })
+        {
+            var rect = hud.Rect(name).GetScreenRect();
+            Assert.True(hud.Control(name).ActiveInHierarchy);
+            // Touching is clear.
+            var inner = Orrery.Mathematics.Rect.MinMaxRect(marker.XMin + 0.01f, marker.YMin + 0.01f, marker.XMax - 0.01f, marker.YMax - 0.01f);
+            Assert.False(rect.Overlaps(inner), $"marker at {marker} under {name} at {rect}");
+        }
+    }
+
     private static T Active<T>(T unit)
         where T : FakeUnit
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrery.UI;
+using Voidwright.Gui.Panels;
 using Voidwright.Gui.Ships;
 using Voidwright.Player;
 using Voidwright.Tests.Gui.Skills;
@@ -141,6 +142,19 @@ public sealed class ShipSelectionWindowTests : IDisposable
 
         // A slot's ship stands no taller than its width: a strip much taller than that is empty space.
         Assert.InRange(window._shipList.RectTransform.Rect.Height, 0f, ShipsWindows.SlotWidth);
+
+        // The frame of the centred slot lies within the strip; it stood a few pixels out above and below.
+        var marker = window._shipList.Transform.Find("Centre")!.GameObject.GetRectTransform().GetScreenRect();
+        Assert.True(marker.YMin >= carousel.YMin - 0.5f && marker.YMax <= carousel.YMax + 0.5f, $"the centre's frame at {marker} out of the strip at {carousel}");
+
+        // The selected ship's grid fills much of the preview, not a small patch in its middle.
+        var frame = window.Transform.Find("PreviewFrame")!.GameObject.GetRectTransform().GetScreenRect();
+        var blocks = new List<BlockViewModel>();
+        window._previewPanel!.GameObject.GetComponentsInChildren(blocks);
+        var cells = blocks.Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.GetRectTransform().GetScreenRect()).ToList();
+        Assert.NotEmpty(cells);
+        var grid = cells.Max(c => c.YMax) - cells.Min(c => c.YMin);
+        Assert.True(grid >= 0.4f * MathF.Min(frame.Width, frame.Height), $"the grid {grid} high in a frame of {frame.Width} × {frame.Height}");
     }
 
     private void AssertCentred(int index)

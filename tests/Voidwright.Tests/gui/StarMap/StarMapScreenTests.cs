@@ -101,6 +101,57 @@ public sealed class StarMapScreenTests : IDisposable
         }
     }
 
+    // A name centred under its star ran under the mission window beside it, cut at the window's edge.
+    [Fact]
+    public void StarNamesKeepClearOfTheWindowsBesideThemAndHideUnderThem()
+    {
+        var camera = Host.Runtime.Cameras.Main!;
+        var window = Host.Find("StarMapCanvas/LevelInfoWindow")!.GetRectTransform().GetScreenRect();
+        var (id, star) = Map.VisibleStars.First(s => Label(s.Value).GameObject.ActiveSelf && Screen(s.Value).X < window.XMin - 200f);
+        var worldPerPixel = (camera.ScreenToWorldPoint(new Vector3(100f, 0f, 0f)).X - camera.ScreenToWorldPoint(Vector3.Zero).X) / 100f;
+        void Put(float x, float y)
+        {
+            var at = Screen(Map.VisibleStars[id]);
+            Map.OnMove(new Vector2(x - at.X, y - at.Y) * worldPerPixel);
+            Host.Step(2);
+        }
+
+        Put(window.XMin - 8f, window.Center.Y);
+        var label = Label(star);
+        var rect = LabelRect(label);
+        Assert.True(label.GameObject.ActiveSelf, "the name beside the window hides");
+        Assert.True(rect.XMax <= window.XMin + 0.5f && rect.XMax >= window.XMin - 9f, $"the name at {rect} beside the window at {window}");
+
+        Put(window.Center.X, window.Center.Y);
+        Assert.False(label.GameObject.ActiveSelf);
+
+        Put(window.XMin - 400f, window.Center.Y);
+        Assert.True(label.GameObject.ActiveSelf);
+        Assert.Equal(Screen(star).X, LabelRect(label).Center.X, 1);
+
+        // Wherever the map stands, no name shows under a window.
+        string[] windows = ["StarMapCanvas/LevelInfoWindow", "StarMapCanvas/GameMenuWindow", "StarMapCanvas/TopBar"];
+        foreach (var offset in new[] { new Vector2(3f, 0f), new Vector2(-7f, 11f), new Vector2(13f, -17f) })
+        {
+            Map.OnMove(offset);
+            Host.Step(2);
+            foreach (var shown in Map.VisibleStars.Values.Select(Label).Where(l => l.GameObject.ActiveSelf))
+            {
+                foreach (var path in windows)
+                {
+                    var cover = Host.Find(path)!.GetRectTransform().GetScreenRect();
+                    Assert.False(cover.Overlaps(LabelRect(shown)), $"'{shown.Text}' at {LabelRect(shown)} under {path} at {cover}");
+                }
+            }
+        }
+
+        Rect LabelRect(TextRenderer text)
+        {
+            var (a, b) = (camera.WorldToScreenPoint(text.Bounds.Min), camera.WorldToScreenPoint(text.Bounds.Max));
+            return Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        }
+    }
+
     [Fact]
     public void TheShipsButtonAndTheShipBadgeOpenTheShipSelection()
     {
@@ -352,6 +403,8 @@ public sealed class StarMapScreenTests : IDisposable
         Assert.Equal(star, _galaxy.Manager.Position);
         Settle();
     }
+
+    private static TextRenderer Label(StarObject star) => star.Transform.Find("Label")!.GetComponent<TextRenderer>()!;
 
     private Vector2 Screen(StarObject star)
     {

@@ -1,4 +1,5 @@
 using Orrery;
+using Orrery.UI;
 using Voidwright.Ships;
 using Voidwright.Constructor.Ships.Modification;
 using Voidwright.Gui.Shipyard;
@@ -48,6 +49,20 @@ public sealed class ShipyardWindowTests : IDisposable
 
         Assert.True(upgrade._price3.GameObject.ActiveInHierarchy);
         Assert.False(upgrade._price1.GameObject.ActiveSelf);
+    }
+
+    // The hull of five cells and its free slots stood small in the middle of a large frame; the starbase, many times
+    // larger, is zoomed out to fit it.
+    [Fact]
+    public void TheHullGridFillsMuchOfItsFrameAndALargeOneFitsIt()
+    {
+        var viewport = Window._shipLayout!.Transform.Parent!.GameObject.GetComponent<RectMask2D>()!.ScreenRect;
+        Assert.InRange(GridRect().Height, 0.5f * viewport.Height, viewport.Height + 0.5f);
+
+        Window.OnShipSelected(_screen.Resolve<PlayerFleet>().Starbase);
+        // The zoom fits the grid a frame after its layout.
+        _screen.Host.Step(2);
+        Assert.InRange(GridRect().Height, 0.5f * viewport.Height, viewport.Height + 0.5f);
     }
 
     [Fact]
@@ -232,6 +247,13 @@ public sealed class ShipyardWindowTests : IDisposable
         Assert.Equal(ModificationType.Empty, Assert.Single(Ship.Model.Modifications).Type);
         Assert.Equal(stars, Resources.Stars);
         Assert.False(_screen.IsVisible(CommonWindows.BuyConfirmationDialog));
+    }
+
+    // Where the hull's blocks stand on the screen, all together.
+    private Orrery.Mathematics.Rect GridRect()
+    {
+        var rects = Window._shipLayout!.Blocks.OfType<Voidwright.Gui.Panels.BlockViewModel>().Select(b => b.GameObject.GetRectTransform().GetScreenRect()).ToList();
+        return Orrery.Mathematics.Rect.MinMaxRect(rects.Min(r => r.XMin), rects.Min(r => r.YMin), rects.Max(r => r.XMax), rects.Max(r => r.YMax));
     }
 
     /// <summary>Taps the grid over the first free slot beside the hull and gives its index.</summary>
