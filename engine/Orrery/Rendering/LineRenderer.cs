@@ -15,18 +15,26 @@ public sealed class LineRenderer : Renderer
     private readonly MeshBuffers _buffers = new();
     private Func<float, float>? _widthAt;
     private Func<float, Color>? _colorAt;
+    // The points are the first PositionCount of an array kept at the most the line has held, so that a bolt whose
+    // point count follows its length every frame allocates nothing once it has been at its longest.
     private Vector3[] _positions = [Vector3.Zero, new(0f, 0f, 1f)];
+    private int _count = 2;
     private Vector3[] _world = [];
     private Mesh? _mesh;
 
+    /// <summary>How many points the line has; points it gains are at the origin until set.</summary>
     public int PositionCount
     {
-        get => _positions.Length;
+        get => _count;
         set
         {
             CheckMainThread();
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            Array.Resize(ref _positions, value);
+            if (value > _positions.Length)
+                Array.Resize(ref _positions, Math.Max(value, 2 * _positions.Length));
+            if (value > _count)
+                Array.Clear(_positions, _count, value - _count);
+            _count = value;
         }
     }
 
@@ -65,16 +73,27 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public void SetPosition(int index, Vector3 position) => _positions[index] = Checked(position);
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="PositionCount"/>.</exception>
+    public void SetPosition(int index, Vector3 position)
+    {
+        CheckIndex(index);
+        _positions[index] = Checked(position);
+    }
 
-    public Vector3 GetPosition(int index) => _positions[index];
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="PositionCount"/>.</exception>
+    public Vector3 GetPosition(int index)
+    {
+        CheckIndex(index);
+        return _positions[index];
+    }
 
     /// <summary>Sets the count and all points from <paramref name="positions"/>.</summary>
     public void SetPositions(Vector3[] positions)
     {
         CheckMainThread();
         ArgumentNullException.ThrowIfNull(positions);
-        _positions = (Vector3[])positions.Clone();
+        PositionCount = positions.Length;
+        positions.CopyTo(_positions, 0);
     }
 
     internal override void Emit(RenderQueue queue)
@@ -98,21 +117,24 @@ public sealed class LineRenderer : Renderer
     {
         base.CopyFrom(source, remap);
         var other = (LineRenderer)source;
-        _positions = (Vector3[])other._positions.Clone();
+        _positions = other._positions[..other._count];
+        _count = other._count;
         UseWorldSpace = other.UseWorldSpace;
         (StartWidth, EndWidth, WidthMultiplier) = (other.StartWidth, other.EndWidth, other.WidthMultiplier);
         (StartColor, EndColor, TextureMode) = (other.StartColor, other.EndColor, other.TextureMode);
     }
 
-    private Vector3[] WorldPoints()
+    private ReadOnlySpan<Vector3> WorldPoints()
     {
         if (UseWorldSpace)
-            return _positions;
-        if (_world.Length != _positions.Length)
+            return _positions.AsSpan(0, _count);
+        if (_world.Length < _count)
             _world = new Vector3[_positions.Length];
         var model = Transform.LocalToWorld;
-        for (var i = 0; i < _positions.Length; i++)
+        for (var i = 0; i < _count; i++)
             _world[i] = Vector3.Transform(_positions[i], model);
-        return _world;
+        return _world.AsSpan(0, _count);
     }
+
+    private void CheckIndex(int index) => ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)_count, nameof(index));
 }

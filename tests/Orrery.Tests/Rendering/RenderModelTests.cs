@@ -184,6 +184,58 @@ public sealed class RenderModelTests
     }
 
     [Fact]
+    public void ALineWhosePointCountChangesEveryFrameKeepsItsPointsAndAllocatesNothingOnceAtItsLongest()
+    {
+        var runtime = EngineRuntime.CreateHeadless();
+        var line = Make(runtime, go => go.AddComponent<LineRenderer>());
+        var queue = new RenderQueue();
+
+        runtime.Run(() =>
+        {
+            line.UseWorldSpace = false;
+            line.SetPositions([Vector3.One, new Vector3(2f), new Vector3(3f), new Vector3(4f)]);
+            line.PositionCount = 2;
+            line.PositionCount = 3;
+        });
+
+        // Points gained back are at the origin, as on a line that never had them; those kept are as they were.
+        Assert.Equal([Vector3.One, new Vector3(2f), Vector3.Zero], Enumerable.Range(0, line.PositionCount).Select(line.GetPosition));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(3));
+
+        void Bolt(int points)
+        {
+            line.PositionCount = points;
+            for (var i = 0; i < points; i++)
+                line.SetPosition(i, new Vector3(i, i % 2, 0f));
+            queue.Clear();
+            line.Emit(queue);
+        }
+
+        long bytes = 0;
+        runtime.Run(() =>
+        {
+            Bolt(12);
+            bytes = Allocations.Least(() =>
+            {
+                for (var points = 2; points <= 12; points++)
+                    Bolt(points);
+            });
+        });
+
+        Assert.Equal(0, bytes);
+        // The same strip as a line given those twelve points at once.
+        var fresh = Make(runtime, go => go.AddComponent<LineRenderer>());
+        var freshQueue = new RenderQueue();
+        runtime.Run(() =>
+        {
+            fresh.UseWorldSpace = false;
+            fresh.SetPositions([.. Enumerable.Range(0, 12).Select(i => new Vector3(i, i % 2, 0f))]);
+            fresh.Emit(freshQueue);
+        });
+        Assert.Equal(freshQueue.Commands.Single().Mesh!.Vertices, queue.Commands.Single().Mesh!.Vertices);
+    }
+
+    [Fact]
     public void ATrailRecordsWhereItsObjectWentAndLetsOldPointsFade()
     {
         var runtime = EngineRuntime.CreateHeadless();
