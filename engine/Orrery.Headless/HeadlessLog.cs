@@ -33,23 +33,24 @@ public sealed class HeadlessLog
     /// <summary>The exceptions logged since the last call that no expectation covered.</summary>
     internal IReadOnlyList<LogEntry> TakeUnexpectedExceptions()
     {
-        // Most frames log nothing: no copy of the entries for them.
+        // Most frames log nothing: no copy of the entries for them. The others copy only their own entries, so that a
+        // long run that logs every frame does not copy its whole log each time.
         if (_sink.Count == _checked)
             return NoEntries;
-        var entries = Entries;
-        var unexpected = new List<LogEntry>();
-        for (; _checked < entries.Count; _checked++)
+        var fresh = _sink.EntriesFrom(_checked);
+        _checked += fresh.Count;
+        List<LogEntry>? unexpected = null;
+        foreach (var entry in fresh)
         {
-            var entry = entries[_checked];
             if (entry.Level != LogLevel.Exception)
                 continue;
             var match = _expected.FindIndex(text => entry.Text.Contains(text, StringComparison.Ordinal));
             if (match >= 0)
                 _expected.RemoveAt(match);
             else
-                unexpected.Add(entry);
+                (unexpected ??= []).Add(entry);
         }
 
-        return unexpected;
+        return unexpected ?? (IReadOnlyList<LogEntry>)NoEntries;
     }
 }

@@ -19,6 +19,21 @@ public sealed class CaptureLogSink : ILogSink
         }
     }
 
+    /// <summary>
+    /// A copy of the entries from the <paramref name="start"/>-th on, in writing order: a reader that keeps its place
+    /// copies only what came since, however long the log grows.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="start"/> is negative or past the entries so far.</exception>
+    public IReadOnlyList<LogEntry> EntriesFrom(int start)
+    {
+        lock (_gate)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(start);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(start, _entries.Count);
+            return _entries.GetRange(start, _entries.Count - start);
+        }
+    }
+
     /// <summary>How many entries there are so far.</summary>
     public int Count
     {

@@ -23,6 +23,19 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void AnExceptionAmongMessagesFailsOnlyTheFrameThatLoggedIt()
+    {
+        using var host = TestApps.Host(s => s.Root("Talker").AddComponent<TalkerThatThrowsOnce>());
+
+        host.Step(2);
+        var error = Assert.Throws<FrameFailedException>(() => host.Step());
+        host.Step(2);
+
+        Assert.Contains("frame 3 logged 1 exception(s)", error.Message, StringComparison.Ordinal);
+        Assert.Equal(6, host.Log.Entries.Count);
+    }
+
+    [Fact]
     public void AStreamErrorThatNoSubscriberTakesFailsTheFrameAsOnTheDesktop()
     {
         using var host = TestApps.Host(s => s.Root("Empty"));
@@ -87,5 +100,15 @@ public sealed class HeadlessHostTests
     private sealed class Talker : Behaviour
     {
         protected override void Update() => Log.Message($"frame {Time.FrameCount}");
+    }
+
+    private sealed class TalkerThatThrowsOnce : Behaviour
+    {
+        protected override void Update()
+        {
+            Log.Message($"frame {Time.FrameCount}");
+            if (Time.FrameCount == 3)
+                throw new InvalidOperationException("thrown on frame 3");
+        }
     }
 }

@@ -94,6 +94,10 @@ public sealed class ShipFactory : IShipFactory
     private IPilotFactories _pilots = null!;
 
     private readonly Settings _settings;
+    // A platform's weapon records, gathered before it is made (it needs to know whether it has any). Every platform of
+    // every build takes these lists in turn instead of two new ones; no build runs inside another's platforms.
+    private readonly List<IWeaponData> _weapons = [];
+    private readonly List<IWeaponDataObsolete> _obsoleteWeapons = [];
     private bool _turretMissingReported;
 
     public ShipFactory(Settings settings) => _settings = settings;
@@ -292,16 +296,26 @@ public sealed class ShipFactory : IShipFactory
         var hitPoints = stats.ArmorMultiplier.Value;
         foreach (var data in ship.Specification.Platforms)
         {
-            var (weapons, obsolete) = (data.Weapons.ToList(), data.WeaponsObsolete.ToList());
-            if (data.Companion is null && weapons.Count == 0 && obsolete.Count == 0)
+            Gather(data);
+            if (data.Companion is null && _weapons.Count == 0 && _obsoleteWeapons.Count == 0)
                 continue;
-            var platform = CreatePlatform(ship, data, weapons.Count + obsolete.Count > 0, stats.TurretColor);
+            var platform = CreatePlatform(ship, data, _weapons.Count + _obsoleteWeapons.Count > 0, stats.TurretColor);
             ship.AddPlatform(platform);
-            foreach (var weapon in weapons)
+            foreach (var weapon in _weapons)
                 ship.AddSystem(_weaponFactory.Create(weapon, platform, hitPoints, ship));
-            foreach (var weapon in obsolete)
+            foreach (var weapon in _obsoleteWeapons)
                 ship.AddSystem(_weaponFactory.Create(weapon, platform, hitPoints, ship));
         }
+    }
+
+    private void Gather(IWeaponPlatformData data)
+    {
+        _weapons.Clear();
+        _obsoleteWeapons.Clear();
+        foreach (var weapon in data.Weapons)
+            _weapons.Add(weapon);
+        foreach (var weapon in data.WeaponsObsolete)
+            _obsoleteWeapons.Add(weapon);
     }
 
     private IWeaponPlatform CreatePlatform(ShipUnit ship, IWeaponPlatformData data, bool hasWeapons, ColorScheme colorScheme)
