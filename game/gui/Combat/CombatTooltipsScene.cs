@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.Scenes;
 using Orrery.UI;
@@ -23,11 +24,16 @@ public static class CombatTooltipsScene
         var frame = gui.Dialog(canvas, TooltipPanel, size, "$CombatTooltipsTitle");
         // Raised so that the level's name, shown at the bottom as the battle starts, leaves the button alone.
         frame.Window.GameObject.GetRectTransform().AnchoredPosition = new Vector2(0f, 40f);
+        // As tall as the topics in the language shown, with no empty band under the last.
+        GuiBuilder.FitToBody(frame);
+        var body = frame.Body.GameObject.AddComponent<VerticalLayoutGroup>();
+        body.ChildForceExpandHeight = false;
+        // Clear of the button, whose row reaches a little into the body.
+        body.Padding = new RectOffset(0, 0, 0, 16);
         // Each topic takes the height of its wrapped text, so the gaps between them are even in every language.
         var column = gui.Ui.Column(frame.Body, "Topics", 20f);
         column.ChildControlWidth = true;
         column.ChildForceExpandHeight = false;
-        column.RectTransform.Stretch();
         foreach (var key in new[] { "$CombatTooltipsControls", "$CombatTooltipsActions", "$CombatTooltipsKeys", "$CombatTooltipsGamepad", "$CombatTooltipsRadar", "$CombatTooltipsPanels" })
         {
             var text = gui.Label(column.Transform, key[1..], key, GuiStyle.SmallFontSize, TextAnchor.UpperLeft);

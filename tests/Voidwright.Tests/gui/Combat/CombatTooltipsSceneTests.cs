@@ -40,6 +40,14 @@ public sealed class CombatTooltipsSceneTests
         Assert.All(topics, t => Assert.True(t.PreferredHeight <= t.RectTransform.Rect.Height, $"'{t.Value}' wants {t.PreferredHeight} of {t.RectTransform.Rect.Height}"));
         // No slot of a fixed height: a topic of one line is followed by the same gap as one of three.
         Assert.All(topics, t => Assert.True(t.RectTransform.Rect.Height - t.PreferredHeight < 1f, $"'{t.Value}' has {t.RectTransform.Rect.Height} for {t.PreferredHeight}"));
+        // The dialog ends under the last topic, with no empty band between it and the button (the body keeps 16 for
+        // the button's row, which reaches into it).
+        var body = gui.Find("Canvas/TooltipPanel/Body").GetRectTransform();
+        var column = gui.Find("Canvas/TooltipPanel/Body/Topics").GetRectTransform();
+        Assert.True(body.Rect.Height - column.Rect.Height - 16f < 1f, $"the body is {body.Rect.Height} high for topics of {column.Rect.Height}");
+        var last = topics[^1].RectTransform.GetScreenRect();
+        var ok = gui.Find("Canvas/TooltipPanel/Buttons/Ok").GetRectTransform().GetScreenRect();
+        Assert.True(last.YMin - ok.YMax is > 0f and < 30f, $"{last.YMin - ok.YMax} between the last topic and the button");
         gui.Escape();
         Assert.Equal(WindowExitCode.Cancel, exit);
         gui.Open(CombatTooltipsScene.TooltipPanel, onClose: code => exit = code);
