@@ -60,6 +60,12 @@ public sealed class StarMap : Behaviour
 
     private Dictionary<int, StarObject> _stars = [];
     private RectTransform[] _covers = [];
+    // What the names were last fitted to: the map's place, the view and the windows over it; a star shown anew since
+    // needs its name fitted whatever else stayed.
+    private (Vector3 Map, Vector3 Camera, float Zoom, Rect Pixels) _fittedView;
+    private readonly Rect[] _fittedCovers = new Rect[MaxCovers];
+    private int _fittedCount;
+    private bool _starsAdded = true;
     private Dictionary<int, StarObject> _starsOld = [];
     private IRandom? _random;
     private IObjectPool? _objectPool;
@@ -251,8 +257,14 @@ public sealed class StarMap : Behaviour
                 covers[count++] = window.GetScreenRect();
         }
 
+        var camera = _camera!;
+        var view = (Transform.Position, camera.Transform.Position, camera.OrthographicSize, camera.PixelRect);
+        if (!_starsAdded && view == _fittedView && covers[..count].SequenceEqual(_fittedCovers.AsSpan(0, _fittedCount)))
+            return;
+        (_fittedView, _fittedCount, _starsAdded) = (view, count, false);
+        covers[..count].CopyTo(_fittedCovers);
         foreach (var star in _stars.Values)
-            star.FitLabel(_camera!, covers[..count]);
+            star.FitLabel(camera, covers[..count]);
     }
 
     private void ShowStar(int id)
@@ -270,6 +282,7 @@ public sealed class StarMap : Behaviour
                 ?? throw new InvalidOperationException($"StarMap: the star template '{_starTemplate!.Name}' has no StarObject");
             star.Initialize(id, _starDistance, _random!, _resourceLocator!, info);
             _stars[id] = star;
+            _starsAdded = true;
         }
 
         if (id == _selectedStar)

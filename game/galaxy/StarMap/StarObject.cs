@@ -97,7 +97,8 @@ public sealed class StarObject : Behaviour
             return;
         var label = _label!;
         label.Transform.LocalPosition = _labelPlace;
-        var rect = ScreenRect(camera, label.Bounds);
+        var bounds = label.Bounds;
+        var rect = ScreenRect(camera, bounds);
         var centre = camera.WorldToScreenPoint(Transform.Position);
         var shift = 0f;
         foreach (var cover in covers)
@@ -120,7 +121,7 @@ public sealed class StarObject : Behaviour
                 shown &= !cover.Overlaps(rect);
             if (shown)
             {
-                var worldPerPixel = label.Bounds.Size.X / MathF.Max(rect.Width, 1f);
+                var worldPerPixel = bounds.Size.X / MathF.Max(rect.Width, 1f);
                 label.Transform.LocalPosition = _labelPlace + new Vector3(shift * worldPerPixel / MathF.Max(Transform.LossyScale.X, 1e-6f), 0f, 0f);
             }
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrery;
-using Orrery.Mathematics;
 using Orrery.Rendering;
 using Orrery.UI;
 using Voidwright.Combat.Simulation;
@@ -77,11 +76,7 @@ public sealed class HighlightMarker : Behaviour
         if (inView)
             across = MathF.Max(MinHalo, HaloScale * Vector2.Distance(at, PanelPoint(panel, camera, world + new Vector2(_unit.Body.Scale, 0f))));
         else
-        {
-            Span<Rect> obstacles = stackalloc Rect[RadarPanel.MaxObstacles];
-            var count = RadarPanel.ObstaclesOf(panel, obstacles);
-            at = RadarPlacement.Position(RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f, size, RadarPanel.ClearanceOf(panel), obstacles[..count]);
-        }
+            at = RadarPanel.MarkerPosition(panel, RadarPlacement.Extent(_unit.Body.Position - _scene.ViewPoint, halfView), across / 2f);
 
         var wave = MathF.Sin(Rate * Time.UnscaledTime);
         var rect = (RectTransform)Transform;

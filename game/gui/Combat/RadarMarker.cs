@@ -88,13 +88,7 @@ public abstract class RadarMarker : Behaviour
         ShowImages(true);
         var scale = Reach is { } reach ? RadarPlacement.Scale(offset, halfView, reach) : 1f;
         // The panel's size is read each time: the window may have been resized since the marker opened.
-        var parent = Transform.Parent as RectTransform;
-        var panel = parent?.Rect.Size ?? Vector2.Zero;
-        var clearance = RadarPanel.ClearanceOf(parent);
-        clearance = clearance with { Top = MathF.Max(clearance.Top, TopClearance) };
-        Span<Orrery.Mathematics.Rect> obstacles = stackalloc Orrery.Mathematics.Rect[RadarPanel.MaxObstacles];
-        var count = RadarPanel.ObstaclesOf(parent, obstacles);
-        ((RectTransform)Transform).AnchoredPosition = RadarPlacement.Position(extent, Inset(scale), panel, clearance, obstacles[..count]);
+        ((RectTransform)Transform).AnchoredPosition = RadarPanel.MarkerPosition(Transform.Parent as RectTransform, extent, Inset(scale), TopClearance);
         GameObject.SetActive(true);
         if (Reach is not null)
             Transform.LocalScale = new Vector3(scale);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orrery;
 using Orrery.Composition;
+using Orrery.Mathematics;
 using Orrery.UI;
 using Voidwright.Combat.Simulation;
 using Voidwright.Combat.Simulation.Unit;
@@ -21,10 +23,14 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
     private IResourceLocator _resourceLocator = null!;
     private IScene _scene = null!;
     private HighlightMarker? _highlight;
-    private ShipControlsPanel? _controls;
-
     /// <summary>The most controls whose rectangles the markers keep off.</summary>
-    internal const int MaxObstacles = 16;
+    private const int MaxObstacles = 16;
+
+    private ShipControlsPanel? _controls;
+    // The shown controls' rectangles, taken once a frame for every marker placed in it.
+    private readonly Rect[] _obstacles = new Rect[MaxObstacles];
+    private int _obstacleCount;
+    private int _obstaclesFrame = -1;
 
     public IReadOnlyList<Radar> Radars => _radars;
 
@@ -106,16 +112,32 @@ public sealed class RadarPanel : Behaviour, IRadarPanel
         _highlight.Show(unit, _scene);
     }
 
-    /// <summary>The clearance of the radar panel at <paramref name="panel"/>; none elsewhere.</summary>
-    internal static RadarClearance ClearanceOf(RectTransform? panel) =>
-        panel?.GameObject.GetComponent<RadarPanel>()?.Clearance ?? default;
-
     /// <summary>
-    /// Writes the rectangles of the controls shown over the radar panel at <paramref name="panel"/> into
-    /// <paramref name="obstacles"/>, in the panel's units from its bottom-left corner; returns how many.
+    /// The anchored position, from the bottom-left corner of <paramref name="panel"/>, of a marker of half-size
+    /// <paramref name="inset"/> for a unit at <paramref name="extent"/> (see <see cref="RadarPlacement.Position"/>): on
+    /// the border, clear of the radar panel's bands, at least <paramref name="minTop"/> under the top, and off the
+    /// controls shown over it. A panel without a radar keeps only the border and <paramref name="minTop"/>.
     /// </summary>
-    internal static int ObstaclesOf(RectTransform? panel, Span<Orrery.Mathematics.Rect> obstacles) =>
-        panel?.GameObject.GetComponent<RadarPanel>()?._controls is { } controls ? controls.ShownControls(panel, obstacles) : 0;
+    internal static Vector2 MarkerPosition(RectTransform? panel, Vector2 extent, float inset, float minTop = 0f)
+    {
+        var radar = panel?.GameObject.GetComponent<RadarPanel>();
+        var clearance = radar?.Clearance ?? default;
+        clearance = clearance with { Top = MathF.Max(clearance.Top, minTop) };
+        var obstacles = radar is null ? default : radar.Obstacles();
+        return RadarPlacement.Position(extent, inset, panel?.Rect.Size ?? Vector2.Zero, clearance, obstacles);
+    }
+
+    private ReadOnlySpan<Rect> Obstacles()
+    {
+        var frame = Time.FrameCount;
+        if (frame != _obstaclesFrame)
+        {
+            _obstacleCount = _controls?.ShownControls((RectTransform)Transform, _obstacles) ?? 0;
+            _obstaclesFrame = frame;
+        }
+
+        return _obstacles.AsSpan(0, _obstacleCount);
+    }
 
     private T MarkerAt<T>(List<T> pool, int index)
         where T : RadarMarker
